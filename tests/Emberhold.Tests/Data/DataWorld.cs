@@ -1,4 +1,5 @@
 using Kiln;
+using Kiln.Platform;
 using Kiln.Services;
 
 namespace Emberhold.Tests.Data;
@@ -6,7 +7,7 @@ namespace Emberhold.Tests.Data;
 /// <summary>A running world over fixture resources, with a log the test can read.</summary>
 internal sealed class DataWorld
 {
-    public DataWorld(FixtureResources pResources)
+    public DataWorld(FixtureResources pResources, IJavaBridge? pJava = null)
     {
         Resources = pResources;
         World = new World(new WorldServices
@@ -15,6 +16,7 @@ internal sealed class DataWorld
             Clock = new FixedClock(new DateTime(2024, 3, 1, 12, 0, 0)),
             Random = new SeededRandom(1),
             Resources = pResources,
+            Java = pJava ?? new HeadlessJavaBridge(),
         });
     }
 
