@@ -1,0 +1,37 @@
+namespace Emberhold.Data;
+
+// Deployment settings. Each one starts empty and the host sets it from its own configuration once,
+// before the game starts; the source carries no host name, account identifier or key.
+public static partial class Constants
+{
+    /// <summary>The maker's web host ("https://..." without a trailing slash) that the addresses below live on.</summary>
+    public static string MAKER_HOST { get; set; } = "";
+
+    public static string URL_NEXT_MORVANE => MAKER_HOST + "/nextMorvane.php";
+
+    /// <summary>The list of the maker's Android games that the cross-promotion panel downloads.</summary>
+    public static string URL_MORVANE_GAMES_ANDROID => MAKER_HOST + "/games/getAndroidGames.php";
+
+    public static string URL_MORVANE_GAMES_IOS => MAKER_HOST + "/games/getIOSGames.php";
+
+    public static string URL_MORVANE_WEEK => MAKER_HOST + "/getMorvaneWeek.php";
+
+    public static string URL_ICON => MAKER_HOST + "/img/icon_emberhold2.png";
+
+    // Ad-network identifiers. Advertising is switched off, so nothing reads them.
+    public static string CHARTBOOST_APP_ID { get; set; } = "";
+    public static string CHARTBOOST_IOS_APP_ID { get; set; } = "";
+
+    // The ad network's app signatures are secret keys: they are never written into the source.
+    public static string CHARTBOOST_APP_SIGNATURE { get; set; } = "";
+    public static string CHARTBOOST_IOS_APP_SIGNATURE { get; set; } = "";
+
+    public static string ADMOB_BANNER_UNIT_ID { get; set; } = "";
+    public static string ADMOB_BANNER_UNIT_ID_IOS { get; set; } = "";
+
+    /// <summary>The game-services leaderboard of the tournament high score.</summary>
+    public static string GOOGLE_PLAY_HIGHSCORE { get; set; } = "";
+
+    /// <summary>One game-services leaderboard per league, by <see cref="LEAGUE_ID"/>.</summary>
+    public static string[] GOOGLE_PLAY_HIGHSCORE_LEAGUE_ID { get; set; } = ["", "", ""];
+}

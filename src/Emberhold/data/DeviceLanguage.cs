@@ -1,0 +1,11 @@
+using Kiln.Services;
+
+namespace Emberhold.Data;
+
+/// <summary>The device's language code ("en", "fr"...), asked of the platform's default locale through the
+/// Java bridge. Empty when the platform has no answer; the browser host's bridge answers the page's language.</summary>
+public static class DeviceLanguage
+{
+    public static string Read(IJavaBridge? pBridge) =>
+        pBridge?.FindClass("java/util/Locale")?.CallStaticObject("getDefault")?.CallString("getLanguage") ?? "";
+}

@@ -1,0 +1,95 @@
+namespace Emberhold.Data;
+
+/// <summary>Line wrapping for text meshes: by words where a text has blanks, by characters where it has
+/// none (Chinese texts), never starting a line with a closing punctuation mark.</summary>
+public static partial class TextUtilsKX
+{
+    /// <summary>Marks that never begin a line when wrapping character by character.</summary>
+    public static readonly IReadOnlySet<char> CNPunctuation = new HashSet<char>
+    {
+        '\uFF0C', // fullwidth comma
+        '\u3002', // ideographic full stop
+        '\uFF1F', // fullwidth question mark
+        '\u2026', // horizontal ellipsis
+        '\uFF01', // fullwidth exclamation mark
+        '\u3001', // ideographic comma
+        '\uFF1A', // fullwidth colon
+        '\u201D', // right double quotation mark
+        '~',
+        '.',
+        '\uFF09', // fullwidth right parenthesis
+        '\u300B', // right double angle bracket
+        '%',
+    };
+
+    /// <summary>Breaks <paramref name="pText"/> into lines at most <paramref name="pLength"/> units wide, each
+    /// character counting <paramref name="pCharacLength"/> units and each blank 1. Every word is followed by a
+    /// blank; a word that does not fit starts a new line (so a first word wider than the line starts the
+    /// result with a line feed). A text without any blank is wrapped per character at twice the width.</summary>
+    public static string formatString(string pText, int pLength, int pCharacLength)
+    {
+        string[] words = pText.Split(' ');
+        if (words.Length == 1) return formatChar(pText.ToCharArray(), pLength, pCharacLength * 2);
+
+        var result = new System.Text.StringBuilder(pText.Length + words.Length + 8);
+        int lineWidth = 0;
+        foreach (string word in words)
+        {
+            int wordWidth = word.Length * pCharacLength;
+            if (lineWidth + wordWidth <= pLength)
+            {
+                lineWidth += wordWidth + 1;
+            }
+            else
+            {
+                result.Append('\n');
+                lineWidth = wordWidth + 1;
+            }
+            result.Append(word).Append(' ');
+        }
+        return result.ToString();
+    }
+
+    /// <summary>The number of lines of a text: one more than its line feeds.</summary>
+    public static int countLines(string pText)
+    {
+        int lines = 1;
+        foreach (char c in pText)
+        {
+            if (c == '\n') lines++;
+        }
+        return lines;
+    }
+
+    /// <summary>Wraps character by character at <paramref name="pLength"/> units, each character counting
+    /// <paramref name="pCharacLength"/>. A "$" forces a line break (and is dropped); a punctuation mark of
+    /// <see cref="CNPunctuation"/> that overflows stays at the end of its line.</summary>
+    public static string formatChar(char[] words, int pLength, int pCharacLength)
+    {
+        var result = new System.Text.StringBuilder(words.Length + 8);
+        int lineWidth = 0;
+        foreach (char c in words)
+        {
+            if (c == '$')
+            {
+                // The new line counts as if one character already stood on it.
+                result.Append('\n');
+                lineWidth = pCharacLength;
+                continue;
+            }
+            lineWidth += pCharacLength;
+            if (lineWidth <= pLength || IsCNPunctuation(c))
+            {
+                result.Append(c);
+            }
+            else
+            {
+                result.Append('\n').Append(c);
+                lineWidth = pCharacLength;
+            }
+        }
+        return result.ToString();
+    }
+
+    public static bool IsCNPunctuation(char word) => CNPunctuation.Contains(word);
+}

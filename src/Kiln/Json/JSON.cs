@@ -1,0 +1,10 @@
+namespace Kiln.Json;
+
+/// <summary>Entry point of the JSON reader.</summary>
+public static class JSON
+{
+    /// <summary>Reads <paramref name="text"/>: see <see cref="JSONReader"/>. Null (or a text without any
+    /// bracket) gives null.</summary>
+    /// <exception cref="JSONParseException">odd quotation marks, a stray closing bracket or a broken escape.</exception>
+    public static JSONNode? Parse(string? text) => text is null ? null : JSONReader.Read(text);
+}

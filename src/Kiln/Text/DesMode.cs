@@ -1,0 +1,11 @@
+namespace Kiln.Text;
+
+/// <summary>How DES chains its 8-byte blocks.</summary>
+public enum DesMode
+{
+    /// <summary>Each block on its own; no initialisation vector.</summary>
+    Ecb,
+
+    /// <summary>Each plain block is combined with the previous cipher block (the vector for the first).</summary>
+    Cbc,
+}

@@ -1,0 +1,165 @@
+namespace Kiln.Text;
+
+/// <summary>The fixed permutations and substitution boxes of DES and the 16-round block function. Bit
+/// positions are numbered from 1 at the most significant end, as the standard prints them.</summary>
+internal static class DesTables
+{
+    private static readonly byte[] s_initial =
+    [
+        58, 50, 42, 34, 26, 18, 10, 2, 60, 52, 44, 36, 28, 20, 12, 4,
+        62, 54, 46, 38, 30, 22, 14, 6, 64, 56, 48, 40, 32, 24, 16, 8,
+        57, 49, 41, 33, 25, 17, 9, 1, 59, 51, 43, 35, 27, 19, 11, 3,
+        61, 53, 45, 37, 29, 21, 13, 5, 63, 55, 47, 39, 31, 23, 15, 7,
+    ];
+
+    private static readonly byte[] s_final = Inverse(s_initial);
+
+    private static readonly byte[] s_expansion =
+    [
+        32, 1, 2, 3, 4, 5, 4, 5, 6, 7, 8, 9, 8, 9, 10, 11, 12, 13, 12, 13, 14, 15, 16, 17,
+        16, 17, 18, 19, 20, 21, 20, 21, 22, 23, 24, 25, 24, 25, 26, 27, 28, 29, 28, 29, 30, 31, 32, 1,
+    ];
+
+    private static readonly byte[] s_permutation =
+    [
+        16, 7, 20, 21, 29, 12, 28, 17, 1, 15, 23, 26, 5, 18, 31, 10,
+        2, 8, 24, 14, 32, 27, 3, 9, 19, 13, 30, 6, 22, 11, 4, 25,
+    ];
+
+    private static readonly byte[] s_keyChoice1 =
+    [
+        57, 49, 41, 33, 25, 17, 9, 1, 58, 50, 42, 34, 26, 18,
+        10, 2, 59, 51, 43, 35, 27, 19, 11, 3, 60, 52, 44, 36,
+        63, 55, 47, 39, 31, 23, 15, 7, 62, 54, 46, 38, 30, 22,
+        14, 6, 61, 53, 45, 37, 29, 21, 13, 5, 28, 20, 12, 4,
+    ];
+
+    private static readonly byte[] s_keyChoice2 =
+    [
+        14, 17, 11, 24, 1, 5, 3, 28, 15, 6, 21, 10, 23, 19, 12, 4, 26, 8, 16, 7, 27, 20, 13, 2,
+        41, 52, 31, 37, 47, 55, 30, 40, 51, 45, 33, 48, 44, 49, 39, 56, 34, 53, 46, 42, 50, 36, 29, 32,
+    ];
+
+    private static readonly byte[] s_keyShifts = [1, 1, 2, 2, 2, 2, 2, 2, 1, 2, 2, 2, 2, 2, 2, 1];
+
+    // Eight boxes of 4 rows × 16 columns.
+    private static readonly byte[][] s_boxes =
+    [
+        [
+            14, 4, 13, 1, 2, 15, 11, 8, 3, 10, 6, 12, 5, 9, 0, 7,
+            0, 15, 7, 4, 14, 2, 13, 1, 10, 6, 12, 11, 9, 5, 3, 8,
+            4, 1, 14, 8, 13, 6, 2, 11, 15, 12, 9, 7, 3, 10, 5, 0,
+            15, 12, 8, 2, 4, 9, 1, 7, 5, 11, 3, 14, 10, 0, 6, 13,
+        ],
+        [
+            15, 1, 8, 14, 6, 11, 3, 4, 9, 7, 2, 13, 12, 0, 5, 10,
+            3, 13, 4, 7, 15, 2, 8, 14, 12, 0, 1, 10, 6, 9, 11, 5,
+            0, 14, 7, 11, 10, 4, 13, 1, 5, 8, 12, 6, 9, 3, 2, 15,
+            13, 8, 10, 1, 3, 15, 4, 2, 11, 6, 7, 12, 0, 5, 14, 9,
+        ],
+        [
+            10, 0, 9, 14, 6, 3, 15, 5, 1, 13, 12, 7, 11, 4, 2, 8,
+            13, 7, 0, 9, 3, 4, 6, 10, 2, 8, 5, 14, 12, 11, 15, 1,
+            13, 6, 4, 9, 8, 15, 3, 0, 11, 1, 2, 12, 5, 10, 14, 7,
+            1, 10, 13, 0, 6, 9, 8, 7, 4, 15, 14, 3, 11, 5, 2, 12,
+        ],
+        [
+            7, 13, 14, 3, 0, 6, 9, 10, 1, 2, 8, 5, 11, 12, 4, 15,
+            13, 8, 11, 5, 6, 15, 0, 3, 4, 7, 2, 12, 1, 10, 14, 9,
+            10, 6, 9, 0, 12, 11, 7, 13, 15, 1, 3, 14, 5, 2, 8, 4,
+            3, 15, 0, 6, 10, 1, 13, 8, 9, 4, 5, 11, 12, 7, 2, 14,
+        ],
+        [
+            2, 12, 4, 1, 7, 10, 11, 6, 8, 5, 3, 15, 13, 0, 14, 9,
+            14, 11, 2, 12, 4, 7, 13, 1, 5, 0, 15, 10, 3, 9, 8, 6,
+            4, 2, 1, 11, 10, 13, 7, 8, 15, 9, 12, 5, 6, 3, 0, 14,
+            11, 8, 12, 7, 1, 14, 2, 13, 6, 15, 0, 9, 10, 4, 5, 3,
+        ],
+        [
+            12, 1, 10, 15, 9, 2, 6, 8, 0, 13, 3, 4, 14, 7, 5, 11,
+            10, 15, 4, 2, 7, 12, 9, 5, 6, 1, 13, 14, 0, 11, 3, 8,
+            9, 14, 15, 5, 2, 8, 12, 3, 7, 0, 4, 10, 1, 13, 11, 6,
+            4, 3, 2, 12, 9, 5, 15, 10, 11, 14, 1, 7, 6, 0, 8, 13,
+        ],
+        [
+            4, 11, 2, 14, 15, 0, 8, 13, 3, 12, 9, 7, 5, 10, 6, 1,
+            13, 0, 11, 7, 4, 9, 1, 10, 14, 3, 5, 12, 2, 15, 8, 6,
+            1, 4, 11, 13, 12, 3, 7, 14, 10, 15, 6, 8, 0, 5, 9, 2,
+            6, 11, 13, 8, 1, 4, 10, 7, 9, 5, 0, 15, 14, 2, 3, 12,
+        ],
+        [
+            13, 2, 8, 4, 6, 15, 11, 1, 10, 9, 3, 14, 5, 0, 12, 7,
+            1, 15, 13, 8, 10, 3, 7, 4, 12, 5, 6, 11, 0, 14, 9, 2,
+            7, 11, 4, 1, 9, 12, 14, 2, 0, 6, 10, 13, 15, 3, 5, 8,
+            2, 1, 14, 7, 4, 10, 8, 13, 15, 12, 9, 0, 3, 5, 6, 11,
+        ],
+    ];
+
+    /// <summary>The sixteen 48-bit round keys of a 64-bit key (parity bits ignored).</summary>
+    public static ulong[] RoundKeys(ulong key)
+    {
+        ulong chosen = Permute(key, 64, s_keyChoice1);
+        uint c = (uint)(chosen >> 28) & 0x0FFFFFFF;
+        uint d = (uint)chosen & 0x0FFFFFFF;
+        var keys = new ulong[16];
+        for (int round = 0; round < 16; round++)
+        {
+            c = Rotate28(c, s_keyShifts[round]);
+            d = Rotate28(d, s_keyShifts[round]);
+            keys[round] = Permute(((ulong)c << 28) | d, 56, s_keyChoice2);
+        }
+
+        return keys;
+    }
+
+    /// <summary>Encrypts or decrypts one 64-bit block.</summary>
+    public static ulong Crypt(ulong block, ulong[] roundKeys, bool decrypt)
+    {
+        ulong permuted = Permute(block, 64, s_initial);
+        uint left = (uint)(permuted >> 32);
+        uint right = (uint)permuted;
+        for (int round = 0; round < 16; round++)
+        {
+            ulong key = roundKeys[decrypt ? 15 - round : round];
+            uint next = left ^ Feistel(right, key);
+            left = right;
+            right = next;
+        }
+
+        // The halves are swapped before the final permutation.
+        return Permute(((ulong)right << 32) | left, 64, s_final);
+    }
+
+    private static uint Feistel(uint half, ulong key)
+    {
+        ulong mixed = Permute(half, 32, s_expansion) ^ key;
+        uint substituted = 0;
+        for (int box = 0; box < 8; box++)
+        {
+            int six = (int)(mixed >> (42 - 6 * box)) & 0x3F;
+            int row = ((six & 0x20) >> 4) | (six & 1);
+            int column = (six >> 1) & 0xF;
+            substituted = (substituted << 4) | s_boxes[box][row * 16 + column];
+        }
+
+        return (uint)Permute(substituted, 32, s_permutation);
+    }
+
+    /// <summary>Output bit i (from the top) is input bit table[i] of an input <paramref name="width"/> bits wide.</summary>
+    private static ulong Permute(ulong input, int width, byte[] table)
+    {
+        ulong output = 0;
+        foreach (byte position in table)
+            output = (output << 1) | ((input >> (width - position)) & 1);
+        return output;
+    }
+
+    private static uint Rotate28(uint value, int by) => ((value << by) | (value >> (28 - by))) & 0x0FFFFFFF;
+
+    private static byte[] Inverse(byte[] table)
+    {
+        var inverse = new byte[table.Length];
+        for (int i = 0; i < table.Length; i++) inverse[table[i] - 1] = (byte)(i + 1);
+        return inverse;
+    }
+}
