@@ -350,3 +350,22 @@ public class ExperienceLevelTests
         Assert.Equal(50, profile.getRegularLevel());
     }
 }
+
+public class WeaponRecordTests
+{
+    [Fact]
+    public void a_weapon_rebuilt_from_its_record_writes_the_same_record()
+    {
+        new ProfileWorld();
+        const string record = "{\"type\":\"2\", \"id\":\"7\", \"qlty\":\"30\", \"magicType\":\"3\", \"magic\":\"12\", \"gem\":\"2\", \"dsct\":\"true\", "
+            + "\"natP1\":\"2\", \"natP2\":\"5\", \"natP3\":\"3\", \"speed\":\"10\", \"damage\":\"12\", \"defense\":\"10\", \"legendary\":\"4\"}";
+
+        var weapon = Weapon.createWeapon(JSON.Parse(record))!;
+
+        Assert.Equal(record, weapon.getJSONNode().ToString());
+        Assert.Equal(2 * 40 + 12 + 10 + 10 + 9, weapon.getPrice());
+        Assert.Equal((2, 5), (weapon.getNature(), weapon.getMaxNature()));
+        Assert.Null(Weapon.createWeapon(JSON.Parse("[ \"\" ]")![0]));
+        Assert.Null(Weapon.createWeapon(""));
+    }
+}
