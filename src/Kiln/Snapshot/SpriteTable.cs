@@ -12,7 +12,8 @@ public sealed class SpriteTable
     /// <summary>The sprite at <paramref name="index"/>, or null.</summary>
     public Sprite? this[int index] => (uint)index < (uint)_sprites.Count ? _sprites[index] : null;
 
-    internal int Intern(Sprite sprite, StringTable strings)
+    /// <summary>The index of <paramref name="sprite"/>, added when new (its path goes into <paramref name="strings"/>).</summary>
+    public int Intern(Sprite sprite, StringTable strings)
     {
         if (ReferenceEquals(sprite.InternTable, this)) return sprite.InternId;
         sprite.InternTable = this;
