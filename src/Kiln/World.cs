@@ -12,6 +12,14 @@ public sealed partial class World
     {
         Services = services;
         s_current.Value = this;
+        Time = new WorldTime();
+        Input = new Input.PointerInput(this);
+        Scenes = new Scenes.SceneManager(this);
+        Systems = new FrameSystems(this);
+        SortingLayers = new Rendering.SortingLayers();
+        Screen = new Rendering.ScreenInfo();
+        Snapshot = new Snapshot.FrameSnapshot();
+        Audio = new Snapshot.AudioCommandBuffer();
     }
 
     /// <summary>The world of the code that is running now. A host sets it when it creates or steps a

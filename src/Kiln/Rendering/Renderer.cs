@@ -1,0 +1,49 @@
+namespace Kiln.Rendering;
+
+/// <summary>
+/// Something drawn: a sprite or a text. Sorting: layer by name (<see cref="SortingLayers"/>), then
+/// <see cref="SortingOrder"/>, then depth (farther, larger z, first), then creation. Drawn while the
+/// component is enabled and its node active.
+/// </summary>
+public abstract class Renderer : Component
+{
+    private string _layerName = SortingLayers.DefaultName;
+    internal int _layerIndex;
+    internal int _layerVersion = -1;
+
+    public string SortingLayerName
+    {
+        get => _layerName;
+        set { _layerName = string.IsNullOrEmpty(value) ? SortingLayers.DefaultName : value; _layerVersion = -1; }
+    }
+
+    public int SortingOrder { get; set; }
+
+    /// <summary>Alpha multiplier separate from the colour (fade tweens change this), times the node fades above.</summary>
+    public float Fade { get; set; } = 1f;
+
+    /// <summary>Sets layer and order in one go.</summary>
+    public void SetSorting(string layer, int order)
+    {
+        SortingLayerName = layer;
+        SortingOrder = order;
+    }
+
+    internal int LayerIndex(World world)
+    {
+        var layers = world.SortingLayers;
+        if (_layerVersion != layers.Version)
+        {
+            _layerIndex = ResolveLayer(world, _layerName);
+            _layerVersion = layers.Version;
+        }
+        return _layerIndex;
+    }
+
+    private static int ResolveLayer(World world, string name)
+    {
+        var layers = world.SortingLayers;
+        if (layers.Contains(name)) return layers.IndexOf(name);
+        return layers.IndexOf(name, n => world.Log.Error($"Sorting layer \"{n}\" is not defined; drawn as Default."));
+    }
+}

@@ -1,0 +1,74 @@
+namespace Kiln;
+
+/// <summary>
+/// The clocks of one world, advanced once per <see cref="World.Step"/> (the "clocks" stage).
+/// Game time is scaled by <see cref="TimeScale"/>: waits, delayed calls, delayed destructions, tweens,
+/// fixed steps and hold timers follow it; per-frame hooks still run once per frame.
+/// </summary>
+public sealed class WorldTime
+{
+    private float _timeScale = 1f;
+    private float _fixedDeltaTime = 0.02f;
+    internal bool _inFixedStep;
+
+    /// <summary>Scaled seconds of this frame (the fixed step length while fixed steps run).</summary>
+    public float DeltaTime => _inFixedStep ? _fixedDeltaTime : ScaledFrameDelta;
+
+    /// <summary>Scaled seconds of this frame, also during fixed steps.</summary>
+    public float ScaledFrameDelta { get; private set; }
+
+    /// <summary>Real seconds of this frame (after the <see cref="MaximumDeltaTime"/> cap).</summary>
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Scaled seconds since the world started, at the start of this frame.</summary>
+    public float GameTime => (float)GameTimeExact;
+
+    public double GameTimeExact { get; private set; }
+
+    /// <summary>Real seconds since the world started (sum of frame times).</summary>
+    public float UnscaledTime => (float)UnscaledTimeExact;
+
+    public double UnscaledTimeExact { get; private set; }
+
+    /// <summary>Scaled seconds of fixed steps run so far.</summary>
+    public float FixedTime => (float)FixedTimeExact;
+
+    public double FixedTimeExact { get; internal set; }
+
+    /// <summary>Frames stepped so far; 1 during the first frame.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>Multiplies game time. Negative or non-finite values are ignored.</summary>
+    public float TimeScale
+    {
+        get => _timeScale;
+        set { if (float.IsFinite(value) && value >= 0f) _timeScale = value; }
+    }
+
+    /// <summary>Scaled seconds of one fixed step (default 0.02). Values at or below zero are ignored.</summary>
+    public float FixedDeltaTime
+    {
+        get => _fixedDeltaTime;
+        set { if (float.IsFinite(value) && value > 0f) _fixedDeltaTime = value; }
+    }
+
+    /// <summary>The longest real frame time taken into account (default 1/3 s); longer frames are cut to it.</summary>
+    public float MaximumDeltaTime { get; set; } = 1f / 3f;
+
+    /// <summary>The frame rate the game asks for (a request the host reads; 60 by default).</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    internal double FixedAccumulator;
+
+    internal void BeginFrame(float realDt)
+    {
+        if (!float.IsFinite(realDt) || realDt < 0f) realDt = 0f;
+        if (MaximumDeltaTime > 0f && realDt > MaximumDeltaTime) realDt = MaximumDeltaTime;
+        FrameCount++;
+        UnscaledDeltaTime = realDt;
+        ScaledFrameDelta = realDt * _timeScale;
+        UnscaledTimeExact += realDt;
+        GameTimeExact += ScaledFrameDelta;
+        FixedAccumulator += ScaledFrameDelta;
+    }
+}

@@ -1,0 +1,75 @@
+namespace Kiln;
+
+/// <summary>The frame loop.</summary>
+/// <remarks>
+/// <see cref="Step"/> runs one frame in this fixed order:
+/// <list type="number">
+/// <item>Clocks: frame count, real and scaled frame time, game time.</item>
+/// <item>Fixed steps for the accumulated scaled time: each step runs the components' fixed hooks, then the systems' <see cref="IFrameSystem.FixedStep"/>.</item>
+/// <item>Queued input (press, release/tap, hover, back key, then drag of a held press), then queued messages.</item>
+/// <item>First-frame hooks (<see cref="Component.OnStart"/>).</item>
+/// <item>Per-frame hooks (<see cref="Component.OnUpdate"/>) in creation order.</item>
+/// <item>Due sequence resumes and delayed/repeating calls, in registration order.</item>
+/// <item>Systems' <see cref="IFrameSystem.Update"/> (tweens with their callbacks).</item>
+/// <item>Sequences waiting for the end of the frame, then systems' <see cref="IFrameSystem.EndOfFrame"/>.</item>
+/// <item>Deferred destructions (due delayed ones, then requested ones), then a pending scene switch.</item>
+/// <item>The draw snapshot (with the systems' <see cref="IFrameSystem.Draw"/>) and the frame's audio commands.</item>
+/// </list>
+/// </remarks>
+public sealed partial class World
+{
+    private bool _stepping;
+
+    /// <summary>True while <see cref="Step"/> runs.</summary>
+    public bool IsStepping => _stepping;
+
+    /// <summary>Runs one frame of <paramref name="realDeltaTime"/> real seconds (see the remarks of
+    /// <see cref="World"/> for the order). Negative or non-finite times count as 0. A call from inside a
+    /// frame is ignored with a log.</summary>
+    public void Step(float realDeltaTime)
+    {
+        if (_stepping)
+        {
+            Log.Error("World.Step called inside a frame; ignored.");
+            return;
+        }
+        MakeCurrent();
+        _stepping = true;
+        try
+        {
+            Time.BeginFrame(realDeltaTime);          // 1
+            RunFixedSteps();                         // 2
+            Input.ProcessFrame();                    // 3
+            DeliverMessages();
+            RunStartStage();                         // 4
+            RunUpdateStage();                        // 5
+            RunTimedStage();                         // 6
+            Systems.Update(Time.ScaledFrameDelta);   // 7
+            RunEndOfFrameWaits();                    // 8
+            Systems.EndOfFrame();
+            RunDestructionStage();                   // 9
+            Scenes.ProcessFrame();
+            CompactSequences();
+            BuildSnapshot();                         // 10
+        }
+        finally
+        {
+            Time._inFixedStep = false;
+            _stepping = false;
+        }
+    }
+
+    private void RunFixedSteps()
+    {
+        double step = Time.FixedDeltaTime;
+        while (Time.FixedAccumulator >= step - 1e-9)
+        {
+            Time.FixedAccumulator -= step;
+            Time.FixedTimeExact += step;
+            Time._inFixedStep = true;
+            RunFixedHooks();
+            Systems.FixedStep((float)step);
+            Time._inFixedStep = false;
+        }
+    }
+}

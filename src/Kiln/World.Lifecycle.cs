@@ -1,0 +1,220 @@
+namespace Kiln;
+
+public sealed partial class World
+{
+    private int _buildDepth;
+    private readonly List<Component> _deferredAwake = new(256);
+    private List<Component> _startQueue = new(128);
+    private List<Component> _startCarry = new(64);
+    private readonly List<Node> _walk = new(64);
+
+    /// <summary>Runs <paramref name="build"/> as one batch: the created hooks of every component added inside
+    /// run only after the whole batch, in creation order (templates and scenes are built this way, so fields
+    /// set by the builder are in place when <see cref="Component.OnCreated"/> runs).</summary>
+    public void Build(Action build)
+    {
+        BeginBuild();
+        try { build(); }
+        catch (Exception e) { ReportException(e, "build"); }
+        finally { EndBuild(); }
+    }
+
+    internal void BeginBuild() => _buildDepth++;
+
+    internal void EndBuild()
+    {
+        if (--_buildDepth > 0) return;
+        for (int i = 0; i < _deferredAwake.Count; i++)
+        {
+            var c = _deferredAwake[i];
+            c._awakeDeferred = false;
+            if (!c.IsDestroyed && c._node is not null && c._node.ActiveInHierarchy) Awaken(c);
+        }
+        _deferredAwake.Clear();
+    }
+
+    /// <summary>First life of a component on an active node: created, then shown, then queued for start.</summary>
+    private void Awaken(Component c)
+    {
+        if (!c._created)
+        {
+            c._created = true;
+            try { c.OnCreated(); }
+            catch (Exception e) { ReportException(e, $"{c.GetType().Name}.OnCreated"); }
+        }
+        if (c.IsDestroyed || c._node is null || !c._node.ActiveInHierarchy) return;
+        Show(c);
+    }
+
+    private void Show(Component c)
+    {
+        if (c._shown || !c._enabled) return;
+        c._shown = true;
+        try { c.OnShown(); }
+        catch (Exception e) { ReportException(e, $"{c.GetType().Name}.OnShown"); }
+        if (!c._started && !c._startQueued && !c.IsDestroyed)
+        {
+            c._startQueued = true;
+            _startQueue.Add(c);
+        }
+    }
+
+    private void Hide(Component c)
+    {
+        if (!c._shown) return;
+        c._shown = false;
+        try { c.OnHidden(); }
+        catch (Exception e) { ReportException(e, $"{c.GetType().Name}.OnHidden"); }
+    }
+
+    internal void ComponentEnabledChanged(Component c)
+    {
+        if (c._node is null || !c._node.ActiveInHierarchy || !c._created) return;
+        if (c._enabled) Show(c); else Hide(c);
+    }
+
+    /// <summary>Recomputes active-in-hierarchy for <paramref name="node"/> and its tree and runs the hooks.</summary>
+    internal void RefreshActive(Node node)
+    {
+        bool wasDeactivated = RefreshActiveRecursive(node);
+        if (wasDeactivated) StopOrphanedSequences();
+    }
+
+    private bool RefreshActiveRecursive(Node node)
+    {
+        bool now = node.ActiveSelf && (node.Parent is null || node.Parent._activeInHierarchy);
+        if (now == node._activeInHierarchy || node.IsDestroyed) return false;
+        node._activeInHierarchy = now;
+        var comps = node._components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed || c._awakeDeferred) continue;
+            if (now)
+            {
+                if (!c._created) Awaken(c); else Show(c);
+            }
+            else Hide(c);
+            if (node._activeInHierarchy != now) return !now; // a hook flipped it again; that call did the rest
+        }
+        Systems.NotifyActiveChanged(node, now);
+        for (int i = 0; i < node._children.Count; i++) RefreshActiveRecursive(node._children[i]);
+        return !now;
+    }
+
+    /// <summary>Stage 4: start hooks of components that became active and enabled since the last frame.</summary>
+    private void RunStartStage()
+    {
+        if (_startQueue.Count == 0) return;
+        var queue = _startQueue;
+        _startQueue = _startCarry;
+        for (int i = 0; i < queue.Count; i++)
+        {
+            var c = queue[i];
+            if (c.IsDestroyed || c._started) { c._startQueued = false; continue; }
+            if (!c.IsActiveAndEnabled) { _startQueue.Add(c); continue; }
+            c._startQueued = false;
+            c._started = true;
+            try { c.OnStart(); }
+            catch (Exception e) { ReportException(e, $"{c.GetType().Name}.OnStart"); }
+        }
+        queue.Clear();
+        _startCarry = queue;
+        // Components that became due during this stage (made in an OnStart) start in this frame too.
+        if (_startQueue.Count > 0 && HasStartable()) RunStartStage();
+    }
+
+    private bool HasStartable()
+    {
+        foreach (var c in _startQueue) if (!c._started && !c.IsDestroyed && c.IsActiveAndEnabled) return true;
+        return false;
+    }
+
+    /// <summary>Stage 5: per-frame hooks in creation order.</summary>
+    private void RunUpdateStage()
+    {
+        var list = _components;
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (!c._started || !c._enabled || c.IsDestroyed || !c._node!._activeInHierarchy) continue;
+            try { c.OnUpdate(); }
+            catch (Exception e) { ReportException(e, $"{c.GetType().Name}.OnUpdate"); }
+        }
+    }
+
+    private void RunFixedHooks()
+    {
+        var list = _components;
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (!c._started || !c._enabled || c.IsDestroyed || !c._node!._activeInHierarchy) continue;
+            try { c.OnFixedUpdate(); }
+            catch (Exception e) { ReportException(e, $"{c.GetType().Name}.OnFixedUpdate"); }
+        }
+    }
+
+    /// <summary>The application is about to quit: <see cref="Component.OnApplicationQuit"/> on every live component.</summary>
+    public void NotifyApplicationQuit()
+    {
+        MakeCurrent();
+        int count = _components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (c.IsDestroyed || !c._created) continue;
+            try { c.OnApplicationQuit(); } catch (Exception e) { ReportException(e, $"{c.GetType().Name}.OnApplicationQuit"); }
+        }
+    }
+
+    /// <summary>Focus gained or lost: <see cref="Component.OnApplicationFocus"/> on live components of active nodes.</summary>
+    public void NotifyApplicationFocus(bool hasFocus)
+    {
+        MakeCurrent();
+        int count = _components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (c.IsDestroyed || !c._created || !c.IsActiveAndEnabled) continue;
+            try { c.OnApplicationFocus(hasFocus); } catch (Exception e) { ReportException(e, $"{c.GetType().Name}.OnApplicationFocus"); }
+        }
+    }
+
+    /// <summary>Paused or resumed: <see cref="Component.OnApplicationPause"/> on live components of active nodes.</summary>
+    public void NotifyApplicationPause(bool paused)
+    {
+        MakeCurrent();
+        int count = _components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (c.IsDestroyed || !c._created || !c.IsActiveAndEnabled) continue;
+            try { c.OnApplicationPause(paused); } catch (Exception e) { ReportException(e, $"{c.GetType().Name}.OnApplicationPause"); }
+        }
+    }
+
+    /// <summary>Set by the game to ask the host to quit (the host decides what quitting means).</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>When true, an exception thrown by game code inside a hook is logged and then rethrown
+    /// (useful in tests); by default it is only logged and the frame goes on.</summary>
+    public bool RethrowExceptions { get; set; }
+
+    /// <summary>The last exception caught from game code.</summary>
+    public Exception? LastException { get; private set; }
+
+    internal void ReportException(Exception e, string where)
+    {
+        LastException = e;
+        Log.Error($"{where}: {e.GetType().Name}: {e.Message}");
+        if (RethrowExceptions) throw new GameCodeException(where, e);
+    }
+}
+
+/// <summary>Wraps an exception from game code when <see cref="World.RethrowExceptions"/> is set.</summary>
+public sealed class GameCodeException(string where, Exception inner) : Exception($"{where}: {inner.Message}", inner);

@@ -1,0 +1,151 @@
+using Kiln.Hosting;
+
+namespace Kiln.Tests.Core;
+
+public class FrameOrderTests
+{
+    private sealed class StageSystem(List<string> trace) : IFrameSystem
+    {
+        public void FixedStep(World world, float dt) => trace.Add("fixed");
+        public void Update(World world, float dt) => trace.Add("tweens");
+        public void EndOfFrame(World world) => trace.Add("system-end");
+    }
+
+    private sealed class Staged : Component
+    {
+        public List<string> Trace = null!;
+        protected internal override void OnStart() => Trace.Add("start");
+        protected internal override void OnUpdate() => Trace.Add("update");
+        protected internal override void OnFixedUpdate() => Trace.Add("component-fixed");
+        protected internal override void OnDestroyed() => Trace.Add("destroyed");
+        protected internal override void OnCreated()
+        {
+            HandleMessage("Ping", _ => Trace.Add("message"));
+        }
+
+        public IEnumerator<Wait> Seq()
+        {
+            yield return Wait.Seconds(0.05f);
+            Trace.Add("sequence");
+            yield return Wait.EndOfFrame;
+            Trace.Add("end-of-frame");
+            Destroy(Node);
+        }
+
+        public void Called() => Trace.Add("delayed-call");
+    }
+
+    [Fact]
+    public void One_frame_runs_the_stages_in_the_documented_order()
+    {
+        var host = new HeadlessHost(frameTime: 0.1f);
+        var trace = new List<string>();
+        host.World.Systems.Add(new StageSystem(trace));
+        host.World.Time.FixedDeltaTime = 0.1f;
+        var s = host.Make("obj", new Staged { Trace = trace });
+        s.StartSequence(s.Seq());
+        s.Invoke(s.Called, 0.05f);
+        host.World.SendMessage("obj", "Ping");
+        host.Step();
+        Assert.Equal(new[]
+        {
+            "fixed", "message", "start", "update", "sequence", "delayed-call", "tweens",
+            "end-of-frame", "system-end", "destroyed",
+        }, trace);
+        Assert.True(s == null);
+    }
+
+    [Fact]
+    public void Component_fixed_hooks_run_from_the_frame_after_start_and_before_the_systems()
+    {
+        var host = new HeadlessHost(frameTime: 0.1f);
+        var trace = new List<string>();
+        host.World.Systems.Add(new StageSystem(trace));
+        host.World.Time.FixedDeltaTime = 0.1f;
+        host.Make("obj", new Staged { Trace = trace });
+        host.RunFrames(2);
+        Assert.Equal(new[] { "fixed", "start", "update", "tweens", "system-end", "component-fixed", "fixed", "update", "tweens", "system-end" }, trace);
+    }
+
+    [Fact]
+    public void Two_sequences_due_in_one_frame_resume_in_start_order()
+    {
+        var host = Kit.Host(0.25f);
+        var r = host.Make("r", new Runner());
+        r.StartSequence(r.WaitThen(1f, "first"));
+        r.StartSequence(r.WaitThen(1f, "second"));
+        host.RunFrames(4);
+        Assert.Equal(new[] { "first", "second" }, r.Trace);
+    }
+
+    [Fact]
+    public void Sequences_and_delayed_calls_share_registration_order()
+    {
+        var host = Kit.Host(0.5f);
+        var r = host.Make("r", new Runner());
+        r.Invoke(() => r.Note("call-a"), 0.4f);
+        r.StartSequence(r.WaitThen(0.1f, "seq-b"));
+        r.Invoke(() => r.Note("call-c"), 0.2f);
+        host.Step();
+        Assert.Equal(new[] { "call-a", "seq-b", "call-c" }, r.Trace);
+    }
+
+    [Fact]
+    public void A_sequence_runs_at_once_to_its_first_wait_and_never_resumes_in_the_same_frame()
+    {
+        var host = Kit.Host(0.1f);
+        var r = host.Make("r", new Runner());
+        IEnumerator<Wait> Body()
+        {
+            r.Note("begin");
+            yield return Wait.Seconds(0f);
+            r.Note($"frame {r.Time.FrameCount}");
+            yield return default;
+            r.Note($"frame {r.Time.FrameCount}");
+        }
+        r.StartSequence(Body());
+        Assert.Equal(new[] { "begin" }, r.Trace);
+        host.RunFrames(2);
+        Assert.Equal(new[] { "begin", "frame 1", "frame 2" }, r.Trace);
+    }
+
+    [Fact]
+    public void A_sequence_can_wait_for_another()
+    {
+        var host = Kit.Host(0.1f);
+        var r = host.Make("r", new Runner());
+        IEnumerator<Wait> Outer()
+        {
+            yield return r.StartSequence(r.WaitThen(0.3f, "inner"));
+            r.Note("outer");
+        }
+        r.StartSequence(Outer());
+        host.RunFrames(5);
+        Assert.Equal(new[] { "inner", "outer" }, r.Trace);
+    }
+
+    [Fact]
+    public void Start_runs_before_the_first_update_and_once()
+    {
+        var host = Kit.Host();
+        var p = host.Make("p", new Probe());
+        Assert.Equal(new[] { "created", "shown" }, p.Trace);
+        host.RunFrames(2);
+        Assert.Equal(new[] { "created", "shown", "start", "update", "update" }, p.Trace);
+    }
+
+    [Fact]
+    public void Per_frame_hooks_run_in_creation_order()
+    {
+        var host = Kit.Host();
+        var trace = new List<string>();
+        host.Make("a", new Probe { Trace = trace, Tag = "a" });
+        host.Make("b", new Probe { Trace = trace, Tag = "b" });
+        host.Make("c", new Probe { Trace = trace, Tag = "c" });
+        trace.Clear();
+        host.Step();
+        trace.Clear();
+        host.Step();
+        Assert.Equal(new[] { "a.update", "b.update", "c.update" }, trace);
+    }
+}
