@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Kiln.Synth;
 
 /// <summary>A small xorshift generator: the same seed gives the same noise on every platform.</summary>
@@ -12,6 +14,7 @@ internal struct NoiseSource
     }
 
     /// <summary>Uniform in [0, 1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float NextUnit()
     {
         _state ^= _state << 13;
@@ -21,5 +24,6 @@ internal struct NoiseSource
     }
 
     /// <summary>Uniform in [-1, 1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float NextSigned() => NextUnit() * 2f - 1f;
 }

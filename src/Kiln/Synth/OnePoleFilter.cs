@@ -19,16 +19,18 @@ internal static class OnePoleFilter
         float low = 0;
         for (int start = 0; start < buffer.Length; start += GlideBlock)
         {
-            float k = (float)(1 - Math.Exp(-2 * Math.PI * corner / sampleRate));
+            // low = keep * low + take * input: one multiply and one add depend on the previous sample.
+            float keep = (float)Math.Exp(-2 * Math.PI * corner / sampleRate);
+            float take = 1f - keep;
             corner *= blockRatio;
             int end = Math.Min(buffer.Length, start + GlideBlock);
             if (highPass)
             {
-                for (int i = start; i < end; i++) { low += k * (buffer[i] - low); buffer[i] -= low; }
+                for (int i = start; i < end; i++) { low = keep * low + take * buffer[i]; buffer[i] -= low; }
             }
             else
             {
-                for (int i = start; i < end; i++) { low += k * (buffer[i] - low); buffer[i] = low; }
+                for (int i = start; i < end; i++) { low = keep * low + take * buffer[i]; buffer[i] = low; }
             }
         }
     }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Kiln.Synth;
 
 /// <summary>One sine cycle as a table read with linear interpolation: cheaper than a sine call per
@@ -8,6 +10,7 @@ internal static class SineTable
     private static readonly float[] s_values = Build();
 
     /// <summary>Sine of a phase in cycles, 0 inclusive to 1 exclusive.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float At(float phase)
     {
         float position = phase * Size;

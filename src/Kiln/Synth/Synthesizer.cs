@@ -52,24 +52,19 @@ public sealed class Synthesizer
         Oscillator.Fill(tone, sampleRate, noise, voice);
         if (tone.LowPass.IsActive) OnePoleFilter.LowPass(voice, tone.LowPass, sampleRate);
         if (tone.HighPass.IsActive) OnePoleFilter.HighPass(voice, tone.HighPass, sampleRate);
-        EnvelopeShaper.Apply(tone.Envelope, sampleRate, voice);
-        Mix(voice, output.Slice(start, length), (float)tone.Volume, tone.Tremolo, sampleRate);
+        if (tone.Tremolo.IsActive) ApplyTremolo(voice, tone.Tremolo, sampleRate);
+        EnvelopeMixer.Add(voice, tone.Envelope, (float)tone.Volume, sampleRate, output.Slice(start, length));
     }
 
-    private static void Mix(ReadOnlySpan<float> voice, Span<float> output, float volume, Modulation tremolo, int sampleRate)
+    /// <summary>The loudness dips by up to the depth, from full at the tone's start.</summary>
+    private static void ApplyTremolo(Span<float> voice, Modulation tremolo, int sampleRate)
     {
-        if (!tremolo.IsActive)
-        {
-            for (int i = 0; i < voice.Length; i++) output[i] += voice[i] * volume;
-            return;
-        }
-        // The loudness dips by up to the depth, from full at the tone's start.
         float half = (float)(tremolo.Depth / 2);
         float rate = (float)(tremolo.Rate / sampleRate);
         float phase = 0.25f;
         for (int i = 0; i < voice.Length; i++)
         {
-            output[i] += voice[i] * volume * (1f - half + half * SineTable.At(phase));
+            voice[i] *= 1f - half + half * SineTable.At(phase);
             phase += rate;
             if (phase >= 1f) phase -= 1f;
         }

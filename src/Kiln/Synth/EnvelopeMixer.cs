@@ -1,11 +1,12 @@
 namespace Kiln.Synth;
 
-/// <summary>Multiplies a tone's samples by its <see cref="Envelope"/>, one loop per stage.</summary>
-internal static class EnvelopeShaper
+/// <summary>Adds a tone's samples into the output, shaped by its <see cref="Envelope"/> and scaled by
+/// its volume, in one loop per envelope stage.</summary>
+internal static class EnvelopeMixer
 {
-    public static void Apply(Envelope envelope, int sampleRate, Span<float> buffer)
+    public static void Add(ReadOnlySpan<float> voice, Envelope envelope, float volume, int sampleRate, Span<float> output)
     {
-        int length = buffer.Length;
+        int length = voice.Length;
         double attack = envelope.Attack * sampleRate;
         double release = envelope.Release * sampleRate;
         if (attack + release > length)
@@ -16,31 +17,36 @@ internal static class EnvelopeShaper
         }
         int attackEnd = (int)attack;
         int decayLength = (int)(envelope.Decay * sampleRate);
-        int decayEnd = attackEnd + decayLength;
         int releaseLength = (int)release;
         int releaseStart = length - releaseLength;
         float sustain = (float)envelope.Sustain;
         float releaseFrom = LevelAt(releaseStart, attackEnd, decayLength, sustain);
 
         int i = 0;
-        float level = 0, step = attackEnd > 0 ? 1f / attackEnd : 0;
-        for (int end = Math.Min(attackEnd, releaseStart); i < end; i++) { buffer[i] *= level; level += step; }
+        float level = 0, rise = attackEnd > 0 ? volume / attackEnd : 0;
+        for (int end = Math.Min(attackEnd, releaseStart); i < end; i++)
+        {
+            output[i] += voice[i] * level;
+            level += rise;
+        }
 
         float left = 1f, fall = decayLength > 0 ? 1f / decayLength : 0;
-        for (int end = Math.Min(decayEnd, releaseStart); i < end; i++)
+        float floor = sustain * volume, span = (1f - sustain) * volume;
+        for (int end = Math.Min(attackEnd + decayLength, releaseStart); i < end; i++)
         {
-            buffer[i] *= sustain + (1f - sustain) * left * left;
+            output[i] += voice[i] * (floor + span * left * left);
             left -= fall;
         }
 
-        for (; i < releaseStart; i++) buffer[i] *= sustain;
+        for (; i < releaseStart; i++) output[i] += voice[i] * floor;
 
         // Runs from just under the starting level to exactly zero on the tone's last sample.
         float remain = releaseLength > 0 ? (releaseLength - 1f) / releaseLength : 0;
         float ease = releaseLength > 0 ? 1f / releaseLength : 0;
+        float top = releaseFrom * volume;
         for (; i < length; i++)
         {
-            buffer[i] *= releaseFrom * remain * remain;
+            output[i] += voice[i] * top * remain * remain;
             remain -= ease;
         }
     }
