@@ -61,6 +61,21 @@ public class SynthesizerTests
         }
     }
 
+    [Theory]
+    [InlineData(Sweep.Linear)]
+    [InlineData(Sweep.Exponential)]
+    public void The_longest_sweeps_keep_to_their_curve(Sweep sweep)
+    {
+        string curve = sweep == Sweep.Linear ? "lin" : "exp";
+        float[] samples = Render($"tone sine freq=20000>100 sweep={curve} len=60", 48000);
+
+        foreach (double time in new[] { 30, 59.5 })
+        {
+            double expected = sweep == Sweep.Linear ? 20000 - 19900 * time / 60 : 20000 * Math.Pow(100 / 20000.0, time / 60);
+            Assert.InRange(Signal.FrequencyAt(samples, 48000, time, window: 0.5), expected * 0.95, expected * 1.05);
+        }
+    }
+
     [Fact]
     public void Vibrato_wobbles_the_pitch_around_its_centre()
     {
