@@ -39,7 +39,7 @@ public class FrameBenchmark
         public float Rate;
         public int Calls;
 
-        protected internal override void OnStart() => InvokeRepeating(Tick, Rate, Rate);
+        protected internal override void OnStart() => CallRepeating(Tick, Rate, Rate);
 
         private void Tick() => Calls++;
     }
@@ -63,7 +63,7 @@ public class FrameBenchmark
         var sprites = new Sprite[20];
         for (int i = 0; i < sprites.Length; i++) sprites[i] = new Sprite($"Sprites/s{i}", 128, 128);
         var cam = _world.CreateNode("Main Camera");
-        cam.Add(new Camera { OrthographicSize = 6.5f });
+        cam.Add(new Camera { HalfHeight = 6.5f });
         int made = 1, withSprite = 0, waiters = 0, callers = 0, spinners = 0;
         while (made < 500)
         {

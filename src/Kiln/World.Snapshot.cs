@@ -74,7 +74,7 @@ public sealed partial class World
         {
             var p = cam.Node.Position;
             view.Center = new Vector2(p.X, p.Y);
-            view.HalfHeight = cam.OrthographicSize;
+            view.HalfHeight = cam.HalfHeight;
             view.HalfWidth = cam.HalfWidth;
             view.Background = cam.BackgroundColor;
         }

@@ -66,7 +66,7 @@ public sealed partial class Node
     }
 
     /// <summary>The product of the scales from the root down to this node (exact without rotated non-uniform parents).</summary>
-    public Vector3 LossyScale => _parent is null ? _localScale : _localScale * _parent.LossyScale;
+    public Vector3 WorldScale => _parent is null ? _localScale : _localScale * _parent.WorldScale;
 
     /// <summary>Local-to-world matrix (row vectors: <c>Vector3.Transform(local, WorldMatrix)</c>).</summary>
     public Matrix4x4 WorldMatrix => WorldMatrixRef;
@@ -128,7 +128,7 @@ public sealed partial class Node
     internal void SetLossyScale(Vector3 world)
     {
         if (_parent is null) { LocalScale = world; return; }
-        var p = _parent.LossyScale;
+        var p = _parent.WorldScale;
         LocalScale = new Vector3(Div(world.X, p.X), Div(world.Y, p.Y), Div(world.Z, p.Z));
         static float Div(float a, float b) => b == 0f ? a : a / b;
     }

@@ -20,9 +20,9 @@ public class MessageTests
     {
         var host = Kit.Host();
         var bridge = host.Make("InteractiveManager", new Bridge());
-        host.World.SendMessage("InteractiveManager", "PurchaseSucess", "pack3");
-        host.World.SendMessage("InteractiveManager", "Logout", "ignored");
-        host.World.SendMessage("InteractiveManager", "Raw");
+        host.World.PostMessage("InteractiveManager", "PurchaseSucess", "pack3");
+        host.World.PostMessage("InteractiveManager", "Logout", "ignored");
+        host.World.PostMessage("InteractiveManager", "Raw");
         Assert.Empty(bridge.Got);
         host.Step();
         Assert.Equal(new[] { "purchase pack3", "logout", "raw -" }, bridge.Got);
@@ -33,9 +33,9 @@ public class MessageTests
     {
         var host = Kit.Host();
         var bridge = host.Make("InteractiveManager", new Bridge());
-        host.World.SendMessage("Nobody", "PurchaseSucess", "x");
-        host.World.SendMessage("InteractiveManager", "NoSuchMethod");
-        host.World.SendMessage(null, null);
+        host.World.PostMessage("Nobody", "PurchaseSucess", "x");
+        host.World.PostMessage("InteractiveManager", "NoSuchMethod");
+        host.World.PostMessage(null, null);
         host.Step();
         Assert.Empty(bridge.Got);
         Assert.True(host.Log.Contains("no active object named \"Nobody\""));
@@ -49,7 +49,7 @@ public class MessageTests
         var host = Kit.Host();
         var bridge = host.Make("InteractiveManager", new Bridge());
         var relay = host.Make("relay", new Relay());
-        host.World.SendMessage("relay", "Go");
+        host.World.PostMessage("relay", "Go");
         host.Step();
         Assert.Empty(bridge.Got);
         host.Step();
@@ -58,6 +58,6 @@ public class MessageTests
 
     private sealed class Relay : Component
     {
-        protected internal override void OnCreated() => HandleMessage("Go", _ => World.SendMessage("InteractiveManager", "Logout"));
+        protected internal override void OnCreated() => HandleMessage("Go", _ => World.PostMessage("InteractiveManager", "Logout"));
     }
 }

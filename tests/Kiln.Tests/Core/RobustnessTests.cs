@@ -40,10 +40,10 @@ public class RobustnessTests
         var host = Kit.Host();
         var r = host.Make("r", new Runner());
         Assert.False(r.StartSequence((IEnumerator<Wait>?)null).IsRunning);
-        r.Invoke(null!, 1f);
-        r.CancelInvoke("nothing");
+        r.CallLater(null!, 1f);
+        r.CancelCall("nothing");
         r.StopSequence(null);
-        Assert.Null(host.World.Instantiate((Template?)null));
+        Assert.Null(host.World.Spawn((Template?)null));
         host.World.Scenes.Load(null);
         host.Step();
     }

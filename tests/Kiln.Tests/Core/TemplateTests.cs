@@ -36,7 +36,7 @@ public class TemplateTests
     public void A_template_builds_its_tree_and_hooks_run_after_its_fields_are_set()
     {
         var host = Kit.Host();
-        var popup = host.World.Instantiate(PopupTemplate)!;
+        var popup = host.World.Spawn(PopupTemplate)!;
         Assert.Equal(new[] { "created width=5 topLeft=True" }, popup.Seen);
         Assert.Equal("popupGold", popup.Node.Name);
         Assert.Equal(new Vector3(0, 0, -5), popup.Node.Position);
@@ -48,12 +48,12 @@ public class TemplateTests
         var host = Kit.Host();
         var parent = host.World.CreateNode("camera");
         parent.Position = new Vector3(10, 0, 0);
-        var popup = host.World.Instantiate(PopupTemplate, new Vector3(3, 4, -5), Rotations.Euler(0, 0, 90), parent)!;
+        var popup = host.World.Spawn(PopupTemplate, new Vector3(3, 4, -5), Rotations.Euler(0, 0, 90), parent)!;
         Assert.Same(parent, popup.Node.Parent);
         Assert.Equal(new Vector3(3, 4, -5), popup.Node.Position);
         Assert.Equal(new Vector3(-7, 4, -5), popup.Node.LocalPosition);
         Assert.Equal(90f, popup.Node.EulerAngles.Z, 3);
-        var underParentOnly = host.World.Instantiate(PopupTemplate, parent: parent)!;
+        var underParentOnly = host.World.Spawn(PopupTemplate, parent: parent)!;
         Assert.Equal(new Vector3(0, 0, -5), underParentOnly.Node.LocalPosition);
     }
 
@@ -61,7 +61,7 @@ public class TemplateTests
     public void A_clone_copies_components_and_children_and_remaps_inner_references()
     {
         var host = Kit.Host();
-        var original = host.World.Instantiate(PopupTemplate)!;
+        var original = host.World.Spawn(PopupTemplate)!;
         original.width = 7;
         original.Node.FindChild("topLeft")!.SetActive(false);
         var copy = host.World.Clone(original, new Vector3(1, 1, 1))!;
@@ -79,7 +79,7 @@ public class TemplateTests
     {
         var host = Kit.Host();
         var bad = new Template("bad", root => { root.Add(new Probe()); throw new InvalidOperationException("boom"); });
-        Assert.Null(host.World.Instantiate(bad));
+        Assert.Null(host.World.Spawn(bad));
         Assert.True(host.Log.Contains("boom"));
         Assert.Null(host.World.FindIncludingInactive("bad"));
         Assert.Null(host.World.Clone((Node?)null));

@@ -15,7 +15,7 @@ public class TimeScaleTable
         var doomed = host.World.CreateNode("doomed");
         host.World.Time.TimeScale = scale;
         r.StartSequence(r.WaitThen(1f, "wait"));
-        r.Invoke(() => r.Note("call"), 1f);
+        r.CallLater(() => r.Note("call"), 1f);
         doomed.Destroy(1f);
         host.RunFrames(frames - 1);
         Assert.Empty(r.Trace);

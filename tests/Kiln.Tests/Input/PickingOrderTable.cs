@@ -27,7 +27,7 @@ public class PickingOrderTable
     {
         var n = host.World.CreateNode(name);
         n.Position = new Vector3(0, 0, z);
-        n.Add(new CircleCollider2D { Radius = 1 });
+        n.Add(new CircleCollider { Radius = 1 });
         n.Add(new SpriteRenderer { SortingLayerName = layer, SortingOrder = order });
     }
 }

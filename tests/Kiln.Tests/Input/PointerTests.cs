@@ -22,7 +22,7 @@ public class PointerTests
     {
         var n = host.World.CreateNode(name);
         n.Position = at;
-        n.Add(new BoxCollider2D { Size = new Vector2(2, 2) });
+        n.Add(new BoxCollider { Size = new Vector2(2, 2) });
         n.Add(new SpriteRenderer { SortingLayerName = layer, SortingOrder = order });
         var pad = n.Add(new Pad { Tag = trace is null ? "" : name + ".", Trace = trace ?? new List<string>() });
         return (pad, n);
@@ -100,9 +100,9 @@ public class PointerTests
         var (_, newest) = MakePad(host, "newest", new Vector3(0, 0, -1), layer: "board", order: 2);
         Assert.Same(newest, w.PickNode(Vector2.Zero));
         newest.SetActive(false);
-        nearHighOrder.GetComponent<BoxCollider2D>()!.Enabled = false;
+        nearHighOrder.GetComponent<BoxCollider>()!.Enabled = false;
         Assert.Same(nearHigh, w.PickNode(Vector2.Zero));
-        var all = new List<Collider2D>();
+        var all = new List<Collider>();
         w.PointQueryAll(Vector2.Zero, all);
         Assert.Equal(new[] { "nearHigh", "nearLow", "far" }, all.Select(c => c.Node.Name));
     }
@@ -114,7 +114,7 @@ public class PointerTests
         var (_, below) = MakePad(host, "below", new Vector3(0, 0, 0));
         var (_, dragged) = MakePad(host, "dragged", new Vector3(0, 0, -2));
         var child = dragged.AddChild("child");
-        child.Add(new CircleCollider2D { Radius = 1 });
+        child.Add(new CircleCollider { Radius = 1 });
         child.LocalPosition = new Vector3(0, 0, -1);
         Assert.Same(child, host.World.PickNode(Vector2.Zero));
         Assert.Same(below, host.World.PointQuery(Vector2.Zero, dragged)!.Node);
@@ -126,7 +126,7 @@ public class PointerTests
     {
         var host = new HeadlessHost();
         var n = host.World.CreateNode("n");
-        n.Add(new BoxCollider2D { Size = new Vector2(4, 1) });
+        n.Add(new BoxCollider { Size = new Vector2(4, 1) });
         Assert.NotNull(host.World.PointQuery(new Vector2(1.5f, 0)));
         n.LocalEulerAngles = new Vector3(0, 0, 90);
         Assert.Null(host.World.PointQuery(new Vector2(1.5f, 0)));
@@ -157,7 +157,7 @@ public class PointerTests
         var host = new HeadlessHost(screenWidth: 1000, screenHeight: 2000);
         var cam = host.World.CreateNode("cam");
         cam.Position = new Vector3(10, 1, -10);
-        cam.Add(new Camera { OrthographicSize = 5 });
+        cam.Add(new Camera { HalfHeight = 5 });
         var (pad, node) = MakePad(host, "pad", new Vector3(12, 1, 0));
         host.World.Input.PressAtScreen(new Vector2(700, 1000)); // 200 px right of centre = 1 world unit
         host.Step();

@@ -116,7 +116,7 @@ public class SnapshotTests
         var w = host.World;
         var cam = w.CreateNode("cam");
         cam.Position = new Vector3(-9.85f, 1, -10);
-        cam.Add(new Camera { OrthographicSize = 7.96f, BackgroundColor = Color.Black });
+        cam.Add(new Camera { HalfHeight = 7.96f, BackgroundColor = Color.Black });
         w.Audio.Add(new AudioCommand { Kind = AudioCommandKind.PlayOneShot, ClipId = w.InternString("Sounds/button"), Volume = 1, Pitch = 1 });
         host.Step();
         var view = host.Snapshot.Camera;
