@@ -63,9 +63,18 @@ public sealed partial class World
         ProcessDestroyRequests();
     }
 
+    private bool _processingDestroys;
+
     private void ProcessDestroyRequests()
     {
-        if (_destroyRequests.Count == 0) return;
+        if (_destroyRequests.Count == 0 || _processingDestroys) return;
+        _processingDestroys = true;
+        try { ProcessDestroyRequestsCore(); }
+        finally { _processingDestroys = false; }
+    }
+
+    private void ProcessDestroyRequestsCore()
+    {
         // Hooks may request more; loop until the list stays empty.
         for (int i = 0; i < _destroyRequests.Count; i++)
         {

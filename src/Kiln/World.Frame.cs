@@ -6,7 +6,8 @@ namespace Kiln;
 /// <list type="number">
 /// <item>Clocks: frame count, real and scaled frame time, game time.</item>
 /// <item>Fixed steps for the accumulated scaled time: each step runs the components' fixed hooks, then the systems' <see cref="IFrameSystem.FixedStep"/>.</item>
-/// <item>Queued input (press, release/tap, hover, back key, then drag of a held press), then queued messages.</item>
+/// <item>Queued input (press, release/tap, hover, back key, then drag of a held press), then the services'
+/// answers that arrived since the last frame (<see cref="Services.WorldServices.Tick"/>), then queued messages.</item>
 /// <item>First-frame hooks (<see cref="Component.OnStart"/>).</item>
 /// <item>Per-frame hooks (<see cref="Component.OnUpdate"/>) in creation order.</item>
 /// <item>Due sequence resumes and delayed/repeating calls, in registration order.</item>
@@ -40,6 +41,7 @@ public sealed partial class World
             Time.BeginFrame(realDeltaTime);          // 1
             RunFixedSteps();                         // 2
             Input.ProcessFrame();                    // 3
+            Services.Tick();
             DeliverMessages();
             RunStartStage();                         // 4
             RunUpdateStage();                        // 5

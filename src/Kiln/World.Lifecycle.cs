@@ -152,12 +152,12 @@ public sealed partial class World
         {
             var c = list[i];
             if (!c._started || !c._enabled || c.IsDestroyed || !c._node!._activeInHierarchy) continue;
-            try { c.OnFixedUpdate(); }
-            catch (Exception e) { ReportException(e, $"{c.GetType().Name}.OnFixedUpdate"); }
+            try { c.OnFixedStep(); }
+            catch (Exception e) { ReportException(e, $"{c.GetType().Name}.OnFixedStep"); }
         }
     }
 
-    /// <summary>The application is about to quit: <see cref="Component.OnApplicationQuit"/> on every live component.</summary>
+    /// <summary>The application is about to quit: <see cref="Component.OnQuitting"/> on every live component.</summary>
     public void NotifyApplicationQuit()
     {
         MakeCurrent();
@@ -166,11 +166,11 @@ public sealed partial class World
         {
             var c = _components[i];
             if (c.IsDestroyed || !c._created) continue;
-            try { c.OnApplicationQuit(); } catch (Exception e) { ReportException(e, $"{c.GetType().Name}.OnApplicationQuit"); }
+            try { c.OnQuitting(); } catch (Exception e) { ReportException(e, $"{c.GetType().Name}.OnQuitting"); }
         }
     }
 
-    /// <summary>Focus gained or lost: <see cref="Component.OnApplicationFocus"/> on live components of active nodes.</summary>
+    /// <summary>Focus gained or lost: <see cref="Component.OnFocusChanged"/> on live components of active nodes.</summary>
     public void NotifyApplicationFocus(bool hasFocus)
     {
         MakeCurrent();
@@ -179,11 +179,11 @@ public sealed partial class World
         {
             var c = _components[i];
             if (c.IsDestroyed || !c._created || !c.IsActiveAndEnabled) continue;
-            try { c.OnApplicationFocus(hasFocus); } catch (Exception e) { ReportException(e, $"{c.GetType().Name}.OnApplicationFocus"); }
+            try { c.OnFocusChanged(hasFocus); } catch (Exception e) { ReportException(e, $"{c.GetType().Name}.OnFocusChanged"); }
         }
     }
 
-    /// <summary>Paused or resumed: <see cref="Component.OnApplicationPause"/> on live components of active nodes.</summary>
+    /// <summary>Paused or resumed: <see cref="Component.OnPauseChanged"/> on live components of active nodes.</summary>
     public void NotifyApplicationPause(bool paused)
     {
         MakeCurrent();
@@ -192,7 +192,7 @@ public sealed partial class World
         {
             var c = _components[i];
             if (c.IsDestroyed || !c._created || !c.IsActiveAndEnabled) continue;
-            try { c.OnApplicationPause(paused); } catch (Exception e) { ReportException(e, $"{c.GetType().Name}.OnApplicationPause"); }
+            try { c.OnPauseChanged(paused); } catch (Exception e) { ReportException(e, $"{c.GetType().Name}.OnPauseChanged"); }
         }
     }
 

@@ -9,7 +9,7 @@ public sealed partial class World
     /// delivered at the input stage of the next frame to every component of that node that registered a
     /// handler for <paramref name="methodName"/> (<see cref="Component.HandleMessage(string, Action{string?})"/>).
     /// A missing object or an unhandled name is dropped with a log. Safe to call from any code on the main thread.</summary>
-    public void SendMessage(string? objectName, string? methodName, string? argument = null)
+    public void PostMessage(string? objectName, string? methodName, string? argument = null)
     {
         if (string.IsNullOrEmpty(objectName) || string.IsNullOrEmpty(methodName))
         {

@@ -7,9 +7,9 @@ public sealed partial class World
     /// <summary>The collider at <paramref name="point"/>, in picking order: nearest the camera first (smaller
     /// world z of the collider's node), then higher sorting layer, then higher order in layer, then the newest.
     /// Colliders on <paramref name="excluding"/> and its descendants don't count. Null when none.</summary>
-    public Collider2D? PointQuery(Vector2 point, Node? excluding = null)
+    public Collider? PointQuery(Vector2 point, Node? excluding = null)
     {
-        Collider2D? best = null;
+        Collider? best = null;
         float bestZ = 0f;
         (int Layer, int Order) bestSort = default;
         var list = _colliders;
@@ -30,11 +30,11 @@ public sealed partial class World
     }
 
     /// <summary>Every collider at <paramref name="point"/>, appended to <paramref name="results"/> in picking order.</summary>
-    public void PointQueryAll(Vector2 point, List<Collider2D> results, Node? excluding = null)
+    public void PointQueryAll(Vector2 point, List<Collider> results, Node? excluding = null)
     {
         int start = results.Count;
         foreach (var c in _colliders) if (Candidate(c, point, excluding)) results.Add(c);
-        results.Sort(start, results.Count - start, Comparer<Collider2D>.Create((a, b) =>
+        results.Sort(start, results.Count - start, Comparer<Collider>.Create((a, b) =>
         {
             if (ReferenceEquals(a, b)) return 0;
             return Before(a.Node.Position.Z, a.Sorting(this), a.Serial, b.Node.Position.Z, b.Sorting(this), b.Serial) ? -1 : 1;
@@ -44,7 +44,7 @@ public sealed partial class World
     /// <summary>The node whose collider is at the point (see <see cref="PointQuery"/>).</summary>
     public Node? PickNode(Vector2 point, Node? excluding = null) => PointQuery(point, excluding)?.Node;
 
-    private static bool Candidate(Collider2D c, Vector2 point, Node? excluding) =>
+    private static bool Candidate(Collider c, Vector2 point, Node? excluding) =>
         !c.IsDestroyed && c.Enabled && c._node is { } n && n._activeInHierarchy && !n.IsDestroyed
         && (excluding is null || !n.IsSelfOrDescendantOf(excluding)) && c.Contains(point);
 

@@ -9,7 +9,7 @@ public sealed partial class World
     private readonly List<Node> _nodes = new(512);
     private readonly List<Component> _components = new(1024);
     internal readonly List<Renderer> _renderers = new(512);
-    internal readonly List<Collider2D> _colliders = new(256);
+    internal readonly List<Collider> _colliders = new(256);
     internal readonly List<Camera> _cameras = new(2);
     private long _serial;
     private bool _needsCompaction;
@@ -69,7 +69,7 @@ public sealed partial class World
         switch (component)
         {
             case Renderer r: _renderers.Add(r); break;
-            case Collider2D c: _colliders.Add(c); break;
+            case Collider c: _colliders.Add(c); break;
             case Camera cam: _cameras.Add(cam); break;
         }
         if (_buildDepth > 0)

@@ -12,6 +12,7 @@ public sealed partial class World
         snap.Clear();
         snap.Frame = Time.FrameCount;
         var strings = snap.Strings;
+        var sprites = snap.Sprites;
         var list = _renderers;
         for (int i = 0; i < list.Count; i++)
         {
@@ -19,35 +20,33 @@ public sealed partial class World
             if (r.IsDestroyed || !r._enabled) continue;
             var node = r._node!;
             if (!node._activeInHierarchy) continue;
-            var entry = new DrawEntry();
             if (r is SpriteRenderer sr)
             {
                 var sprite = sr.Sprite;
                 if (sprite is null) continue;
-                entry.Kind = DrawKind.Sprite;
-                entry.Sprite = sprite;
-                if (!ReferenceEquals(sprite.InternTable, strings))
-                {
-                    sprite.InternId = strings.Intern(sprite.Path);
-                    sprite.InternTable = strings;
-                }
-                entry.StringId = sprite.InternId;
-                entry.Color = sr.Color;
-                entry.FlipX = sr.FlipX;
-                entry.FlipY = sr.FlipY;
+                ref var e = ref snap.AddSlot();
+                e.Kind = DrawKind.Sprite;
+                e.SpriteId = sprites.Intern(sprite, strings);
+                e.StringId = sprite.PathId;
+                e.Size = sprite.Size;
+                e.Pivot = sprite.Pivot;
+                e.FlipX = sr.FlipX;
+                e.FlipY = sr.FlipY;
+                Finish(ref e, r, node, sr.Color);
             }
             else if (r is TextMesh tm)
             {
                 var text = tm.Text;
                 if (text.Length == 0) continue;
-                entry.Kind = DrawKind.Text;
+                ref var e = ref snap.AddSlot();
+                e.Kind = DrawKind.Text;
                 if (!ReferenceEquals(tm._internedText, text) || !ReferenceEquals(tm._internTable, strings))
                 {
                     tm._internId = strings.Intern(text);
                     tm._internedText = text;
                     tm._internTable = strings;
                 }
-                entry.StringId = tm._internId;
+                e.StringId = tm._internId;
                 var font = tm.Font;
                 if (font is not null)
                 {
@@ -56,26 +55,15 @@ public sealed partial class World
                         font.InternId = strings.Intern(font.Path);
                         font.InternTable = strings;
                     }
-                    entry.FontId = font.InternId;
+                    e.FontId = font.InternId;
                 }
-                entry.Color = tm.Color;
-                entry.FontSize = tm.FontSize > 0 ? tm.FontSize : font?.DefaultSize ?? 16;
-                entry.CharacterSize = tm.CharacterSize;
-                entry.LineSpacing = tm.LineSpacing;
-                entry.Anchor = tm.Anchor;
-                entry.Alignment = tm.Alignment;
+                e.FontSize = tm.FontSize > 0 ? tm.FontSize : font?.DefaultSize ?? 16;
+                e.CharacterSize = tm.CharacterSize;
+                e.LineSpacing = tm.LineSpacing;
+                e.Anchor = tm.Anchor;
+                e.Alignment = tm.Alignment;
+                Finish(ref e, r, node, tm.Color);
             }
-            else continue;
-            float fade = r.Fade;
-            for (var n = node; n is not null; n = n.Parent) fade *= n.Fade;
-            entry.Color = entry.Color.WithAlpha(entry.Color.A * fade);
-            var m = node.WorldMatrix;
-            entry.Transform = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
-            entry.Z = m.M43;
-            entry.Layer = r.LayerIndex(this);
-            entry.Order = r.SortingOrder;
-            entry.Serial = r.Serial;
-            snap.Add(entry);
         }
         Systems.Draw(snap);
         snap.Sort();
@@ -86,7 +74,7 @@ public sealed partial class World
         {
             var p = cam.Node.Position;
             view.Center = new Vector2(p.X, p.Y);
-            view.HalfHeight = cam.OrthographicSize;
+            view.HalfHeight = cam.HalfHeight;
             view.HalfWidth = cam.HalfWidth;
             view.Background = cam.BackgroundColor;
         }
@@ -100,6 +88,19 @@ public sealed partial class World
 
         Audio.CopyTo(snap.Audio);
         Audio.Clear();
+    }
+
+    private void Finish(ref DrawEntry e, Renderer r, Node node, Color color)
+    {
+        float fade = r.Fade;
+        for (var n = node; n is not null; n = n.Parent) fade *= n.Fade;
+        e.Color = new Color(color.R, color.G, color.B, color.A * fade);
+        ref readonly var m = ref node.WorldMatrixRef;
+        e.Transform = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+        e.Z = m.M43;
+        e.Layer = r.LayerIndex(this);
+        e.Order = r.SortingOrder;
+        e.Serial = r.Serial;
     }
 
     /// <summary>The string index of a clip path or other text for audio commands.</summary>

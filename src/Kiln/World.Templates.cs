@@ -6,9 +6,9 @@ public sealed partial class World
     /// values stay unless <paramref name="position"/> / <paramref name="rotation"/> (world space) are given.
     /// Hooks of the new components run after the whole tree is built. A builder that throws is logged and
     /// its partial tree is destroyed; null comes back.</summary>
-    public Node? Instantiate(Template? template, Vector3? position = null, Quaternion? rotation = null, Node? parent = null)
+    public Node? Spawn(Template? template, Vector3? position = null, Quaternion? rotation = null, Node? parent = null)
     {
-        if (template is null) { Log.Error("Instantiate: no template."); return null; }
+        if (template is null) { Log.Error("Spawn: no template."); return null; }
         Node? root = null;
         bool failed = false;
         BeginBuild();
@@ -30,11 +30,11 @@ public sealed partial class World
     }
 
     /// <summary>Builds a typed template and returns its main component (null when the builder failed or gave none).</summary>
-    public T? Instantiate<T>(Template<T>? template, Vector3? position = null, Quaternion? rotation = null, Node? parent = null) where T : Component
+    public T? Spawn<T>(Template<T>? template, Vector3? position = null, Quaternion? rotation = null, Node? parent = null) where T : Component
     {
-        if (template is null) { Log.Error("Instantiate: no template."); return null; }
+        if (template is null) { Log.Error("Spawn: no template."); return null; }
         T? main = null;
-        var root = Instantiate(new Template(template.Name, r => main = template.BuildFunc(r)), position, rotation, parent);
+        var root = Spawn(new Template(template.Name, r => main = template.BuildFunc(r)), position, rotation, parent);
         if (root is null) return null;
         if (main is null) Log.Error($"Template {template.Name} gave no {typeof(T).Name}.");
         return main;

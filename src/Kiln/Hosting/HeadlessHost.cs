@@ -46,7 +46,7 @@ public sealed class HeadlessHost
 
     public SeededRandom Random { get; }
 
-    /// <summary>Real seconds per frame. The world's <see cref="WorldTime.MaximumDeltaTime"/> is raised to it
+    /// <summary>Real seconds per frame. The world's <see cref="WorldTime.MaxFrameDelta"/> is raised to it
     /// when shorter, so a long test frame is not cut.</summary>
     public float FrameTime
     {
@@ -54,7 +54,7 @@ public sealed class HeadlessHost
         set
         {
             _frameTime = value > 0f && float.IsFinite(value) ? value : 1f / 60f;
-            if (World is not null && World.Time.MaximumDeltaTime < _frameTime) World.Time.MaximumDeltaTime = _frameTime;
+            if (World is not null && World.Time.MaxFrameDelta < _frameTime) World.Time.MaxFrameDelta = _frameTime;
         }
     }
 
@@ -150,7 +150,7 @@ public sealed class HeadlessHost
     /// <summary>The world point used for a node: the centre of its first collider, else its position.</summary>
     public static Vector2 PointOf(Node node)
     {
-        var c = node.GetComponent<Collider2D>();
+        var c = node.GetComponent<Collider>();
         var p = c is not null ? c.WorldCenter : node.Position;
         return new Vector2(p.X, p.Y);
     }

@@ -131,7 +131,7 @@ public sealed class PointerInput
             PointerWorldPosition = new Vector3(e.Position, 0f);
             if (cam is not null)
             {
-                var s = cam.WorldToScreenPoint(PointerWorldPosition);
+                var s = cam.WorldToScreen(PointerWorldPosition);
                 PointerScreenPosition = new Vector2(s.X, s.Y);
             }
             else PointerScreenPosition = e.Position;
@@ -139,7 +139,7 @@ public sealed class PointerInput
         else
         {
             PointerScreenPosition = e.Position;
-            var w = cam is not null ? cam.ScreenToWorldPoint(new Vector3(e.Position, 0f)) : new Vector3(e.Position, 0f);
+            var w = cam is not null ? cam.ScreenToWorld(new Vector3(e.Position, 0f)) : new Vector3(e.Position, 0f);
             PointerWorldPosition = new Vector3(w.X, w.Y, 0f);
         }
     }

@@ -4,7 +4,7 @@ namespace Kiln.Json;
 /// keeps its place.</summary>
 public sealed class JSONObject : JSONNode
 {
-    private readonly OrderedDictionary<string, JSONNode> _members = new(StringComparer.Ordinal);
+    private readonly OrderedDictionary<string, JSONNode> _members = new();
 
     public override JSONNode this[string key]
     {

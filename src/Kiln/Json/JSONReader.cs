@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 
@@ -23,6 +24,8 @@ namespace Kiln.Json;
 /// </remarks>
 public static class JSONReader
 {
+    private static readonly SearchValues<char> s_quotedStops = SearchValues.Create("\"\\\r\n");
+
     public static JSONNode? Read(string text)
     {
         var open = new List<JSONNode>();
@@ -37,6 +40,15 @@ public static class JSONReader
             if (c is '\r' or '\n') continue;
             if (quoted)
             {
+                int run = text.AsSpan(i).IndexOfAny(s_quotedStops);
+                if (run < 0) run = text.Length - i;
+                if (run > 0)
+                {
+                    token.Append(text, i, run);
+                    i += run - 1;
+                    continue;
+                }
+
                 if (c == '"') quoted = false;
                 else if (c == '\\') i = AppendEscape(text, i, token);
                 else token.Append(c);

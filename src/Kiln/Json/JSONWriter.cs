@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 
 namespace Kiln.Json;
@@ -9,6 +10,8 @@ namespace Kiln.Json;
 /// </summary>
 public static class JSONWriter
 {
+    private static readonly SearchValues<char> s_escaped = SearchValues.Create("\\\"\n\r\t\b\f");
+
     private struct Frame
     {
         public JSONNode Container;
@@ -87,6 +90,12 @@ public static class JSONWriter
     private static void WriteQuoted(string text, StringBuilder output)
     {
         output.Append('"');
+        if (!text.AsSpan().ContainsAny(s_escaped))
+        {
+            output.Append(text).Append('"');
+            return;
+        }
+
         int runStart = 0;
         for (int i = 0; i < text.Length; i++)
         {

@@ -9,7 +9,7 @@ public class Camera : Component
     private float _size = 5f;
 
     /// <summary>Half the visible height in world units (default 5). Values at or below zero are ignored.</summary>
-    public float OrthographicSize
+    public float HalfHeight
     {
         get => _size;
         set { if (float.IsFinite(value) && value > 0f) _size = value; }
@@ -23,7 +23,7 @@ public class Camera : Component
     public float HalfWidth => _size * Aspect;
 
     /// <summary>World point under a screen pixel; z is the camera's z plus <paramref name="screen"/>.Z.</summary>
-    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    public Vector3 ScreenToWorld(Vector3 screen)
     {
         var s = World.Screen;
         var c = Node.Position;
@@ -35,7 +35,7 @@ public class Camera : Component
     }
 
     /// <summary>Screen pixel of a world point (z: distance in front of the camera).</summary>
-    public Vector3 WorldToScreenPoint(Vector3 world)
+    public Vector3 WorldToScreen(Vector3 world)
     {
         var s = World.Screen;
         var c = Node.Position;

@@ -34,9 +34,16 @@ public abstract class Renderer : Component
         var layers = world.SortingLayers;
         if (_layerVersion != layers.Version)
         {
-            _layerIndex = layers.IndexOf(_layerName, n => world.Log.Error($"Sorting layer \"{n}\" is not defined; drawn as Default."));
+            _layerIndex = ResolveLayer(world, _layerName);
             _layerVersion = layers.Version;
         }
         return _layerIndex;
+    }
+
+    private static int ResolveLayer(World world, string name)
+    {
+        var layers = world.SortingLayers;
+        if (layers.Contains(name)) return layers.IndexOf(name);
+        return layers.IndexOf(name, n => world.Log.Error($"Sorting layer \"{n}\" is not defined; drawn as Default."));
     }
 }

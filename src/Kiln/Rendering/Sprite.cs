@@ -38,6 +38,7 @@ public sealed class Sprite(string path, int width, int height)
 
     internal object? InternTable;
     internal int InternId;
+    internal int PathId;
 
     public override string ToString() => $"{Path} ({Width}x{Height})";
 }

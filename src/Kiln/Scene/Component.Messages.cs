@@ -7,7 +7,7 @@ public abstract partial class Component
     internal Dictionary<string, Action<string?>>? _messages;
 
     /// <summary>Registers the handler of messages named <paramref name="methodName"/> sent to this
-    /// component's node (<see cref="World.SendMessage"/>). The handler gets the optional text argument.
+    /// component's node (<see cref="World.PostMessage"/>). The handler gets the optional text argument.
     /// A later registration of the same name replaces the earlier one.</summary>
     protected void HandleMessage(string methodName, Action<string?> handler)
     {

@@ -9,8 +9,14 @@ public abstract partial class Component
     /// nothing starts: the refusal is logged and an already-ended sequence comes back.</summary>
     public Sequence StartSequence(IEnumerator<Wait>? routine)
     {
-        var world = Node.World;
         if (routine is null) return Sequence.Ended();
+        if (_node is null)
+        {
+            if (Kiln.World.HasCurrent) Kiln.World.Current.Log.Error($"Sequence not started: {GetType().Name} is on no node.");
+            routine.Dispose();
+            return Sequence.Ended();
+        }
+        var world = _node.World;
         if (IsDestroyed || _node is null || !_node.ActiveInHierarchy || _node._dying)
         {
             world.Log.Error($"Sequence not started: {GetType().Name} on \"{Name}\" is inactive or destroyed.");
@@ -34,32 +40,32 @@ public abstract partial class Component
 
     /// <summary>Calls <paramref name="method"/> once, <paramref name="delay"/> seconds of game time from now
     /// (never in this frame). The call is keyed by the method's name, taken from the argument expression
-    /// (<c>Invoke(checkFusion, 0.1f)</c> is named "checkFusion"); it runs whether or not the node is active,
-    /// and only <see cref="CancelInvoke(string)"/> or destruction cancel it. Later calls never replace earlier ones.</summary>
-    public void Invoke(Action method, float delay, [CallerArgumentExpression(nameof(method))] string methodName = "") =>
-        Node.World.ScheduleCall(this, method, MethodNames.Clean(methodName), delay, -1f);
+    /// (<c>CallLater(checkFusion, 0.1f)</c> is named "checkFusion"); it runs whether or not the node is active,
+    /// and only <see cref="CancelCall(string)"/> or destruction cancel it. Later calls never replace earlier ones.</summary>
+    public void CallLater(Action method, float delay, [CallerArgumentExpression(nameof(method))] string methodName = "") =>
+        _node?.World.ScheduleCall(this, method, MethodNames.Clean(methodName), delay, -1f);
 
     /// <summary>Calls <paramref name="method"/> after <paramref name="delay"/> and then every
     /// <paramref name="rate"/> seconds of game time (a rate of 0 or less: every frame).</summary>
-    public void InvokeRepeating(Action method, float delay, float rate, [CallerArgumentExpression(nameof(method))] string methodName = "") =>
-        Node.World.ScheduleCall(this, method, MethodNames.Clean(methodName), delay, float.IsFinite(rate) && rate > 0f ? rate : 0f);
+    public void CallRepeating(Action method, float delay, float rate, [CallerArgumentExpression(nameof(method))] string methodName = "") =>
+        _node?.World.ScheduleCall(this, method, MethodNames.Clean(methodName), delay, float.IsFinite(rate) && rate > 0f ? rate : 0f);
 
     /// <summary>Cancels every pending delayed or repeating call of this component with that method name.</summary>
-    public void CancelInvoke(string methodName) => _node?.World.CancelCalls(this, MethodNames.Clean(methodName));
+    public void CancelCall(string methodName) => _node?.World.CancelCalls(this, MethodNames.Clean(methodName));
 
-    /// <summary>Cancels the calls of <paramref name="method"/> by its name (<c>CancelInvoke(updateTime)</c>).</summary>
-    public void CancelInvoke(Action method, [CallerArgumentExpression(nameof(method))] string methodName = "") =>
-        CancelInvoke(methodName);
+    /// <summary>Cancels the calls of <paramref name="method"/> by its name (<c>CancelCall(updateTime)</c>).</summary>
+    public void CancelCall(Action method, [CallerArgumentExpression(nameof(method))] string methodName = "") =>
+        CancelCall(methodName);
 
     /// <summary>Cancels every pending call of this component.</summary>
-    public void CancelInvoke() => _node?.World.CancelCalls(this, null);
+    public void CancelCall() => _node?.World.CancelCalls(this, null);
 
-    public bool IsInvoking(string methodName) => _node is not null && _node.World.HasCalls(this, MethodNames.Clean(methodName));
+    public bool IsCallPending(string methodName) => _node is not null && _node.World.HasCalls(this, MethodNames.Clean(methodName));
 
-    public bool IsInvoking(Action method, [CallerArgumentExpression(nameof(method))] string methodName = "") => IsInvoking(methodName);
+    public bool IsCallPending(Action method, [CallerArgumentExpression(nameof(method))] string methodName = "") => IsCallPending(methodName);
 
     /// <summary>Any pending call of this component.</summary>
-    public bool IsInvoking() => _node is not null && _node.World.HasCalls(this, null);
+    public bool IsCallPending() => _node is not null && _node.World.HasCalls(this, null);
 }
 
 /// <summary>Turns an argument expression ("this.updateTime", "game.checkTournamentGaugeFilled") into the

@@ -11,7 +11,7 @@ namespace Kiln;
 /// Hook order for one component: <see cref="OnCreated"/> (when added to an active node, or at the node's
 /// first activation; after the whole tree for templates and scenes), <see cref="OnShown"/> (after created,
 /// and at each activation/enabling), <see cref="OnStart"/> (once, at the first-frame stage of the next frame
-/// while active and enabled), then <see cref="OnUpdate"/> every frame and <see cref="OnFixedUpdate"/> every
+/// while active and enabled), then <see cref="OnUpdate"/> every frame and <see cref="OnFixedStep"/> every
 /// fixed step while active and enabled; <see cref="OnHidden"/> at deactivation/disabling/destruction and
 /// <see cref="OnDestroyed"/> at destruction (only when <see cref="OnCreated"/> ran).
 /// A destroyed component compares equal to null, like <see cref="Node"/>.
@@ -75,7 +75,7 @@ public abstract partial class Component
     protected internal virtual void OnUpdate() { }
 
     /// <summary>Called at every fixed step while active and enabled (speeds up with the time scale).</summary>
-    protected internal virtual void OnFixedUpdate() { }
+    protected internal virtual void OnFixedStep() { }
 
     /// <summary>Called when the component becomes active and enabled.</summary>
     protected internal virtual void OnShown() { }
@@ -87,13 +87,13 @@ public abstract partial class Component
     protected internal virtual void OnDestroyed() { }
 
     /// <summary>The application is about to quit.</summary>
-    protected internal virtual void OnApplicationQuit() { }
+    protected internal virtual void OnQuitting() { }
 
     /// <summary>The application gained (true) or lost (false) focus.</summary>
-    protected internal virtual void OnApplicationFocus(bool hasFocus) { }
+    protected internal virtual void OnFocusChanged(bool hasFocus) { }
 
     /// <summary>The application was paused (true) or resumed (false).</summary>
-    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected internal virtual void OnPauseChanged(bool paused) { }
 
     /// <summary>Makes the copy used when a live node is cloned. The default is a shallow copy of every field
     /// (so references to lists or other objects are shared); override to deep-copy what must not be shared.

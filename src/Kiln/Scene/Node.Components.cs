@@ -41,29 +41,29 @@ public sealed partial class Node
 
     /// <summary>The first component of type <typeparamref name="T"/> on this node or below it (depth first), or
     /// null. Inactive nodes are skipped unless <paramref name="includeInactive"/>.</summary>
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    public T? GetComponentBelow<T>(bool includeInactive = false) where T : class
     {
         if (IsDestroyed || (!includeInactive && !ActiveInHierarchy)) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
         for (int i = 0; i < _children.Count; i++)
         {
-            var found = _children[i].GetComponentInChildren<T>(includeInactive);
+            var found = _children[i].GetComponentBelow<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
     }
 
     /// <summary>Appends every component of type <typeparamref name="T"/> on this node and below (depth first).</summary>
-    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    public void GetComponentsBelow<T>(List<T> results, bool includeInactive = false) where T : class
     {
         if (IsDestroyed || (!includeInactive && !ActiveInHierarchy)) return;
         GetComponents(results);
-        for (int i = 0; i < _children.Count; i++) _children[i].GetComponentsInChildren(results, includeInactive);
+        for (int i = 0; i < _children.Count; i++) _children[i].GetComponentsBelow(results, includeInactive);
     }
 
     /// <summary>The first component of type <typeparamref name="T"/> on this node or an ancestor, or null.</summary>
-    public T? GetComponentInParent<T>() where T : class
+    public T? GetComponentAbove<T>() where T : class
     {
         for (var n = this; n is not null; n = n._parent)
         {

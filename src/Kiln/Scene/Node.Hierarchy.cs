@@ -86,7 +86,7 @@ public sealed partial class Node
         if (ReferenceEquals(parent, _parent)) return;
         Vector3 pos = default, scale = default;
         Quaternion rot = default;
-        if (keepWorldPosition) { pos = Position; rot = Rotation; scale = LossyScale; }
+        if (keepWorldPosition) { pos = Position; rot = Rotation; scale = WorldScale; }
         Detach();
         if (parent is not null) AttachTo(parent);
         if (keepWorldPosition)

@@ -66,23 +66,30 @@ public sealed partial class Node
     }
 
     /// <summary>The product of the scales from the root down to this node (exact without rotated non-uniform parents).</summary>
-    public Vector3 LossyScale => _parent is null ? _localScale : _localScale * _parent.LossyScale;
+    public Vector3 WorldScale => _parent is null ? _localScale : _localScale * _parent.WorldScale;
 
     /// <summary>Local-to-world matrix (row vectors: <c>Vector3.Transform(local, WorldMatrix)</c>).</summary>
-    public Matrix4x4 WorldMatrix
+    public Matrix4x4 WorldMatrix => WorldMatrixRef;
+
+    internal ref readonly Matrix4x4 WorldMatrixRef
     {
         get
         {
-            if (_worldDirty)
-            {
-                var local = Matrix4x4.CreateScale(_localScale)
-                    * Matrix4x4.CreateFromQuaternion(_localRotation)
-                    * Matrix4x4.CreateTranslation(_localPosition);
-                _world = _parent is null ? local : local * _parent.WorldMatrix;
-                _worldDirty = false;
-            }
-            return _world;
+            if (_worldDirty) RecomputeWorld();
+            return ref _world;
         }
+    }
+
+    private void RecomputeWorld()
+    {
+        var local = Matrix4x4.CreateFromQuaternion(_localRotation);
+        // Scale rows, then translate: S * R * T without two full matrix products.
+        local.M11 *= _localScale.X; local.M12 *= _localScale.X; local.M13 *= _localScale.X;
+        local.M21 *= _localScale.Y; local.M22 *= _localScale.Y; local.M23 *= _localScale.Y;
+        local.M31 *= _localScale.Z; local.M32 *= _localScale.Z; local.M33 *= _localScale.Z;
+        local.M41 = _localPosition.X; local.M42 = _localPosition.Y; local.M43 = _localPosition.Z;
+        _world = _parent is null ? local : local * _parent.WorldMatrixRef;
+        _worldDirty = false;
     }
 
     /// <summary>The world matrix seen from the camera: x and y of the 3D transform, z dropped.</summary>
@@ -121,7 +128,7 @@ public sealed partial class Node
     internal void SetLossyScale(Vector3 world)
     {
         if (_parent is null) { LocalScale = world; return; }
-        var p = _parent.LossyScale;
+        var p = _parent.WorldScale;
         LocalScale = new Vector3(Div(world.X, p.X), Div(world.Y, p.Y), Div(world.Z, p.Z));
         static float Div(float a, float b) => b == 0f ? a : a / b;
     }

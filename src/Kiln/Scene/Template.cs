@@ -3,7 +3,7 @@ namespace Kiln;
 /// <summary>
 /// An object template ("prefab") as C# builder code: <paramref name="build"/> fills a fresh root node (named
 /// after the template) with components and children and sets the fields the game sets in the scene. Hooks
-/// run after the whole tree is built. Instantiate with <see cref="World.Instantiate(Template, Vector3?, Quaternion?, Node?)"/>.
+/// run after the whole tree is built. Spawn with <see cref="World.Spawn(Template, Vector3?, Quaternion?, Node?)"/>.
 /// </summary>
 public sealed class Template(string name, Action<Node> build)
 {
@@ -12,7 +12,7 @@ public sealed class Template(string name, Action<Node> build)
     internal Action<Node> BuildAction { get; } = build;
 
     /// <summary>A typed template whose builder returns the component that stands for the template
-    /// (<c>Instantiate(popupGold)</c> gives the <c>PopupGoldAndGem</c>).</summary>
+    /// (<c>Spawn(popupGold)</c> gives the <c>PopupGoldAndGem</c>).</summary>
     public static Template<T> Of<T>(string name, Func<Node, T> build) where T : Component => new(name, build);
 }
 

@@ -26,8 +26,18 @@ public sealed class WorldServices
     /// results, work posted to the user-interface thread). The frame loop calls it once per frame.</summary>
     public void Tick()
     {
+        _ticked ??= CollectTickedServices();
+        foreach (ITickedService service in _ticked) service.Tick();
+    }
+
+    private ITickedService[]? _ticked;
+
+    private ITickedService[] CollectTickedServices()
+    {
+        var ticked = new List<ITickedService>(3);
         foreach (object service in new object[] { Web, Java, GameServices })
-            if (service is ITickedService ticked) ticked.Tick();
+            if (service is ITickedService t) ticked.Add(t);
+        return ticked.ToArray();
     }
 
     /// <summary>A complete in-memory set for tests and simulations: seeded random, a clock fixed at

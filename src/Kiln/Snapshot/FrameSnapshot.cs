@@ -19,6 +19,8 @@ public struct CameraView
 public sealed class FrameSnapshot
 {
     private DrawEntry[] _entries = new DrawEntry[512];
+    private DrawEntry[] _sorted = new DrawEntry[512];
+    private SortKey[] _keys = new SortKey[512];
 
     /// <summary>Frame number the snapshot belongs to.</summary>
     public int Frame { get; internal set; }
@@ -26,6 +28,9 @@ public sealed class FrameSnapshot
     public CameraView Camera;
 
     public StringTable Strings { get; } = new();
+
+    /// <summary>Sprites drawn so far, each with a stable index (0 is none); only grows.</summary>
+    public SpriteTable Sprites { get; } = new();
 
     /// <summary>Number of draw entries.</summary>
     public int Count { get; private set; }
@@ -37,23 +42,112 @@ public sealed class FrameSnapshot
     public AudioCommandBuffer Audio { get; } = new();
 
     /// <summary>Adds an entry (systems call this from <see cref="IFrameSystem.Draw"/>; sorting comes after).</summary>
-    public void Add(in DrawEntry entry)
+    public void Add(in DrawEntry entry) => AddSlot() = entry;
+
+    /// <summary>A new zeroed entry at the end of the list, to fill in place.</summary>
+    public ref DrawEntry AddSlot()
     {
-        if (Count == _entries.Length) Array.Resize(ref _entries, _entries.Length * 2);
-        _entries[Count++] = entry;
+        if (Count == _entries.Length) Grow();
+        ref var slot = ref _entries[Count++];
+        slot = default;
+        return ref slot;
+    }
+
+    private void Grow()
+    {
+        Array.Resize(ref _entries, _entries.Length * 2);
+        _sorted = new DrawEntry[_entries.Length];
+        _keys = new SortKey[_entries.Length];
+        _keysSpare = new SortKey[_entries.Length];
     }
 
     internal void Clear() => Count = 0;
 
-    internal void Sort() => _entries.AsSpan(0, Count).Sort(s_order);
+    private SortKey[] _keysSpare = new SortKey[512];
+    private readonly int[] _histograms = new int[8 * 256];
 
-    private static readonly Comparison<DrawEntry> s_order = Compare;
-
-    private static int Compare(DrawEntry a, DrawEntry b)
+    /// <summary>Sorts into drawing order: layer, order in layer, farther (larger z) first, then creation.
+    /// Entries are keyed by one 64-bit number; when they arrive in creation order (the normal case) a
+    /// stable radix sort on that key does it in linear time, skipping the bytes all keys share.</summary>
+    internal void Sort()
     {
-        if (a.Layer != b.Layer) return a.Layer < b.Layer ? -1 : 1;
-        if (a.Order != b.Order) return a.Order < b.Order ? -1 : 1;
-        if (a.Z != b.Z) return a.Z > b.Z ? -1 : 1; // farther first
-        return a.Serial.CompareTo(b.Serial);
+        int n = Count;
+        if (n < 2) return;
+        var keys = _keys;
+        bool serialAscending = true;
+        long lastSerial = long.MinValue;
+        var hist = _histograms;
+        Array.Clear(hist);
+        for (int i = 0; i < n; i++)
+        {
+            ref readonly var e = ref _entries[i];
+            ulong k = Primary(e.Layer, e.Order, e.Z);
+            keys[i] = new SortKey(k, e.Serial, i);
+            if (e.Serial < lastSerial) serialAscending = false;
+            lastSerial = e.Serial;
+            for (int d = 0; d < 8; d++) hist[(d << 8) | (int)((k >> (d * 8)) & 0xFF)]++;
+        }
+        if (!serialAscending)
+        {
+            keys.AsSpan(0, n).Sort();
+        }
+        else
+        {
+            var from = keys;
+            var to = _keysSpare;
+            for (int d = 0; d < 8; d++)
+            {
+                int baseIndex = d << 8;
+                // Skip a byte that every key shares.
+                int first = (int)((from[0].Primary >> (d * 8)) & 0xFF);
+                if (hist[baseIndex + first] == n) continue;
+                int sum = 0;
+                for (int b = 0; b < 256; b++)
+                {
+                    int c = hist[baseIndex + b];
+                    hist[baseIndex + b] = sum;
+                    sum += c;
+                }
+                int shift = d * 8;
+                for (int i = 0; i < n; i++)
+                {
+                    var key = from[i];
+                    to[hist[baseIndex + (int)((key.Primary >> shift) & 0xFF)]++] = key;
+                }
+                (from, to) = (to, from);
+            }
+            keys = from;
+            _keys = from;
+            _keysSpare = to;
+        }
+        var entries = _entries;
+        var sorted = _sorted;
+        for (int i = 0; i < n; i++) sorted[i] = entries[keys[i].Index];
+        _entries = sorted;
+        _sorted = entries;
+    }
+
+    /// <summary>Layer (16 bits), order (16 bits, clamped) and z (32 bits, descending) in one unsigned key.</summary>
+    private static ulong Primary(int layer, int order, float z)
+    {
+        ulong l = (ulong)Math.Clamp(layer, 0, 0xFFFF);
+        ulong o = (ulong)(Math.Clamp(order, short.MinValue, short.MaxValue) - short.MinValue);
+        uint bits = BitConverter.SingleToUInt32Bits(float.IsNaN(z) || z == 0f ? 0f : z);
+        // Map float order onto unsigned order, then flip it so that larger z sorts first.
+        uint ascending = (bits & 0x8000_0000u) != 0 ? ~bits : bits | 0x8000_0000u;
+        return (l << 48) | (o << 32) | (ulong)(~ascending);
+    }
+
+    private readonly struct SortKey(ulong primary, long serial, int index) : IComparable<SortKey>
+    {
+        public readonly ulong Primary = primary;
+        public readonly long Serial = serial;
+        public readonly int Index = index;
+
+        public int CompareTo(SortKey other)
+        {
+            if (Primary != other.Primary) return Primary < other.Primary ? -1 : 1;
+            return Serial.CompareTo(other.Serial);
+        }
     }
 }

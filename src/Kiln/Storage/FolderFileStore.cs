@@ -16,8 +16,6 @@ public sealed class FolderFileStore : IFileStore
         Directory.CreateDirectory(_root);
     }
 
-    public string Folder => _root;
-
     /// <summary>Called at each <see cref="WriteStage"/> of a write; a test throws from it to stand for a
     /// failing device. Null in normal runs.</summary>
     public Action<WriteStage>? FaultPoint { get; set; }

@@ -5,8 +5,6 @@ public sealed class MemoryFileStore : IFileStore
 {
     private readonly Dictionary<string, byte[]> _files = new(StringComparer.Ordinal);
 
-    public IReadOnlyCollection<string> Names => _files.Keys;
-
     public bool Exists(string name) => _files.ContainsKey(name);
 
     public byte[]? ReadBytes(string name) => _files.TryGetValue(name, out var bytes) ? bytes.ToArray() : null;

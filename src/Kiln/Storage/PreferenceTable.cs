@@ -9,8 +9,6 @@ public sealed class PreferenceTable
 
     private PreferenceTable(Dictionary<string, PreferenceValue> values) => _values = new(values, StringComparer.Ordinal);
 
-    public int Count => _values.Count;
-
     public IEnumerable<KeyValuePair<string, PreferenceValue>> Entries => _values;
 
     public int GetInt(string key, int defaultValue) =>

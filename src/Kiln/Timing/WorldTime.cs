@@ -17,7 +17,7 @@ public sealed class WorldTime
     /// <summary>Scaled seconds of this frame, also during fixed steps.</summary>
     public float ScaledFrameDelta { get; private set; }
 
-    /// <summary>Real seconds of this frame (after the <see cref="MaximumDeltaTime"/> cap).</summary>
+    /// <summary>Real seconds of this frame (after the <see cref="MaxFrameDelta"/> cap).</summary>
     public float UnscaledDeltaTime { get; private set; }
 
     /// <summary>Scaled seconds since the world started, at the start of this frame.</summary>
@@ -53,7 +53,7 @@ public sealed class WorldTime
     }
 
     /// <summary>The longest real frame time taken into account (default 1/3 s); longer frames are cut to it.</summary>
-    public float MaximumDeltaTime { get; set; } = 1f / 3f;
+    public float MaxFrameDelta { get; set; } = 1f / 3f;
 
     /// <summary>The frame rate the game asks for (a request the host reads; 60 by default).</summary>
     public int TargetFrameRate { get; set; } = 60;
@@ -63,7 +63,7 @@ public sealed class WorldTime
     internal void BeginFrame(float realDt)
     {
         if (!float.IsFinite(realDt) || realDt < 0f) realDt = 0f;
-        if (MaximumDeltaTime > 0f && realDt > MaximumDeltaTime) realDt = MaximumDeltaTime;
+        if (MaxFrameDelta > 0f && realDt > MaxFrameDelta) realDt = MaxFrameDelta;
         FrameCount++;
         UnscaledDeltaTime = realDt;
         ScaledFrameDelta = realDt * _timeScale;

@@ -57,7 +57,7 @@ public class ActivationTests
     {
         var host = Kit.Host(0.1f);
         var r = host.Make("r", new Runner());
-        r.Invoke(() => r.Note("call"), 0.2f);
+        r.CallLater(() => r.Note("call"), 0.2f);
         r.Node.SetActive(false);
         host.RunFrames(3);
         Assert.Equal(new[] { "call" }, r.Trace);
@@ -70,20 +70,20 @@ public class ActivationTests
         var r = host.Make("r", new Runner());
         void tick() => r.Note("tick");
         void other() => r.Note("other");
-        r.Invoke(tick, 0.2f);
-        r.Invoke(tick, 0.3f);
-        r.Invoke(other, 0.2f);
-        Assert.True(r.IsInvoking("tick"));
+        r.CallLater(tick, 0.2f);
+        r.CallLater(tick, 0.3f);
+        r.CallLater(other, 0.2f);
+        Assert.True(r.IsCallPending("tick"));
         host.RunFrames(4);
         Assert.Equal(new[] { "tick", "other", "tick" }, r.Trace);
         r.Trace.Clear();
-        r.InvokeRepeating(tick, 0.1f, 0.1f);
-        r.Invoke(other, 0.1f);
+        r.CallRepeating(tick, 0.1f, 0.1f);
+        r.CallLater(other, 0.1f);
         host.RunFrames(3);
-        r.CancelInvoke("tick");
+        r.CancelCall("tick");
         host.RunFrames(3);
         Assert.Equal(new[] { "tick", "other", "tick", "tick" }, r.Trace);
-        Assert.False(r.IsInvoking());
+        Assert.False(r.IsCallPending());
     }
 
     [Fact]

@@ -68,8 +68,8 @@ public class DestroyTests
         var host = Kit.Host(0.1f);
         var r = host.Make("r", new Runner());
         r.StartSequence(r.WaitThen(0.5f, "sequence"));
-        r.Invoke(() => r.Note("call"), 0.5f);
-        r.InvokeRepeating(() => r.Note("repeat"), 0.5f, 0.1f);
+        r.CallLater(() => r.Note("call"), 0.5f);
+        r.CallRepeating(() => r.Note("repeat"), 0.5f, 0.1f);
         host.Step();
         r.Node.Destroy();
         host.RunFrames(10);
@@ -83,7 +83,7 @@ public class DestroyTests
         var host = Kit.Host(0.1f);
         var r = host.Make("r", new Runner());
         var killer = host.Make("k", new Probe());
-        r.Invoke(() => r.Note("call"), 0.05f);
+        r.CallLater(() => r.Note("call"), 0.05f);
         killer.Updated = () => r.Node.Destroy();
         host.Step();
         Assert.Equal(new[] { "call" }, r.Trace);

@@ -16,7 +16,7 @@ public class FrameOrderTests
         public List<string> Trace = null!;
         protected internal override void OnStart() => Trace.Add("start");
         protected internal override void OnUpdate() => Trace.Add("update");
-        protected internal override void OnFixedUpdate() => Trace.Add("component-fixed");
+        protected internal override void OnFixedStep() => Trace.Add("component-fixed");
         protected internal override void OnDestroyed() => Trace.Add("destroyed");
         protected internal override void OnCreated()
         {
@@ -44,8 +44,8 @@ public class FrameOrderTests
         host.World.Time.FixedDeltaTime = 0.1f;
         var s = host.Make("obj", new Staged { Trace = trace });
         s.StartSequence(s.Seq());
-        s.Invoke(s.Called, 0.05f);
-        host.World.SendMessage("obj", "Ping");
+        s.CallLater(s.Called, 0.05f);
+        host.World.PostMessage("obj", "Ping");
         host.Step();
         Assert.Equal(new[]
         {
@@ -83,9 +83,9 @@ public class FrameOrderTests
     {
         var host = Kit.Host(0.5f);
         var r = host.Make("r", new Runner());
-        r.Invoke(() => r.Note("call-a"), 0.4f);
+        r.CallLater(() => r.Note("call-a"), 0.4f);
         r.StartSequence(r.WaitThen(0.1f, "seq-b"));
-        r.Invoke(() => r.Note("call-c"), 0.2f);
+        r.CallLater(() => r.Note("call-c"), 0.2f);
         host.Step();
         Assert.Equal(new[] { "call-a", "seq-b", "call-c" }, r.Trace);
     }

@@ -6,7 +6,7 @@ public class TimeScaleTests
     {
         public int Fixed;
         public int Frames;
-        protected internal override void OnFixedUpdate() => Fixed++;
+        protected internal override void OnFixedStep() => Fixed++;
         protected internal override void OnUpdate() => Frames++;
     }
 
@@ -21,7 +21,7 @@ public class TimeScaleTests
         counter.Fixed = counter.Frames = 0;
         host.World.Time.TimeScale = 100f;
         r.StartSequence(r.WaitThen(10f, "wait"));
-        r.Invoke(() => r.Note("call"), 10f);
+        r.CallLater(() => r.Note("call"), 10f);
         doomed.Destroy(10f);
         host.RunFrames(7); // 7 frames of 1/60 s at x100 = 11.7 s of game time
         Assert.Equal(new[] { "wait", "call" }, r.Trace);

@@ -7,7 +7,7 @@ namespace Kiln.Collision;
 /// space (so they follow the node's position, rotation and scale; a circle under non-uniform scale becomes
 /// an ellipse). Only enabled colliders on active nodes count.
 /// </summary>
-public abstract class Collider2D : Component
+public abstract class Collider : Component
 {
     /// <summary>Centre of the shape in the node's local space.</summary>
     public Vector2 Offset { get; set; }
@@ -42,7 +42,7 @@ public abstract class Collider2D : Component
 }
 
 /// <summary>An axis-aligned box in the node's local space.</summary>
-public class BoxCollider2D : Collider2D
+public class BoxCollider : Collider
 {
     public Vector2 Size { get; set; } = Vector2.One;
 
@@ -51,7 +51,7 @@ public class BoxCollider2D : Collider2D
 }
 
 /// <summary>A circle in the node's local space.</summary>
-public class CircleCollider2D : Collider2D
+public class CircleCollider : Collider
 {
     public float Radius { get; set; } = 0.5f;
 

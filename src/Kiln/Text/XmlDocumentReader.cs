@@ -5,7 +5,7 @@ namespace Kiln.Text;
 /// <summary>Reads XML documents for XPath selection (<see cref="XmlNode.SelectNodes(string)"/>) and
 /// attribute access. Document type definitions and external entities are refused, so a document cannot
 /// make the reader fetch anything or expand without bound.</summary>
-public static class XmlText
+public static class XmlDocumentReader
 {
     private static readonly XmlReaderSettings s_settings = new()
     {
@@ -13,7 +13,7 @@ public static class XmlText
         XmlResolver = null,
     };
 
-    /// <exception cref="XmlTextException">the text is not a well-formed document.</exception>
+    /// <exception cref="XmlReadException">the text is not a well-formed document.</exception>
     public static XmlDocument Parse(string text)
     {
         var document = new XmlDocument { XmlResolver = null };
@@ -24,7 +24,7 @@ public static class XmlText
         }
         catch (XmlException e)
         {
-            throw new XmlTextException(e.Message, e);
+            throw new XmlReadException(e.Message, e);
         }
 
         return document;

@@ -1,0 +1,7 @@
+namespace Kiln.Text;
+
+/// <summary>The one error <see cref="XmlDocumentReader.Parse"/> raises: the text is not a well-formed XML document.</summary>
+public sealed class XmlReadException : Exception
+{
+    public XmlReadException(string message, Exception inner) : base(message, inner) { }
+}

@@ -1,0 +1,50 @@
+using System.Text;
+using Kiln.Text;
+
+namespace Kiln.Tests.Services.Text;
+
+public class TextFileCodecTests
+{
+    [Theory]
+    [InlineData(new byte[] { 0xFF, 0xFE, 0x41, 0x00, 0xE9, 0x00 }, "Aé")] // UTF-16LE mark skipped
+    [InlineData(new byte[] { 0xFE, 0xFF, 0x00, 0x41, 0x00, 0xE9 }, "Aé")] // UTF-16BE mark honoured
+    [InlineData(new byte[] { 0xEF, 0xBB, 0xBF, 0x41, 0xC3, 0xA9 }, "Aé")] // UTF-8 mark honoured
+    [InlineData(new byte[] { 0x41, 0x00, 0xE9, 0x00 }, "Aé")] // no mark: UTF-16LE
+    [InlineData(new byte[] { 0xFF, 0xFE }, "")] // a bare mark is an empty text
+    [InlineData(new byte[] { }, "")]
+    public void Reads_by_the_byte_order_mark(byte[] bytes, string text) => Assert.Equal(text, TextFileCodec.Decode(bytes));
+
+    [Fact]
+    public void Writes_the_mark_then_utf16le_without_a_terminator()
+    {
+        byte[] bytes = TextFileCodec.Encode("{\"hiscore\":\"0\"}");
+        Assert.Equal(32, bytes.Length);
+        Assert.Equal(new byte[] { 0xFF, 0xFE, (byte)'{', 0 }, bytes[..4]);
+        Assert.Equal("{\"hiscore\":\"0\"}", Encoding.Unicode.GetString(bytes, 2, 30));
+        Assert.Equal("{\"hiscore\":\"0\"}", TextFileCodec.Decode(bytes));
+    }
+
+    [Fact]
+    public void Arbitrary_bytes_always_decode()
+    {
+        var random = new Random(5);
+        foreach (var decode in new Func<byte[], string>[] { b => TextFileCodec.Decode(b), b => ResourceTextCodec.Decode(b) })
+        {
+            for (int run = 0; run < 3000; run++)
+            {
+                var bytes = new byte[random.Next(0, 40)];
+                random.NextBytes(bytes);
+                if (bytes.Length > 1 && random.Next(3) == 0) (bytes[0], bytes[1]) = random.Next(2) == 0 ? ((byte)0xFF, (byte)0xFE) : ((byte)0xFE, (byte)0xFF);
+                Assert.NotNull(decode(bytes));
+            }
+        }
+    }
+
+    [Fact]
+    public void Resource_text_is_utf8_unless_marked()
+    {
+        Assert.Equal("Épée", ResourceTextCodec.Decode(Encoding.UTF8.GetBytes("Épée")));
+        Assert.Equal("Épée", ResourceTextCodec.Decode([0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("Épée")]));
+        Assert.Equal("Épée", ResourceTextCodec.Decode(TextFileCodec.Encode("Épée")));
+    }
+}
