@@ -34,4 +34,8 @@ public static partial class Constants
 
     /// <summary>One game-services leaderboard per league, by <see cref="LEAGUE_ID"/>.</summary>
     public static string[] GOOGLE_PLAY_HIGHSCORE_LEAGUE_ID { get; set; } = ["", "", ""];
+
+    /// <summary>The game-services identifier of each achievement, indexed by
+    /// <see cref="AchievementManager.ACHIEVEMENTS"/>.</summary>
+    public static string[] GOOGLE_PLAY_ACHIEVEMENTS_ID { get; set; } = new string[ACHIEVEMENTS_NUMBER].Select(_ => "").ToArray();
 }

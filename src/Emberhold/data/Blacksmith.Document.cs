@@ -1,0 +1,327 @@
+using Emberhold.Day;
+using Emberhold.Village;
+using Emberhold.Weapons;
+using Kiln;
+using Kiln.Json;
+
+namespace Emberhold.Data;
+
+// The profile document "blacksmithData": what it holds, in which order, and how it is read back.
+public sealed partial class Blacksmith
+{
+    private const string QUEST_KEY = "quest";
+    private const string WEEK_KEY = "morvaneWeek";
+
+    /// <summary>(Re)loads the profile from the data store's profile document, or takes the first-run
+    /// values when there is none; then rebuilds the experience thresholds and the level.</summary>
+    public void loadData()
+    {
+        var log = World.Current.Services.Log;
+        int legendaries = LegendaryWeaponDataBase.Instance.getNbRows();
+        bestWeaponsByType = emptyBestWeapons();
+        maxNatureByType = new short[BEST_WEAPON_KINDS];
+        highscoreTournament = new int[LEAGUES];
+        nbNpc = (short)(HerosDataBase.Instance.getNbHeros() + 3);
+        legendaryWeapon = new bool[legendaries];
+        legendaryRecipeUnlock = new short[legendaries];
+        npcMeet = new short[nbNpc];
+        npcSatisfied = new short[nbNpc];
+        npcSatisfiedForCurrentDay = new short[nbNpc];
+        npcSatisfiedAtStart = new short[nbNpc];
+        skills = new short[Constants.SKILLS_NUMBER];
+
+        var document = StoredDocument.read(PlayerInfo.Instance.getBlacksmithData(), log, "blacksmithData");
+        if (document is null) initSave();
+        else readDocument(document);
+
+        xpLevel = ExperienceThresholds.load(log);
+        level = getLevelForXp(xp);
+    }
+
+    /// <summary>First-run values. The day boosters, the first-refresh flag, the bet and the quests are left
+    /// as they are, and a highest day above 0 is kept.</summary>
+    public void initSave()
+    {
+        xp = 0;
+        skillGem = 0;
+        nbMineralCraft = 0;
+        nbSaussages = 0;
+        nbHeroHappy = 0;
+        nbGoldEarnt = 0;
+        nbWeaponForged = 0;
+        nbGemCraft = 0;
+        gold = 0;
+        mNbBetWon = 0;
+        mNbCollectSell = 0;
+        nbQuestsAchieved = 0;
+        nbQuestsAdventurerAchieved = 0;
+        Array.Clear(skills);
+        Array.Clear(highscoreTournament);
+        Array.Clear(maxNatureByType);
+
+        mNbDaysFromBeginning = 1;
+        adventurerQuestLevel = 1;
+        level = 1;
+        if (mMaxSessionReached <= 0) mMaxSessionReached = 1;
+
+        hasDoneTuto = false;
+        hasBoughtAds = false;
+        hasSeenShop = false;
+        hasSeenContract = false;
+        hasReceiveEarlyAdopter = false;
+        hasBoughtKorekChest = false;
+        hasSeenKorek = false;
+        hasSeenTournament = false;
+        freeTournament = false;
+
+        bestWeaponsByType = emptyBestWeapons();
+        Array.Clear(legendaryWeapon);
+        Array.Clear(legendaryRecipeUnlock);
+        for (int id = 0; id < nbNpc; id++)
+        {
+            npcMeet[id] = 0;
+            npcSatisfied[id] = Constants.SATISFACTION_DEFAULT;
+            npcSatisfiedForCurrentDay[id] = 0;
+            npcSatisfiedAtStart[id] = Constants.SATISFACTION_DEFAULT;
+        }
+    }
+
+    /// <summary>Hands the stored quest records to the quest board's slots and sets the weekly quest's week
+    /// (0 when there is no document or no week in it). Nothing happens without a quest board.</summary>
+    public void loadQuests()
+    {
+        if (questBoard() is not { } panel) return;
+        var document = StoredDocument.read(PlayerInfo.Instance.getBlacksmithData(), World.Current.Services.Log, "blacksmithData");
+        if (document is not null) loadQuestRecords(panel, document);
+        panel.setMorvaneWeek(document?[WEEK_KEY].AsInt ?? 0);
+    }
+
+    /// <summary>Builds the profile document and hands it to the data store; the file is written later.</summary>
+    public void saveData()
+    {
+        var document = new JSONObject();
+        document["xp"] = xp;
+        document["nbGoldEarnt"] = nbGoldEarnt;
+        document["nbSaussages"] = nbSaussages;
+        document["nbHeroHappy"] = nbHeroHappy;
+        document["nbWeaponForged"] = nbWeaponForged;
+        document["skillGem"] = skillGem;
+        document["nbMineralCraft"] = nbMineralCraft;
+        document["nbGemCraft"] = nbGemCraft;
+        document["tuto"] = hasDoneTuto;
+        document["ads"] = hasBoughtAds;
+        document["maxSessionReached"] = mMaxSessionReached;
+        document["nbDayBegin"] = mNbDaysFromBeginning;
+        document["mNbCollect"] = mNbCollectSell;
+        document["mNbBetWon"] = mNbBetWon;
+        document["bFirstRefresh"] = isdoFirstRefresh;
+        document["bGem"] = boosterGem;
+        document["bMagic"] = boosterMagic;
+        document["bMineral_1"] = boosterMineral_1;
+        document["bSellsUp"] = boosterSellsUp;
+        document["bXpUp"] = boosterXpUp;
+        document["bWaitingUp"] = boosterWaitingUp;
+        document["advQuestLvl"] = adventurerQuestLevel;
+        document["nbQuest"] = nbQuestsAchieved;
+        document["nbAdvQuest"] = nbQuestsAdventurerAchieved;
+        document["gold"] = gold;
+        var bet = BetManager.Instance;
+        document["betType"] = bet.betType;
+        document["betValid"] = bet.betState;
+        document["betValue"] = bet.betValue;
+        document["bContract"] = hasSeenContract;
+        document["korek"] = hasSeenKorek;
+        document["bShop"] = hasSeenShop;
+        document["bTournt"] = hasSeenTournament;
+        document["fTournt"] = freeTournament;
+        document["eAdopter"] = hasReceiveEarlyAdopter;
+        document["korekChest"] = hasBoughtKorekChest;
+
+        var bestWeapons = new JSONArray();
+        var maxNatures = new JSONArray();
+        document["bestWeapons"] = bestWeapons;
+        document["maxNatWeapons"] = maxNatures;
+        for (int kind = 0; kind < BEST_WEAPON_KINDS; kind++)
+        {
+            bestWeapons.Add(bestWeaponsByType[kind] is { IsAbsent: false } record ? record : "");
+            maxNatures.Add(maxNatureByType[kind]);
+        }
+        document["skill"] = arrayOf(skills);
+        document["highscoreTournament"] = arrayOf(highscoreTournament);
+
+        if (legendaryWeapon.Length > 0)
+        {
+            var forged = new JSONArray();
+            var recipes = new JSONArray();
+            document["legendary"] = forged;
+            document["legendaryRecip"] = recipes;
+            for (int i = 0; i < legendaryWeapon.Length; i++)
+            {
+                forged.Add(legendaryWeapon[i]);
+                recipes.Add(legendaryRecipeUnlock[i]);
+            }
+        }
+        if (nbNpc > 0)
+        {
+            var meetings = new JSONArray();
+            var satisfied = new JSONArray();
+            var dayChange = new JSONArray();
+            var atStart = new JSONArray();
+            document["npcMeet"] = meetings;
+            document["npcSatisfied"] = satisfied;
+            document["npcSatisfiedForCurrentDay"] = dayChange;
+            document["npcSatisfiedAtStart"] = atStart;
+            for (int id = 0; id < nbNpc; id++)
+            {
+                meetings.Add(npcMeet[id]);
+                satisfied.Add(npcSatisfied[id]);
+                dayChange.Add(npcSatisfiedForCurrentDay[id]);
+                atStart.Add(npcSatisfiedAtStart[id]);
+            }
+        }
+        writeQuests(document);
+        PlayerInfo.Instance.setBlacksmithData(document.ToString());
+    }
+
+    private void readDocument(JSONNode pDocument)
+    {
+        xp = pDocument["xp"].AsInt;
+        nbGoldEarnt = pDocument["nbGoldEarnt"].AsInt;
+        nbSaussages = pDocument["nbSaussages"].AsInt;
+        nbHeroHappy = pDocument["nbHeroHappy"].AsInt;
+        nbWeaponForged = pDocument["nbWeaponForged"].AsInt;
+        nbMineralCraft = pDocument["nbMineralCraft"].AsInt;
+        maxSessionReached = pDocument["maxSessionReached"].AsInt;
+        nbGemCraft = pDocument["nbGemCraft"].AsInt;
+        skillGem = (short)pDocument["skillGem"].AsInt;
+        hasDoneTuto = pDocument["tuto"].AsBool;
+        hasBoughtAds = pDocument["ads"].AsBool;
+        mNbDaysFromBeginning = pDocument["nbDayBegin"].AsInt;
+        adventurerQuestLevel = pDocument["advQuestLvl"].AsInt;
+        nbQuestsAchieved = pDocument["nbQuest"].AsInt;
+        nbQuestsAdventurerAchieved = pDocument["nbAdvQuest"].AsInt;
+        mNbCollectSell = pDocument["mNbCollect"].AsInt;
+        mNbBetWon = pDocument["mNbBetWon"].AsInt;
+        gold = pDocument["gold"].AsInt;
+        isdoFirstRefresh = pDocument["bFirstRefresh"].AsBool;
+        boosterGem = pDocument["bGem"].AsBool;
+        boosterMagic = pDocument["bMagic"].AsBool;
+        boosterMineral_1 = pDocument["bMineral_1"].AsBool;
+        boosterSellsUp = pDocument["bSellsUp"].AsBool;
+        boosterXpUp = pDocument["bXpUp"].AsBool;
+        boosterWaitingUp = pDocument["bWaitingUp"].AsBool;
+        hasSeenContract = pDocument["bContract"].AsBool;
+        hasSeenShop = pDocument["bShop"].AsBool;
+        hasSeenKorek = pDocument["korek"].AsBool;
+        hasSeenTournament = pDocument["bTournt"].AsBool;
+        freeTournament = pDocument["fTournt"].AsBool;
+        hasReceiveEarlyAdopter = pDocument["eAdopter"].AsBool;
+        hasBoughtKorekChest = pDocument["korekChest"].AsBool;
+
+        var bet = BetManager.Instance;
+        bet.betType = (short)pDocument["betType"].AsInt;
+        bet.betState = (short)pDocument["betValid"].AsInt;
+        bet.betValue = pDocument["betValue"].AsInt;
+
+        readBestWeapons(pDocument["bestWeapons"]);
+        for (int kind = 0; kind < BEST_WEAPON_KINDS; kind++)
+        {
+            maxNatureByType[kind] = (short)pDocument["maxNatWeapons"][kind].AsInt;
+        }
+        for (int i = 0; i < legendaryWeapon.Length; i++)
+        {
+            legendaryWeapon[i] = pDocument["legendary"][i].AsBool;
+            legendaryRecipeUnlock[i] = (short)pDocument["legendaryRecip"][i].AsInt;
+        }
+        for (int id = 0; id < nbNpc; id++)
+        {
+            npcMeet[id] = (short)pDocument["npcMeet"][id].AsInt;
+            npcSatisfied[id] = (short)pDocument["npcSatisfied"][id].AsInt;
+            npcSatisfiedForCurrentDay[id] = (short)pDocument["npcSatisfiedForCurrentDay"][id].AsInt;
+            npcSatisfiedAtStart[id] = (short)pDocument["npcSatisfiedAtStart"][id].AsInt;
+        }
+        var storedSkills = pDocument["skill"];
+        for (int skill = 0; skill < skills.Length; skill++)
+        {
+            var storedLevel = storedSkills[skill];
+            skills[skill] = storedLevel.IsAbsent ? (short)0 : (short)storedLevel.AsInt;
+        }
+        if (questBoard() is { } panel) loadQuestRecords(panel, pDocument);
+        for (int league = 0; league < LEAGUES; league++)
+        {
+            highscoreTournament[league] = pDocument["highscoreTournament"][league].AsInt;
+        }
+    }
+
+    /// <summary>Each stored record goes to the kind named by its "id"; a record of no known kind, or an
+    /// item that is not a record, is passed over.</summary>
+    private void readBestWeapons(JSONNode pRecords)
+    {
+        foreach (var record in pRecords.Children)
+        {
+            if (record is not JSONObject) continue;
+            int kind = record["id"].AsInt;
+            if (kind >= 0 && kind < BEST_WEAPON_KINDS) bestWeaponsByType[kind] = record;
+            else World.Current.Services.Log.Info("Best weapon of unknown kind " + kind + " passed over.");
+        }
+    }
+
+    /// <summary>Item i of "quest" goes to slot i. An empty object stands for a slot that had no quest when
+    /// saved and leaves the slot as it is.</summary>
+    private static void loadQuestRecords(QuestPanel pPanel, JSONNode pDocument)
+    {
+        var records = pDocument[QUEST_KEY];
+        for (short slot = 0; slot < pPanel.getNumberOfQuests(); slot++)
+        {
+            var record = records[slot];
+            if (record is JSONObject { Count: 0 }) continue;
+            pPanel.loadQuest(slot, record);
+        }
+    }
+
+    /// <summary>One record per quest slot, an empty object for a slot without a quest, so that every
+    /// record keeps its slot; then the weekly quest's week. Without a quest board (no game scene) the
+    /// quests and week already stored are carried over unchanged.</summary>
+    private void writeQuests(JSONObject pDocument)
+    {
+        if (questBoard() is not { } panel)
+        {
+            carryOverStoredQuests(pDocument);
+            return;
+        }
+        var records = new JSONArray();
+        pDocument[QUEST_KEY] = records;
+        for (short slot = 0; slot < panel.getNumberOfQuests(); slot++)
+        {
+            var record = panel.getJSONQuest(slot);
+            records.Add(record is not null && record.ToString().Length > 0 ? record : new JSONObject());
+        }
+        pDocument[WEEK_KEY] = panel.getMorvaneWeek();
+    }
+
+    private static void carryOverStoredQuests(JSONObject pDocument)
+    {
+        var stored = StoredDocument.read(PlayerInfo.Instance.getBlacksmithData(), World.Current.Services.Log, "blacksmithData");
+        if (stored is null) return;
+        foreach (string key in new[] { QUEST_KEY, WEEK_KEY })
+        {
+            if (!stored[key].IsAbsent) pDocument[key] = stored[key];
+        }
+    }
+
+    private static QuestPanel? questBoard() => Game.Instance is { } game && game.questPanel is { } panel && panel ? panel : null;
+
+    private static JSONArray arrayOf(short[] pValues)
+    {
+        var array = new JSONArray();
+        foreach (short value in pValues) array.Add(value);
+        return array;
+    }
+
+    private static JSONArray arrayOf(int[] pValues)
+    {
+        var array = new JSONArray();
+        foreach (int value in pValues) array.Add(value);
+        return array;
+    }
+}

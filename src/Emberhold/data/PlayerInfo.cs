@@ -1,0 +1,357 @@
+using System.Text;
+using Emberhold.Services;
+using Kiln;
+using Kiln.Json;
+using Kiln.Services;
+
+namespace Emberhold.Data;
+
+/// <summary>
+/// The game's one data store. It keeps every persisted document as JSON text (the owners serialise their
+/// own state and hand the text in), the best score, the 17 stored achievement values and the account's
+/// user id; it assembles them into the save document "SaveData.json", rewrites that file whole, and reads
+/// it back at start. The device options live beside it in the preferences store. Gold, the tutorial flag
+/// and the ad-removal flag belong to the profile (<see cref="Blacksmith"/>); the store forwards to it.
+/// </summary>
+public sealed class PlayerInfo
+{
+    /// <summary>The save file's name in the persistent data folder.</summary>
+    public const string SAVE_FILE_NAME = "SaveData.json";
+
+    internal const string RESET_LOG = "读取存档时发生错误，已重置存档！";
+    internal const string UID_LOG = "读取到的uid：";
+    internal const string TOURNAMENT_RESET_LOG = "reinitTournamentBoard";
+
+    private const string GAME_DATA_KEY = "gameData";
+    private const string BOARD_KEY = "board";
+    private const string TOURNAMENT_BOARD_KEY = "tournamentBoard";
+    private const string TOURNAMENT_GAME_DATA_KEY = "tournamentGameData";
+    private const string BLACKSMITH_DATA_KEY = "blacksmithData";
+    private const string INVENTORY_DATA_KEY = "inventoryData";
+    private const string SESSION_DATA_KEY = "sessionData";
+    private const string HISCORE_KEY = "hiscore";
+    private const string ACHIEVEMENTS_DATA_KEY = "achievementsData";
+    private const string UID_KEY = "uid";
+
+    private readonly WorldServices _services;
+    private readonly DeviceOptions _options;
+    private readonly SaveFile _file;
+    private readonly AchievementValues achievementsValue = new();
+
+    private string board = "";
+    private string tournamentBoard = "";
+    private string inventoryData = "";
+    private string gameData = "";
+    private string tournamentGameData = "";
+    private string blacksmithData = "";
+    private string achievementsData = "";
+    private int highScore;
+    private string sessionData = "";
+
+    private PlayerInfo(WorldServices pServices)
+    {
+        _services = pServices;
+        _options = new DeviceOptions(pServices.Preferences);
+        _file = new SaveFile(pServices.Files, pServices.Log);
+        checkLimitFrameRate();
+        localPath = pServices.Application.PersistentDataPath + "/" + SAVE_FILE_NAME;
+    }
+
+    public static PlayerInfo Instance => World.Current.Single(() => new PlayerInfo(World.Current.Services));
+
+    /// <summary>Raised whenever the 17 stored achievement values are replaced wholesale (a save adopted, a
+    /// reset, a logout), so that the achievement tracker takes the new account's values.</summary>
+    internal event Action? achievementValuesReplaced;
+
+    /// <summary>A debug day number the game controller reads only with its debug switch on; "1" is none.</summary>
+    public string debug_sessionToEdit { get; } = "1";
+
+    /// <summary>The account user id of the publisher login; empty when none.</summary>
+    public string uid { get; set; } = "";
+
+    /// <summary>The full path of the save file, as the platform names it (the persistent data folder
+    /// followed by "/SaveData.json"). Reads and writes go through the file store by
+    /// <see cref="SAVE_FILE_NAME"/>.</summary>
+    public string localPath { get; }
+
+    // ---- Reading and writing the save file ----
+
+    /// <summary>Adopts the save file; when it is missing, empty or cannot be read, logs the reset, empties
+    /// everything and writes a fresh save. A file that could not be read, or that the JSON reader rejects,
+    /// is first kept beside the save as "SaveData.json.bad". A text without any bracket is adopted as
+    /// nothing and the file is left as it is.</summary>
+    public void initData()
+    {
+        bool damaged = false;
+        if (_file.exists(SAVE_FILE_NAME))
+        {
+            string? text = ReadData(SAVE_FILE_NAME);
+            damaged = text is null;
+            if (!string.IsNullOrEmpty(text))
+            {
+                try
+                {
+                    if (JSON.Parse(text) is { } save) adopt(save);
+                    return;
+                }
+                catch (JSONParseException e)
+                {
+                    _services.Log.Error(StoredDocument.REJECTED_LOG + SAVE_FILE_NAME + ": " + e.Message);
+                    damaged = true;
+                }
+            }
+        }
+
+        if (damaged) _file.keepDamagedCopy(SAVE_FILE_NAME);
+        _services.Log.Error(RESET_LOG);
+        ReinitAllData();
+        writeSave();
+    }
+
+    /// <summary>The whole text of a file of the data folder (byte-order mark detected, UTF-16LE without
+    /// one); null, with the error logged, when it is missing or cannot be read.</summary>
+    public string? ReadData(string pFileName) => _file.read(pFileName);
+
+    /// <summary>Replaces a file of the data folder with FF FE and the text in UTF-16LE; a failure is
+    /// logged and leaves the previous file whole.</summary>
+    public void WriteData(string pFileName, string pText) => _file.write(pFileName, pText);
+
+    /// <summary>Adopts a save document text in memory; never writes the file. A text the JSON reader
+    /// rejects, or one without any bracket, changes nothing.</summary>
+    public void SetData(string pText)
+    {
+        if (StoredDocument.read(pText, _services.Log, "SetData") is { } save) adopt(save);
+    }
+
+    /// <summary>Empties every document, the best score, the 17 achievement values and the user id; does
+    /// not write the file.</summary>
+    public void ReinitAllData()
+    {
+        board = tournamentBoard = inventoryData = gameData = tournamentGameData = blacksmithData = sessionData = "";
+        highScore = 0;
+        achievementsValue.clear();
+        achievementsData = "";
+        uid = "";
+        achievementValuesReplaced?.Invoke();
+    }
+
+    /// <summary>The save document: the documents that read as JSON objects, in their fixed order, the best
+    /// score, then the achievement document and the user id when they are not empty.</summary>
+    public string getStringSaveData()
+    {
+        var save = new JSONObject();
+        if (gameData != " ") embed(save, GAME_DATA_KEY, gameData);
+        embed(save, BOARD_KEY, board);
+        embed(save, TOURNAMENT_BOARD_KEY, tournamentBoard);
+        embed(save, TOURNAMENT_GAME_DATA_KEY, tournamentGameData);
+        embed(save, BLACKSMITH_DATA_KEY, blacksmithData);
+        embed(save, INVENTORY_DATA_KEY, inventoryData);
+        embed(save, SESSION_DATA_KEY, sessionData);
+        save[HISCORE_KEY] = highScore;
+        embed(save, ACHIEVEMENTS_DATA_KEY, achievementsData);
+        if (uid.Length > 0) save[UID_KEY] = uid;
+        return save.ToString();
+    }
+
+    /// <summary>Writes the save file from memory; the argument makes no difference.</summary>
+    public void saveCurrentData(bool pSaveInTheCloud) => writeSave();
+
+    public void reinitBoardAndSession()
+    {
+        board = sessionData = gameData = "";
+        writeSave();
+    }
+
+    public void reinitTournamentBoard()
+    {
+        _services.Log.Info(TOURNAMENT_RESET_LOG);
+        tournamentBoard = tournamentGameData = "";
+        writeSave();
+    }
+
+    public void logoutAccount()
+    {
+        ReinitAllData();
+        writeSave();
+    }
+
+    // ---- Documents ----
+
+    public void setBoard(string pBoard) => board = pBoard;
+
+    public string getBoard() => board;
+
+    public void setTournamentBoard(string pBoard) => tournamentBoard = pBoard;
+
+    public string getTournamentBoard() => tournamentBoard;
+
+    public void setBlacksmithData(string pData) => blacksmithData = pData;
+
+    public string getBlacksmithData() => blacksmithData;
+
+    public void setSession(string pSession) => sessionData = pSession;
+
+    public string getSessionData() => sessionData;
+
+    public void setGameData(string pData) => gameData = pData;
+
+    public string getGameData() => gameData;
+
+    public void setTournamentGameData(string pData) => tournamentGameData = pData;
+
+    public string getTournamentData() => tournamentGameData;
+
+    public void setInventoryData(string pData) => inventoryData = pData;
+
+    public string getInventoryData() => inventoryData;
+
+    // ---- Best score and achievement values ----
+
+    public int getHighScore() => highScore;
+
+    /// <summary>Keeps <paramref name="pScore"/> when it is at least the best score (an equal score counts
+    /// as new) and then, once the tutorial is finished, writes the file. False for a lower score.</summary>
+    public bool checkAndsetHighScore(int pScore)
+    {
+        if (pScore < highScore) return false;
+        highScore = pScore;
+        postHighscore();
+        if (tutorialFinished()) writeSave();
+        return true;
+    }
+
+    /// <summary>This edition sends no scores to game services.</summary>
+    public void postHighscore()
+    {
+    }
+
+    /// <summary>This edition sends no league scores to game services.</summary>
+    public void postHighscore(Constants.LEAGUE_ID pLeagueId)
+    {
+    }
+
+    public int getAchievementValue(int pIndex) => achievementsValue[pIndex];
+
+    /// <summary>Raises a stored value (a lower or equal one changes nothing), rebuilds the achievement
+    /// document and, once the tutorial is finished, writes the file.</summary>
+    public void setAchievementValue(int pIndex, int pValue)
+    {
+        if (achievementsValue[pIndex] >= pValue) return;
+        achievementsValue[pIndex] = pValue;
+        saveAchievementData();
+        if (tutorialFinished()) writeSave();
+    }
+
+    public void saveAchievementData() => achievementsData = achievementsValue.toDocument();
+
+    public void loadAchievementDataFormSave() =>
+        achievementsValue.loadDocument(StoredDocument.read(achievementsData, _services.Log, ACHIEVEMENTS_DATA_KEY));
+
+    // ---- The profile's gold and flags ----
+
+    public int getGold() => Blacksmith.Instance.getGold();
+
+    public void setGold(int pGold) => Blacksmith.Instance.setGold(pGold);
+
+    /// <summary>Adds a signed amount; the sum stops at the limits of a 32-bit value.</summary>
+    public void addGold(int goldToAdd) => Blacksmith.Instance.setGold(Saturating.add(getGold(), goldToAdd));
+
+    public bool shouldDisplayAds() => !Blacksmith.Instance.hasBoughtAds;
+
+    /// <summary>Sets the profile's ad-removal flag. (No advert banner exists, so there is nothing to hide.)</summary>
+    public void disableAds() => Blacksmith.Instance.hasBoughtAds = true;
+
+    // ---- Device options ----
+
+    public bool isMusicOn() => _options.musicOn;
+
+    public void setMusicOn(bool pMusicOn) => _options.setMusicOn(pMusicOn);
+
+    public bool isSoundOn() => _options.soundOn;
+
+    public void setSoundOn(bool pSoundOn) => _options.setSoundOn(pSoundOn);
+
+    public bool IsBatteryConserve() => _options.batteryConserveOn;
+
+    /// <summary>Stores the option; the frame rate follows at the next <see cref="checkLimitFrameRate"/>.</summary>
+    public void setBatteryConserve(bool pBatteryConserve) => _options.setBatteryConserve(pBatteryConserve);
+
+    /// <summary>Target frame rate 30 while battery saving is on, else 60.</summary>
+    public void checkLimitFrameRate() => _services.Application.TargetFrameRate = _options.batteryConserveOn ? 30 : 60;
+
+    /// <summary>True unless the last share was made on today's day of the year (local date).</summary>
+    public bool canShareOnFacebook() => _options.lastFacebookShare != _services.Clock.LocalNow.DayOfYear;
+
+    /// <summary>The player has logged on to game services.</summary>
+    public bool canUseSocial() => _options.logOnGooglePlay;
+
+    public void hasLogOnGooglePlayGameService() => _options.setLoggedOnGameServices();
+
+    /// <summary>Asks the saved-game component to load from the cloud (it loads nothing).</summary>
+    public void getCloudData() => GoogleSave.instance?.LoadAtStartFromCloud();
+
+    /// <summary>The cloud-sync flag; nothing sets it.</summary>
+    public bool isDuringCloudSync() => false;
+
+    // ---- Publisher hand-over ----
+
+    /// <summary>The save document as UTF-16LE bytes, without a byte-order mark.</summary>
+    public byte[] GetDataFromLocal() => Encoding.Unicode.GetBytes(getStringSaveData());
+
+    /// <summary>Adopts a save received from the publisher (UTF-16LE bytes) in place of everything held,
+    /// when it is a JSON object holding "hiscore", as every save written by the game is. Anything else is
+    /// logged and the local save is kept. No bytes: nothing happens. Does not write the file.</summary>
+    public void SetDataFromCloud(byte[]? bData)
+    {
+        if (bData is null || bData.Length == 0) return;
+        var received = StoredDocument.read(Encoding.Unicode.GetString(bData), _services.Log, "SetDataFromCloud");
+        if (received is JSONObject save && save.ContainsKey(HISCORE_KEY))
+        {
+            adopt(save);
+            return;
+        }
+        _services.Log.Error("SetDataFromCloud: the received data is not a save; the local save is kept.");
+    }
+
+    // ---- Internals ----
+
+    private void adopt(JSONNode pSave)
+    {
+        blacksmithData = pSave[BLACKSMITH_DATA_KEY].ToString();
+        gameData = pSave[GAME_DATA_KEY].ToString();
+        tournamentGameData = pSave[TOURNAMENT_GAME_DATA_KEY].ToString();
+        board = pSave[BOARD_KEY].ToString();
+        tournamentBoard = pSave[TOURNAMENT_BOARD_KEY].ToString();
+        inventoryData = pSave[INVENTORY_DATA_KEY].ToString();
+        sessionData = pSave[SESSION_DATA_KEY].ToString();
+        highScore = pSave[HISCORE_KEY].AsInt;
+
+        achievementsData = pSave[ACHIEVEMENTS_DATA_KEY].ToString();
+        if (achievementsData.Length > 0) loadAchievementDataFormSave();
+        else achievementsValue.clear();
+
+        var storedUid = pSave[UID_KEY];
+        if (storedUid.IsAbsent)
+        {
+            uid = "";
+        }
+        else
+        {
+            _services.Log.Info(UID_LOG + storedUid);
+            uid = storedUid.Value;
+        }
+        achievementValuesReplaced?.Invoke();
+    }
+
+    /// <summary>Adds a document under <paramref name="pKey"/> as the node the reader makes of it; a text
+    /// that is empty or does not read as a JSON object is left out.</summary>
+    private void embed(JSONObject pSave, string pKey, string pDocument)
+    {
+        if (pDocument.Length == 0) return;
+        if (StoredDocument.read(pDocument, _services.Log, pKey) is JSONObject document) pSave[pKey] = document;
+    }
+
+    private void writeSave() => WriteData(SAVE_FILE_NAME, getStringSaveData());
+
+    private static bool tutorialFinished() => Blacksmith.Instance.HasDoneTuto;
+}

@@ -1,0 +1,97 @@
+using System.Text;
+using Emberhold.Data;
+using static Emberhold.Data.AchievementManager;
+
+namespace Emberhold.Tests.Profile;
+
+public class AchievementManagerTests
+{
+    [Fact]
+    public void the_record_is_capped_at_its_threshold_while_the_store_keeps_the_highest_value()
+    {
+        new ProfileWorld();
+        var tracker = AchievementManager.Instance;
+
+        tracker.checkAndReplaceAchievement(ACHIEVEMENTS.MILLIONAIRE, 1500000);
+        tracker.checkAndReplaceAchievement(ACHIEVEMENTS.MILLIONAIRE, 1200000);
+
+        Assert.Equal(1000000, tracker.getAchievement((int)ACHIEVEMENTS.MILLIONAIRE).currentValue);
+        Assert.Equal(1500000, PlayerInfo.Instance.getAchievementValue((int)ACHIEVEMENTS.MILLIONAIRE));
+    }
+
+    [Fact]
+    public void adding_past_the_threshold_stores_the_sum_and_keeps_the_record_at_the_threshold()
+    {
+        new ProfileWorld();
+        PlayerInfo.Instance.setAchievementValue((int)ACHIEVEMENTS.ENTER_THE_LEGEND, 40);
+        var tracker = AchievementManager.Instance;
+
+        tracker.increaseAndCheckAchievement(ACHIEVEMENTS.ENTER_THE_LEGEND, 1);
+
+        Assert.Equal(40, tracker.getAchievement((int)ACHIEVEMENTS.ENTER_THE_LEGEND).currentValue);
+        Assert.Equal(41, PlayerInfo.Instance.getAchievementValue((int)ACHIEVEMENTS.ENTER_THE_LEGEND));
+    }
+
+    [Theory]
+    [InlineData(ACHIEVEMENTS.OH_MY_GOD, new[] { 1, 1 }, 1, 1)]
+    [InlineData(ACHIEVEMENTS.GOOD_START, new[] { 0 }, 0, 0)]
+    [InlineData(ACHIEVEMENTS.ETERNAL_GRATITUDE, new[] { 4, 3, 6 }, 6, 6)]
+    [InlineData(ACHIEVEMENTS.WINTER_IS_COMING, new[] { 2, 9 }, 4, 9)]
+    public void keep_the_maximum(ACHIEVEMENTS pId, int[] pPushes, int pRecord, int pStored)
+    {
+        new ProfileWorld();
+        var tracker = AchievementManager.Instance;
+
+        foreach (int value in pPushes) tracker.checkAndReplaceAchievement(pId, value);
+
+        Assert.Equal(pRecord, tracker.getAchievement((int)pId).currentValue);
+        Assert.Equal(pStored, PlayerInfo.Instance.getAchievementValue((int)pId));
+    }
+
+    [Fact]
+    public void thresholds_follow_the_game_constants()
+    {
+        new ProfileWorld();
+        var tracker = AchievementManager.Instance;
+
+        Assert.Equal(60, tracker.getAchievement((int)ACHIEVEMENTS.READY_FOR_COMMAND).thresholdValue);
+        Assert.Equal(40, tracker.getAchievement((int)ACHIEVEMENTS.ENTER_THE_LEGEND).thresholdValue);
+        Assert.Equal(6, tracker.getAchievement((int)ACHIEVEMENTS.NETHERMAN).thresholdValue);
+        Assert.Equal(17, tracker.achievementsArray.Length);
+    }
+
+    [Fact]
+    public void the_records_start_from_the_stored_values_uncapped()
+    {
+        new ProfileWorld();
+        PlayerInfo.Instance.SetData("{\"hiscore\":\"0\", \"achievementsData\":{\"achievementsValue_6\":\"1500000\"}}");
+
+        Assert.Equal(1500000, AchievementManager.Instance.getAchievement((int)ACHIEVEMENTS.MILLIONAIRE).currentValue);
+    }
+
+    public static TheoryData<string> StoreReplacements => new() { "logout", "cloud", "reset" };
+
+    [Theory]
+    [MemberData(nameof(StoreReplacements))]
+    public void after_the_stored_values_are_replaced_the_new_accounts_values_are_stored(string pReplacement)
+    {
+        var world = new ProfileWorld();
+        var store = PlayerInfo.Instance;
+        var tracker = AchievementManager.Instance;
+        tracker.checkAndReplaceAchievement(ACHIEVEMENTS.HELPFULL, 30);
+
+        switch (pReplacement)
+        {
+            case "logout": store.logoutAccount(); break;
+            case "cloud": store.SetDataFromCloud(Encoding.Unicode.GetBytes("{\"hiscore\":\"0\"}")); break;
+            default:
+                world.WriteSave("\"damaged");
+                store.initData();
+                break;
+        }
+        tracker.checkAndReplaceAchievement(ACHIEVEMENTS.HELPFULL, 5);
+
+        Assert.Equal(5, tracker.getAchievement((int)ACHIEVEMENTS.HELPFULL).currentValue);
+        Assert.Equal(5, store.getAchievementValue((int)ACHIEVEMENTS.HELPFULL));
+    }
+}
