@@ -1,0 +1,43 @@
+using Kiln.Rendering;
+using Kiln.Snapshot;
+
+namespace Kiln.Effects;
+
+/// <summary>Draw entries for sprites the effects place themselves (particles, trail segments).</summary>
+internal static class SpriteQuads
+{
+    /// <summary>A sprite entry stretched to <paramref name="width"/> × <paramref name="height"/> world units,
+    /// centred on <paramref name="center"/> and turned by <paramref name="angle"/> radians.</summary>
+    public static DrawEntry Entry(Sprite sprite, int stringId, Vector2 center, float width, float height, float angle)
+    {
+        var size = sprite.Size;
+        float sx = size.X > 0f ? width / size.X : 0f;
+        float sy = size.Y > 0f ? height / size.Y : 0f;
+        // The sprite's rectangle is centred on (0.5 - pivot) × size in its own plane.
+        var localCenter = (new Vector2(0.5f, 0.5f) - sprite.Pivot) * size * new Vector2(sx, sy);
+        var turn = Matrix3x2.CreateRotation(angle);
+        var m = Matrix3x2.CreateScale(sx, sy) * turn;
+        m.Translation = center - Vector2.TransformNormal(localCenter, turn);
+        return new DrawEntry { Kind = DrawKind.Sprite, Sprite = sprite, StringId = stringId, Transform = m };
+    }
+
+    /// <summary>The string index of the sprite's path in the snapshot (cached on the sprite).</summary>
+    public static int StringId(Sprite sprite, FrameSnapshot snapshot)
+    {
+        var strings = snapshot.Strings;
+        if (!ReferenceEquals(sprite.InternTable, strings))
+        {
+            sprite.InternId = strings.Intern(sprite.Path);
+            sprite.InternTable = strings;
+        }
+        return sprite.InternId;
+    }
+
+    /// <summary>The renderer's fade times the fades of its node and every node above.</summary>
+    public static float TotalFade(Renderer renderer)
+    {
+        float fade = renderer.Fade;
+        for (var n = renderer.Node; n is not null; n = n.Parent) fade *= n.Fade;
+        return fade;
+    }
+}
