@@ -31,12 +31,15 @@ public abstract class Renderer : Component
 
     internal int LayerIndex(World world)
     {
-        var layers = world.SortingLayers;
-        if (_layerVersion != layers.Version)
-        {
-            _layerIndex = layers.IndexOf(_layerName, n => world.Log.Error($"Sorting layer \"{n}\" is not defined; drawn as Default."));
-            _layerVersion = layers.Version;
-        }
+        if (_layerVersion != world.SortingLayers.Version) RefreshLayer(world);
         return _layerIndex;
+    }
+
+    // Kept apart so the logging closure is only made when the layer is looked up again, not every frame.
+    private void RefreshLayer(World world)
+    {
+        var layers = world.SortingLayers;
+        _layerIndex = layers.IndexOf(_layerName, n => world.Log.Error($"Sorting layer \"{n}\" is not defined; drawn as Default."));
+        _layerVersion = layers.Version;
     }
 }

@@ -45,15 +45,34 @@ public sealed class FrameSnapshot
 
     internal void Clear() => Count = 0;
 
-    internal void Sort() => _entries.AsSpan(0, Count).Sort(s_order);
+    private SortKey[] _keys = new SortKey[512];
+    private DrawEntry[] _sorted = new DrawEntry[512];
 
-    private static readonly Comparison<DrawEntry> s_order = Compare;
-
-    private static int Compare(DrawEntry a, DrawEntry b)
+    /// <summary>Sorts small keys, then moves each entry once: sorting the large entries themselves made the
+    /// sort most of the frame's cost.</summary>
+    internal void Sort()
     {
-        if (a.Layer != b.Layer) return a.Layer < b.Layer ? -1 : 1;
-        if (a.Order != b.Order) return a.Order < b.Order ? -1 : 1;
-        if (a.Z != b.Z) return a.Z > b.Z ? -1 : 1; // farther first
-        return a.Serial.CompareTo(b.Serial);
+        int n = Count;
+        if (_keys.Length < _entries.Length) _keys = new SortKey[_entries.Length];
+        if (_sorted.Length < _entries.Length) _sorted = new DrawEntry[_entries.Length];
+        for (int i = 0; i < n; i++)
+        {
+            ref readonly var e = ref _entries[i];
+            _keys[i] = new SortKey(e.Layer, e.Order, e.Z, e.Serial, i);
+        }
+        _keys.AsSpan(0, n).Sort();
+        for (int i = 0; i < n; i++) _sorted[i] = _entries[_keys[i].Index];
+        (_entries, _sorted) = (_sorted, _entries);
+    }
+
+    private readonly record struct SortKey(int Layer, int Order, float Z, long Serial, int Index) : IComparable<SortKey>
+    {
+        public int CompareTo(SortKey b)
+        {
+            if (Layer != b.Layer) return Layer < b.Layer ? -1 : 1;
+            if (Order != b.Order) return Order < b.Order ? -1 : 1;
+            if (Z != b.Z) return Z > b.Z ? -1 : 1; // farther first
+            return Serial.CompareTo(b.Serial);
+        }
     }
 }
