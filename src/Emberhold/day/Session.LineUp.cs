@@ -100,7 +100,7 @@ public partial class Session
     }
 
     /// <summary>A normal day: a few heroes within a budget of twice the day number, and one guard, shuffled; the
-    /// first three fill the places when there are three or more.</summary>
+    /// first three fill the places when there are three or more, otherwise the queue brings them in.</summary>
     public void createNormalSession(int pSessionId)
     {
         int top = Math.Min(pSessionId, MOST_HEROES);
@@ -121,9 +121,8 @@ public partial class Session
         }
         listOfWaitingNpcId.Add((short)Random.Range(0, GUARD_KINDS));
         listOfWaitingNpcId.Shuffle();
-        for (int place = NB_NPC_DISPLAYED - 1; place >= 0; place--)
+        for (int place = NB_NPC_DISPLAYED - 1; place >= 0 && listOfWaitingNpcId.Count > place; place--)
         {
-            if (listOfWaitingNpcId.Count <= place) continue;
             NpcsDisplayed[place] = createNpc(listOfWaitingNpcId[place], null, 0, true);
             listOfWaitingNpcId.RemoveAt(place);
         }
