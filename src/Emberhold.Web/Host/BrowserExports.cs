@@ -1,5 +1,7 @@
 using System.Runtime.InteropServices.JavaScript;
 using Emberhold.Data;
+using Kiln;
+using Kiln.Rendering;
 
 namespace Emberhold.Web.Host;
 
@@ -60,4 +62,23 @@ internal static partial class BrowserExports
 
     [JSExport]
     public static string TestGetPreference(string key) => Host.Preferences.GetString(key);
+
+    /// <summary>Puts a sprite at the world's origin and a text below it, so a test sees the draw path
+    /// work while the game has no scenes of its own.</summary>
+    [JSExport]
+    public static void TestShowProbe(string spritePath, int pixelWidth, int pixelHeight, string text)
+    {
+        var world = Host.World;
+        world.MakeCurrent();
+        world.CreateNode("test-probe-sprite").AddComponent<SpriteRenderer>().Sprite = new Sprite(spritePath, pixelWidth, pixelHeight);
+        var label = world.CreateNode("test-probe-text");
+        label.Position = new System.Numerics.Vector3(0, -3, 0);
+        var mesh = label.AddComponent<TextMesh>();
+        mesh.Text = text;
+        mesh.FontSize = 10;
+        mesh.CharacterSize = 0.5f;
+        mesh.Anchor = TextAnchor.MiddleCenter;
+        mesh.Alignment = TextAlignment.Center;
+        mesh.Color = Color.Yellow;
+    }
 }

@@ -27,6 +27,7 @@ const session = {
     loadProgress: 0,
     firstFrameMs: NaN,
     soundsPending: true,
+    images: null,
     get frame() { return frameBuffer.view; },
 };
 if (new URLSearchParams(location.search).get('testhook') === '1') installTestHook(session);
@@ -61,6 +62,7 @@ async function boot() {
     for (const [name, bytes] of resources.files) api.AddResource(name, bytes);
     api.Start(pageLanguage(), Math.floor(Math.random() * 2147483647));
     session.api = api;
+    session.images = resources.images;
 
     const renderer = new Renderer(canvas, ScreenWidth, ScreenHeight, resources.images);
     document.addEventListener('visibilitychange', () => api.SetHidden(document.hidden));

@@ -35,5 +35,13 @@ export function installTestHook(session) {
         },
         setPreference: (key, value) => session.api.TestSetPreference(key, value),
         getPreference: key => session.api.TestGetPreference(key),
+        // Adds an SVG to the renderer's images and shows it with a text (see BrowserExports.TestShowProbe).
+        async showProbe(path, svg, pixelWidth, pixelHeight, text) {
+            const image = new Image();
+            image.src = URL.createObjectURL(new Blob([svg], { type: 'image/svg+xml' }));
+            await image.decode();
+            session.images.set(path, image);
+            session.api.TestShowProbe(path, pixelWidth, pixelHeight, text);
+        },
     };
 }
