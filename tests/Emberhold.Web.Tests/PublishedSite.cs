@@ -25,6 +25,8 @@ public static class PublishedSite
         string stamp = Path.Combine(output, "published.stamp");
         string wwwroot = Path.Combine(output, "wwwroot");
         if (File.Exists(stamp) && File.GetLastWriteTimeUtc(stamp) > NewestSource()) return wwwroot;
+        // A publish over an older one would leave the old fingerprinted files beside the new ones.
+        if (Directory.Exists(output)) Directory.Delete(output, recursive: true);
 
         var start = new ProcessStartInfo("dotnet")
         {
