@@ -1,5 +1,5 @@
 using Emberhold.Data;
-using Emberhold.Game;
+using Emberhold;
 using Kiln;
 using Kiln.Platform;
 using Kiln.Services;
