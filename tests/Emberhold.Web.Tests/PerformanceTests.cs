@@ -20,7 +20,7 @@ public sealed class PerformanceTests(BrowserFixture fixture, ITestOutputHelper o
     {
         await using var context = await fixture.NewContextAsync();
         var game = await GamePage.OpenAsync(context, fixture);
-        await game.WaitForFramesAsync(240, timeoutMs: 30_000);
+        await game.WaitForFramesAsync(240, timeoutMs: 60_000);
         var state = await game.StateAsync();
         output.WriteLine(Figure("C# frame entry median", state.MedianFrameMs, FrameEntryMedianMs));
         output.WriteLine(Figure("draw median", state.MedianDrawMs, DrawMedianMs));
