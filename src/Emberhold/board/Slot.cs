@@ -18,7 +18,7 @@ namespace Emberhold.Board;
 public partial class Slot : Component, IPointerHandler
 {
     internal const float LANDING_DELAY = 0.3f;
-    internal const float HOLD_TIME = 0.4f;
+    internal const double HOLD_TIME = 0.4;
     internal const float ITEM_DEPTH = -1f;
     internal const string ITEMS_LAYER = SortingLayerNames.ELEMENTS;
 
@@ -47,8 +47,8 @@ public partial class Slot : Component, IPointerHandler
 
     private bool isActive = true;
 
-    /// <summary>When the running hold began, in game time.</summary>
-    public float clickDownTime;
+    /// <summary>When the running hold began, in game time (kept exact, so a hold is measured to the frame).</summary>
+    public double clickDownTime;
 
     /// <summary>The hold timer runs: the press is held on a free cell while the game is not paused.</summary>
     private bool holdTimerRunning;
@@ -116,10 +116,10 @@ public partial class Slot : Component, IPointerHandler
             var barrel = gun.rotateGun!;
             barrel.Rotation = MineralGun.lookat(barrel.Position, Node.Position, Vector3.UnitX);
         }
-        if (Time.GameTime - clickDownTime > HOLD_TIME)
+        if (Time.GameTimeExact - clickDownTime > HOLD_TIME)
         {
             launchMineral();
-            clickDownTime = Time.GameTime;
+            clickDownTime = Time.GameTimeExact;
         }
         else if (gun != null && gun!.rotateGun != null)
         {
@@ -163,7 +163,7 @@ public partial class Slot : Component, IPointerHandler
 
     private void startHoldTimer()
     {
-        clickDownTime = Time.GameTime;
+        clickDownTime = Time.GameTimeExact;
         holdTimerRunning = true;
     }
 
