@@ -52,7 +52,7 @@ public sealed class BossDragon : Component
         if (columns <= 0) return;
         pDragon.playAnim("attack");
         columnToBurn = (short)Random.Range(0, columns);
-        var cell = board.getSlot(columnToBurn);
+        var cell = columnToBurn < board.slots.Length ? board.getSlot(columnToBurn) : null;
         spitsFire((cell == null ? 0f : cell.Node.Position.X) + COLUMN_X_OFFSET);
         CallLater(burnColumn, BURN_DELAY);
         Game.Instance?.playSound(SoundManager.SOUND_ID.DRAGON_FIRE);

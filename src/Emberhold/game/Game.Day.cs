@@ -5,23 +5,11 @@ using Emberhold.Ui;
 
 namespace Emberhold;
 
-// What the working day asks of the controller: the sale's score, gold and satisfaction messages, a life lost,
+// What the working day asks of the controller: the sale's gold and satisfaction messages, a life lost,
 // the game over that empties the shop, and the end of a day.
 public sealed partial class Game
 {
-    private const long SCORE_MAX = 2101234566L;
     private const float GAME_OVER_RECAP_DELAY = 1f;
-
-    /// <summary>Adds to the day's score unless the total would pass the score maximum; a tournament run keeps
-    /// its own score.</summary>
-    public void addToScore(int pScore, Vector3 pPosition)
-    {
-        if (tournamentActive) return;
-        long total = (long)score + pScore;
-        if (total > SCORE_MAX) return;
-        score = (int)total;
-        gameView?.scoreValue?.setText(score);
-    }
 
     /// <summary>Adds gold to the profile (negative to spend) and counts the forge's gold towards it.</summary>
     public void addGold(int pGold, Vector3 pPosition)

@@ -100,12 +100,10 @@ internal sealed class OverlayResources(IResources pBelow, Dictionary<string, str
     public FontAsset? LoadFont(string path) => pBelow.LoadFont(path);
 }
 
-/// <summary>A board of six columns that notes the columns it burns.</summary>
+/// <summary>A board of six columns, without cells, that notes the columns it burns.</summary>
 internal sealed class BurnRecordingBoard : Board.Board
 {
     public List<short> Burnt { get; } = new();
-
-    public override int getColumnNumber() => 6;
 
     public override void burnOneColumn(short pColumn) => Burnt.Add(pColumn);
 }
