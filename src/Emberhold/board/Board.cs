@@ -209,12 +209,6 @@ public sealed partial class Board : Component
         }
     }
 
-    /// <summary>The board's share of a finished move: each burning cell counts one turn down.</summary>
-    public void updateTurnAllSlots()
-    {
-        foreach (var slot in slots) slot.updateTurn();
-    }
-
     /// <summary>A drop has ended: no drag, no current cell.</summary>
     public void reinitAllSlotsCollider()
     {
