@@ -200,6 +200,7 @@ public partial class MineralGun : Component
         if (moving != null && mineralsQueue[pNew] != null)
         {
             var node = moving!.Node;
+            BoardMotion.stop(node);
             if (pNew == 0)
             {
                 BoardMotion.moveXY(node, mineralsPosition[0].X, mineralsPosition[0].Y, 0.1f);
