@@ -9,7 +9,7 @@ namespace Emberhold.Board;
 /// <summary>The board document: per cell its burn turns, magic, frost and item record, and, for the forge's
 /// board, the inventory hand's item. The store keeps it as "board", or "tournamentBoard" for a tournament
 /// board.</summary>
-public sealed partial class Board
+public partial class Board
 {
     private const float RESTORED_WEAPON_SCALE = 0.5f;
 

@@ -11,7 +11,7 @@ namespace Emberhold.Board;
 /// <summary>The check that follows every change of a cell: three or more connected minerals of one nature
 /// merge into the next nature and the check repeats as a chain; a mold laid on the board absorbs the highest
 /// pairs of minerals around it, or goes back where it came from.</summary>
-public sealed partial class Board
+public partial class Board
 {
     internal const float FUSION_DELAY = 0.1f;
     private const float MERGE_GATHER_TIME = 0.2f;

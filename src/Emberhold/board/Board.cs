@@ -12,7 +12,7 @@ namespace Emberhold.Board;
 /// the lookups of cells and neighbours, the counts other parts of the game ask, the board document, and the
 /// merge and mold checks that follow every change of a cell.
 /// </summary>
-public sealed partial class Board : Component
+public partial class Board : Component
 {
     /// <summary>Seconds a one-shot effect stays.</summary>
     internal const float EFFECT_LIFETIME = 1f;
@@ -163,7 +163,7 @@ public sealed partial class Board : Component
     // ---- Counts and queries ----
 
     /// <summary>The summed "ItemsData" value (column 3) of the items on the board; weapons and molds add nothing.</summary>
-    public int getValueOfAllElements()
+    public virtual int getValueOfAllElements()
     {
         int total = 0;
         var table = ItemsDataBase.Instance.itemsCarac;

@@ -80,24 +80,19 @@ public partial class SlotMolds : Component, IPointerHandler
         for (int i = 0; i < RACK_LENGTH; i++) generateNewMold();
     }
 
-    /// <summary>Restores the rack from saved values: a mold type 0 to 3, or an item id (a stone). On a rack
-    /// already set up each entry is remade; a value the item factory does not know is replaced by a normal draw.
-    /// A rack not yet set up takes the mold types as its bag and draws them.</summary>
+    /// <summary>Restores the rack from saved values, entry by entry: a mold type 0 to 3 gives that mold, any
+    /// other value the item of that id (a stone), and a value the item factory does not know a normal draw from
+    /// the bag. A rack already set up logs each value and remakes its entries.</summary>
     public void init(int[] pMoldsTypes)
     {
         Node.SetActive(true);
         placementPending = false;
-        if (molts is null)
-        {
-            listOfWaitingMolds = pMoldsTypes.Where(isMoldType).Select(value => (short)value).ToList();
-            molts = new Element?[RACK_LENGTH];
-            for (int i = 0; i < RACK_LENGTH; i++) generateNewMold();
-            return;
-        }
+        bool setUp = molts is not null;
+        molts ??= new Element?[RACK_LENGTH];
         for (int i = 0; i < RACK_LENGTH && i < pMoldsTypes.Length; i++)
         {
             int value = pMoldsTypes[i];
-            Log.Info("moldType " + value.ToString(CultureInfo.InvariantCulture));
+            if (setUp) Log.Info("moldType " + value.ToString(CultureInfo.InvariantCulture));
             molts[i]?.Node.Destroy();
             molts[i] = isMoldType(value) ? CreateNewMold((short)value) : createStone((short)value) ?? drawMold();
         }

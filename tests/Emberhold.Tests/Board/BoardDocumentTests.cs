@@ -2,7 +2,7 @@ using Emberhold.Board;
 using Emberhold.Data;
 using Kiln.Services;
 
-namespace Emberhold.Tests.Board;
+namespace Emberhold.Tests.Forge;
 
 public sealed class BoardDocumentTests
 {

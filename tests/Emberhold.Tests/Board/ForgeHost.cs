@@ -6,7 +6,7 @@ using Emberhold.Weapons;
 using Kiln;
 using Kiln.Hosting;
 
-namespace Emberhold.Tests.Board;
+namespace Emberhold.Tests.Forge;
 
 /// <summary>The game scene with the tutorial done, the forge's board in play: the gun shown and unlocked, the
 /// rack set up, the game resumed. The merge skill is learned unless a test says otherwise.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Emberhold.Board;
 
-namespace Emberhold.Tests.Board;
+namespace Emberhold.Tests.Forge;
 
 public sealed class GeometryTests
 {

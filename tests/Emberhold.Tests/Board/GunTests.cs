@@ -2,7 +2,7 @@ using Emberhold.Data;
 using Emberhold.Tests.Profile;
 using Emberhold.Weapons;
 
-namespace Emberhold.Tests.Board;
+namespace Emberhold.Tests.Forge;
 
 public sealed class GunTests
 {

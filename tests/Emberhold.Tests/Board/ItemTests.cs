@@ -5,7 +5,7 @@ using Emberhold.Tests.Controller;
 using Emberhold.Weapons;
 using Kiln;
 
-namespace Emberhold.Tests.Board;
+namespace Emberhold.Tests.Forge;
 
 public sealed class ItemTests
 {

@@ -1,7 +1,7 @@
 using Emberhold.Board;
 using Emberhold.Data;
 
-namespace Emberhold.Tests.Board;
+namespace Emberhold.Tests.Forge;
 
 public sealed class MergeTests
 {

@@ -5,7 +5,7 @@ using Emberhold.Weapons;
 using Kiln;
 using Kiln.Hosting;
 
-namespace Emberhold.Tests.Board;
+namespace Emberhold.Tests.Forge;
 
 public sealed class MoldTests
 {

@@ -3,7 +3,7 @@ using Emberhold.Shop;
 using Emberhold.Tests.Profile;
 using Emberhold.Weapons;
 
-namespace Emberhold.Tests.Board;
+namespace Emberhold.Tests.Forge;
 
 public sealed class RackTests
 {
