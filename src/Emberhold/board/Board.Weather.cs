@@ -14,7 +14,7 @@ public partial class Board
 
     /// <summary>One finished move, before the day counts it: each burning cell counts a turn down, the day's
     /// weather may drop water or frost a cell, and a board left without a free cell is checked for game over.</summary>
-    public void updateTurnAllSlots()
+    public virtual void updateTurnAllSlots()
     {
         bool anyFree = false;
         foreach (var slot in slots)
