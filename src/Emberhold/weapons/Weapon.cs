@@ -2,6 +2,7 @@ using System.Numerics;
 using Emberhold.Data;
 using Emberhold.Day;
 using Kiln;
+using Kiln.Effects;
 using Kiln.Json;
 using Kiln.Rendering;
 using Kiln.Services.Resources;
@@ -60,6 +61,19 @@ public partial class Weapon : Component
     {
         game = Game.Instance;
         if (gemSprite != null) gemSprite!.Enabled = false;
+    }
+
+    /// <summary>Before the first frame: older emitters below the weapon go, the magic look is made, the weapon
+    /// rests where it stands, and the badge shows only on a discounted weapon.</summary>
+    protected override void OnStart()
+    {
+        foreach (var child in Node.Children.ToArray())
+        {
+            if (child.GetComponent<BasicEmitter>() != null) child.Destroy();
+        }
+        mustDisplayMagic();
+        initPosition = Node.Position;
+        if (discountSprite != null) discountSprite!.Enabled = discount;
     }
 
     // ---- Building ----

@@ -231,3 +231,31 @@ public sealed class WeaponModelTests
         return node.ToString();
     }
 }
+
+public sealed class LegendaryMatchTests
+{
+    // Armor row 1: Or, Argent, Cristal with gem 3, any time, winter; row 2: Cristal, Cristal, Or with magic 2, at night.
+    private static readonly int Row1 = LegendaryWeaponDataBase.patternId(0, 4, 2, 3, 2, 5);
+    private static readonly int Row2 = LegendaryWeaponDataBase.patternId(0, 5, 2, 5, 2, 4);
+
+    [Theory]
+    [InlineData(0, 3, 0, true, 4, 1)]
+    [InlineData(0, 3, 0, false, 4, 1)]
+    [InlineData(0, 3, 0, true, 2, -1)]
+    [InlineData(0, 2, 0, true, 4, -1)]
+    [InlineData(1, 0, 2, false, 1, 2)]
+    [InlineData(1, 0, 2, true, 1, -1)]
+    public void a_weapon_is_legendary_when_a_row_of_its_kind_matches_now(int pRow, short pGem, short pMagic, bool pIsDay, short pSeason, short pId)
+    {
+        new UiWorld();
+
+        short id = LegendaryWeaponDataBase.Instance.getLegendaryWeapondId((short)Constants.WEAPON_ID.ARMOR, pRow == 0 ? Row1 : Row2, pGem, pMagic, pIsDay, pSeason);
+
+        Assert.Equal(pId, id);
+        Assert.Equal(-1, LegendaryWeaponDataBase.Instance.getLegendaryWeapondId((short)Constants.WEAPON_ID.SHIELD, Row1, pGem, pMagic, pIsDay, pSeason));
+    }
+
+    [Fact]
+    public void the_pattern_id_counts_each_piece_by_its_type_and_nature() =>
+        Assert.Equal(112, LegendaryWeaponDataBase.patternId(0, 2, 1, 1, 0, 3));
+}
