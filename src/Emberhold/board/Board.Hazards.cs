@@ -24,7 +24,7 @@ public partial class Board
     }
 
     /// <summary>The dragon's fire: each cell of the column gains 30 − 5 × line burn turns.</summary>
-    public void burnOneColumn(short pColumn)
+    public virtual void burnOneColumn(short pColumn)
     {
         for (short line = 0; line < numberOfLine; line++)
         {

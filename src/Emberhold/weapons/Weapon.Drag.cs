@@ -1,5 +1,6 @@
 using System.Numerics;
 using Emberhold.Board;
+using Emberhold.Day;
 using Kiln;
 using Kiln.Input;
 using Kiln.Tweens;
@@ -49,9 +50,9 @@ public partial class Weapon : IPointerHandler
         var controller = Game.Instance;
         if (controller == null || controller!.isDiplayingPopup() || controller.duringTransition) return;
         var under = World.PointQuery(new Vector2(Node.Position.X, Node.Position.Y), Node);
-        var buyer = under?.Node.GetComponent<IWeaponBuyer>();
+        var customer = under?.Node.GetComponent<Npc>();
         var box = under?.Node.GetComponent<IWeaponDropBox>();
-        if (buyer is not null) releaseOnBuyer(buyer);
+        if (customer != null) releaseOnCustomer(customer!);
         else if (box is not null) releaseOnBox(controller, box);
         else
         {
@@ -62,9 +63,9 @@ public partial class Weapon : IPointerHandler
         hasMove = false;
     }
 
-    private void releaseOnBuyer(IWeaponBuyer pBuyer)
+    private void releaseOnCustomer(Npc pCustomer)
     {
-        if (!pBuyer.acceptWeapon(this))
+        if (!pCustomer.acceptWeapon(this))
         {
             goBack();
             return;

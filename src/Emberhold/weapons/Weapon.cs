@@ -225,8 +225,8 @@ public partial class Weapon : Component
 
     public bool isDiscount() => discount;
 
-    /// <summary>An order record of this weapon's kind and nature, to compare with a customer's order.</summary>
-    public NpcWantedWeapon getNpcWantedWeapon() => new() { weaponType = weaponId, nature = nature };
+    /// <summary>An order record of this weapon's kind, nature, magic and gem, to compare with a customer's order.</summary>
+    public NpcWantedWeapon getNpcWantedWeapon() => NpcWantedWeapon.of(this);
 
     /// <summary>gem × 40 + damage + speed + defense + the integer part of 3 to the power quality / 15
     /// (single precision, real division).</summary>

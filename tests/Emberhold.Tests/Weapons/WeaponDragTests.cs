@@ -1,5 +1,6 @@
 using System.Numerics;
 using Emberhold.Data;
+using Emberhold.Day;
 using Emberhold.Tests.Forge;
 using Emberhold.Weapons;
 using Kiln;
@@ -11,17 +12,6 @@ namespace Emberhold.Tests.Smithing;
 /// <summary>A sword made in cell 20, then pressed, dragged and released.</summary>
 public sealed class WeaponDragTests
 {
-    private sealed class Buyer(bool pAccepts) : Component, IWeaponBuyer
-    {
-        public int offers;
-
-        public bool acceptWeapon(Weapon pWeapon)
-        {
-            offers++;
-            return pAccepts;
-        }
-    }
-
     private sealed class DropBox(bool pStores) : Component, IWeaponDropBox
     {
         public bool storeWeapon(Weapon pWeapon) => pStores;
@@ -60,13 +50,14 @@ public sealed class WeaponDragTests
     private static Vector2 OverShop => new(Shop.X, Shop.Y - Constants.DRAG_Y_DECAL);
 
     [Fact]
-    public void a_customer_who_takes_the_weapon_gets_it_and_the_cell_empties_a_second_later()
+    public void a_guard_takes_the_weapon_and_the_cell_empties_a_second_later()
     {
         var (forge, sword) = SwordOnTheBoard();
-        var buyer = Target(forge, new Buyer(true), Shop);
+        Target(forge, new Npc { isHero = false }, Shop);
+        int sales = Blacksmith.Instance.nbHeroHappy;
 
         DragAndRelease(forge, sword, OverShop);
-        Assert.Equal(1, buyer.offers);
+        Assert.Equal(sales + 1, Blacksmith.Instance.nbHeroHappy);
         Assert.True(forge.Controller.gameIsPaused());
         forge.Run(1.1f);
 
@@ -76,10 +67,10 @@ public sealed class WeaponDragTests
     }
 
     [Fact]
-    public void a_refused_weapon_goes_back_to_its_cell()
+    public void a_weapon_a_hero_without_an_order_refuses_goes_back_to_its_cell()
     {
         var (forge, sword) = SwordOnTheBoard();
-        Target(forge, new Buyer(false), Shop);
+        Target(forge, new Npc { isHero = true }, Shop);
         var rest = sword.Node.Position;
 
         DragAndRelease(forge, sword, OverShop);
