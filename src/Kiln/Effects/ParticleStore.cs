@@ -1,0 +1,110 @@
+using Kiln.Rendering;
+using Kiln.Snapshot;
+
+namespace Kiln.Effects;
+
+/// <summary>The live particles of one effect in fixed arrays (world space): made once per capacity, so
+/// running allocates nothing.</summary>
+internal sealed class ParticleStore
+{
+    private Vector2[] _position = [];
+    private Vector2[] _velocity = [];
+    private float[] _age = [];
+    private float[] _lifetime = [];
+    private float[] _size = [];
+    private Color[] _color = [];
+
+    public ParticleStore(int capacity) => Resize(capacity);
+
+    public int Count { get; private set; }
+
+    public int Capacity => _position.Length;
+
+    public bool IsFull => Count >= _position.Length;
+
+    /// <summary>Changes the capacity; the newest particles beyond it are dropped.</summary>
+    public void Resize(int capacity)
+    {
+        capacity = Math.Max(0, capacity);
+        if (capacity == _position.Length) return;
+        Array.Resize(ref _position, capacity);
+        Array.Resize(ref _velocity, capacity);
+        Array.Resize(ref _age, capacity);
+        Array.Resize(ref _lifetime, capacity);
+        Array.Resize(ref _size, capacity);
+        Array.Resize(ref _color, capacity);
+        if (Count > capacity) Count = capacity;
+    }
+
+    /// <summary>Adds a particle; false when full or the lifetime is not positive.</summary>
+    public bool Emit(Vector2 position, Vector2 velocity, float lifetime, float size, Color color)
+    {
+        if (IsFull || !(lifetime > 0f)) return false;
+        int i = Count++;
+        _position[i] = position;
+        _velocity[i] = velocity;
+        _age[i] = 0f;
+        _lifetime[i] = lifetime;
+        _size[i] = size;
+        _color[i] = color;
+        return true;
+    }
+
+    /// <summary>Ages and moves every particle by <paramref name="dt"/> under <paramref name="acceleration"/>;
+    /// particles at the end of their lifetime go.</summary>
+    public void Step(float dt, Vector2 acceleration)
+    {
+        int i = 0;
+        while (i < Count)
+        {
+            float age = _age[i] + dt;
+            if (age >= _lifetime[i])
+            {
+                RemoveAt(i);
+                continue;
+            }
+            _age[i] = age;
+            _velocity[i] += acceleration * dt;
+            _position[i] += _velocity[i] * dt;
+            i++;
+        }
+    }
+
+    public void Clear() => Count = 0;
+
+    public Vector2 PositionOf(int index) => _position[index];
+
+    /// <summary>Appends one sprite entry per particle.</summary>
+    public void Draw(FrameSnapshot snapshot, Renderer owner, Sprite sprite, World world)
+    {
+        if (Count == 0) return;
+        int id = SpriteQuads.SpriteId(sprite, snapshot);
+        float fade = SpriteQuads.TotalFade(owner);
+        int layer = owner.LayerIndex(world);
+        float z = owner.Node.Position.Z;
+        for (int i = 0; i < Count; i++)
+        {
+            float s = _size[i];
+            var entry = SpriteQuads.Entry(sprite, id, _position[i], s, s, 0f);
+            var c = _color[i];
+            entry.Color = c.WithAlpha(c.A * fade);
+            entry.Z = z;
+            entry.Layer = layer;
+            entry.Order = owner.SortingOrder;
+            entry.Serial = owner.Serial;
+            snapshot.Add(entry);
+        }
+    }
+
+    private void RemoveAt(int i)
+    {
+        int last = --Count;
+        if (i == last) return;
+        _position[i] = _position[last];
+        _velocity[i] = _velocity[last];
+        _age[i] = _age[last];
+        _lifetime[i] = _lifetime[last];
+        _size[i] = _size[last];
+        _color[i] = _color[last];
+    }
+}
