@@ -82,9 +82,10 @@ public class ProfileDocumentTests
         string savedDocument = PlayerInfo.Instance.getBlacksmithData();
         PlayerInfo.Instance.saveCurrentData(false);
 
+        // As at a real start: the save is read before the game scene's controller loads the profile.
         var next = new ProfileWorld(first.Files);
-        var nextGame = next.AddGame();
         PlayerInfo.Instance.initData();
+        var nextGame = next.AddGame();
         var loaded = Blacksmith.Instance;
         loaded.loadQuests();
 

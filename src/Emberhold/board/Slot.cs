@@ -1,0 +1,8 @@
+using Kiln;
+
+namespace Emberhold.Board;
+
+/// <summary>One cell of the board.</summary>
+public partial class Slot : Component
+{
+}

@@ -1,0 +1,168 @@
+using Emberhold.Data;
+using Emberhold.Day;
+using Emberhold.Shop;
+using Emberhold.Tournament;
+using Emberhold.Ui;
+using Emberhold.Village;
+using Emberhold.Weapons;
+using Kiln;
+using Kiln.Rendering;
+
+namespace Emberhold;
+
+/// <summary>The one controller of the game scene, on the main camera's object. It ties the scene together
+/// (boards, day, village, inventory, views, sound, screens, popups), holds the mode flags every subsystem reads
+/// and the state that belongs to no other object. Its operations are grouped by concern in the other files of
+/// this class; every field is declared here.</summary>
+public sealed partial class Game : Component
+{
+    /// <summary>The active board: the forge view's, or the tournament screen's while that screen is shown.</summary>
+    public Board.Board? board;
+
+    /// <summary>The working day; set in the scene.</summary>
+    public Session? session;
+
+    /// <summary>The popup on screen, or none: at most one popup is open.</summary>
+    public Node? currentPopup;
+
+    public Template<PopupWeapon>? popupWeaponPrefab;
+    public Template<PopupBubble>? popupBubbleWeaponnPrefab;
+    public Template<PopupBubble>? popupBubbleGuard;
+    public Template<PopupGoldAndGem>? popupGold;
+    public Template<Popup>? PopupRefreshShop;
+    public Template<PopupBet>? popupBetPrefab;
+    public Template<Popup>? popupGooglePlayPrefab;
+    public Template<Popup>? popupGoogleSynchroDonePrefab;
+    public Template<Popup>? popupChooseLeague;
+    public Template<PopupReward>? popupRewardPrefab;
+    public Template<PopupTutoEvent>? popupTutoEventPrefab;
+    public Template<PopupEveryDay>? popupEveryDayPrefab;
+    public Template<PopupBetInit>? popupBetInit;
+    public Template<PopupItem>? popupItemPrefab;
+    public Template<PopupSkill>? popupSkillPrefab;
+
+    /// <summary>The one toast object of the scene, reused for every toast.</summary>
+    public Node? textMessagePrefab;
+
+    public Template? satisfactionMessagePrefab;
+
+    /// <summary>The customers' speech bubbles; set in the scene.</summary>
+    public BubbleManager? bubbleManager;
+
+    public Template? bubbleWeaponPrefab;
+    public Template<Life>? lifePrefab;
+    public Template<Inventory>? inventoryPrefab;
+    public Template<SpriteRenderer>? boosterHUDPrefab;
+
+    /// <summary>The cloud icon shown while a save goes to the cloud; set in the scene.</summary>
+    public SpriteRenderer? saveInTheCloudIcon;
+
+    public Template? spellMessagePrefab;
+    public Template? potionDrunkPrefab;
+
+    /// <summary>The active-booster icons of the forge view; none before the forge's first showing.</summary>
+    public List<Node>? boosters;
+
+    /// <summary>The hearts of the forge view, rightmost first.</summary>
+    public List<Life>? lives;
+
+    public bool inventoryMode;
+    public bool villageMode = true;
+
+    /// <summary>The inventory-and-shop screen, made before the first frame.</summary>
+    public Inventory? inventory;
+
+    /// <summary>A new day's opening messages are still to be shown.</summary>
+    public bool newSession;
+
+    /// <summary>A recap (or the end of a lost tournament run) is in progress; nothing is saved meanwhile.</summary>
+    public bool recapMode;
+
+    /// <summary>The forge's first-show sequence has run in this scene load.</summary>
+    public bool isStarted;
+
+    /// <summary>The title was tapped; the plain sound requests are silent before.</summary>
+    public bool isLoaded;
+
+    /// <summary>The weapon being dragged, or none.</summary>
+    public Weapon? selectedWeapon;
+
+    /// <summary>Board input is refused.</summary>
+    public bool pause;
+
+    public bool gameOver;
+
+    /// <summary>The game's score, at most one below the score maximum.</summary>
+    public int score;
+
+    public short life;
+
+    /// <summary>The village screen; set in the scene.</summary>
+    public Village.Village? village;
+
+    public Template<GameView>? gameViewPrefab;
+
+    /// <summary>The forge view, made before the first frame.</summary>
+    public GameView? gameView;
+
+    /// <summary>The quest board; set in the scene.</summary>
+    public QuestPanel? questPanel;
+
+    /// <summary>The board cell under the item being dragged, or none.</summary>
+    public Board.Slot? currentSlot;
+
+    public ScreenManager? screenManager;
+    public Template? seasonChangeVIewPrefab;
+
+    /// <summary>The sound player, found when the controller is created; may be absent.</summary>
+    public SoundManager? musicManager;
+
+    public Template? recipeViewPrefab;
+
+    /// <summary>Key of a feature explanation set at some level-ups.</summary>
+    public string tutoEventToShow = "";
+
+    /// <summary>The popups waiting for the slot, found when the controller is created.</summary>
+    public PopupManager? popupManager;
+
+    /// <summary>The next forge entry offers a bet.</summary>
+    public bool mustCreateBet;
+
+    /// <summary>The day has ended and the move to the recap is under way.</summary>
+    public bool duringTransition;
+
+    /// <summary>A tournament run is being played.</summary>
+    public bool tournamentActive;
+
+    public Constants.LEAGUE_ID league;
+
+    /// <summary>The controller of the tournament screen while it is shown.</summary>
+    public TournamentView? tournamentView;
+
+    /// <summary>Experience won by a finished run, handed to the gauge when the village shows.</summary>
+    public int tournamentXpTmp;
+
+    /// <summary>Final score of a lost run.</summary>
+    public int tournamentScore;
+
+    public WeaponSO? weaponScriptableObjects;
+    public HudSO? hudSO;
+
+    /// <summary>Saves made since the scene started.</summary>
+    public int nbSave;
+
+    /// <summary>−1: no thief; 0: the thief waits or is back; above 0: days left of his mission.</summary>
+    public int nbThiefDays = -1;
+
+    /// <summary>Reward kind of the thief's mission; −1 for none.</summary>
+    public int thiefRewardType = -1;
+
+    /// <summary>Chance that a thief turns up at the next day's start.</summary>
+    public float thiefRisk;
+
+    public Node? AgeOfRightPanel;
+    public Node? AgeOfRightBtn;
+    public Node? versionCode;
+    public Node? healthyTips;
+    public Node? ICBNTips;
+}

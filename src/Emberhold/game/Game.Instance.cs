@@ -1,0 +1,34 @@
+using Kiln;
+
+namespace Emberhold;
+
+public sealed partial class Game
+{
+    /// <summary>The running world's controller. A controller takes the place when it is created and the place
+    /// is empty; a destroyed controller counts as absent, and the controller still alive takes its place (a
+    /// reloaded scene's controller takes over).</summary>
+    public static Game? Instance
+    {
+        get
+        {
+            if (!World.HasCurrent) return null;
+            var slot = World.Current.Single(() => new InstanceSlot());
+            if (slot.game == null) slot.game = World.Current.FindComponent<Game>(includeInactive: true);
+            return slot.game == null ? null : slot.game;
+        }
+    }
+
+    /// <summary>The controller on the main camera's object, the one the popups and buttons talk to.</summary>
+    public static Game? OnMainCamera(World pWorld) => pWorld.MainCamera?.GetComponent<Game>();
+
+    private void claimInstance()
+    {
+        var slot = World.Single(() => new InstanceSlot());
+        if (slot.game == null) slot.game = this;
+    }
+
+    private sealed class InstanceSlot
+    {
+        public Game? game;
+    }
+}

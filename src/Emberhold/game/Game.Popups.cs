@@ -1,0 +1,283 @@
+using System.Numerics;
+using Emberhold.Board;
+using Emberhold.Data;
+using Emberhold.Day;
+using Emberhold.Shop;
+using Emberhold.Ui;
+using Emberhold.Village;
+using Emberhold.Weapons;
+using Kiln;
+using Kiln.Rendering;
+using Kiln.Tweens;
+
+namespace Emberhold;
+
+// The popup slot: one popup open at a time (`currentPopup`); a popup that can't open at once is refused, waits
+// in the queue, or (the cloud-sync notice) replaces the open one. Every popup hands the slot on through
+// `closePopup` when its close starts; the next one in the queue takes the slot at once and shows 0.4 s later.
+public sealed partial class Game
+{
+    private const float POPUP_Z = -5f;
+    private const float HAND_ON_DELAY = 0.4f;
+    private const float SLIDE_OFFSET = -10f;
+    private const float SLIDE_TIME = 0.5f;
+    private const float REWARD_SCALE_TIME = 0.4f;
+    private const float NPC_GROW = 0.1f;
+    private const float NPC_GROW_TIME = 0.3f;
+    private const float NPC_TO_CENTRE_TIME = 0.4f;
+    private const float NPC_BACK_TIME = 0.3f;
+    private const int NPC_LIFT_ORDER = 10;
+    private const string NPC_LAYER = "Npc";
+    private const string UI_LAYER = "UI";
+
+    /// <summary>What an opening does when the slot is taken.</summary>
+    private enum WhenTaken { Refuse, Queue }
+
+    public bool isDiplayingPopup() => currentPopup != null;
+
+    public bool isDiplayingWeaponPopup() => openOrderPopup() != null;
+
+    /// <summary>The open popup is the order popup of this very customer.</summary>
+    public bool isDiplayingMyWeaponPopup(Npc pNpc)
+    {
+        var popup = openOrderPopup();
+        return popup != null && popup.getNpc() == pNpc;
+    }
+
+    public void displayBlackTransparentBG() => screenManager?.displayBlackTransparentBG();
+
+    public void hideBlackTransparentBG() => screenManager?.hideBG();
+
+    /// <summary>Hands the slot to the next waiting popup, or empties it and lifts the dimming.</summary>
+    public void closePopup()
+    {
+        var next = popupManager?.getNextPopup();
+        if (next != null)
+        {
+            currentPopup = next;
+            StartSequence(waitAndDisplayPopup(next));
+            return;
+        }
+        screenManager?.hideBG();
+        currentPopup = null;
+    }
+
+    /// <summary>Shows a popup that took the slot from the queue, at the camera.</summary>
+    public IEnumerator<Wait> waitAndDisplayPopup(Node pPopupGo)
+    {
+        yield return Wait.Seconds(HAND_ON_DELAY);
+        // A popup destroyed or replaced meanwhile no longer owns the slot.
+        if (pPopupGo == null || currentPopup != pPopupGo) yield break;
+        pPopupGo.SetActive(true);
+        currentPopup = pPopupGo;
+        var camera = cameraPosition();
+        pPopupGo.Position = new Vector3(camera.X, camera.Y, POPUP_Z);
+    }
+
+    public void displayGemPopup() =>
+        slideIn(popupGold, WhenTaken.Queue)?.init(false, LanguageManager.Instance.getString("buy_gem"));
+
+    public void displayGoldPopup() =>
+        slideIn(popupGold, WhenTaken.Refuse)?.init(true, LanguageManager.Instance.getString("buy_gold"));
+
+    public void displayRefreshShopPopup() => slideIn(PopupRefreshShop, WhenTaken.Refuse);
+
+    public void displayPopupGooglePlay() => slideIn(popupGooglePlayPrefab, WhenTaken.Refuse);
+
+    /// <summary>The cloud-sync notice replaces the open popup: that one goes at once, without its close, and the
+    /// popups waiting in the queue keep waiting.</summary>
+    public void displayPopupGoogleSynchroDone()
+    {
+        if (currentPopup != null)
+        {
+            Destroy(currentPopup);
+            currentPopup = null;
+        }
+        slideIn(popupGoogleSynchroDonePrefab, WhenTaken.Refuse);
+    }
+
+    public void displayPopupBet() => slideIn(popupBetPrefab, WhenTaken.Queue);
+
+    public void displayPopupBetInit()
+    {
+        if (Blacksmith.Instance.getLevel() < TutorialManager.LEVEL_FOR_UNLOCK_BET) return;
+        var popup = Spawn(popupBetInit!, new Vector3(SLIDE_OFFSET, 0f, POPUP_Z));
+        if (popup == null) return;
+        Tween.Move(popup.Node, TweenForm.To, new TweenOptions { X = 0f, Y = 0f, Time = SLIDE_TIME });
+        takeOrQueue(popup.Node);
+    }
+
+    /// <summary>The reward popup at the camera, scaling in when it shows; queued behind an open popup.</summary>
+    public PopupReward? displayPopupReward()
+    {
+        var popup = Spawn(popupRewardPrefab!, atCamera());
+        if (popup == null) return null;
+        popup.Node.SetActive(false);
+        Tween.Scale(popup.Node, TweenForm.From, new TweenOptions { X = 0f, Y = 0f, Time = REWARD_SCALE_TIME, Ease = Ease.OutBack });
+        if (currentPopup != null) popupManager!.addPopup(popup.Node);
+        else
+        {
+            popup.Node.SetActive(true);
+            takeSlot(popup.Node);
+        }
+        return popup;
+    }
+
+    public void displayPopupRewardGold(int pValue, string pTitle) => displayPopupReward()?.displayGoldReward(pValue, pTitle);
+
+    public void displayPopupRewardStoneComp(int pValue, string pTitle) => displayPopupReward()?.displayStoneReward(pValue, pTitle);
+
+    public void displayPopupRewardChest(Constants.CHEST_TYPE pChestType, string pTitle, short pNpcIndex, bool pStandAloneChest) =>
+        displayPopupReward()?.displayChest(pChestType, pTitle, pNpcIndex, pStandAloneChest);
+
+    public void displayPopupRewardChest(Constants.CHEST_TYPE pChestType, string pTitle, short pNpcIndex) =>
+        displayPopupRewardChest(pChestType, pTitle, pNpcIndex, false);
+
+    /// <summary>A feature explanation; none comes back when it was queued.</summary>
+    public PopupTutoEvent? displayPopupTutoEvent(string pTitle, string pDescription, Sprite? pSprite)
+    {
+        var popup = atCameraUnderIt(popupTutoEventPrefab);
+        if (popup == null) return null;
+        popup.init(pTitle, pDescription, pSprite);
+        return takeOrQueue(popup.Node) ? popup : null;
+    }
+
+    /// <summary>An event or daily-gift popup; none comes back when it was queued.</summary>
+    public PopupEveryDay? displayPopupEveryday(string pTitle, string pDescription, Sprite? pSprite)
+    {
+        var popup = atCameraUnderIt(popupEveryDayPrefab);
+        if (popup == null) return null;
+        popup.init(pTitle, pDescription, pSprite);
+        return takeOrQueue(popup.Node) ? popup : null;
+    }
+
+    public void ShowGiftDay()
+    {
+        displayPopupEveryday("everyday_event_title", "everyday_event_text", null);
+        village?.btPlay?.displayExclamationMark(true);
+        Blacksmith.Instance.hasSeenContract = true;
+    }
+
+    /// <summary>In recap mode the item popup always opens, pushing an open popup aside to the end of the queue;
+    /// otherwise it opens only when play is not held up, or in the inventory with no popup open.</summary>
+    public void displayItemPopup(Element pElement)
+    {
+        if (recapMode)
+        {
+            if (currentPopup != null) popupManager!.addPopup(currentPopup, true);
+        }
+        else if (gameIsPaused() && !(inventoryMode && currentPopup == null)) return;
+        var popup = Spawn(popupItemPrefab!);
+        if (popup == null) return;
+        takeSlot(popup.Node);
+        popup.init(pElement);
+    }
+
+    public void displayWeaponPopup(Weapon pWeapon)
+    {
+        if (currentPopup != null) return;
+        var popup = Spawn(popupWeaponPrefab!);
+        if (popup == null) return;
+        takeSlot(popup.Node);
+        popup.init(pWeapon);
+    }
+
+    public void displaySkillPopup(SkillView pSkillView)
+    {
+        if (currentPopup != null) return;
+        var popup = Spawn(popupSkillPrefab!);
+        if (popup == null) return;
+        takeSlot(popup.Node);
+        popup.init(pSkillView);
+    }
+
+    /// <summary>The quest board takes the slot without dimming the view.</summary>
+    public void displayQuest()
+    {
+        if (currentPopup != null || questPanel == null) return;
+        currentPopup = questPanel.Node;
+        questPanel.init();
+    }
+
+    /// <summary>A tapped customer steps forward above the dimming and its order popup opens.</summary>
+    public void displayBubbleWeaponPopup(Npc pNpc, NpcWantedWeapon pWantedWeapon)
+    {
+        if (currentPopup != null || pause) return;
+        pNpc.decalSortingLayer(UI_LAYER, -NPC_LIFT_ORDER);
+        pNpc.PositionInBoard = pNpc.Node.Position;
+        pNpc.ScaleInBoard = pNpc.Node.LocalScale;
+        Tween.Scale(pNpc.Node, TweenForm.By, new TweenOptions { X = NPC_GROW, Y = NPC_GROW, Time = NPC_GROW_TIME });
+        Tween.Move(pNpc.Node, TweenForm.To, new TweenOptions { X = 0f, Time = NPC_TO_CENTRE_TIME });
+        var popup = Spawn((pNpc.isHero ? popupBubbleWeaponnPrefab : popupBubbleGuard)!);
+        if (popup == null) return;
+        currentPopup = popup.Node;
+        popup.init(pNpc, pWantedWeapon);
+        bubbleManager?.hideAllBubbles();
+        displayBlackTransparentBG();
+    }
+
+    /// <summary>Puts the customer of the open order popup back in its place and closes the popup. The popup's
+    /// own customer goes back, whichever customer was tapped.</summary>
+    public void hideBubbleWeaponPopup(Npc pNpc)
+    {
+        var popup = openOrderPopup();
+        if (popup == null) return;
+        var customer = popup.getNpc();
+        if (customer != null)
+        {
+            customer.decalSortingLayer(NPC_LAYER, NPC_LIFT_ORDER);
+            customer.decalLayer(session?.getNpcPositionInQueue(customer) ?? 0);
+            Tween.Scale(customer.Node, TweenForm.To, new TweenOptions { Position = customer.ScaleInBoard, Time = NPC_BACK_TIME });
+            Tween.Move(customer.Node, TweenForm.To, new TweenOptions { Position = customer.PositionInBoard, Time = NPC_BACK_TIME });
+        }
+        popup.close();
+    }
+
+    private PopupBubble? openOrderPopup() => currentPopup == null ? null : currentPopup.GetComponent<PopupBubble>();
+
+    // Created beside the view on the left and slid to the camera; refused or queued when the slot is taken.
+    private T? slideIn<T>(Template<T>? pTemplate, WhenTaken pWhenTaken) where T : Component
+    {
+        if (currentPopup != null && pWhenTaken == WhenTaken.Refuse) return null;
+        var camera = cameraPosition();
+        var popup = Spawn(pTemplate!, new Vector3(camera.X + SLIDE_OFFSET, camera.Y, POPUP_Z));
+        if (popup == null) return null;
+        Tween.Move(popup.Node, TweenForm.To, new TweenOptions { X = camera.X, Y = camera.Y, Time = SLIDE_TIME });
+        takeOrQueue(popup.Node);
+        return popup;
+    }
+
+    // Created at the camera and parented to it.
+    private T? atCameraUnderIt<T>(Template<T>? pTemplate) where T : Component
+    {
+        var popup = Spawn(pTemplate!, atCamera());
+        popup?.Node.SetParent(World.MainCamera?.Node, keepWorldPosition: true);
+        return popup;
+    }
+
+    // True when the popup took the slot; false when it waits hidden in the queue.
+    private bool takeOrQueue(Node pPopup)
+    {
+        if (currentPopup != null)
+        {
+            popupManager!.addPopup(pPopup);
+            return false;
+        }
+        takeSlot(pPopup);
+        return true;
+    }
+
+    private void takeSlot(Node pPopup)
+    {
+        currentPopup = pPopup;
+        displayBlackTransparentBG();
+    }
+
+    private Vector3 atCamera()
+    {
+        var camera = cameraPosition();
+        return new Vector3(camera.X, camera.Y, POPUP_Z);
+    }
+
+    private Vector3 cameraPosition() => World.MainCamera?.Node.Position ?? Vector3.Zero;
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Emberhold.Board;
+using Emberhold.Day;
+using Emberhold.Shop;
+using Emberhold.Ui;
+using Emberhold.Village;
+using Emberhold.Weapons;
+using Kiln;
+using Kiln.Rendering;
+
+namespace Emberhold;
+
+/// <summary>The game scene, built by code: the sound player and popup queue, the camera with the controller,
+/// the screen manager and its overlay, the day, the village, the quest board, and the templates the
+/// controller makes its views and popups from.</summary>
+public static class GameScene
+{
+    public const string NAME = "GameScene";
+    private const int OVERLAY_ORDER = 5;
+    private const int QUESTS = 3;
+
+    /// <summary>Makes "GameScene" loadable in <paramref name="pWorld"/>.</summary>
+    public static void Register(World pWorld) => pWorld.Scenes.Register(NAME, Build);
+
+    public static void Build(World pWorld)
+    {
+        pWorld.SortingLayers.SetOrder(SortingLayerNames.DRAWING_ORDER);
+        // The sound player outlives scene changes: a reloaded scene keeps the one it has.
+        if (pWorld.FindComponent<SoundManager>(includeInactive: true) == null)
+            pWorld.CreateNode("SoundManager").Add(new SoundManager()).loadClips(pWorld);
+        pWorld.CreateNode("PopupManager").Add(new PopupManager());
+
+        var session = pWorld.CreateNode("Session").Add(new Session());
+        session.Node.Position = GameAreas.at(GameAreas.FORGE);
+        var village = buildVillage(pWorld);
+        var bubbles = pWorld.CreateNode("BubbleManager").Add(new BubbleManager());
+        var quests = buildQuestPanel(pWorld);
+
+        var cameraNode = pWorld.CreateNode("Main Camera");
+        cameraNode.Position = GameAreas.at(GameAreas.VILLAGE, GameAreas.CAMERA_Z);
+        cameraNode.Add(new Camera());
+        cameraNode.Add(new MorvaneCamera());
+        cameraNode.Add(new ScreenManager
+        {
+            oneXoneSprite = overlay(pWorld, cameraNode),
+            victoryPrefab = GameTemplates.screen("Victory", GameAreas.END_SCREENS),
+            gameoverPrefab = GameTemplates.screen("GameOver", GameAreas.END_SCREENS),
+            gameoverTournamentPrefab = GameTemplates.screen("GameOverTournament", GameAreas.END_SCREENS),
+            optionsPrefab = GameTemplates.screen("Options", GameAreas.VILLAGE),
+        });
+        cameraNode.Add(new Game
+        {
+            session = session,
+            village = village,
+            bubbleManager = bubbles,
+            questPanel = quests,
+            gameViewPrefab = GameTemplates.gameView(),
+            inventoryPrefab = GameTemplates.inventory(),
+            lifePrefab = GameTemplates.life(),
+            boosterHUDPrefab = GameTemplates.boosterIcon(),
+            popupWeaponPrefab = PopupTemplates.weapon(),
+            popupBubbleWeaponnPrefab = PopupTemplates.bubble("PopupBubbleHero", 0.5f),
+            popupBubbleGuard = PopupTemplates.bubble("PopupBubbleGuard", 2.8f),
+            popupGold = PopupTemplates.gold(),
+            PopupRefreshShop = PopupTemplates.plain("PopupRefreshShop", 5f, 2f),
+            popupBetPrefab = PopupTemplates.bet(),
+            popupGooglePlayPrefab = PopupTemplates.plain("PopupGooglePlay", 5f, 2f),
+            popupGoogleSynchroDonePrefab = PopupTemplates.plain("PopupGoogleSynchroDone", 5f, 2f),
+            popupChooseLeague = PopupTemplates.plain("PopupChooseLeague", 6f, 4f),
+            popupRewardPrefab = PopupTemplates.reward(),
+            popupTutoEventPrefab = PopupTemplates.tutoEvent(),
+            popupEveryDayPrefab = PopupTemplates.everyDay(),
+            popupBetInit = PopupTemplates.betInit(),
+            popupItemPrefab = PopupTemplates.item(),
+            popupSkillPrefab = PopupTemplates.skill(),
+        });
+    }
+
+    private static Village.Village buildVillage(World pWorld)
+    {
+        var node = pWorld.CreateNode("Village");
+        node.Position = GameAreas.at(GameAreas.VILLAGE);
+        var play = node.AddChild("btPlay");
+        var mark = play.AddChild("ExclamationMark");
+        mark.SetActive(false);
+        var thief = node.AddChild("Thief");
+        var thiefDays = thief.AddChild("ThiefDays").Add(new TextMesh { SortingLayerName = SortingLayerNames.UI });
+        return node.Add(new Village.Village
+        {
+            btPlay = play.Add(new VillageButtonTitle { exclamationMark = mark }),
+            thief = thief,
+            thiefDays = thiefDays,
+        });
+    }
+
+    private static QuestPanel buildQuestPanel(World pWorld)
+    {
+        var node = pWorld.CreateNode("QuestPanel");
+        node.Position = GameAreas.at(GameAreas.VILLAGE);
+        var panel = node.Add(new QuestPanel());
+        for (int slot = 0; slot < QUESTS; slot++) panel.quests[slot] = node.AddChild("Quest" + slot).Add(new Quest());
+        node.SetActive(false);
+        return panel;
+    }
+
+    // A one-pixel white sprite with its pivot at the top-left corner, on the interface layer below the popups.
+    private static SpriteRenderer overlay(World pWorld, Node pCamera)
+    {
+        var node = pCamera.AddChild("Overlay");
+        var sprite = node.Add(new SpriteRenderer
+        {
+            Sprite = SpriteAssets.toSprite(pWorld.Services.Resources.LoadSprite("Sprites/ui/one_by_one")),
+            SortingLayerName = SortingLayerNames.UI,
+            SortingOrder = OVERLAY_ORDER,
+        });
+        node.LocalPosition = new Vector3(0f, 0f, 1f);
+        return sprite;
+    }
+}

@@ -1,0 +1,178 @@
+using System.Numerics;
+using Emberhold.Day;
+using Emberhold.Shop;
+using Emberhold.Ui;
+using Emberhold.Village;
+using Kiln;
+using Kiln.Collision;
+using Kiln.Rendering;
+
+namespace Emberhold;
+
+/// <summary>The popup templates: a nine-piece frame with a title, the popup kind's component and, for the
+/// plain frames, a close button in the top-right corner.</summary>
+internal static class PopupTemplates
+{
+    // The overlay sits at order 5 of the interface layer; popups draw above it.
+    public const int FRAME_ORDER = 6;
+    private const int TEXT_ORDER = 8;
+    private const string PIECES = "Sprites/ui/popup_";
+
+    private static readonly (string Name, string Sprite)[] NINE =
+    [
+        ("topLeft", "top_left"), ("middleLeft", "left"), ("bottomLeft", "bottom_left"),
+        ("topCenter", "top"), ("middleCenter", "center"), ("bottomCenter", "bottom"),
+        ("topRight", "top_right"), ("middleRight", "right"), ("bottomRight", "bottom_right"),
+    ];
+
+    public static Template<Popup> plain(string pName, float pWidth, float pHeight) =>
+        Template.Of(pName, root =>
+        {
+            var popup = frame(root, pWidth, pHeight);
+            closeButton(root, popup, pWidth, pHeight);
+            return popup;
+        });
+
+    public static Template<PopupGoldAndGem> gold() => Template.Of("PopupGoldAndGem", root =>
+    {
+        var popup = frame(root, 6f, 1.6f);
+        closeButton(root, popup, 6f, 1.6f);
+        var kind = root.Add(new PopupGoldAndGem { title = text(root, "Title", new Vector2(0f, 0.6f)) });
+        kind.goldView = root.AddChild("GoldPacks");
+        kind.gemView = root.AddChild("GemPacks");
+        return kind;
+    });
+
+    public static Template<PopupReward> reward() => Template.Of("PopupReward", root =>
+    {
+        var popup = frame(root, 5f, 3f);
+        closeButton(root, popup, 5f, 3f);
+        return root.Add(new PopupReward
+        {
+            title = text(root, "Title", new Vector2(0f, 1.2f)),
+            value = text(root, "Value", Vector2.Zero),
+            description = text(root, "Description", new Vector2(0f, -1f)),
+        });
+    });
+
+    public static Template<PopupTutoEvent> tutoEvent() => Template.Of("PopupTutoEvent", root =>
+    {
+        var popup = frame(root, 6f, 3f);
+        closeButton(root, popup, 6f, 3f);
+        return root.Add(new PopupTutoEvent
+        {
+            title = text(root, "Title", new Vector2(0f, 1.2f)),
+            description = text(root, "Description", Vector2.Zero),
+            icon = root.AddChild("Icon").Add(new SpriteRenderer { SortingLayerName = SortingLayerNames.UI, SortingOrder = TEXT_ORDER }),
+        });
+    });
+
+    public static Template<PopupEveryDay> everyDay() => Template.Of("PopupEveryDay", root =>
+    {
+        var popup = frame(root, 6f, 3f);
+        closeButton(root, popup, 6f, 3f);
+        return root.Add(new PopupEveryDay
+        {
+            title = text(root, "Title", new Vector2(0f, 1.2f)),
+            description = text(root, "Description", Vector2.Zero),
+            icon = root.AddChild("Icon").Add(new SpriteRenderer { SortingLayerName = SortingLayerNames.UI, SortingOrder = TEXT_ORDER }),
+        });
+    });
+
+    public static Template<PopupBet> bet() => Template.Of("PopupBet", root =>
+    {
+        var popup = frame(root, 5f, 2f);
+        closeButton(root, popup, 5f, 2f);
+        return root.Add(new PopupBet());
+    });
+
+    public static Template<PopupBetInit> betInit() => Template.Of("PopupBetInit", root =>
+    {
+        var popup = frame(root, 5f, 2f);
+        closeButton(root, popup, 5f, 2f);
+        return root.Add(new PopupBetInit());
+    });
+
+    public static Template<PopupSkill> skill() => Template.Of("PopupSkill", root =>
+    {
+        var popup = frame(root, 5f, 2f);
+        closeButton(root, popup, 5f, 2f);
+        return root.Add(new PopupSkill());
+    });
+
+    public static Template<PopupItem> item() => Template.Of("PopupItem", root =>
+    {
+        frame(root, 5f, 3f);
+        var kind = root.Add(new PopupItem());
+        button(root, new Vector2(3f, 2f)).Add(new buttonClosePopupItem { popup = kind });
+        return kind;
+    });
+
+    public static Template<PopupWeapon> weapon() => Template.Of("PopupWeapon", root =>
+    {
+        frame(root, 5f, 4f);
+        var kind = root.Add(new PopupWeapon());
+        button(root, new Vector2(3f, 2.5f)).Add(new buttonClosePopupWeapon { popup = kind });
+        return kind;
+    });
+
+    /// <summary>A customer's order popup; the hero's stands lower than the guard's.</summary>
+    public static Template<PopupBubble> bubble(string pName, float pY) => Template.Of(pName, root =>
+    {
+        root.LocalPosition = new Vector3(0f, pY, -3f);
+        frame(root, 6f, 2f);
+        return root.Add(new PopupBubble { npcName = text(root, "NpcName", new Vector2(0f, 0.8f)) });
+    });
+
+    private static Popup frame(Node pRoot, float pWidth, float pHeight)
+    {
+        var popup = new Popup { width = pWidth, height = pHeight };
+        var resources = pRoot.World.Services.Resources;
+        var pieces = new SpriteRenderer[NINE.Length];
+        for (int i = 0; i < NINE.Length; i++)
+        {
+            var sprite = SpriteAssets.toSprite(resources.LoadSprite(PIECES + NINE[i].Sprite));
+            pieces[i] = pRoot.AddChild(NINE[i].Name).Add(new SpriteRenderer
+            {
+                Sprite = sprite,
+                SortingLayerName = SortingLayerNames.UI,
+                SortingOrder = FRAME_ORDER,
+            });
+        }
+        popup.topLeft = pieces[0];
+        popup.middleLeft = pieces[1];
+        popup.bottomLeft = pieces[2];
+        popup.topCenter = pieces[3];
+        popup.middleCenter = pieces[4];
+        popup.bottomCenter = pieces[5];
+        popup.topRight = pieces[6];
+        popup.middleRight = pieces[7];
+        popup.bottomRight = pieces[8];
+        return pRoot.Add(popup);
+    }
+
+    private static void closeButton(Node pRoot, Popup pPopup, float pWidth, float pHeight) =>
+        button(pRoot, new Vector2(pWidth * 0.4f + 0.4f, pHeight * 0.4f + 0.4f)).Add(new buttonClosePopup { popup = pPopup });
+
+    private static Node button(Node pRoot, Vector2 pAt)
+    {
+        var node = pRoot.AddChild("CloseButton");
+        node.LocalPosition = new Vector3(pAt.X, pAt.Y, -0.1f);
+        node.Add(new BoxCollider { Size = new Vector2(0.8f, 0.8f) });
+        node.Add(new TextMesh { Text = "X", SortingLayerName = SortingLayerNames.UI, SortingOrder = TEXT_ORDER, Anchor = TextAnchor.MiddleCenter });
+        return node;
+    }
+
+    private static TextMesh text(Node pRoot, string pName, Vector2 pAt)
+    {
+        var node = pRoot.AddChild(pName);
+        node.LocalPosition = new Vector3(pAt.X, pAt.Y, -0.1f);
+        return node.Add(new TextMesh
+        {
+            SortingLayerName = SortingLayerNames.UI,
+            SortingOrder = TEXT_ORDER,
+            Anchor = TextAnchor.MiddleCenter,
+            Alignment = TextAlignment.Center,
+        });
+    }
+}

@@ -1,0 +1,29 @@
+using Emberhold.Ui;
+using Kiln;
+using Kiln.Rendering;
+
+namespace Emberhold.Shop;
+
+/// <summary>The purchase popup of gold packs or skill-gem packs.</summary>
+public partial class PopupGoldAndGem : Component
+{
+    private const float GOLD_HEIGHT = 4.6f;
+    private const float GEM_HEIGHT = 1.6f;
+
+    public TextMesh? title;
+    public Node? goldView;
+    public Node? gemView;
+
+    /// <summary>The gold packs when <paramref name="pGold"/>, else the skill-gem packs; the frame is
+    /// stretched to fit them.</summary>
+    public void init(bool pGold, string pTitle)
+    {
+        if (title != null) title.Text = pTitle;
+        goldView?.SetActive(pGold);
+        gemView?.SetActive(!pGold);
+        var frame = GetComponent<Popup>();
+        if (frame == null) return;
+        frame.height = pGold ? GOLD_HEIGHT : GEM_HEIGHT;
+        frame.adjustPopup();
+    }
+}

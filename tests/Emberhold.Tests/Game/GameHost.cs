@@ -1,0 +1,59 @@
+using Emberhold.Data;
+using Kiln;
+using Kiln.Hosting;
+using Kiln.Services.Resources;
+
+namespace Emberhold.Tests.Controller;
+
+/// <summary>The game scene on a headless host over the shipped resources, with exceptions thrown to the test.</summary>
+internal sealed class GameHost
+{
+    public GameHost(int pScreenWidth = 1080, int pScreenHeight = 1920)
+    {
+        Host = new HeadlessHost(screenWidth: pScreenWidth, screenHeight: pScreenHeight, resources: ShippedResources());
+        World.RethrowExceptions = true;
+        World.MakeCurrent();
+        GameScene.Register(World);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public World World => Host.World;
+
+    public Emberhold.Game Game => Emberhold.Game.Instance!;
+
+    public static ResourceLibrary ShippedResources() =>
+        new(new FolderResourceProvider(Path.Combine(AppContext.BaseDirectory, "resources")));
+
+    /// <summary>Stores a profile that finished the tutorial, as a save read at start would.</summary>
+    public GameHost WithTutorialDone()
+    {
+        World.MakeCurrent();
+        Blacksmith.Instance.HasDoneTuto = true;
+        Blacksmith.Instance.saveData();
+        return this;
+    }
+
+    public GameHost WithSavedDay(string pSessionData, string pGameData = "")
+    {
+        World.MakeCurrent();
+        PlayerInfo.Instance.setSession(pSessionData);
+        PlayerInfo.Instance.setGameData(pGameData);
+        return this;
+    }
+
+    /// <summary>Builds the scene; its start step runs at the next frame.</summary>
+    public Emberhold.Game Load()
+    {
+        Host.LoadScene(GameScene.NAME);
+        return Game;
+    }
+
+    /// <summary>Builds the scene and runs its first frame.</summary>
+    public Emberhold.Game Start()
+    {
+        var game = Load();
+        Host.Step();
+        return game;
+    }
+}

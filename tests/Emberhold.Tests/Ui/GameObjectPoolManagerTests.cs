@@ -1,0 +1,37 @@
+using Emberhold.Ui;
+using Kiln;
+
+namespace Emberhold.Tests.Ui;
+
+public sealed class GameObjectPoolManagerTests
+{
+    private static readonly Template Mineral = new("Mineral", _ => { });
+
+    [Fact]
+    public void a_handed_back_object_is_reused_once_and_an_empty_pool_makes_a_new_one()
+    {
+        var world = new UiWorld().World;
+        var first = GameObjectPoolManager.getObject(Mineral)!;
+        GameObjectPoolManager.Destroy(first);
+        GameObjectPoolManager.Destroy(first);
+
+        Assert.False(first.ActiveSelf);
+        Assert.Same(first, GameObjectPoolManager.getObject(Mineral));
+        Assert.True(first.ActiveSelf);
+        Assert.NotSame(first, GameObjectPoolManager.getObject(Mineral));
+        Assert.Equal(2, world.Nodes.Count(n => n.Name == "Mineral"));
+    }
+
+    [Fact]
+    public void an_object_destroyed_while_pooled_is_passed_over()
+    {
+        new UiWorld();
+        var gone = GameObjectPoolManager.getObject(Mineral)!;
+        var kept = GameObjectPoolManager.getObject(Mineral)!;
+        GameObjectPoolManager.Destroy(gone);
+        GameObjectPoolManager.Destroy(kept);
+        gone.Destroy();
+
+        Assert.Same(kept, GameObjectPoolManager.getObject(Mineral));
+    }
+}
