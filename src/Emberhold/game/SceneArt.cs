@@ -9,16 +9,8 @@ internal static class SceneArt
 {
     /// <summary>The sprite at <paramref name="pPath"/>; a missing picture gives an empty handle of that path,
     /// so the scene still builds and the host shows nothing there.</summary>
-    public static Sprite sprite(World pWorld, string pPath)
-    {
-        var asset = pWorld.Services.Resources.LoadSprite(pPath);
-        if (asset is null) return new Sprite(pPath, 0, 0);
-        return new Sprite(asset.Path, asset.PixelWidth, asset.PixelHeight)
-        {
-            Pivot = new System.Numerics.Vector2(asset.PivotX, asset.PivotY),
-            PixelsPerUnit = asset.PixelsPerUnit,
-        };
-    }
+    public static Sprite sprite(World pWorld, string pPath) =>
+        Ui.SpriteAssets.toSprite(pWorld.Services.Resources.LoadSprite(pPath)) ?? new Sprite(pPath, 0, 0);
 
     /// <summary>A child node drawing the sprite at <paramref name="pPath"/> on the given layer.</summary>
     public static SpriteRenderer addSprite(Node pParent, string pName, string pPath, string pLayer, int pOrder = 0)
