@@ -9,7 +9,6 @@ public partial class Session : Component
 {
     public const short NB_SESSION_PER_SEASON = 10;
     public const int NB_NPC_DISPLAYED = 3;
-    private const short ADVENTURER_ID = 23;
 
     public short id = 1;
     public int nbTurn;
@@ -106,7 +105,4 @@ public partial class Session : Component
         nbTurn = document["nbTurn"].AsInt;
         setDayAndNight();
     }
-
-    /// <summary>The adventurer was among the day's finished customers.</summary>
-    public bool adventurerFinished() => listOfFinishNpc.ContainsKey(ADVENTURER_ID);
 }

@@ -1,0 +1,94 @@
+using Emberhold.Data;
+using Emberhold.Game;
+using Kiln;
+using Kiln.Platform;
+using Kiln.Services;
+using Kiln.Services.Resources;
+using Kiln.Storage;
+using Kiln.Synth;
+
+namespace Emberhold.Web.Host;
+
+/// <summary>The game running in the page: the world with the browser's services, stepped once per
+/// animation frame, its snapshot written for the page to draw and play.</summary>
+internal sealed class BrowserHost
+{
+    public const int ScreenWidth = 1080;
+    public const int ScreenHeight = 1920;
+
+    private readonly FrameWriter _frames = new();
+    private readonly InputQueue _input = new();
+    private readonly SoundBank _sounds;
+    private readonly ConsoleLog _log = new();
+    private bool _quit;
+
+    public BrowserHost(FetchedResources resources, string language, int seed)
+    {
+        var application = new BrowserApplication(language, ScreenWidth, ScreenHeight);
+        var files = new LocalStorageFileStore();
+        var library = new ResourceLibrary(resources, _log);
+        Preferences = new FilePreferences(files, _log);
+        World = new World(new WorldServices
+        {
+            Log = _log,
+            Clock = new SystemClock(),
+            Random = new SeededRandom(seed),
+            Resources = library,
+            Preferences = Preferences,
+            Files = files,
+            Application = application,
+            Java = new HeadlessJavaBridge(language),
+        });
+        application.Attach(World);
+        World.Screen.SetSize(ScreenWidth, ScreenHeight);
+        _sounds = new SoundBank(new SoundCatalog(library), SoundNames(resources), _log);
+        GameBoot.Start(World);
+    }
+
+    public World World { get; }
+
+    public IPreferences Preferences { get; }
+
+    public int PointerEventCount => _input.PointerEventCount;
+
+    public int ErrorCount => _log.ErrorCount;
+
+    /// <summary>One frame: the page's queued input, the step, the snapshot into the frame buffer. Answers
+    /// the strings the page has not seen yet (null when none).</summary>
+    public string[]? Frame(double elapsedSeconds, int inputCount)
+    {
+        if (_quit) return null;
+        _input.Deliver(inputCount, World.Input);
+        World.Services.Tick();
+        World.Step((float)elapsedSeconds);
+        _sounds.RenderRequested(World.Snapshot);
+        if (World.QuitRequested) Quit();
+        return _frames.Write(World.Snapshot, World.Time.TargetFrameRate, _quit);
+    }
+
+    /// <summary>Renders one more sound between frames; false when none is left.</summary>
+    public bool RenderNextSound() => _sounds.RenderNext();
+
+    /// <summary>The page was hidden (another tab, the phone's home screen) or shown again. Hiding
+    /// saves the preferences, since the tab may be closed without another word.</summary>
+    public void SetHidden(bool hidden)
+    {
+        if (_quit) return;
+        World.NotifyApplicationFocus(!hidden);
+        World.NotifyApplicationPause(hidden);
+        if (hidden) Preferences.Flush();
+    }
+
+    private void Quit()
+    {
+        _quit = true;
+        World.NotifyApplicationQuit();
+        Preferences.Flush();
+    }
+
+    private static IEnumerable<string> SoundNames(FetchedResources resources) =>
+        resources.Names
+            .Where(n => n.StartsWith(SoundCatalog.Folder + "/", StringComparison.Ordinal) && n.EndsWith(".txt", StringComparison.Ordinal))
+            .Select(n => n[(SoundCatalog.Folder.Length + 1)..^4])
+            .ToList();
+}

@@ -1,0 +1,21 @@
+using Kiln.Services.Resources;
+using Kiln.Text;
+
+namespace Emberhold.Web.Host;
+
+/// <summary>The files the page fetched before the world started (sprites, sound recipes), by their
+/// resource name ("Sounds/merge_pieces.txt"), over the text tables embedded in the game assembly.</summary>
+internal sealed class FetchedResources(IResourceProvider embedded) : IResourceProvider
+{
+    private readonly Dictionary<string, byte[]> _files = new(StringComparer.Ordinal);
+
+    public IEnumerable<string> Names => _files.Keys;
+
+    public void Add(string fileName, byte[] bytes) => _files[fileName] = bytes;
+
+    public string? ReadText(string fileName) =>
+        _files.TryGetValue(fileName, out var bytes) ? ResourceTextCodec.Decode(bytes) : embedded.ReadText(fileName);
+
+    public byte[]? ReadBytes(string fileName) =>
+        _files.TryGetValue(fileName, out var bytes) ? bytes : embedded.ReadBytes(fileName);
+}

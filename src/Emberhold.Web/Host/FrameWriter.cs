@@ -1,0 +1,117 @@
+using Kiln.Snapshot;
+
+namespace Emberhold.Web.Host;
+
+/// <summary>Copies each frame's snapshot into one reusable array of numbers (see <see cref="FrameLayout"/>)
+/// that the page reads in place. The array only grows; when it does, the page is given the new one.</summary>
+internal sealed class FrameWriter
+{
+    private double[] _buffer = new double[FrameLayout.Size(1024, 64)];
+    private int _stringsSent;
+
+    public FrameWriter() => HostImports.AttachFrameBuffer(_buffer);
+
+    /// <summary>Writes the frame; answers the strings the page has not been sent yet, or null.</summary>
+    public string[]? Write(FrameSnapshot snapshot, int targetFrameRate, bool quitRequested)
+    {
+        var entries = snapshot.Entries;
+        var audio = snapshot.Audio.Items;
+        EnsureCapacity(FrameLayout.Size(entries.Length, audio.Length));
+        var b = _buffer;
+
+        ref readonly var cam = ref snapshot.Camera;
+        b[FrameLayout.Frame] = snapshot.Frame;
+        b[FrameLayout.EntryCount] = entries.Length;
+        b[FrameLayout.AudioCount] = audio.Length;
+        b[FrameLayout.CameraX] = cam.Center.X;
+        b[FrameLayout.CameraY] = cam.Center.Y;
+        b[FrameLayout.CameraHalfHeight] = cam.HalfHeight;
+        b[FrameLayout.CameraHalfWidth] = cam.HalfWidth;
+        WriteColor(b, FrameLayout.Background, cam.Background);
+        b[FrameLayout.ScreenWidth] = cam.ScreenWidth;
+        b[FrameLayout.ScreenHeight] = cam.ScreenHeight;
+        b[FrameLayout.TargetFrameRate] = targetFrameRate;
+        b[FrameLayout.QuitRequested] = quitRequested ? 1 : 0;
+        b[FrameLayout.StringCount] = snapshot.Strings.Count;
+
+        int at = FrameLayout.HeaderSize;
+        foreach (ref readonly var e in entries)
+        {
+            WriteEntry(b, at, e);
+            at += FrameLayout.EntryStride;
+        }
+        foreach (ref readonly var a in audio)
+        {
+            b[at + FrameLayout.AudioKind] = (int)a.Kind;
+            b[at + FrameLayout.AudioSource] = a.SourceId;
+            b[at + FrameLayout.AudioClip] = a.ClipId;
+            b[at + FrameLayout.AudioVolume] = a.Volume;
+            b[at + FrameLayout.AudioPitch] = a.Pitch;
+            b[at + FrameLayout.AudioLoop] = a.Loop ? 1 : 0;
+            at += FrameLayout.AudioStride;
+        }
+
+        return NewStrings(snapshot.Strings);
+    }
+
+    private static void WriteEntry(double[] b, int at, in DrawEntry e)
+    {
+        bool text = e.Kind == DrawKind.Text;
+        b[at + FrameLayout.Flags] = (text ? FrameLayout.TextFlag : 0)
+            | (e.FlipX ? FrameLayout.FlipXFlag : 0)
+            | (e.FlipY ? FrameLayout.FlipYFlag : 0);
+        b[at + FrameLayout.StringId] = e.StringId;
+        b[at + FrameLayout.SpriteOrFont] = text ? e.FontId : e.SpriteId;
+        var m = e.Transform;
+        int t = at + FrameLayout.Transform;
+        b[t] = m.M11;
+        b[t + 1] = m.M12;
+        b[t + 2] = m.M21;
+        b[t + 3] = m.M22;
+        b[t + 4] = m.M31;
+        b[t + 5] = m.M32;
+        int s = at + FrameLayout.Shape;
+        if (text)
+        {
+            b[s] = e.FontSize;
+            b[s + 1] = e.CharacterSize;
+            b[s + 2] = e.LineSpacing;
+            b[s + 3] = (int)e.Anchor;
+            b[at + FrameLayout.Alignment] = (int)e.Alignment;
+        }
+        else
+        {
+            b[s] = e.Size.X;
+            b[s + 1] = e.Size.Y;
+            b[s + 2] = e.Pivot.X;
+            b[s + 3] = e.Pivot.Y;
+            b[at + FrameLayout.Alignment] = 0;
+        }
+        WriteColor(b, at + FrameLayout.Color, e.Color);
+    }
+
+    private static void WriteColor(double[] b, int at, Kiln.Color c)
+    {
+        b[at] = c.R;
+        b[at + 1] = c.G;
+        b[at + 2] = c.B;
+        b[at + 3] = c.A;
+    }
+
+    private string[]? NewStrings(StringTable strings)
+    {
+        int count = strings.Count;
+        if (count == _stringsSent) return null;
+        var added = new string[count - _stringsSent];
+        for (int i = 0; i < added.Length; i++) added[i] = strings[_stringsSent + i];
+        _stringsSent = count;
+        return added;
+    }
+
+    private void EnsureCapacity(int size)
+    {
+        if (size <= _buffer.Length) return;
+        _buffer = new double[Math.Max(size, _buffer.Length * 2)];
+        HostImports.AttachFrameBuffer(_buffer);
+    }
+}

@@ -1,0 +1,36 @@
+using System.Runtime.InteropServices.JavaScript;
+
+namespace Emberhold.Web.Host;
+
+/// <summary>The page's functions the C# side calls (module "emberhold", set up by js/main.js).</summary>
+internal static partial class HostImports
+{
+    public const string Module = "emberhold";
+
+    /// <summary>Gives the page the frame buffer it reads after each frame (again whenever it grows).</summary>
+    [JSImport("attachFrameBuffer", Module)]
+    public static partial void AttachFrameBuffer([JSMarshalAs<JSType.MemoryView>] ArraySegment<double> buffer);
+
+    /// <summary>Gives the page the buffer it queues pointer and key events in between frames.</summary>
+    [JSImport("attachInputBuffer", Module)]
+    public static partial void AttachInputBuffer([JSMarshalAs<JSType.MemoryView>] ArraySegment<double> buffer);
+
+    /// <summary>Hands over a rendered clip: mono float samples as bytes; the page copies them.</summary>
+    [JSImport("addClip", Module)]
+    public static partial void AddClip(string name, [JSMarshalAs<JSType.MemoryView>] Span<byte> samples, int sampleRate);
+
+    /// <summary>The stored text under the key; null when there is none.</summary>
+    [JSImport("storageRead", Module)]
+    public static partial string? StorageRead(string key);
+
+    /// <summary>Stores the text; answers null, or the browser's reason when the write failed.</summary>
+    [JSImport("storageWrite", Module)]
+    public static partial string? StorageWrite(string key, string value);
+
+    /// <summary>Removes the key; false when there was none.</summary>
+    [JSImport("storageRemove", Module)]
+    public static partial bool StorageRemove(string key);
+
+    [JSImport("openUrl", Module)]
+    public static partial void OpenUrl(string url);
+}

@@ -1,0 +1,121 @@
+import * as L from './frame-layout.js';
+import { AudioPlayer } from './audio.js';
+import { FrameStats } from './frame-stats.js';
+import { InputQueue } from './input.js';
+import { Renderer } from './renderer.js';
+import { fetchResources } from './resources.js';
+import { SharedBuffer } from './shared-buffer.js';
+import { storageRead, storageRemove, storageWrite } from './storage.js';
+import { installTestHook } from './test-hook.js';
+
+const ScreenWidth = 1080;
+const ScreenHeight = 1920;
+// Slower frames are taken as a pause (a hidden tab), not as game time.
+const MaxFrameSeconds = 0.25;
+
+const canvas = document.getElementById('screen');
+const loading = document.getElementById('loading');
+const frameBuffer = new SharedBuffer();
+const audio = new AudioPlayer();
+const input = new InputQueue(canvas, ScreenWidth, ScreenHeight, () => audio.unlock());
+const strings = [];
+const session = {
+    api: null,
+    canvas,
+    audio,
+    stats: new FrameStats(),
+    loadProgress: 0,
+    firstFrameMs: NaN,
+    soundsPending: true,
+    images: null,
+    get frame() { return frameBuffer.view; },
+};
+if (new URLSearchParams(location.search).get('testhook') === '1') installTestHook(session);
+
+function showProgress(fraction) {
+    session.loadProgress = fraction;
+    const percent = Math.floor(fraction * 100);
+    loading.querySelector('.fill').style.width = `${percent}%`;
+    loading.querySelector('.percent').textContent = `${percent} %`;
+    loading.setAttribute('aria-valuenow', String(percent));
+}
+
+async function boot() {
+    // The runtime and the resources download side by side; the bar counts the files and the runtime.
+    let filesDone = 0, fileCount = 1, runtimeReady = false;
+    const update = () => showProgress((filesDone + (runtimeReady ? 1 : 0)) / (fileCount + 1));
+    const runtime = Blazor.start().then(() => { runtimeReady = true; update(); });
+    const resources = await fetchResources((done, total) => { filesDone = done; fileCount = total; update(); });
+    await runtime;
+
+    Blazor.runtime.setModuleImports('emberhold', {
+        attachFrameBuffer: view => frameBuffer.attach(view),
+        attachInputBuffer: view => input.attach(view),
+        addClip: (name, samples, rate) => audio.addClip(name, samples, rate),
+        storageRead,
+        storageWrite,
+        storageRemove,
+        openUrl: url => window.open(url, '_blank', 'noopener'),
+    });
+    const exports = await Blazor.runtime.getAssemblyExports('Emberhold.Web.dll');
+    const api = exports.Emberhold.Web.Host.BrowserExports;
+    for (const [name, bytes] of resources.files) api.AddResource(name, bytes);
+    api.Start(pageLanguage(), Math.floor(Math.random() * 2147483647));
+    session.api = api;
+    session.images = resources.images;
+
+    const renderer = new Renderer(canvas, ScreenWidth, ScreenHeight, resources.images);
+    document.addEventListener('visibilitychange', () => api.SetHidden(document.hidden));
+    window.addEventListener('pagehide', () => api.SetHidden(true));
+    loading.classList.add('done');
+    startLoop(api, renderer);
+}
+
+// The page's language as a primary subtag: "fr" for "fr-CA".
+function pageLanguage() {
+    return (navigator.language || 'en').split('-')[0].toLowerCase();
+}
+
+function startLoop(api, renderer) {
+    let last = performance.now();
+    let sinceStep = 0;
+    const tick = now => {
+        const elapsed = Math.min((now - last) / 1000, MaxFrameSeconds);
+        last = now;
+        const frame = frameBuffer.view;
+        const target = frame[L.TargetFrameRate];
+        sinceStep += elapsed;
+        // A game that asks for fewer frames than the display gives skips animation frames; a little
+        // slack keeps 60 on a 60 Hz display.
+        if (target > 0 && sinceStep < 0.9 / target) {
+            requestAnimationFrame(tick);
+            return;
+        }
+        const t0 = performance.now();
+        const added = api.Frame(sinceStep, input.take());
+        const t1 = performance.now();
+        sinceStep = 0;
+        if (added !== null) for (let i = 0; i < added.length; i++) strings.push(added[i]);
+        const view = frameBuffer.view;
+        renderer.draw(view, strings);
+        const t2 = performance.now();
+        audio.run(view, strings);
+        session.stats.record(t1 - t0, t2 - t1);
+        if (Number.isNaN(session.firstFrameMs)) {
+            session.firstFrameMs = t2;
+            requestIdleCallback(renderSounds);
+        }
+        if (view[L.QuitRequested] === 0) requestAnimationFrame(tick);
+    };
+    // Sounds not asked for yet are rendered one at a time when the page is idle, after the first frame.
+    const renderSounds = () => {
+        session.soundsPending = api.RenderNextSound();
+        if (session.soundsPending) requestIdleCallback(renderSounds, { timeout: 500 });
+    };
+    requestAnimationFrame(tick);
+}
+
+boot().catch(error => {
+    console.error('Emberhold could not start:', error);
+    loading.querySelector('.percent').textContent = `Could not start: ${error.message}`;
+});

@@ -1,0 +1,213 @@
+import * as L from './frame-layout.js';
+
+const LatinFamily = 'sans-serif';
+const CjkFamily = '"Noto Sans CJK SC", "Noto Sans SC", "PingFang SC", "Microsoft YaHei", "Hiragino Sans GB", sans-serif';
+const CjkPattern = /[\u2e80-\u9fff\uf900-\ufaff\uff00-\uffef]/;
+const TintCacheLimit = 512;
+
+// Draws the frame buffer on the canvas: a portrait logical screen letterboxed into the window, backed at
+// the device's pixel ratio. Sprites come from bitmaps each SVG is rasterised into once (again only when
+// drawn much larger); texts are canvas text. Colours, fonts and text layouts are cached, so a steady
+// frame allocates nothing.
+export class Renderer {
+    #canvas;
+    #context;
+    #images;
+    #width;
+    #height;
+    #deviceScale = 1;
+    #bitmaps = [];
+    #tinted = new Map();
+    #styles = new Map();
+    #fonts = new Map();
+    #layouts = [];
+
+    // images: decoded SVG images by resource path ("Sprites/icon_axe3").
+    constructor(canvas, width, height, images) {
+        this.#canvas = canvas;
+        this.#context = canvas.getContext('2d', { alpha: false });
+        this.#width = width;
+        this.#height = height;
+        this.#images = images;
+        this.fit();
+        window.addEventListener('resize', () => this.fit());
+    }
+
+    // Sizes the canvas to the largest portrait rectangle the window holds, centred.
+    fit() {
+        const scale = Math.min(window.innerWidth / this.#width, window.innerHeight / this.#height);
+        const cssWidth = this.#width * scale;
+        const cssHeight = this.#height * scale;
+        const ratio = window.devicePixelRatio || 1;
+        const style = this.#canvas.style;
+        style.width = `${cssWidth}px`;
+        style.height = `${cssHeight}px`;
+        style.left = `${(window.innerWidth - cssWidth) / 2}px`;
+        style.top = `${(window.innerHeight - cssHeight) / 2}px`;
+        this.#canvas.width = Math.max(1, Math.round(cssWidth * ratio));
+        this.#canvas.height = Math.max(1, Math.round(cssHeight * ratio));
+        this.#deviceScale = this.#canvas.width / this.#width;
+    }
+
+    draw(frame, strings) {
+        const g = this.#context;
+        g.setTransform(1, 0, 0, 1, 0, 0);
+        g.globalAlpha = 1;
+        g.fillStyle = this.#style(frame[L.Background], frame[L.Background + 1], frame[L.Background + 2]);
+        g.fillRect(0, 0, this.#canvas.width, this.#canvas.height);
+
+        const halfHeight = frame[L.CameraHalfHeight];
+        if (!(halfHeight > 0)) return;
+        // World to device pixels: x right, y down.
+        const k = this.#canvas.height / (2 * halfHeight);
+        const ox = this.#canvas.width / 2 - frame[L.CameraX] * k;
+        const oy = this.#canvas.height / 2 + frame[L.CameraY] * k;
+
+        const count = frame[L.EntryCount];
+        for (let i = 0, at = L.HeaderSize; i < count; i++, at += L.EntryStride) {
+            const alpha = frame[at + L.Color + 3];
+            if (!(alpha > 0)) continue;
+            const t = at + L.Transform;
+            const a = k * frame[t], b = -k * frame[t + 1];
+            const c = k * frame[t + 2], d = -k * frame[t + 3];
+            const e = k * frame[t + 4] + ox, f = -k * frame[t + 5] + oy;
+            g.globalAlpha = Math.min(alpha, 1);
+            if ((frame[at + L.Flags] & L.TextFlag) !== 0) this.#text(frame, at, strings, a, b, c, d, e, f);
+            else this.#sprite(frame, at, strings, a, b, c, d, e, f);
+        }
+    }
+
+    #sprite(frame, at, strings, a, b, c, d, e, f) {
+        const flags = frame[at + L.Flags];
+        const width = frame[at + L.Shape], height = frame[at + L.Shape + 1];
+        const pivotX = frame[at + L.Shape + 2], pivotY = frame[at + L.Shape + 3];
+        const scale = Math.sqrt(Math.abs(a * d - b * c));
+        const bitmap = this.#bitmap(frame[at + L.SpriteOrFont], strings[frame[at + L.StringId]],
+            Math.ceil(width * scale), Math.ceil(height * scale));
+        if (bitmap === null) return;
+        const image = this.#tint(bitmap, frame[at + L.SpriteOrFont], frame[at + L.Color], frame[at + L.Color + 1], frame[at + L.Color + 2]);
+        const fx = (flags & L.FlipXFlag) !== 0 ? -1 : 1;
+        const fy = (flags & L.FlipYFlag) !== 0 ? -1 : 1;
+        // The local plane has y up; the image is drawn y down, so the y axis is turned over.
+        this.#context.setTransform(a * fx, b * fx, -c * fy, -d * fy, e, f);
+        this.#context.drawImage(image, -pivotX * width, -(1 - pivotY) * height, width, height);
+    }
+
+    // The sprite's bitmap, rasterised from its SVG at the given device size on first use, and again when
+    // drawn at more than one and a half times the size it has.
+    #bitmap(spriteId, path, pixelWidth, pixelHeight) {
+        let bitmap = this.#bitmaps[spriteId];
+        if (bitmap === null) return null;
+        if (bitmap === undefined || pixelWidth > bitmap.width * 1.5 || pixelHeight > bitmap.height * 1.5) {
+            const image = this.#images.get(path);
+            if (image === undefined || pixelWidth < 1 || pixelHeight < 1) {
+                if (image === undefined) this.#bitmaps[spriteId] = null;
+                return null;
+            }
+            bitmap = document.createElement('canvas');
+            bitmap.width = pixelWidth;
+            bitmap.height = pixelHeight;
+            bitmap.getContext('2d').drawImage(image, 0, 0, pixelWidth, pixelHeight);
+            this.#bitmaps[spriteId] = bitmap;
+            this.#tinted.clear();
+        }
+        return bitmap;
+    }
+
+    // The bitmap multiplied by the tint, kept per sprite and colour; white draws the bitmap itself.
+    #tint(bitmap, spriteId, r, g, b) {
+        if (r >= 1 && g >= 1 && b >= 1) return bitmap;
+        const key = spriteId * 16777216 + channel(r) * 65536 + channel(g) * 256 + channel(b);
+        let tinted = this.#tinted.get(key);
+        if (tinted !== undefined) return tinted;
+        if (this.#tinted.size >= TintCacheLimit) this.#tinted.clear();
+        tinted = document.createElement('canvas');
+        tinted.width = bitmap.width;
+        tinted.height = bitmap.height;
+        const t = tinted.getContext('2d');
+        t.drawImage(bitmap, 0, 0);
+        t.globalCompositeOperation = 'multiply';
+        t.fillStyle = this.#style(r, g, b);
+        t.fillRect(0, 0, tinted.width, tinted.height);
+        t.globalCompositeOperation = 'destination-in';
+        t.drawImage(bitmap, 0, 0);
+        this.#tinted.set(key, tinted);
+        return tinted;
+    }
+
+    #text(frame, at, strings, a, b, c, d, e, f) {
+        const stringId = frame[at + L.StringId];
+        const fontSize = frame[at + L.Shape], characterSize = frame[at + L.Shape + 1];
+        const lineSpacing = frame[at + L.Shape + 2], anchor = frame[at + L.Shape + 3];
+        const alignment = frame[at + L.Alignment];
+        // Device pixels per local unit, and the text drawn in device pixels with y down.
+        const scale = Math.sqrt(Math.abs(a * d - b * c));
+        if (!(scale > 0)) return;
+        const lineHeight = characterSize * fontSize / 10 * scale;
+        const pixels = Math.round(lineHeight);
+        if (pixels < 1) return;
+        const layout = this.#layout(stringId, strings[stringId]);
+        const g = this.#context;
+        g.setTransform(a / scale, b / scale, -c / scale, -d / scale, e, f);
+        g.font = this.#font(pixels, layout.cjk);
+        g.fillStyle = this.#style(frame[at + L.Color], frame[at + L.Color + 1], frame[at + L.Color + 2]);
+        g.textBaseline = 'middle';
+        g.textAlign = 'left';
+        if (layout.fontPixels !== pixels) measure(g, layout, pixels);
+
+        const step = lineHeight * (lineSpacing > 0 ? lineSpacing : 1);
+        const blockHeight = step * layout.lines.length;
+        const row = Math.floor(anchor / 3), column = anchor % 3;
+        const top = row === 0 ? 0 : row === 1 ? -blockHeight / 2 : -blockHeight;
+        const left = column === 0 ? 0 : column === 1 ? -layout.width / 2 : -layout.width;
+        for (let i = 0; i < layout.lines.length; i++) {
+            const spare = layout.width - layout.widths[i];
+            const x = left + (alignment === 0 ? 0 : alignment === 1 ? spare / 2 : spare);
+            g.fillText(layout.lines[i], x, top + step * (i + 0.5));
+        }
+    }
+
+    #layout(stringId, text) {
+        let layout = this.#layouts[stringId];
+        if (layout === undefined) {
+            const lines = text.split('\n');
+            layout = { lines, widths: new Float64Array(lines.length), width: 0, fontPixels: 0, cjk: CjkPattern.test(text) };
+            this.#layouts[stringId] = layout;
+        }
+        return layout;
+    }
+
+    #font(pixels, cjk) {
+        const key = pixels * 2 + (cjk ? 1 : 0);
+        let font = this.#fonts.get(key);
+        if (font === undefined) {
+            font = `${pixels}px ${cjk ? CjkFamily : LatinFamily}`;
+            this.#fonts.set(key, font);
+        }
+        return font;
+    }
+
+    #style(r, g, b) {
+        const key = channel(r) * 65536 + channel(g) * 256 + channel(b);
+        let style = this.#styles.get(key);
+        if (style === undefined) {
+            style = `rgb(${channel(r)}, ${channel(g)}, ${channel(b)})`;
+            this.#styles.set(key, style);
+        }
+        return style;
+    }
+}
+
+function channel(value) {
+    return value <= 0 ? 0 : value >= 1 ? 255 : Math.round(value * 255);
+}
+
+function measure(g, layout, pixels) {
+    let width = 0;
+    for (let i = 0; i < layout.lines.length; i++) {
+        layout.widths[i] = g.measureText(layout.lines[i]).width;
+        width = Math.max(width, layout.widths[i]);
+    }
+    layout.width = width;
+    layout.fontPixels = pixels;
+}

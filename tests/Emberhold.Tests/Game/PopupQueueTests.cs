@@ -1,0 +1,190 @@
+using Emberhold.Day;
+using Emberhold.Shop;
+using Emberhold.Ui;
+
+namespace Emberhold.Tests.Controller;
+
+public sealed class PopupQueueTests
+{
+    [Fact]
+    public void waiting_popups_show_in_request_order_each_0_4_s_after_the_close_before_it()
+    {
+        var s = new PopupScene();
+        s.Game.displayGemPopup();
+        s.Game.displayPopupBet();
+        s.Game.displayPopupTutoEvent("Title", "Text", null);
+        s.Game.displayPopupReward();
+        Assert.Equal(["PopupBet", "PopupTutoEvent", "PopupReward"], s.Game.popupManager!.listOfPopups.Select(p => p.Name));
+
+        foreach (string next in new[] { "PopupBet", "PopupTutoEvent", "PopupReward" })
+        {
+            var closing = s.Game.currentPopup!;
+            closing.GetComponent<Popup>()!.close();
+            var waiting = s.Game.currentPopup!;
+            Assert.Equal(next, waiting.Name);
+            Assert.False(waiting.ActiveSelf);
+
+            s.Run(0.35f);
+            Assert.False(waiting.ActiveSelf);
+            s.Run(0.1f);
+            Assert.True(waiting.ActiveSelf);
+            var camera = s.Game.Node.Position;
+            Assert.Equal((camera.X, camera.Y, -5f), (waiting.Position.X, waiting.Position.Y, waiting.Position.Z));
+            Assert.True(s.Overlay.ActiveSelf);
+            s.Run(0.1f);
+            Assert.True(closing.IsDestroyed);
+        }
+    }
+
+    [Fact]
+    public void closing_the_last_popup_empties_the_slot_at_once_and_lifts_the_dimming_in_0_3_s()
+    {
+        var s = new PopupScene();
+        s.Game.displayPopupBet();
+        s.Run(0.5f);
+        s.Game.currentPopup!.GetComponent<Popup>()!.close();
+
+        Assert.False(s.Game.isDiplayingPopup());
+        s.Run(0.25f);
+        Assert.True(s.Overlay.ActiveSelf);
+        s.Run(0.1f);
+        Assert.False(s.Overlay.ActiveSelf);
+        s.Game.closePopup();
+        Assert.Null(s.Game.currentPopup);
+    }
+
+    [Fact]
+    public void a_delayed_close_hands_the_slot_on_at_once_and_the_next_popup_still_shows_after_0_4_s()
+    {
+        var s = new PopupScene();
+        s.Game.displayGemPopup();
+        s.Game.displayPopupBet();
+        var first = s.Game.currentPopup!;
+        first.GetComponent<Popup>()!.close(1f);
+
+        Assert.Equal("PopupBet", s.Game.currentPopup!.Name);
+        s.Run(0.45f);
+        Assert.True(s.Game.currentPopup.ActiveSelf);
+        Assert.False(first.IsDestroyed);
+        s.Run(1.2f);
+        Assert.True(first.IsDestroyed);
+    }
+
+    [Fact]
+    public void a_queued_popup_plays_its_opening_sound_when_it_is_queued()
+    {
+        var s = new PopupScene();
+        s.Game.displayGemPopup();
+        s.Run(0.1f);
+        int before = s.Host.Host.Sounds.Count(p => p.Clip == "Sounds/popup_objects");
+        s.Game.displayPopupBet();
+        s.Run(0.1f);
+        Assert.Equal(before + 1, s.Host.Host.Sounds.Count(p => p.Clip == "Sounds/popup_objects"));
+    }
+
+    [Fact]
+    public void the_sync_notice_replaces_the_open_popup_and_the_queue_keeps_waiting_behind_it()
+    {
+        var s = new PopupScene();
+        s.Game.displayGemPopup();
+        s.Game.displayPopupBet();
+        var replaced = s.Game.currentPopup!;
+
+        s.Game.displayPopupGoogleSynchroDone();
+        var notice = s.Game.currentPopup!;
+        s.Run(1f);
+
+        Assert.True(replaced.IsDestroyed);
+        Assert.Same(notice, s.Game.currentPopup);
+        Assert.Equal("PopupGoogleSynchroDone", notice.Name);
+        Assert.Equal(["PopupBet"], s.Game.popupManager!.listOfPopups.Select(p => p.Name));
+
+        notice.GetComponent<Popup>()!.close();
+        s.Run(0.45f);
+        Assert.Equal("PopupBet", s.Game.currentPopup!.Name);
+        Assert.True(s.Game.currentPopup.ActiveSelf);
+    }
+
+    [Fact]
+    public void the_sync_notice_over_a_popup_on_its_way_from_the_queue_stays_in_the_slot()
+    {
+        var s = new PopupScene();
+        s.Game.displayGemPopup();
+        s.Game.displayPopupBet();
+        s.Game.currentPopup!.GetComponent<Popup>()!.close();
+        s.Game.displayPopupGoogleSynchroDone();
+        s.Run(1f);
+
+        Assert.Equal("PopupGoogleSynchroDone", s.Game.currentPopup!.Name);
+    }
+
+    [Fact]
+    public void an_item_popup_in_the_recap_pushes_the_open_popup_aside_and_it_comes_back_after()
+    {
+        var s = new PopupScene();
+        s.Game.recapMode = true;
+        s.Game.displayPopupRewardGold(100, "Reward");
+        var reward = s.Game.currentPopup!;
+        s.Run(0.5f);
+
+        s.Game.displayItemPopup(s.Element);
+        s.Run(0.4f);
+        var camera = s.Game.Node.Position;
+        Assert.Equal("PopupItem", s.Game.currentPopup!.Name);
+        Assert.True(reward.ActiveSelf);
+        Assert.Equal(camera.X - 8f, reward.Position.X, 3);
+
+        s.Game.currentPopup.GetComponent<PopupItem>()!.close();
+        Assert.Same(reward, s.Game.currentPopup);
+        s.Run(0.45f);
+        Assert.Equal(camera.X, reward.Position.X, 3);
+    }
+
+    [Fact]
+    public void the_order_popup_belongs_to_its_own_customer_even_when_another_has_the_same_name()
+    {
+        var s = new PopupScene();
+        var other = s.World.CreateNode("OtherHero").Add(new Npc { isHero = true, npcName = s.Hero.getName() });
+        other.Node.Position = new System.Numerics.Vector3(4f, 3f, 0f);
+        var heroHome = s.Hero.Node.Position;
+
+        s.Game.displayBubbleWeaponPopup(s.Hero, new NpcWantedWeapon());
+        s.Run(0.5f);
+        Assert.True(s.Game.isDiplayingWeaponPopup());
+        Assert.True(s.Game.isDiplayingMyWeaponPopup(s.Hero));
+        Assert.False(s.Game.isDiplayingMyWeaponPopup(other));
+        Assert.Equal(0f, s.Hero.Node.Position.X, 3);
+
+        s.Game.hideBubbleWeaponPopup(other);
+        s.Run(0.5f);
+
+        Assert.Equal(heroHome, s.Hero.Node.Position);
+        Assert.Equal(new System.Numerics.Vector3(4f, 3f, 0f), other.Node.Position);
+        Assert.Equal(System.Numerics.Vector3.One, other.Node.LocalScale);
+        Assert.False(s.Game.isDiplayingPopup());
+    }
+
+    [Fact]
+    public void putting_a_customer_back_does_nothing_without_an_order_popup()
+    {
+        var s = new PopupScene();
+        s.Game.displayPopupBet();
+        var bet = s.Game.currentPopup;
+        s.Game.hideBubbleWeaponPopup(s.Hero);
+        Assert.Same(bet, s.Game.currentPopup);
+    }
+
+    [Fact]
+    public void the_close_button_closes_its_popup_and_clicks()
+    {
+        var s = new PopupScene();
+        s.Game.displayPopupBet();
+        s.Run(0.6f);
+        var button = s.Game.currentPopup!.FindChild("CloseButton")!;
+        s.Host.Host.Tap(button);
+        s.Run(0.1f);
+
+        Assert.Null(s.Game.currentPopup);
+        Assert.Contains(s.Host.Host.Sounds, p => p.Clip == "Sounds/button_down");
+    }
+}

@@ -1,0 +1,89 @@
+using Xunit.Abstractions;
+
+namespace Emberhold.Web.Tests;
+
+/// <summary>
+/// Plays the game in the browser from the address to as far as the game goes, one step at a time, with a
+/// screenshot of each step. A step checks the state the page reports, not pixels (but for the
+/// background). The game's scenes add their steps to <see cref="Steps"/> in playing order: splash,
+/// title, a tap, the village, the play button, the forge.
+/// </summary>
+[Collection(BrowserCollection.Name)]
+public sealed class GameStartTests(BrowserFixture fixture, ITestOutputHelper output)
+{
+    private sealed record Step(string Name, Func<GamePage, Task> Play);
+
+    private static readonly Step[] Steps =
+    [
+        new("loading", async game =>
+        {
+            await game.WaitForFramesAsync(1);
+            var state = await game.StateAsync();
+            Assert.Equal(1.0, state.LoadProgress);
+            Assert.Equal("100 %", await game.EvaluateTextAsync("() => document.querySelector('#loading .percent').textContent"));
+            Assert.False(await game.Page.IsVisibleAsync("#loading"));
+        }),
+        new("frames-advance", async game =>
+        {
+            int before = (await game.StateAsync()).Frames;
+            await game.WaitForFramesAsync(before + 30);
+        }),
+        new("portrait-screen", async game =>
+        {
+            var state = await game.StateAsync();
+            Assert.Equal(new ScreenSize(1080, 1920), state.Screen);
+            Assert.Equal(1080.0 / 1920.0, state.Camera.Width / state.Camera.Height, 4);
+            // Letterboxed into the 540 x 960 window: exactly filled, centred.
+            Assert.Equal(new Rect(0, 0, 540, 960), state.Canvas);
+        }),
+        new("camera-background", async game =>
+        {
+            var state = await game.StateAsync();
+            int[] expected = state.Camera.Background.Take(3).Select(c => (int)Math.Round(Math.Clamp(c, 0, 1) * 255)).ToArray();
+            foreach (var (fx, fy) in new[] { (0.5, 0.5), (0.05, 0.05), (0.95, 0.95) })
+                Assert.Equal(expected, (await game.CanvasPixelAsync(fx, fy)).Take(3).ToArray());
+        }),
+        new("pointer-reaches-world", async game =>
+        {
+            int before = (await game.StateAsync()).PointerEvents;
+            await game.Page.Mouse.ClickAsync(270, 480);
+            await game.Page.WaitForFunctionAsync($"() => window.emberholdTest.state().pointerEvents >= {before + 2}");
+        }),
+    ];
+
+    [Fact]
+    public async Task The_game_starts_in_the_browser_and_plays_its_steps()
+    {
+        await using var context = await fixture.NewContextAsync();
+        var game = await GamePage.OpenAsync(context, fixture);
+        for (int i = 0; i < Steps.Length; i++)
+        {
+            var step = Steps[i];
+            await step.Play(game);
+            string shot = await game.ScreenshotAsync($"{i + 1:00}-{step.Name}");
+            output.WriteLine($"step {step.Name}: ok, {shot}");
+        }
+        Assert.Equal(0, (await game.StateAsync()).Errors);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public async Task The_game_hears_the_pages_language_through_the_locale()
+    {
+        await using var context = await fixture.NewContextAsync();
+        var game = await GamePage.OpenAsync(context, fixture);
+        await game.WaitForFramesAsync(1);
+        Assert.Equal("fr", (await game.StateAsync()).Language);
+    }
+
+    [Fact]
+    public async Task Touch_taps_reach_the_world_as_press_and_release()
+    {
+        await using var context = await fixture.NewContextAsync(touch: true);
+        var game = await GamePage.OpenAsync(context, fixture);
+        await game.WaitForFramesAsync(1);
+        int before = (await game.StateAsync()).PointerEvents;
+        await game.Page.Touchscreen.TapAsync(100, 800);
+        await game.Page.WaitForFunctionAsync($"() => window.emberholdTest.state().pointerEvents >= {before + 2}");
+    }
+}

@@ -1,0 +1,60 @@
+using Xunit.Abstractions;
+
+namespace Emberhold.Web.Tests;
+
+/// <summary>The host's figures in headless Chromium on this machine: the C# frame entry and the draw
+/// (medians over the last frames), the time from navigation to the first frame, and the published size
+/// as a browser downloads it (compressed).</summary>
+[Collection(BrowserCollection.Name)]
+public sealed class PerformanceTests(BrowserFixture fixture, ITestOutputHelper output)
+{
+    private const double FrameEntryMedianMs = 4;
+    private const double DrawMedianMs = 4;
+    private const double FirstFrameMs = 3000;
+    private const double PublishedMegabytes = 6;
+
+    [Fact]
+    public async Task Frames_are_quick_and_the_first_one_comes_soon()
+    {
+        await using var context = await fixture.NewContextAsync();
+        var game = await GamePage.OpenAsync(context, fixture);
+        await game.WaitForFramesAsync(240, timeoutMs: 30_000);
+        var state = await game.StateAsync();
+        output.WriteLine($"C# frame entry median: {state.MedianFrameMs:0.000} ms");
+        output.WriteLine($"draw median: {state.MedianDrawMs:0.000} ms");
+        output.WriteLine($"navigation to first frame: {state.FirstFrameMs:0} ms");
+        output.WriteLine($"draw entries per frame: {state.Entries}");
+        Assert.InRange(state.MedianFrameMs, 0, FrameEntryMedianMs);
+        Assert.InRange(state.MedianDrawMs, 0, DrawMedianMs);
+        Assert.InRange(state.FirstFrameMs, 0, FirstFrameMs);
+    }
+
+    [Fact]
+    public async Task Every_sound_is_rendered_after_the_first_frame()
+    {
+        await using var context = await fixture.NewContextAsync();
+        var game = await GamePage.OpenAsync(context, fixture);
+        var started = DateTime.UtcNow;
+        await game.Page.WaitForFunctionAsync(
+            "() => window.emberholdTest !== undefined && window.emberholdTest.state().frames > 0 && !window.emberholdTest.state().soundsPending",
+            null, new() { Timeout = 120_000, PollingInterval = 100 });
+        var state = await game.StateAsync();
+        int recipes = Directory.GetFiles(Path.Combine(PublishedSite.Folder, "resources", "Sounds"), "*.txt").Length;
+        output.WriteLine($"{state.Clips} clips rendered in about {(DateTime.UtcNow - started).TotalSeconds:0.0} s after navigation");
+        Assert.Equal(recipes, state.Clips);
+    }
+
+    [Fact]
+    public void The_published_site_downloads_in_a_few_megabytes()
+    {
+        long bytes = 0;
+        foreach (string file in Directory.EnumerateFiles(PublishedSite.Folder, "*", SearchOption.AllDirectories))
+        {
+            if (file.EndsWith(".br", StringComparison.Ordinal) || file.EndsWith(".gz", StringComparison.Ordinal)) continue;
+            bytes += new FileInfo(File.Exists(file + ".br") ? file + ".br" : file).Length;
+        }
+        double megabytes = bytes / 1_000_000.0;
+        output.WriteLine($"published size, compressed: {megabytes:0.00} MB");
+        Assert.InRange(megabytes, 0, PublishedMegabytes);
+    }
+}

@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Emberhold.Web.Tests;
+
+/// <summary>
+/// The browser host published in Release into the test's output, once per test run; a publish whose
+/// output is newer than every source file of the host, the game and the engine is reused.
+/// </summary>
+public static class PublishedSite
+{
+    private static readonly Lazy<string> s_folder = new(Publish, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    private static readonly string[] s_sourceFolders = ["src/Kiln", "src/Emberhold", "src/Emberhold.Web"];
+
+    /// <summary>The published wwwroot folder.</summary>
+    public static string Folder => s_folder.Value;
+
+    public static string RepositoryRoot { get; } = typeof(PublishedSite).Assembly
+        .GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "RepositoryRoot").Value!;
+
+    private static string Publish()
+    {
+        string output = Path.Combine(AppContext.BaseDirectory, "published-web");
+        string stamp = Path.Combine(output, "published.stamp");
+        string wwwroot = Path.Combine(output, "wwwroot");
+        if (File.Exists(stamp) && File.GetLastWriteTimeUtc(stamp) > NewestSource()) return wwwroot;
+        // A publish over an older one would leave the old fingerprinted files beside the new ones.
+        if (Directory.Exists(output)) Directory.Delete(output, recursive: true);
+
+        var start = new ProcessStartInfo("dotnet")
+        {
+            ArgumentList = { "publish", Path.Combine(RepositoryRoot, "src/Emberhold.Web/Emberhold.Web.csproj"), "-c", "Release", "-o", output, "--nologo" },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = RepositoryRoot,
+        };
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+            throw new InvalidOperationException($"dotnet publish of the browser host failed:\n{stdout.Result}\n{stderr.Result}");
+        File.WriteAllText(stamp, DateTime.UtcNow.ToString("O"));
+        return wwwroot;
+    }
+
+    private static DateTime NewestSource()
+    {
+        var newest = DateTime.MinValue;
+        foreach (string folder in s_sourceFolders)
+        foreach (string file in Directory.EnumerateFiles(Path.Combine(RepositoryRoot, folder), "*", SearchOption.AllDirectories))
+        {
+            string relative = Path.GetRelativePath(RepositoryRoot, file).Replace('\\', '/');
+            if (relative.Contains("/bin/") || relative.Contains("/obj/")) continue;
+            var time = File.GetLastWriteTimeUtc(file);
+            if (time > newest) newest = time;
+        }
+        foreach (string file in new[] { "Directory.Build.props", "Directory.Packages.props" })
+        {
+            var time = File.GetLastWriteTimeUtc(Path.Combine(RepositoryRoot, file));
+            if (time > newest) newest = time;
+        }
+        return newest;
+    }
+}
