@@ -1,5 +1,4 @@
 using Emberhold.Data;
-using Emberhold.Game;
 using Kiln;
 using Kiln.Platform;
 using Kiln.Services;

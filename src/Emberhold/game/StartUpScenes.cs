@@ -31,8 +31,10 @@ public static class StartUpScenes
     {
         addCamera(pWorld);
         var root = pWorld.CreateNode("HealthyTipRoot");
-        SceneArt.addSprite(root, "HealthyTipBackground", "Sprites/splash/health_background", SPLASH_LAYER);
+        var leaf = SceneArt.addSprite(root, "HealthyTipEmblem", "Sprites/splash/health_emblem", SPLASH_LAYER).Node;
+        leaf.LocalPosition = new Vector3(0f, 5f, 0f);
         var text = SceneArt.addText(root, "HealthyTipText", LanguageManager.Instance.getString("health_advice"), 40, SPLASH_LAYER, 1);
+        text.Node.LocalPosition = new Vector3(0f, 2.5f, 0f);
         text.Node.SetActive(false);
         var splash = root.Add(new SplashAndPass
         {

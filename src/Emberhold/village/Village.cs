@@ -70,6 +70,8 @@ public partial class Village : Component
     /// <summary>The village picture itself.</summary>
     public SpriteRenderer? picture;
 
+    private Session? session;
+
     protected override void OnCreated()
     {
         npcsInitPositions = new Vector3[npcs.Length];
@@ -89,6 +91,7 @@ public partial class Village : Component
     public void init(Session pSession)
     {
         game = Game.Instance;
+        session = pSession;
         int season = pSession.getSeasonId();
         if (picture != null && season >= 1 && season <= bg.Length) picture.Sprite = bg[season - 1];
         bottomButtons?.setYLocalPosition(MorvaneCamera.getYBottomBorder());
@@ -251,6 +254,9 @@ public partial class Village : Component
     }
 
     public void updateGemOnAcademy() => setText(nbXpGem, decimalText(Blacksmith.Instance.getSkillGemNumber()));
+
+    /// <summary>The day the village was last prepared for.</summary>
+    public Session? getSession() => session;
 
     public void hideThief() => tinyThief?.Node.SetActive(false);
 
