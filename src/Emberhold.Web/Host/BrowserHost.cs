@@ -1,5 +1,8 @@
 using Emberhold.Data;
+<<<<<<< HEAD
 using Emberhold;
+=======
+>>>>>>> flow
 using Kiln;
 using Kiln.Platform;
 using Kiln.Services;

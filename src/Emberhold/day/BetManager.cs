@@ -18,4 +18,13 @@ public sealed class BetManager
         if (Game.Instance is { tournamentActive: true }) return;
         betState = (short)(pValid ? 1 : 0);
     }
+
+    /// <summary>A new bet of <paramref name="pType"/> worth <paramref name="pValue"/>, pending; a value of 0 or
+    /// less means no bet.</summary>
+    public void reinitBet(short pType, int pValue)
+    {
+        betState = -1;
+        betValue = pValue;
+        betType = pValue > 0 ? pType : (short)-1;
+    }
 }
