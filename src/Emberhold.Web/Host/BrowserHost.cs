@@ -1,8 +1,5 @@
 using Emberhold.Data;
-<<<<<<< HEAD
 using Emberhold;
-=======
->>>>>>> flow
 using Kiln;
 using Kiln.Platform;
 using Kiln.Services;
