@@ -26,4 +26,37 @@ public partial class Board : Component
 
     /// <summary>The summed table value of the board's items, molds and weapons excluded.</summary>
     public virtual int getValueOfAllElements() => 0;
+
+    // What the working day asks of the board. The cells come with the board's own issue; until then a board
+    // has no column, no cell, and nothing to renew or burn.
+
+    public virtual int getColumnNumber() => 0;
+
+    /// <summary>The cell at index line × columns + column, or none.</summary>
+    public virtual Slot? getSlot(int pIndex) => null;
+
+    /// <summary>The dragon's fire: the cells of the column burn.</summary>
+    public virtual void burnOneColumn(short pColumn)
+    {
+    }
+
+    /// <summary>The day start: the magic cells redrawn (all cleared first with true).</summary>
+    public virtual void reinitMagicSlot(bool pReinit)
+    {
+    }
+
+    public virtual void deburnAllSlots()
+    {
+    }
+
+    public virtual void defreezeAllSlots()
+    {
+    }
+
+    public virtual void destroyAllSausagesAndDrops()
+    {
+    }
+
+    /// <summary>Ends a drag: no current cell.</summary>
+    public virtual void reinitAllSlotsCollider() => Game.Instance?.setCurrentSlot(null);
 }
