@@ -4,7 +4,7 @@ namespace Emberhold.Day;
 
 /// <summary>The day's bet, one instance: its type (a <see cref="Data.Constants.BET_TYPE_ID"/>, −1 for no
 /// bet), its state (−1 pending, 0 lost, 1 won) and its value in gold.</summary>
-public sealed class BetManager
+public sealed partial class BetManager
 {
     public static BetManager Instance => World.Current.Single(() => new BetManager());
 
