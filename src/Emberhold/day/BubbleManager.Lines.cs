@@ -38,16 +38,17 @@ public partial class BubbleManager
     /// after the delay and stays a tenth of a second per character, counted from the call.</summary>
     public void displayBubbleText(string pText, float pDelay, int pPosition)
     {
-        if (pPosition == -1 || !canDisplayDynamicBubble() || dynamicBubble == null) return;
-        dynamicBubble.init(pText);
+        var bubble = speech();
+        if (pPosition == -1 || !canDisplayDynamicBubble() || bubble == null) return;
+        bubble.init(pText);
         displayAllLittleBubbles(false);
         displayDynamicBubble = true;
 
-        var node = dynamicBubble.Node;
+        var node = bubble.Node;
         Tween.Stop(node);
         float cameraX = World.MainCamera?.Node.Position.X ?? 0f;
         node.setXPosition(cameraX + BUBBLE_X_FROM_CAMERA);
-        dynamicBubble.displayArrow(pPosition);
+        bubble.displayArrow(pPosition);
         node.LocalScale = new Vector3(1f, 0f, 1f);
         node.SetActive(true);
         Tween.Scale(node, TweenForm.To, new TweenOptions { Y = 1f, Time = SCALE_TIME, Delay = pDelay + SHOW_LAG, Ease = Ease.OutBack });

@@ -26,8 +26,7 @@ public partial class BubbleManager : Component
     protected override void OnCreated()
     {
         game ??= Game.OnMainCamera(World) ?? Game.Instance;
-        if (dynamicBubble == null && dynamicBubblePrefab != null) dynamicBubble = World.Spawn(dynamicBubblePrefab);
-        dynamicBubble?.Node.SetActive(false);
+        speech();
         lastMessageTime = Time.GameTime;
     }
 
@@ -63,6 +62,15 @@ public partial class BubbleManager : Component
         Tween.Stop(dynamicBubble.Node);
         dynamicBubble.Node.LocalScale = Vector3.One;
         dynamicBubble.Node.SetActive(false);
+    }
+
+    // The speech bubble, made hidden the first time it is needed once its template is known.
+    private DynamicTextBubble? speech()
+    {
+        if (dynamicBubble != null || dynamicBubblePrefab == null) return dynamicBubble;
+        dynamicBubble = World.Spawn(dynamicBubblePrefab);
+        dynamicBubble?.Node.SetActive(false);
+        return dynamicBubble;
     }
 
     private Game? currentGame() => game != null ? game : game = Game.Instance;

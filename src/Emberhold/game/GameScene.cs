@@ -74,6 +74,7 @@ public static class GameScene
             popupSkillPrefab = PopupTemplates.skill(),
         });
         VillageScreens.addTo(screens);
+        DayEndTemplates.wire(bubbles, screens, game);
         TitleScene.build(pWorld, game);
     }
 
