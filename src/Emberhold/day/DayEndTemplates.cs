@@ -25,6 +25,8 @@ public static class DayEndTemplates
         pScreens.victoryPrefab = endScreen("Victory", "Sprites/endscreens/victory_bg", "victory_title");
         pScreens.gameoverPrefab = gameOver().Untyped;
         pGame.seasonChangeVIewPrefab = seasonBanner().Untyped;
+        pGame.popupBubbleWeaponnPrefab = orderPopup("PopupBubbleHero", true);
+        pGame.popupBubbleGuard = orderPopup("PopupBubbleGuard", false);
     }
 
     public static Template<DynamicTextBubble> speechBubble() => Template.Of("DynamicTextBubble", root =>
@@ -132,6 +134,67 @@ public static class DayEndTemplates
             subTitle = text(root, "SubTitle", new Vector3(0.6f, -0.5f, -0.1f), 0.4f),
         });
     });
+
+    /// <summary>The order popup: the hero variant has the order panel, the turns and the refuse button.</summary>
+    public static Template<PopupBubble> orderPopup(string pName, bool pHero) => Template.Of(pName, root =>
+    {
+        var frame = sprite(root, "Frame", "Sprites/bubbles/order_panel", Vector3.Zero, ITEM_ORDER);
+        frame.Node.LocalScale = new Vector3(1.2f, pHero ? 2.6f : 1.6f, 1f);
+        root.Add(new BoxCollider { Size = new Vector2(6.7f, pHero ? 5.7f : 3.5f) });
+        var icons = new Sprite?[NpcRecapView.SATISFACTION_LEVELS];
+        for (int i = 0; i < icons.Length; i++) icons[i] = load(root, "Sprites/recap/satisfaction_" + i);
+        var popup = new PopupBubble
+        {
+            npcName = text(root, "NpcName", new Vector3(0f, pHero ? 2.3f : 1.2f, -0.1f), 0.6f),
+            npcDesc = text(root, "NpcDesc", new Vector3(0f, pHero ? 1.5f : 0.3f, -0.1f), 0.4f),
+            allStatisIcons = icons,
+        };
+        if (pHero)
+        {
+            popup.statisIcon = sprite(root, "Satisfaction", "Sprites/recap/satisfaction_5", new Vector3(2.7f, 2.3f, -0.1f), TEXT_ORDER);
+            popup.nbTurnLabel = text(root, "TurnLabel", new Vector3(-2.2f, -1.9f, -0.1f), 0.4f);
+            popup.nbTurnLabel.Text = Data.LanguageManager.Instance.getString("turns_left");
+            popup.nbTurnValue = text(root, "TurnValue", new Vector3(-0.9f, -1.9f, -0.1f), 0.45f);
+            popup.wantedWeaponDescription = orderPanel(root);
+            var refuse = sprite(root, "ButtonNoThanks", "Sprites/bubbles/order_refuse", new Vector3(1.9f, -2.1f, -0.2f), TEXT_ORDER).Node;
+            refuse.Add(new BoxCollider { Size = new Vector2(2f, 0.8f) });
+            var button = refuse.Add(new buttonNoThanks { popup = popup });
+            popup.buttonSkip = button;
+        }
+        popup.sausageSprite = load(root, "Sprites/bubbles/sausage");
+        popup.cookedSausageSprite = load(root, "Sprites/bubbles/sausage_cooked");
+        return root.Add(popup);
+    });
+
+    private static WantedWeaponDescription orderPanel(Node pRoot)
+    {
+        var node = pRoot.AddChild("WantedWeaponDescription");
+        node.LocalPosition = new Vector3(0f, 0.2f, -0.1f);
+        var anchor = node.AddChild("WeaponPosition");
+        anchor.LocalPosition = new Vector3(2.2f, 0f, -0.1f);
+        var tiles = new Data.TileSpriteManager();
+        Data.SceneSpriteTables.Fill(tiles, pRoot.World.Services.Resources);
+        return node.Add(new WantedWeaponDescription
+        {
+            part1 = piece(node, "Part1", -2.4f),
+            part2 = piece(node, "Part2", -1.4f),
+            part3 = piece(node, "Part3", -0.4f),
+            weaponName = text(node, "WeaponName", new Vector3(0f, 0.8f, -0.1f), 0.45f),
+            magicValue = text(node, "Magic", new Vector3(0.8f, -0.8f, -0.1f), 0.4f),
+            gemValue = text(node, "Gem", new Vector3(1.8f, -0.8f, -0.1f), 0.4f),
+            weaponPosition = anchor,
+            moldsBlade = tiles.molds_blade.Select(SpriteAssets.toSprite).ToArray(),
+            moldsHandle = tiles.molds_handle.Select(SpriteAssets.toSprite).ToArray(),
+            moldsPlate = tiles.molds_plate.Select(SpriteAssets.toSprite).ToArray(),
+        });
+    }
+
+    private static SpriteRenderer piece(Node pParent, string pName, float pX)
+    {
+        var node = pParent.AddChild(pName);
+        node.LocalPosition = new Vector3(pX, 0f, -0.1f);
+        return node.Add(new SpriteRenderer { SortingLayerName = SortingLayerNames.UI, SortingOrder = TEXT_ORDER });
+    }
 
     private static void backButton(Node pRoot) =>
         button(pRoot, "ButtonBack", "Sprites/endscreens/back_button", new Vector3(0f, -6.2f, -0.2f), new Vector2(2.2f, 1f)).Add(new buttonVictoryBack());

@@ -15,6 +15,8 @@ internal sealed class DayEndScene
         Game = Host.Start();
         Game.isLoaded = true;
         Host.Host.RunSeconds(7f);
+        // Play has started: the title overlay no longer covers the world.
+        World.Find("MainTitle")?.SetActive(false);
         Game.resumeGame();
         Game.villageMode = false;
     }
