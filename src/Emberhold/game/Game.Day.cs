@@ -9,20 +9,6 @@ namespace Emberhold;
 // the game over that empties the shop, and the end of a day.
 public sealed partial class Game
 {
-    private const long SCORE_MAX = 2101234566L;
-    private const float GAME_OVER_RECAP_DELAY = 1f;
-
-    /// <summary>Adds to the day's score unless the total would pass the score maximum; a tournament run keeps
-    /// its own score.</summary>
-    public void addToScore(int pScore, Vector3 pPosition)
-    {
-        if (tournamentActive) return;
-        long total = (long)score + pScore;
-        if (total > SCORE_MAX) return;
-        score = (int)total;
-        gameView?.scoreValue?.setText(score);
-    }
-
     /// <summary>Adds gold to the profile (negative to spend) and counts the forge's gold towards it.</summary>
     public void addGold(int pGold, Vector3 pPosition)
     {
@@ -37,16 +23,6 @@ public sealed partial class Game
         life--;
         if (lives != null && life >= 0 && life < lives.Count && lives[life] != null) lives[life].setActive(false);
         if (life <= 0) makeGameOver();
-    }
-
-    /// <summary>Game over once the tutorial is done: the shop empties and the day ends.</summary>
-    public void makeGameOver()
-    {
-        if (gameOver || tournamentActive || !Blacksmith.Instance.HasDoneTuto) return;
-        gameOver = true;
-        pauseGame();
-        session?.leaveAllNpc();
-        displayRecap(GAME_OVER_RECAP_DELAY);
     }
 
     /// <summary>The day is over: recap mode, once per day.</summary>

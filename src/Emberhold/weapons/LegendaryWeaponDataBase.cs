@@ -28,7 +28,7 @@ public sealed class LegendaryWeaponDataBase
     public short getLegendaryWeapondId(Weapon pWeapon)
     {
         var session = Game.Instance?.session;
-        bool isDay = session == null || session!.isDay;
+        bool isDay = session?.getBGTop()?.getIsDay() ?? true;
         short season = session == null ? (short)0 : session.getSeasonId();
         return getLegendaryWeapondId(pWeapon.getType(), pWeapon.getPatternAndNatureId(), pWeapon.getGem(), pWeapon.getMagic(), isDay, season);
     }

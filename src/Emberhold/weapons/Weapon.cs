@@ -212,7 +212,7 @@ public partial class Weapon : Component
     public bool isDiscount() => discount;
 
     /// <summary>An order record of this weapon's kind and nature, to compare with a customer's order.</summary>
-    public NpcWantedWeapon getNpcWantedWeapon() => new() { weaponType = weaponId, nature = nature };
+    public NpcWantedWeapon getNpcWantedWeapon() => new(weaponId, nature);
 
     /// <summary>gem × 40 + damage + speed + defense + the integer part of 3 to the power quality / 15
     /// (single precision, real division).</summary>
