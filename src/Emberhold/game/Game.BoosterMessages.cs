@@ -31,25 +31,6 @@ public sealed partial class Game
         dimBehindBanner(POTION_FADE_DELAY);
     }
 
-    /// <summary>One life more, up to the profile's number of lives: the lowest unlit heart lights up.</summary>
-    public void incrementLife()
-    {
-        short most = Blacksmith.Instance.getNumberOfLife();
-        life++;
-        if (life > most)
-        {
-            life = most;
-            return;
-        }
-        if (lives == null) return;
-        foreach (var heart in lives)
-        {
-            if (heart == null || heart.isLit) continue;
-            heart.setActive(true);
-            break;
-        }
-    }
-
     private System.Numerics.Vector3 bannerPosition()
     {
         var camera = World.MainCamera;

@@ -67,24 +67,6 @@ public sealed partial class Game
         thiefRisk = document.thiefRisk;
     }
 
-    /// <summary>Before the tutorial's end only: the board and the game data are kept in the data store as the
-    /// point an undo returns to. The file is not written.</summary>
-    public void saveForUndo()
-    {
-        if (session == null || session.hasDoneTuto()) return;
-        board?.saveBoard();
-        saveCurrentGameData();
-    }
-
-    /// <summary>Back to the undo point: the board empties, refills from its stored document and the game data
-    /// comes back.</summary>
-    public void undo()
-    {
-        board?.destroyAllElement();
-        board?.fillElementWithSave();
-        loadGameDataFromSave();
-    }
-
     /// <summary>A new game from day 1: saved first, then the board, day and game data are emptied (the profile,
     /// the inventory and a stored run stay) and the scene starts again.</summary>
     public void restartGame()

@@ -21,6 +21,22 @@ public sealed class TutorialEventsTests
         Assert.Equal(pExpected + 1, tuto.Day.nextTutoState);   // the step reached has been entered
     }
 
+    [Theory]
+    [InlineData(8, 9)]
+    [InlineData(7, 7)]      // another step ignores the weapon popup
+    public void Closing_the_weapon_popup_moves_the_tutorial_on_at_its_step(short pStep, int pExpected)
+    {
+        var tuto = new TutorialHost();
+        tuto.EnterStep(pStep);
+        var popup = tuto.World.CreateNode("PopupWeapon").Add(new Emberhold.Shop.PopupWeapon());
+        tuto.Controller.currentPopup = popup.Node;
+
+        popup.close();
+
+        Assert.Equal(pExpected, tuto.Day.getCurrentTutoState());
+        Assert.Null(tuto.Controller.currentPopup);
+    }
+
     [Fact]
     public void A_wrong_move_goes_back_to_the_board_before_it()
     {

@@ -12,6 +12,8 @@ internal sealed class TutorialHost
     {
         Game = new GameHost();
         var controller = Game.Start();
+        // Play at the forge comes after the title's tap, so the title is out of the way.
+        World.Find("MainTitle")?.SetActive(false);
         controller.pause = false;
         controller.villageMode = false;
         Day.displayTutoPopup();
