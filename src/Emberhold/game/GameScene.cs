@@ -73,6 +73,7 @@ public static class GameScene
             popupItemPrefab = PopupTemplates.item(),
             popupSkillPrefab = PopupTemplates.skill(),
         });
+        game.textMessagePrefab = TextMessage.create(pWorld).Node;
         VillageScreens.addTo(screens);
         TitleScene.build(pWorld, game);
     }
