@@ -26,6 +26,7 @@ public sealed class TextMessage : Component
         var text = node.AddChild("Message").Add(new TextMesh
         {
             FontSize = SCENE_FONT_SIZE,
+            CharacterSize = SceneArt.CHARACTER_SIZE,
             Anchor = TextAnchor.MiddleCenter,
             Alignment = TextAlignment.Center,
             SortingLayerName = "UI",

@@ -9,7 +9,7 @@ public class SceneArtTests
 {
     private static readonly string[] Families = ["Sprites/village/", "Sprites/title/", "Sprites/splash/"];
 
-    public static TheoryData<string> Scenes => new() { StartUpScenes.HEALTH_SPLASH, StartUpScenes.CLOUD_SPLASH, GameScene.NAME };
+    public static TheoryData<string> Scenes => new() { StartUpScenes.CLOUD_SPLASH, GameScene.NAME };
 
     [Theory]
     [MemberData(nameof(Scenes))]

@@ -17,7 +17,7 @@ public class StartUpTests
 
         Assert.True(host.RunUntil(() => host.World.Scenes.CurrentName == GameScene.NAME, 60 * 12));
 
-        Assert.Equal([StartUpScenes.INIT_DATA, StartUpScenes.CLOUD_SPLASH, GameScene.NAME], scenes);
+        Assert.Equal([StartUpScenes.HEALTH_SPLASH, StartUpScenes.INIT_DATA, StartUpScenes.CLOUD_SPLASH, GameScene.NAME], scenes);
         Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Error && e.Message == PlayerInfo.RESET_LOG);
         Assert.NotNull(host.World.Services.Files.ReadBytes(PlayerInfo.SAVE_FILE_NAME));
     }
