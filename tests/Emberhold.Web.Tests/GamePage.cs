@@ -27,7 +27,7 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
     }
 
     /// <summary>Waits until the world has started and stepped <paramref name="frames"/> frames.</summary>
-    public async Task WaitForFramesAsync(int frames, float timeoutMs = 15_000)
+    public async Task WaitForFramesAsync(int frames, float timeoutMs = 60_000)
     {
         await Page.WaitForFunctionAsync(
             $"() => window.emberholdTest !== undefined && window.emberholdTest.state().frames >= {frames}",

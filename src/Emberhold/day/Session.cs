@@ -4,105 +4,145 @@ using Kiln.Json;
 
 namespace Emberhold.Day;
 
-/// <summary>The working day: its number, its move count, day or night, and the customers on display.</summary>
+/// <summary>The working day of the forge: it lines up the day's customers, keeps them in three queue places fed
+/// by a waiting list, counts the day's turns, brings nightfall, draws the weather, derives the season, records
+/// who left happy, ends the day when nobody is left, empties the shop at game over, and writes the day document.</summary>
 public partial class Session : Component
 {
     public const short NB_SESSION_PER_SEASON = 10;
     public const int NB_NPC_DISPLAYED = 3;
+    public const int NPC_MAX = 8;
 
-    public short id = 1;
-    public int nbTurn;
-    public bool isDay = true;
-    public short currentTutoState;
+    public int id = 1;
+
+    /// <summary>The customers of the day not in the shop yet; the front comes in next.</summary>
+    public List<short> listOfWaitingNpcId = new();
+
+    /// <summary>The customers who left today, in order: id to 1 (happy) or 0; for the adventurer the wanted stat
+    /// of the weapon it bought.</summary>
+    public Dictionary<short, short> listOfFinishNpc = new();
+
+    /// <summary>The three queue places; place 0 is the front.</summary>
     public Npc?[] NpcsDisplayed = new Npc?[NB_NPC_DISPLAYED];
 
-    /// <summary>The finished customers of the day: id to 1 (served happy) or 0; the adventurer's entry holds
-    /// the stat of the weapon sold to him.</summary>
-    public Dictionary<short, short> listOfFinishNpc = new();
+    /// <summary>The customer templates by id 0 to 23.</summary>
+    public Template<Npc>[] npcPrefabs = NpcTemplates.all();
+
+    public int goldEarnt;
+    public int weaponCraft;
+
+    /// <summary>Guards and the adventurer who left today.</summary>
+    public int nbGuardFinishId;
+
+    /// <summary>Percent chance that the next day past day 4 is a special day (the adventurer or a boss).</summary>
+    public int encounterRisk;
+
+    public int nbTurn;
+    public int nbDay;
+    public bool weatherEffect;
+    public short seasonId = DayCalendar.SPRING;
+    public short currentTutoState;
+    public short nextTutoState;
+
+    /// <summary>The boss of the day; −1 for none.</summary>
+    public short bossId = -1;
+
+    public Game? game;
+
+    /// <summary>The sky backdrop the customers stand in front of; found or made with the forge view.</summary>
+    public BGTop? bgTop;
+
+    private JSONNode? lastWeaponSell;
+    private short lastWeaponCaracAdventurer;
+    private bool adventurerQuestDone;
+
+    /// <summary>Fresh lists and places; no weapon sold to the adventurer yet.</summary>
+    public void init()
+    {
+        NpcsDisplayed = new Npc?[NB_NPC_DISPLAYED];
+        listOfWaitingNpcId = new List<short>();
+        listOfFinishNpc = new Dictionary<short, short>();
+        lastWeaponSell = null;
+        lastWeaponCaracAdventurer = 0;
+        game = Game.Instance;
+    }
+
+    /// <summary>A fresh start: day 1, no risk, no turn, no weather.</summary>
+    public void initSession()
+    {
+        init();
+        id = 1;
+        encounterRisk = 0;
+        nbTurn = 0;
+        nbDay = 0;
+        weatherEffect = false;
+        seasonId = DayCalendar.seasonOf(Blacksmith.Instance.getDayFromBeginning());
+    }
 
     /// <summary>The tutorial has been played to its end.</summary>
     public bool hasDoneTuto() => Blacksmith.Instance.HasDoneTuto;
 
     public short getCurrentTutoState() => currentTutoState;
 
+    public void setCurrentTutoState(short pState) => currentTutoState = pState;
+
     public int getId() => id;
+
+    public short getSeasonId() => seasonId;
+
+    /// <summary>The magic type the legendary recipes read: the season id.</summary>
+    public short getMagicType() => seasonId;
+
+    public short getBossId() => bossId;
 
     public int getNbTurn() => nbTurn;
 
-    /// <summary>The season 1 to 4 of the day.</summary>
-    public short getSeasonId() => (short)((id - 1) / NB_SESSION_PER_SEASON % 4 + 1);
+    public int getNbDay() => nbDay;
 
-    /// <summary>A fresh day: day 1, no move yet, by day.</summary>
-    public void initSession()
+    public int getNbGuardFinishId() => nbGuardFinishId;
+
+    public int getGodlEarnt() => goldEarnt;
+
+    public int getWeaponsCraft() => weaponCraft;
+
+    public bool isWeatherEffect() => weatherEffect;
+
+    public Dictionary<short, short> getListOfFinishNpc() => listOfFinishNpc;
+
+    public JSONNode? getLastWeaponSell() => lastWeaponSell;
+
+    public void setLastWeaponSell(JSONNode? pRecord) => lastWeaponSell = pRecord;
+
+    public short getLastWeaponCaracAdventurer() => lastWeaponCaracAdventurer;
+
+    public void setLastWeaponCaracAdventurer(short pStat) => lastWeaponCaracAdventurer = pStat;
+
+    public bool AdventurerQuestDone
     {
-        id = 1;
-        nbTurn = 0;
-        isDay = true;
-        listOfFinishNpc.Clear();
+        get => adventurerQuestDone;
+        set => adventurerQuestDone = value;
     }
 
-    /// <summary>A fresh day with the counters of a saved day document.</summary>
-    public void initSession(string pSessionData)
+    /// <summary>The waiting customers and the occupied places.</summary>
+    public int getNbNpcOnVillage()
     {
-        initSession();
-        readCounters(pSessionData);
+        int count = listOfWaitingNpcId.Count;
+        foreach (var npc in NpcsDisplayed)
+            if (npc != null) count++;
+        return count;
     }
 
-    /// <summary>Brings the saved day back from the data store (the argument is not read).</summary>
-    public void loadSession(string pSessionData)
-    {
-        readCounters(PlayerInfo.Instance.getSessionData());
-    }
+    /// <summary>The sausages the hobbit orders: min(20, 2 × (day / 5) + 4).</summary>
+    public int getNbSaussagesForHobbit() => Math.Min(Constants.NB_SAUSAGES_MAX, 2 * (id / 5) + 4);
 
-    /// <summary>Starts day <paramref name="pSessionId"/> from its first move, by day.</summary>
-    public void startNewSession(short pSessionId)
+    /// <summary>The sky backdrop of the forge view, made there the first time it is asked for; none without a
+    /// forge view.</summary>
+    public BGTop? getBGTop()
     {
-        id = pSessionId;
-        nbTurn = 0;
-        isDay = true;
-        listOfFinishNpc.Clear();
-    }
-
-    /// <summary>Night falls once the moves exceed 300 in summer, 100 in winter, 200 in spring and autumn.</summary>
-    public void setDayAndNight()
-    {
-        int nightAfter = getSeasonId() switch { 2 => 300, 4 => 100, _ => 200 };
-        if (isDay && nbTurn > nightAfter) isDay = false;
-    }
-
-    /// <summary>The day counts a move: one more turn and the nightfall check.</summary>
-    public virtual void updateTurn(int pTurnToAdd)
-    {
-        nbTurn += pTurnToAdd;
-        setDayAndNight();
-    }
-
-    /// <summary>Hands the day document to the data store.</summary>
-    public void saveSession()
-    {
-        var document = new JSONObject();
-        document.Add("id", id);
-        document.Add("nbTurn", nbTurn);
-        PlayerInfo.Instance.setSession(document.ToString());
-    }
-
-    /// <summary>The place 0 to 2 of a displayed customer; −1 when it is not displayed.</summary>
-    public int getNpcPositionInQueue(Npc pNpc)
-    {
-        for (int i = 0; i < NpcsDisplayed.Length; i++)
-            if (NpcsDisplayed[i] != null && NpcsDisplayed[i] == pNpc) return i;
-        return -1;
-    }
-
-    // An unreadable document leaves the counters as they are.
-    private void readCounters(string pSessionData)
-    {
-        JSONNode? document;
-        try { document = JSON.Parse(pSessionData); }
-        catch (JSONParseException) { return; }
-        if (document is null) return;
-        id = (short)document["id"].AsInt;
-        nbTurn = document["nbTurn"].AsInt;
-        setDayAndNight();
+        if (bgTop != null) return bgTop;
+        bgTop = World.FindComponent<BGTop>(includeInactive: true);
+        var view = (game ?? Game.Instance)?.getGameView();
+        if (bgTop == null && view != null) bgTop = World.Spawn(SkyTemplates.bgTop(), parent: view.Node);
+        return bgTop;
     }
 }

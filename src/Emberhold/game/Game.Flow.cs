@@ -59,8 +59,7 @@ public sealed partial class Game
         displayVillageDetails();
         moveCamera(GameAreas.VILLAGE, pSpeed, pDelay, Ease.OutQuad, this.Callback(checkQuestsAndEvents));
         village?.displayNpc(pNpc);
-        var inventoryButton = board?.btInventory;
-        if (inventoryButton != null)
+        if (board?.btInventory is Component inventoryButton && inventoryButton)
             TransformUtils.setDisplay(inventoryButton.Node, Blacksmith.Instance.getLevel() >= TutorialManager.LEVEL_FOR_UNLOCK_SHOP);
         checkXpTournament();
     }
@@ -256,7 +255,7 @@ public sealed partial class Game
         inventoryMode = false;
         gameView?.bgTop?.mustShowSunAndMoon(session!.getSeasonId());
         moveCameraX(GameAreas.FORGE.X, INVENTORY_MOVE_TIME, 0f);
-        if (handEmpty) hand?.close();
+        if (handEmpty) (hand as Shop.buttonInventory)?.close();
         bubbleManager?.displayAllLittleBubblesDirect();
     }
 

@@ -80,7 +80,7 @@ public sealed partial class Game
     /// comes back.</summary>
     public void undo()
     {
-        board?.destroyAllElement(true);
+        board?.destroyAllElement();
         board?.fillElementWithSave();
         loadGameDataFromSave();
     }

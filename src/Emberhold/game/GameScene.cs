@@ -40,6 +40,7 @@ public static class GameScene
         cameraNode.Position = GameAreas.at(GameAreas.VILLAGE, GameAreas.CAMERA_Z);
         cameraNode.Add(new Camera());
         cameraNode.Add(new MorvaneCamera());
+        cameraNode.Add(new Shop.ItemManager());
         var screens = cameraNode.Add(new ScreenManager
         {
             oneXoneSprite = overlay(pWorld, cameraNode),

@@ -260,7 +260,7 @@ public partial class Village : Component
 
     public void hideThief() => tinyThief?.Node.SetActive(false);
 
-    public void hideLightBeam() => lightBeam?.hide();
+    public void hideLightBeam() => lightBeam?.Node.SetActive(false);
 
     public void displayLightBeam(float pDelay) => lightBeam?.display(pDelay);
 

@@ -128,6 +128,6 @@ public partial class VillageButtonTitle : Component, IPointerHandler
         pGame.initDisplayGame(false);
         pGame.displayInventory();
         if (pGame.inventory != null) pGame.inventory.CameFromVillage = true;
-        pGame.board?.btInventory?.close();
+        (pGame.board?.btInventory as Shop.buttonInventory)?.close();
     }
 }

@@ -16,7 +16,7 @@ public class ForgeOpeningTests
         scene.TapTitle();
         var day = scene.Game.session!;
         if (pDay == "boss") day.bossId = 20;
-        if (pDay == "adventurer") day.adventurerSession = true;
+        if (pDay == "adventurer") day.NpcsDisplayed[1] = scene.World.CreateNode("Adventurer").Add(new Emberhold.Day.Npc { id = 23, isAdventurer = true });
         scene.Game.mustCreateBet = pDay is "bet" or "adventurer";
         scene.Toast.desactive();
 

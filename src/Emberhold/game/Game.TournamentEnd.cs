@@ -2,17 +2,9 @@ using Kiln.Tweens;
 
 namespace Emberhold;
 
-// The end of a day as far as a game over reaches it: the recap mode and the tournament's result screen.
+// The end of a lost tournament run: its result screen.
 public sealed partial class Game
 {
-    /// <summary>The end of the day, once: recap mode goes on (so the save it asks for writes nothing).</summary>
-    public void displayRecap(float pDelay)
-    {
-        if (recapMode) return;
-        recapMode = true;
-        saveGame(true);
-    }
-
     /// <summary>The tournament screen gives way to the result screen in the end-screens area.</summary>
     public void displayGameOverTournament()
     {

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Emberhold.Weapons;
+using Kiln;
+using Kiln.Collision;
+using Kiln.Rendering;
+
+namespace Emberhold.Board;
+
+/// <summary>The object templates of the board's cells and items: each item is a picture on the items layer
+/// with a one-cell box that takes taps and drags, and its kind's component.</summary>
+public static class BoardTemplates
+{
+    private const float CELL_SIZE = 1f;
+    private const float COUNTDOWN_DEPTH = -2f;
+
+    /// <summary>A cell: its picture on the board layer, its box, and its hidden burn countdown.</summary>
+    public static readonly Template<Slot> Slot = Template.Of("slot", root =>
+    {
+        root.Add(new SpriteRenderer { SortingLayerName = SortingLayerNames.BOARD });
+        root.Add(new BoxCollider { Size = new Vector2(CELL_SIZE, CELL_SIZE) });
+        var countdown = root.AddChild("burnTurn");
+        countdown.LocalPosition = new Vector3(0f, 0f, COUNTDOWN_DEPTH);
+        var text = countdown.Add(new TextMesh { SortingLayerName = SortingLayerNames.FX, Anchor = TextAnchor.MiddleCenter, Alignment = TextAlignment.Center });
+        return root.Add(new Slot { burnTurnTxt = text });
+    });
+
+    /// <summary>The burn overlay of a burning cell.</summary>
+    public static readonly Template<SpriteRenderer> BurnOverlay = Template.Of("burn", root =>
+        root.Add(new SpriteRenderer { SortingLayerName = SortingLayerNames.BOARD, SortingOrder = 2 }));
+
+    public static readonly Template<Mineral> Mineral = Item("Mineral", () => new Mineral());
+    public static readonly Template<Gem> Gem = Item("Gem", () => new Gem());
+    public static readonly Template<Molt> Molt = Item("Mold", () => new Molt());
+    public static readonly Template<Stone> Stone = Item("Stone", () => new Stone());
+    public static readonly Template<Booster> Booster = Item("Booster", () => new Booster());
+    public static readonly Template<Collectible> Collectible = Item("Collectible", () => new Collectible());
+    public static readonly Template<Box> Box = Item("Box", () => new Box());
+    public static readonly Template<FragmentSkillGem> FragmentSkillGem = Item("FragmentSkillGem", () => new FragmentSkillGem());
+    public static readonly Template<Sausage> Sausage = Item("Sausage", () => new Sausage());
+    public static readonly Template<WaterDrop> WaterDrop = Item("WaterDrop", () => new WaterDrop());
+
+    private static Template<T> Item<T>(string pName, Func<T> pCreate) where T : Element => Template.Of(pName, root =>
+    {
+        root.Add(new SpriteRenderer { SortingLayerName = SortingLayerNames.ELEMENTS, SortingOrder = 1 });
+        root.Add(new BoxCollider { Size = new Vector2(CELL_SIZE, CELL_SIZE) });
+        return root.Add(pCreate());
+    });
+}

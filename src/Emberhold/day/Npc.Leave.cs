@@ -1,0 +1,130 @@
+using Emberhold.Data;
+using Emberhold.Ui;
+using Kiln;
+using Kiln.Input;
+using Kiln.Tweens;
+
+namespace Emberhold.Day;
+
+// Leaving, walking, the God's fades, satisfaction and the tap.
+public partial class Npc : IPointerHandler
+{
+    private const float WALK_TIME = 1f;
+    private const float REPACK_AFTER_WALK_START = 0.1f;
+    private const float GOD_STEP_TIME = 0.01f;
+    private const float GOD_FADE_IN_TIME = 2f;
+    private const float GOD_FADE_OUT_TIME = 1.5f;
+    private const float GOD_AT = 0.01f;
+    private const int SPEAKER_PLACE = 1;
+    private const short BOSS_HAPPY_BONUS = 1;
+
+    public void leave() => leave(true);
+
+    /// <summary>The customer leaves with the given mood: the day records it and walks it out. Unhappy, it loses
+    /// satisfaction and says so; a happy boss gains a point. A customer already on its way out is left alone.</summary>
+    public void leave(bool pIsHappy)
+    {
+        if (hasLeft) return;
+        hideBubbleWeapon();
+        game?.session?.leaveNpc(this, pIsHappy);
+        if (!pIsHappy)
+        {
+            badSatisfaction();
+            game?.playSound(SoundManager.SOUND_ID.NPC_LEAVE_BAD);
+            displayDynamicTextBubbleMessage(LanguageManager.Instance.getString("message_leave_bad"));
+        }
+        else if (isBoss) addSatisfaction(BOSS_HAPPY_BONUS);
+    }
+
+    public void badSatisfaction() => addSatisfaction(SaleRules.penalty(satisfaction));
+
+    /// <summary>Satisfaction within 0 to 10; the profile's record of the id takes the same change.</summary>
+    public void addSatisfaction(short pSatisfaction)
+    {
+        satisfaction = (short)Math.Clamp(satisfaction + pSatisfaction, 0, Constants.SATISFACTION_MAX);
+        Blacksmith.Instance.addSatisfaction(id, pSatisfaction);
+    }
+
+    public bool moveTo(float pXPosition, bool pMustDestroy) => moveTo(pXPosition, 0f, pMustDestroy);
+
+    /// <summary>Walks to x in 1 s after the delay; false when it stands there already. While shown, the day
+    /// re-packs its queue 0.1 s after the walk starts (removing this customer first when asked).</summary>
+    public bool moveTo(float pXPosition, float pDelay, bool pMustDestroy)
+    {
+        isMoving = false;
+        if (Node.Position.X == pXPosition) return false;
+        Tween.Move(Node, TweenForm.To, new TweenOptions { X = pXPosition, Time = WALK_TIME, Delay = pDelay });
+        if (Node.ActiveInHierarchy) StartSequence(repackAfter(pDelay + REPACK_AFTER_WALK_START, pMustDestroy));
+        return true;
+    }
+
+    private IEnumerator<Wait> repackAfter(float pDelay, bool pMustDestroy)
+    {
+        yield return Wait.Seconds(pDelay);
+        var session = game?.session;
+        if (session == null) yield break;
+        if (pMustDestroy) session.destroyDisplayedNpc(this);
+        session.updateNpcsPosition();
+    }
+
+    /// <summary>The God appears: moved at once and faded in over 2 s after the delay.</summary>
+    public bool moveGodTo(float pXPosition, float pDelay)
+    {
+        if (isMoving || Math.Abs(Node.Position.X - pXPosition) < GOD_AT) return false;
+        isMoving = true;
+        Tween.Move(Node, TweenForm.To, new TweenOptions { X = pXPosition, Time = GOD_STEP_TIME, Delay = pDelay });
+        Tween.Fade(Node, TweenForm.From, new TweenOptions { Alpha = 0f, Time = GOD_FADE_IN_TIME, Delay = pDelay, OnComplete = this.Callback(stopMoving) });
+        return true;
+    }
+
+    /// <summary>The God fades out where it stands; the day removes it after the delay.</summary>
+    public bool leaveGod(float pXPosition, float pDelay)
+    {
+        if (isMoving || Math.Abs(Node.Position.X - pXPosition) < GOD_AT) return false;
+        isMoving = true;
+        Tween.Fade(Node, TweenForm.To, new TweenOptions { Alpha = 0f, Time = GOD_FADE_OUT_TIME, Delay = pDelay, OnComplete = this.Callback(stopMoving) });
+        if (Node.ActiveInHierarchy) StartSequence(repackAfter(pDelay, true));
+        return true;
+    }
+
+    public void stopMoving()
+    {
+        isMoving = false;
+        game?.bubbleManager?.displayAllLittleBubbles(true);
+        game?.session?.updateNpcsPosition();
+    }
+
+    /// <summary>Says a line over its place (a boss or the adventurer over place 1), once the tutorial is done.</summary>
+    public void displayDynamicTextBubbleMessage(string pMessage)
+    {
+        if (!Blacksmith.Instance.HasDoneTuto || game?.bubbleManager == null) return;
+        if (isBoss || isAdventurer) game.bubbleManager.displayBubbleText(pMessage, 0f, SPEAKER_PLACE);
+        else game.bubbleManager.displayBubbleText(pMessage, 0f, this);
+    }
+
+    /// <summary>A tap shows the support hero's effect in a tournament run; in the shop it opens the order popup,
+    /// or closes it when it is this customer's. A customer on its way out or served takes no tap.</summary>
+    public void OnTap()
+    {
+        Log.Info("info");
+        if (game == null) return;
+        if (game.tournamentActive)
+        {
+            if (game.currentPopup == null) showTournamentEffect();
+            return;
+        }
+        if (hasLeft || hasAcceptedWeapon) return;
+        if (!Blacksmith.Instance.HasDoneTuto && id == Constants.TUTO_HERO_ID) return;
+        if (game.isDiplayingMyWeaponPopup(this)) game.hideBubbleWeaponPopup(this);
+        else if (game.currentPopup == null) game.displayBubbleWeaponPopup(this, wantedWeaponId ?? new NpcWantedWeapon());
+    }
+
+    private void showTournamentEffect()
+    {
+        var texts = LanguageManager.Instance;
+        int index = id - 2;
+        string text = texts.getStringArray("tournament_npc_effect_desc[]", index) + "\n\n" + texts.getString("effect_power") + "\n"
+            + texts.getStringArray("tournament_npc_effect_value[]", index).Replace("@", (tournamentEffectBase * satisfaction).ToString());
+        game!.displayPopupTutoEvent(npcName, text, null);
+    }
+}
