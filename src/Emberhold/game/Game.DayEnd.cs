@@ -125,14 +125,6 @@ public sealed partial class Game
         else hideRecap();
     }
 
-    /// <summary>The tournament screen gives way to the result screen in the end-screens area.</summary>
-    public void displayGameOverTournament()
-    {
-        screenManager?.hideCurrentScreen();
-        moveCamera(GameAreas.END_SCREENS, END_SCREEN_MOVE_TIME, 0f, Ease.OutQuart, default);
-        screenManager?.displayGameOverTournament();
-    }
-
     /// <summary>The next day, once: it starts in the village, after the new season's banner when the season
     /// changed, and is saved.</summary>
     public void hideRecap()

@@ -59,7 +59,7 @@ public sealed partial class Game
         displayVillageDetails();
         moveCamera(GameAreas.VILLAGE, pSpeed, pDelay, Ease.OutQuad, this.Callback(checkQuestsAndEvents));
         village?.displayNpc(pNpc);
-        if (board?.btInventory is Component inventoryButton)
+        if (board?.btInventory is Component inventoryButton && inventoryButton)
             TransformUtils.setDisplay(inventoryButton.Node, Blacksmith.Instance.getLevel() >= TutorialManager.LEVEL_FOR_UNLOCK_SHOP);
         checkXpTournament();
     }
@@ -95,7 +95,7 @@ public sealed partial class Game
         var day = session!;
         if (!day.hasDoneTuto() && day.getCurrentTutoState() == TUTO_STEP_INTRODUCTION)
         {
-            displayPopupTutoEvent("tuto_event_title", "introduction", null);
+            displayPopupTutoEvent(LanguageManager.Instance.getString("tuto_event_title"), LanguageManager.Instance.getString("introduction"), null);
             village?.btPlay?.displayExclamationMark(true);
         }
         int level = profile.getLevel();
@@ -103,20 +103,20 @@ public sealed partial class Game
         {
             village?.btQuest?.displayExclamationMark(true);
             profile.hasSeenContract = true;
-            displayPopupTutoEvent("tuto_event_title", "contracts_panel", null);
+            displayPopupTutoEvent(LanguageManager.Instance.getString("tuto_event_title"), LanguageManager.Instance.getString("contracts_panel"), null);
         }
         if (!profile.hasSeenKorek && level >= TutorialManager.LEVEL_FOR_UNLOCK_KOREK)
         {
             village?.btAcademy?.displayExclamationMark(true);
             profile.hasSeenKorek = true;
-            displayPopupTutoEvent("tuto_event_title", "event_buy_chest", null);
+            displayPopupTutoEvent(LanguageManager.Instance.getString("tuto_event_title"), LanguageManager.Instance.getString("event_buy_chest"), null);
         }
         if (level >= TutorialManager.LEVEL_FOR_UNLOCK_TOURNAMENT && !profile.hasSeenTournament)
         {
             profile.hasSeenTournament = true;
             profile.freeTournament = true;
             village?.btTournament?.displayExclamationMark(true);
-            displayPopupTutoEvent("tuto_event_title", "event_tournament_unlocked", null);
+            displayPopupTutoEvent(LanguageManager.Instance.getString("tuto_event_title"), LanguageManager.Instance.getString("event_tournament_unlocked"), null);
         }
     }
 
@@ -255,7 +255,7 @@ public sealed partial class Game
         inventoryMode = false;
         gameView?.bgTop?.mustShowSunAndMoon(session!.getSeasonId());
         moveCameraX(GameAreas.FORGE.X, INVENTORY_MOVE_TIME, 0f);
-        if (handEmpty && hand is Shop.buttonInventory button) button.close();
+        if (handEmpty) (hand as Shop.buttonInventory)?.close();
         bubbleManager?.displayAllLittleBubblesDirect();
     }
 

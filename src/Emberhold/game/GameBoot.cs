@@ -12,17 +12,26 @@ public static class GameBoot
     /// read or reset), the cloud-sync splash and "GameScene" (title, village, forge).</summary>
     public const string FIRST_SCENE = StartUpScenes.HEALTH_SPLASH;
 
-    /// <summary>Registers every scene of the game and loads the first.</summary>
+    /// <summary>Registers every scene of the game; the first one opens right after the first frame, so the
+    /// host shows a frame at once and the splash follows.</summary>
     public static void Start(World world)
     {
         world.MakeCurrent();
         Register(world);
-        world.Scenes.Load(FIRST_SCENE);
+        world.CreateNode("GameBoot").Add(new FirstSceneOpener());
     }
 
     public static void Register(World world)
     {
         StartUpScenes.Register(world);
         GameScene.Register(world);
+    }
+
+    /// <summary>Opens the first scene after the frame it was made in.</summary>
+    private sealed class FirstSceneOpener : Component
+    {
+        protected override void OnStart() => CallLater(open, 0f);
+
+        private void open() => World.Scenes.Load(FIRST_SCENE);
     }
 }

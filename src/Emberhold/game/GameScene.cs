@@ -74,6 +74,7 @@ public static class GameScene
             popupItemPrefab = PopupTemplates.item(),
             popupSkillPrefab = PopupTemplates.skill(),
         });
+        game.textMessagePrefab = TextMessage.create(pWorld).Node;
         VillageScreens.addTo(screens);
         DayEndTemplates.wire(bubbles, screens, game);
         TitleScene.build(pWorld, game);

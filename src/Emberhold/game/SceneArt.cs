@@ -7,6 +7,9 @@ namespace Emberhold;
 /// the resource) and text lines.</summary>
 internal static class SceneArt
 {
+    /// <summary>The scale of the scenes' texts: a font size of 40 stands about 0.4 world units tall.</summary>
+    public const float CHARACTER_SIZE = 0.1f;
+
     /// <summary>The sprite at <paramref name="pPath"/>; a missing picture gives an empty handle of that path,
     /// so the scene still builds and the host shows nothing there.</summary>
     public static Sprite sprite(World pWorld, string pPath) =>
@@ -27,6 +30,7 @@ internal static class SceneArt
         {
             Text = pText,
             FontSize = pFontSize,
+            CharacterSize = CHARACTER_SIZE,
             Anchor = TextAnchor.MiddleCenter,
             Alignment = TextAlignment.Center,
         });

@@ -15,7 +15,7 @@ public static class StartUpScenes
     public const string INIT_DATA = "InitData";
     public const string CLOUD_SPLASH = "CloudSplash";
 
-    private const string SPLASH_LAYER = "UI";
+    private const string SPLASH_LAYER = SortingLayerNames.UI;
     private const float SPLASH_HALF_HEIGHT = 8f;
 
     /// <summary>Registers the three scenes under their names.</summary>
@@ -31,8 +31,6 @@ public static class StartUpScenes
     {
         addCamera(pWorld);
         var root = pWorld.CreateNode("HealthyTipRoot");
-        var leaf = SceneArt.addSprite(root, "HealthyTipEmblem", "Sprites/splash/health_emblem", SPLASH_LAYER).Node;
-        leaf.LocalPosition = new Vector3(0f, 5f, 0f);
         var text = SceneArt.addText(root, "HealthyTipText", LanguageManager.Instance.getString("health_advice"), 40, SPLASH_LAYER, 1);
         text.Node.LocalPosition = new Vector3(0f, 2.5f, 0f);
         text.Node.SetActive(false);
@@ -77,8 +75,12 @@ public static class StartUpScenes
         return icon;
     }
 
-    private static void addCamera(World pWorld) =>
+    // The splashes draw on the game's layers, so they are set before anything is drawn.
+    private static void addCamera(World pWorld)
+    {
+        pWorld.SortingLayers.SetOrder(SortingLayerNames.DRAWING_ORDER);
         pWorld.CreateNode("Main Camera").Add(new Camera { HalfHeight = SPLASH_HALF_HEIGHT, BackgroundColor = new Color(0.96f, 0.93f, 0.86f, 1f) });
+    }
 }
 
 /// <summary>The health-advice splash's button: a tap starts the splash and the load that have not started yet.</summary>

@@ -29,7 +29,7 @@ internal static class TitleScene
         var clouds = new Node?[CLOUDS];
         for (int i = 0; i < CLOUDS; i++) clouds[i] = cloud(title, i);
         var cover = SceneArt.addSprite(title, "TitleCover", ART + "title_cover", SortingLayerNames.UI, TITLE_ORDER + 5);
-        title.Add(new BoxCollider { Size = new Vector2(20f, 20f) });
+        title.Add(new BoxCollider { Size = new Vector2(9.6f, 17f) });   // the village's view, and nothing of the forge beside it
         title.Add(new MainTitle { clouds = clouds, bgFade = cover });
 
         var notices = pWorld.CreateNode("Notices");

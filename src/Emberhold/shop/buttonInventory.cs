@@ -1,6 +1,5 @@
 using Emberhold.Board;
 using Kiln;
-using Kiln.Tweens;
 
 namespace Emberhold.Shop;
 
@@ -8,28 +7,28 @@ namespace Emberhold.Shop;
 /// taken from it for the forge.</summary>
 public partial class buttonInventory : Component, IInventoryHand
 {
-    private const float GO_BACK_TIME = 0.2f;
-
     /// <summary>The item or weapon in the hand, or none.</summary>
     public Node? item;
 
-    public Node? getItem() => item;
+    public Node? getItem() => item == null ? null : item;
 
-    /// <summary>Holds an item when the hand is empty; ignored otherwise.</summary>
     public void setItem(Node pItem)
     {
-        if (item == null) item = pItem;
+        if (getItem() == null) item = pItem;
     }
 
-    /// <summary>The held item flies back to the hand after <paramref name="pDelay"/> seconds.</summary>
+    /// <summary>The held item returns to the hand.</summary>
     public void goBack(float pDelay)
     {
-        if (item == null) return;
-        Tween.Move(item, TweenForm.To, new TweenOptions { Position = Node.Position, Time = GO_BACK_TIME, Delay = pDelay });
+        if (getItem() != null) item!.Position = Node.Position;
     }
 
-    /// <summary>The held item was laid on a cell: the hand empties and closes.</summary>
-    public void elementPlaceInBoard() => close();
+    /// <summary>The held item was placed on a cell: the hand empties and the move counts.</summary>
+    public void elementPlaceInBoard()
+    {
+        item = null;
+        Game.Instance?.updateTurn();
+    }
 
     /// <summary>Closes the hand.</summary>
     public void close() => item = null;

@@ -16,6 +16,26 @@ public sealed class TextMessage : Component
 
     public TextMesh? message;
 
+    private const int SCENE_FONT_SIZE = 40;
+    private const int TOAST_ORDER = 30;
+
+    /// <summary>The scene's one toast object: a centred line on the interface layer above the popups.</summary>
+    public static TextMessage create(World pWorld)
+    {
+        var node = pWorld.CreateNode("TextMessage");
+        var text = node.AddChild("Message").Add(new TextMesh
+        {
+            FontSize = SCENE_FONT_SIZE,
+            CharacterSize = SceneArt.CHARACTER_SIZE,
+            Anchor = TextAnchor.MiddleCenter,
+            Alignment = TextAlignment.Center,
+            SortingLayerName = "UI",
+            SortingOrder = TOAST_ORDER,
+        });
+        text.Node.LocalPosition = new System.Numerics.Vector3(0f, 0f, -6f);
+        return node.Add(new TextMessage { message = text });
+    }
+
     protected override void OnStart() => Node.SetActive(false);
 
     public void init(string pText) => init(pText, message?.FontSize ?? 0, defaultDelay);

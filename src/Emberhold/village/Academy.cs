@@ -15,7 +15,7 @@ public partial class Academy : Component
     {
         updateSkillGem();
         if (Blacksmith.Instance.getSkillLevel(Constants.SKILL_ID.MINERAL_MASTER) == 0)
-            Game.Instance?.displayPopupTutoEvent("tuto_event_title", "event_enter_academy", null);
+            Game.Instance?.displayPopupTutoEvent(LanguageManager.Instance.getString("tuto_event_title"), LanguageManager.Instance.getString("event_enter_academy"), null);
     }
 
     public void updateSkillGem() => skillGemValue?.setTextDirect(Blacksmith.Instance.getSkillGemNumber());

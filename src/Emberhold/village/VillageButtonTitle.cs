@@ -128,6 +128,6 @@ public partial class VillageButtonTitle : Component, IPointerHandler
         pGame.initDisplayGame(false);
         pGame.displayInventory();
         if (pGame.inventory != null) pGame.inventory.CameFromVillage = true;
-        if (pGame.board?.btInventory is Shop.buttonInventory hand) hand.close();
+        (pGame.board?.btInventory as Shop.buttonInventory)?.close();
     }
 }

@@ -162,7 +162,7 @@ public partial class XpGauge : Component
         init(start, start, profile.getXpMaxForLevel(level), targetValue);
         duringLevelUp = false;
         game?.displayPopupRewardStoneComp(1, LanguageManager.Instance.getString("level_up"));
-        if (level == Constants.LEVEL_MAX) game?.displayPopupTutoEvent("netherium_bonus", "netherium_message", null);
+        if (level == Constants.LEVEL_MAX) game?.displayPopupTutoEvent(LanguageManager.Instance.getString("netherium_bonus"), LanguageManager.Instance.getString("netherium_message"), null);
     }
 
     /// <summary>A level-up and its restart on demand; nothing in play calls it.</summary>
