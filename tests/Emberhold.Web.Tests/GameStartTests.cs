@@ -49,7 +49,36 @@ public sealed class GameStartTests(BrowserFixture fixture, ITestOutputHelper out
             await game.Page.Mouse.ClickAsync(270, 480);
             await game.Page.WaitForFunctionAsync($"() => window.emberholdTest.state().pointerEvents >= {before + 2}");
         }),
+        // The health-advice splash runs its 8 s, the save is read and the cloud splash opens the game scene,
+        // whose camera stands at the village (x -9.85) behind the title.
+        new("title", async game =>
+        {
+            await game.Page.WaitForFunctionAsync(CameraCentreNear(-9.85), null, new() { Timeout = 30_000 });
+        }),
+        new("tap-to-the-village", async game =>
+        {
+            await game.Page.Mouse.ClickAsync(270, 480);
+            await game.Page.WaitForTimeoutAsync(5_000);
+            Assert.Equal(-9.85, CameraCentre(await game.StateAsync()), 2);
+        }),
+        // A new player is greeted by the introduction; its close button sits at its top-right corner.
+        new("close-the-introduction", async game =>
+        {
+            await game.Page.Mouse.ClickAsync(439, 384);
+            await game.Page.WaitForTimeoutAsync(1_000);
+        }),
+        // The forge's building stands at world (-9.85, 1.6): just above the middle of the 540 x 960 window.
+        new("play-to-the-forge", async game =>
+        {
+            await game.Page.Mouse.ClickAsync(270, 440);
+            await game.Page.WaitForFunctionAsync(CameraCentreNear(0), null, new() { Timeout = 10_000 });
+        }),
     ];
+
+    private static double CameraCentre(HookState pState) => pState.Camera.X + pState.Camera.Width / 2;
+
+    private static string CameraCentreNear(double pX) =>
+        $"() => {{ const c = window.emberholdTest.state().camera; return Math.abs(c.x + c.width / 2 - ({pX.ToString(System.Globalization.CultureInfo.InvariantCulture)})) < 0.05; }}";
 
     [Fact]
     public async Task The_game_starts_in_the_browser_and_plays_its_steps()
@@ -63,8 +92,9 @@ public sealed class GameStartTests(BrowserFixture fixture, ITestOutputHelper out
             string shot = await game.ScreenshotAsync($"{i + 1:00}-{step.Name}");
             output.WriteLine($"step {step.Name}: ok, {shot}");
         }
-        Assert.Equal(0, (await game.StateAsync()).Errors);
-        Assert.Empty(game.Errors);
+        // A first start finds no save: the data store resets it and logs that at the error level, once.
+        Assert.Equal(1, (await game.StateAsync()).Errors);
+        Assert.Equal(["读取存档时发生错误，已重置存档！"], game.Errors);
     }
 
     [Fact]

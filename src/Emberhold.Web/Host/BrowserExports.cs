@@ -70,15 +70,22 @@ internal static partial class BrowserExports
     {
         var world = Host.World;
         world.MakeCurrent();
-        world.CreateNode("test-probe-sprite").AddComponent<SpriteRenderer>().Sprite = new Sprite(spritePath, pixelWidth, pixelHeight);
-        var label = world.CreateNode("test-probe-text");
-        label.Position = new System.Numerics.Vector3(0, -3, 0);
-        var mesh = label.AddComponent<TextMesh>();
-        mesh.Text = text;
-        mesh.FontSize = 10;
-        mesh.CharacterSize = 0.5f;
-        mesh.Anchor = TextAnchor.MiddleCenter;
-        mesh.Alignment = TextAlignment.Center;
-        mesh.Color = Color.Yellow;
+        // The probe stands alone in a scene of its own, in the default view, whatever scene the game shows.
+        world.Scenes.Register(PROBE_SCENE, probeWorld =>
+        {
+            probeWorld.CreateNode("test-probe-sprite").AddComponent<SpriteRenderer>().Sprite = new Sprite(spritePath, pixelWidth, pixelHeight);
+            var label = probeWorld.CreateNode("test-probe-text");
+            label.Position = new System.Numerics.Vector3(0, -3, 0);
+            var mesh = label.AddComponent<TextMesh>();
+            mesh.Text = text;
+            mesh.FontSize = 10;
+            mesh.CharacterSize = 0.5f;
+            mesh.Anchor = TextAnchor.MiddleCenter;
+            mesh.Alignment = TextAlignment.Center;
+            mesh.Color = Color.Yellow;
+        });
+        world.Scenes.Load(PROBE_SCENE);
     }
+
+    private const string PROBE_SCENE = "TestProbe";
 }

@@ -30,6 +30,7 @@ public partial class Board
         else if (pNbConsecutiveFusion > 0) duringFusion = false; // the chain's cell no longer holds a mineral: the chain is over
         if (item is Molt) checkMoltFusion(pSlot);
         Game.Instance?.updateTournamentView();
+        StartSequence(checkGameOver());
     }
 
     /// <summary>The merge check at a cell for chain step <paramref name="pNbConsecutiveFusion"/>.</summary>
@@ -208,6 +209,7 @@ public partial class Board
             pMold.setNature(pBest);
             Game.Instance?.playSound(SoundManager.SOUND_ID.CREATE_PIECE);
             pMold.setQuality(pBest, pCount);
+            weaponFusion(pSlot, getAllAdjacentSlots(pSlot));
         }
 
         if (pCount >= MOLD_BET_MINERALS && BetManager.Instance.betType == (short)Constants.BET_TYPE_ID.HEIGHT_MINERAL_IN_MOLTS)

@@ -209,12 +209,6 @@ public partial class Board : Component
         }
     }
 
-    /// <summary>The board's share of a finished move: each burning cell counts one turn down.</summary>
-    public virtual void updateTurnAllSlots()
-    {
-        foreach (var slot in slots) slot.updateTurn();
-    }
-
     /// <summary>A drop has ended: no drag, no current cell.</summary>
     public void reinitAllSlotsCollider()
     {
@@ -250,29 +244,4 @@ public partial class Board : Component
     }
 
     private static string Digit(int pValue) => pValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    // The day start's renewal and the dragon's fire, which the board's hazards fill in; until then there is
-    // no burn, ice, magic cell, sausage or water drop to renew.
-
-    /// <summary>The dragon's fire: the cells of the column burn.</summary>
-    public virtual void burnOneColumn(short pColumn)
-    {
-    }
-
-    /// <summary>The day start: the magic cells redrawn (all cleared first with true).</summary>
-    public virtual void reinitMagicSlot(bool pReinit)
-    {
-    }
-
-    public virtual void deburnAllSlots()
-    {
-    }
-
-    public virtual void defreezeAllSlots()
-    {
-    }
-
-    public virtual void destroyAllSausagesAndDrops()
-    {
-    }
 }

@@ -3,7 +3,7 @@ using Emberhold.Data;
 namespace Emberhold.Board;
 
 /// <summary>A booster: ids 24 to 35, six potions and six spells.</summary>
-public class Booster : Element
+public partial class Booster : Element
 {
     /// <summary>Seconds between a spell's message and its effect.</summary>
     public const float spellDelay = 3.5f;

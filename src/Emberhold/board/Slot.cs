@@ -194,6 +194,7 @@ public partial class Slot : Component, IPointerHandler
         short n = mineral!.getNature();
         BoardMotion.punchScale(Node, new Vector3(-0.5f * n, -0.5f * n, 0f), 0.5f);
         if (n > 1) BoardMotion.punchScale(b.Node, new Vector3(-0.1f, -0.1f, 0f), 0.5f, 0.05f);
+        g.saveForUndo();
         gun.launchMineral(Node.Position);
         isAddingElement = true;
         StartSequence(WaitAndAddElement(mineral));

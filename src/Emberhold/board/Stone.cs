@@ -3,7 +3,7 @@ using Emberhold.Data;
 namespace Emberhold.Board;
 
 /// <summary>A stone: ids 10 to 17, the fire bomb (36) and the magic pillar (37).</summary>
-public class Stone : Element
+public partial class Stone : Element
 {
     /// <summary>Text and picture index of a stone: id − 10 for 10 to 17, 8 for the fire bomb, 9 for the pillar.</summary>
     public static int textIndex(short pItemId) => pItemId switch

@@ -1,69 +1,82 @@
-using Kiln.Rendering;
+using System.Numerics;
+using Emberhold.Data;
+using Emberhold.Ui;
+using Emberhold.Weapons;
+using Kiln.Tweens;
 
 namespace Emberhold.Day;
 
-// The lines the customers say over their places: one line at a time, dropped while another shows, while a
-// popup is open, in the village or during a tournament run.
+// The lines said over the queue places: one at a time, dropped (not queued) while another shows, while a
+// popup is open, in the village and during a tournament run.
 public partial class BubbleManager
 {
     private const float SECONDS_PER_CHARACTER = 0.1f;
+    private const float SHOW_LAG = 0.02f;
+    private const float SCALE_TIME = 0.3f;
+    private const float BUBBLE_X_FROM_CAMERA = 0.2903205f;
     private const int HELLO_ODDS = 5;
     private const int QUEUE_UP_ODDS = 10;
     private const int NIGHT_ODDS = 2;
+    private const int GREAT_WEAPON_ODDS = 10;
+    private const int GREAT_WEAPON_PRICE = 100;
     private const float HELLO_DELAY = 2f;
     private const float QUEUE_UP_DELAY = 1.5f;
     private const float NIGHT_DELAY = 0.5f;
+    private const float GREAT_WEAPON_DELAY = 1f;
 
-    /// <summary>A line is showing.</summary>
-    public bool displayDynamicBubble;
-
-    /// <summary>The customers' order bubbles are shown.</summary>
-    public bool displayLittleBubble = true;
-
-    /// <summary>The line shown last and the place it was said over.</summary>
+    /// <summary>The line said last and the place it was said over.</summary>
     public string lastMessage = "";
     public int lastMessagePosition = -1;
 
     public bool canDisplayDynamicBubble()
     {
-        var game = Game.Instance;
-        return !displayDynamicBubble && game != null && game.currentPopup == null && !game.getVillageMode() && !game.tournamentActive;
+        var current = currentGame();
+        return !displayDynamicBubble && current != null && current.currentPopup == null && !current.getVillageMode()
+            && !current.tournamentActive;
     }
 
     public void displayBubbleText(string pText, float pDelay, Npc pNpc) =>
-        displayBubbleText(pText, pDelay, Game.Instance?.session?.getNpcPositionInQueue(pNpc) ?? -1);
+        displayBubbleText(pText, pDelay, currentGame()?.session?.getNpcPositionInQueue(pNpc) ?? -1);
 
-    /// <summary>Says a line over queue place <paramref name="pPosition"/> after the delay; it stays for a tenth
-    /// of a second per character.</summary>
+    /// <summary>Says <paramref name="pText"/> over queue place <paramref name="pPosition"/>: it scales in
+    /// after the delay and stays a tenth of a second per character, counted from the call.</summary>
     public void displayBubbleText(string pText, float pDelay, int pPosition)
     {
-        if (pPosition < 0 || !canDisplayDynamicBubble()) return;
-        displayAllLittleBubbles(false);
-        displayDynamicBubble = true;
+        if (pPosition == -1 || !canDisplayDynamicBubble()) return;
         lastMessage = pText;
         lastMessagePosition = pPosition;
-        if (speechBubble != null)
+        var bubble = speech();
+        if (bubble == null) return;
+        bubble.init(pText);
+        displayAllLittleBubbles(false);
+        displayDynamicBubble = true;
+
+        var node = bubble.Node;
+        Tween.Stop(node);
+        float cameraX = World.MainCamera?.Node.Position.X ?? 0f;
+        node.setXPosition(cameraX + BUBBLE_X_FROM_CAMERA);
+        bubble.displayArrow(pPosition);
+        node.LocalScale = new Vector3(1f, 0f, 1f);
+        node.SetActive(true);
+        Tween.Scale(node, TweenForm.To, new TweenOptions { Y = 1f, Time = SCALE_TIME, Delay = pDelay + SHOW_LAG, Ease = Ease.OutBack });
+        currentGame()?.playSoundDelay(SoundManager.SOUND_ID.POPUP_TEXTS, pDelay + SHOW_LAG);
+        Tween.Scale(node, TweenForm.To, new TweenOptions
         {
-            speechBubble.SetActive(true);
-            var text = speechBubble.GetComponentBelow<TextMesh>();
-            if (text != null) text.Text = pText;
-        }
-        CancelCall(desactiveBubble);
-        CallLater(desactiveBubble, pText.Length * SECONDS_PER_CHARACTER + pDelay);
+            Y = 0f, Time = SCALE_TIME, Delay = pText.Length * SECONDS_PER_CHARACTER + pDelay, Ease = Ease.InBack,
+            OnComplete = this.Callback(desactiveBubble),
+        });
     }
 
+    /// <summary>The line's hide is over: the bubble goes and the order bubbles come back.</summary>
     public void desactiveBubble()
     {
         displayDynamicBubble = false;
-        speechBubble?.SetActive(false);
+        if (dynamicBubble != null)
+        {
+            dynamicBubble.Node.LocalScale = Vector3.One;
+            dynamicBubble.Node.SetActive(false);
+        }
         displayAllLittleBubbles(true);
-    }
-
-    /// <summary>Shows or hides every displayed hero's order bubble; showing twice changes nothing.</summary>
-    public void displayAllLittleBubbles(bool pValue)
-    {
-        if (!pValue || !displayLittleBubble) Game.Instance?.session?.displayAllBubble(pValue);
-        displayLittleBubble = pValue;
     }
 
     public void aNewHeroArrive(Npc pNpc)
@@ -78,12 +91,20 @@ public partial class BubbleManager
 
     public void nightFall()
     {
-        var game = Game.Instance;
-        if (game == null || game.gameIsPaused() || Random.Range(0, NIGHT_ODDS) != 0) return;
-        displayBubbleText(line("message_night"), NIGHT_DELAY, game.session?.getRandomNpcPosition() ?? -1);
+        var current = currentGame();
+        if (current == null || current.gameIsPaused() || Random.Range(0, NIGHT_ODDS) != 0) return;
+        displayBubbleText(line("message_night"), NIGHT_DELAY, randomSpeaker());
     }
+
+    public void newWeaponCreated(Weapon pWeapon)
+    {
+        if (pWeapon.getPrice() < GREAT_WEAPON_PRICE || Random.Range(0, GREAT_WEAPON_ODDS) != 0) return;
+        displayBubbleText(line("message_great_weapon"), GREAT_WEAPON_DELAY, randomSpeaker());
+    }
+
+    private int randomSpeaker() => currentGame()?.session?.getRandomNpcPosition() ?? -1;
 
     private static bool isPlainCustomer(Npc pNpc) => !pNpc.isBoss && !pNpc.isAdventurer;
 
-    private static string line(string pKey) => Data.LanguageManager.Instance.getString(pKey);
+    private static string line(string pKey) => LanguageManager.Instance.getString(pKey);
 }

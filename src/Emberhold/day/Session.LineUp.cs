@@ -68,6 +68,7 @@ public partial class Session
         int roll = Random.Range(0, ROLL_RANGE);
         if (!hasDoneTuto() && NpcsDisplayed[0] == null)
         {
+            checkAndDisplayTuto();
             NpcsDisplayed[0] = createNpc(Constants.TUTO_HERO_ID, null, 0, false);
             return;
         }

@@ -24,6 +24,7 @@ public partial class Session
             controller?.decrementLife();
             npc.badSatisfaction();
         }
+        scheduleTutoCheck();
         controller?.board?.reinitAllSlotsCollider();
     }
 

@@ -84,7 +84,8 @@ public partial class Session : Component
 
     public short getCurrentTutoState() => currentTutoState;
 
-    public void setCurrentTutoState(short pState) => currentTutoState = pState;
+    /// <summary>Both step fields take the value, so the step is entered at the next check.</summary>
+    public void setCurrentTutoState(short pState) => currentTutoState = nextTutoState = pState;
 
     public int getId() => id;
 

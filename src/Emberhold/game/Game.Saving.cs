@@ -1,16 +1,18 @@
 using Emberhold.Data;
-using Kiln.Json;
 
 namespace Emberhold;
 
-// Saving: every owner hands its document to the data store, which then rewrites the save document.
+// Saving: every owner hands its document to the data store, which then rewrites the save document. The
+// game's own documents are "gameData" (the normal game) and "tournamentGameData" (a run in progress).
 public sealed partial class Game
 {
     private const int CLOUD_SAVE_EVERY = 5;
 
     public void saveGame() => saveGame(false);
 
-    /// <summary>Saves everything; nothing during a recap or before the tutorial is finished.</summary>
+    /// <summary>Saves everything, in this order: the board, the day, the inventory, the game data and the
+    /// profile, then the save file. Nothing during a recap or before the tutorial is finished. Every fifth
+    /// save of a scene load, or one asked for the cloud, carries the cloud flag for a signed-in player.</summary>
     public void saveGame(bool pSaveInTheCloud)
     {
         if (recapMode || !Blacksmith.Instance.HasDoneTuto) return;
@@ -24,24 +26,107 @@ public sealed partial class Game
         store.saveCurrentData(store.canUseSocial() && (pSaveInTheCloud || nbSave % CLOUD_SAVE_EVERY == 0));
     }
 
-    /// <summary>Hands the "gameData" document to the data store.</summary>
+    /// <summary>Hands the data store "tournamentGameData" during a run with its controller present, else
+    /// "gameData"; only the store's copy changes.</summary>
     public void saveCurrentGameData()
     {
-        var document = new JSONObject();
-        document.Add("score", score);
-        var gun = new JSONArray();
-        if (board?.mineralGun is { } mineralGun)
-            foreach (short nature in mineralGun.queueNatures) gun.Add(nature);
-        document.Add("mineralsGun", gun);
-        var molds = new JSONArray();
-        if (board?.slotMolds is { } rack)
-            foreach (short entry in rack.rackTypes)
-                if (entry >= 0) molds.Add(entry);
-        document.Add("molds", molds);
-        document.Add("life", life);
-        document.Add("thiefDays", nbThiefDays);
-        document.Add("thiefReward", thiefRewardType);
-        document.Add("thiefRisk", thiefRisk);
-        PlayerInfo.Instance.setGameData(document.ToString());
+        var store = PlayerInfo.Instance;
+        if (tournamentActive && tournamentView != null)
+        {
+            store.setTournamentGameData(currentTournamentDocument(tournamentView).toText());
+            return;
+        }
+        var document = new GameDataDocument
+        {
+            score = score,
+            mineralsGun = gunNatures(),
+            molds = rackValues(),
+            life = life,
+            thiefDays = nbThiefDays,
+            thiefReward = thiefRewardType,
+            thiefRisk = thiefRisk,
+        };
+        store.setGameData(document.toText());
+    }
+
+    /// <summary>Restores the score, the gun's queue, the rack, the lives and the thief from "gameData"; an
+    /// empty or unreadable document changes nothing.</summary>
+    public void loadGameDataFromSave()
+    {
+        var document = GameDataDocument.read(PlayerInfo.Instance.getGameData(), Log);
+        if (document is null) return;
+        score = document.score;
+        gameView?.scoreValue?.setTextDirect(score);
+        updateGold();
+        board?.mineralGun?.init(document.mineralsGun);
+        board?.slotMolds?.init(document.molds.ToArray());
+        for (int lost = life - document.life; lost > 0; lost--) decrementLife();
+        life = (short)document.life;
+        nbThiefDays = document.thiefDays;
+        thiefRewardType = document.thiefReward;
+        thiefRisk = document.thiefRisk;
+    }
+
+    /// <summary>A new game from day 1: saved first, then the board, day and game data are emptied (the profile,
+    /// the inventory and a stored run stay) and the scene starts again.</summary>
+    public void restartGame()
+    {
+        saveGame(false);
+        PlayerInfo.Instance.reinitBoardAndSession();
+        World.Scenes.Reload();
+    }
+
+    /// <summary>Every document is emptied and written, and the scene starts again.</summary>
+    public void logoutAccount()
+    {
+        PlayerInfo.Instance.logoutAccount();
+        World.Scenes.Reload();
+    }
+
+    /// <summary>Quitting saves, unless play is paused.</summary>
+    protected override void OnQuitting()
+    {
+        if (!pause) saveGame(false);
+    }
+
+    /// <summary>Losing the focus saves, unless play is paused; gaining it does nothing.</summary>
+    protected override void OnFocusChanged(bool hasFocus)
+    {
+        if (!hasFocus && !pause) saveGame(false);
+    }
+
+    private TournamentGameDataDocument currentTournamentDocument(Tournament.TournamentView pRun) => new()
+    {
+        score = score,
+        mineralsGun = gunNatures(),
+        molds = rackValues(),
+        league = league,
+        boardValue = pRun.boardValue?.getValue() ?? 0,
+        weaponValue = pRun.weaponTempValue?.getValue() ?? 0,
+        mineralValue = pRun.mineralTempValue?.getValue() ?? 0,
+        gaugeValue = pRun.gaugeValue,
+        heroesBonus = pRun.heroesBonus?.getValue(),
+        combo = pRun.ComboLevel,
+        npc = pRun.supportNpc == null ? null : pRun.supportNpc.getId(),
+    };
+
+    private int[] gunNatures()
+    {
+        var natures = new int[GameDataDocument.GUN_QUEUE_LENGTH];
+        var gun = board?.mineralGun;
+        if (gun == null) return natures;
+        for (int i = 0; i < natures.Length && i < gun.queueNatures.Length; i++) natures[i] = gun.queueNatures[i];
+        return natures;
+    }
+
+    // One value per rack place holding an entry; an empty place is left out.
+    private List<int> rackValues()
+    {
+        var values = new List<int>(GameDataDocument.RACK_PLACES);
+        var rack = board?.slotMolds;
+        if (rack == null) return values;
+        foreach (short entry in rack.rackTypes)
+            if (entry >= 0) values.Add(entry);
+        return values;
     }
 }

@@ -8,15 +8,30 @@ namespace Emberhold;
 /// </summary>
 public static class GameBoot
 {
-    /// <summary>
-    /// Registers the game's scenes with <c>world.Scenes.Register(name, builder)</c> and loads the first
-    /// one with <c>world.Scenes.Load(name)</c>. The start-up order is the health-advice splash,
-    /// "InitData", the cloud-sync splash, then "GameScene" (title, village, forge); each scene
-    /// registers here, and the first of them is loaded last, once the start-up scenes exist.
-    /// </summary>
+    /// <summary>The scene the game opens with: the health-advice splash, followed by "InitData" (the save is
+    /// read or reset), the cloud-sync splash and "GameScene" (title, village, forge).</summary>
+    public const string FIRST_SCENE = StartUpScenes.HEALTH_SPLASH;
+
+    /// <summary>Registers every scene of the game; the first one opens right after the first frame, so the
+    /// host shows a frame at once and the splash follows.</summary>
     public static void Start(World world)
     {
         world.MakeCurrent();
+        Register(world);
+        world.CreateNode("GameBoot").Add(new FirstSceneOpener());
+    }
+
+    public static void Register(World world)
+    {
+        StartUpScenes.Register(world);
         GameScene.Register(world);
+    }
+
+    /// <summary>Opens the first scene after the frame it was made in.</summary>
+    private sealed class FirstSceneOpener : Component
+    {
+        protected override void OnStart() => CallLater(open, 0f);
+
+        private void open() => World.Scenes.Load(FIRST_SCENE);
     }
 }

@@ -32,7 +32,7 @@ public static class GameScene
 
         var session = pWorld.CreateNode("Session").Add(new Session());
         session.Node.Position = GameAreas.at(GameAreas.FORGE);
-        var village = buildVillage(pWorld);
+        var village = VillageScene.build(pWorld);
         var bubbles = pWorld.CreateNode("BubbleManager").Add(new BubbleManager());
         var quests = buildQuestPanel(pWorld);
 
@@ -41,15 +41,14 @@ public static class GameScene
         cameraNode.Add(new Camera());
         cameraNode.Add(new MorvaneCamera());
         cameraNode.Add(new Shop.ItemManager());
-        cameraNode.Add(new ScreenManager
+        var screens = cameraNode.Add(new ScreenManager
         {
             oneXoneSprite = overlay(pWorld, cameraNode),
             victoryPrefab = GameTemplates.screen("Victory", GameAreas.END_SCREENS),
             gameoverPrefab = GameTemplates.screen("GameOver", GameAreas.END_SCREENS),
             gameoverTournamentPrefab = GameTemplates.screen("GameOverTournament", GameAreas.END_SCREENS),
-            optionsPrefab = GameTemplates.screen("Options", GameAreas.VILLAGE),
         });
-        cameraNode.Add(new Game
+        var game = cameraNode.Add(new Game
         {
             session = session,
             village = village,
@@ -75,23 +74,10 @@ public static class GameScene
             popupItemPrefab = PopupTemplates.item(),
             popupSkillPrefab = PopupTemplates.skill(),
         });
-    }
-
-    private static Village.Village buildVillage(World pWorld)
-    {
-        var node = pWorld.CreateNode("Village");
-        node.Position = GameAreas.at(GameAreas.VILLAGE);
-        var play = node.AddChild("btPlay");
-        var mark = play.AddChild("ExclamationMark");
-        mark.SetActive(false);
-        var thief = node.AddChild("Thief");
-        var thiefDays = thief.AddChild("ThiefDays").Add(new TextMesh { SortingLayerName = SortingLayerNames.UI });
-        return node.Add(new Village.Village
-        {
-            btPlay = play.Add(new VillageButtonTitle { exclamationMark = mark }),
-            thief = thief,
-            thiefDays = thiefDays,
-        });
+        game.textMessagePrefab = TextMessage.create(pWorld).Node;
+        VillageScreens.addTo(screens);
+        DayEndTemplates.wire(bubbles, screens, game);
+        TitleScene.build(pWorld, game);
     }
 
     private static QuestPanel buildQuestPanel(World pWorld)

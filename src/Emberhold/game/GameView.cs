@@ -7,11 +7,28 @@ namespace Emberhold;
 public sealed class GameView : Component
 {
     public Board.Board? board;
+
+    /// <summary>The sky behind the shop; it answers day or night.</summary>
+    public Day.BGTop? bgTop;
+
     public IncrementalText? scoreValue;
     public IncrementalText? goldValue;
 
     /// <summary>The top strip the hearts and booster icons hang from.</summary>
     public Node? HUDTop;
+
+    /// <summary>The floating label of a score gain.</summary>
+    public Kiln.Rendering.TextMesh? scoreMessage;
+
+    /// <summary>The floating label of a gold gain or payment.</summary>
+    public IncrementalText? goldMessage;
+
+    /// <summary>The boss background shown for the God's arrival; may be absent.</summary>
+    public Node? bossBG;
+
+    public void displayBossBg() => bossBG?.SetActive(true);
+
+    public void hideBossBg() => bossBG?.SetActive(false);
 
     /// <summary>No advert is ever loaded in this edition.</summary>
     public void loadAd()

@@ -186,6 +186,7 @@ public partial class SlotMolds : Component, IPointerHandler
                 goBack(0f);
                 return;
             }
+            Game.Instance?.saveForUndo();
             placementPending = true;
             slot.addElement(mold.Node);
             BoardMotion.moveXY(mold.Node, slot.Node.Position.X, slot.Node.Position.Y, 0.3f);
@@ -200,9 +201,8 @@ public partial class SlotMolds : Component, IPointerHandler
             goBack(0f);
             return;
         }
-        BoardMotion.moveXY(entry!.Node, slot.Node.Position.X, slot.Node.Position.Y, 0.2f);
-        entry.Node.Destroy(STONE_USE_TIME);
-        Game.Instance?.playSound(SoundManager.SOUND_ID.USE_STONE);
+        (entry as Stone)?.useOnBoard(slot.Node.Position);
+        entry!.Node.Destroy(STONE_USE_TIME);
         board?.reinitAllSlotsCollider();
         moltPlaceInBoard();
     }

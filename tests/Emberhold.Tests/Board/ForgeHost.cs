@@ -20,6 +20,8 @@ internal sealed class ForgeHost
         Blacksmith.Instance.saveData();
         pBeforeStart?.Invoke();
         var controller = Game.Start();
+        // Play at the forge comes after the title's tap, so the title is out of the way.
+        World.Find("MainTitle")?.SetActive(false);
         controller.pause = false;
         controller.villageMode = false;
         Board.mineralGun!.displayAppearsAnim();

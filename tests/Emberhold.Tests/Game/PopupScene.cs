@@ -13,6 +13,8 @@ internal sealed class PopupScene
         Host = new GameHost();
         Game = Host.Start();
         Game.isLoaded = true;
+        // The title holds the game paused until its tap; these popups are opened from play.
+        Game.resumeGame();
         Blacksmith.Instance.level = 7;
         Host.Host.RunSeconds(7f);
         Element = World.CreateNode("Element").Add(new Board.Element());

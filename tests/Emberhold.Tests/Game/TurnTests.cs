@@ -103,6 +103,8 @@ public sealed class TurnTests
     {
         var host = new GameHost();
         var game = host.Start();
+        Assert.True(game.gameIsPaused());   // the title holds the game paused until its tap
+        game.resumeGame();
         Assert.False(game.gameIsPaused());
         game.pauseGame();
         Assert.True(game.gameIsPaused());

@@ -1,0 +1,230 @@
+using System.Numerics;
+using Emberhold.Ui;
+using Emberhold.Village;
+using Kiln;
+using Kiln.Collision;
+using Kiln.Rendering;
+
+namespace Emberhold.Day;
+
+/// <summary>The templates of the speech bubble, the recap screen and its rows, the end screens and the
+/// season banner, and where the scene takes them.</summary>
+public static class DayEndTemplates
+{
+    private const int BG_ORDER = 0;
+    private const int ITEM_ORDER = 2;
+    private const int TEXT_ORDER = 4;
+    private static readonly Vector3 SPEECH_AT = new(0f, 4.4f, -4f);
+    private static readonly float[] ARROW_X = [1.9f, -0.3f, -2.5f];
+
+    /// <summary>Hands the scene's speech director, screen manager and controller their templates.</summary>
+    public static void wire(BubbleManager pBubbles, ScreenManager pScreens, Game pGame)
+    {
+        pBubbles.dynamicBubblePrefab = speechBubble();
+        pScreens.recapPrefab = recap();
+        pScreens.victoryPrefab = endScreen("Victory", "Sprites/endscreens/victory_bg", "victory_title");
+        pScreens.gameoverPrefab = gameOver().Untyped;
+        pGame.seasonChangeVIewPrefab = seasonBanner().Untyped;
+        pGame.popupBubbleWeaponnPrefab = orderPopup("PopupBubbleHero", true);
+        pGame.popupBubbleGuard = orderPopup("PopupBubbleGuard", false);
+    }
+
+    public static Template<DynamicTextBubble> speechBubble() => Template.Of("DynamicTextBubble", root =>
+    {
+        root.LocalPosition = SPEECH_AT;
+        sprite(root, "Background", "Sprites/bubbles/speech", Vector3.Zero, ITEM_ORDER);
+        var arrows = new SpriteRenderer?[Session.NB_NPC_DISPLAYED];
+        for (int i = 0; i < arrows.Length; i++) arrows[i] = sprite(root, "Arrow" + i, "Sprites/bubbles/speech_arrow", new Vector3(ARROW_X[i], -0.85f, 0f), ITEM_ORDER);
+        return root.Add(new DynamicTextBubble { arrows = arrows, message = text(root, "Message", new Vector3(0f, 0f, -0.1f), 0.5f) });
+    });
+
+    public static Template<Recap> recap() => Template.Of("Recap", root =>
+    {
+        root.LocalPosition = GameAreas.at(GameAreas.RECAP);
+        sprite(root, "Background", "Sprites/recap/recap_bg", new Vector3(0f, 0f, 1f), BG_ORDER);
+        text(root, "Title", new Vector3(0f, 6.1f, -0.1f), 0.7f).Text = Data.LanguageManager.Instance.getString("recap_title");
+        var gaugeNode = root.AddChild("XpGauge");
+        gaugeNode.LocalPosition = new Vector3(0f, 5.1f, -0.1f);
+        var gauge = XpGaugeTemplate.build(gaugeNode);
+        var anchor = root.AddChild("FirstRow");
+        anchor.LocalPosition = new Vector3(0f, 3.8f, -0.1f);
+        var next = button(root, "ButtonNext", "Sprites/recap/button_next", new Vector3(1.2f, -6.3f, -0.2f), new Vector2(2.4f, 1f));
+        var nextButton = next.Add(new buttonRecapNext());
+        var fast = button(root, "ButtonFast", "Sprites/recap/button_fast", new Vector3(-2.2f, -6.3f, -0.2f), new Vector2(1.4f, 1f));
+        var icons = new Sprite?[NpcRecapView.SATISFACTION_LEVELS];
+        for (int i = 0; i < icons.Length; i++) icons[i] = load(root, "Sprites/recap/satisfaction_" + i);
+        var screen = root.Add(new Recap
+        {
+            scoreValue = counter(root, "Score", new Vector3(-2f, -5.2f, -0.1f)),
+            goldValue = counter(root, "Gold", new Vector3(2f, -5.2f, -0.1f)),
+            xpGauge = gauge,
+            btRecapNext = nextButton,
+            btRecapFast = fast.Add(new buttonRecapFast()),
+            newHighscore = text(root, "NewHighscore", new Vector3(0f, -4.4f, -0.1f), 0.5f),
+            allStatisIcons = icons,
+            firstNpcRecapView = row(),
+            firstNpcRecapViewPosition = anchor,
+        });
+        screen.newHighscore!.Text = Data.LanguageManager.Instance.getString("new_highscore");
+        nextButton.recap = screen;
+        return screen;
+    });
+
+    public static Template<NpcRecapView> row() => Template.Of("NpcRecapView", root =>
+    {
+        var background = root.Add(new SpriteRenderer { Sprite = load(root, "Sprites/recap/row"), SortingLayerName = SortingLayerNames.UI, SortingOrder = ITEM_ORDER });
+        _ = background;
+        return root.Add(new NpcRecapView
+        {
+            miniNpc = sprite(root, "Portrait", "Sprites/recap/satisfaction_5", new Vector3(-3f, 0f, -0.1f), ITEM_ORDER + 1),
+            statisfactionIcon = sprite(root, "Satisfaction", "Sprites/recap/satisfaction_5", new Vector3(-1.9f, 0f, -0.1f), ITEM_ORDER + 1),
+            bgNotHappy = load(root, "Sprites/recap/row_unhappy"),
+            statisValue = counter(root, "Change", new Vector3(-1.2f, 0f, -0.1f), displayPlus: true),
+            xpValue = counter(root, "Xp", new Vector3(0.6f, 0f, -0.1f)),
+            scoreValue = counter(root, "Score", new Vector3(2.5f, 0f, -0.1f)),
+        });
+    });
+
+    public static Template<GameOverScreen> gameOver() => Template.Of("GameOver", root =>
+    {
+        root.LocalPosition = GameAreas.at(GameAreas.END_SCREENS);
+        sprite(root, "Background", "Sprites/endscreens/gameover_bg", new Vector3(0f, 0f, 1f), BG_ORDER);
+        var title = root.AddChild("GameOverTitle");
+        title.LocalPosition = new Vector3(0f, 4.5f, -0.1f);
+        sprite(title, "Frame", "Sprites/endscreens/gameover_title", Vector3.Zero, ITEM_ORDER);
+        text(title, "Text", new Vector3(0f, 0f, -0.1f), 0.7f).Text = Data.LanguageManager.Instance.getString("game_over");
+        var shake = root.AddChild("Shake");
+        backButton(root);
+        var screen = root.Add(new GameOverScreen
+        {
+            scoreValue = counter(root, "Score", new Vector3(0f, 2.5f, -0.1f)),
+            gameOverMessage = text(root, "Message", new Vector3(0f, 1f, -0.1f), 0.45f),
+            newHighscore = text(root, "NewHighscore", new Vector3(0f, 3.3f, -0.1f), 0.5f),
+            gameoverTransform = title,
+            gameoverbgShake = shake,
+        });
+        screen.newHighscore!.Text = Data.LanguageManager.Instance.getString("new_highscore");
+        return screen;
+    });
+
+    public static Template endScreen(string pName, string pBackground, string pTitleKey) => new(pName, root =>
+    {
+        root.LocalPosition = GameAreas.at(GameAreas.END_SCREENS);
+        sprite(root, "Background", pBackground, new Vector3(0f, 0f, 1f), BG_ORDER);
+        text(root, "Title", new Vector3(0f, 5f, -0.1f), 0.7f).Text = Data.LanguageManager.Instance.getString(pTitleKey);
+        backButton(root);
+    });
+
+    public static Template<SeasonChangeView> seasonBanner() => Template.Of("SeasonChangeView", root =>
+    {
+        root.LocalPosition = new Vector3(0f, 0f, 5f);
+        var background = sprite(root, "Background", "Sprites/endscreens/season_banner", Vector3.Zero, TEXT_ORDER + 2);
+        var seasons = new Node?[DayCalendar.SEASONS];
+        for (int i = 0; i < seasons.Length; i++)
+        {
+            seasons[i] = sprite(root, "Season" + (i + 1), "Sprites/endscreens/season_" + (i + 1), new Vector3(-3.2f, 0f, -0.1f), TEXT_ORDER + 3).Node;
+            seasons[i]!.SetActive(false);
+        }
+        return root.Add(new SeasonChangeView
+        {
+            colors = [new Color(0.56f, 0.82f, 0.42f), new Color(0.95f, 0.76f, 0.19f), new Color(0.85f, 0.5f, 0.23f), new Color(0.6f, 0.8f, 0.95f)],
+            transformSeason = seasons,
+            background = background,
+            title = text(root, "Title", new Vector3(0.6f, 0.4f, -0.1f), 0.7f),
+            subTitle = text(root, "SubTitle", new Vector3(0.6f, -0.5f, -0.1f), 0.4f),
+        });
+    });
+
+    /// <summary>The order popup: the hero variant has the order panel, the turns and the refuse button.</summary>
+    public static Template<PopupBubble> orderPopup(string pName, bool pHero) => Template.Of(pName, root =>
+    {
+        var frame = sprite(root, "Frame", "Sprites/bubbles/order_panel", Vector3.Zero, ITEM_ORDER);
+        frame.Node.LocalScale = new Vector3(1.2f, pHero ? 2.6f : 1.6f, 1f);
+        root.Add(new BoxCollider { Size = new Vector2(6.7f, pHero ? 5.7f : 3.5f) });
+        var icons = new Sprite?[NpcRecapView.SATISFACTION_LEVELS];
+        for (int i = 0; i < icons.Length; i++) icons[i] = load(root, "Sprites/recap/satisfaction_" + i);
+        var popup = new PopupBubble
+        {
+            npcName = text(root, "NpcName", new Vector3(0f, pHero ? 2.3f : 1.2f, -0.1f), 0.6f),
+            npcDesc = text(root, "NpcDesc", new Vector3(0f, pHero ? 1.5f : 0.3f, -0.1f), 0.4f),
+            allStatisIcons = icons,
+        };
+        if (pHero)
+        {
+            popup.statisIcon = sprite(root, "Satisfaction", "Sprites/recap/satisfaction_5", new Vector3(2.7f, 2.3f, -0.1f), TEXT_ORDER);
+            popup.nbTurnLabel = text(root, "TurnLabel", new Vector3(-2.2f, -1.9f, -0.1f), 0.4f);
+            popup.nbTurnLabel.Text = Data.LanguageManager.Instance.getString("turns_left");
+            popup.nbTurnValue = text(root, "TurnValue", new Vector3(-0.9f, -1.9f, -0.1f), 0.45f);
+            popup.wantedWeaponDescription = orderPanel(root);
+            var refuse = sprite(root, "ButtonNoThanks", "Sprites/bubbles/order_refuse", new Vector3(1.9f, -2.1f, -0.2f), TEXT_ORDER).Node;
+            refuse.Add(new BoxCollider { Size = new Vector2(2f, 0.8f) });
+            var button = refuse.Add(new buttonNoThanks { popup = popup });
+            popup.buttonSkip = button;
+        }
+        popup.sausageSprite = load(root, "Sprites/bubbles/sausage");
+        popup.cookedSausageSprite = load(root, "Sprites/bubbles/sausage_cooked");
+        return root.Add(popup);
+    });
+
+    private static WantedWeaponDescription orderPanel(Node pRoot)
+    {
+        var node = pRoot.AddChild("WantedWeaponDescription");
+        node.LocalPosition = new Vector3(0f, 0.2f, -0.1f);
+        var anchor = node.AddChild("WeaponPosition");
+        anchor.LocalPosition = new Vector3(2.2f, 0f, -0.1f);
+        var tiles = new Data.TileSpriteManager();
+        Data.SceneSpriteTables.Fill(tiles, pRoot.World.Services.Resources);
+        return node.Add(new WantedWeaponDescription
+        {
+            part1 = piece(node, "Part1", -2.4f),
+            part2 = piece(node, "Part2", -1.4f),
+            part3 = piece(node, "Part3", -0.4f),
+            weaponName = text(node, "WeaponName", new Vector3(0f, 0.8f, -0.1f), 0.45f),
+            magicValue = text(node, "Magic", new Vector3(0.8f, -0.8f, -0.1f), 0.4f),
+            gemValue = text(node, "Gem", new Vector3(1.8f, -0.8f, -0.1f), 0.4f),
+            weaponPosition = anchor,
+            moldsBlade = tiles.molds_blade.Select(SpriteAssets.toSprite).ToArray(),
+            moldsHandle = tiles.molds_handle.Select(SpriteAssets.toSprite).ToArray(),
+            moldsPlate = tiles.molds_plate.Select(SpriteAssets.toSprite).ToArray(),
+        });
+    }
+
+    private static SpriteRenderer piece(Node pParent, string pName, float pX)
+    {
+        var node = pParent.AddChild(pName);
+        node.LocalPosition = new Vector3(pX, 0f, -0.1f);
+        return node.Add(new SpriteRenderer { SortingLayerName = SortingLayerNames.UI, SortingOrder = TEXT_ORDER });
+    }
+
+    private static void backButton(Node pRoot) =>
+        button(pRoot, "ButtonBack", "Sprites/endscreens/back_button", new Vector3(0f, -6.2f, -0.2f), new Vector2(2.2f, 1f)).Add(new buttonVictoryBack());
+
+    private static Node button(Node pParent, string pName, string pSprite, Vector3 pAt, Vector2 pSize)
+    {
+        var node = sprite(pParent, pName, pSprite, pAt, ITEM_ORDER + 2).Node;
+        node.Add(new BoxCollider { Size = pSize });
+        return node;
+    }
+
+    private static Sprite? load(Node pNode, string pPath) => SpriteAssets.toSprite(pNode.World.Services.Resources.LoadSprite(pPath));
+
+    private static SpriteRenderer sprite(Node pParent, string pName, string pPath, Vector3 pAt, int pOrder)
+    {
+        var node = pParent.AddChild(pName);
+        node.LocalPosition = pAt;
+        return node.Add(new SpriteRenderer { Sprite = load(node, pPath), SortingLayerName = SortingLayerNames.UI, SortingOrder = pOrder });
+    }
+
+    private static TextMesh text(Node pParent, string pName, Vector3 pAt, float pSize)
+    {
+        var node = pParent.AddChild(pName);
+        node.LocalPosition = pAt;
+        return node.Add(new TextMesh { SortingLayerName = SortingLayerNames.UI, SortingOrder = TEXT_ORDER, Anchor = TextAnchor.MiddleCenter, CharacterSize = pSize });
+    }
+
+    private static IncrementalText counter(Node pParent, string pName, Vector3 pAt, bool displayPlus = false)
+    {
+        var mesh = text(pParent, pName, pAt, 0.5f);
+        return mesh.Node.Add(new IncrementalText { textMesh = mesh, displayPlus = displayPlus });
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Emberhold.Data;
+using Emberhold.Ui;
+using Kiln;
+using Kiln.Rendering;
+using Kiln.Tweens;
+
+namespace Emberhold.Day;
+
+/// <summary>The game-over screen: the final score, the day the forge fell, and the new-high-score badge.</summary>
+public class GameOverScreen : Component
+{
+    private const int WRAP_WIDTH = 88;
+    private const int CHARACTER_WIDTH = 3;
+
+    public IncrementalText? scoreValue;
+    public TextMesh? gameOverMessage;
+    public TextMesh? newHighscore;
+    public Node? gameoverTransform;
+    public Node? gameoverbgShake;
+
+    protected override void OnStart()
+    {
+        var game = Game.OnMainCamera(World) ?? Game.Instance;
+        newHighscore?.Node.SetActive(false);
+        int score = game?.getScore() ?? 0;
+        scoreValue?.setTextDirect(score);
+        if (gameOverMessage != null)
+        {
+            string day = (game?.session?.getId() ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            gameOverMessage.Text = TextUtilsKX.formatString(LanguageManager.Instance.getString("gameover_message").Replace("@", day), WRAP_WIDTH, CHARACTER_WIDTH);
+        }
+        if (PlayerInfo.Instance.checkAndsetHighScore(score) && newHighscore != null)
+        {
+            newHighscore.Node.SetActive(true);
+            Tween.Scale(newHighscore.Node, TweenForm.From, new TweenOptions { X = 0.5f, Y = 0.5f, Time = 0.3f, Delay = 1.5f });
+        }
+        if (gameoverbgShake != null)
+        {
+            Tween.Shake(gameoverbgShake, TweenChannel.Scale, new TweenOptions { Amount = new Vector3(0.05f, 0.05f, 0f), Time = 0.5f });
+            Destroy(gameoverbgShake, 0.5f);
+        }
+        if (gameoverTransform != null)
+            Tween.Scale(gameoverTransform, TweenForm.From, new TweenOptions { X = 0f, Y = 0f, Time = 1f, Delay = 0.5f, Ease = Ease.OutElastic });
+        game?.playSoundDelay(SoundManager.SOUND_ID.MINERAL_COMBO_3, 0.5f);
+    }
+}

@@ -1,0 +1,199 @@
+using System.Numerics;
+using Emberhold.Data;
+using Emberhold.Day;
+using Emberhold.Ui;
+using Emberhold.Village;
+using Kiln;
+using Kiln.Rendering;
+using Kiln.Tweens;
+
+namespace Emberhold;
+
+// The score, the gold, the skill gems and the lives as the forge view shows them, and the game over they
+// lead to. A gain floats up as a label from where it was earned; each label is one object, so a new gain
+// restarts it.
+public sealed partial class Game
+{
+    private const float LABEL_SCALE = 0.1f;
+    private const float LABEL_FADE_IN = 0.1f;
+    private const float LABEL_RISE = 0.5f;
+    private const float LABEL_RISE_TIME = 2.5f;
+    private const float LABEL_RISE_DELAY = 0.05f;
+    private const float LABEL_FADE_OUT = 1.5f;
+    private const float LABEL_FADE_OUT_DELAY = 1f;
+    private const float GAUGE_LABEL_MOVE = 1f;
+    private const float GAUGE_LABEL_FADE_OUT = 0.5f;
+    private const float SCORE_PUNCH = 0.05f;
+    private const float TOURNAMENT_OVER_SCREEN_DELAY = 2f;
+    private const int GAME_OVER_TOAST_SIZE = 50;
+
+    /// <summary>Adds to the score and floats "+n" from <paramref name="pPosition"/>; a tournament run keeps
+    /// its own score, so nothing happens there.</summary>
+    public void addToScore(int pScoreToAdd, Vector3 pPosition)
+    {
+        if (tournamentActive) return;
+        var label = gameView?.scoreMessage;
+        if (label != null)
+        {
+            label.FontSize = ScoreRules.labelFontSize(pScoreToAdd);
+            label.Color = Color.Black;
+        }
+        addScoreDirect(pScoreToAdd);
+        var counter = gameView?.scoreValue;
+        if (counter != null) Tween.Punch(counter.Node, TweenChannel.Scale, new TweenOptions { X = SCORE_PUNCH, Y = SCORE_PUNCH, Time = 0.5f });
+        if (label != null)
+        {
+            label.Text = "+" + pScoreToAdd.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            floatLabel(label.Node, new Vector3(pPosition.X, pPosition.Y + 1f, pPosition.Z));
+        }
+        AchievementManager.Instance.checkAndReplaceAchievement(AchievementManager.ACHIEVEMENTS.MILLIONAIRE, score);
+    }
+
+    /// <summary>Adds to the score unless the total would pass the cap (then nothing is added); the counter
+    /// shows the score at once either way.</summary>
+    public void addScoreDirect(int pScoreToAdd)
+    {
+        score = ScoreRules.add(score, pScoreToAdd);
+        gameView?.scoreValue?.setTextDirect(score);
+    }
+
+    public int getScore() => score;
+
+    /// <summary>The tournament's gauge points flying from a new weapon to the gauge; the score is unchanged.</summary>
+    public void displayAddLvlToGauge(int pScoreToAdd, Vector3 pPosition, Vector3 pEndPosition)
+    {
+        var label = tournamentView == null ? null : tournamentView.GetComponent<GameView>()?.scoreMessage;
+        if (label == null) return;
+        var node = label.Node;
+        node.LocalScale = new Vector3(LABEL_SCALE, LABEL_SCALE, LABEL_SCALE);
+        node.Position = new Vector3(pPosition.X, pPosition.Y + 1f, pPosition.Z);
+        label.Text = "lvl. " + pScoreToAdd.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Tween.Fade(node, TweenForm.To, new TweenOptions { Alpha = 1f, Time = LABEL_FADE_IN });
+        Tween.Move(node, TweenForm.To, new TweenOptions { Position = pEndPosition, Time = GAUGE_LABEL_MOVE, Delay = LABEL_RISE_DELAY });
+        Tween.Fade(node, TweenForm.To, new TweenOptions { Alpha = 0f, Time = GAUGE_LABEL_FADE_OUT, Delay = 0.5f });
+    }
+
+    /// <summary>Changes the gold by a signed amount (callers check a price first); a position other than the
+    /// origin floats the amount from there.</summary>
+    public void addGold(int pGoldToAdd, Vector3 pPosition)
+    {
+        PlayerInfo.Instance.addGold(pGoldToAdd);
+        var label = gameView?.goldMessage;
+        if (pPosition != Vector3.Zero && label != null)
+        {
+            label.setTextDirect(pGoldToAdd);
+            floatLabel(label.Node, new Vector3(pPosition.X + 1f, pPosition.Y + 1f, pPosition.Z));
+        }
+        if (pGoldToAdd != 0 && isLoaded) playSound(SoundManager.SOUND_ID.BUY_SELL, 1f);
+        updateGold();
+    }
+
+    /// <summary>The forge's, the shop's and the village's gold counters count towards the player's gold.</summary>
+    public void updateGold()
+    {
+        int gold = PlayerInfo.Instance.getGold();
+        gameView?.goldValue?.setText(gold);
+        if (inventory != null) inventory.goldValue?.setText(gold);
+        village?.goldValue?.setText(gold);
+    }
+
+    /// <summary>Adds (or, negative, spends) skill gems and refreshes the academy's counts.</summary>
+    public void addSkillGem(int pGem)
+    {
+        var profile = Blacksmith.Instance;
+        profile.setSkillGemNumber(Saturating.add(profile.getSkillGemNumber(), pGem));
+        village?.updateGemOnAcademy();
+        screenManager?.getCurrentScreen()?.GetComponent<Academy>()?.updateSkillGem();
+    }
+
+    public void updateGemOnAcademy() => village?.updateGemOnAcademy();
+
+    /// <summary>One life less; the leftmost lit heart goes out. At none left, the game is over.</summary>
+    public void decrementLife()
+    {
+        life--;
+        if (lives != null)
+        {
+            for (int i = lives.Count - 1; i >= 0; i--)
+            {
+                var heart = lives[i];
+                if (heart == null || !heart.isLit) continue;
+                heart.setActive(false);
+                break;
+            }
+        }
+        if (life <= 0) makeGameOver();
+    }
+
+    /// <summary>One life more, never past the most the profile allows; the rightmost unlit heart lights.</summary>
+    public void incrementLife()
+    {
+        short most = Blacksmith.Instance.getNumberOfLife();
+        life++;
+        if (life > most)
+        {
+            life = most;
+            return;
+        }
+        if (lives == null) return;
+        foreach (var heart in lives)
+        {
+            if (heart == null || heart.isLit) continue;
+            heart.setActive(true);
+            break;
+        }
+    }
+
+    /// <summary>A life more after a new level of the fidelity skill, and the hearts rebuilt.</summary>
+    public void updateLife()
+    {
+        life = (short)Math.Min(life + 1, Blacksmith.Instance.getNumberOfLife());
+        village?.updateLife();
+        initLife();
+    }
+
+    public short getNbLife() => life;
+
+    /// <summary>The lives ran out, the board is full, or a tournament run was lost. Before the tutorial's end,
+    /// or when the game is already over, the board is only emptied.</summary>
+    public void makeGameOver()
+    {
+        if (!Blacksmith.Instance.HasDoneTuto || gameOver)
+        {
+            board?.destroyAllElement();
+            return;
+        }
+        if (tournamentActive)
+        {
+            pause = true;
+            recapMode = true;
+            gameOver = true;
+            board?.displayBoardGameOver();
+            musicManager?.pauseMusic();
+            if (isLoaded) playSound(SoundManager.SOUND_ID.GAME_OVER, 1f);
+            if (tournamentView != null) tournamentView.makeGameOver();
+            CallLater(displayGameOverTournament, TOURNAMENT_OVER_SCREEN_DELAY);
+            return;
+        }
+        gameOver = true;
+        displayTextMessage(LanguageManager.Instance.getString("game_over"), GAME_OVER_TOAST_SIZE);
+        board?.displayBoardGameOver();
+        musicManager?.pauseMusic();
+        if (isLoaded) playSound(SoundManager.SOUND_ID.GAME_OVER, 1f);
+        pause = true;
+        session?.leaveAllNpc();
+        inventory?.saveInventoryAndShop();
+        displayRecap(1f);
+        BetManager.Instance.reinitBet(-1, 0);
+    }
+
+    private static void floatLabel(Node pLabel, Vector3 pAt)
+    {
+        Tween.Stop(pLabel);
+        pLabel.LocalScale = new Vector3(LABEL_SCALE, LABEL_SCALE, LABEL_SCALE);
+        pLabel.Position = pAt;
+        Tween.Fade(pLabel, TweenForm.To, new TweenOptions { Alpha = 1f, Time = LABEL_FADE_IN });
+        Tween.Move(pLabel, TweenForm.By, new TweenOptions { Y = LABEL_RISE, Time = LABEL_RISE_TIME, Delay = LABEL_RISE_DELAY });
+        Tween.Fade(pLabel, TweenForm.To, new TweenOptions { Alpha = 0f, Time = LABEL_FADE_OUT, Delay = LABEL_FADE_OUT_DELAY });
+    }
+}

@@ -1,0 +1,32 @@
+using Emberhold.Data;
+using Kiln.Rendering;
+
+namespace Emberhold;
+
+// The tutorial's side of the controller: the undo point kept before each move, the undo of a wrong move, and
+// the tutorial's explanation popups.
+public sealed partial class Game
+{
+    /// <summary>Before the tutorial's end only: the board and the game data go to the data store as the point an
+    /// undo returns to. The save file is not written.</summary>
+    public void saveForUndo()
+    {
+        if (Blacksmith.Instance.HasDoneTuto) return;
+        board?.saveBoard();
+        saveCurrentGameData();
+    }
+
+    /// <summary>Back to the undo point: the board empties and refills from its stored document, and the game data
+    /// (score, gun, rack, lives) comes back.</summary>
+    public void undo()
+    {
+        board?.destroyAllElement();
+        board?.fillElementWithSave();
+        loadGameDataFromSave();
+    }
+
+    /// <summary>A tutorial explanation: the text of <paramref name="pTitleKey"/> as its title, no description
+    /// and no icon; none comes back when it had to queue.</summary>
+    public PopupTutoEvent? displayTutoExplanation(string pTitleKey) =>
+        displayPopupTutoEvent(LanguageManager.Instance.getString(pTitleKey), "", (Sprite?)null);
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Emberhold.Data;
+using Kiln;
+using Kiln.Collision;
+using Kiln.Input;
+using Kiln.Rendering;
+using Kiln.Tweens;
+
+namespace Emberhold;
+
+/// <summary>The tutorial's popup: the current step's text and, on the steps that wait for the player to read,
+/// a Next button; a tap on the popup then moves the tutorial on.</summary>
+public sealed class PopupTuto : Component, IPointerHandler
+{
+    public const float SHOW_DELAY = 2f;
+    private const float GROW_TIME = 0.4f;
+    private const int TEXT_WIDTH = 95;
+    private const int CHARACTER_WIDTH = 3;
+
+    public TextMesh? npcDesc;
+    public Node? btNext;
+    public Game? game;
+
+    private Sequence? opening;
+
+    protected override void OnStart()
+    {
+        game = Game.Instance;
+        Node.LocalScale = Vector3.Zero;
+    }
+
+    public void init(int pTutoState) => init(pTutoState, 0f);
+
+    public void init(int pTutoState, float pDelay)
+    {
+        opening?.Stop();
+        opening = StartSequence(waitAndInit(pTutoState, pDelay));
+    }
+
+    public IEnumerator<Wait> waitAndInit(int pTutoState, float pDelay)
+    {
+        yield return Wait.Seconds(pDelay);
+        Tween.Stop(Node);
+        updateTuto(pTutoState);
+        Node.LocalScale = new Vector3(0.5f, 0f, 1f);
+        Tween.Scale(Node, TweenForm.To, new TweenOptions { X = 1f, Y = 1f, Time = GROW_TIME });
+    }
+
+    public void updateTuto(int pTutoState)
+    {
+        if (npcDesc != null)
+            npcDesc.Text = TextUtilsKX.formatString(LanguageManager.Instance.getStringArray("tuto_desc[]", pTutoState), TEXT_WIDTH, CHARACTER_WIDTH);
+        bool next = TutoStepRules.hasNextButton(pTutoState);
+        if (btNext != null)
+        {
+            btNext.SetActive(true);
+            var button = btNext.GetComponent<SpriteRenderer>();
+            if (button != null) button.Enabled = next;
+            btNext.SetActive(next);
+        }
+        var collider = GetComponent<BoxCollider>();
+        if (collider != null) collider.Enabled = next;
+    }
+
+    /// <summary>Whether the popup shows its Next button now.</summary>
+    public bool isNextShown()
+    {
+        if (btNext == null || !btNext.ActiveInHierarchy) return false;
+        var button = btNext.GetComponent<SpriteRenderer>();
+        return button != null && button.Enabled;
+    }
+
+    public void OnTap()
+    {
+        if (isNextShown()) (game ?? Game.Instance)?.session?.updateAndCheckTuto();
+    }
+}

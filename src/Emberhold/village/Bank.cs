@@ -1,0 +1,17 @@
+using Emberhold.Ui;
+using Kiln;
+
+namespace Emberhold.Village;
+
+/// <summary>The bank screen: its purchase buttons, hidden while a video advert plays.</summary>
+public partial class Bank : Component
+{
+    public Button?[] buttons = [];
+
+    /// <summary>Shows or hides every bank button; showing them also lets play go on.</summary>
+    public void setActiveButtons(bool pValue)
+    {
+        foreach (var button in buttons) button?.Node.SetActive(pValue);
+        if (pValue) Game.Instance?.resumeGame();
+    }
+}

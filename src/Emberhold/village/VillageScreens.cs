@@ -1,0 +1,116 @@
+using System.Numerics;
+using Emberhold.Ui;
+using Kiln;
+using Kiln.Collision;
+using Kiln.Rendering;
+
+namespace Emberhold.Village;
+
+/// <summary>The templates of the screens opened from the village (options, bank, academy, statistics), each
+/// standing in the village area with its panel, its title and a back button.</summary>
+internal static class VillageScreens
+{
+    private const string ART = "Sprites/village/";
+    private const int PANEL_ORDER = 6;
+    private const int CONTENT_ORDER = 7;
+
+    private static readonly (string Title, string Action, bool CheckBox)[] s_options =
+    [
+        ("options_music", "music", true),
+        ("options_sound", "sound", true),
+        ("options_battery", "battery", true),
+        ("options_gift_code", "www", false),
+        ("options_privacy", "cloud", false),
+        ("options_registration", "facebook", false),
+        ("options_social", "facebook_connection", false),
+        ("options_logout", "twitter", false),
+        ("options_restart", "restart_game", false),
+        ("options_credits", "team", false),
+    ];
+
+    /// <summary>Gives the screen manager the village's screen templates.</summary>
+    public static void addTo(ScreenManager pScreens)
+    {
+        pScreens.optionsPrefab = options();
+        pScreens.bankPrefab = bank();
+        pScreens.academyPrefab = academy();
+        pScreens.statsPrefab = stats();
+    }
+
+    public static Template options() => new("Options", root =>
+    {
+        panel(root, "options_title");
+        var screen = new Options
+        {
+            creditPopup = PopupTemplates.plain("PopupCredits", 6f, 3f).Untyped,
+            restartGamePopup = PopupTemplates.plain("PopupRestartGame", 6f, 3f).Untyped,
+            logoutAccountPopup = PopupTemplates.plain("PopupLogoutAccount", 6f, 3f).Untyped,
+        };
+        for (int i = 0; i < s_options.Length; i++)
+        {
+            var (title, action, checkBox) = s_options[i];
+            var row = root.AddChild("Option_" + action);
+            row.LocalPosition = new Vector3(0f, 4.2f - 0.95f * i, -1f);
+            row.Add(new BoxCollider { Size = new Vector2(6f, 0.8f) });
+            row.Add(new buttonOptions { action = action, title = SceneArt.addText(row, "Title", Data.LanguageManager.Instance.getString(title), 30, SortingLayerNames.UI, CONTENT_ORDER) });
+            if (!checkBox) continue;
+            var box = SceneArt.addSprite(row, "CheckBox", ART + "checkbox_box", SortingLayerNames.UI, CONTENT_ORDER);
+            box.Node.LocalPosition = new Vector3(2.6f, 0f, -0.1f);
+            var check = SceneArt.addSprite(box.Node, "Check", ART + "checkbox_check", SortingLayerNames.UI, CONTENT_ORDER + 1);
+            var checkBoxButton = box.Node.Add(new ButtonCheckBox { checkSprite = check, boxSprite = box });
+            box.Node.Add(new BoxCollider { Size = new Vector2(0.6f, 0.6f) });
+            if (action == "music") screen.musicButton = checkBoxButton;
+            else if (action == "sound") screen.soundButton = checkBoxButton;
+            else screen.batteryButton = checkBoxButton;
+        }
+        screen.logoutAccountButton = root.FindChild("Option_twitter")?.Add(new Button());
+        backButton(root);
+        root.Add(screen);
+    });
+
+    public static Template bank() => new("Bank", root =>
+    {
+        panel(root, "bank_title");
+        backButton(root);
+        root.Add(new Bank());
+    });
+
+    public static Template<Academy> academy() => Template.Of("Academy", root =>
+    {
+        panel(root, "village_academy");
+        var gems = root.AddChild("SkillGemValue");
+        gems.LocalPosition = new Vector3(0f, 4.4f, -1f);
+        var counter = gems.Add(new IncrementalText { textMesh = SceneArt.addText(gems, "Text", "0", 34, SortingLayerNames.UI, CONTENT_ORDER) });
+        backButton(root);
+        return root.Add(new Academy { skillGemValue = counter });
+    });
+
+    public static Template<Stats> stats() => Template.Of("Stats", root =>
+    {
+        panel(root, "village_stats");
+        var pages = new Node?[Stats.LEGENDARY_PAGE + 1];
+        for (int i = 0; i < pages.Length; i++)
+        {
+            pages[i] = root.AddChild("Page" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            pages[i]!.SetActive(i == 0);
+        }
+        pages[Stats.LEGENDARY_PAGE]!.Add(new LegendaryWeapons());
+        backButton(root);
+        return root.Add(new Stats { menu = pages, currentMenu = 0 });
+    });
+
+    private static void panel(Node pRoot, string pTitleKey)
+    {
+        pRoot.LocalPosition = GameAreas.at(GameAreas.VILLAGE, -2f);
+        SceneArt.addSprite(pRoot, "Panel", ART + "screen_panel", SortingLayerNames.UI, PANEL_ORDER);
+        SceneArt.addText(pRoot, "Title", Data.LanguageManager.Instance.getString(pTitleKey), 40, SortingLayerNames.UI, CONTENT_ORDER)
+            .Node.LocalPosition = new Vector3(0f, 5.4f, -1f);
+    }
+
+    private static void backButton(Node pRoot)
+    {
+        var back = SceneArt.addSprite(pRoot, "BackButton", ART + "button_back", SortingLayerNames.UI, CONTENT_ORDER).Node;
+        back.Add(new BoxCollider { Size = new Vector2(0.9f, 0.9f) });
+        back.Add(new buttonGameBack());
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Emberhold.Data;
+using Emberhold.Ui;
+using Kiln;
+using Kiln.Rendering;
+
+namespace Emberhold.Village;
+
+/// <summary>Builds an experience gauge's parts under a node: the bar, the emblem with its stars and light,
+/// the level and rank texts.</summary>
+public static class XpGaugeTemplate
+{
+    private const int BAR_ORDER = 3;
+
+    public static XpGauge build(Node pRoot)
+    {
+        var world = pRoot.World;
+        var gaugeBg = sprite(pRoot, "GaugeBg", "Sprites/levelup/gauge_bg", new Vector3(0.6f, 0f, 0f), BAR_ORDER);
+        var filled = sprite(pRoot, "BarFilled", "Sprites/levelup/gauge_fill", new Vector3(-1.3f, 0f, -0.01f), BAR_ORDER + 1);
+        filled.Sprite = pivotLeft(filled.Sprite);
+        var current = sprite(pRoot, "BarCurrent", "Sprites/levelup/gauge_current", new Vector3(-1.3f, 0f, -0.01f), BAR_ORDER + 1);
+        current.Sprite = pivotLeft(current.Sprite);
+        var emblem = sprite(pRoot, "Emblem", "Sprites/hud/emblem_0", new Vector3(-1.9f, 0f, -0.02f), BAR_ORDER + 3);
+        var light = sprite(pRoot, "EmblemLight", "Sprites/levelup/light", new Vector3(-1.9f, 0f, 0f), BAR_ORDER + 2).Node;
+        var ray = sprite(pRoot, "EmblemRay", "Sprites/levelup/ray", new Vector3(-1.9f, 0f, 0f), BAR_ORDER + 2).Node;
+        var stars = new SpriteRenderer?[5];
+        for (int i = 0; i < stars.Length; i++)
+            stars[i] = sprite(pRoot, "Star" + i, "Sprites/levelup/star", new Vector3(-2.3f + 0.2f * i, -0.45f, -0.03f), BAR_ORDER + 4);
+        var emblems = new Sprite?[SceneSpriteTables.Emblems.Length];
+        for (int i = 0; i < emblems.Length; i++) emblems[i] = SpriteAssets.toSprite(world.Services.Resources.LoadSprite(SceneSpriteTables.Emblems[i]));
+        return pRoot.Add(new XpGauge
+        {
+            gaugeBg = gaugeBg,
+            barFilled = filled,
+            barCurrent = current,
+            emblem = emblem,
+            stars = stars,
+            FXEmblemLight = light,
+            FXEmblemLightRay = ray,
+            emblemsIcon = emblems,
+            levelText = counter(pRoot, "Level", new Vector3(-1.9f, 0f, -0.05f)),
+            blackSmithRank = text(pRoot, "Rank", new Vector3(0.6f, 0.4f, -0.05f)),
+            currentXp = text(pRoot, "Xp", new Vector3(0.6f, 0f, -0.05f)),
+        });
+    }
+
+    private static Sprite? pivotLeft(Sprite? pSprite) => pSprite == null ? null
+        : new Sprite(pSprite.Path, pSprite.Width, pSprite.Height) { Pivot = new Vector2(0f, 0.5f), PixelsPerUnit = pSprite.PixelsPerUnit };
+
+    private static SpriteRenderer sprite(Node pParent, string pName, string pPath, Vector3 pAt, int pOrder)
+    {
+        var node = pParent.AddChild(pName);
+        node.LocalPosition = pAt;
+        return node.Add(new SpriteRenderer
+        {
+            Sprite = SpriteAssets.toSprite(pParent.World.Services.Resources.LoadSprite(pPath)),
+            SortingLayerName = SortingLayerNames.UI,
+            SortingOrder = pOrder,
+        });
+    }
+
+    private static TextMesh text(Node pParent, string pName, Vector3 pAt)
+    {
+        var node = pParent.AddChild(pName);
+        node.LocalPosition = pAt;
+        return node.Add(new TextMesh { SortingLayerName = SortingLayerNames.UI, SortingOrder = BAR_ORDER + 5, Anchor = TextAnchor.MiddleCenter });
+    }
+
+    private static IncrementalText counter(Node pParent, string pName, Vector3 pAt)
+    {
+        var mesh = text(pParent, pName, pAt);
+        return mesh.Node.Add(new IncrementalText { textMesh = mesh });
+    }
+}

@@ -1,0 +1,58 @@
+using Emberhold.Data;
+using Emberhold.Day;
+
+namespace Emberhold.Tests.DayEnd;
+
+public class OrderPopupTests
+{
+    private static (DayEndScene Scene, Npc Customer, PopupBubble Popup) openFor(short pId)
+    {
+        var scene = new DayEndScene();
+        var customer = scene.Day.createNpc(pId, new NpcWantedWeapon(9, 2, 0, 3), 0, false)!;
+        scene.Day.NpcsDisplayed[0] = customer;
+        scene.Run(0.1f);
+        scene.Game.displayBubbleWeaponPopup(customer, customer.getFirstNpcWantedWeapon()!);
+        return (scene, customer, scene.Game.currentPopup!.GetComponent<PopupBubble>()!);
+    }
+
+    [Theory]
+    [InlineData((short)3, 1, true)]
+    [InlineData(Constants.BOSS_GOD, 0, false)]
+    public void Refusing_costs_a_life_and_sends_the_customer_away_except_the_God(short pId, int pLivesLost, bool pLeaves)
+    {
+        var (scene, customer, popup) = openFor(pId);
+        scene.Game.life = 3;
+
+        scene.Game.hideBubbleWeaponPopup(customer);
+        popup.leaveNpc();
+
+        Assert.Equal(3 - pLivesLost, scene.Game.getNbLife());
+        Assert.Equal(pLeaves, customer.hasLeftFromSession());
+        Assert.Equal(pLeaves, scene.Day.listOfFinishNpc.TryGetValue(pId, out short mood) && mood == 0);
+    }
+
+    [Fact]
+    public void A_tap_on_the_popup_puts_the_customer_back_in_its_place()
+    {
+        var (scene, customer, popup) = openFor(3);
+        scene.Run(0.5f);
+        Assert.NotEqual(customer.PositionInBoard, customer.Node.Position);
+
+        popup.OnTap();
+        scene.Run(0.5f);
+
+        Assert.Null(scene.Game.currentPopup);
+        Assert.Equal(customer.PositionInBoard, customer.Node.Position);
+        Assert.Equal(customer.ScaleInBoard, customer.Node.LocalScale);
+    }
+
+    [Fact]
+    public void The_hero_popup_shows_the_order_panel_and_the_refuse_button()
+    {
+        var (_, _, popup) = openFor(3);
+
+        Assert.True(popup.wantedWeaponDescription!.Node.ActiveSelf);
+        Assert.Equal("3", popup.wantedWeaponDescription.gemValue!.Text);
+        Assert.True(popup.buttonSkip!.Node.ActiveSelf);
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Emberhold.Data;
+using Emberhold.Village;
+using Emberhold.Weapons;
+using Kiln;
+
+namespace Emberhold.Tests.Flow;
+
+public class MessagesTests
+{
+    [Fact]
+    public void a_plain_toast_keeps_the_size_of_the_last_sized_one()
+    {
+        var scene = new FlowScene();
+
+        scene.Game.displayTextMessage("The forge goes cold", 50);
+        scene.Game.displayTextMessage("Not enough gold");
+
+        Assert.Equal(50, scene.Toast.message!.FontSize);
+        Assert.Equal("Not enough gold", scene.Toast.message.Text);
+    }
+
+    [Theory]
+    [InlineData(1.5f, 2.6f, false)]   // the first toast's hide fades the second one early
+    [InlineData(3.2f, 4.8f, true)]    // toasts 3 s or more apart each stay their 2 s
+    public void a_toast_stays_two_seconds_from_the_earliest_toast_still_scheduled(float pGap, float pCheckAt, bool pStillShown)
+    {
+        var scene = new FlowScene();
+        scene.Game.displayTextMessage("first", 40);
+        scene.Run(pGap);
+        scene.Game.displayTextMessage("second", 40);
+
+        scene.Run(pCheckAt - pGap);
+
+        Assert.Equal(pStillShown, scene.Toast.Node.ActiveSelf && scene.Toast.Node.Fade > 0.99f);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void a_toast_sounds_only_once_the_title_was_tapped(bool pLoaded, int pNotifications)
+    {
+        var scene = new FlowScene();
+        scene.Game.isLoaded = pLoaded;
+        int before = scene.Host.Host.Sounds.Count;
+
+        scene.Game.displayTextMessage("hello");
+        scene.Host.Host.Step();
+
+        Assert.Equal(pNotifications, scene.Host.Host.Sounds.Skip(before).Count(s => s.Clip.Contains("notification", StringComparison.OrdinalIgnoreCase)));
+    }
+
+    [Fact]
+    public void with_every_recipe_complete_the_reward_is_1000_gold()
+    {
+        var scene = new FlowScene();
+        var profile = Blacksmith.Instance;
+        for (short i = 0; i < profile.legendaryRecipeUnlock.Length; i++) profile.unlockAllRecip(i);
+        int gold = profile.getGold();
+
+        scene.Game.displayNewLegendaryRecipe();
+
+        Assert.Equal(gold + 1000, profile.getGold());
+        Assert.Equal("PopupReward", scene.Game.currentPopup!.Name);
+    }
+
+    [Fact]
+    public void a_recipe_card_whose_gallery_button_is_missing_gives_the_popup_slot_back()
+    {
+        var scene = new FlowScene();
+        scene.Game.recipeViewPrefab = new Template("RecipeCard", root => root.Add(new LegendaryRecipe()));
+        int writes = scene.SaveWrites;
+
+        scene.Game.displayNewLegendaryRecipe();
+        Assert.Equal("RecipeCard", scene.Game.currentPopup!.Name);
+        Assert.Equal(writes + 1, scene.SaveWrites);   // the part is recorded and saved before the show
+
+        scene.Run(4.5f);
+
+        Assert.Null(scene.Game.currentPopup);
+        Assert.False(scene.Game.gameIsPaused() && !scene.Game.pause);
+    }
+
+    [Fact]
+    public void a_recipe_card_reaching_its_gallery_button_hands_the_slot_to_the_button_card()
+    {
+        var scene = new FlowScene();
+        var profile = Blacksmith.Instance;
+        scene.Game.recipeViewPrefab = new Template("RecipeCard", root => root.Add(new LegendaryRecipe()));
+        var gallery = scene.World.CreateNode("GalleryCard").Add(new LegendaryRecipe());
+        gallery.Node.SetActive(false);
+        var page = new List<buttonLegentaryUnknown>();
+        for (short id = 0; id < Constants.LEGENDARY_WEAPON_NUMBER; id++)
+            page.Add(scene.World.CreateNode("Legendary" + id).Add(new buttonLegentaryUnknown { legendaryId = id, recipeView = gallery }));
+        scene.Game.screenManager!.statsPrefab = Template.Of("Stats", root =>
+        {
+            var pages = new Node?[] { root.AddChild("P0"), root.AddChild("P1"), root.AddChild("P2") };
+            pages[2]!.Add(new LegendaryWeapons { pages = [page] });
+            return root.Add(new Stats { menu = pages, currentMenu = 0 });
+        });
+
+        scene.Game.displayNewLegendaryRecipe();
+        scene.Run(6f);
+
+        Assert.Same(gallery.Node, scene.Game.currentPopup);
+        Assert.Contains(page, b => b.getNbPartsKnown() == 1 && b.count is null && b.Node.ActiveSelf);
+    }
+}

@@ -1,0 +1,102 @@
+using Emberhold.Data;
+
+namespace Emberhold.Tests.Flow;
+
+public class VillageEventsTests
+{
+    [Fact]
+    public void a_finished_tutorial_without_the_early_adopter_gift_gets_two_skill_gems_once()
+    {
+        var scene = new FlowScene(pGiftReceived: false);
+        var profile = Blacksmith.Instance;
+        short gems = profile.getSkillGemNumber();
+
+        scene.TapTitle();
+        Assert.Equal(gems + 2, profile.getSkillGemNumber());
+        Assert.True(profile.HasReceiveEarlyAdopter);
+        Assert.NotNull(scene.Game.currentPopup);
+
+        scene.Game.checkQuestsAndEvents();
+        Assert.Equal(gems + 2, profile.getSkillGemNumber());
+    }
+
+    [Fact]
+    public void a_player_who_reaches_the_village_before_finishing_the_tutorial_never_gets_the_gift()
+    {
+        var scene = new FlowScene(pTutorialDone: false, pGiftReceived: false).TapTitle();
+        var profile = Blacksmith.Instance;
+
+        Assert.Equal(0, profile.getSkillGemNumber());
+        Assert.True(profile.HasReceiveEarlyAdopter);
+        Assert.True(scene.Game.village!.btPlay!.isDisplayingExclamationMark());   // the introduction points at the forge
+
+        profile.HasDoneTuto = true;
+        scene.Game.checkQuestsAndEvents();
+        Assert.Equal(0, profile.getSkillGemNumber());
+    }
+
+    [Fact]
+    public void at_level_ten_the_contracts_the_master_and_the_tournament_are_announced_once_each_through_the_queue()
+    {
+        var scene = new FlowScene(pLevel: 10).TapTitle();
+        var profile = Blacksmith.Instance;
+
+        Assert.True(profile.hasSeenContract && profile.hasSeenKorek && profile.hasSeenTournament && profile.freeTournament);
+        Assert.Equal("PopupTutoEvent", scene.Game.currentPopup!.Name);
+        Assert.Equal(2, scene.Game.popupManager!.listOfPopups.Count);
+        Assert.True(scene.Game.village!.btTournament!.isDisplayingExclamationMark());
+    }
+
+    public static TheoryData<int, bool, string[]> ButtonsByLevel => new()
+    {
+        { 1, false, ["btPlay"] },
+        { 2, false, ["btPlay", "btAcademy"] },
+        { 3, false, ["btPlay", "btAcademy", "btShop", "btBank"] },
+        { 4, false, ["btPlay", "btAcademy", "btStats", "btShop", "btBank"] },
+        { 6, false, ["btPlay", "btAcademy", "btStats", "btQuest", "btShop", "btBank", "btTournament"] },
+        { 6, true, ["btAcademy", "btStats", "btQuest", "btBank", "btTournament"] },
+        { 1, true, [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ButtonsByLevel))]
+    public void the_village_shows_its_buildings_by_level_and_closes_the_forge_and_market_during_a_run(int pLevel, bool pRunSaved, string[] pShown)
+    {
+        var scene = new FlowScene(pLevel: pLevel);
+        if (pRunSaved) PlayerInfo.Instance.setTournamentGameData("{\"cLeague\":\"1\"}");
+        scene.TapTitle();
+
+        var village = scene.Game.village!;
+        var shown = new[] { village.btPlay, village.btAcademy, village.btStats, village.btQuest, village.btShop, village.btBank, village.btTournament }
+            .Where(b => b!.Node.ActiveSelf).Select(b => b!.Node.Name);
+        Assert.Equal(pShown.OrderBy(n => n), shown.OrderBy(n => n));
+        Assert.Equal(pRunSaved, village.duringTournament!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(5, 0, true)]
+    [InlineData(4, 0, false)]
+    [InlineData(5, -1, false)]
+    [InlineData(5, 2, false)]
+    public void the_thief_stands_in_the_village_from_level_5_while_his_day_count_is_exactly_0(int pLevel, int pDays, bool pShown)
+    {
+        var scene = new FlowScene(pLevel: pLevel);
+        scene.Game.nbThiefDays = pDays;
+        scene.TapTitle();
+
+        Assert.Equal(pShown, scene.Game.village!.tinyThief!.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void a_saved_run_with_a_league_outside_0_to_2_opens_the_league_choice_instead_of_a_run()
+    {
+        var scene = new FlowScene(pLevel: 6);
+        PlayerInfo.Instance.setTournamentGameData("{\"cLeague\":\"7\", \"combo\":\"2\"}");
+
+        Assert.False(scene.Game.hasStartedATournament());
+        scene.Game.displayPopupChooseLeague();
+
+        Assert.False(scene.Game.tournamentActive);
+        Assert.Equal("PopupChooseLeague", scene.Game.currentPopup!.Name);
+    }
+}

@@ -1,0 +1,102 @@
+using Emberhold.Data;
+using Xunit;
+
+namespace Emberhold.Tests.Tutorial;
+
+public sealed class TutorialEventsTests
+{
+    [Theory]
+    [InlineData(13, 16)]
+    [InlineData(14, 16)]
+    [InlineData(10, 11)]
+    [InlineData(11, 12)]
+    [InlineData(15, 16)]
+    [InlineData(12, 12)]    // a step that waits for the Next button ignores departures
+    public void A_customer_leaving_moves_the_tutorial_on(short pStep, int pExpected)
+    {
+        var tuto = new TutorialHost();
+        tuto.EnterStep(pStep);
+        tuto.Day.tutoNpcLeft();
+        Assert.Equal(pExpected, tuto.Day.getCurrentTutoState());
+        Assert.Equal(pExpected + 1, tuto.Day.nextTutoState);   // the step reached has been entered
+    }
+
+    [Theory]
+    [InlineData(8, 9)]
+    [InlineData(7, 7)]      // another step ignores the weapon popup
+    public void Closing_the_weapon_popup_moves_the_tutorial_on_at_its_step(short pStep, int pExpected)
+    {
+        var tuto = new TutorialHost();
+        tuto.EnterStep(pStep);
+        var popup = tuto.World.CreateNode("PopupWeapon").Add(new Emberhold.Shop.PopupWeapon());
+        tuto.Controller.currentPopup = popup.Node;
+
+        popup.close();
+
+        Assert.Equal(pExpected, tuto.Day.getCurrentTutoState());
+        Assert.Null(tuto.Controller.currentPopup);
+    }
+
+    [Fact]
+    public void A_wrong_move_goes_back_to_the_board_before_it()
+    {
+        var tuto = new TutorialHost();
+        tuto.EnterStep(4);
+        var board = tuto.Board;
+        TutorialManager.activeSlotsBoardForState(11, ref board);
+        Put(tuto, 14);
+        tuto.Controller.saveForUndo();
+        Put(tuto, 20);
+        Put(tuto, 21);
+        Assert.Equal(3, tuto.Board.nbMineralOnBoard());
+
+        Assert.False(tuto.Day.checkAndDisplayTuto());
+        tuto.Host.Step();
+
+        Assert.Equal(4, tuto.Day.getCurrentTutoState());
+        Assert.Equal(1, tuto.Board.nbMineralOnBoard());
+        Assert.NotNull(tuto.Board.getSlot(14).getMineral());
+        Assert.True(tuto.Board.getSlot(20).isEmpty());
+    }
+
+    [Fact]
+    public void The_last_step_finishes_the_tutorial_starts_day_1_and_lets_the_game_save()
+    {
+        var tuto = new TutorialHost();
+        tuto.Controller.saveGame();
+        Assert.True(string.IsNullOrEmpty(PlayerInfo.Instance.getSessionData()));
+
+        tuto.EnterStep(Emberhold.Day.Session.TUTO_LAST_STATE);
+        tuto.Host.RunSeconds(0.5f);
+
+        Assert.True(Blacksmith.Instance.HasDoneTuto);
+        Assert.True(tuto.Day.hasDoneTuto());
+        Assert.Null(tuto.Day.currentPopupTuto);
+        Assert.Equal(1, tuto.Day.getId());
+        Assert.Equal([(short)0, (short)2, (short)1], tuto.Day.NpcsDisplayed.Select(npc => npc!.getId()).ToArray());
+        tuto.Controller.saveGame();
+        Assert.False(string.IsNullOrEmpty(PlayerInfo.Instance.getSessionData()));
+    }
+
+    [Fact]
+    public void Step_17_shows_the_merge_explanation_and_its_demonstration_a_second_after_it_begins()
+    {
+        var tuto = new TutorialHost();
+        tuto.EnterStep(17);
+        tuto.Host.RunSeconds(0.9f);
+        Assert.Null(tuto.World.Find("PopupTutoEvent"));
+        tuto.Host.RunSeconds(0.3f);
+        var popup = tuto.World.Find("PopupTutoEvent");
+        var explanation = popup!.GetComponent<PopupTutoEvent>()!;
+        Assert.Equal(LanguageManager.Instance.getString("merge_3_minerals"), explanation.title!.Text);
+        Assert.True(explanation.fusionMineralsAnims!.ActiveInHierarchy);
+        Assert.False(explanation.createMoltAnims!.ActiveInHierarchy);
+    }
+
+    private static void Put(TutorialHost pTuto, int pCell)
+    {
+        var mineral = pTuto.World.Spawn(Board.BoardTemplates.Mineral)!;
+        mineral.setNature(1);
+        pTuto.Board.getSlot((short)pCell).addElementDirect(mineral.Node);
+    }
+}
