@@ -65,7 +65,7 @@ public abstract partial class Component
 
     public string Name => _node?.Name ?? "";
 
-    /// <summary>Called once when the component comes to life (Unity's Awake).</summary>
+    /// <summary>Called once when the component comes to life, before it is first shown.</summary>
     protected internal virtual void OnCreated() { }
 
     /// <summary>Called once before the component's first frame, at the first-frame stage.</summary>
