@@ -95,7 +95,22 @@ public sealed class GameStartTests(BrowserFixture fixture, ITestOutputHelper out
         // A first start finds no save: the data store resets it and logs that at the error level, once.
         Assert.Equal(1, (await game.StateAsync()).Errors);
         Assert.Equal(["读取存档时发生错误，已重置存档！"], game.Errors);
+
+        // A reload finds the save that first start wrote, reads it instead of resetting it, and keeps it.
+        string? saved = await SavedGameAsync(game);
+        Assert.False(string.IsNullOrEmpty(saved));
+        game.Errors.Clear();
+        await game.Page.ReloadAsync();
+        await game.WaitForFramesAsync(1);
+        await game.Page.WaitForFunctionAsync(CameraCentreNear(-9.85), null, new() { Timeout = 60_000 });
+        string shotAfterReload = await game.ScreenshotAsync($"{Steps.Length + 1:00}-reload-keeps-the-save");
+        output.WriteLine($"step reload-keeps-the-save: ok, {shotAfterReload}");
+        Assert.DoesNotContain("读取存档时发生错误，已重置存档！", game.Errors);
+        Assert.Equal(saved, await SavedGameAsync(game));
     }
+
+    private static Task<string?> SavedGameAsync(GamePage pGame) =>
+        pGame.Page.EvaluateAsync<string?>("() => localStorage.getItem('emberhold/files/SaveData.json')");
 
     [Fact]
     public async Task The_game_hears_the_pages_language_through_the_locale()
