@@ -11,6 +11,16 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
     /// <summary>Console errors and uncaught page errors since the page was opened.</summary>
     public List<string> Errors { get; } = new();
 
+    /// <summary>Opens the game on a page whose local storage already holds a save file (Base64), as an
+    /// earlier visit would have left it; the game's own later saves replace it.</summary>
+    public static async Task<GamePage> OpenWithSaveAsync(IBrowserContext context, BrowserFixture fixture, string saveBase64)
+    {
+        await context.AddInitScriptAsync(
+            "(save => { if (localStorage.getItem('emberhold/files/SaveData.json') === null) localStorage.setItem('emberhold/files/SaveData.json', save); })("
+            + JsonSerializer.Serialize(saveBase64) + ")");
+        return await OpenAsync(context, fixture);
+    }
+
     public static async Task<GamePage> OpenAsync(IBrowserContext context, BrowserFixture fixture)
     {
         var game = new GamePage(await context.NewPageAsync(), fixture);
@@ -33,6 +43,69 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
             $"() => window.emberholdTest !== undefined && window.emberholdTest.state().frames >= {frames}",
             null, new PageWaitForFunctionOptions { Timeout = timeoutMs, PollingInterval = 50 });
     }
+
+    /// <summary>Waits until a condition over the hook <c>t</c> holds, once the world has started.</summary>
+    public async Task WaitUntilAsync(string condition, float timeoutMs = 60_000)
+    {
+        await Page.WaitForFunctionAsync(
+            $"() => {{ const t = window.emberholdTest; return t !== undefined && t.state().frames > 0 && ({condition}); }}",
+            null, new PageWaitForFunctionOptions { Timeout = timeoutMs, PollingInterval = 50 });
+    }
+
+    /// <summary>The game's own state: its scene, day, score, gold, tutorial step, modes, popup and customers.</summary>
+    public async Task<GameFacts> FactsAsync()
+    {
+        var json = await Page.EvaluateAsync<JsonElement>("() => window.emberholdTest.facts()");
+        return JsonSerializer.Deserialize<GameFacts>(json.GetRawText(), HookState.JsonOptions)!;
+    }
+
+    /// <summary>The forge board's cells in index order ("" empty, "Mineral 2", "Molt 0/2", "Weapon 9").</summary>
+    public Task<string[]> BoardCellsAsync() => Page.EvaluateAsync<string[]>("() => window.emberholdTest.boardCells()");
+
+    /// <summary>Where a node stands in the page (CSS pixels) and whether it is shown; null when none has that name.</summary>
+    public async Task<NodeOnScreen?> NodeAsync(string name)
+    {
+        var json = await Page.EvaluateAsync<JsonElement>("(name) => window.emberholdTest.nodeOnScreen(name)", name);
+        return json.ValueKind == JsonValueKind.Null ? null : JsonSerializer.Deserialize<NodeOnScreen>(json.GetRawText(), HookState.JsonOptions);
+    }
+
+    /// <summary>Waits until the node is shown inside the window and answers its place.</summary>
+    public async Task<NodeOnScreen> WaitForNodeAsync(string name, float timeoutMs = 60_000)
+    {
+        await WaitUntilAsync(
+            $"(n => n !== null && n.shown && n.x > 0 && n.x < window.innerWidth && n.y > 0 && n.y < window.innerHeight)(t.nodeOnScreen({JsonSerializer.Serialize(name)}))",
+            timeoutMs);
+        return (await NodeAsync(name))!;
+    }
+
+    /// <summary>Taps a node where it stands once it is shown.</summary>
+    public async Task TapAsync(string name)
+    {
+        var node = await WaitForNodeAsync(name);
+        await Page.Mouse.ClickAsync((float)node.X, (float)node.Y);
+    }
+
+    /// <summary>Presses on one node, drags in small steps to the other and releases there, as a finger would.</summary>
+    public async Task DragAsync(string from, string to)
+    {
+        var start = await WaitForNodeAsync(from);
+        var end = await WaitForNodeAsync(to);
+        await DragAsync(start.X, start.Y, end.X, end.Y);
+    }
+
+    public async Task DragAsync(double fromX, double fromY, double toX, double toY)
+    {
+        await Page.Mouse.MoveAsync((float)fromX, (float)fromY);
+        await Page.Mouse.DownAsync();
+        await Page.WaitForTimeoutAsync(150);
+        await Page.Mouse.MoveAsync((float)toX, (float)toY, new MouseMoveOptions { Steps = 12 });
+        await Page.WaitForTimeoutAsync(150);
+        await Page.Mouse.UpAsync();
+    }
+
+    /// <summary>A file of the game's data folder as the page stored it (its bytes are Base64 in local storage).</summary>
+    public Task<string?> SavedFileAsync(string name) =>
+        Page.EvaluateAsync<string?>("(name) => localStorage.getItem('emberhold/files/' + name)", name);
 
     /// <summary>The device colour of the canvas pixel at a fraction of its width and height, 0-255.</summary>
     public Task<int[]> CanvasPixelAsync(double fx, double fy) =>
@@ -73,6 +146,21 @@ public sealed record HookState(
         NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
     };
 }
+
+public sealed record GameFacts(
+    string Scene,
+    int Day,
+    int Score,
+    int Gold,
+    bool TutorialDone,
+    int TutorialStep,
+    bool VillageMode,
+    bool RecapMode,
+    bool Paused,
+    string Popup,
+    string?[] Customers);
+
+public sealed record NodeOnScreen(double X, double Y, bool Shown);
 
 public sealed record CameraArea(double X, double Y, double Width, double Height, double[] Background);
 

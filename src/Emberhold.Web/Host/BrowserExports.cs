@@ -1,7 +1,5 @@
 using System.Runtime.InteropServices.JavaScript;
 using Emberhold.Data;
-using Kiln;
-using Kiln.Rendering;
 
 namespace Emberhold.Web.Host;
 
@@ -63,29 +61,20 @@ internal static partial class BrowserExports
     [JSExport]
     public static string TestGetPreference(string key) => Host.Preferences.GetString(key);
 
-    /// <summary>Puts a sprite at the world's origin and a text below it, so a test sees the draw path
-    /// work while the game has no scenes of its own.</summary>
+    /// <summary>Puts a sprite at the world's origin and a text below it (see <see cref="TestProbe.Show"/>).</summary>
     [JSExport]
-    public static void TestShowProbe(string spritePath, int pixelWidth, int pixelHeight, string text)
-    {
-        var world = Host.World;
-        world.MakeCurrent();
-        // The probe stands alone in a scene of its own, in the default view, whatever scene the game shows.
-        world.Scenes.Register(PROBE_SCENE, probeWorld =>
-        {
-            probeWorld.CreateNode("test-probe-sprite").AddComponent<SpriteRenderer>().Sprite = new Sprite(spritePath, pixelWidth, pixelHeight);
-            var label = probeWorld.CreateNode("test-probe-text");
-            label.Position = new System.Numerics.Vector3(0, -3, 0);
-            var mesh = label.AddComponent<TextMesh>();
-            mesh.Text = text;
-            mesh.FontSize = 10;
-            mesh.CharacterSize = 0.5f;
-            mesh.Anchor = TextAnchor.MiddleCenter;
-            mesh.Alignment = TextAlignment.Center;
-            mesh.Color = Color.Yellow;
-        });
-        world.Scenes.Load(PROBE_SCENE);
-    }
+    public static void TestShowProbe(string spritePath, int pixelWidth, int pixelHeight, string text) =>
+        TestProbe.Show(Host.World, spritePath, pixelWidth, pixelHeight, text);
 
-    private const string PROBE_SCENE = "TestProbe";
+    /// <summary>A node's place on the logical screen and whether it is shown (see <see cref="TestProbe.NodeOnScreen"/>).</summary>
+    [JSExport]
+    [return: JSMarshalAs<JSType.Array<JSType.Number>>]
+    public static double[] TestNodeOnScreen(string name) => TestProbe.NodeOnScreen(Host.World, name);
+
+    [JSExport]
+    [return: JSMarshalAs<JSType.Array<JSType.String>>]
+    public static string[] TestBoardCells() => TestProbe.BoardCells(Host.World);
+
+    [JSExport]
+    public static string TestGameFacts() => TestProbe.GameFacts(Host.World);
 }

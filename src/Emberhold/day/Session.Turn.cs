@@ -58,13 +58,14 @@ public partial class Session
         (game ?? Game.Instance)?.bubbleManager?.nightFall();
     }
 
-    /// <summary>The day title of a count of days played: its year, season and day within the season.</summary>
+    /// <summary>The day title of a count of days played: its year, season and day within the season, in the
+    /// player's language ("Year 1, Spring, Day 2").</summary>
     public string getSessionName(int pId)
     {
         var texts = LanguageManager.Instance;
-        return "第" + DayCalendar.yearOf(pId) + texts.getString("year") + " , "
-            + texts.getStringArray("season_names[]", DayCalendar.seasonOf(pId) - 1) + "天, 第"
-            + DayCalendar.dayInSeason(pId) + texts.getString("day") + " ";
+        return texts.getString("year").Trim() + " " + DayCalendar.yearOf(pId) + ", "
+            + texts.getStringArray("season_names[]", DayCalendar.seasonOf(pId) - 1) + ", "
+            + texts.getString("day").Trim() + " " + DayCalendar.dayInSeason(pId);
     }
 
     /// <summary>A play length: years, seasons and days (shown nowhere).</summary>

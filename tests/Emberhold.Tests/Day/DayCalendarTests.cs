@@ -18,8 +18,8 @@ public sealed class DayCalendarTests
     }
 
     [Theory]
-    [InlineData(40, "第1 Year , Winter天, 第10 Day ")]
-    [InlineData(41, "第2 Year , Spring天, 第1 Day ")]
+    [InlineData(40, "Year 1, Winter, Day 10")]
+    [InlineData(41, "Year 2, Spring, Day 1")]
     public void the_day_title_names_the_year_the_season_and_the_day_in_it(int pDaysPlayed, string pTitle)
     {
         var s = new DayHost();

@@ -33,6 +33,21 @@ export function installTestHook(session) {
                 language: api === null ? '' : api.TestDeviceLanguage(),
             };
         },
+        // The game's own state (TestProbe.GameFacts): scene, day, score, gold, tutorial step, modes, popup, customers.
+        facts: () => JSON.parse(session.api.TestGameFacts()),
+        boardCells: () => session.api.TestBoardCells(),
+        // Where a node stands in the page, in CSS pixels, and whether it is shown; null when there is none.
+        nodeOnScreen(name) {
+            const place = session.api.TestNodeOnScreen(name);
+            if (place.length === 0) return null;
+            const rect = session.canvas.getBoundingClientRect();
+            const width = session.frame[L.ScreenWidth], height = session.frame[L.ScreenHeight];
+            return {
+                x: rect.left + place[0] / width * rect.width,
+                y: rect.top + place[1] / height * rect.height,
+                shown: place[2] === 1,
+            };
+        },
         setPreference: (key, value) => session.api.TestSetPreference(key, value),
         getPreference: key => session.api.TestGetPreference(key),
         // Adds an SVG to the renderer's images and shows it with a text (see BrowserExports.TestShowProbe).

@@ -1,0 +1,120 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Emberhold.Board;
+using Kiln;
+using Kiln.Collision;
+using Kiln.Rendering;
+
+namespace Emberhold.Web.Host;
+
+/// <summary>What the page's test hook reads from the world, and the probe scene it can show
+/// (BrowserExports' Test entries). Nothing here runs unless a test asks.</summary>
+internal static class TestProbe
+{
+    private const string ProbeScene = "TestProbe";
+
+    /// <summary>Where a node stands on the logical screen (x right, y down from the top-left corner, in
+    /// screen pixels): the centre of its first collider, else its position; then 1 when it is active in the
+    /// hierarchy, else 0. Empty when no node has that name or no camera shows the world.</summary>
+    public static double[] NodeOnScreen(World world, string name)
+    {
+        var node = world.Find(name) ?? world.FindIncludingInactive(name);
+        var camera = world.MainCamera;
+        if (node is null || camera is null) return [];
+        var collider = node.GetComponent<Collider>();
+        var at = collider is not null ? collider.WorldCenter : node.Position;
+        var screen = camera.WorldToScreen(new Vector3(at.X, at.Y, node.Position.Z));
+        return [screen.X, world.Screen.Height - screen.Y, node.ActiveInHierarchy ? 1 : 0];
+    }
+
+    /// <summary>The forge board's cells in index order: "" when empty, "Mineral n", "Molt type/nature",
+    /// "Weapon kind", or the item's node name.</summary>
+    public static string[] BoardCells(World world)
+    {
+        if (Game.Instance?.board is not { } board) return [];
+        var cells = new string[board.slots.Length];
+        for (int i = 0; i < cells.Length; i++) cells[i] = Describe(board.slots[i]);
+        return cells;
+    }
+
+    private static string Describe(Slot slot)
+    {
+        if (slot.getElement() is not { } item) return "";
+        if (slot.getWeapon() is { } weapon) return "Weapon " + Number(weapon.getType());
+        if (slot.getMolt() is { } mold) return "Molt " + Number(mold.getType()) + "/" + Number(mold.getNature());
+        if (slot.getMineral() is { } mineral) return "Mineral " + Number(mineral.getNature());
+        return item.Name;
+    }
+
+    /// <summary>The game's state a test plays against, as one JSON object: the scene, the day, score and
+    /// gold, the tutorial step, the modes, the open popup and the customers in the shop's places.</summary>
+    public static string GameFacts(World world)
+    {
+        var json = new StringBuilder("{");
+        Field(json, "scene", Quote(world.Scenes.CurrentName ?? ""));
+        if (Game.Instance is { } game)
+        {
+            var profile = Data.Blacksmith.Instance;
+            Field(json, "day", Number(game.session?.getId() ?? 0));
+            Field(json, "score", Number(game.getScore()));
+            Field(json, "gold", Number(profile.getGold()));
+            Field(json, "tutorialDone", profile.HasDoneTuto ? "true" : "false");
+            Field(json, "tutorialStep", Number(game.session?.getCurrentTutoState() ?? -1));
+            Field(json, "villageMode", game.villageMode ? "true" : "false");
+            Field(json, "recapMode", game.recapMode ? "true" : "false");
+            Field(json, "paused", game.pause ? "true" : "false");
+            Field(json, "popup", Quote(game.currentPopup is { } popup && popup ? popup.Name : ""));
+            var places = new StringBuilder("[");
+            if (game.session is { } day)
+                for (int i = 0; i < day.NpcsDisplayed.Length; i++)
+                {
+                    if (i > 0) places.Append(',');
+                    places.Append(day.NpcsDisplayed[i] is { } npc && npc ? Quote(npc.Node.Name) : "null");
+                }
+            Field(json, "customers", places.Append(']').ToString());
+        }
+        json.Length--;
+        return json.Append('}').ToString();
+    }
+
+    private static void Field(StringBuilder json, string name, string value) =>
+        json.Append('"').Append(name).Append("\":").Append(value).Append(',');
+
+    private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static string Quote(string text)
+    {
+        var quoted = new StringBuilder("\"");
+        foreach (char c in text)
+        {
+            if (c is '"' or '\\') quoted.Append('\\').Append(c);
+            else if (c < ' ') quoted.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+            else quoted.Append(c);
+        }
+        return quoted.Append('"').ToString();
+    }
+
+    /// <summary>Puts a sprite at the world's origin and a text below it, alone in a scene of its own, so a
+    /// test sees the draw path work whatever the game shows.</summary>
+    public static void Show(World world, string spritePath, int pixelWidth, int pixelHeight, string text)
+    {
+        world.MakeCurrent();
+        world.Scenes.Register(ProbeScene, probeWorld => Build(probeWorld, new Sprite(spritePath, pixelWidth, pixelHeight), text));
+        world.Scenes.Load(ProbeScene);
+    }
+
+    private static void Build(World world, Sprite sprite, string text)
+    {
+        world.CreateNode("test-probe-sprite").AddComponent<SpriteRenderer>().Sprite = sprite;
+        var label = world.CreateNode("test-probe-text");
+        label.Position = new Vector3(0, -3, 0);
+        var mesh = label.AddComponent<TextMesh>();
+        mesh.Text = text;
+        mesh.FontSize = 10;
+        mesh.CharacterSize = 0.5f;
+        mesh.Anchor = TextAnchor.MiddleCenter;
+        mesh.Alignment = TextAlignment.Center;
+        mesh.Color = Color.Yellow;
+    }
+}
