@@ -19,8 +19,23 @@ public sealed class ForgeDayTests(BrowserFixture fixture, ITestOutputHelper outp
     {
         await using var context = await fixture.NewContextAsync();
         var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.ForgeDay());
+        try
+        {
+            await PlayTheDayAsync(game);
+        }
+        catch
+        {
+            // What the player saw and the game's state when a step gave up.
+            await ShotAsync(game, "forge-day-failed");
+            output.WriteLine(await game.Page.EvaluateAsync<string>("() => JSON.stringify(window.emberholdTest.facts())"));
+            output.WriteLine(string.Join(" | ", await game.BoardCellsAsync()));
+            throw;
+        }
+    }
 
-        await EnterTheForgeAsync(game);
+    private async Task PlayTheDayAsync(GamePage game)
+    {
+        await game.EnterTheForgeAsync();
         var cells = await game.BoardCellsAsync();
         Assert.Equal(["Mineral 1", "Mineral 1", ""], cells[..3]);
         Assert.Equal(("Molt 0/2", "Molt 1/2", "Mineral 2", "", "Mineral 2"), (cells[8], cells[14], cells[19], cells[20], cells[21]));
@@ -34,19 +49,18 @@ public sealed class ForgeDayTests(BrowserFixture fixture, ITestOutputHelper outp
 
         // The rack's blade mold, dropped between the two steel minerals, takes them in and joins the handle
         // and the blade above it: a sword.
-        await game.DragAsync("SlotMolds", "slot_" + Piece);
+        await game.DragItemOntoAsync("SlotMolds", "slot_" + Piece);
         await game.WaitUntilAsync($"t.boardCells()[{Piece}] === 'Weapon {SWORD}'", 10_000);
-        await game.WaitUntilAsync("(c => c[8] === '' && c[14] === '' && c[19] === '' && c[21] === '')(t.boardCells())", 10_000);
+        await game.WaitUntilAsync("(c => c[14] === '' && c[19] === '' && c[21] === '')(t.boardCells())", 10_000);
+        // The molds burn away and the bonus mineral drops into the first freed cell before the sword can be taken.
+        await game.WaitUntilAsync("t.boardCells()[8].startsWith('Mineral')", 10_000);
+        await game.Page.WaitForTimeoutAsync(2_000);
         await ShotAsync(game, "forge-day-03-sword-forged");
 
         // The sword dragged onto the guard who ordered it: he pays and walks out.
         var before = await game.FactsAsync();
         string guard = before.Customers[0]!;
-        var weapon = await game.WaitForNodeAsync("slot_" + Piece);
-        var customer = await game.WaitForNodeAsync(guard);
-        // A dragged weapon is carried a little above the finger, so the finger stops that much below the guard.
-        double lift = Emberhold.Data.Constants.DRAG_Y_DECAL * await CssPixelsPerUnitAsync(game);
-        await game.DragAsync(weapon.X, weapon.Y, customer.X, customer.Y + lift);
+        await game.DragItemOntoAsync("slot_" + Piece, guard);
         await game.WaitUntilAsync("(f => f.customers[0] === null)(t.facts())", 10_000);
         var after = await game.FactsAsync();
         Assert.True(after.Gold > before.Gold, $"gold {before.Gold} -> {after.Gold}");
@@ -56,6 +70,8 @@ public sealed class ForgeDayTests(BrowserFixture fixture, ITestOutputHelper outp
 
         // Nobody is left: the day ends in the recap, whose next button leads to day 2.
         await game.WaitUntilAsync("t.facts().recapMode", 30_000);
+        await game.WaitUntilAsync("(c => Math.abs(c.y + c.height / 2 - 13.85) < 0.05)(t.state().camera)", 30_000);
+        await game.WaitForNodeAsync("ButtonNext");
         await ShotAsync(game, "forge-day-05-recap");
         await game.TapAsync("ButtonNext");
         await game.WaitUntilAsync("(f => f.day === 2 && !f.recapMode)(t.facts())", 30_000);
@@ -64,32 +80,14 @@ public sealed class ForgeDayTests(BrowserFixture fixture, ITestOutputHelper outp
 
         // The new day was saved: a reload starts on it.
         await game.Page.ReloadAsync();
-        await game.WaitUntilAsync("t.facts().scene === 'GameScene'");
+        await game.WaitForFramesAsync(1, timeoutMs: 90_000);
+        await game.WaitUntilAsync("t.facts().scene === 'GameScene'", 90_000);
         Assert.Equal(2, (await game.FactsAsync()).Day);
         await ShotAsync(game, "forge-day-07-reload-on-day-2");
         Assert.Empty(game.Errors);
     }
 
     private static readonly int SWORD = (int)Emberhold.Data.Constants.WEAPON_ID.SWORD;
-
-    /// <summary>The title, a tap to the village, the forge's play button, the forge shown.</summary>
-    private static async Task EnterTheForgeAsync(GamePage game)
-    {
-        await game.WaitUntilAsync("t.facts().scene === 'GameScene'");
-        await game.Page.WaitForTimeoutAsync(3_000);
-        await game.TapAsync("MainTitle");
-        await game.WaitUntilAsync("t.facts().villageMode");
-        await game.TapAsync("btPlay");
-        await game.WaitUntilAsync("(f => !f.villageMode && !f.paused)(t.facts())", 15_000);
-        await game.WaitForNodeAsync("slot_" + Merge);
-        await game.Page.WaitForTimeoutAsync(1_500);
-    }
-
-    private static async Task<double> CssPixelsPerUnitAsync(GamePage game)
-    {
-        var state = await game.StateAsync();
-        return state.Canvas.Height / state.Camera.Height;
-    }
 
     private async Task ShotAsync(GamePage game, string name) =>
         output.WriteLine($"step {name}: {await game.ScreenshotAsync(name)}");

@@ -85,12 +85,65 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
         await Page.Mouse.ClickAsync((float)node.X, (float)node.Y);
     }
 
+    /// <summary>From the title to the forge of a player past the tutorial: a tap on the title, the village
+    /// (its gifts and news closed as they come), the forge's play button, the board shown.</summary>
+    public async Task EnterTheForgeAsync()
+    {
+        await WaitUntilAsync("t.facts().scene === 'GameScene'");
+        await Page.WaitForTimeoutAsync(3_000);
+        await TapAsync("MainTitle");
+        await WaitUntilAsync("t.facts().villageMode");
+        // The village opens its popups a few seconds after the camera arrives; the play button waits while one is open.
+        for (int attempt = 0; ; attempt++)
+        {
+            await CloseOpenPopupsAsync();
+            await TapAsync("btPlay");
+            try
+            {
+                await WaitUntilAsync("!t.facts().villageMode", 8_000);
+                break;
+            }
+            catch (TimeoutException) when (attempt < 3)
+            {
+            }
+        }
+        await WaitUntilAsync("(f => !f.villageMode && !f.paused)(t.facts())", 15_000);
+        await WaitForNodeAsync("slot_0");
+        await Page.WaitForTimeoutAsync(1_500);
+    }
+
+    /// <summary>Closes the popups the game shows one after the other (gifts, rewards, news) through their
+    /// close buttons, until none is open.</summary>
+    public async Task CloseOpenPopupsAsync()
+    {
+        for (var facts = await FactsAsync(); facts.Popup != ""; facts = await FactsAsync())
+        {
+            string popup = facts.Popup;
+            await TapAsync(popup + "/CloseButton");
+            await WaitUntilAsync($"t.facts().popup !== {JsonSerializer.Serialize(popup)}", 10_000);
+            // The next queued popup is shown 0.4 s after the last one closed.
+            await Page.WaitForTimeoutAsync(800);
+        }
+    }
+
     /// <summary>Presses on one node, drags in small steps to the other and releases there, as a finger would.</summary>
     public async Task DragAsync(string from, string to)
     {
         var start = await WaitForNodeAsync(from);
         var end = await WaitForNodeAsync(to);
         await DragAsync(start.X, start.Y, end.X, end.Y);
+    }
+
+    /// <summary>Drags a mold from the rack or a weapon from the board onto a node: the game carries the item
+    /// a little above the finger (<see cref="Emberhold.Data.Constants.DRAG_Y_DECAL"/> world units), so the
+    /// finger stops that much below the target.</summary>
+    public async Task DragItemOntoAsync(string from, string onto)
+    {
+        var start = await WaitForNodeAsync(from);
+        var end = await WaitForNodeAsync(onto);
+        var state = await StateAsync();
+        double lift = Emberhold.Data.Constants.DRAG_Y_DECAL * state.Canvas.Height / state.Camera.Height;
+        await DragAsync(start.X, start.Y, end.X, end.Y + lift);
     }
 
     public async Task DragAsync(double fromX, double fromY, double toX, double toY)

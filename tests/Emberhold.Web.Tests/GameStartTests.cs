@@ -50,10 +50,14 @@ public sealed class GameStartTests(BrowserFixture fixture, ITestOutputHelper out
             await game.Page.WaitForFunctionAsync($"() => window.emberholdTest.state().pointerEvents >= {before + 2}");
         }),
         // The health-advice splash runs its 8 s, the save is read and the cloud splash opens the game scene,
-        // whose camera stands at the village (x -9.85) behind the title.
+        // whose camera stands at the village (x -9.85) behind the title; the title's white cover has faded
+        // 2.5 s later.
         new("title", async game =>
         {
-            await game.Page.WaitForFunctionAsync(CameraCentreNear(-9.85), null, new() { Timeout = 30_000 });
+            await game.WaitUntilAsync("t.facts().scene === 'GameScene'", 30_000);
+            Assert.Equal(-9.85, CameraCentre(await game.StateAsync()), 2);
+            Assert.True((await game.WaitForNodeAsync("MainTitle")).Shown);
+            await game.Page.WaitForTimeoutAsync(2_500);
         }),
         new("tap-to-the-village", async game =>
         {
@@ -72,6 +76,10 @@ public sealed class GameStartTests(BrowserFixture fixture, ITestOutputHelper out
         {
             await game.Page.Mouse.ClickAsync(270, 440);
             await game.Page.WaitForFunctionAsync(CameraCentreNear(0), null, new() { Timeout = 10_000 });
+            // The forge comes up behind the fade: its board and the tutorial's first step.
+            await game.WaitForNodeAsync("slot_14");
+            await game.WaitUntilAsync("(f => !f.villageMode && f.tutorialStep === 0 && f.popup === '')(t.facts())", 10_000);
+            await game.Page.WaitForTimeoutAsync(1_500);
         }),
     ];
 

@@ -2,10 +2,11 @@ using Xunit.Abstractions;
 
 namespace Emberhold.Web.Tests;
 
-/// <summary>The host's figures in headless Chromium on this machine: the C# frame entry and the draw
-/// (medians over the last frames), the time from navigation to the first frame, and the published size
-/// as a browser downloads it (compressed). The timings are reported against their targets rather than
-/// asserted: they depend on how busy the machine is. Only a frame loop that does not run at all fails.</summary>
+/// <summary>The host's figures in headless Chromium on this machine: the C# frame entry and the draw in the
+/// forge with its board shown (medians over the last 600 frames), the time from navigation to the first
+/// frame, and the published size as a browser downloads it (compressed). The timings are reported against
+/// their targets rather than asserted: they depend on how busy the machine is. Only a frame loop that does
+/// not run at all fails.</summary>
 [Collection(BrowserCollection.Name)]
 public sealed class PerformanceTests(BrowserFixture fixture, ITestOutputHelper output)
 {
@@ -14,19 +15,25 @@ public sealed class PerformanceTests(BrowserFixture fixture, ITestOutputHelper o
     private const double FirstFrameMs = 3000;
     private const double FirstFrameGiveUpMs = 30_000;
     private const double PublishedMegabytes = 6;
+    private const int MeasuredFrames = 600;
 
     [Fact]
-    public async Task Frames_are_quick_and_the_first_one_comes_soon()
+    public async Task Frames_in_the_forge_are_quick_and_the_first_one_comes_soon()
     {
         await using var context = await fixture.NewContextAsync();
-        var game = await GamePage.OpenAsync(context, fixture);
-        await game.WaitForFramesAsync(240, timeoutMs: 60_000);
+        var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.ForgeDay());
+        await game.WaitForFramesAsync(1, timeoutMs: 60_000);
+        double firstFrame = (await game.StateAsync()).FirstFrameMs;
+        Assert.InRange(firstFrame, 0, FirstFrameGiveUpMs);
+
+        await game.EnterTheForgeAsync();
+        int inTheForge = (await game.StateAsync()).Frames;
+        await game.WaitForFramesAsync(inTheForge + MeasuredFrames, timeoutMs: 120_000);
         var state = await game.StateAsync();
-        output.WriteLine(Figure("C# frame entry median", state.MedianFrameMs, FrameEntryMedianMs));
-        output.WriteLine(Figure("draw median", state.MedianDrawMs, DrawMedianMs));
-        output.WriteLine(Figure("navigation to first frame", state.FirstFrameMs, FirstFrameMs));
-        output.WriteLine($"draw entries per frame: {state.Entries}");
-        Assert.InRange(state.FirstFrameMs, 0, FirstFrameGiveUpMs);
+        output.WriteLine(Figure("C# frame entry median in the forge", state.MedianFrameMs, FrameEntryMedianMs));
+        output.WriteLine(Figure("draw median in the forge", state.MedianDrawMs, DrawMedianMs));
+        output.WriteLine(Figure("navigation to first frame", firstFrame, FirstFrameMs));
+        output.WriteLine($"draw entries per frame in the forge: {state.Entries}");
     }
 
     private static string Figure(string pName, double pMs, double pTargetMs) =>

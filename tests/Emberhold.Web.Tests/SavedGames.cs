@@ -24,6 +24,8 @@ internal sealed class SavedGames
         World.MakeCurrent();
         GameScene.Register(World);
         Blacksmith.Instance.HasDoneTuto = true;
+        // Minerals merge once the academy taught it.
+        Blacksmith.Instance.skills[(int)Constants.SKILL_ID.MINERAL_MASTER] = 1;
         Blacksmith.Instance.saveData();
         _host.LoadScene(GameScene.NAME);
         _host.Step();
@@ -42,7 +44,7 @@ internal sealed class SavedGames
     private Session Day => Game.session!;
 
     /// <summary>
-    /// Day 1 of a player past the tutorial, the forge set for one of each move:
+    /// Day 1 of a player past the tutorial who learned to merge minerals, the forge set for one of each move:
     /// two bronze minerals in cells 0 and 1 and five bronze in the gun (a shot into cell 2 merges them);
     /// a filled steel blade mold in cell 8 over a filled steel handle mold in cell 14, steel minerals in
     /// cells 19 and 21 and a blade mold first in the rack (dropped into cell 20 it fills and makes a sword);

@@ -16,10 +16,14 @@ internal static class TestProbe
 
     /// <summary>Where a node stands on the logical screen (x right, y down from the top-left corner, in
     /// screen pixels): the centre of its first collider, else its position; then 1 when it is active in the
-    /// hierarchy, else 0. Empty when no node has that name or no camera shows the world.</summary>
+    /// hierarchy, else 0. A name with slashes ("PopupReward/CloseButton") is a child path under the first
+    /// node of its first name. Empty when there is no such node or no camera shows the world.</summary>
     public static double[] NodeOnScreen(World world, string name)
     {
-        var node = world.Find(name) ?? world.FindIncludingInactive(name);
+        int slash = name.IndexOf('/');
+        string first = slash < 0 ? name : name[..slash];
+        var node = world.Find(first) ?? world.FindIncludingInactive(first);
+        if (node is not null && slash >= 0) node = node.FindChild(name[(slash + 1)..]);
         var camera = world.MainCamera;
         if (node is null || camera is null) return [];
         var collider = node.GetComponent<Collider>();
