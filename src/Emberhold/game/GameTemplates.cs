@@ -64,7 +64,7 @@ internal static class GameTemplates
     {
         var node = pParent.AddChild(pName);
         node.LocalPosition = new Vector3(pAt.X, pAt.Y, 0f);
-        var text = node.Add(new TextMesh { SortingLayerName = SortingLayerNames.UI, SortingOrder = COUNTER_ORDER, Anchor = TextAnchor.MiddleCenter });
+        var text = node.Add(SceneArt.centredText(SceneArt.TITLE_SIZE, SortingLayerNames.UI, COUNTER_ORDER));
         return node.Add(new IncrementalText { textMesh = text });
     }
 }
