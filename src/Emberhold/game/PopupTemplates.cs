@@ -159,7 +159,9 @@ internal static class PopupTemplates
         var node = pRoot.AddChild("CloseButton");
         node.LocalPosition = new Vector3(pAt.X, pAt.Y, -0.1f);
         node.Add(new BoxCollider { Size = new Vector2(0.8f, 0.8f) });
-        node.Add(SceneArt.centredText(SceneArt.TITLE_SIZE, SortingLayerNames.UI, TEXT_ORDER)).Text = "X";
+        var cross = node.Add(SceneArt.centredText(SceneArt.TITLE_SIZE, SortingLayerNames.UI, TEXT_ORDER));
+        cross.Text = "X";
+        cross.Color = SceneArt.PARCHMENT_INK;
         return node;
     }
 
@@ -167,6 +169,8 @@ internal static class PopupTemplates
     {
         var node = pRoot.AddChild(pName);
         node.LocalPosition = new Vector3(pAt.X, pAt.Y, -0.1f);
-        return node.Add(SceneArt.centredText(pFontSize, SortingLayerNames.UI, TEXT_ORDER));
+        var text = node.Add(SceneArt.centredText(pFontSize, SortingLayerNames.UI, TEXT_ORDER));
+        text.Color = SceneArt.PARCHMENT_INK;
+        return text;
     }
 }

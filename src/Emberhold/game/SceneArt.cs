@@ -10,6 +10,9 @@ internal static class SceneArt
     /// <summary>The scale of the scenes' texts: a font size of 40 stands about 0.4 world units tall.</summary>
     public const float CHARACTER_SIZE = 0.1f;
 
+    /// <summary>The dark brown of texts written on parchment (popups, the tutorial panel).</summary>
+    public static readonly Color PARCHMENT_INK = new(0.29f, 0.18f, 0.09f, 1f);
+
     /// <summary>Full-screen headings (the recap, the end screens): 0.48 units a line.</summary>
     public const int HEADLINE_SIZE = 48;
 

@@ -28,7 +28,7 @@ public static class TutoTemplates
         var text = root.AddChild("npcDesc");
         text.LocalPosition = new Vector3(0f, 0.15f, -0.1f);
         var desc = text.Add(SceneArt.centredText(SceneArt.BODY_SIZE, SortingLayerNames.UI, PANEL_ORDER + 1));
-        desc.Color = new Color(0.29f, 0.18f, 0.09f, 1f);
+        desc.Color = SceneArt.PARCHMENT_INK;
         var next = root.AddChild("btNext");
         next.LocalPosition = new Vector3(2.4f, -0.8f, -0.1f);
         next.Add(new SpriteRenderer
