@@ -1,11 +1,18 @@
 namespace Emberhold.Art;
 
 /// <summary>The board: cells (100 px: plain, frozen, magic, magic and frozen), the frame around the 6 x 6 grid
-/// and the mineral gun (a body and a barrel that turns about its base).</summary>
+/// with its frosted looks of the ice anvil's levels, the forge wall behind the board and the mineral gun (a body
+/// and a barrel that turns about its base).</summary>
 public static class BoardArt
 {
     public const int CELL = 100;
     public const int FRAME = 680;
+    public const int BACKDROP_WIDTH = 985;
+    public const int BACKDROP_HEIGHT = 1060;
+
+    // Where the board stands on the backdrop (its frame's square) and where the workbench under it starts.
+    private const double BOARD_TOP = 82;
+    private const double BENCH_TOP = 800;
 
     private static readonly Ink s_stone = new(Rgb.Parse("#6f6259"), Rgb.Parse("#3b322c"));
     private static readonly Ink s_ice = new(Rgb.Parse("#a9d8ee"), Rgb.Parse("#3f86a8"));
@@ -35,6 +42,62 @@ public static class BoardArt
     public static Svg Frame()
     {
         var svg = new Svg(FRAME, FRAME);
+        DrawFrame(svg);
+        return svg;
+    }
+
+    /// <summary>The frame rimed by the ice anvil: the higher <paramref name="pLevel"/> (1 up), the thicker the ice
+    /// on the wood and the more frost flowers along it.</summary>
+    public static Svg IceFrame(int pLevel)
+    {
+        var svg = new Svg(FRAME, FRAME);
+        DrawFrame(svg);
+        string ring = Shape.Path(Shape.RoundRect(4, 4, 676, 676, 16)) + " " + Shape.Path(Shape.RoundRect(18, 18, 662, 662, 6));
+        svg.Fill(ring, s_ice.Fill, 0.25 + 0.1 * pLevel, pEvenOdd: true);
+        svg.Stroke(Shape.Path(Shape.RoundRect(18, 18, 662, 662, 6)), s_ice.Outline, 3, 0.8);
+        var flake = new Ink(Rgb.White, s_ice.Outline);
+        int flowers = 2 + 2 * pLevel;
+        for (int i = 0; i < flowers; i++)
+        {
+            double along = 60 + (FRAME - 120) * (i + 0.5) / flowers;
+            Glyphs.Snowflake(svg, new Pt(along, 11), 8, flake);
+            Glyphs.Snowflake(svg, new Pt(FRAME - along, FRAME - 11), 8, flake);
+        }
+        svg.Gloss(Shape.Path([new(24, 60), new(60, 24), new(120, 24), new(24, 120)]), 0.3);
+        return svg;
+    }
+
+    /// <summary>The forge behind the board: a stone wall with the warm light of the anvil's fire on it, the
+    /// shop's counter along its top and a workbench under the board for the gun and the mold rack.</summary>
+    public static Svg ForgeBackdrop()
+    {
+        var svg = new Svg(BACKDROP_WIDTH, BACKDROP_HEIGHT);
+        svg.Fill(Shape.Path(Shape.Rect(0, 0, BACKDROP_WIDTH, BACKDROP_HEIGHT)), Rgb.Parse("#3e332d"));
+        var stone = new Ink(Rgb.Parse("#6a5a4f"), Rgb.Parse("#2e2620"));
+        const double blockWidth = 140, blockHeight = 70;
+        for (int row = 0; row * blockHeight < BENCH_TOP; row++)
+        {
+            double y = 40 + row * blockHeight;
+            double shift = row % 2 == 0 ? 0 : -blockWidth / 2;
+            for (double x = shift; x < BACKDROP_WIDTH; x += blockWidth)
+                svg.Body(Shape.RoundRect(x + 3, y + 3, x + blockWidth - 3, y + blockHeight - 3, 8), stone);
+        }
+        var board = new Pt(BACKDROP_WIDTH / 2.0, BOARD_TOP + FRAME / 2.0);
+        var light = Rgb.Parse("#ffa53c");
+        foreach (var (radius, opacity) in new[] { (560.0, 0.1), (450.0, 0.12), (340.0, 0.14), (230.0, 0.16) })
+            svg.Fill(Lines.Ellipse(board, radius, radius * 0.85), light, opacity);
+        var wood = new Ink(Rgb.Parse("#7a4e2c"), Rgb.Parse("#3a2210"));
+        svg.Body(Shape.Rect(-4, 36, BACKDROP_WIDTH + 4, 66), wood);
+        svg.Body(Shape.Rect(-4, BENCH_TOP, BACKDROP_WIDTH + 4, BENCH_TOP + 40), wood);
+        svg.Body(Shape.Rect(-4, BENCH_TOP + 40, BACKDROP_WIDTH + 4, BACKDROP_HEIGHT + 4), new Ink(Rgb.Parse("#5c3a20"), Rgb.Parse("#2e1a0b")));
+        for (double x = 120; x < BACKDROP_WIDTH; x += 240)
+            svg.Stroke(Lines.Segment(new Pt(x, BENCH_TOP + 60), new Pt(x, BACKDROP_HEIGHT)), Rgb.Parse("#2e1a0b"), 3, 0.6);
+        svg.Fill(Lines.Ellipse(new Pt(BACKDROP_WIDTH / 2.0, BENCH_TOP + 20), 420, 26), light, 0.18);
+        return svg;
+    }
+
+    private static void DrawFrame(Svg svg)
+    {
         var wood = new Ink(Rgb.Parse("#7a4e2c"), Rgb.Parse("#3a2210"));
         string ring = Shape.Path(Shape.RoundRect(2, 2, 678, 678, 18)) + " " + Shape.Path(Shape.RoundRect(20, 20, 660, 660, 6));
         svg.Body(ring, wood, Svg.OUTLINE, pEvenOdd: true);
@@ -46,7 +109,6 @@ public static class BoardArt
                 svg.Body(Lines.Circle(rivet, 5), iron, 2);
             }
         }
-        return svg;
     }
 
     public static Svg GunBody()

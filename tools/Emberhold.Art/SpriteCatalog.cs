@@ -67,6 +67,11 @@ public static class SpriteCatalog
             yield return new(SceneSpriteTables.Cells[cell], BoardArt.Cell(pFrozen: cell % 2 == 1, pMagic: cell >= 2));
         }
         yield return new(SceneSpriteTables.BOARD_FRAME, BoardArt.Frame());
+        for (int level = 1; level <= SceneSpriteTables.IceAnvilFrames.Length; level++)
+        {
+            yield return new(SceneSpriteTables.IceAnvilFrames[level - 1], BoardArt.IceFrame(level));
+        }
+        yield return new(SceneSpriteTables.FORGE_BACKDROP, BoardArt.ForgeBackdrop());
         yield return new(SceneSpriteTables.GUN_BODY, BoardArt.GunBody());
         yield return new(SceneSpriteTables.GUN_BARREL, BoardArt.GunBarrel());
     }

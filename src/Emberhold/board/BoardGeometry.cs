@@ -45,6 +45,17 @@ public readonly record struct BoardGeometry(short Lines, short Columns)
         return new Vector3(1.05f * (pColumn + a) - 2.625f, 2f - 1.05f * (pLine + b), 0f);
     }
 
+    /// <summary>The world point midway between the first and the last cell: the middle of the grid.</summary>
+    public Vector2 Centre
+    {
+        get
+        {
+            var first = PositionOf(0, 0);
+            var last = PositionOf(Lines - 1, Columns - 1);
+            return new Vector2((first.X + last.X) / 2f, (first.Y + last.Y) / 2f);
+        }
+    }
+
     /// <summary>The cell at an offset from a cell, or −1 outside the grid.</summary>
     public int Offset(int pIndex, int pLines, int pColumns)
     {

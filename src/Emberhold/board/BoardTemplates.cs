@@ -20,7 +20,7 @@ public static class BoardTemplates
         root.Add(new BoxCollider { Size = new Vector2(CELL_SIZE, CELL_SIZE) });
         var countdown = root.AddChild("burnTurn");
         countdown.LocalPosition = new Vector3(0f, 0f, COUNTDOWN_DEPTH);
-        var text = countdown.Add(new TextMesh { SortingLayerName = SortingLayerNames.FX, Anchor = TextAnchor.MiddleCenter, Alignment = TextAlignment.Center });
+        var text = countdown.Add(SceneArt.centredText(SceneArt.TITLE_SIZE, SortingLayerNames.FX));
         return root.Add(new Slot { burnTurnTxt = text });
     });
 

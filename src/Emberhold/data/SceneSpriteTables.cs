@@ -57,6 +57,12 @@ public static class SceneSpriteTables
 
     public const string BOARD_FRAME = "Sprites/board/frame";
 
+    /// <summary>The board frame rimed by the ice anvil, by ICE_ANVIL level − 1.</summary>
+    public static readonly ImmutableArray<string> IceAnvilFrames = Numbered("Sprites/board/frame_ice_", 1, ICE_ANVIL_LEVELS);
+
+    /// <summary>The forge's stone wall behind the board, with the workbench under it.</summary>
+    public const string FORGE_BACKDROP = "Sprites/board/forge_backdrop";
+
     public const string GUN_BODY = "Sprites/board/gun_body";
 
     /// <summary>The gun's barrel, pivoting near its base.</summary>
@@ -78,14 +84,15 @@ public static class SceneSpriteTables
     ];
 
     private const int PENNANT_RANKS = 5;
+    private const int ICE_ANVIL_LEVELS = 5;
 
     /// <summary>Every path above.</summary>
     public static IEnumerable<string> AllPaths =>
         new[] { Minerals, Gems, EmptyMolds, BladeMolds, HandleMolds, PlateMolds, Cells, Stones, Boosters, BoostIcons,
-                Collectibles, Emblems, IronPennants, GoldPennants, NetheriumPennants }
+                Collectibles, Emblems, IronPennants, GoldPennants, NetheriumPennants, IceAnvilFrames }
             .Concat(WeaponParts.SelectMany(pKind => pKind.Parts))
             .SelectMany(pPaths => pPaths)
-            .Concat([BOARD_FRAME, GUN_BODY, GUN_BARREL]);
+            .Concat([BOARD_FRAME, FORGE_BACKDROP, GUN_BODY, GUN_BARREL]);
 
     public static void Fill(TileSpriteManager pTiles, IResources pResources)
     {
@@ -161,8 +168,10 @@ public static class SceneSpriteTables
     private static ImmutableArray<string> ByNature(string pPrefix) =>
         Enumerable.Range(1, Constants.MINERAL_NATURE_MAX).Select(pNature => pPrefix + Decimal(pNature)).ToImmutableArray();
 
-    private static ImmutableArray<string> Numbered(string pPrefix, int pCount) =>
-        Enumerable.Range(0, pCount).Select(pIndex => pPrefix + Decimal(pIndex)).ToImmutableArray();
+    private static ImmutableArray<string> Numbered(string pPrefix, int pCount) => Numbered(pPrefix, 0, pCount);
+
+    private static ImmutableArray<string> Numbered(string pPrefix, int pFirst, int pCount) =>
+        Enumerable.Range(pFirst, pCount).Select(pIndex => pPrefix + Decimal(pIndex)).ToImmutableArray();
 
     private static ImmutableArray<string> Named(string pPrefix, params string[] pNames) =>
         pNames.Select(pName => pPrefix + pName).ToImmutableArray();

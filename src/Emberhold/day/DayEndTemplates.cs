@@ -35,14 +35,14 @@ public static class DayEndTemplates
         sprite(root, "Background", "Sprites/bubbles/speech", Vector3.Zero, ITEM_ORDER);
         var arrows = new SpriteRenderer?[Session.NB_NPC_DISPLAYED];
         for (int i = 0; i < arrows.Length; i++) arrows[i] = sprite(root, "Arrow" + i, "Sprites/bubbles/speech_arrow", new Vector3(ARROW_X[i], -0.85f, 0f), ITEM_ORDER);
-        return root.Add(new DynamicTextBubble { arrows = arrows, message = text(root, "Message", new Vector3(0f, 0f, -0.1f), 0.5f) });
+        return root.Add(new DynamicTextBubble { arrows = arrows, message = text(root, "Message", new Vector3(0f, 0f, -0.1f), SceneArt.BODY_SIZE) });
     });
 
     public static Template<Recap> recap() => Template.Of("Recap", root =>
     {
         root.LocalPosition = GameAreas.at(GameAreas.RECAP);
         sprite(root, "Background", "Sprites/recap/recap_bg", new Vector3(0f, 0f, 1f), BG_ORDER);
-        text(root, "Title", new Vector3(0f, 6.1f, -0.1f), 0.7f).Text = Data.LanguageManager.Instance.getString("recap_title");
+        text(root, "Title", new Vector3(0f, 6.1f, -0.1f), SceneArt.HEADLINE_SIZE).Text = Data.LanguageManager.Instance.getString("recap_title");
         var gaugeNode = root.AddChild("XpGauge");
         gaugeNode.LocalPosition = new Vector3(0f, 5.1f, -0.1f);
         var gauge = XpGaugeTemplate.build(gaugeNode);
@@ -55,12 +55,12 @@ public static class DayEndTemplates
         for (int i = 0; i < icons.Length; i++) icons[i] = load(root, "Sprites/recap/satisfaction_" + i);
         var screen = root.Add(new Recap
         {
-            scoreValue = counter(root, "Score", new Vector3(-2f, -5.2f, -0.1f)),
-            goldValue = counter(root, "Gold", new Vector3(2f, -5.2f, -0.1f)),
+            scoreValue = counter(root, "Score", new Vector3(-2f, -5.2f, -0.1f), SceneArt.TITLE_SIZE),
+            goldValue = counter(root, "Gold", new Vector3(2f, -5.2f, -0.1f), SceneArt.TITLE_SIZE),
             xpGauge = gauge,
             btRecapNext = nextButton,
             btRecapFast = fast.Add(new buttonRecapFast()),
-            newHighscore = text(root, "NewHighscore", new Vector3(0f, -4.4f, -0.1f), 0.5f),
+            newHighscore = text(root, "NewHighscore", new Vector3(0f, -4.4f, -0.1f), SceneArt.BODY_SIZE),
             allStatisIcons = icons,
             firstNpcRecapView = row(),
             firstNpcRecapViewPosition = anchor,
@@ -79,9 +79,9 @@ public static class DayEndTemplates
             miniNpc = sprite(root, "Portrait", "Sprites/recap/satisfaction_5", new Vector3(-3f, 0f, -0.1f), ITEM_ORDER + 1),
             statisfactionIcon = sprite(root, "Satisfaction", "Sprites/recap/satisfaction_5", new Vector3(-1.9f, 0f, -0.1f), ITEM_ORDER + 1),
             bgNotHappy = load(root, "Sprites/recap/row_unhappy"),
-            statisValue = counter(root, "Change", new Vector3(-1.2f, 0f, -0.1f), displayPlus: true),
-            xpValue = counter(root, "Xp", new Vector3(0.6f, 0f, -0.1f)),
-            scoreValue = counter(root, "Score", new Vector3(2.5f, 0f, -0.1f)),
+            statisValue = counter(root, "Change", new Vector3(-1.2f, 0f, -0.1f), SceneArt.COUNTER_SIZE, displayPlus: true),
+            xpValue = counter(root, "Xp", new Vector3(0.6f, 0f, -0.1f), SceneArt.COUNTER_SIZE),
+            scoreValue = counter(root, "Score", new Vector3(2.5f, 0f, -0.1f), SceneArt.COUNTER_SIZE),
         });
     });
 
@@ -92,14 +92,14 @@ public static class DayEndTemplates
         var title = root.AddChild("GameOverTitle");
         title.LocalPosition = new Vector3(0f, 4.5f, -0.1f);
         sprite(title, "Frame", "Sprites/endscreens/gameover_title", Vector3.Zero, ITEM_ORDER);
-        text(title, "Text", new Vector3(0f, 0f, -0.1f), 0.7f).Text = Data.LanguageManager.Instance.getString("game_over");
+        text(title, "Text", new Vector3(0f, 0f, -0.1f), SceneArt.HEADLINE_SIZE).Text = Data.LanguageManager.Instance.getString("game_over");
         var shake = root.AddChild("Shake");
         backButton(root);
         var screen = root.Add(new GameOverScreen
         {
-            scoreValue = counter(root, "Score", new Vector3(0f, 2.5f, -0.1f)),
-            gameOverMessage = text(root, "Message", new Vector3(0f, 1f, -0.1f), 0.45f),
-            newHighscore = text(root, "NewHighscore", new Vector3(0f, 3.3f, -0.1f), 0.5f),
+            scoreValue = counter(root, "Score", new Vector3(0f, 2.5f, -0.1f), SceneArt.TITLE_SIZE),
+            gameOverMessage = text(root, "Message", new Vector3(0f, 1f, -0.1f), SceneArt.BODY_SIZE),
+            newHighscore = text(root, "NewHighscore", new Vector3(0f, 3.3f, -0.1f), SceneArt.BODY_SIZE),
             gameoverTransform = title,
             gameoverbgShake = shake,
         });
@@ -111,7 +111,7 @@ public static class DayEndTemplates
     {
         root.LocalPosition = GameAreas.at(GameAreas.END_SCREENS);
         sprite(root, "Background", pBackground, new Vector3(0f, 0f, 1f), BG_ORDER);
-        text(root, "Title", new Vector3(0f, 5f, -0.1f), 0.7f).Text = Data.LanguageManager.Instance.getString(pTitleKey);
+        text(root, "Title", new Vector3(0f, 5f, -0.1f), SceneArt.HEADLINE_SIZE).Text = Data.LanguageManager.Instance.getString(pTitleKey);
         backButton(root);
     });
 
@@ -130,8 +130,8 @@ public static class DayEndTemplates
             colors = [new Color(0.56f, 0.82f, 0.42f), new Color(0.95f, 0.76f, 0.19f), new Color(0.85f, 0.5f, 0.23f), new Color(0.6f, 0.8f, 0.95f)],
             transformSeason = seasons,
             background = background,
-            title = text(root, "Title", new Vector3(0.6f, 0.4f, -0.1f), 0.7f),
-            subTitle = text(root, "SubTitle", new Vector3(0.6f, -0.5f, -0.1f), 0.4f),
+            title = text(root, "Title", new Vector3(0.6f, 0.4f, -0.1f), SceneArt.HEADLINE_SIZE),
+            subTitle = text(root, "SubTitle", new Vector3(0.6f, -0.5f, -0.1f), SceneArt.BODY_SIZE),
         });
     });
 
@@ -145,16 +145,16 @@ public static class DayEndTemplates
         for (int i = 0; i < icons.Length; i++) icons[i] = load(root, "Sprites/recap/satisfaction_" + i);
         var popup = new PopupBubble
         {
-            npcName = text(root, "NpcName", new Vector3(0f, pHero ? 2.3f : 1.2f, -0.1f), 0.6f),
-            npcDesc = text(root, "NpcDesc", new Vector3(0f, pHero ? 1.5f : 0.3f, -0.1f), 0.4f),
+            npcName = text(root, "NpcName", new Vector3(0f, pHero ? 2.3f : 1.2f, -0.1f), SceneArt.TITLE_SIZE),
+            npcDesc = text(root, "NpcDesc", new Vector3(0f, pHero ? 1.5f : 0.3f, -0.1f), SceneArt.BODY_SIZE),
             allStatisIcons = icons,
         };
         if (pHero)
         {
             popup.statisIcon = sprite(root, "Satisfaction", "Sprites/recap/satisfaction_5", new Vector3(2.7f, 2.3f, -0.1f), TEXT_ORDER);
-            popup.nbTurnLabel = text(root, "TurnLabel", new Vector3(-2.2f, -1.9f, -0.1f), 0.4f);
+            popup.nbTurnLabel = text(root, "TurnLabel", new Vector3(-2.2f, -1.9f, -0.1f), SceneArt.BODY_SIZE);
             popup.nbTurnLabel.Text = Data.LanguageManager.Instance.getString("turns_left");
-            popup.nbTurnValue = text(root, "TurnValue", new Vector3(-0.9f, -1.9f, -0.1f), 0.45f);
+            popup.nbTurnValue = text(root, "TurnValue", new Vector3(-0.9f, -1.9f, -0.1f), SceneArt.BODY_SIZE);
             popup.wantedWeaponDescription = orderPanel(root);
             var refuse = sprite(root, "ButtonNoThanks", "Sprites/bubbles/order_refuse", new Vector3(1.9f, -2.1f, -0.2f), TEXT_ORDER).Node;
             refuse.Add(new BoxCollider { Size = new Vector2(2f, 0.8f) });
@@ -179,9 +179,9 @@ public static class DayEndTemplates
             part1 = piece(node, "Part1", -2.4f),
             part2 = piece(node, "Part2", -1.4f),
             part3 = piece(node, "Part3", -0.4f),
-            weaponName = text(node, "WeaponName", new Vector3(0f, 0.8f, -0.1f), 0.45f),
-            magicValue = text(node, "Magic", new Vector3(0.8f, -0.8f, -0.1f), 0.4f),
-            gemValue = text(node, "Gem", new Vector3(1.8f, -0.8f, -0.1f), 0.4f),
+            weaponName = text(node, "WeaponName", new Vector3(0f, 0.8f, -0.1f), SceneArt.BODY_SIZE),
+            magicValue = text(node, "Magic", new Vector3(0.8f, -0.8f, -0.1f), SceneArt.COUNTER_SIZE),
+            gemValue = text(node, "Gem", new Vector3(1.8f, -0.8f, -0.1f), SceneArt.COUNTER_SIZE),
             weaponPosition = anchor,
             moldsBlade = tiles.molds_blade.Select(SpriteAssets.toSprite).ToArray(),
             moldsHandle = tiles.molds_handle.Select(SpriteAssets.toSprite).ToArray(),
@@ -215,16 +215,16 @@ public static class DayEndTemplates
         return node.Add(new SpriteRenderer { Sprite = load(node, pPath), SortingLayerName = SortingLayerNames.UI, SortingOrder = pOrder });
     }
 
-    private static TextMesh text(Node pParent, string pName, Vector3 pAt, float pSize)
+    private static TextMesh text(Node pParent, string pName, Vector3 pAt, int pFontSize)
     {
         var node = pParent.AddChild(pName);
         node.LocalPosition = pAt;
-        return node.Add(new TextMesh { SortingLayerName = SortingLayerNames.UI, SortingOrder = TEXT_ORDER, Anchor = TextAnchor.MiddleCenter, CharacterSize = pSize });
+        return node.Add(SceneArt.centredText(pFontSize, SortingLayerNames.UI, TEXT_ORDER));
     }
 
-    private static IncrementalText counter(Node pParent, string pName, Vector3 pAt, bool displayPlus = false)
+    private static IncrementalText counter(Node pParent, string pName, Vector3 pAt, int pFontSize, bool displayPlus = false)
     {
-        var mesh = text(pParent, pName, pAt, 0.5f);
+        var mesh = text(pParent, pName, pAt, pFontSize);
         return mesh.Node.Add(new IncrementalText { textMesh = mesh, displayPlus = displayPlus });
     }
 }

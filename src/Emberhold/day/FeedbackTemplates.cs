@@ -14,8 +14,8 @@ public static class FeedbackTemplates
     public static Template satisfactionMessage() => new("SatisfMessage", root =>
     {
         root.LocalPosition = MESSAGE_AT;
-        var message = line(root, "Message", new Vector3(0f, 0.3f, 0f), 0.35f);
-        var value = line(root, "SatisValue", new Vector3(0f, -0.3f, 0f), 0.5f);
+        var message = line(root, "Message", new Vector3(0f, 0.3f, 0f), SceneArt.BODY_SIZE);
+        var value = line(root, "SatisValue", new Vector3(0f, -0.3f, 0f), SceneArt.TITLE_SIZE);
         value.Color = new Color(1f, 0.85f, 0.2f, 1f);
         var sparkle = root.AddChild("Sparkle").Add(new ParticleEffect
         {
@@ -30,10 +30,10 @@ public static class FeedbackTemplates
         root.Add(new SatisfMessage { message = message, satisValue = value, particleSys = sparkle });
     });
 
-    private static TextMesh line(Node pRoot, string pName, Vector3 pAt, float pSize)
+    private static TextMesh line(Node pRoot, string pName, Vector3 pAt, int pFontSize)
     {
         var node = pRoot.AddChild(pName);
         node.LocalPosition = pAt;
-        return node.Add(new TextMesh { SortingLayerName = SortingLayerNames.UI, Anchor = TextAnchor.MiddleCenter, CharacterSize = pSize });
+        return node.Add(SceneArt.centredText(pFontSize, SortingLayerNames.UI));
     }
 }

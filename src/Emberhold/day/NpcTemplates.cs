@@ -108,13 +108,7 @@ public static class NpcTemplates
     {
         var node = pParent.AddChild(pName);
         node.LocalPosition = pAt;
-        return node.Add(new TextMesh
-        {
-            SortingLayerName = SortingLayerNames.NPC,
-            SortingOrder = BUBBLE_ORDER + 2,
-            Anchor = TextAnchor.MiddleCenter,
-            CharacterSize = 0.25f,
-        });
+        return node.Add(SceneArt.centredText(SceneArt.COUNTER_SIZE, SortingLayerNames.NPC, BUBBLE_ORDER + 2));
     }
 
     private static IncrementalText counter(Node pParent, string pName, Vector3 pAt)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Emberhold.Board;
+using Emberhold.Data;
 using Emberhold.Shop;
 using Emberhold.Ui;
 using Emberhold.Weapons;
@@ -13,18 +14,56 @@ namespace Emberhold;
 internal static class GameTemplates
 {
     private const int COUNTER_ORDER = 2;
+    private const int BACKDROP_ORDER = -1;
+    private const int FRAME_ORDER = -1;
 
-    /// <summary>The forge view: its board with the gun, the rack and the cursor, the score and gold counters,
-    /// and the top strip.</summary>
+    // The wall's top tucks under the sky; its bottom reaches the view's lower edge.
+    private static readonly Vector3 BACKDROP_LOCAL = new(0f, -2.7f, 6f);
+
+    /// <summary>The gun waits left of the view, level with its place, until it slides in.</summary>
+    private const float GUN_START_X = -6f;
+
+    /// <summary>Where the mold rack stands in the world: on the workbench under the board, right of the gun's queue.</summary>
+    private static readonly Vector2 RACK_AT = new(1.9f, MineralGun.GUN_Y);
+
+    /// <summary>The forge view: the forge wall behind everything, its board (framed, centred on its cells) with
+    /// the gun, the rack and the cursor, the score and gold counters, and the top strip.</summary>
     public static Template<GameView> gameView() => Template.Of("GameView", root =>
     {
         root.LocalPosition = GameAreas.at(GameAreas.FORGE);
+        var resources = root.World.Services.Resources;
+        var backdrop = root.AddChild("ForgeBackdrop");
+        backdrop.LocalPosition = BACKDROP_LOCAL;
+        backdrop.Add(new SpriteRenderer
+        {
+            Sprite = SpriteAssets.toSprite(resources.LoadSprite(SceneSpriteTables.FORGE_BACKDROP)),
+            SortingLayerName = SortingLayerNames.BG,
+            SortingOrder = BACKDROP_ORDER,
+        });
         var boardNode = root.AddChild("Board");
-        var gun = boardNode.AddChild("MineralGun").Add(new MineralGun());
-        var rack = boardNode.AddChild("SlotMolds").Add(new SlotMolds());
+        var centre = BoardGeometry.Forge.Centre;
+        boardNode.LocalPosition = new Vector3(centre.X - GameAreas.FORGE.X, centre.Y - GameAreas.FORGE.Y, 0f);
+        boardNode.Add(new SpriteRenderer
+        {
+            Sprite = SpriteAssets.toSprite(resources.LoadSprite(SceneSpriteTables.BOARD_FRAME)),
+            SortingLayerName = SortingLayerNames.BOARD,
+            SortingOrder = FRAME_ORDER,
+        });
+        var gunNode = boardNode.AddChild("MineralGun");
+        gunNode.LocalPosition = new Vector3(GUN_START_X - centre.X, MineralGun.GUN_Y - centre.Y, 0f);
+        var gun = gunNode.Add(new MineralGun());
+        var rackNode = boardNode.AddChild("SlotMolds");
+        rackNode.LocalPosition = new Vector3(RACK_AT.X - centre.X, RACK_AT.Y - centre.Y, 0f);
+        var rack = rackNode.Add(new SlotMolds());
         var cursor = boardNode.AddChild("Cursor");
         cursor.SetActive(false);
-        var board = boardNode.Add(new Board.Board { mineralGun = gun, slotMolds = rack, cursor = cursor });
+        var board = boardNode.Add(new Board.Board
+        {
+            mineralGun = gun,
+            slotMolds = rack,
+            cursor = cursor,
+            bgLevel = [.. SceneSpriteTables.IceAnvilFrames.Select(resources.LoadSprite)],
+        });
         var hud = root.AddChild("HUDTop");
         hud.LocalPosition = new Vector3(0f, 6f, -1f);
         return root.Add(new GameView
@@ -64,7 +103,7 @@ internal static class GameTemplates
     {
         var node = pParent.AddChild(pName);
         node.LocalPosition = new Vector3(pAt.X, pAt.Y, 0f);
-        var text = node.Add(new TextMesh { SortingLayerName = SortingLayerNames.UI, SortingOrder = COUNTER_ORDER, Anchor = TextAnchor.MiddleCenter });
+        var text = node.Add(SceneArt.centredText(SceneArt.TITLE_SIZE, SortingLayerNames.UI, COUNTER_ORDER));
         return node.Add(new IncrementalText { textMesh = text });
     }
 }

@@ -37,7 +37,7 @@ internal static class PopupTemplates
     {
         var popup = frame(root, 6f, 1.6f);
         closeButton(root, popup, 6f, 1.6f);
-        var kind = root.Add(new PopupGoldAndGem { title = text(root, "Title", new Vector2(0f, 0.6f)) });
+        var kind = root.Add(new PopupGoldAndGem { title = text(root, "Title", new Vector2(0f, 0.6f), SceneArt.TITLE_SIZE) });
         kind.goldView = root.AddChild("GoldPacks");
         kind.gemView = root.AddChild("GemPacks");
         return kind;
@@ -49,9 +49,9 @@ internal static class PopupTemplates
         closeButton(root, popup, 5f, 3f);
         return root.Add(new PopupReward
         {
-            title = text(root, "Title", new Vector2(0f, 1.2f)),
-            value = text(root, "Value", Vector2.Zero),
-            description = text(root, "Description", new Vector2(0f, -1f)),
+            title = text(root, "Title", new Vector2(0f, 1.2f), SceneArt.TITLE_SIZE),
+            value = text(root, "Value", Vector2.Zero, SceneArt.TITLE_SIZE),
+            description = text(root, "Description", new Vector2(0f, -1f), SceneArt.BODY_SIZE),
         });
     });
 
@@ -61,8 +61,8 @@ internal static class PopupTemplates
         closeButton(root, popup, 6f, 3f);
         return root.Add(new PopupTutoEvent
         {
-            title = text(root, "Title", new Vector2(0f, 1.2f)),
-            description = text(root, "Description", Vector2.Zero),
+            title = text(root, "Title", new Vector2(0f, 1.2f), SceneArt.TITLE_SIZE),
+            description = text(root, "Description", Vector2.Zero, SceneArt.BODY_SIZE),
             icon = root.AddChild("Icon").Add(new SpriteRenderer { SortingLayerName = SortingLayerNames.UI, SortingOrder = TEXT_ORDER }),
         });
     });
@@ -73,8 +73,8 @@ internal static class PopupTemplates
         closeButton(root, popup, 6f, 3f);
         return root.Add(new PopupEveryDay
         {
-            title = text(root, "Title", new Vector2(0f, 1.2f)),
-            description = text(root, "Description", Vector2.Zero),
+            title = text(root, "Title", new Vector2(0f, 1.2f), SceneArt.TITLE_SIZE),
+            description = text(root, "Description", Vector2.Zero, SceneArt.BODY_SIZE),
             icon = root.AddChild("Icon").Add(new SpriteRenderer { SortingLayerName = SortingLayerNames.UI, SortingOrder = TEXT_ORDER }),
         });
     });
@@ -121,7 +121,7 @@ internal static class PopupTemplates
     {
         root.LocalPosition = new Vector3(0f, pY, -3f);
         frame(root, 6f, 2f);
-        return root.Add(new PopupBubble { npcName = text(root, "NpcName", new Vector2(0f, 0.8f)) });
+        return root.Add(new PopupBubble { npcName = text(root, "NpcName", new Vector2(0f, 0.8f), SceneArt.TITLE_SIZE) });
     });
 
     private static Popup frame(Node pRoot, float pWidth, float pHeight)
@@ -159,20 +159,18 @@ internal static class PopupTemplates
         var node = pRoot.AddChild("CloseButton");
         node.LocalPosition = new Vector3(pAt.X, pAt.Y, -0.1f);
         node.Add(new BoxCollider { Size = new Vector2(0.8f, 0.8f) });
-        node.Add(new TextMesh { Text = "X", SortingLayerName = SortingLayerNames.UI, SortingOrder = TEXT_ORDER, Anchor = TextAnchor.MiddleCenter });
+        var cross = node.Add(SceneArt.centredText(SceneArt.TITLE_SIZE, SortingLayerNames.UI, TEXT_ORDER));
+        cross.Text = "X";
+        cross.Color = SceneArt.PARCHMENT_INK;
         return node;
     }
 
-    private static TextMesh text(Node pRoot, string pName, Vector2 pAt)
+    private static TextMesh text(Node pRoot, string pName, Vector2 pAt, int pFontSize)
     {
         var node = pRoot.AddChild(pName);
         node.LocalPosition = new Vector3(pAt.X, pAt.Y, -0.1f);
-        return node.Add(new TextMesh
-        {
-            SortingLayerName = SortingLayerNames.UI,
-            SortingOrder = TEXT_ORDER,
-            Anchor = TextAnchor.MiddleCenter,
-            Alignment = TextAlignment.Center,
-        });
+        var text = node.Add(SceneArt.centredText(pFontSize, SortingLayerNames.UI, TEXT_ORDER));
+        text.Color = SceneArt.PARCHMENT_INK;
+        return text;
     }
 }

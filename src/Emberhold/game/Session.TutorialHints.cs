@@ -49,8 +49,8 @@ public partial class Session
     public void displayInteractWithCurrentMolt(Vector3 finalPosition)
     {
         var rack = (game ?? Game.Instance)?.board?.slotMolds;
-        float rackY = rack != null ? rack.Node.Position.Y : 0f;
-        displayInteractDrag(new Vector3(0f, rackY, 0f), finalPosition);
+        var rackAt = rack != null ? rack.Node.Position : Vector3.Zero;
+        displayInteractDrag(new Vector3(rackAt.X, rackAt.Y, 0f), finalPosition);
     }
 
     public void hideInteract()

@@ -27,14 +27,8 @@ public static class TutoTemplates
         root.Add(new BoxCollider { Size = panel.Sprite?.Size ?? new Vector2(6.2f, 2.3f) });
         var text = root.AddChild("npcDesc");
         text.LocalPosition = new Vector3(0f, 0.15f, -0.1f);
-        var desc = text.Add(new TextMesh
-        {
-            SortingLayerName = SortingLayerNames.UI,
-            SortingOrder = PANEL_ORDER + 1,
-            Anchor = TextAnchor.MiddleCenter,
-            Alignment = TextAlignment.Center,
-            Color = new Color(0.29f, 0.18f, 0.09f, 1f),
-        });
+        var desc = text.Add(SceneArt.centredText(SceneArt.BODY_SIZE, SortingLayerNames.UI, PANEL_ORDER + 1));
+        desc.Color = SceneArt.PARCHMENT_INK;
         var next = root.AddChild("btNext");
         next.LocalPosition = new Vector3(2.4f, -0.8f, -0.1f);
         next.Add(new SpriteRenderer

@@ -24,7 +24,8 @@ public class Popup : Component
     public SpriteRenderer? middleRight;
     public SpriteRenderer? bottomRight;
 
-    /// <summary>Width of the frame's centre in frame tiles.</summary>
+    /// <summary>Width of the frame's centre in frame tiles; the shipped tiles are 100 px, one world unit, so the
+    /// whole frame is width + 2 units wide.</summary>
     public float width = 1f;
 
     /// <summary>Height of the frame's centre in frame tiles.</summary>

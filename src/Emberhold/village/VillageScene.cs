@@ -20,6 +20,8 @@ public static class VillageScene
     private const int BUILDING_ORDER = 2;
     private const int FIGURE_ORDER = 4;
     private const int HUD_ORDER = 6;
+    private const float BANNER_FIRST_LINE_Y = 0.18f;
+    private const float BANNER_SECOND_LINE_Y = -0.22f;
 
     private static readonly (string Name, string Art, string Title, string Action, Vector2 At)[] s_buildings =
     [
@@ -103,10 +105,14 @@ public static class VillageScene
 
     private static void buildHud(Node pRoot, Village pVillage)
     {
-        var banner = sprite(pRoot, "BgTop", "day_banner", SortingLayerNames.UI, HUD_ORDER).Node;
-        pVillage.sessionId = SceneArt.addText(banner, "SessionId", "", 32, SortingLayerNames.UI, HUD_ORDER + 1);
-        pVillage.nbDayHeader = SceneArt.addText(banner, "NbDayHeader", "", 28, SortingLayerNames.UI, HUD_ORDER + 1);
-        pVillage.nbDayHeader.Node.LocalPosition = new Vector3(0f, -0.45f, 0f);
+        // The banner's pivot is its left edge, set on the view's left border: its two lines stand on its middle.
+        var bannerSprite = sprite(pRoot, "BgTop", "day_banner", SortingLayerNames.UI, HUD_ORDER);
+        var banner = bannerSprite.Node;
+        float middle = (bannerSprite.Sprite?.Size.X ?? 0f) / 2f;
+        pVillage.sessionId = SceneArt.addText(banner, "SessionId", "", 30, SortingLayerNames.UI, HUD_ORDER + 1);
+        pVillage.sessionId.Node.LocalPosition = new Vector3(middle, BANNER_FIRST_LINE_Y, 0f);
+        pVillage.nbDayHeader = SceneArt.addText(banner, "NbDayHeader", "", 26, SortingLayerNames.UI, HUD_ORDER + 1);
+        pVillage.nbDayHeader.Node.LocalPosition = new Vector3(middle, BANNER_SECOND_LINE_Y, 0f);
         pVillage.bgTop = banner;
 
         var hud = pRoot.AddChild("HudTop");

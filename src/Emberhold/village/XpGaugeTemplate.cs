@@ -63,7 +63,7 @@ public static class XpGaugeTemplate
     {
         var node = pParent.AddChild(pName);
         node.LocalPosition = pAt;
-        return node.Add(new TextMesh { SortingLayerName = SortingLayerNames.UI, SortingOrder = BAR_ORDER + 5, Anchor = TextAnchor.MiddleCenter });
+        return node.Add(SceneArt.centredText(SceneArt.COUNTER_SIZE, SortingLayerNames.UI, BAR_ORDER + 5));
     }
 
     private static IncrementalText counter(Node pParent, string pName, Vector3 pAt)

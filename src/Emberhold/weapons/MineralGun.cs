@@ -10,7 +10,7 @@ using Kiln.Tweens;
 namespace Emberhold.Weapons;
 
 /// <summary>
-/// The mineral gun at the left edge of the forge: a queue of five minerals, entry 0 loaded. A cell that is
+/// The mineral gun on the workbench at the lower left of the forge: a queue of five minerals, entry 0 loaded. A cell that is
 /// tapped or held has it fire the loaded mineral, which flies to the cell in 0.02 s; then the queue moves up
 /// and a new mineral of a nature drawn from the profile's odds joins at the end.
 /// </summary>
@@ -20,7 +20,12 @@ public partial class MineralGun : Component
     public const short NB_MINERAL_IN_QUEUE = 4;
 
     private const float FLIGHT_TIME = 0.02f;
-    private const float GUN_Y = 3.66f;
+    /// <summary>The height of the gun's place in the world: on the workbench under the board, its barrel
+    /// pointing up at the cells.</summary>
+    public const float GUN_Y = -5.1f;
+
+    /// <summary>How far the gun's centre stands in from the view's left edge, so the whole body shows.</summary>
+    private const float GUN_INSET = 0.75f;
     private const float QUEUE_SCALE_STEP = 0.1f;
     private const float QUEUE_FIRST_X = 0.9f;
     private const float QUEUE_STEP_X = 0.7f;
@@ -102,7 +107,7 @@ public partial class MineralGun : Component
     public void displayAppearsAnim()
     {
         Node.SetActive(true);
-        Tween.Move(Node, TweenForm.To, new TweenOptions { X = MorvaneCamera.getXLeftBorder(), Y = GUN_Y, Time = 0.3f, Delay = 0.2f, Ease = Ease.Spring });
+        Tween.Move(Node, TweenForm.To, new TweenOptions { X = MorvaneCamera.getXLeftBorder() + GUN_INSET, Y = GUN_Y, Time = 0.3f, Delay = 0.2f, Ease = Ease.Spring });
         if (rotateGun == null) return;
         Tween.Rotate(rotateGun!, TweenForm.From, new TweenOptions
         {

@@ -37,7 +37,8 @@ public class SpriteStyleTests
         ["boost icons"] = (SceneSpriteTables.BoostIcons, 48, 48),
         ["emblems"] = (SceneSpriteTables.Emblems, 64, 64),
         ["pennants"] = ([.. SceneSpriteTables.IronPennants, .. SceneSpriteTables.GoldPennants, .. SceneSpriteTables.NetheriumPennants], 48, 80),
-        ["board frame"] = ([SceneSpriteTables.BOARD_FRAME], 680, 680),
+        ["board frames"] = ([SceneSpriteTables.BOARD_FRAME, .. SceneSpriteTables.IceAnvilFrames], 680, 680),
+        ["forge backdrop"] = ([SceneSpriteTables.FORGE_BACKDROP], 985, 1060),
     };
 
     public static TheoryData<string> SizedFamilies => new(s_sizes.Keys);
