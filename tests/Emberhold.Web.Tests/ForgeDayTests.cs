@@ -23,12 +23,9 @@ public sealed class ForgeDayTests(BrowserFixture fixture, ITestOutputHelper outp
         {
             await PlayTheDayAsync(game);
         }
-        catch
+        catch (Exception failure)
         {
-            // What the player saw and the game's state when a step gave up.
-            await ShotAsync(game, "forge-day-failed");
-            output.WriteLine(await game.Page.EvaluateAsync<string>("() => JSON.stringify(window.emberholdTest.facts())"));
-            output.WriteLine(string.Join(" | ", await game.BoardCellsAsync()));
+            await game.ReportAsync(output, "forge-day-failed", failure);
             throw;
         }
     }

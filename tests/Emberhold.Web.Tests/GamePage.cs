@@ -169,6 +169,27 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
 
     public Task<string> EvaluateTextAsync(string script) => Page.EvaluateAsync<string>(script);
 
+    /// <summary>When a step gave up: the failure, the game's state and the board, and what the player saw, as
+    /// far as the page still answers (a page that does not must not hide the failure).</summary>
+    public async Task ReportAsync(Xunit.Abstractions.ITestOutputHelper output, string name, Exception failure)
+    {
+        output.WriteLine($"failed: {failure.Message}");
+        try
+        {
+            output.WriteLine(await Page.EvaluateAsync<string>("() => JSON.stringify(window.emberholdTest.facts())"));
+            output.WriteLine(string.Join(" | ", await BoardCellsAsync()));
+            output.WriteLine($"screenshot: {await ScreenshotAsync(name)}");
+        }
+        catch (PlaywrightException unanswered)
+        {
+            output.WriteLine($"the page did not answer: {unanswered.Message}");
+        }
+        catch (TimeoutException unanswered)
+        {
+            output.WriteLine($"the page did not answer: {unanswered.Message}");
+        }
+    }
+
     /// <summary>A screenshot of the page into the test output, named after its step.</summary>
     public async Task<string> ScreenshotAsync(string name)
     {
