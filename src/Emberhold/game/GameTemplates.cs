@@ -70,8 +70,8 @@ internal static class GameTemplates
         {
             board = board,
             HUDTop = hud,
-            scoreValue = counter(hud, "ScoreValue", new Vector2(-2f, -0.5f)),
-            goldValue = counter(hud, "GoldValue", new Vector2(2f, -0.5f)),
+            scoreValue = counter(hud, "ScoreValue", new Vector2(-2f, 1.1f)),
+            goldValue = counter(hud, "GoldValue", new Vector2(2f, 1.1f)),
         });
     });
 
