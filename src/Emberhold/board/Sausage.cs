@@ -9,7 +9,7 @@ namespace Emberhold.Board;
 
 /// <summary>A sausage (item id 101) of the hobbit's days: thrown raw onto a burning cell, it cooks there
 /// for 3 s and then puts the fire out and can be taken.</summary>
-public class Sausage : Element
+public partial class Sausage : Element
 {
     public const string RAW_SPRITE = "Sprites/bubbles/sausage";
     public const string COOKED_SPRITE = "Sprites/bubbles/sausage_cooked";
