@@ -232,7 +232,8 @@ public partial class Board
     {
         Game.Instance?.addToScore(SCORE_PER_QUALITY * pWeapon.getQuality(), pPiece.Node.Position);
         pMove.noteWeapon(pWeapon);
-        var cell = pFreedCell ?? firstFreeCellFor(pMove);
+        // A freed cell that still burns may already hold the hobbit's next sausage; the weapon then looks further.
+        var cell = pFreedCell != null && pFreedCell!.isEmpty() ? pFreedCell : firstFreeCellFor(pMove);
         if (cell != null)
         {
             createSparks(cell!.Node.Position.X, cell.Node.Position.Y);

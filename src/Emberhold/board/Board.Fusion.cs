@@ -228,7 +228,11 @@ public partial class Board
         if (mold != null) gem.addMagic(mold!.getMagic());
         gem.spriteRenderer?.SetSorting(Slot.ITEMS_LAYER, 1);
         Blacksmith.Instance.createGem(gem);
-        pSlot.destroyElement();
+        // The gem takes the mold's place directly: the cell is never empty in between, so a burning cell
+        // gets no sausage that would push the gem out.
+        var filledMold = pSlot.getElement();
+        pSlot.removeElement();
+        Slot.dispose(filledMold);
         pSlot.addElement(gem.Node);
         Game.Instance?.playSound(SoundManager.SOUND_ID.CREATE_GEM);
     }

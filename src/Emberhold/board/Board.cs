@@ -38,6 +38,10 @@ public partial class Board : Component
     public Template? slotFrostDisapearPrefab;
     public Template? feedBackFusionPrefab;
     public Template? slotNotAvailablePrefab;
+    public Template<HoldMessage>? holdMessagePrefab = BoardTemplates.HoldMessage;
+
+    /// <summary>The held-mineral hint over a tapped cell.</summary>
+    public HoldMessage? holdMessage;
 
     /// <summary>The piece-made effect by mold type.</summary>
     public Template?[] createMoltParticle = new Template?[4];
@@ -88,6 +92,7 @@ public partial class Board : Component
             feedbackFusion[i] = spawnEffectNode(feedBackFusionPrefab, Node.Position, "mergeEffect" + Digit(i));
             feedbackFusion[i].SetParent(Node, keepWorldPosition: true);
         }
+        if (holdMessagePrefab is not null) holdMessage = World.Spawn(holdMessagePrefab, Node.Position, null, Node);
     }
 
     /// <summary>Before the first frame: the background of the ICE_ANVIL level, then the saved board once the
@@ -98,6 +103,7 @@ public partial class Board : Component
         short iceAnvil = Blacksmith.Instance.getSkillLevel(Constants.SKILL_ID.ICE_ANVIL);
         if (iceAnvil > 0) updateBoardBG(iceAnvil);
         if (Blacksmith.Instance.HasDoneTuto) fillElementWithSave();
+        holdMessage?.Node.SetActive(false);
         game?.setCurrentSlot(null);
     }
 
@@ -200,12 +206,13 @@ public partial class Board : Component
         return true;
     }
 
-    /// <summary>Empties every cell.</summary>
-    public void destroyAllElement()
+    /// <summary>Empties every cell; for the tutorial's undo (<paramref name="pForUndo"/>) burning cells get no
+    /// new sausage.</summary>
+    public void destroyAllElement(bool pForUndo = false)
     {
         foreach (var slot in slots)
         {
-            if (!slot.isEmpty()) slot.destroyElement();
+            if (!slot.isEmpty()) slot.destroyElement(pForUndo);
         }
     }
 
@@ -221,6 +228,9 @@ public partial class Board : Component
     public bool isDuringDrag() => duringDrag;
 
     // ---- One-shot effects ----
+
+    /// <summary>The hint that the loaded mineral must be held to fire, over the tapped cell.</summary>
+    public void displayHoldMessage(Vector3 pPosition, Mineral pMineral) => holdMessage?.displayMessage(pPosition, pMineral);
 
     public void displaySlotNotAvailable(Slot pSlot) => spawnEffect(slotNotAvailablePrefab, pSlot.Node.Position);
 

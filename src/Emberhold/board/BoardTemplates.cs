@@ -1,4 +1,5 @@
 using System.Numerics;
+using Emberhold.Ui;
 using Emberhold.Weapons;
 using Kiln;
 using Kiln.Collision;
@@ -28,6 +29,13 @@ public static class BoardTemplates
     public static readonly Template<SpriteRenderer> BurnOverlay = Template.Of("burn", root =>
         root.Add(new SpriteRenderer { SortingLayerName = SortingLayerNames.BOARD, SortingOrder = 2 }));
 
+    /// <summary>The held-mineral hint: the mineral's picture above the board's items.</summary>
+    public static readonly Template<HoldMessage> HoldMessage = Template.Of("HoldMessage", root =>
+    {
+        var picture = root.AddChild("Mineral").Add(new SpriteRenderer { SortingLayerName = SortingLayerNames.FX });
+        return root.Add(new HoldMessage { mineralSprite = picture });
+    });
+
     public static readonly Template<Mineral> Mineral = Item("Mineral", () => new Mineral());
     public static readonly Template<Gem> Gem = Item("Gem", () => new Gem());
     public static readonly Template<Molt> Molt = Item("Mold", () => new Molt());
@@ -36,13 +44,21 @@ public static class BoardTemplates
     public static readonly Template<Collectible> Collectible = Item("Collectible", () => new Collectible());
     public static readonly Template<Box> Box = Item("Box", () => new Box());
     public static readonly Template<FragmentSkillGem> FragmentSkillGem = Item("FragmentSkillGem", () => new FragmentSkillGem());
-    public static readonly Template<Sausage> Sausage = Item("Sausage", () => new Sausage());
+    /// <summary>A sausage: the raw picture, and the cooked one it turns to.</summary>
+    public static readonly Template<Sausage> Sausage = Item("Sausage", () => new Sausage(), root =>
+    {
+        var resources = root.World.Services.Resources;
+        root.GetComponent<SpriteRenderer>()!.Sprite = SpriteAssets.toSprite(resources.LoadSprite(Emberhold.Board.Sausage.RAW_SPRITE));
+        root.GetComponent<Emberhold.Board.Sausage>()!.cookedSprite = resources.LoadSprite(Emberhold.Board.Sausage.COOKED_SPRITE);
+    });
     public static readonly Template<WaterDrop> WaterDrop = Item("WaterDrop", () => new WaterDrop());
 
-    private static Template<T> Item<T>(string pName, Func<T> pCreate) where T : Element => Template.Of(pName, root =>
+    private static Template<T> Item<T>(string pName, Func<T> pCreate, Action<Node>? pDress = null) where T : Element => Template.Of(pName, root =>
     {
         root.Add(new SpriteRenderer { SortingLayerName = SortingLayerNames.ELEMENTS, SortingOrder = 1 });
         root.Add(new BoxCollider { Size = new Vector2(CELL_SIZE, CELL_SIZE) });
-        return root.Add(pCreate());
+        var item = root.Add(pCreate());
+        pDress?.Invoke(root);
+        return item;
     });
 }

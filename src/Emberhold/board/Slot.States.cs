@@ -16,7 +16,8 @@ public partial class Slot
     private const float BURN_END_TIME = 0.5f;
 
     /// <summary>Sets the burn turns left, as the board document restores them: a burn comes back with its
-    /// overlay, without smoke and without thawing anything; zero or fewer turns end a burn.</summary>
+    /// overlay, without smoke and without thawing anything; zero or fewer turns end a burn. A burn that starts
+    /// on an empty cell that is not kept for an item brings the hobbit's sausage on his day.</summary>
     public void setBurn(short pNbTurn, bool pForceUpdate)
     {
         burnTurn = pNbTurn;
@@ -24,6 +25,7 @@ public partial class Slot
         {
             burnSprite = makeBurnOverlay();
             updateColorBurn();
+            if (element == null && !isWaitingForElement && isHobbitDay()) throwSausage();
             return;
         }
         if (pForceUpdate) updateColorBurn();

@@ -147,6 +147,7 @@ public partial class Slot : Component, IPointerHandler
         else if (gun != null && gun!.isLaunchEnable())
         {
             gun.displayCantLaunchAnim();
+            if (mineral != null) board?.displayHoldMessage(Node.Position, mineral!);
         }
         g.setCurrentSlot(null);
 
@@ -252,8 +253,9 @@ public partial class Slot : Component, IPointerHandler
     }
 
     /// <summary>Empties the cell now and disposes of its item after <paramref name="pDelay"/> seconds: a
-    /// mineral loses its magic and goes back to the mineral pool, anything else is destroyed.</summary>
-    public void destroyElement(float pDelay = 0f)
+    /// mineral loses its magic and goes back to the mineral pool, anything else is destroyed. A cell that
+    /// still burns on the hobbit's day gets his next sausage at once, unless the tutorial's undo empties it.</summary>
+    public void destroyElement(float pDelay = 0f, bool pForUndo = false)
     {
         if (element == null)
         {
@@ -265,6 +267,27 @@ public partial class Slot : Component, IPointerHandler
         isAddingElement = false;
         if (pDelay <= 0f) dispose(item);
         else StartSequence(disposeLater(item, pDelay));
+        if (!pForUndo && burnTurn > 0 && isHobbitDay()) throwSausage();
+    }
+
+    public void destroyElement(bool pForUndo) => destroyElement(0f, pForUndo);
+
+    // ---- The hobbit's sausages ----
+
+    /// <summary>The day's boss is the hobbit, outside a tournament: his sausages land on burning cells.</summary>
+    private static bool isHobbitDay()
+    {
+        var g = Game.Instance;
+        return g != null && !g!.tournamentActive && g.session != null && g.session!.bossId == Constants.BOSS_HOBBIT;
+    }
+
+    /// <summary>A raw sausage lands in the cell, thrown from the customer at the front of the queue.</summary>
+    private void throwSausage()
+    {
+        var template = board?.sausagePrefab ?? BoardTemplates.Sausage;
+        var sausage = World.Spawn(template, Node.Position);
+        if (sausage == null || !addElement(sausage!.Node, true)) return;
+        sausage.init(Game.Instance?.session?.getNpcPosition(0) ?? Vector3.Zero);
     }
 
     /// <summary>Disposes of an item that lies nowhere: a mineral goes back to the pool, anything else is destroyed.</summary>

@@ -1,3 +1,4 @@
+using Emberhold.Board;
 using Emberhold.Day;
 using Emberhold.Weapons;
 using Kiln;
@@ -24,6 +25,7 @@ public sealed partial class Blacksmith
     public void createWeapon(Weapon pWeapon)
     {
         nbWeaponForged = Saturating.add(nbWeaponForged, 1);
+        questBoard()?.createWeapon(pWeapon);
 
         int price = pWeapon.getPrice();
         var record = pWeapon.getJSONNode();
@@ -53,6 +55,21 @@ public sealed partial class Blacksmith
         bool gemMissing = bet.betType == (short)Constants.BET_TYPE_ID.ONLY_WEAPON_GEM && pWeapon.getGem() == 0;
         bool magicMissing = bet.betType == (short)Constants.BET_TYPE_ID.ONLY_WEAPON_MAGIC && pWeapon.getMagic() == 0;
         if (gemMissing || magicMissing) bet.setBetValid(false);
+    }
+
+    /// <summary>Records a gem just made: the count, the quests, and the JEWELER achievement.</summary>
+    public void createGem(Gem pGem)
+    {
+        nbGemCraft = Saturating.add(nbGemCraft, 1);
+        questBoard()?.createGem(pGem);
+        keepMaximum(ACHIEVEMENTS.JEWELER, nbGemCraft);
+    }
+
+    /// <summary>Records a mineral just raised by a merge: the count and the quests.</summary>
+    public void createMineral(Mineral pMineral)
+    {
+        nbMineralCraft = Saturating.add(nbMineralCraft, 1);
+        questBoard()?.createMineral(pMineral);
     }
 
     /// <summary>Records a sale: the gold earned (the caller credits the gold itself) and the achievements

@@ -68,6 +68,9 @@ public static class SceneSpriteTables
     /// <summary>The gun's barrel, pivoting near its base.</summary>
     public const string GUN_BARREL = "Sprites/board/gun_barrel";
 
+    /// <summary>The God's crown in the forge's top strip, past day 50.</summary>
+    public const string CROWN_GOD = "Sprites/ui/crown_god";
+
     /// <summary>The part pictures of the ten kinds, by kind id.</summary>
     public static readonly ImmutableArray<WeaponPartSprites> WeaponParts =
     [
@@ -92,7 +95,7 @@ public static class SceneSpriteTables
                 Collectibles, Emblems, IronPennants, GoldPennants, NetheriumPennants, IceAnvilFrames }
             .Concat(WeaponParts.SelectMany(pKind => pKind.Parts))
             .SelectMany(pPaths => pPaths)
-            .Concat([BOARD_FRAME, FORGE_BACKDROP, GUN_BODY, GUN_BARREL]);
+            .Concat([BOARD_FRAME, FORGE_BACKDROP, GUN_BODY, GUN_BARREL, CROWN_GOD]);
 
     public static void Fill(TileSpriteManager pTiles, IResources pResources)
     {

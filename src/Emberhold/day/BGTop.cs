@@ -59,7 +59,7 @@ public sealed class BGTop : Component
         setDisplaySun(isDay, pSeasonId);
         setDisplayMoon(!isDay);
         var own = GetComponent<SpriteRenderer>();
-        if (own != null) own.Color = isDay || !inSeasons(pSeasonId) ? Color.White : colorBGNight[pSeasonId - 1];
+        if (own != null) own.Color = groundColor(pSeasonId);
     }
 
     public void hideSunAndMoon()
@@ -88,6 +88,9 @@ public sealed class BGTop : Component
         light(moon, pDisplay);
         if (pDisplay) rise(moon);
     }
+
+    /// <summary>The sky's and the village ground's tint: white by day, the season's night tint by night.</summary>
+    public Color groundColor(short pSeasonId) => isDay || !inSeasons(pSeasonId) ? Color.White : colorBGNight[pSeasonId - 1];
 
     /// <summary>The customers' tint: white by day, the season's night tint by night.</summary>
     public Color heroColor(short pSeasonId) => isDay || !inSeasons(pSeasonId) ? Color.White : colorHeroNight[pSeasonId - 1];

@@ -16,6 +16,7 @@ public partial class Session
     private const int RISK_STEP = 25;
     private const int QUIET_DAYS = 4;
     private const int GOD_EVERY = 50;
+    private const int CROWN_AFTER_DAY = 50;
     private const int MIN_HEROES = 2;
     private const int MOST_HEROES = 7;
     private const int BUDGET_PER_DAY = 2;
@@ -25,8 +26,9 @@ public partial class Session
     public void startNewSession(short pSessionId) => startNewSession(pSessionId, null);
 
     /// <summary>Starts day <paramref name="pSessionId"/>: counters reset, the profile's day set up, weather drawn,
-    /// the season set, the customers chosen (or the forced ones placed in order), the board's cells renewed, a
-    /// new shop, the sky by day.</summary>
+    /// the season set (with a free tournament entry on its first day), the customers chosen (or the forced ones
+    /// placed in order), the board's cells renewed, a new shop, the sky and the village by day, and the God's
+    /// crown past day 50.</summary>
     public void startNewSession(short pSessionId, short[]? pNpcsIdForced)
     {
         nbGuardFinishId = 0;
@@ -42,7 +44,11 @@ public partial class Session
         weatherEffect = Random.Range(0, WEATHER_ODDS) == 0;
         seasonId = DayCalendar.seasonOf(profile.getDayFromBeginning());
         init();
-        if (DayCalendar.dayInSeason(profile.getDayFromBeginning()) == 1) profile.freeTournament = true;
+        if (DayCalendar.dayInSeason(profile.getDayFromBeginning()) == 1)
+        {
+            profile.freeTournament = true;
+            game?.village?.btTournament?.displayExclamationMark(true);
+        }
         bossId = -1;
         if (pNpcsIdForced != null)
         {
@@ -53,8 +59,10 @@ public partial class Session
         renewBoard();
         var sky = getBGTop();
         sky?.setDay(true, seasonId);
+        game?.village?.setNpcAndBGColor(Color.White, Color.White);
         sky?.mustShowSunAndMoon(seasonId);
         setDayAndNight();
+        game?.getGameView()?.displayCrownGod(id > CROWN_AFTER_DAY);
         sky?.setSeason(seasonId, weatherEffect);
         var achievements = AchievementManager.Instance;
         achievements.checkAndReplaceAchievement(AchievementManager.ACHIEVEMENTS.WINTER_IS_COMING, seasonId);

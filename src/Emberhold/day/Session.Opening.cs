@@ -1,5 +1,7 @@
+using System.Numerics;
 using Emberhold.Data;
 using Kiln;
+using Kiln.Tweens;
 
 namespace Emberhold.Day;
 
@@ -7,8 +9,15 @@ namespace Emberhold.Day;
 public partial class Session
 {
     private const int BOSS_TOAST_SIZE = 50;
+    private const float BOSS_SHAKE = 0.5f;
+    private const float BOSS_SHAKE_TIME = 1f;
 
-    /// <summary>Announces the day's boss.</summary>
-    public void displayBossMesssage() =>
-        Game.Instance?.displayTextMessage(LanguageManager.Instance.getString("customer_exception"), BOSS_TOAST_SIZE);
+    /// <summary>Announces the day's boss: the board shakes and the big toast shows.</summary>
+    public void displayBossMesssage()
+    {
+        var controller = game ?? Game.Instance;
+        var board = controller?.board;
+        if (board != null) Tween.Shake(board!.Node, TweenChannel.Position, new TweenOptions { Amount = new Vector3(BOSS_SHAKE, 0f, 0f), Time = BOSS_SHAKE_TIME });
+        controller?.displayTextMessage(LanguageManager.Instance.getString("customer_exception"), BOSS_TOAST_SIZE);
+    }
 }

@@ -55,7 +55,9 @@ public partial class Session
             if (npc.isHero && !npc.isBoss) npc.playAnim("bad");
             npc.colorAllSprites(tint);
         }
-        (game ?? Game.Instance)?.bubbleManager?.nightFall();
+        var controller = game ?? Game.Instance;
+        controller?.bubbleManager?.nightFall();
+        controller?.village?.setNpcAndBGColor(pSky.groundColor(seasonId), tint);
     }
 
     /// <summary>The day title of a count of days played: its year, season and day within the season, in the

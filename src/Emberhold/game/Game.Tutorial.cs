@@ -20,7 +20,7 @@ public sealed partial class Game
     /// (score, gun, rack, lives) comes back.</summary>
     public void undo()
     {
-        board?.destroyAllElement();
+        board?.destroyAllElement(true);
         board?.fillElementWithSave();
         loadGameDataFromSave();
     }

@@ -20,6 +20,9 @@ internal static class GameTemplates
     // The wall's top tucks under the sky; its bottom reaches the view's lower edge.
     private static readonly Vector3 BACKDROP_LOCAL = new(0f, -2.7f, 6f);
 
+    /// <summary>The God's crown: in the top strip, under the booster icons.</summary>
+    private static readonly Vector3 CROWN_LOCAL = new(0f, -0.7f, 0f);
+
     /// <summary>The gun waits left of the view, level with its place, until it slides in.</summary>
     private const float GUN_START_X = -6f;
 
@@ -66,10 +69,19 @@ internal static class GameTemplates
         });
         var hud = root.AddChild("HUDTop");
         hud.LocalPosition = new Vector3(0f, 6f, -1f);
+        var crown = hud.AddChild("CrownGod");
+        crown.LocalPosition = CROWN_LOCAL;
+        crown.Add(new SpriteRenderer
+        {
+            Sprite = SpriteAssets.toSprite(resources.LoadSprite(SceneSpriteTables.CROWN_GOD)),
+            SortingLayerName = SortingLayerNames.UI,
+            SortingOrder = COUNTER_ORDER,
+        });
         return root.Add(new GameView
         {
             board = board,
             HUDTop = hud,
+            iconCrownGod = crown,
             scoreValue = counter(hud, "ScoreValue", new Vector2(-2f, 1.1f)),
             goldValue = counter(hud, "GoldValue", new Vector2(2f, 1.1f)),
         });

@@ -26,6 +26,13 @@ public sealed class GameView : Component
     /// <summary>The boss background shown for the God's arrival; may be absent.</summary>
     public Node? bossBG;
 
+    /// <summary>The God's crown, shown from day 51 on.</summary>
+    public Node? iconCrownGod;
+
+    protected override void OnCreated() => iconCrownGod?.SetActive(false);
+
+    public void displayCrownGod(bool pDisplay) => iconCrownGod?.SetActive(pDisplay);
+
     public void displayBossBg() => bossBG?.SetActive(true);
 
     public void hideBossBg() => bossBG?.SetActive(false);

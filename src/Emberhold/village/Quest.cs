@@ -1,4 +1,6 @@
+using Emberhold.Board;
 using Emberhold.Data;
+using Emberhold.Weapons;
 using Kiln;
 using Kiln.Json;
 
@@ -23,6 +25,21 @@ public partial class Quest : Component
         rewardGold = pGold;
         rewardXp = pXp;
         questType = pTypeQuest;
+    }
+
+    /// <summary>A weapon just forged counts once when it meets the mission, up to the goal.</summary>
+    public void createWeapon(Weapon pWeapon) => count(QuestMissions.countsWeapon(missionType, pWeapon));
+
+    /// <summary>A gem just made counts once when it meets the mission, up to the goal.</summary>
+    public void createGem(Gem pGem) => count(QuestMissions.countsGem(missionType, pGem.getNature()));
+
+    /// <summary>A mineral just raised by a merge counts once when it meets the mission, up to the goal.</summary>
+    public void createMineral(Mineral pMineral) => count(QuestMissions.countsMineral(missionType, pMineral.getNature()));
+
+    // Progress reaches the save file with the game's next save.
+    private void count(bool pMatches)
+    {
+        if (pMatches && currentValue < goalValue) currentValue++;
     }
 
     /// <summary>Takes the values of a quest record; a missing member reads 0.</summary>

@@ -1,3 +1,5 @@
+using Emberhold.Board;
+using Emberhold.Weapons;
 using Kiln;
 using Kiln.Json;
 
@@ -26,6 +28,24 @@ public partial class QuestPanel : Component
     {
         if (pNode is null || pNode.IsAbsent) return;
         cardAt(pIndex)?.load(pNode);
+    }
+
+    /// <summary>Hands a weapon just forged to the three cards, in slot order.</summary>
+    public void createWeapon(Weapon pWeapon)
+    {
+        foreach (var card in quests) if (card != null) card!.createWeapon(pWeapon);
+    }
+
+    /// <summary>Hands a gem just made to the three cards, in slot order.</summary>
+    public void createGem(Gem pGem)
+    {
+        foreach (var card in quests) if (card != null) card!.createGem(pGem);
+    }
+
+    /// <summary>Hands a mineral just raised by a merge to the three cards, in slot order.</summary>
+    public void createMineral(Mineral pMineral)
+    {
+        foreach (var card in quests) if (card != null) card!.createMineral(pMineral);
     }
 
     public int getMorvaneWeek() => morvaneWeekNumber;

@@ -139,7 +139,7 @@ public sealed class ItemTests
     public void the_cells_and_the_boards_texts_all_exist()
     {
         Scene.World.MakeCurrent();
-        foreach (string key in new[] { "ice_cube_name", "ice_cube_desc", "sausage_title", "sausage_desc", "use_inventory_item_first", "collectible_quantity" })
+        foreach (string key in new[] { "ice_cube_name", "ice_cube_desc", "sausage_title", "sausage_desc", "magic_sausage", "use_inventory_item_first", "collectible_quantity" })
         {
             Assert.NotEqual(key, LanguageManager.Instance.getString(key));
         }

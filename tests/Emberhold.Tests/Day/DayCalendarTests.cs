@@ -37,9 +37,12 @@ public sealed class DayCalendarTests
         var profile = Emberhold.Data.Blacksmith.Instance;
         profile.mNbDaysFromBeginning = pDaysPlayed - 1;
         profile.freeTournament = false;
+        var tournament = s.Game.village!.btTournament!;
+        tournament.displayExclamationMark(false);
 
         s.Day.startNewSession(3);
 
         Assert.Equal(pFree, profile.freeTournament);
+        Assert.Equal(pFree, tournament.isDisplayingExclamationMark());
     }
 }
