@@ -1,0 +1,160 @@
+using Xunit.Abstractions;
+
+namespace Emberhold.Web.Tests;
+
+/// <summary>
+/// A new player plays the tutorial in the browser from a fresh save: the title, the village's introduction,
+/// the forge, then each of the tutorial's steps as the guide asks for them: minerals fired from the gun,
+/// molds dragged from the rack, a weapon made, looked at and sold, the customers of the tutorial's days and
+/// their recaps. After each move the test reads the step the game reached and the board through the page's
+/// test hook, and leaves a screenshot.
+/// </summary>
+[Collection(BrowserCollection.Name)]
+public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper output)
+{
+    private const string SaveKey = "emberhold/files/SaveData.json";
+
+    [Fact]
+    public async Task A_new_player_plays_the_tutorial_from_a_fresh_save()
+    {
+        await using var context = await fixture.NewContextAsync();
+        var game = await GamePage.OpenAsync(context, fixture);
+
+        await game.WaitUntilAsync("t.facts().scene === 'GameScene'");
+        await game.Page.WaitForTimeoutAsync(3_000);
+        await game.TapAsync("MainTitle");
+        await game.WaitUntilAsync("t.facts().villageMode");
+        // A new player is greeted by the introduction, over the village.
+        await game.WaitUntilAsync("t.facts().popup === 'PopupTutoEvent'", 15_000);
+        await ShotAsync(game, "tutorial-00-introduction");
+        string? firstSave = await game.SavedFileAsync("SaveData.json");
+        await ClosePopupAsync(game);
+        await game.TapAsync("btPlay");
+        await game.WaitUntilAsync("(f => !f.villageMode && !f.paused)(t.facts())", 30_000);
+        await game.WaitForNodeAsync("slot_14");
+        var facts = await game.FactsAsync();
+        Assert.Equal((false, 0), (facts.TutorialDone, facts.TutorialStep));
+        Assert.All(await game.BoardCellsAsync(), cell => Assert.Equal("", cell));
+        await ShotAsync(game, "tutorial-01-the-guide");
+
+        await NextAsync(game, 1);
+
+        // Two minerals from the gun, into the two cells the hand points at.
+        await FireAsync(game, 14);
+        await FireAsync(game, 15);
+        await StepReachedAsync(game, 2, "tutorial-02-two-minerals");
+        var cells = await game.BoardCellsAsync();
+        Assert.Equal(2, cells.Count(cell => cell.StartsWith("Mineral ")));
+
+        await NextAsync(game, 3);
+
+        // The rack's first mold, dropped on cell 9 above the minerals, after its explanation.
+        await game.WaitUntilAsync("t.facts().popup === 'PopupTutoEvent'", 15_000);
+        await ShotAsync(game, "tutorial-03-mold-explanation");
+        await ClosePopupAsync(game);
+        await PlaceMoldAsync(game, 9);
+        await StepReachedAsync(game, 4, "tutorial-04-first-mold");
+        Assert.StartsWith("Molt ", (await game.BoardCellsAsync())[9]);
+
+        await FireAsync(game, 14);
+        await FireAsync(game, 16);
+        await StepReachedAsync(game, 5, "tutorial-05-more-minerals");
+
+        await PlaceMoldAsync(game, 15);
+        await StepReachedAsync(game, 6, "tutorial-06-second-mold");
+
+        await FireAsync(game, 7);
+        await FireAsync(game, 13);
+        await StepReachedAsync(game, 7, "tutorial-07-minerals-beside");
+
+        // The last mold closes the pieces: a weapon stands in cell 8.
+        await PlaceMoldAsync(game, 8);
+        await StepReachedAsync(game, 8, "tutorial-08-weapon-made");
+        Assert.StartsWith("Weapon ", (await game.BoardCellsAsync())[8]);
+
+        // A tap on the weapon shows it; closing its popup moves on.
+        await game.TapAsync("slot_8");
+        await game.WaitUntilAsync("t.facts().popup === 'PopupWeapon'", 15_000);
+        await ShotAsync(game, "tutorial-09-weapon-popup");
+        await ClosePopupAsync(game);
+        await StepReachedAsync(game, 9, "tutorial-10-weapon-seen");
+
+        await NextAsync(game, 10);
+
+        // The first customer comes to place 2, after the explanation of a sale; the weapon dragged onto him
+        // is sold.
+        await game.WaitUntilAsync("t.facts().customers[2] !== null", 30_000);
+        await game.WaitUntilAsync("t.facts().popup === 'PopupTutoEvent'", 15_000);
+        await ShotAsync(game, "tutorial-11-sale-explanation");
+        await ClosePopupAsync(game);
+        string buyer = (await game.FactsAsync()).Customers[2]!;
+        int goldBefore = (await game.FactsAsync()).Gold;
+        await game.Page.WaitForTimeoutAsync(2_000);
+        await game.DragCarriedAsync("slot_8", buyer);
+        await StepReachedAsync(game, 11, "tutorial-12-weapon-sold");
+        Assert.Equal("", (await game.BoardCellsAsync())[8]);
+        Assert.True((await game.FactsAsync()).Gold > goldBefore);
+        await game.WaitUntilAsync("t.facts().customers[2] !== null", 30_000);
+        await game.Page.WaitForTimeoutAsync(3_000);
+        await ShotAsync(game, "tutorial-13-second-customer");
+
+        Assert.DoesNotContain(game.Errors, error => !error.Contains("读取存档"));
+        Assert.Equal(firstSave, await game.SavedFileAsync("SaveData.json"));
+    }
+
+    /// <summary>Taps the tutorial's popup until its Next button has moved the tutorial to <paramref name="step"/>.</summary>
+    private async Task NextAsync(GamePage game, int step)
+    {
+        await game.WaitForNodeAsync("PopupTuto");
+        for (int attempt = 0; attempt < 20 && (await game.FactsAsync()).TutorialStep < step; attempt++)
+        {
+            await game.Page.WaitForTimeoutAsync(700);
+            await game.TapAsync("PopupTuto");
+            await game.Page.WaitForTimeoutAsync(300);
+        }
+        await StepReachedAsync(game, step, $"tutorial-next-to-{step:00}");
+    }
+
+    /// <summary>Taps a cell so the gun fires its mineral into it, and waits for the mineral to land.</summary>
+    private static async Task FireAsync(GamePage game, int cell)
+    {
+        await game.WaitUntilAsync("t.facts().popup === ''", 15_000);
+        await game.Page.WaitForTimeoutAsync(600);
+        await game.TapAsync("slot_" + cell);
+        await game.WaitUntilAsync($"t.boardCells()[{cell}] !== ''", 15_000);
+        await game.Page.WaitForTimeoutAsync(600);
+    }
+
+    /// <summary>Drags the rack's current mold onto a cell.</summary>
+    private static async Task PlaceMoldAsync(GamePage game, int cell)
+    {
+        await game.WaitUntilAsync("t.facts().popup === ''", 15_000);
+        await game.Page.WaitForTimeoutAsync(600);
+        await game.DragCarriedAsync("SlotMolds", "slot_" + cell);
+        await game.Page.WaitForTimeoutAsync(600);
+    }
+
+    /// <summary>Closes the open popup with its close button.</summary>
+    private static async Task ClosePopupAsync(GamePage game)
+    {
+        await game.Page.WaitForTimeoutAsync(1_000);
+        await game.TapAsync("CloseButton");
+        await game.WaitUntilAsync("t.facts().popup === ''", 15_000);
+    }
+
+    private async Task StepReachedAsync(GamePage game, int step, string shot)
+    {
+        try
+        {
+            await game.WaitUntilAsync($"t.facts().tutorialStep === {step}", 20_000);
+        }
+        finally
+        {
+            await ShotAsync(game, shot);
+        }
+        Assert.Equal(step, (await game.FactsAsync()).TutorialStep);
+    }
+
+    private async Task ShotAsync(GamePage game, string name) =>
+        output.WriteLine($"step {name}: {await game.ScreenshotAsync(name)} {string.Join(",", await game.BoardCellsAsync())}");
+}
