@@ -73,7 +73,11 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
         Assert.StartsWith("Weapon ", (await game.BoardCellsAsync())[8]);
 
         // A tap on the weapon shows it; closing its popup moves on.
-        await game.TapAsync("slot_8");
+        // The rack stands over the middle of the board, across the inner sides of cells 8, 9, 14 and 15;
+        // the finger taps the weapon on the far side of its cell.
+        output.WriteLine($"rack {await game.NodeAsync("SlotMolds")} cell 8 {await game.NodeAsync("slot_8")}");
+        await game.Page.WaitForTimeoutAsync(2_500);
+        await TapBesideAsync(game, "slot_8", -0.35);
         await game.WaitUntilAsync("t.facts().popup === 'PopupWeapon'", 15_000);
         await ShotAsync(game, "tutorial-09-weapon-popup");
         await ClosePopupAsync(game);
@@ -123,6 +127,14 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
         await game.TapAsync("slot_" + cell);
         await game.WaitUntilAsync($"t.boardCells()[{cell}] !== ''", 15_000);
         await game.Page.WaitForTimeoutAsync(600);
+    }
+
+    /// <summary>Taps a node's place moved by <paramref name="units"/> world units to the right.</summary>
+    private static async Task TapBesideAsync(GamePage game, string name, double units)
+    {
+        var node = await game.WaitForNodeAsync(name);
+        double pixels = units * await game.CssPixelsPerUnitAsync();
+        await game.Page.Mouse.ClickAsync((float)(node.X + pixels), (float)node.Y);
     }
 
     /// <summary>Drags the rack's current mold onto a cell.</summary>
