@@ -99,8 +99,37 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
         Assert.Equal("", (await game.BoardCellsAsync())[8]);
         Assert.True((await game.FactsAsync()).Gold > goldBefore);
         await game.WaitUntilAsync("t.facts().customers[2] !== null", 30_000);
-        await game.Page.WaitForTimeoutAsync(3_000);
         await ShotAsync(game, "tutorial-13-second-customer");
+
+        // The second customer, a guard, takes any weapon: the player makes one on the free bottom lines, the
+        // way the guide taught, and sells it to him.
+        await FireAsync(game, 32);
+        await FireAsync(game, 33);
+        await FilledMoldAsync(game, 27);
+        await FireAsync(game, 32);
+        await FireAsync(game, 34);
+        await FilledMoldAsync(game, 33);
+        await FireAsync(game, 25);
+        await FireAsync(game, 31);
+        await PlaceMoldAsync(game, 26);
+        await game.WaitUntilAsync("t.boardCells()[26].startsWith('Weapon ')", 15_000);
+        await ShotAsync(game, "tutorial-14-second-weapon");
+        Assert.Equal(11, (await game.FactsAsync()).TutorialStep);
+        string guard = (await game.FactsAsync()).Customers[2]!;
+        await game.Page.WaitForTimeoutAsync(2_500);
+        await game.DragCarriedAsync("slot_26", guard);
+        await StepReachedAsync(game, 12, "tutorial-15-second-sale");
+
+        await NextAsync(game, 13);
+
+        // The tutorial's first day ends with its recap.
+        await game.WaitUntilAsync("t.facts().recapMode", 30_000);
+        await game.Page.WaitForTimeoutAsync(3_000);
+        await ShotAsync(game, "tutorial-16-recap");
+        await game.TapAsync("ButtonNext");
+        await game.Page.WaitForTimeoutAsync(5_000);
+        output.WriteLine(System.Text.Json.JsonSerializer.Serialize(await game.FactsAsync()));
+        await ShotAsync(game, "tutorial-17-after-recap");
 
         Assert.DoesNotContain(game.Errors, error => !error.Contains("读取存档"));
         Assert.Equal(firstSave, await game.SavedFileAsync("SaveData.json"));
@@ -144,6 +173,14 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
         await game.Page.WaitForTimeoutAsync(600);
         await game.DragCarriedAsync("SlotMolds", "slot_" + cell);
         await game.Page.WaitForTimeoutAsync(600);
+    }
+
+    /// <summary>Drags the rack's current mold onto a cell between two minerals and waits until it has taken
+    /// them in.</summary>
+    private static async Task FilledMoldAsync(GamePage game, int cell)
+    {
+        await PlaceMoldAsync(game, cell);
+        await game.WaitUntilAsync($"/^Molt \\d\\/[1-9]$/.test(t.boardCells()[{cell}])", 15_000);
     }
 
     /// <summary>Closes the open popup with its close button.</summary>
