@@ -122,14 +122,16 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
 
         await NextAsync(game, 13);
 
-        // The tutorial's first day ends with its recap.
-        await game.WaitUntilAsync("t.facts().recapMode", 30_000);
+        // The tutorial's first day ends with its recap; the next day begins in the village.
+        await LeaveRecapAsync(game, "tutorial-16-recap");
+        facts = await game.FactsAsync();
+        Assert.Equal((2, 13, false), (facts.Day, facts.TutorialStep, facts.TutorialDone));
+        await ShotAsync(game, "tutorial-17-next-day-village");
+        await game.TapAsync("btPlay");
+        await game.WaitUntilAsync("!t.facts().villageMode", 30_000);
         await game.Page.WaitForTimeoutAsync(3_000);
-        await ShotAsync(game, "tutorial-16-recap");
-        await game.TapAsync("ButtonNext");
-        await game.Page.WaitForTimeoutAsync(5_000);
         output.WriteLine(System.Text.Json.JsonSerializer.Serialize(await game.FactsAsync()));
-        await ShotAsync(game, "tutorial-17-after-recap");
+        await ShotAsync(game, "tutorial-18-second-day-forge");
 
         Assert.DoesNotContain(game.Errors, error => !error.Contains("读取存档"));
         Assert.Equal(firstSave, await game.SavedFileAsync("SaveData.json"));
@@ -181,6 +183,27 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
     {
         await PlaceMoldAsync(game, cell);
         await game.WaitUntilAsync($"/^Molt \\d\\/[1-9]$/.test(t.boardCells()[{cell}])", 15_000);
+    }
+
+    /// <summary>Waits for the day's recap, closes what it rewards and taps its next button until the next day
+    /// has begun in the village.</summary>
+    private async Task LeaveRecapAsync(GamePage game, string shot)
+    {
+        await game.WaitUntilAsync("t.facts().recapMode", 30_000);
+        await game.WaitForNodeAsync("ButtonNext");
+        await ShotAsync(game, shot);
+        for (int attempt = 0; attempt < 20 && (await game.FactsAsync()) is { RecapMode: true } facts; attempt++)
+        {
+            if (facts.Popup != "")
+            {
+                await ShotAsync(game, shot + "-" + facts.Popup);
+                await ClosePopupAsync(game);
+            }
+            else await game.TapAsync("ButtonNext");
+            await game.Page.WaitForTimeoutAsync(1_500);
+        }
+        await game.WaitUntilAsync("(f => f.villageMode && !f.recapMode)(t.facts())", 30_000);
+        await game.Page.WaitForTimeoutAsync(2_000);
     }
 
     /// <summary>Closes the open popup with its close button.</summary>
