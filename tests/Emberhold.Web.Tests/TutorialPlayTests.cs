@@ -130,8 +130,20 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
         await game.TapAsync("btPlay");
         await game.WaitUntilAsync("!t.facts().villageMode", 30_000);
         await game.Page.WaitForTimeoutAsync(3_000);
-        output.WriteLine(System.Text.Json.JsonSerializer.Serialize(await game.FactsAsync()));
+        facts = await game.FactsAsync();
+        Assert.Equal(13, facts.TutorialStep);
+        string hero = facts.Customers[2]!;
         await ShotAsync(game, "tutorial-18-second-day-forge");
+
+        await NextAsync(game, 14);
+
+        // A tap on the new customer shows what he orders; closing the order moves on.
+        await game.TapAsync(hero);
+        await game.WaitUntilAsync("t.facts().popup === 'PopupBubbleHero'", 15_000);
+        await game.Page.WaitForTimeoutAsync(1_500);
+        await ShotAsync(game, "tutorial-19-order");
+        await ClosePopupAsync(game);
+        await StepReachedAsync(game, 15, "tutorial-20-order-read");
 
         Assert.DoesNotContain(game.Errors, error => !error.Contains("读取存档"));
         Assert.Equal(firstSave, await game.SavedFileAsync("SaveData.json"));
@@ -210,7 +222,8 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
     private static async Task ClosePopupAsync(GamePage game)
     {
         await game.Page.WaitForTimeoutAsync(1_000);
-        await game.TapAsync("CloseButton");
+        var close = await game.NodeAsync("CloseButton");
+        await game.TapAsync(close is { Shown: true } ? "CloseButton" : (await game.FactsAsync()).Popup);
         await game.WaitUntilAsync("t.facts().popup === ''", 15_000);
     }
 
