@@ -6,14 +6,12 @@ namespace Emberhold.Web.Tests;
 /// A new player plays the tutorial in the browser from a fresh save: the title, the village's introduction,
 /// the forge, then each of the tutorial's steps as the guide asks for them: minerals fired from the gun,
 /// molds dragged from the rack, a weapon made, looked at and sold, the customers of the tutorial's days and
-/// their recaps. After each move the test reads the step the game reached and the board through the page's
-/// test hook, and leaves a screenshot.
+/// the first day's recap, then the second day's hero and his order. After each move the test reads the step
+/// the game reached and the board through the page's test hook, and leaves a screenshot.
 /// </summary>
 [Collection(BrowserCollection.Name)]
 public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper output)
 {
-    private const string SaveKey = "emberhold/files/SaveData.json";
-
     [Fact]
     public async Task A_new_player_plays_the_tutorial_from_a_fresh_save()
     {
@@ -28,6 +26,7 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
         await game.WaitUntilAsync("t.facts().popup === 'PopupTutoEvent'", 15_000);
         await ShotAsync(game, "tutorial-00-introduction");
         string? firstSave = await game.SavedFileAsync("SaveData.json");
+        Assert.False(string.IsNullOrEmpty(firstSave));
         await ClosePopupAsync(game);
         await game.TapAsync("btPlay");
         await game.WaitUntilAsync("(f => !f.villageMode && !f.paused)(t.facts())", 30_000);
@@ -75,7 +74,6 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
         // A tap on the weapon shows it; closing its popup moves on.
         // The rack stands over the middle of the board, across the inner sides of cells 8, 9, 14 and 15;
         // the finger taps the weapon on the far side of its cell.
-        output.WriteLine($"rack {await game.NodeAsync("SlotMolds")} cell 8 {await game.NodeAsync("slot_8")}");
         await game.Page.WaitForTimeoutAsync(2_500);
         await TapBesideAsync(game, "slot_8", -0.35);
         await game.WaitUntilAsync("t.facts().popup === 'PopupWeapon'", 15_000);
@@ -145,8 +143,17 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
         await ClosePopupAsync(game);
         await StepReachedAsync(game, 15, "tutorial-20-order-read");
 
-        Assert.DoesNotContain(game.Errors, error => !error.Contains("读取存档"));
+        // The hero orders an axe, a shovel or a stick, and the tutorial's rack draws only blades and handles:
+        // of the three only the stick (three handles) can be forged, and his 150 turns outlast the board. The
+        // play ends here, the tutorial unfinished, the hero still waiting.
+        facts = await game.FactsAsync();
+        Assert.Equal((2, 15, false, hero), (facts.Day, facts.TutorialStep, facts.TutorialDone, facts.Customers[2]));
+
+        // Until the tutorial is finished nothing is saved: the save is still the one the first start wrote,
+        // though entering the forge saves a finished player's game.
         Assert.Equal(firstSave, await game.SavedFileAsync("SaveData.json"));
+        // The only error is the first start's missing save, reset.
+        Assert.Equal(["读取存档时发生错误，已重置存档！"], game.Errors);
     }
 
     /// <summary>Taps the tutorial's popup until its Next button has moved the tutorial to <paramref name="step"/>.</summary>
