@@ -197,6 +197,24 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
         await Page.ScreenshotAsync(new PageScreenshotOptions { Path = path });
         return path;
     }
+
+    /// <summary>How many CSS pixels of the page one world unit covers.</summary>
+    public async Task<double> CssPixelsPerUnitAsync()
+    {
+        var state = await StateAsync();
+        return state.Canvas.Height / state.Camera.Height;
+    }
+
+    /// <summary>Drags what the game carries above the finger (a mold from the rack, a weapon from a cell) from
+    /// one node onto the other: the finger is released that far below the target, so the carried thing ends
+    /// over it.</summary>
+    public async Task DragCarriedAsync(string from, string to)
+    {
+        var start = await WaitForNodeAsync(from);
+        var end = await WaitForNodeAsync(to);
+        double lift = Emberhold.Data.Constants.DRAG_Y_DECAL * await CssPixelsPerUnitAsync();
+        await DragAsync(start.X, start.Y, end.X, end.Y + lift);
+    }
 }
 
 public sealed record HookState(

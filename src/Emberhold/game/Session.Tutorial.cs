@@ -180,10 +180,12 @@ public partial class Session
         updateNpcsPosition();
     }
 
-    /// <summary>A new customer in place 2, walked in with the rest of the queue.</summary>
+    /// <summary>A new customer in place 2, walked in with the rest of the queue. A customer still standing
+    /// there keeps the place; one on his way out gives it up and is removed once out of sight.</summary>
     private Npc? bringTutoCustomer(short pId)
     {
-        if (NpcsDisplayed[2] != null) return NpcsDisplayed[2];
+        var standing = NpcsDisplayed[2];
+        if (standing != null && !standing.hasLeftFromSession()) return standing;
         NpcsDisplayed[2] = createNpc(pId, null, 0, true);
         updateNpcsPosition();
         return NpcsDisplayed[2];

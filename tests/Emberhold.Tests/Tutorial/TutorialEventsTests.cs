@@ -21,6 +21,28 @@ public sealed class TutorialEventsTests
         Assert.Equal(pExpected + 1, tuto.Day.nextTutoState);   // the step reached has been entered
     }
 
+    [Fact]
+    public void The_second_customer_takes_the_place_of_the_first_as_he_walks_out_with_his_weapon()
+    {
+        var tuto = new TutorialHost();
+        tuto.EnterStep(10);
+        var buyer = tuto.Day.NpcsDisplayed[2]!;
+        Assert.Equal((short)Constants.NPC_ID.GUARD1, buyer.getId());
+
+        tuto.Day.leaveNpc(buyer, true);
+
+        Assert.Equal(11, tuto.Day.getCurrentTutoState());
+        var second = tuto.Day.NpcsDisplayed[2];
+        Assert.NotNull(second);
+        Assert.Equal((short)Constants.NPC_ID.GUARD2, second.getId());
+        Assert.False(second.hasLeftFromSession());
+
+        // The first one, out of the queue, still goes when he is out of sight.
+        tuto.Host.RunSeconds(6f);
+        Assert.True(buyer == null);
+        Assert.True(tuto.Day.NpcsDisplayed[2] == second);
+    }
+
     [Theory]
     [InlineData(8, 9)]
     [InlineData(7, 7)]      // another step ignores the weapon popup
