@@ -141,8 +141,7 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
     {
         var start = await WaitForNodeAsync(from);
         var end = await WaitForNodeAsync(onto);
-        var state = await StateAsync();
-        double lift = Emberhold.Data.Constants.DRAG_Y_DECAL * state.Canvas.Height / state.Camera.Height;
+        double lift = Emberhold.Data.Constants.DRAG_Y_DECAL * await CssPixelsPerUnitAsync();
         await DragAsync(start.X, start.Y, end.X, end.Y + lift);
     }
 
@@ -203,17 +202,6 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
     {
         var state = await StateAsync();
         return state.Canvas.Height / state.Camera.Height;
-    }
-
-    /// <summary>Drags what the game carries above the finger (a mold from the rack, a weapon from a cell) from
-    /// one node onto the other: the finger is released that far below the target, so the carried thing ends
-    /// over it.</summary>
-    public async Task DragCarriedAsync(string from, string to)
-    {
-        var start = await WaitForNodeAsync(from);
-        var end = await WaitForNodeAsync(to);
-        double lift = Emberhold.Data.Constants.DRAG_Y_DECAL * await CssPixelsPerUnitAsync();
-        await DragAsync(start.X, start.Y, end.X, end.Y + lift);
     }
 }
 

@@ -72,10 +72,8 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
         Assert.StartsWith("Weapon ", (await game.BoardCellsAsync())[8]);
 
         // A tap on the weapon shows it; closing its popup moves on.
-        // The rack stands over the middle of the board, across the inner sides of cells 8, 9, 14 and 15;
-        // the finger taps the weapon on the far side of its cell.
         await game.Page.WaitForTimeoutAsync(2_500);
-        await TapBesideAsync(game, "slot_8", -0.35);
+        await game.TapAsync("slot_8");
         await game.WaitUntilAsync("t.facts().popup === 'PopupWeapon'", 15_000);
         await ShotAsync(game, "tutorial-09-weapon-popup");
         await ClosePopupAsync(game);
@@ -92,7 +90,7 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
         string buyer = (await game.FactsAsync()).Customers[2]!;
         int goldBefore = (await game.FactsAsync()).Gold;
         await game.Page.WaitForTimeoutAsync(2_000);
-        await game.DragCarriedAsync("slot_8", buyer);
+        await game.DragItemOntoAsync("slot_8", buyer);
         await StepReachedAsync(game, 11, "tutorial-12-weapon-sold");
         Assert.Equal("", (await game.BoardCellsAsync())[8]);
         Assert.True((await game.FactsAsync()).Gold > goldBefore);
@@ -115,7 +113,7 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
         Assert.Equal(11, (await game.FactsAsync()).TutorialStep);
         string guard = (await game.FactsAsync()).Customers[2]!;
         await game.Page.WaitForTimeoutAsync(2_500);
-        await game.DragCarriedAsync("slot_26", guard);
+        await game.DragItemOntoAsync("slot_26", guard);
         await StepReachedAsync(game, 12, "tutorial-15-second-sale");
 
         await NextAsync(game, 13);
@@ -179,20 +177,12 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
         await game.Page.WaitForTimeoutAsync(600);
     }
 
-    /// <summary>Taps a node's place moved by <paramref name="units"/> world units to the right.</summary>
-    private static async Task TapBesideAsync(GamePage game, string name, double units)
-    {
-        var node = await game.WaitForNodeAsync(name);
-        double pixels = units * await game.CssPixelsPerUnitAsync();
-        await game.Page.Mouse.ClickAsync((float)(node.X + pixels), (float)node.Y);
-    }
-
     /// <summary>Drags the rack's current mold onto a cell.</summary>
     private static async Task PlaceMoldAsync(GamePage game, int cell)
     {
         await game.WaitUntilAsync("t.facts().popup === ''", 15_000);
         await game.Page.WaitForTimeoutAsync(600);
-        await game.DragCarriedAsync("SlotMolds", "slot_" + cell);
+        await game.DragItemOntoAsync("SlotMolds", "slot_" + cell);
         await game.Page.WaitForTimeoutAsync(600);
     }
 
