@@ -22,7 +22,7 @@ export class Renderer {
     #fonts = new Map();
     #layouts = [];
 
-    // images: decoded SVG images by resource path ("Sprites/icon_axe3").
+    // images: the sprites' images by resource path ("Sprites/icon_axe3"), an SvgImages.
     constructor(canvas, width, height, images) {
         this.#canvas = canvas;
         this.#context = canvas.getContext('2d', { alpha: false });
@@ -100,10 +100,12 @@ export class Renderer {
         if (bitmap === null) return null;
         if (bitmap === undefined || pixelWidth > bitmap.width * 1.5 || pixelHeight > bitmap.height * 1.5) {
             const image = this.#images.get(path);
-            if (image === undefined || pixelWidth < 1 || pixelHeight < 1) {
-                if (image === undefined) this.#bitmaps[spriteId] = null;
+            if (image === undefined) {
+                // A sprite with no file is never drawn; one still decoding is drawn once it is ready.
+                if (!this.#images.has(path)) this.#bitmaps[spriteId] = null;
                 return null;
             }
+            if (pixelWidth < 1 || pixelHeight < 1) return null;
             bitmap = document.createElement('canvas');
             bitmap.width = pixelWidth;
             bitmap.height = pixelHeight;

@@ -1,0 +1,58 @@
+// The sprites' SVG files decoded into images for the renderer. Decoding every file before the first frame
+// would hold the start up for seconds, so an image is decoded when it is first asked for (it is drawn from
+// the next frames on) and the rest are decoded one at a time while the page is idle.
+export class SvgImages {
+    #files = new Map();
+    #images = new Map();
+    #decoding = new Set();
+    #waiting = [];
+
+    // files: the SVG bytes by resource path ("Sprites/icon_axe3").
+    constructor(files) {
+        this.#files = files;
+        this.#waiting = [...files.keys()];
+    }
+
+    // The decoded image, or undefined while it is not decoded yet (asking starts its decoding) or when there
+    // is no such sprite (see has).
+    get(path) {
+        const image = this.#images.get(path);
+        if (image === undefined) this.#decode(path);
+        return image;
+    }
+
+    has(path) {
+        return this.#images.has(path) || this.#files.has(path);
+    }
+
+    // Adds an image decoded elsewhere.
+    set(path, image) {
+        this.#images.set(path, image);
+    }
+
+    // Decodes the images nobody asked for yet, one per idle moment.
+    decodeRestWhenIdle() {
+        const next = async () => {
+            while (this.#waiting.length > 0 && this.#images.has(this.#waiting[this.#waiting.length - 1])) this.#waiting.pop();
+            if (this.#waiting.length === 0) return;
+            await this.#decode(this.#waiting.pop());
+            requestIdleCallback(next, { timeout: 500 });
+        };
+        requestIdleCallback(next, { timeout: 500 });
+    }
+
+    async #decode(path) {
+        const bytes = this.#files.get(path);
+        if (bytes === undefined || this.#decoding.has(path)) return;
+        this.#decoding.add(path);
+        const image = new Image();
+        image.src = URL.createObjectURL(new Blob([bytes], { type: 'image/svg+xml' }));
+        try {
+            await image.decode();
+            this.#images.set(path, image);
+        } catch (error) {
+            console.error(`The sprite ${path} could not be decoded:`, error);
+            this.#files.delete(path);
+        }
+    }
+}
