@@ -13,7 +13,7 @@ internal static partial class PopupTemplates
 {
     private const string ACADEMY = "Sprites/academy/";
     private const float POPUP_DEPTH = -5f;
-    private const float SKILL_WIDTH = 6.4f;
+    private const float SKILL_WIDTH = 6.8f;
     private const float SKILL_HEIGHT = 4.6f;
     private const float LEVEL_Y = 1.3f;
     private const float LEVEL_SPACING = 1.3f;
