@@ -11,7 +11,7 @@ namespace Emberhold;
 
 /// <summary>The popup templates: a nine-piece frame with a title, the popup kind's component and, for the
 /// plain frames, a close button in the top-right corner.</summary>
-internal static class PopupTemplates
+internal static partial class PopupTemplates
 {
     // The overlay sits at order 5 of the interface layer; popups draw above it.
     public const int FRAME_ORDER = 6;
@@ -91,13 +91,6 @@ internal static class PopupTemplates
         var popup = frame(root, 5f, 2f);
         closeButton(root, popup, 5f, 2f);
         return root.Add(new PopupBetInit());
-    });
-
-    public static Template<PopupSkill> skill() => Template.Of("PopupSkill", root =>
-    {
-        var popup = frame(root, 5f, 2f);
-        closeButton(root, popup, 5f, 2f);
-        return root.Add(new PopupSkill());
     });
 
     public static Template<PopupItem> item() => Template.Of("PopupItem", root =>

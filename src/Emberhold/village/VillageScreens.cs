@@ -11,8 +11,9 @@ namespace Emberhold.Village;
 internal static class VillageScreens
 {
     private const string ART = "Sprites/village/";
-    private const int PANEL_ORDER = 6;
-    private const int CONTENT_ORDER = 7;
+    // Under the dimming overlay (order 5 of the interface layer), so popups opened over a screen stand out.
+    private const int PANEL_ORDER = 1;
+    private const int CONTENT_ORDER = 2;
 
     private static readonly (string Title, string Action, bool CheckBox)[] s_options =
     [
@@ -79,10 +80,22 @@ internal static class VillageScreens
     {
         panel(root, "village_academy");
         var gems = root.AddChild("SkillGemValue");
-        gems.LocalPosition = new Vector3(0f, 4.4f, -1f);
-        var counter = gems.Add(new IncrementalText { textMesh = SceneArt.addText(gems, "Text", "0", 34, SortingLayerNames.UI, CONTENT_ORDER) });
+        gems.LocalPosition = new Vector3(2.9f, 5.4f, -1f);
+        SceneArt.addSprite(gems, "Badge", ART + "skill_gem_badge", SortingLayerNames.UI, CONTENT_ORDER).Node.LocalPosition = new Vector3(-0.45f, 0f, 0f);
+        var count = SceneArt.addText(gems, "Text", "0", SceneArt.TITLE_SIZE, SortingLayerNames.UI, CONTENT_ORDER);
+        count.Node.LocalPosition = new Vector3(0.25f, 0f, 0f);
+        var counter = gems.Add(new IncrementalText { textMesh = count });
+        var screen = new Academy
+        {
+            skillView = AcademyTemplates.row(),
+            skillPointsAvailable = counter,
+            iconSprites = [.. AcademyTemplates.IconPaths.Select(p => SceneArt.sprite(root.World, p))],
+            popupKorekPrefab = PopupTemplates.korek(),
+        };
+        AcademyTemplates.reset(root, screen);
+        AcademyTemplates.master(root, screen);
         backButton(root);
-        return root.Add(new Academy { skillGemValue = counter });
+        return root.Add(screen);
     });
 
     public static Template<Stats> stats() => Template.Of("Stats", root =>
