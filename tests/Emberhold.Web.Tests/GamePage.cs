@@ -238,7 +238,8 @@ public sealed record GameFacts(
     bool RecapMode,
     bool Paused,
     string Popup,
-    string?[] Customers);
+    string?[] Customers,
+    int[] Orders);
 
 public sealed record NodeOnScreen(double X, double Y, bool Shown);
 

@@ -52,7 +52,8 @@ internal static class TestProbe
     }
 
     /// <summary>The game's state a test plays against, as one JSON object: the scene, the day, score and
-    /// gold, the tutorial step, the modes, the open popup and the customers in the shop's places.</summary>
+    /// gold, the tutorial step, the modes, the open popup, the customers in the shop's places and the weapon
+    /// kind each of them orders (-1 for none).</summary>
     public static string GameFacts(World world)
     {
         var json = new StringBuilder("{");
@@ -70,13 +71,22 @@ internal static class TestProbe
             Field(json, "paused", game.pause ? "true" : "false");
             Field(json, "popup", Quote(game.currentPopup is { } popup && popup ? popup.Name : ""));
             var places = new StringBuilder("[");
+            var orders = new StringBuilder("[");
             if (game.session is { } day)
                 for (int i = 0; i < day.NpcsDisplayed.Length; i++)
                 {
-                    if (i > 0) places.Append(',');
-                    places.Append(day.NpcsDisplayed[i] is { } npc && npc ? Quote(npc.Node.Name) : "null");
+                    if (i > 0)
+                    {
+                        places.Append(',');
+                        orders.Append(',');
+                    }
+                    var npc = day.NpcsDisplayed[i];
+                    bool here = npc is not null && npc;
+                    places.Append(here ? Quote(npc!.Node.Name) : "null");
+                    orders.Append(here && npc!.getFirstNpcWantedWeapon() is { } order ? Number(order.id) : "-1");
                 }
             Field(json, "customers", places.Append(']').ToString());
+            Field(json, "orders", orders.Append(']').ToString());
         }
         json.Length--;
         return json.Append('}').ToString();
