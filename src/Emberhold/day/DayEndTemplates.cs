@@ -163,8 +163,18 @@ public static class DayEndTemplates
         }
         popup.sausageSprite = load(root, "Sprites/bubbles/sausage");
         popup.cookedSausageSprite = load(root, "Sprites/bubbles/sausage_cooked");
+        drawAbovePopupBackdrop(root);
         return root.Add(popup);
     });
+
+    /// <summary>Moves every picture and text of a popup up to the popups' orders, above the dark backdrop
+    /// that shows behind an open popup, keeping their order among themselves.</summary>
+    private static void drawAbovePopupBackdrop(Node pNode)
+    {
+        foreach (var component in pNode.Components)
+            if (component is Renderer renderer) renderer.SortingOrder += PopupTemplates.FRAME_ORDER;
+        foreach (var child in pNode.Children) drawAbovePopupBackdrop(child);
+    }
 
     private static WantedWeaponDescription orderPanel(Node pRoot)
     {

@@ -85,10 +85,13 @@ public class WantedWeaponDescription : Component
         pPart.Sprite = pIndex < table.Length ? table[pIndex] : null;
     }
 
+    // The weapon's picture and its shadow draw above the order popup's frame.
+    private const int PICTURE_ORDER = 2 + PopupTemplates.FRAME_ORDER;
+
     private Node picture(string pName, Sprite? pSprite, Color pTint)
     {
         var node = Node.AddChild(pName);
-        node.Add(new SpriteRenderer { Sprite = pSprite, Color = pTint, SortingLayerName = "UI", SortingOrder = 2 });
+        node.Add(new SpriteRenderer { Sprite = pSprite, Color = pTint, SortingLayerName = "UI", SortingOrder = PICTURE_ORDER });
         return node;
     }
 }

@@ -31,6 +31,26 @@ public class OrderPopupTests
         Assert.Equal(pLeaves, scene.Day.listOfFinishNpc.TryGetValue(pId, out short mood) && mood == 0);
     }
 
+    [Theory]
+    [InlineData((short)3)]
+    [InlineData((short)0)]
+    public void The_popup_draws_above_the_dark_backdrop_behind_it(short pId)
+    {
+        var (scene, _, popup) = openFor(pId);
+        int backdrop = scene.Game.screenManager!.defaultBGOrder;
+        var renderers = new List<Kiln.Rendering.Renderer>();
+        collect(popup.Node, renderers);
+
+        Assert.NotEmpty(renderers);
+        Assert.All(renderers, r => Assert.True(r.SortingOrder > backdrop, $"{r.Node.Name} draws at {r.SortingOrder}, the backdrop at {backdrop}"));
+    }
+
+    private static void collect(Kiln.Node pNode, List<Kiln.Rendering.Renderer> pRenderers)
+    {
+        pNode.GetComponents(pRenderers);
+        foreach (var child in pNode.Children) collect(child, pRenderers);
+    }
+
     [Fact]
     public void A_tap_on_the_popup_puts_the_customer_back_in_its_place()
     {
