@@ -163,17 +163,21 @@ public static class DayEndTemplates
         }
         popup.sausageSprite = load(root, "Sprites/bubbles/sausage");
         popup.cookedSausageSprite = load(root, "Sprites/bubbles/sausage_cooked");
-        drawAbovePopupBackdrop(root);
+        dressAsPopup(root);
         return root.Add(popup);
     });
 
     /// <summary>Moves every picture and text of a popup up to the popups' orders, above the dark backdrop
-    /// that shows behind an open popup, keeping their order among themselves.</summary>
-    private static void drawAbovePopupBackdrop(Node pNode)
+    /// that shows behind an open popup, keeping their order among themselves, and writes its texts in the
+    /// dark ink that reads on the light panel.</summary>
+    private static void dressAsPopup(Node pNode)
     {
         foreach (var component in pNode.Components)
+        {
             if (component is Renderer renderer) renderer.SortingOrder += PopupTemplates.FRAME_ORDER;
-        foreach (var child in pNode.Children) drawAbovePopupBackdrop(child);
+            if (component is TextMesh text) text.Color = SceneArt.PARCHMENT_INK;
+        }
+        foreach (var child in pNode.Children) dressAsPopup(child);
     }
 
     private static WantedWeaponDescription orderPanel(Node pRoot)
