@@ -52,7 +52,8 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
             null, new PageWaitForFunctionOptions { Timeout = timeoutMs, PollingInterval = 50 });
     }
 
-    /// <summary>The game's own state: its scene, day, score, gold, tutorial step, modes, popup and customers.</summary>
+    /// <summary>The game's own state: its scene, day, score, gold, tutorial step, modes, popup, customers, their
+    /// orders and the mold rack.</summary>
     public async Task<GameFacts> FactsAsync()
     {
         var json = await Page.EvaluateAsync<JsonElement>("() => window.emberholdTest.facts()");
@@ -155,6 +156,15 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
         await Page.Mouse.UpAsync();
     }
 
+    /// <summary>The player leaves the page and comes back to it: the page's hide event, then its visibility
+    /// change back to shown.</summary>
+    public async Task LeaveAndReturnAsync()
+    {
+        await Page.EvaluateAsync("() => window.dispatchEvent(new Event('pagehide'))");
+        await Page.WaitForTimeoutAsync(500);
+        await Page.EvaluateAsync("() => document.dispatchEvent(new Event('visibilitychange'))");
+    }
+
     /// <summary>A file of the game's data folder as the page stored it (its bytes are Base64 in local storage).</summary>
     public Task<string?> SavedFileAsync(string name) =>
         Page.EvaluateAsync<string?>("(name) => localStorage.getItem('emberhold/files/' + name)", name);
@@ -239,7 +249,8 @@ public sealed record GameFacts(
     bool Paused,
     string Popup,
     string?[] Customers,
-    int[] Orders);
+    int[] Orders,
+    int[] Rack);
 
 public sealed record NodeOnScreen(double X, double Y, bool Shown);
 

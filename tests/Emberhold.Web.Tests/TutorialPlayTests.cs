@@ -1,3 +1,4 @@
+using Emberhold.Data;
 using Xunit.Abstractions;
 
 namespace Emberhold.Web.Tests;
@@ -6,8 +7,9 @@ namespace Emberhold.Web.Tests;
 /// A new player plays the tutorial in the browser from a fresh save: the title, the village's introduction,
 /// the forge, then each of the tutorial's steps as the guide asks for them: minerals fired from the gun,
 /// molds dragged from the rack, a weapon made, looked at and sold, the customers of the tutorial's days and
-/// the first day's recap, then the second day's hero and his order. After each move the test reads the step
-/// the game reached and the board through the page's test hook, and leaves a screenshot.
+/// the first day's recap, the second day's hero and the weapon he orders forged and sold, the merge skill learned
+/// at the academy, minerals merged and a steel mold, to the tutorial's end and the first save. After each move
+/// the test reads the step the game reached and the board through the page's test hook, and leaves a screenshot.
 /// </summary>
 [Collection(BrowserCollection.Name)]
 public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper output)
@@ -141,17 +143,132 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
         await ClosePopupAsync(game);
         await StepReachedAsync(game, 15, "tutorial-20-order-read");
 
-        // The hero orders an axe, a shovel or a stick, and the tutorial's rack draws only blades and handles:
-        // of the three only the stick (three handles) can be forged, and his 150 turns outlast the board. The
-        // play ends here, the tutorial unfinished, the hero still waiting.
+        // The tinker orders a sword, a spear or a stick, kinds the tutorial's blades and handles make, and he
+        // can't be sent away: the player forges the ordered kind on the bottom lines, leaves each mold the
+        // weapon does not need alone on the top lines, and sells the weapon to him; his leaving ends the day.
         facts = await game.FactsAsync();
         Assert.Equal((2, 15, false, hero), (facts.Day, facts.TutorialStep, facts.TutorialDone, facts.Customers[2]));
-
-        // Until the tutorial is finished nothing is saved: the save is still the one the first start wrote,
-        // though entering the forge saves a finished player's game.
+        var order = (Constants.WEAPON_ID)facts.Orders[2];
+        Assert.Contains(order, new[] { Constants.WEAPON_ID.SWORD, Constants.WEAPON_ID.SPEAR, Constants.WEAPON_ID.STICK });
+        var left = await game.BoardCellsAsync();
+        Assert.Equal(LeftMinerals, Enumerable.Range(0, left.Length).Where(cell => left[cell] != ""));
+        await ForgeAsync(game, order);
+        await ShotAsync(game, "tutorial-21-ordered-weapon");
+        Assert.Equal("Weapon " + (int)order, (await game.BoardCellsAsync())[OrderedWeaponCell]);
+        await game.Page.WaitForTimeoutAsync(2_500);
+        await game.DragItemOntoAsync("slot_" + OrderedWeaponCell, hero);
+        await StepReachedAsync(game, 16, "tutorial-21-ordered-weapon-sold");
+        // Until the tutorial is finished nothing is saved: the save is still the one the first start wrote.
         Assert.Equal(firstSave, await game.SavedFileAsync("SaveData.json"));
+        await LeaveRecapAsync(game, "tutorial-22-second-recap");
+        Assert.Equal((16, false), ((await game.FactsAsync()).TutorialStep, (await game.FactsAsync()).TutorialDone));
+
+        // The academy teaches the merge skill for a skill gem earned by the levels of the first days.
+        await game.CloseOpenPopupsAsync();
+        await game.TapAsync("btAcademy");
+        await game.WaitUntilAsync("t.facts().popup === 'PopupTutoEvent'", 15_000);
+        await ShotAsync(game, "tutorial-23-academy");
+        await ClosePopupAsync(game);
+        await game.TapAsync("Academy/SkillView_0");
+        await game.WaitForNodeAsync("PopupSkill/ButtonBuy");
+        await game.Page.WaitForTimeoutAsync(1_200);
+        await ShotAsync(game, "tutorial-24-merge-skill");
+        await game.TapAsync("PopupSkill/ButtonBuy");
+        await game.WaitUntilAsync("t.facts().popup === ''", 15_000);
+        await game.Page.WaitForTimeoutAsync(1_000);
+        await game.TapAsync("Academy/BackButton");
+        await game.Page.WaitForTimeoutAsync(1_500);
+        await game.CloseOpenPopupsAsync();
+
+        // With the skill the forge goes on: three minerals in a line merge, and the explanation of the second
+        // nature follows.
+        await game.TapAsync("btPlay");
+        await StepReachedAsync(game, 17, "tutorial-25-merge-lesson");
+        await game.WaitUntilAsync("t.facts().popup === 'PopupTutoEvent'", 15_000);
+        await ClosePopupAsync(game);
+        // The sale left a mineral in cell 27; two more beside it make a line of three that merges into steel at
+        // the last.
+        var board = await game.BoardCellsAsync();
+        Assert.Equal([27], Enumerable.Range(0, board.Length).Where(cell => board[cell].StartsWith("Mineral ")));
+        await FireAsync(game, 28);
+        await FireAsync(game, 29);
+        await StepReachedAsync(game, 18, "tutorial-26-minerals-merged");
+        Assert.Equal("Mineral 2", (await game.BoardCellsAsync())[29]);
+
+        // A second steel mineral from a line two lines above, and a mold between the two fills with steel.
+        await game.WaitUntilAsync("t.facts().popup === 'PopupTutoEvent'", 15_000);
+        await ClosePopupAsync(game);
+        foreach (int cell in new[] { 15, 16, 17 }) await FireAsync(game, cell);
+        await game.WaitUntilAsync("t.boardCells()[17] === 'Mineral 2'", 15_000);
+        await PlaceMoldAsync(game, 23);
+        await StepReachedAsync(game, 19, "tutorial-27-steel-mold");
+        Assert.Matches("^Molt \\d/2$", (await game.BoardCellsAsync())[23]);
+
+        await NextAsync(game, 20);
+        await NextAsync(game, 21);
+
+        // The tutorial is over: the first real day starts and from now on the game is saved.
+        await game.WaitUntilAsync("t.facts().tutorialDone", 30_000);
+        await ShotAsync(game, "tutorial-28-finished");
+        Assert.Equal(1, (await game.FactsAsync()).Day);
+        // The first real day's first move, then the player leaves the page: the game is saved.
+        await FireAsync(game, Array.IndexOf(await game.BoardCellsAsync(), ""));
+        await game.LeaveAndReturnAsync();
+        await game.Page.WaitForTimeoutAsync(1_500);
+        Assert.NotEqual(firstSave, await game.SavedFileAsync("SaveData.json"));
         // The only error is the first start's missing save, reset.
         Assert.Equal(["读取存档时发生错误，已重置存档！"], game.Errors);
+    }
+
+    /// <summary>The cells of the ordered weapon's molds, a line on the fifth line, in the order they are filled,
+    /// each with the minerals fired beside it first (the first takes in the mineral left in cell 33 too); the
+    /// weapon stands in the last.</summary>
+    private static readonly (int Cell, int[] Minerals)[] WeaponMolds = [(27, [34]), (28, [22, 23]), (29, [35, 34])];
+
+    private const int OrderedWeaponCell = 29;
+
+    /// <summary>Cells of the top lines, none touching another, where a mold the weapon does not need is filled
+    /// by the minerals fired beside it and stays alone; the first takes in the mineral left in cell 15 too.</summary>
+    private static readonly (int Cell, int[] Minerals)[] SpareMolds =
+        [(9, [16]), (0, [6, 7]), (2, [8, 7]), (4, [10, 11]), (7, [13, 12]), (11, [17, 23])];
+
+    /// <summary>The minerals the taps of the first day left on the board.</summary>
+    private static readonly int[] LeftMinerals = [15, 33];
+
+    /// <summary>The mold types a weapon kind is made of, in no order: blades (0) and handles (1).</summary>
+    private static List<int> MoldTypes(Constants.WEAPON_ID kind) => kind switch
+    {
+        Constants.WEAPON_ID.SWORD => [Constants.MOLT_BLADE_ID, Constants.MOLT_BLADE_ID, Constants.MOLT_HANDLE_ID],
+        Constants.WEAPON_ID.SPEAR => [Constants.MOLT_BLADE_ID, Constants.MOLT_HANDLE_ID, Constants.MOLT_HANDLE_ID],
+        Constants.WEAPON_ID.STICK => [Constants.MOLT_HANDLE_ID, Constants.MOLT_HANDLE_ID, Constants.MOLT_HANDLE_ID],
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "not a kind of blades and handles"),
+    };
+
+    /// <summary>Forges a weapon of <paramref name="kind"/> from the rack's molds as they come: the first mold
+    /// clears the mineral left in cell 15 from the lines where the merge is taught later, then a mold of a
+    /// type the weapon still needs goes to its next cell, any other to a spare cell.</summary>
+    private async Task ForgeAsync(GamePage game, Constants.WEAPON_ID kind)
+    {
+        var needed = MoldTypes(kind);
+        int placed = 0, spares = 0;
+        bool first = true;
+        while (placed < WeaponMolds.Length)
+        {
+            await game.WaitUntilAsync("t.facts().popup === '' && t.facts().rack[0] >= 0", 15_000);
+            await game.Page.WaitForTimeoutAsync(600);
+            int type = (await game.FactsAsync()).Rack[0];
+            bool spare = first || !needed.Remove(type);
+            first = false;
+            Assert.False(spare && spares == SpareMolds.Length, $"The rack gave more molds than a {kind} leaves room for.");
+            var (cell, minerals) = spare ? SpareMolds[spares++] : WeaponMolds[placed++];
+            foreach (int mineral in minerals) await FireAsync(game, mineral);
+            if (cell == OrderedWeaponCell)
+            {
+                await PlaceMoldAsync(game, cell);
+                await game.WaitUntilAsync($"t.boardCells()[{cell}].startsWith('Weapon ')", 15_000);
+            }
+            else await FilledMoldAsync(game, cell);
+        }
     }
 
     /// <summary>Taps the tutorial's popup until its Next button has moved the tutorial to <paramref name="step"/>.</summary>

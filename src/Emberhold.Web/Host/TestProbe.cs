@@ -52,8 +52,9 @@ internal static class TestProbe
     }
 
     /// <summary>The game's state a test plays against, as one JSON object: the scene, the day, score and
-    /// gold, the tutorial step, the modes, the open popup, the customers in the shop's places and the weapon
-    /// kind each of them orders (-1 for none).</summary>
+    /// gold, the tutorial step, the modes, the open popup, the customers in the shop's places, the weapon
+    /// kind each of them orders (-1 for none) and the rack's entries, the current one first (a mold's type,
+    /// a stone's item id, -1 for none).</summary>
     public static string GameFacts(World world)
     {
         var json = new StringBuilder("{");
@@ -87,6 +88,14 @@ internal static class TestProbe
                 }
             Field(json, "customers", places.Append(']').ToString());
             Field(json, "orders", orders.Append(']').ToString());
+            var rack = new StringBuilder("[");
+            if (game.board?.slotMolds is { } slotMolds)
+                foreach (short entry in slotMolds.rackTypes)
+                {
+                    if (rack.Length > 1) rack.Append(',');
+                    rack.Append(Number(entry));
+                }
+            Field(json, "rack", rack.Append(']').ToString());
         }
         json.Length--;
         return json.Append('}').ToString();
