@@ -127,14 +127,6 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
         }
     }
 
-    /// <summary>Presses on one node, drags in small steps to the other and releases there, as a finger would.</summary>
-    public async Task DragAsync(string from, string to)
-    {
-        var start = await WaitForNodeAsync(from);
-        var end = await WaitForNodeAsync(to);
-        await DragAsync(start.X, start.Y, end.X, end.Y);
-    }
-
     /// <summary>Drags a mold from the rack or a weapon from the board onto a node: the game carries the item
     /// a little above the finger (<see cref="Emberhold.Data.Constants.DRAG_Y_DECAL"/> world units), so the
     /// finger stops that much below the target.</summary>
@@ -146,6 +138,7 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
         await DragAsync(start.X, start.Y, end.X, end.Y + lift);
     }
 
+    /// <summary>Presses at one place, drags in small steps to the other and releases there, as a finger would.</summary>
     public async Task DragAsync(double fromX, double fromY, double toX, double toY)
     {
         await Page.Mouse.MoveAsync((float)fromX, (float)fromY);

@@ -65,44 +65,27 @@ internal static class TestProbe
             Field(json, "day", Number(game.session?.getId() ?? 0));
             Field(json, "score", Number(game.getScore()));
             Field(json, "gold", Number(profile.getGold()));
-            Field(json, "tutorialDone", profile.HasDoneTuto ? "true" : "false");
+            Field(json, "tutorialDone", Flag(profile.HasDoneTuto));
             Field(json, "tutorialStep", Number(game.session?.getCurrentTutoState() ?? -1));
-            Field(json, "villageMode", game.villageMode ? "true" : "false");
-            Field(json, "recapMode", game.recapMode ? "true" : "false");
-            Field(json, "paused", game.pause ? "true" : "false");
+            Field(json, "villageMode", Flag(game.villageMode));
+            Field(json, "recapMode", Flag(game.recapMode));
+            Field(json, "paused", Flag(game.pause));
             Field(json, "popup", Quote(game.currentPopup is { } popup && popup ? popup.Name : ""));
-            var places = new StringBuilder("[");
-            var orders = new StringBuilder("[");
-            if (game.session is { } day)
-                for (int i = 0; i < day.NpcsDisplayed.Length; i++)
-                {
-                    if (i > 0)
-                    {
-                        places.Append(',');
-                        orders.Append(',');
-                    }
-                    var npc = day.NpcsDisplayed[i];
-                    bool here = npc is not null && npc;
-                    places.Append(here ? Quote(npc!.Node.Name) : "null");
-                    orders.Append(here && npc!.getFirstNpcWantedWeapon() is { } order ? Number(order.id) : "-1");
-                }
-            Field(json, "customers", places.Append(']').ToString());
-            Field(json, "orders", orders.Append(']').ToString());
-            var rack = new StringBuilder("[");
-            if (game.board?.slotMolds is { } slotMolds)
-                foreach (short entry in slotMolds.rackTypes)
-                {
-                    if (rack.Length > 1) rack.Append(',');
-                    rack.Append(Number(entry));
-                }
-            Field(json, "rack", rack.Append(']').ToString());
+            var customers = game.session?.NpcsDisplayed.Select(npc => npc is not null && npc ? npc : null).ToArray() ?? [];
+            Field(json, "customers", List(customers.Select(npc => npc is null ? "null" : Quote(npc.Node.Name))));
+            Field(json, "orders", List(customers.Select(npc => npc?.getFirstNpcWantedWeapon() is { } order ? Number(order.id) : "-1")));
+            Field(json, "rack", List((game.board?.slotMolds?.rackTypes ?? []).Select(entry => Number(entry))));
         }
         json.Length--;
         return json.Append('}').ToString();
     }
 
+    private static string List(IEnumerable<string> values) => "[" + string.Join(",", values) + "]";
+
     private static void Field(StringBuilder json, string name, string value) =>
         json.Append('"').Append(name).Append("\":").Append(value).Append(',');
+
+    private static string Flag(bool value) => value ? "true" : "false";
 
     private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
 

@@ -35,14 +35,7 @@ internal static class GameTemplates
     {
         root.LocalPosition = GameAreas.at(GameAreas.FORGE);
         var resources = root.World.Services.Resources;
-        var backdrop = root.AddChild("ForgeBackdrop");
-        backdrop.LocalPosition = BACKDROP_LOCAL;
-        backdrop.Add(new SpriteRenderer
-        {
-            Sprite = SpriteAssets.toSprite(resources.LoadSprite(SceneSpriteTables.FORGE_BACKDROP)),
-            SortingLayerName = SortingLayerNames.BG,
-            SortingOrder = BACKDROP_ORDER,
-        });
+        SceneArt.addSprite(root, "ForgeBackdrop", SceneSpriteTables.FORGE_BACKDROP, SortingLayerNames.BG, BACKDROP_ORDER).Node.LocalPosition = BACKDROP_LOCAL;
         var boardNode = root.AddChild("Board");
         var centre = BoardGeometry.Forge.Centre;
         boardNode.LocalPosition = new Vector3(centre.X - GameAreas.FORGE.X, centre.Y - GameAreas.FORGE.Y, 0f);
@@ -69,14 +62,8 @@ internal static class GameTemplates
         });
         var hud = root.AddChild("HUDTop");
         hud.LocalPosition = new Vector3(0f, 6f, -1f);
-        var crown = hud.AddChild("CrownGod");
+        var crown = SceneArt.addSprite(hud, "CrownGod", SceneSpriteTables.CROWN_GOD, SortingLayerNames.UI, COUNTER_ORDER).Node;
         crown.LocalPosition = CROWN_LOCAL;
-        crown.Add(new SpriteRenderer
-        {
-            Sprite = SpriteAssets.toSprite(resources.LoadSprite(SceneSpriteTables.CROWN_GOD)),
-            SortingLayerName = SortingLayerNames.UI,
-            SortingOrder = COUNTER_ORDER,
-        });
         return root.Add(new GameView
         {
             board = board,

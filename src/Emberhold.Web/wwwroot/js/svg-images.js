@@ -2,10 +2,10 @@
 // would hold the start up for seconds, so an image is decoded when it is first asked for (it is drawn from
 // the next frames on) and the rest are decoded one at a time while the page is idle.
 export class SvgImages {
-    #files = new Map();
+    #files;
     #images = new Map();
     #decoding = new Set();
-    #waiting = [];
+    #waiting;
 
     // files: the SVG bytes by resource path ("Sprites/icon_axe3").
     constructor(files) {
