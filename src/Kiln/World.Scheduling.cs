@@ -172,4 +172,26 @@ public sealed partial class World
             return n + _endOfFrame.Count;
         }
     }
+
+    /// <summary>Number of sequences started and not yet ended (for tests and diagnostics).</summary>
+    public int RunningSequenceCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var s in _sequences) if (s.IsRunning) n++;
+            return n;
+        }
+    }
+
+    /// <summary>Number of delayed and repeating calls still to run (for tests and diagnostics).</summary>
+    public int PendingCallCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var s in _timed) if (s.Item is DelayedCall && s.Item.Seq == s.Seq) n++;
+            return n;
+        }
+    }
 }

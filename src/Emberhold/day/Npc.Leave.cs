@@ -47,20 +47,31 @@ public partial class Npc : IPointerHandler
 
     public bool moveTo(float pXPosition, bool pMustDestroy) => moveTo(pXPosition, 0f, pMustDestroy);
 
-    /// <summary>Walks to x in 1 s after the delay; false when it stands there already. While shown, the day
-    /// re-packs its queue 0.1 s after the walk starts (removing this customer first when asked).</summary>
+    /// <summary>Walks to x in 1 s after the delay; false when it stands there already or is already walking
+    /// there. While shown, the day re-packs its queue 0.1 s after the walk starts (removing this customer first
+    /// when asked). A walk to another place replaces the one under way; a removal already asked for stays.</summary>
     public bool moveTo(float pXPosition, float pDelay, bool pMustDestroy)
     {
         isMoving = false;
-        if (Node.Position.X == pXPosition) return false;
-        Tween.Move(Node, TweenForm.To, new TweenOptions { X = pXPosition, Time = WALK_TIME, Delay = pDelay });
-        if (Node.ActiveInHierarchy) StartSequence(repackAfter(pDelay + REPACK_AFTER_WALK_START, pMustDestroy));
+        if (walk.IsHeadingFor(pXPosition, Node.Position.X)) return false;
+        bool mustDestroy = pMustDestroy || walk.RemovesAtEnd;
+        walk.Cancel();
+        walk.Start(pXPosition, Tween.Move(Node, TweenForm.To, new TweenOptions { X = pXPosition, Time = WALK_TIME, Delay = pDelay }));
+        if (Node.ActiveInHierarchy)
+        {
+            walk.RemovesAtEnd = mustDestroy;
+            walk.Repack = StartSequence(repackAfter(pDelay + REPACK_AFTER_WALK_START, mustDestroy));
+        }
         return true;
     }
+
+    private NpcWalk walk;
 
     private IEnumerator<Wait> repackAfter(float pDelay, bool pMustDestroy)
     {
         yield return Wait.Seconds(pDelay);
+        walk.Repack = null;
+        walk.RemovesAtEnd = false;
         var session = game?.session;
         if (session == null) yield break;
         if (pMustDestroy) session.destroyDisplayedNpc(this);
