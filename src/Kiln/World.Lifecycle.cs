@@ -130,31 +130,37 @@ public sealed partial class World
         return false;
     }
 
-    /// <summary>Stage 5: per-frame hooks in creation order.</summary>
+    /// <summary>Stage 5: per-frame hooks in creation order, of the components that have one.</summary>
     private void RunUpdateStage()
     {
-        var list = _components;
+        var list = _updaters;
         int count = list.Count;
+        bool drop = false;
         for (int i = 0; i < count; i++)
         {
             var c = list[i];
             if (!c._started || !c._enabled || c.IsDestroyed || !c._node!._activeInHierarchy) continue;
             try { c.OnUpdate(); }
             catch (Exception e) { ReportException(e, $"{c.GetType().Name}.OnUpdate"); }
+            drop |= c._noUpdateHook;
         }
+        if (drop) list.RemoveAll(static c => c._noUpdateHook);
     }
 
     private void RunFixedHooks()
     {
-        var list = _components;
+        var list = _fixedSteppers;
         int count = list.Count;
+        bool drop = false;
         for (int i = 0; i < count; i++)
         {
             var c = list[i];
             if (!c._started || !c._enabled || c.IsDestroyed || !c._node!._activeInHierarchy) continue;
             try { c.OnFixedStep(); }
             catch (Exception e) { ReportException(e, $"{c.GetType().Name}.OnFixedStep"); }
+            drop |= c._noFixedStepHook;
         }
+        if (drop) list.RemoveAll(static c => c._noFixedStepHook);
     }
 
     /// <summary>The application is about to quit: <see cref="Component.OnQuitting"/> on every live component.</summary>

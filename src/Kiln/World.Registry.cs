@@ -8,6 +8,9 @@ public sealed partial class World
 {
     private readonly List<Node> _nodes = new(512);
     private readonly List<Component> _components = new(1024);
+    // Components that may have a per-frame or fixed-step hook, in creation order; one found without is dropped.
+    private readonly List<Component> _updaters = new(1024);
+    private readonly List<Component> _fixedSteppers = new(1024);
     internal readonly List<Renderer> _renderers = new(512);
     internal readonly List<Collider> _colliders = new(256);
     internal readonly List<Camera> _cameras = new(2);
@@ -41,6 +44,9 @@ public sealed partial class World
 
     internal long NextSerial() => ++_serial;
 
+    /// <summary>Components the per-frame stage still visits (for tests).</summary>
+    internal int UpdateStageCount => _updaters.Count;
+
     /// <summary>Creates a root node (active) in the current scene.</summary>
     public Node CreateNode(string name, Node? parent = null)
     {
@@ -66,6 +72,8 @@ public sealed partial class World
         component.Serial = NextSerial();
         node._components.Add(component);
         _components.Add(component);
+        if (!component._noUpdateHook) _updaters.Add(component);
+        if (!component._noFixedStepHook) _fixedSteppers.Add(component);
         switch (component)
         {
             case Renderer r: _renderers.Add(r); break;
@@ -90,6 +98,8 @@ public sealed partial class World
         _needsCompaction = false;
         _nodes.RemoveAll(static n => n.IsDestroyed);
         _components.RemoveAll(static c => c.IsDestroyed);
+        _updaters.RemoveAll(static c => c.IsDestroyed);
+        _fixedSteppers.RemoveAll(static c => c.IsDestroyed);
         _renderers.RemoveAll(static c => c.IsDestroyed);
         _colliders.RemoveAll(static c => c.IsDestroyed);
         _cameras.RemoveAll(static c => c.IsDestroyed);

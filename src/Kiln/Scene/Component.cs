@@ -25,6 +25,8 @@ public abstract partial class Component
     internal bool _startQueued;
     internal bool _enabled = true;
     internal bool _awakeDeferred;
+    internal bool _noUpdateHook;
+    internal bool _noFixedStepHook;
 
     /// <summary>The node carrying this component. Valid from the moment it is added.</summary>
     public Node Node => _node ?? throw new InvalidOperationException($"{GetType().Name} is not on a node.");
@@ -71,11 +73,14 @@ public abstract partial class Component
     /// <summary>Called once before the component's first frame, at the first-frame stage.</summary>
     protected internal virtual void OnStart() { }
 
-    /// <summary>Called every frame, in creation order, while active and enabled.</summary>
-    protected internal virtual void OnUpdate() { }
+    /// <summary>Called every frame, in creation order, while active and enabled. A component that does not
+    /// override it is called once and then left out of the per-frame stage (this base version notes that it
+    /// has nothing to do), so an override never calls <c>base.OnUpdate()</c>.</summary>
+    protected internal virtual void OnUpdate() => _noUpdateHook = true;
 
-    /// <summary>Called at every fixed step while active and enabled (speeds up with the time scale).</summary>
-    protected internal virtual void OnFixedStep() { }
+    /// <summary>Called at every fixed step while active and enabled (speeds up with the time scale). Left
+    /// out after one call when not overridden, like <see cref="OnUpdate"/>.</summary>
+    protected internal virtual void OnFixedStep() => _noFixedStepHook = true;
 
     /// <summary>Called when the component becomes active and enabled.</summary>
     protected internal virtual void OnShown() { }

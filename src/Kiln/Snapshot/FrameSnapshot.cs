@@ -59,6 +59,9 @@ public sealed class FrameSnapshot
         _sorted = new DrawEntry[_entries.Length];
         _keys = new SortKey[_entries.Length];
         _keysSpare = new SortKey[_entries.Length];
+        Array.Resize(ref _lastPrimary, _entries.Length);
+        Array.Resize(ref _lastSerial, _entries.Length);
+        Array.Resize(ref _lastOrder, _entries.Length);
     }
 
     internal void Clear() => Count = 0;
@@ -66,18 +69,31 @@ public sealed class FrameSnapshot
     private SortKey[] _keysSpare = new SortKey[512];
     private readonly int[] _histograms = new int[8 * 256];
 
+    // The last frame's keys by entry and its drawing order: a frame whose entries come with the same keys
+    // in the same places (nothing was added, removed, re-layered or moved in depth) takes that order as it is.
+    private ulong[] _lastPrimary = new ulong[512];
+    private long[] _lastSerial = new long[512];
+    private int[] _lastOrder = new int[512];
+    private int _lastCount = -1;
+
     /// <summary>Sorts into drawing order: layer, order in layer, farther (larger z) first, then creation.
-    /// Entries are keyed by one 64-bit number; when they arrive in creation order (the normal case) a
-    /// stable radix sort on that key does it in linear time, skipping the bytes all keys share.</summary>
+    /// Entries are keyed by one 64-bit number. When every entry has the key it had last frame, last frame's
+    /// order is kept; otherwise, when they arrive in creation order (the normal case) a stable radix sort on
+    /// that key does it in linear time, skipping the bytes all keys share.</summary>
     internal void Sort()
     {
         int n = Count;
-        if (n < 2) return;
+        if (n < 2)
+        {
+            _lastCount = -1;
+            return;
+        }
         var keys = _keys;
         bool serialAscending = true;
+        bool unchanged = n == _lastCount;
         long lastSerial = long.MinValue;
-        var hist = _histograms;
-        Array.Clear(hist);
+        var lastPrimary = _lastPrimary;
+        var lastSerials = _lastSerial;
         for (int i = 0; i < n; i++)
         {
             ref readonly var e = ref _entries[i];
@@ -85,46 +101,65 @@ public sealed class FrameSnapshot
             keys[i] = new SortKey(k, e.Serial, i);
             if (e.Serial < lastSerial) serialAscending = false;
             lastSerial = e.Serial;
-            for (int d = 0; d < 8; d++) hist[(d << 8) | (int)((k >> (d * 8)) & 0xFF)]++;
+            if (unchanged && (lastPrimary[i] != k || lastSerials[i] != e.Serial)) unchanged = false;
+            lastPrimary[i] = k;
+            lastSerials[i] = e.Serial;
         }
-        if (!serialAscending)
+        if (!unchanged)
         {
-            keys.AsSpan(0, n).Sort();
+            keys = serialAscending ? RadixSort(n) : SortByComparison(n);
+            for (int i = 0; i < n; i++) _lastOrder[i] = keys[i].Index;
+            _lastCount = n;
         }
-        else
-        {
-            var from = keys;
-            var to = _keysSpare;
-            for (int d = 0; d < 8; d++)
-            {
-                int baseIndex = d << 8;
-                // Skip a byte that every key shares.
-                int first = (int)((from[0].Primary >> (d * 8)) & 0xFF);
-                if (hist[baseIndex + first] == n) continue;
-                int sum = 0;
-                for (int b = 0; b < 256; b++)
-                {
-                    int c = hist[baseIndex + b];
-                    hist[baseIndex + b] = sum;
-                    sum += c;
-                }
-                int shift = d * 8;
-                for (int i = 0; i < n; i++)
-                {
-                    var key = from[i];
-                    to[hist[baseIndex + (int)((key.Primary >> shift) & 0xFF)]++] = key;
-                }
-                (from, to) = (to, from);
-            }
-            keys = from;
-            _keys = from;
-            _keysSpare = to;
-        }
+        var order = _lastOrder;
         var entries = _entries;
         var sorted = _sorted;
-        for (int i = 0; i < n; i++) sorted[i] = entries[keys[i].Index];
+        for (int i = 0; i < n; i++) sorted[i] = entries[order[i]];
         _entries = sorted;
         _sorted = entries;
+    }
+
+    private SortKey[] SortByComparison(int n)
+    {
+        _keys.AsSpan(0, n).Sort();
+        return _keys;
+    }
+
+    private SortKey[] RadixSort(int n)
+    {
+        var hist = _histograms;
+        Array.Clear(hist);
+        var from = _keys;
+        for (int i = 0; i < n; i++)
+        {
+            ulong k = from[i].Primary;
+            for (int d = 0; d < 8; d++) hist[(d << 8) | (int)((k >> (d * 8)) & 0xFF)]++;
+        }
+        var to = _keysSpare;
+        for (int d = 0; d < 8; d++)
+        {
+            int baseIndex = d << 8;
+            // Skip a byte that every key shares.
+            int first = (int)((from[0].Primary >> (d * 8)) & 0xFF);
+            if (hist[baseIndex + first] == n) continue;
+            int sum = 0;
+            for (int b = 0; b < 256; b++)
+            {
+                int c = hist[baseIndex + b];
+                hist[baseIndex + b] = sum;
+                sum += c;
+            }
+            int shift = d * 8;
+            for (int i = 0; i < n; i++)
+            {
+                var key = from[i];
+                to[hist[baseIndex + (int)((key.Primary >> shift) & 0xFF)]++] = key;
+            }
+            (from, to) = (to, from);
+        }
+        _keys = from;
+        _keysSpare = to;
+        return from;
     }
 
     /// <summary>Layer (16 bits), order (16 bits, clamped) and z (32 bits, descending) in one unsigned key.</summary>

@@ -35,6 +35,39 @@ public class FrameOrderTests
         public void Called() => Trace.Add("delayed-call");
     }
 
+    private sealed class Counted(List<string> pTrace, string pName) : Component
+    {
+        protected internal override void OnUpdate() => pTrace.Add(pName);
+    }
+
+    private sealed class Quiet : Component
+    {
+    }
+
+    [Fact]
+    public void Only_components_with_a_per_frame_hook_stay_in_the_stage_and_they_keep_their_order()
+    {
+        var host = new HeadlessHost();
+        var w = host.World;
+        var trace = new List<string>();
+        for (int i = 0; i < 10; i++) w.CreateNode("q" + i).Add(new Quiet());
+        w.CreateNode("a").Add(new Counted(trace, "a"));
+        w.CreateNode("q").Add(new Quiet());
+        var b = w.CreateNode("b").Add(new Counted(trace, "b"));
+        host.Step();
+        Assert.Equal(2, w.UpdateStageCount);
+
+        b.Enabled = false;
+        host.Step();
+        b.Enabled = true;
+        w.CreateNode("c").Add(new Counted(trace, "c"));
+        host.Step();
+        host.Step();
+
+        Assert.Equal(["a", "b", "a", "a", "b", "c", "a", "b", "c"], trace);
+        Assert.Equal(3, w.UpdateStageCount);
+    }
+
     [Fact]
     public void One_frame_runs_the_stages_in_the_documented_order()
     {

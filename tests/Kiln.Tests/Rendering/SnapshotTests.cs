@@ -32,6 +32,32 @@ public class SnapshotTests
     }
 
     [Fact]
+    public void The_drawing_order_follows_changes_of_order_depth_and_membership_from_frame_to_frame()
+    {
+        var host = new HeadlessHost();
+        var w = host.World;
+        var a = w.CreateNode("a").Add(new SpriteRenderer { Sprite = S("a") });
+        var b = w.CreateNode("b").Add(new SpriteRenderer { Sprite = S("b") });
+        var c = w.CreateNode("c").Add(new SpriteRenderer { Sprite = S("c") });
+        var steps = new (Action Change, string[] Drawn)[]
+        {
+            (() => { }, ["a", "b", "c"]),
+            (() => a.SortingOrder = 2, ["b", "c", "a"]),
+            (() => { }, ["b", "c", "a"]),
+            (() => c.Node.Position = new Vector3(0, 0, 5), ["c", "b", "a"]),
+            (() => b.Node.SetActive(false), ["c", "a"]),
+            (() => { b.Node.SetActive(true); c.Node.SetActive(false); }, ["b", "a"]),
+            (() => w.CreateNode("d").Add(new SpriteRenderer { Sprite = S("d") }), ["b", "d", "a"]),
+        };
+        foreach (var (change, drawn) in steps)
+        {
+            change();
+            host.Step();
+            Assert.Equal(drawn, host.DrawnSprites());
+        }
+    }
+
+    [Fact]
     public void Colour_is_tint_times_renderer_fade_times_the_node_fades_above()
     {
         var host = new HeadlessHost();
