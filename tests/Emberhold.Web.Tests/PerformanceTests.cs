@@ -2,15 +2,17 @@ using Xunit.Abstractions;
 
 namespace Emberhold.Web.Tests;
 
-/// <summary>The host's figures in headless Chromium on this machine: the C# frame entry and the draw in the
-/// forge with its board shown (medians over the last 600 frames), the time from navigation to the first
-/// frame, and the published size as a browser downloads it (compressed). The timings are reported against
-/// their targets rather than asserted: they depend on how busy the machine is. Only a frame loop that does
-/// not run at all fails.</summary>
+/// <summary>The host's figures in headless Chromium on this machine: the C# frame entry and the draw in a
+/// busy forge (the board full, weapons sold to the guards in front so that customers keep walking out and
+/// in; median, p95 and p99 over the last 600 frames), the time from navigation to the first frame, and the
+/// published size as a browser downloads it (compressed). The timings are reported against their targets
+/// rather than asserted: they depend on how busy the machine is. Only a frame loop that does not run at all
+/// fails.</summary>
 [Collection(BrowserCollection.Name)]
 public sealed class PerformanceTests(BrowserFixture fixture, ITestOutputHelper output)
 {
     private const double FrameEntryMedianMs = 4;
+    private const double FrameEntryP99Ms = 4;
     private const double DrawMedianMs = 4;
     private const double FirstFrameMs = 3000;
     private const double FirstFrameGiveUpMs = 30_000;
@@ -21,19 +23,40 @@ public sealed class PerformanceTests(BrowserFixture fixture, ITestOutputHelper o
     public async Task Frames_in_the_forge_are_quick_and_the_first_one_comes_soon()
     {
         await using var context = await fixture.NewContextAsync();
-        var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.ForgeDay());
+        var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.BusyForge());
         await game.WaitForFramesAsync(1, timeoutMs: 60_000);
         double firstFrame = (await game.StateAsync()).FirstFrameMs;
         Assert.InRange(firstFrame, 0, FirstFrameGiveUpMs);
 
         await game.EnterTheForgeAsync();
         int inTheForge = (await game.StateAsync()).Frames;
-        await game.WaitForFramesAsync(inTheForge + MeasuredFrames, timeoutMs: 120_000);
+        int sold = 0;
+        var giveUp = DateTime.UtcNow.AddMinutes(2);
+        while ((await game.StateAsync()).Frames < inTheForge + MeasuredFrames && DateTime.UtcNow < giveUp)
+        {
+            if (await SellAWeaponAsync(game)) sold++;
+            await game.Page.WaitForTimeoutAsync(1_500);
+        }
         var state = await game.StateAsync();
+        Assert.True(state.Frames >= inTheForge + MeasuredFrames, $"{state.Frames - inTheForge} frames in the forge");
+        output.WriteLine($"weapons sold while measuring: {sold}");
         output.WriteLine(Figure("C# frame entry median in the forge", state.MedianFrameMs, FrameEntryMedianMs));
+        output.WriteLine(Figure("C# frame entry p95 in the forge", state.P95FrameMs, FrameEntryP99Ms));
+        output.WriteLine(Figure("C# frame entry p99 in the forge", state.P99FrameMs, FrameEntryP99Ms));
         output.WriteLine(Figure("draw median in the forge", state.MedianDrawMs, DrawMedianMs));
+        output.WriteLine($"draw p95 / p99 in the forge: {state.P95DrawMs:0.000} / {state.P99DrawMs:0.000} ms");
         output.WriteLine(Figure("navigation to first frame", firstFrame, FirstFrameMs));
         output.WriteLine($"draw entries per frame in the forge: {state.Entries}");
+    }
+
+    /// <summary>Drags a weapon of the board onto the customer in front, when there are both.</summary>
+    private static async Task<bool> SellAWeaponAsync(GamePage game)
+    {
+        var facts = await game.FactsAsync();
+        int cell = Array.FindIndex(await game.BoardCellsAsync(), c => c.StartsWith("Weapon", StringComparison.Ordinal));
+        if (facts.Customers.Length == 0 || facts.Customers[0] is not { } front || cell < 0 || facts.Paused) return false;
+        await game.DragItemOntoAsync("slot_" + cell, front);
+        return true;
     }
 
     private static string Figure(string pName, double pMs, double pTargetMs) =>

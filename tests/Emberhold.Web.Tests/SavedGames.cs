@@ -65,6 +65,45 @@ internal sealed class SavedGames
         return save.Written();
     }
 
+    /// <summary>
+    /// Day 1 of a player past the tutorial in a busy forge: the board full but for its last three cells (a
+    /// weapon in every fourth cell, filled molds and minerals between them, no three alike minerals touching),
+    /// the gun and the rack loaded, three guards in the shop and twenty more waiting. A guard takes any weapon,
+    /// so each weapon sold sends one out and brings the next in.
+    /// </summary>
+    public static string BusyForge()
+    {
+        var save = new SavedGames();
+        int cells = save.Board.getNumberOfSlots();
+        for (int cell = 0; cell < cells - 3; cell++)
+        {
+            if (cell % 4 == 0) save.PutWeapon(cell);
+            else if (cell % 4 == 2) save.PutMold(cell, (short)(cell % 3), 2);
+            else save.PutMineral(cell, (short)(1 + cell % 5));
+        }
+        save.Board.mineralGun!.init([1, 1, 1, 1, 1]);
+        save.Board.slotMolds!.init([Constants.MOLT_BLADE_ID, Constants.MOLT_HANDLE_ID, Constants.MOLT_PLATE_ID]);
+        save.OnlyCustomer((short)Constants.NPC_ID.GUARD1, new NpcWantedWeapon());
+        save.Day.NpcsDisplayed[1] = save.Day.createNpc((short)Constants.NPC_ID.GUARD2, null, 0, false);
+        save.Day.NpcsDisplayed[2] = save.Day.createNpc((short)Constants.NPC_ID.GUARD1, null, 0, false);
+        for (int i = 0; i < 20; i++) save.Day.listOfWaitingNpcId.Add((short)(i % 2));
+        return save.Written();
+    }
+
+    private void PutWeapon(int cell)
+    {
+        var record = new Kiln.Json.JSONObject();
+        record["type"] = 2;
+        record["id"] = (int)Constants.WEAPON_ID.SWORD;
+        record["natP1"] = 2;
+        record["natP2"] = 2;
+        record["natP3"] = 2;
+        record["damage"] = 20;
+        record["legendary"] = -1;
+        var weapon = Emberhold.Weapons.Weapon.createWeapon(record)!;
+        Board.getSlot((short)cell).addElementDirect(weapon.Node);
+    }
+
     /// <summary>A guard: he orders a kind of weapon and takes it at any quality.</summary>
     private const short GUARD = 2;
 

@@ -20,10 +20,26 @@ export class FrameStats {
         return this.#median(this.#draw);
     }
 
+    // The time that this share (0.95, 0.99) of the recorded frames stays within.
+    frameQuantile(share) {
+        return this.#quantile(this.#frame, share);
+    }
+
+    drawQuantile(share) {
+        return this.#quantile(this.#draw, share);
+    }
+
     #median(ring) {
         const n = Math.min(this.#count, Window);
         if (n === 0) return NaN;
         const sorted = ring.slice(0, n).sort();
         return n % 2 === 1 ? sorted[(n - 1) / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
+    }
+
+    #quantile(ring, share) {
+        const n = Math.min(this.#count, Window);
+        if (n === 0) return NaN;
+        const sorted = ring.slice(0, n).sort();
+        return sorted[Math.min(n - 1, Math.ceil(share * n) - 1)];
     }
 }
