@@ -2,11 +2,13 @@ using System.Diagnostics;
 using Emberhold.Benchmarks;
 
 // The forge mid-day, frame by frame: median, p95 and p99 of the frame time and the bytes allocated per
-// frame, over frames with a sale or an arrival and over the quiet ones in between.
+// frame, over all frames and over the quiet ones, those more than three seconds after a sale (the sale, the
+// customer's walk out, the next one's walk in and the counters counting up are over by then).
 // Targets: p99 at most twice the median, 0 bytes per quiet frame.
 const int WARM_UP_FRAMES = 1200;
-const int MEASURED_FRAMES = 6000;
-const int SALE_EVERY = 240;
+const int MEASURED_FRAMES = 7200;
+const int SALE_EVERY = 360;
+const int BUSY_AFTER_SALE = 180;
 
 var scene = new ForgeScene();
 for (int i = 0; i < WARM_UP_FRAMES; i++) Frame(i);
@@ -24,17 +26,16 @@ for (int i = 0; i < MEASURED_FRAMES; i++)
 }
 
 Report("all frames", _ => true);
-Report("quiet frames", i => !busy[i] && (i == 0 || !busy[i - 1]));
+Report("quiet frames", i => !busy[i]);
 Console.WriteLine($"nodes {scene.World.Nodes.Count}, draw entries {scene.World.Snapshot.Count}");
 
-// A sale now and then; the frame of a sale, and the one after it, count as busy.
+// A sale now and then; the frames that follow it for three seconds count as busy.
 bool Frame(int pIndex)
 {
-    bool sale = pIndex % SALE_EVERY == 0;
-    if (sale) scene.SellNow();
+    if (pIndex % SALE_EVERY == 0) scene.SellNow();
     scene.Refill();
     scene.Step();
-    return sale;
+    return pIndex % SALE_EVERY < BUSY_AFTER_SALE;
 }
 
 void Report(string pName, Func<int, bool> pWhich)

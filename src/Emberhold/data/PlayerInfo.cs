@@ -345,10 +345,21 @@ public sealed class PlayerInfo
 
     /// <summary>Adds a document under <paramref name="pKey"/> as the node the reader makes of it; a text
     /// that is empty or does not read as a JSON object is left out.</summary>
+    /// <summary>Each document as read at the last save, by key: a document whose text is still the same
+    /// string is not read again (a sale may raise several achievements, and each rewrites the file).</summary>
+    private readonly Dictionary<string, (string Text, JSONObject Node)> _readDocuments = new();
+
     private void embed(JSONObject pSave, string pKey, string pDocument)
     {
         if (pDocument.Length == 0) return;
-        if (StoredDocument.read(pDocument, _services.Log, pKey) is JSONObject document) pSave[pKey] = document;
+        if (_readDocuments.TryGetValue(pKey, out var read) && ReferenceEquals(read.Text, pDocument))
+        {
+            pSave[pKey] = read.Node;
+            return;
+        }
+        if (StoredDocument.read(pDocument, _services.Log, pKey) is not JSONObject document) return;
+        _readDocuments[pKey] = (pDocument, document);
+        pSave[pKey] = document;
     }
 
     private void writeSave() => WriteData(SAVE_FILE_NAME, getStringSaveData());

@@ -25,6 +25,22 @@ public class SaveFileTests
         Assert.Contains(world.Log.Entries, e => e == new LogEntry(LogLevel.Info, "SaveData: " + FreshSave));
     }
 
+    [Fact]
+    public void each_write_carries_the_documents_as_they_stand_then()
+    {
+        var world = new ProfileWorld();
+        var store = PlayerInfo.Instance;
+        store.initData();
+        store.setGameData("{\"score\":1}");
+        store.setSession("{\"id\":4}");
+        store.saveCurrentData(false);
+        store.setGameData("{\"score\":2}");
+        store.saveCurrentData(false);
+
+        Assert.Contains("\"gameData\":{\"score\":\"2\"}", world.SaveText);
+        Assert.Contains("\"sessionData\":{\"id\":\"4\"}", world.SaveText);
+    }
+
     public static TheoryData<byte[]> EmptyFiles => new() { Array.Empty<byte>(), new byte[] { 0xFF, 0xFE } };
 
     [Theory]
