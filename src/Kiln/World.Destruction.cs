@@ -133,6 +133,7 @@ public sealed partial class World
             Systems.NotifyNodeDestroyed(n);
         }
         _needsCompaction = true;
+        DrawListChanged = true;
         tree.Clear();
     }
 
@@ -156,6 +157,7 @@ public sealed partial class World
         c._node._components.Remove(c);
         Systems.NotifyComponentDestroyed(c);
         _needsCompaction = true;
+        DrawListChanged = true;
     }
 }
 

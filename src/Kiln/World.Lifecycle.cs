@@ -69,6 +69,7 @@ public sealed partial class World
 
     internal void ComponentEnabledChanged(Component c)
     {
+        if (c is Rendering.Renderer) DrawListChanged = true;
         if (c._node is null || !c._node.ActiveInHierarchy || !c._created) return;
         if (c._enabled) Show(c); else Hide(c);
     }
@@ -85,6 +86,7 @@ public sealed partial class World
         bool now = node.ActiveSelf && (node.Parent is null || node.Parent._activeInHierarchy);
         if (now == node._activeInHierarchy || node.IsDestroyed) return false;
         node._activeInHierarchy = now;
+        DrawListChanged = true;
         var comps = node._components;
         for (int i = 0; i < comps.Count; i++)
         {

@@ -76,7 +76,12 @@ public sealed partial class World
         if (!component._noFixedStepHook) _fixedSteppers.Add(component);
         switch (component)
         {
-            case Renderer r: _renderers.Add(r); break;
+            case Renderer r:
+                _renderers.Add(r);
+                r._drawQueued = false;
+                r._drawSlot = -1;
+                DrawListChanged = true;
+                break;
             case Collider c: _colliders.Add(c); break;
             case Camera cam: _cameras.Add(cam); break;
         }

@@ -5,68 +5,25 @@ namespace Kiln;
 
 public sealed partial class World
 {
-    /// <summary>Stage 10: the draw list of the frame, sorted, with the camera and the frame's audio commands.</summary>
+    // The renderer of each entry in the order entries were added (none for a system's), and how many entries
+    // the retained list holds (-1 when it must be built again: systems drew into it).
+    private readonly List<Renderer> _collected = new(512);
+    // The renderer of each entry of the retained list, in drawing order.
+    private Renderer[] _slotRenderers = new Renderer[512];
+    private Renderer[] _slotRenderersSpare = new Renderer[512];
+    private int _retainedCount = -1;
+    private int _retainedLayersVersion = -1;
+
+    /// <summary>Stage 10: the draw list of the frame, sorted, with the camera and the frame's audio commands.
+    /// When no entry came, went or may have moved in the order since the last frame, last frame's list is
+    /// kept and only the entries of the renderers that changed are written again, in place.</summary>
     private void BuildSnapshot()
     {
         var snap = Snapshot;
-        snap.Clear();
         snap.Frame = Time.FrameCount;
-        var strings = snap.Strings;
-        var sprites = snap.Sprites;
-        var list = _renderers;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var r = list[i];
-            if (r.IsDestroyed || !r._enabled) continue;
-            var node = r._node!;
-            if (!node._activeInHierarchy) continue;
-            if (r is SpriteRenderer sr)
-            {
-                var sprite = sr.Sprite;
-                if (sprite is null) continue;
-                ref var e = ref snap.AddSlot();
-                e.Kind = DrawKind.Sprite;
-                e.SpriteId = sprites.Intern(sprite, strings);
-                e.StringId = sprite.PathId;
-                e.Size = sprite.Size;
-                e.Pivot = sprite.Pivot;
-                e.FlipX = sr.FlipX;
-                e.FlipY = sr.FlipY;
-                Finish(ref e, r, node, sr.Color);
-            }
-            else if (r is TextMesh tm)
-            {
-                var text = tm.Text;
-                if (text.Length == 0) continue;
-                ref var e = ref snap.AddSlot();
-                e.Kind = DrawKind.Text;
-                if (!ReferenceEquals(tm._internedText, text) || !ReferenceEquals(tm._internTable, strings))
-                {
-                    tm._internId = strings.Intern(text);
-                    tm._internedText = text;
-                    tm._internTable = strings;
-                }
-                e.StringId = tm._internId;
-                var font = tm.Font;
-                if (font is not null)
-                {
-                    if (!ReferenceEquals(font.InternTable, strings))
-                    {
-                        font.InternId = strings.Intern(font.Path);
-                        font.InternTable = strings;
-                    }
-                    e.FontId = font.InternId;
-                }
-                e.FontSize = tm.FontSize > 0 ? tm.FontSize : font?.DefaultSize ?? 16;
-                e.CharacterSize = tm.CharacterSize;
-                e.LineSpacing = tm.LineSpacing;
-                e.Anchor = tm.Anchor;
-                e.Alignment = tm.Alignment;
-                Finish(ref e, r, node, tm.Color);
-            }
-        }
-        Systems.Draw(snap);
-        snap.Sort();
+        if (!UpdateRetained(snap)) Collect(snap);
+        ClearRedraws();
+        DrawListChanged = false;
 
         var cam = MainCamera;
         var view = new CameraView { ScreenWidth = Screen.Width, ScreenHeight = Screen.Height };
@@ -88,6 +45,139 @@ public sealed partial class World
 
         Audio.CopyTo(snap.Audio);
         Audio.Clear();
+    }
+
+    private bool UpdateRetained(FrameSnapshot snap)
+    {
+        if (DrawListChanged || _retainedCount < 0 || snap.Count != _retainedCount || SortingLayers.Version != _retainedLayersVersion) return false;
+        var entries = snap.Writable;
+        bool moved = false;
+        for (int i = 0; i < _redraw.Count; i++)
+        {
+            var r = _redraw[i];
+            int slot = r._drawSlot;
+            if (r.IsDestroyed || slot < 0 || slot >= entries.Length || !r._enabled || !r._node!._activeInHierarchy) return false;
+            ref var e = ref entries[slot];
+            int layer = e.Layer, order = e.Order;
+            float z = e.Z;
+            if (!Fill(ref e, r, snap)) return false;
+            moved |= e.Layer != layer || e.Order != order || e.Z != z;
+        }
+        Systems.Draw(snap);
+        if (snap.Count != _retainedCount) return false;
+        if (moved) Resort(snap);
+        return true;
+    }
+
+    /// <summary>Entries moved in depth: the retained list is sorted again as it stands.</summary>
+    private void Resort(FrameSnapshot snap)
+    {
+        snap.Sort();
+        var before = _slotRenderers;
+        var after = _slotRenderersSpare;
+        var previousSlotOf = snap.AddedIndexOf;
+        for (int place = 0; place < previousSlotOf.Length; place++)
+        {
+            var r = before[previousSlotOf[place]];
+            after[place] = r;
+            r._drawSlot = place;
+        }
+        _slotRenderers = after;
+        _slotRenderersSpare = before;
+    }
+
+    private void Collect(FrameSnapshot snap)
+    {
+        snap.Clear();
+        _collected.Clear();
+        var list = _renderers;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            r._drawSlot = -1;
+            if (r.IsDestroyed || !r._enabled || !r._node!._activeInHierarchy || !IsDrawable(r)) continue;
+            Fill(ref snap.AddSlot(), r, snap);
+            _collected.Add(r);
+        }
+        int drawn = snap.Count;
+        Systems.Draw(snap);
+        snap.Sort();
+        var addedIndexOf = snap.AddedIndexOf;
+        if (_slotRenderers.Length < addedIndexOf.Length)
+        {
+            _slotRenderers = new Renderer[snap.Capacity];
+            _slotRenderersSpare = new Renderer[snap.Capacity];
+        }
+        for (int place = 0; place < addedIndexOf.Length; place++)
+        {
+            int added = addedIndexOf[place];
+            if (added >= drawn) continue;
+            var r = _collected[added];
+            r._drawSlot = place;
+            _slotRenderers[place] = r;
+        }
+        _retainedCount = snap.Count == drawn ? drawn : -1;
+        _retainedLayersVersion = SortingLayers.Version;
+    }
+
+    private static bool IsDrawable(Renderer r) => r switch
+    {
+        SpriteRenderer sr => sr.Sprite is not null,
+        TextMesh tm => tm.Text.Length > 0,
+        _ => false,
+    };
+
+    /// <summary>Writes the renderer's entry; false when it draws nothing.</summary>
+    private bool Fill(ref DrawEntry e, Renderer r, FrameSnapshot snap)
+    {
+        var node = r._node!;
+        var strings = snap.Strings;
+        e = default;
+        if (r is SpriteRenderer sr)
+        {
+            var sprite = sr.Sprite;
+            if (sprite is null) return false;
+            e.Kind = DrawKind.Sprite;
+            e.SpriteId = snap.Sprites.Intern(sprite, strings);
+            e.StringId = sprite.PathId;
+            e.Size = sprite.Size;
+            e.Pivot = sprite.Pivot;
+            e.FlipX = sr.FlipX;
+            e.FlipY = sr.FlipY;
+            Finish(ref e, r, node, sr.Color);
+            return true;
+        }
+        if (r is TextMesh tm)
+        {
+            var text = tm.Text;
+            if (text.Length == 0) return false;
+            e.Kind = DrawKind.Text;
+            if (!ReferenceEquals(tm._internedText, text) || !ReferenceEquals(tm._internTable, strings))
+            {
+                tm._internId = strings.Intern(text);
+                tm._internedText = text;
+                tm._internTable = strings;
+            }
+            e.StringId = tm._internId;
+            var font = tm.Font;
+            if (font is not null)
+            {
+                if (!ReferenceEquals(font.InternTable, strings))
+                {
+                    font.InternId = strings.Intern(font.Path);
+                    font.InternTable = strings;
+                }
+                e.FontId = font.InternId;
+            }
+            e.FontSize = tm.FontSize > 0 ? tm.FontSize : font?.DefaultSize ?? 16;
+            e.CharacterSize = tm.CharacterSize;
+            e.LineSpacing = tm.LineSpacing;
+            e.Anchor = tm.Anchor;
+            e.Alignment = tm.Alignment;
+            Finish(ref e, r, node, tm.Color);
+            return true;
+        }
+        return false;
     }
 
     private void Finish(ref DrawEntry e, Renderer r, Node node, Color color)

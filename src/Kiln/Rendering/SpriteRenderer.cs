@@ -3,12 +3,38 @@ namespace Kiln.Rendering;
 /// <summary>Draws a <see cref="Rendering.Sprite"/> at the node's transform, tinted by <see cref="Color"/>.</summary>
 public class SpriteRenderer : Renderer
 {
-    public Sprite? Sprite { get; set; }
+    private Sprite? _sprite;
+    private Color _color = Color.White;
+    private bool _flipX, _flipY;
+
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set
+        {
+            if (ReferenceEquals(_sprite, value)) return;
+            if ((_sprite is null) != (value is null)) DrawOrderChanged();
+            _sprite = value;
+            Redraw();
+        }
+    }
 
     /// <summary>The sprite's own tint (default white).</summary>
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get => _color;
+        set { _color = value; Redraw(); }
+    }
 
-    public bool FlipX { get; set; }
+    public bool FlipX
+    {
+        get => _flipX;
+        set { _flipX = value; Redraw(); }
+    }
 
-    public bool FlipY { get; set; }
+    public bool FlipY
+    {
+        get => _flipY;
+        set { _flipY = value; Redraw(); }
+    }
 }

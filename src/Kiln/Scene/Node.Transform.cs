@@ -138,6 +138,7 @@ public sealed partial class Node
         // A dirty node has only dirty descendants, so the walk stops at the first dirty one.
         if (_worldDirty) return;
         _worldDirty = true;
+        World.RenderersOfChanged(this);
         for (int i = 0; i < _children.Count; i++) _children[i].MarkWorldDirty();
     }
 

@@ -42,7 +42,18 @@ public sealed partial class Node
     public bool IsDestroyRequested { get; internal set; }
 
     /// <summary>Multiplies the alpha of this node's renderers and of every renderer below it.</summary>
-    public float Fade { get; set; } = 1f;
+    public float Fade
+    {
+        get => _fade;
+        set
+        {
+            if (_fade == value) return;
+            _fade = value;
+            World.FadeChanged(this);
+        }
+    }
+
+    private float _fade = 1f;
 
     /// <summary>Kept when the scene changes (only meaningful on a root node).</summary>
     public bool KeptAcrossScenes { get; internal set; }

@@ -66,6 +66,14 @@ public sealed class FrameSnapshot
 
     internal void Clear() => Count = 0;
 
+    internal int Capacity => _entries.Length;
+
+    /// <summary>The entries in drawing order, to be written in place.</summary>
+    internal Span<DrawEntry> Writable => _entries.AsSpan(0, Count);
+
+    /// <summary>For each place in drawing order, the index the entry had when it was added.</summary>
+    internal ReadOnlySpan<int> AddedIndexOf => _lastOrder.AsSpan(0, Count);
+
     private SortKey[] _keysSpare = new SortKey[512];
     private readonly int[] _histograms = new int[8 * 256];
 
@@ -85,6 +93,7 @@ public sealed class FrameSnapshot
         int n = Count;
         if (n < 2)
         {
+            _lastOrder[0] = 0;
             _lastCount = -1;
             return;
         }

@@ -57,6 +57,50 @@ public class SnapshotTests
         }
     }
 
+    /// <summary>Each change between two frames shows in the next snapshot, whether the list is kept and
+    /// written in place, sorted again as it stands or collected anew.</summary>
+    [Fact]
+    public void Every_change_of_what_an_entry_shows_reaches_the_next_snapshot()
+    {
+        var host = new HeadlessHost();
+        var w = host.World;
+        var parent = w.CreateNode("parent");
+        var a = parent.AddChild("a").Add(new SpriteRenderer { Sprite = S("a") });
+        var b = w.CreateNode("b").Add(new SpriteRenderer { Sprite = S("b"), SortingOrder = 1 });
+        var label = w.CreateNode("label").Add(new TextMesh { Text = "one", SortingOrder = 2 });
+        DrawEntry Of(string pName)
+        {
+            foreach (var e in host.Snapshot.Entries)
+                if (host.Snapshot.Strings[e.StringId] == pName) return e;
+            throw new Xunit.Sdk.XunitException(pName + " is not drawn");
+        }
+        var steps = new (Action Change, Func<bool> Shown)[]
+        {
+            (() => { }, () => Of("a").Transform.M31 == 0f),
+            (() => parent.Position = new Vector3(2, 0, 0), () => Of("a").Transform.M31 == 2f),
+            (() => parent.Fade = 0.5f, () => Of("a").Color.A == 0.5f),
+            (() => b.Color = new Color(1, 0, 0, 1), () => Of("b").Color.R == 1f && Of("b").Color.G == 0f),
+            (() => b.Fade = 0.25f, () => Of("b").Color.A == 0.25f),
+            (() => b.FlipX = true, () => Of("b").FlipX),
+            (() => label.Text = "two", () => host.DrawnTexts().SequenceEqual(["two"])),
+            (() => label.Color = new Color(0, 1, 0, 1), () => Of("two").Color.G == 1f),
+            (() => b.Sprite = S("c"), () => host.DrawnSprites().SequenceEqual(["a", "c"])),
+            (() => parent.Position = new Vector3(2, 0, -3), () => host.DrawnSprites().SequenceEqual(["a", "c"])),
+            (() => b.Node.Position = new Vector3(0, 0, 9), () => host.DrawnSprites().SequenceEqual(["a", "c"])),
+            (() => b.SortingOrder = -1, () => host.DrawnSprites().SequenceEqual(["c", "a"])),
+            (() => label.Text = "", () => host.DrawnTexts().Count == 0),
+            (() => b.Sprite = null, () => host.DrawnSprites().SequenceEqual(["a"])),
+            (() => a.Node.SetParent(null), () => Of("a").Color.A == 1f && Of("a").Transform.M31 == 2f),
+            (() => a.Enabled = false, () => host.Snapshot.Count == 0),
+        };
+        for (int i = 0; i < steps.Length; i++)
+        {
+            steps[i].Change();
+            host.Step();
+            Assert.True(steps[i].Shown(), $"step {i}");
+        }
+    }
+
     [Fact]
     public void Colour_is_tint_times_renderer_fade_times_the_node_fades_above()
     {
