@@ -18,6 +18,10 @@ namespace Emberhold;
 public sealed partial class Game
 {
     private const float POPUP_Z = -5f;
+
+    /// <summary>Where the item, weapon and skill popups open: in front of the board's items, so that their
+    /// close button takes the tap rather than an item under it.</summary>
+    private static readonly Vector3 IN_FRONT = new(0f, 0f, POPUP_Z);
     private const float HAND_ON_DELAY = 0.4f;
     private const float GEM_POPUP_DELAY = 0.4f;
     private const float SLIDE_OFFSET = -10f;
@@ -175,7 +179,7 @@ public sealed partial class Game
             if (currentPopup != null) popupManager!.addPopup(currentPopup, true);
         }
         else if (gameIsPaused() && !(inventoryMode && currentPopup == null)) return;
-        var popup = Spawn(popupItemPrefab!);
+        var popup = Spawn(popupItemPrefab!, IN_FRONT);
         if (popup == null) return;
         takeSlot(popup.Node);
         popup.init(pElement);
@@ -184,7 +188,7 @@ public sealed partial class Game
     public void displayWeaponPopup(Weapon pWeapon)
     {
         if (currentPopup != null) return;
-        var popup = Spawn(popupWeaponPrefab!);
+        var popup = Spawn(popupWeaponPrefab!, IN_FRONT);
         if (popup == null) return;
         takeSlot(popup.Node);
         popup.init(pWeapon);
@@ -193,7 +197,7 @@ public sealed partial class Game
     public void displaySkillPopup(SkillView pSkillView)
     {
         if (currentPopup != null) return;
-        var popup = Spawn(popupSkillPrefab!);
+        var popup = Spawn(popupSkillPrefab!, IN_FRONT);
         if (popup == null) return;
         takeSlot(popup.Node);
         popup.init(pSkillView);

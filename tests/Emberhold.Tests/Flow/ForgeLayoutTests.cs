@@ -76,3 +76,31 @@ public class ForgeLayoutTests
             pOther.Left < Right && pOther.Right > Left && pOther.Bottom < Top && pOther.Top > Bottom;
     }
 }
+
+/// <summary>A popup opened over a board full of items takes the taps on its close button.</summary>
+public class PopupOverBoardTests
+{
+    [Fact]
+    public void the_item_popup_closes_by_its_x_over_a_full_board()
+    {
+        var scene = new FlowScene().TapTitle();
+        scene.Game.closePopup();
+        scene.EnterForge();
+        var board = scene.Game.board!;
+        foreach (var cell in board.slots)
+        {
+            var mineral = scene.World.Spawn(Emberhold.Board.BoardTemplates.Mineral)!;
+            mineral.setNature(1);
+            cell.addElementDirect(mineral.Node);
+        }
+        scene.Run(0.5f);
+
+        scene.Game.displayItemPopup(board.slots[0].getElementComponent()!);
+        scene.Run(0.5f);
+        var popup = scene.Game.currentPopup!;
+        scene.Host.Host.Tap(popup.FindChild("CloseButton")!);
+        scene.Run(0.5f);
+
+        Assert.Null(scene.Game.currentPopup);
+    }
+}

@@ -62,8 +62,9 @@ internal sealed class SellOrderedWeapon : IForgeMove
 }
 
 /// <summary>The rack's mold goes to a free cell beside a pair of minerals of one nature: first where it
-/// completes three touching pieces (a weapon), then beside a piece already filled, and on a board with fewer
-/// than two pieces anywhere, so that pieces gather instead of cluttering the board.</summary>
+/// completes three touching pieces into a weapon a customer ordered, then where it completes any weapon,
+/// then beside a piece already filled, and anywhere only on a board with fewer than two pieces, so that
+/// pieces gather instead of cluttering the board.</summary>
 internal sealed class LayMoldByPair : IForgeMove
 {
     /// <summary>Cells where a mold was refused, until the board changes.</summary>
@@ -73,29 +74,42 @@ internal sealed class LayMoldByPair : IForgeMove
     public bool TryPlay(PlaySession pSession, Random pChoice)
     {
         var rack = ForgeView.Board(pSession).slotMolds;
-        if (rack?.getCurrentMold() is null || rack.isDuringADrag()) return false;
+        if (rack?.getCurrentMold() is not { } mold || rack.isDuringADrag()) return false;
         int state = StateOf(pSession);
         if (state != boardState) refused.Clear();
         boardState = state;
         var candidates = ForgeView.FreeCells(pSession).Where(cell => !refused.Contains(cell.getIndex()) && BesidePair(pSession, cell)).ToList();
-        var target = candidates.FirstOrDefault(cell => CompletesWeapon(pSession, cell))
-            ?? candidates.FirstOrDefault(cell => PiecesBeside(pSession, cell).Any());
-        if (target == null && ForgeView.Cells(pSession).Count(IsPiece) < 2 && candidates.Count > 0) target = candidates[pChoice.Next(candidates.Count)];
+        if (candidates.Count == 0) return false;
+        var ordered = ForgeView.Customers(pSession).Select(customer => customer.getFirstNpcWantedWeapon()?.id ?? -1).ToHashSet();
+        var target = candidates.FirstOrDefault(cell => CompletedKinds(pSession, cell, mold.getType()).Any(kind => ordered.Contains(kind)))
+            ?? candidates.FirstOrDefault(cell => CompletedKinds(pSession, cell, mold.getType()).Any())
+            ?? candidates.FirstOrDefault(cell => PiecesBeside(pSession, cell).Any())
+            ?? (ForgeView.Cells(pSession).Count(IsPiece) < 2 ? candidates[pChoice.Next(candidates.Count)] : null);
         if (target == null) return false;
         refused.Add(target.getIndex());
         pSession.DragItemOnto(rack.Node, target.Node);
         return true;
     }
 
+    /// <summary>The kinds a mold of that type laid in the cell would make with the pieces around it: with two
+    /// pieces beside it, or with one beside it and a piece beside that one.</summary>
+    private static IEnumerable<short> CompletedKinds(PlaySession pSession, Slot pCell, short pType)
+    {
+        var beside = PiecesBeside(pSession, pCell).ToList();
+        for (int i = 0; i < beside.Count; i++)
+        {
+            for (int j = i + 1; j < beside.Count; j++) yield return KindOf(pType, beside[i], beside[j]);
+            foreach (var further in PiecesBeside(pSession, beside[i]))
+                if (further != pCell) yield return KindOf(pType, beside[i], further);
+        }
+    }
+
+    private static short KindOf(short pType, Slot pFirst, Slot pSecond) =>
+        (short)WeaponRecipe.kindOf(WeaponRecipe.recipeCode(pType, pFirst.getMolt()!.getType(), pSecond.getMolt()!.getType()));
+
     private static bool IsPiece(Slot pCell) => Emberhold.Board.Board.isAPartOfWeapon(pCell);
 
     private static IEnumerable<Slot> PiecesBeside(PlaySession pSession, Slot pCell) => ForgeView.Neighbours(pSession, pCell).Where(IsPiece);
-
-    private static bool CompletesWeapon(PlaySession pSession, Slot pCell)
-    {
-        var pieces = PiecesBeside(pSession, pCell).ToList();
-        return pieces.Count >= 2 || pieces.Any(piece => PiecesBeside(pSession, piece).Any());
-    }
 
     private static bool BesidePair(PlaySession pSession, Slot pCell) =>
         ForgeView.Neighbours(pSession, pCell).Any(next => next.getMineral() is { } mineral

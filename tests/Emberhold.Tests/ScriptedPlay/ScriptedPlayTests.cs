@@ -28,6 +28,7 @@ public class ScriptedPlayTests(ITestOutputHelper pOutput)
         {
             int before = session.Game.session!.getId();
             var outcome = player.PlayOneDay();
+            pOutput.WriteLine($"day {before}: {(outcome.GameOver ? "lost" : "done")}, lives {session.Game.life}");
             Assert.True(outcome.Done, $"day {day}: {outcome.Where}; {session.Watch}; errors: {string.Join(" | ", session.Errors)}");
             // A lost day leads to a new game, on day 1.
             Assert.Equal(outcome.GameOver ? 1 : before + 1, session.Game.session!.getId());
