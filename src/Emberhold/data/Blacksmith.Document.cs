@@ -218,10 +218,7 @@ public sealed partial class Blacksmith
         hasReceiveEarlyAdopter = pDocument["eAdopter"].AsBool;
         hasBoughtKorekChest = pDocument["korekChest"].AsBool;
 
-        var bet = BetManager.Instance;
-        bet.betType = (short)pDocument["betType"].AsInt;
-        bet.betState = (short)pDocument["betValid"].AsInt;
-        bet.betValue = pDocument["betValue"].AsInt;
+        BetManager.Instance.restore(pDocument["betType"].AsInt, pDocument["betValid"].AsInt, pDocument["betValue"].AsInt);
 
         readBestWeapons(pDocument["bestWeapons"]);
         for (int kind = 0; kind < BEST_WEAPON_KINDS; kind++)

@@ -22,6 +22,7 @@ public static class DayEndTemplates
     {
         pBubbles.dynamicBubblePrefab = speechBubble();
         pScreens.recapPrefab = recap();
+        pScreens.recapAdventurerPrefab = AdventurerRecapTemplates.recapAdventurer();
         pScreens.victoryPrefab = endScreen("Victory", "Sprites/endscreens/victory_bg", "victory_title");
         pScreens.gameoverPrefab = gameOver().Untyped;
         pGame.seasonChangeVIewPrefab = seasonBanner().Untyped;

@@ -64,6 +64,7 @@ internal static class GameTemplates
         hud.LocalPosition = new Vector3(0f, 6f, -1f);
         var crown = SceneArt.addSprite(hud, "CrownGod", SceneSpriteTables.CROWN_GOD, SortingLayerNames.UI, COUNTER_ORDER).Node;
         crown.LocalPosition = CROWN_LOCAL;
+        board.btBetInfo = Day.BetTemplates.betButton(hud);
         return root.Add(new GameView
         {
             board = board,

@@ -79,19 +79,9 @@ internal static partial class PopupTemplates
         });
     });
 
-    public static Template<PopupBet> bet() => Template.Of("PopupBet", root =>
-    {
-        var popup = frame(root, 5f, 2f);
-        closeButton(root, popup, 5f, 2f);
-        return root.Add(new PopupBet());
-    });
+    public static Template<PopupBet> bet() => BetTemplates.status();
 
-    public static Template<PopupBetInit> betInit() => Template.Of("PopupBetInit", root =>
-    {
-        var popup = frame(root, 5f, 2f);
-        closeButton(root, popup, 5f, 2f);
-        return root.Add(new PopupBetInit());
-    });
+    public static Template<PopupBetInit> betInit() => BetTemplates.offer();
 
     public static Template<PopupItem> item() => Template.Of("PopupItem", root =>
     {
@@ -117,7 +107,7 @@ internal static partial class PopupTemplates
         return root.Add(new PopupBubble { npcName = text(root, "NpcName", new Vector2(0f, 0.8f), SceneArt.TITLE_SIZE) });
     });
 
-    private static Popup frame(Node pRoot, float pWidth, float pHeight)
+    internal static Popup frame(Node pRoot, float pWidth, float pHeight)
     {
         var popup = new Popup { width = pWidth, height = pHeight };
         var resources = pRoot.World.Services.Resources;
@@ -147,7 +137,8 @@ internal static partial class PopupTemplates
     private static void closeButton(Node pRoot, Popup pPopup, float pWidth, float pHeight) =>
         button(pRoot, new Vector2(pWidth * 0.4f + 0.4f, pHeight * 0.4f + 0.4f)).Add(new buttonClosePopup { popup = pPopup });
 
-    private static Node button(Node pRoot, Vector2 pAt)
+    /// <summary>The X of a popup: a tappable cross at <paramref name="pAt"/>; the caller adds what it closes.</summary>
+    internal static Node button(Node pRoot, Vector2 pAt)
     {
         var node = pRoot.AddChild("CloseButton");
         node.LocalPosition = new Vector3(pAt.X, pAt.Y, -0.1f);
