@@ -1,5 +1,6 @@
 using Emberhold.Data;
 using Kiln;
+using Kiln.Services;
 
 namespace Emberhold.Day;
 
@@ -10,6 +11,9 @@ public sealed partial class BetManager
     public static BetManager Instance => World.Current.Single(() => new BetManager());
 
     public const short NB_BET_TYPES = 6;
+
+    /// <summary>A day offers a bet with chance 1 in 3.</summary>
+    public const int OFFER_ODDS = 3;
 
     public short betType = -1;
     public short betState = -1;
@@ -48,6 +52,9 @@ public sealed partial class BetManager
         betState = (short)Math.Clamp(pState, -1, 1);
         betValue = pValue;
     }
+
+    /// <summary>Whether a new day offers a bet.</summary>
+    public static bool isOffered(IRandom pRandom) => pRandom.Range(0, OFFER_ODDS) == 0;
 
     /// <summary>A bet of a known type with winnings is running today.</summary>
     public bool hasBet => betType >= 0 && betType < NB_BET_TYPES && betValue > 0;
