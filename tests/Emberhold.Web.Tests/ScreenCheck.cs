@@ -7,8 +7,8 @@ namespace Emberhold.Web.Tests;
 /// What a new player must be able to read and tap on the screen a step reached, from the page's test hook
 /// (<c>emberholdTest.screen()</c>) and its pixels: no text outside the screen or the frame of its popup, no two
 /// texts over each other, each text's contrast against the pixels behind its letters at least 4.5:1 (3:1 for
-/// titles), every control the player sees picked by a tap at its centre, and the open popup's X picked by a
-/// tap on it. Every step's screenshot runs it (<see cref="GamePage.ScreenshotAsync"/>).
+/// titles), every control the player sees picked by a tap at its centre (itself or the item lying on it),
+/// and the open popup's X picked by a tap on it. Every step's screenshot runs it (<see cref="GamePage.ScreenshotAsync"/>).
 /// </summary>
 public static class ScreenCheck
 {
@@ -49,15 +49,19 @@ public static class ScreenCheck
                 if (Overlap(shown[i], shown[j]))
                     faults.Add($"{shown[i]} and {shown[j]} overlap");
         foreach (var control in screen.Buttons)
-            if (control.Hit != control.Path)
+            if (!Reaches(control))
                 faults.Add($"a tap at the centre of {control.Path} ({control.X:0}, {control.Y:0}) picks {control.Hit ?? "nothing"}");
         if (screen.Popup is { } popup)
         {
             if (popup.Close is not { } x) faults.Add($"the popup {popup.Name} has no X");
-            else if (x.Hit != x.Path) faults.Add($"the X of the popup {popup.Name} loses its tap to {x.Hit ?? "nothing"}");
+            else if (!Reaches(x)) faults.Add($"the X of the popup {popup.Name} loses its tap to {x.Hit ?? "nothing"}");
         }
         return faults;
     }
+
+    /// <summary>A tap at the control's centre picks it, or what lies on it as its content (a cell's item).</summary>
+    private static bool Reaches(ControlOnScreen control) =>
+        control.Hit is { } hit && (hit == control.Path || hit.StartsWith(control.Path + "/", StringComparison.Ordinal));
 
     private static bool Overlap(TextOnScreen a, TextOnScreen b) =>
         Math.Min(a.Right, b.Right) - Math.Max(a.Left, b.Left) > Slack && Math.Min(a.Bottom, b.Bottom) - Math.Max(a.Top, b.Top) > Slack;

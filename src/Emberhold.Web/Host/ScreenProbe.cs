@@ -14,12 +14,13 @@ namespace Emberhold.Web.Host;
 /// What the screen check of the browser tests reads from the last frame, as one JSON object (logical screen
 /// pixels, x right and y down from the top-left corner):
 /// <list type="bullet">
-/// <item>"texts": each text drawn with some opacity: its draw entry (the page measures it and reads the pixels
+/// <item>"texts": each text drawn with some opacity (only the popup's while one is open): its draw entry (the page measures it and reads the pixels
 /// behind it), its words, its node's path and the frame of the popup it belongs to, if any;</item>
 /// <item>"buttons": each control the player sees (a collider with a pointer handler whose own art is the top
 /// of what is drawn at its centre; while a popup is open, only the popup's own): its path, its centre and
 /// the path of what a tap at its centre picks;</item>
-/// <item>"popup": the open popup, its X (the "CloseButton" under it) and what a tap on the X picks.</item>
+/// <item>"popup": the open popup, its X (the "CloseButton" under it, or the popup itself when a tap on it
+/// closes it) and what a tap on the X picks.</item>
 /// </list>
 /// </summary>
 internal static class ScreenProbe
@@ -50,6 +51,8 @@ internal static class ScreenProbe
             ref readonly var entry = ref entries[i];
             if (entry.Kind != DrawKind.Text || entry.Color.A < SHOWN_ALPHA) continue;
             if (!renderers.TryGetValue(entry.Serial, out var renderer) || renderer is not TextMesh text) continue;
+            // Behind an open popup the view is dimmed and not read.
+            if (popup is not null && !renderer.Node.IsSelfOrDescendantOf(popup)) continue;
             var frame = renderer.Node.GetComponentAbove<Popup>();
             json.Append("{\"entry\":").Append(i)
                 .Append(",\"text\":").Append(Quote(text.Text))
@@ -69,7 +72,8 @@ internal static class ScreenProbe
         if (popup is null) json.Append("null");
         else
         {
-            var x = popup.FindChild("CloseButton");
+            // A popup without an X (a customer's order) closes by a tap on itself.
+            var x = popup.FindChild("CloseButton") ?? (HasHandler(popup) ? popup : null);
             var closer = x is not null && x.ActiveInHierarchy && HasHandler(x) ? x.GetComponent<Collider>() : null;
             json.Append("{\"name\":").Append(Quote(popup.Name))
                 .Append(",\"close\":").Append(closer is null ? "null" : Control(world, camera, closer)).Append('}');
