@@ -75,7 +75,7 @@ internal static partial class PopupTemplates
     {
         frame(root, 5f, 3f);
         var kind = root.Add(new PopupItem());
-        button(root, new Vector2(3f, 2f)).Add(new buttonClosePopupItem { popup = kind });
+        button(root, closeAt(5f, 3f)).Add(new buttonClosePopupItem { popup = kind });
         return kind;
     });
 
@@ -83,7 +83,7 @@ internal static partial class PopupTemplates
     {
         frame(root, 5f, 4f);
         var kind = root.Add(new PopupWeapon());
-        button(root, new Vector2(3f, 2.5f)).Add(new buttonClosePopupWeapon { popup = kind });
+        button(root, closeAt(5f, 4f)).Add(new buttonClosePopupWeapon { popup = kind });
         return kind;
     });
 
@@ -123,7 +123,10 @@ internal static partial class PopupTemplates
     }
 
     private static void closeButton(Node pRoot, Popup pPopup, float pWidth, float pHeight) =>
-        button(pRoot, new Vector2(pWidth * 0.4f + 0.4f, pHeight * 0.4f + 0.4f)).Add(new buttonClosePopup { popup = pPopup });
+        button(pRoot, closeAt(pWidth, pHeight)).Add(new buttonClosePopup { popup = pPopup });
+
+    /// <summary>The X's place: in the top-right corner of the frame's parchment, where its ink reads.</summary>
+    private static Vector2 closeAt(float pWidth, float pHeight) => new(pWidth * 0.4f + 0.4f, pHeight * 0.4f + 0.4f);
 
     /// <summary>The X of a popup: a tappable cross at <paramref name="pAt"/>; the caller adds what it closes.</summary>
     internal static Node button(Node pRoot, Vector2 pAt)
