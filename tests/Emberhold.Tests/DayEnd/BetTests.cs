@@ -135,6 +135,21 @@ public sealed class BetTests
         Assert.InRange(offered, 900, 1100);
     }
 
+    [Fact]
+    public void a_bet_offer_still_to_show_outlives_a_save_and_an_older_game_document_has_none()
+    {
+        var scene = forge(500);
+        scene.Game.mustCreateBet = true;
+        scene.Game.saveGame(false);
+        string saved = PlayerInfo.Instance.getGameData();
+        scene.Game.mustCreateBet = false;
+
+        scene.Game.loadGameDataFromSave();
+        Assert.True(scene.Game.mustCreateBet);
+        Assert.False(GameDataDocument.read(saved.Replace(", \"betOffer\":\"true\"", ""), new MemoryLog())!.betOffer);
+        Assert.DoesNotContain("betOffer", new GameDataDocument().toText());
+    }
+
     public static TheoryData<Constants.BET_TYPE_ID, string, bool> DayEnds => new()
     {
         { NO_BURN, "clean board", true },
