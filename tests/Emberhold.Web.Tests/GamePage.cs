@@ -265,7 +265,10 @@ public sealed record GameFacts(
     string Popup,
     string?[] Customers,
     int[] Orders,
-    int[] Rack);
+    int[] Rack,
+    int QuestLevel,
+    int[] Bet,
+    int Offer);
 
 public sealed record NodeOnScreen(double X, double Y, bool Shown);
 

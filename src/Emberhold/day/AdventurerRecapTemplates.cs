@@ -135,11 +135,6 @@ public static class AdventurerRecapTemplates
         npc.Node.Name = pName;
         npc.Node.LocalPosition = pAt;
         npc.decalSortingLayer(SortingLayerNames.UI, pOrder);
-        foreach (var body in npc.Node.Children)
-        {
-            var sprite = body.GetComponent<SpriteRenderer>();
-            if (sprite != null) sprite.SetSorting(SortingLayerNames.UI, pOrder);
-        }
         var collider = npc.GetComponent<BoxCollider>();
         if (collider != null) collider.Enabled = false;
         return npc;

@@ -16,7 +16,10 @@ public sealed class AdventurerWin : Component
     private const float CHEER_DELAY = 2f;
     private const float FOLD_DELAY = 4f;
     private const float LIFETIME = 4.5f;
-    private static readonly float[] WALK_X = [-10f, -1f, 0f, 1f, 10f];
+    private const float WALK_START_X = -10f;
+
+    /// <summary>The legs of the walk after its start at x −10: in, a slow step across the middle, and out.</summary>
+    private static readonly float[] WALK_X = [-1f, 0f, 1f, 10f];
 
     /// <summary>The adventurer's figure that crosses the overlay.</summary>
     public Npc? adventurer;
@@ -43,6 +46,7 @@ public sealed class AdventurerWin : Component
         {
             var figure = adventurer.Node;
             var at = figure.Position;
+            figure.Position = new Vector3(WALK_START_X, at.Y, at.Z);
             Span<Vector3> path = stackalloc Vector3[WALK_X.Length];
             for (int i = 0; i < path.Length; i++) path[i] = new Vector3(WALK_X[i], at.Y, at.Z);
             Tween.Path(figure, path, PathShape.Straight, new TweenOptions { Time = WALK_TIME, Ease = Ease.Linear });
