@@ -78,63 +78,68 @@ public sealed class QuestAndBetTests(BrowserFixture fixture, ITestOutputHelper o
     [MemberData(nameof(BrowserFixture.Locales), MemberType = typeof(BrowserFixture))]
     public async Task A_bet_offered_at_level_seven_is_staked_won_and_paid_twice_the_stake_at_the_days_end(string locale)
     {
-        await using var context = await fixture.NewContextAsync(locale: locale);
-        var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.BetDay());
-        try
+        // The offer draws its type as it opens; a type the prepared day can't win (six weapons at once, a mold
+        // of eight minerals) is left for a fresh visit from the same save.
+        string save = SavedGames.BetDay();
+        for (int attempt = 1; ; attempt++)
         {
-            // The offer draws its type as it opens; a type the prepared day can't win (six weapons at once, a
-            // mold of eight minerals) is left by reloading the page, which charges nothing.
-            int type = -1;
-            for (int attempt = 1; ; attempt++)
+            await using var context = await fixture.NewContextAsync(locale: locale);
+            var game = await GamePage.OpenWithSaveAsync(context, fixture, save);
+            try
             {
                 await EnterToTheOfferAsync(game);
-                type = (await game.FactsAsync()).Offer;
-                if (WonByTheDay.Contains(type) || attempt == Attempts) break;
-                Assert.Equal(Gold, (await game.FactsAsync()).Gold);
-                await game.Page.ReloadAsync();
-                await game.WaitForFramesAsync(1, timeoutMs: 90_000);
+                int type = (await game.FactsAsync()).Offer;
+                output.WriteLine($"attempt {attempt}: the offer is on bet type {type}");
+                if (!WonByTheDay.Contains(type) && attempt < Attempts) continue;
+                Assert.Contains(type, WonByTheDay);
+                await BetAndWinAsync(game, type);
+                return;
             }
-            Assert.Contains(type, WonByTheDay);
-            await ShotAsync(game, "bet-01-the-offer");
-
-            await game.TapAsync("PopupBetInit/StakeUp");
-            await game.TapAsync("PopupBetInit/StakeUp");
-            await game.Page.WaitForTimeoutAsync(500);
-            await ShotAsync(game, "bet-02-stake-raised");
-            await game.TapAsync("PopupBetInit/ButtonBet");
-            await game.WaitUntilAsync("t.facts().popup === ''", 10_000);
-            var placed = await game.FactsAsync();
-            Assert.Equal(Gold - Stake, placed.Gold);
-            Assert.Equal([type, -1, 2 * Stake], placed.Bet);
-
-            // The bet's button beside the board shows the bet; a tap shows what it pays.
-            await game.TapAsync("buttonBetInfo");
-            await game.WaitUntilAsync("t.facts().popup === 'PopupBet'", 10_000);
-            await game.Page.WaitForTimeoutAsync(800);
-            await ShotAsync(game, "bet-03-bet-status");
-            await game.CloseOpenPopupsAsync();
-
-            // The sword sold to the only customer ends the day, and the day's end pays the bet.
-            string guard = (await game.FactsAsync()).Customers[0]!;
-            await game.DragItemOntoAsync("slot_" + Sword, guard);
-            await game.WaitUntilAsync("(f => f.customers[0] === null)(t.facts())", 10_000);
-            int afterSale = (await game.FactsAsync()).Gold;
-            await game.WaitUntilAsync("t.facts().popup === 'PopupReward'", 30_000);
-            var paid = await game.FactsAsync();
-            Assert.Equal(afterSale + 2 * Stake, paid.Gold);
-            Assert.Equal(1, paid.Bet[1]);
-            await game.Page.WaitForTimeoutAsync(1_000);
-            await ShotAsync(game, "bet-04-bet-paid");
-            await game.CloseOpenPopupsAsync();
-            await game.WaitForNodeAsync("ButtonNext", 30_000);
-            await ShotAsync(game, "bet-05-recap");
-            Assert.Empty(game.Errors);
+            catch (Exception failure)
+            {
+                await game.ReportAsync(output, "bet-failed", failure);
+                throw;
+            }
         }
-        catch (Exception failure)
-        {
-            await game.ReportAsync(output, "bet-failed", failure);
-            throw;
-        }
+    }
+
+    private async Task BetAndWinAsync(GamePage game, int type)
+    {
+        Assert.Equal(Gold, (await game.FactsAsync()).Gold);
+        await ShotAsync(game, "bet-01-the-offer");
+
+        await game.TapAsync("PopupBetInit/StakeUp");
+        await game.TapAsync("PopupBetInit/StakeUp");
+        await game.Page.WaitForTimeoutAsync(500);
+        await ShotAsync(game, "bet-02-stake-raised");
+        await game.TapAsync("PopupBetInit/ButtonBet");
+        await game.WaitUntilAsync("t.facts().popup === ''", 10_000);
+        var placed = await game.FactsAsync();
+        Assert.Equal(Gold - Stake, placed.Gold);
+        Assert.Equal([type, -1, 2 * Stake], placed.Bet);
+
+        // The bet's button beside the board shows the bet; a tap shows what it pays.
+        await game.TapAsync("buttonBetInfo");
+        await game.WaitUntilAsync("t.facts().popup === 'PopupBet'", 10_000);
+        await game.Page.WaitForTimeoutAsync(800);
+        await ShotAsync(game, "bet-03-bet-status");
+        await game.CloseOpenPopupsAsync();
+
+        // The sword sold to the only customer ends the day, and the day's end pays the bet.
+        string guard = (await game.FactsAsync()).Customers[0]!;
+        await game.DragItemOntoAsync("slot_" + Sword, guard);
+        await game.WaitUntilAsync("(f => f.customers[0] === null)(t.facts())", 10_000);
+        int afterSale = (await game.FactsAsync()).Gold;
+        await game.WaitUntilAsync("t.facts().popup === 'PopupReward'", 30_000);
+        var paid = await game.FactsAsync();
+        Assert.Equal(afterSale + 2 * Stake, paid.Gold);
+        Assert.Equal(1, paid.Bet[1]);
+        await game.Page.WaitForTimeoutAsync(1_000);
+        await ShotAsync(game, "bet-04-bet-paid");
+        await game.CloseOpenPopupsAsync();
+        await game.WaitForNodeAsync("ButtonNext", 30_000);
+        await ShotAsync(game, "bet-05-recap");
+        Assert.Empty(game.Errors);
     }
 
     /// <summary>From the title to the forge, where the day's bet offer opens a second after the board shows.</summary>

@@ -76,7 +76,7 @@ public static class AdventurerRecapTemplates
         var pictures = new Sprite?[ENEMY_TYPES];
         for (int type = 1; type <= ENEMY_TYPES; type++) pictures[type - 1] = NpcArt.load(world, enemy(type));
 
-        var damage = text(root, "Damage", new Vector3(ADVENTURER_AT.X, ADVENTURER_AT.Y + 1f, -0.5f), SceneArt.TITLE_SIZE, TEXT_ORDER + 1);
+        var damage = text(root, "Damage", new Vector3(ADVENTURER_AT.X, ADVENTURER_AT.Y + 1.5f, -0.5f), SceneArt.TITLE_SIZE, TEXT_ORDER + 1);
         damage.Color = DAMAGE_INK;
         var log = text(root, "QuestLog", new Vector3(0f, -0.75f, -0.1f), SceneArt.COUNTER_SIZE, TEXT_ORDER);
         log.Anchor = TextAnchor.UpperCenter;
@@ -162,12 +162,8 @@ public static class AdventurerRecapTemplates
         });
     }
 
-    private static SpriteRenderer sprite(Node pParent, string pName, string pPath, Vector3 pAt, int pOrder)
-    {
-        var node = pParent.AddChild(pName);
-        node.LocalPosition = pAt;
-        return node.Add(new SpriteRenderer { Sprite = NpcArt.load(node.World, pPath), SortingLayerName = SortingLayerNames.UI, SortingOrder = pOrder });
-    }
+    private static SpriteRenderer sprite(Node pParent, string pName, string pPath, Vector3 pAt, int pOrder) =>
+        DayEndTemplates.sprite(pParent, pName, pPath, pAt, pOrder);
 
     private static TextMesh text(Node pParent, string pName, Vector3 pAt, int pFontSize, int pOrder)
     {

@@ -105,7 +105,7 @@ internal static class BetTemplates
         stakeButton(root, "StakeUp", "button_plus", 2.55f, STAKE_STEP, popup, stake);
         wideButton(root, "ButtonBet", "button_accept", "bet_accept", -1.55f).Add(new buttonPlaceBet { parentPopup = popup });
         wideButton(root, "ButtonDecline", "button_decline", "bet_decline", 1.55f).Add(new buttonCancelBet { parentPopup = popup });
-        PopupTemplates.button(root, new Vector2(3.35f, 4.85f)).Add(new buttonPlaceBet { parentPopup = popup });
+        PopupTemplates.button(root, closeAt(OFFER_WIDTH, OFFER_HEIGHT)).Add(new buttonPlaceBet { parentPopup = popup });
         return popup;
     });
 
@@ -126,9 +126,12 @@ internal static class BetTemplates
         var ok = wideButton(root, "ButtonOk", "button_accept", "ok", 0f, -1.75f);
         ok.Add(new buttonCloseBetStatus { parentPopup = popup });
         popup.confirmText = ok.GetComponentBelow<TextMesh>();
-        PopupTemplates.button(root, new Vector2(2.85f, 2.25f)).Add(new buttonCloseBetStatus { parentPopup = popup });
+        PopupTemplates.button(root, closeAt(STATUS_WIDTH, STATUS_HEIGHT)).Add(new buttonCloseBetStatus { parentPopup = popup });
         return popup;
     });
+
+    /// <summary>Where the popups' X stands: in the top-right corner of the parchment, as on every popup.</summary>
+    private static Vector2 closeAt(float pWidth, float pHeight) => new(pWidth * 0.4f + 0.4f, pHeight * 0.4f + 0.4f);
 
     private static Sprite?[] typeIcons(World pWorld)
     {
@@ -157,12 +160,8 @@ internal static class BetTemplates
 
     private static Sprite? load(World pWorld, string pPath) => SpriteAssets.toSprite(pWorld.Services.Resources.LoadSprite(pPath));
 
-    private static SpriteRenderer sprite(Node pParent, string pName, string pPath, Vector3 pAt, int pOrder)
-    {
-        var node = pParent.AddChild(pName);
-        node.LocalPosition = pAt;
-        return node.Add(new SpriteRenderer { Sprite = load(node.World, pPath), SortingLayerName = SortingLayerNames.UI, SortingOrder = pOrder });
-    }
+    private static SpriteRenderer sprite(Node pParent, string pName, string pPath, Vector3 pAt, int pOrder) =>
+        DayEndTemplates.sprite(pParent, pName, pPath, pAt, pOrder);
 
     private static TextMesh text(Node pParent, string pName, Vector3 pAt, int pFontSize)
     {

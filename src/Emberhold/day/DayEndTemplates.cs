@@ -231,7 +231,8 @@ public static class DayEndTemplates
 
     private static Sprite? load(Node pNode, string pPath) => SpriteAssets.toSprite(pNode.World.Services.Resources.LoadSprite(pPath));
 
-    private static SpriteRenderer sprite(Node pParent, string pName, string pPath, Vector3 pAt, int pOrder)
+    /// <summary>A child drawing the sprite at <paramref name="pPath"/> on the interface layer.</summary>
+    internal static SpriteRenderer sprite(Node pParent, string pName, string pPath, Vector3 pAt, int pOrder)
     {
         var node = pParent.AddChild(pName);
         node.LocalPosition = pAt;

@@ -90,9 +90,11 @@ public class PopupBetInit : Component
         npc = game?.session?.createNpc(pNpcIndex, false);
         if (npc == null) return;
         var node = npc.Node;
-        node.SetActive(true);
+        TransformUtils.setDisplay(node, true);
         npc.isHero = false;
-        Destroy(npc.GetComponent<BoxCollider>());
+        var collider = npc.GetComponent<BoxCollider>();
+        if (collider != null) collider.Enabled = false;
+        Destroy(collider);
         node.SetParent(Node, keepWorldPosition: false);
         node.LocalPosition = Vector3.Zero;
         node.LocalScale = Vector3.One;

@@ -46,6 +46,8 @@ public class RecapAdventurer : Component
     private const float LOSE_DELAY = 1f;
     private const float FALL_TURN = 90f;
     private const float FALL_TURN_TIME = 0.5f;
+    // The figure stands on its centre: the number starts just above its head.
+    private const float DAMAGE_ABOVE = 1.5f;
     private const int LOG_WIDTH = 100;
     private const int LOG_CHARACTER_WIDTH = 3;
     private const int LOG_LINES = 12;
@@ -307,7 +309,7 @@ public class RecapAdventurer : Component
             var node = damage.Node;
             node.SetActive(true);
             var at = adventurerTransform.Position;
-            node.Position = new Vector3(at.X, at.Y + 1f, node.Position.Z);
+            node.Position = new Vector3(at.X, at.Y + DAMAGE_ABOVE, node.Position.Z);
             Tween.Stop(node);
             Tween.Fade(node, TweenForm.To, new TweenOptions { Alpha = 1f, Time = 0.1f });
             Tween.Move(node, TweenForm.By, new TweenOptions { Y = 0.3f, Time = 1.5f, Delay = 0.05f });

@@ -76,6 +76,7 @@ public sealed class BetTests
         var challenger = popup.npc!;
         Assert.Equal(popup.Node, challenger.Node.Parent);
         Assert.Null(challenger.GetComponent<Kiln.Collision.BoxCollider>());
+        Assert.True(challenger.GetComponentBelow<Kiln.Rendering.SpriteRenderer>()!.Enabled);
         Assert.DoesNotContain(challenger, scene.Day.NpcsDisplayed);
     }
 
