@@ -83,7 +83,7 @@ internal static class BetTemplates
         var world = root.World;
         PopupTemplates.frame(root, OFFER_WIDTH, OFFER_HEIGHT);
         var npcAt = root.AddChild("NpcPosition");
-        npcAt.LocalPosition = new Vector3(0f, 1.5f, -0.2f);
+        npcAt.LocalPosition = new Vector3(0f, 2.3f, -0.2f);
         var stake = counter(root, "Stake", new Vector3(1.05f, -1.2f, -0.1f));
         var popup = root.Add(new PopupBetInit
         {
