@@ -16,7 +16,7 @@ internal sealed class SavedGames
 {
     private readonly HeadlessHost _host;
 
-    private SavedGames()
+    private SavedGames(int xp = 0, int gold = 0)
     {
         _host = new HeadlessHost(screenWidth: 1080, screenHeight: 1920,
             resources: new ResourceLibrary(new FolderResourceProvider(Path.Combine(AppContext.BaseDirectory, "resources"))));
@@ -26,6 +26,10 @@ internal sealed class SavedGames
         Blacksmith.Instance.HasDoneTuto = true;
         // Minerals merge once the academy taught it.
         Blacksmith.Instance.skills[(int)Constants.SKILL_ID.MINERAL_MASTER] = 1;
+        Blacksmith.Instance.xp = xp;
+        Blacksmith.Instance.gold = gold;
+        // The village's news of what the level opened were read on earlier days.
+        Blacksmith.Instance.hasSeenShop = Blacksmith.Instance.hasSeenTournament = Blacksmith.Instance.hasSeenContract = xp > 0;
         Blacksmith.Instance.saveData();
         _host.LoadScene(GameScene.NAME);
         _host.Step();
@@ -77,7 +81,7 @@ internal sealed class SavedGames
         int cells = save.Board.getNumberOfSlots();
         for (int cell = 0; cell < cells - 3; cell++)
         {
-            if (cell % 4 == 0) save.PutWeapon(cell);
+            if (cell % 4 == 0) save.PutWeapon(cell, Constants.WEAPON_ID.SWORD, 2, 20);
             else if (cell % 4 == 2) save.PutMold(cell, (short)(cell % 3), 2);
             else save.PutMineral(cell, (short)(1 + cell % 5));
         }
@@ -90,15 +94,46 @@ internal sealed class SavedGames
         return save.Written();
     }
 
-    private void PutWeapon(int cell)
+    /// <summary>
+    /// A player of level 4 on the adventurer's day: the adventurer alone in the shop, asking for damage, and a
+    /// finished steel sword of damage 60 in cell 14 to sell her (her first quest's two rats cannot beat 70
+    /// health).
+    /// </summary>
+    public static string AdventurerDay()
+    {
+        var save = new SavedGames(xp: LEVEL_4_XP);
+        save.PutWeapon(14, Constants.WEAPON_ID.SWORD, 2, 60);
+        save.OnlyCustomer(Constants.ADVENTURER_ID, null);
+        return save.Written();
+    }
+
+    /// <summary>
+    /// A player of level 7 with 1000 gold whose day drew a bet offer: one guard in the shop who orders a sword,
+    /// and a finished sword in cell 14 to sell him. The board has no burning cell, and the sword was made on
+    /// an earlier day, so a bet on a clean board, on no weapon left or on every new weapon's magic or gem is
+    /// won at the day's end.
+    /// </summary>
+    public static string BetDay()
+    {
+        var save = new SavedGames(xp: LEVEL_7_XP, gold: 1000);
+        save.PutWeapon(14, Constants.WEAPON_ID.SWORD, 2, 40);
+        save.OnlyCustomer(GUARD, new NpcWantedWeapon((short)Constants.WEAPON_ID.SWORD, 1));
+        save.Game.mustCreateBet = true;
+        return save.Written();
+    }
+
+    /// <summary>The experience of the first points of levels 4 and 7.</summary>
+    private const int LEVEL_4_XP = 120, LEVEL_7_XP = 430;
+
+    private void PutWeapon(int cell, Constants.WEAPON_ID kind, short nature, int damage)
     {
         var record = new Kiln.Json.JSONObject();
         record["type"] = 2;
-        record["id"] = (int)Constants.WEAPON_ID.SWORD;
-        record["natP1"] = 2;
-        record["natP2"] = 2;
-        record["natP3"] = 2;
-        record["damage"] = 20;
+        record["id"] = (int)kind;
+        record["natP1"] = nature;
+        record["natP2"] = nature;
+        record["natP3"] = nature;
+        record["damage"] = damage;
         record["legendary"] = -1;
         var weapon = Emberhold.Weapons.Weapon.createWeapon(record)!;
         Board.getSlot((short)cell).addElementDirect(weapon.Node);
@@ -123,7 +158,7 @@ internal sealed class SavedGames
         Board.getSlot((short)cell).addElementDirect(mold.Node);
     }
 
-    private void OnlyCustomer(short id, NpcWantedWeapon order)
+    private void OnlyCustomer(short id, NpcWantedWeapon? order)
     {
         for (int i = 0; i < Day.NpcsDisplayed.Length; i++)
         {

@@ -54,7 +54,8 @@ internal static class TestProbe
     /// <summary>The game's state a test plays against, as one JSON object: the scene, the day, score and
     /// gold, the tutorial step, the modes, the open popup, the customers in the shop's places, the weapon
     /// kind each of them orders (-1 for none) and the rack's entries, the current one first (a mold's type,
-    /// a stone's item id, -1 for none).</summary>
+    /// a stone's item id, -1 for none), the adventurer's quest level, the day's bet (type, state, winnings) and the bet type the open bet
+    /// offer draws (-1 for none).</summary>
     public static string GameFacts(World world)
     {
         var json = new StringBuilder("{");
@@ -75,6 +76,11 @@ internal static class TestProbe
             Field(json, "customers", List(customers.Select(npc => npc is null ? "null" : Quote(npc.Node.Name))));
             Field(json, "orders", List(customers.Select(npc => npc?.getFirstNpcWantedWeapon() is { } order ? Number(order.id) : "-1")));
             Field(json, "rack", List((game.board?.slotMolds?.rackTypes ?? []).Select(entry => Number(entry))));
+            Field(json, "questLevel", Number(profile.getAdventurerQuestLevel()));
+            var bet = Day.BetManager.Instance;
+            Field(json, "bet", List([Number(bet.betType), Number(bet.betState), Number(bet.betValue)]));
+            var offer = game.currentPopup is { } open && open ? open.GetComponent<Day.PopupBetInit>() : null;
+            Field(json, "offer", Number(offer is not null && offer ? offer.betType : -1));
         }
         json.Length--;
         return json.Append('}').ToString();
@@ -89,7 +95,7 @@ internal static class TestProbe
 
     private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static string Quote(string text)
+    internal static string Quote(string text)
     {
         var quoted = new StringBuilder("\"");
         foreach (char c in text)

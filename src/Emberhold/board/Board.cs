@@ -26,6 +26,9 @@ public partial class Board : Component
     /// <summary>The inventory hand beside the forge board; none on the tournament boards.</summary>
     public IInventoryHand? btInventory;
 
+    /// <summary>The day's bet shown beside the forge board; none on the tournament boards.</summary>
+    public Day.buttonBetInfo? btBetInfo;
+
     public MineralGun? mineralGun;
     public SlotMolds? slotMolds;
 

@@ -59,7 +59,8 @@ public sealed partial class Blacksmith
         Array.Clear(highscoreTournament);
         Array.Clear(maxNatureByType);
 
-        mNbDaysFromBeginning = 1;
+        // No day is played yet: the first day's start makes it day 1 of the calendar.
+        mNbDaysFromBeginning = 0;
         adventurerQuestLevel = 1;
         level = 1;
         if (mMaxSessionReached <= 0) mMaxSessionReached = 1;
@@ -218,10 +219,7 @@ public sealed partial class Blacksmith
         hasReceiveEarlyAdopter = pDocument["eAdopter"].AsBool;
         hasBoughtKorekChest = pDocument["korekChest"].AsBool;
 
-        var bet = BetManager.Instance;
-        bet.betType = (short)pDocument["betType"].AsInt;
-        bet.betState = (short)pDocument["betValid"].AsInt;
-        bet.betValue = pDocument["betValue"].AsInt;
+        BetManager.Instance.restore(pDocument["betType"].AsInt, pDocument["betValid"].AsInt, pDocument["betValue"].AsInt);
 
         readBestWeapons(pDocument["bestWeapons"]);
         for (int kind = 0; kind < BEST_WEAPON_KINDS; kind++)

@@ -6,11 +6,15 @@ namespace Emberhold.Day;
 // The day document "sessionData": written with every save, read back at the next start.
 public partial class Session
 {
+    private const string SOLD_TO_ADVENTURER = "advWeapon";
+    private const string ADVENTURER_STAT = "advStat";
+
     /// <summary>Hands the day document to the data store.</summary>
     public void saveSession() => PlayerInfo.Instance.setSession(getSessionData());
 
-    /// <summary>The day document: the counters, the waiting list, the finished customers in order and the
-    /// customers still in the shop (one leaving is not, so it does not come back).</summary>
+    /// <summary>The day document: the counters, the waiting list, the finished customers in order, the
+    /// customers still in the shop (one leaving is not, so it does not come back) and, once the adventurer
+    /// bought one, his weapon's record and the stat he wanted.</summary>
     public string getSessionData()
     {
         var document = new JSONObject();
@@ -47,6 +51,11 @@ public partial class Session
             if (npc != null && !npc.hasLeftFromSession()) displayed.Add(DisplayedEntry.write(npc, place));
         }
         if (displayed.Count > 0) document.Add("NpcsDisplayed", displayed);
+        if (lastWeaponSell != null)
+        {
+            document.Add(SOLD_TO_ADVENTURER, lastWeaponSell);
+            document.Add(ADVENTURER_STAT, lastWeaponCaracAdventurer);
+        }
         return document.ToString();
     }
 
@@ -80,6 +89,7 @@ public partial class Session
         foreach (var item in document["listOfFinishNpc"].Children)
             listOfFinishNpc.TryAdd((short)item["id"].AsInt, (short)item["isHappy"].AsInt);
         foreach (var item in document["NpcsDisplayed"].Children) restore(item);
+        restoreSoldToAdventurer(document);
         setDayAndNight();
         getBGTop()?.setSeason(DayCalendar.seasonOf(Blacksmith.Instance.getDayFromBeginning()), weatherEffect);
     }
@@ -108,6 +118,15 @@ public partial class Session
         }
         else if (entry.id < 2) npc = createNpc(entry.id, null, 0, false);
         if (npc != null) NpcsDisplayed[entry.place] = npc;
+    }
+
+    // The weapon sold to the adventurer today and the stat he wanted; older documents have neither.
+    private void restoreSoldToAdventurer(JSONNode pDocument)
+    {
+        var record = pDocument[SOLD_TO_ADVENTURER];
+        if (record is not JSONObject) return;
+        lastWeaponSell = record;
+        lastWeaponCaracAdventurer = (short)Math.Clamp(pDocument[ADVENTURER_STAT].AsInt, Adventurer.DAMAGE, Adventurer.DEFENSE);
     }
 
     private void readCounters(JSONNode pDocument)

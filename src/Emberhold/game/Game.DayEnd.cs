@@ -25,7 +25,6 @@ public sealed partial class Game
     private const float NEW_SEASON_VILLAGE_DELAY = 7f;
     private const float NEXT_DAY_MOVE_TIME = 0.01f;
     private const float NEW_YEAR_GIFT_DELAY = 8f;
-    private const int BET_OFFER_ODDS = 3;
     private const float SEASON_PITCH = 0.2f;
     private const float SEASON_FADE = 1f;
     private const float SEASON_FADE_OUT_DELAY = 6f;
@@ -153,7 +152,7 @@ public sealed partial class Game
         }
 
         BetManager.Instance.reinitBet(-1, 0);
-        mustCreateBet = Random.Range(0, BET_OFFER_ODDS) == 0;
+        mustCreateBet = BetManager.isOffered(Random);
 
         var heroes = day.getListOfWaitingAndCurrentNpc();
         if (day.getSeasonId() == finishedSeason) displayVillage(NEXT_DAY_VILLAGE_DELAY, NEXT_DAY_MOVE_TIME, heroes);

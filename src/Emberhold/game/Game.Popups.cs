@@ -17,11 +17,9 @@ namespace Emberhold;
 // `closePopup` when its close starts; the next one in the queue takes the slot at once and shows 0.4 s later.
 public sealed partial class Game
 {
-    private const float POPUP_Z = -5f;
-
-    /// <summary>Where the item, weapon and skill popups open: in front of the board's items, so that their
-    /// close button takes the tap rather than an item under it.</summary>
-    private static readonly Vector3 IN_FRONT = new(0f, 0f, POPUP_Z);
+    /// <summary>The depth popups stand at: nearer the camera than any screen, board item or dragged item, so
+    /// their controls win the pick over whatever lies behind them.</summary>
+    internal const float POPUP_Z = -5f;
     private const float HAND_ON_DELAY = 0.4f;
     private const float GEM_POPUP_DELAY = 0.4f;
     private const float SLIDE_OFFSET = -10f;
@@ -179,7 +177,7 @@ public sealed partial class Game
             if (currentPopup != null) popupManager!.addPopup(currentPopup, true);
         }
         else if (gameIsPaused() && !(inventoryMode && currentPopup == null)) return;
-        var popup = Spawn(popupItemPrefab!, IN_FRONT);
+        var popup = Spawn(popupItemPrefab!, atCamera());
         if (popup == null) return;
         takeSlot(popup.Node);
         popup.init(pElement);
@@ -188,7 +186,7 @@ public sealed partial class Game
     public void displayWeaponPopup(Weapon pWeapon)
     {
         if (currentPopup != null) return;
-        var popup = Spawn(popupWeaponPrefab!, IN_FRONT);
+        var popup = Spawn(popupWeaponPrefab!, atCamera());
         if (popup == null) return;
         takeSlot(popup.Node);
         popup.init(pWeapon);
@@ -197,7 +195,7 @@ public sealed partial class Game
     public void displaySkillPopup(SkillView pSkillView)
     {
         if (currentPopup != null) return;
-        var popup = Spawn(popupSkillPrefab!, IN_FRONT);
+        var popup = Spawn(popupSkillPrefab!);
         if (popup == null) return;
         takeSlot(popup.Node);
         popup.init(pSkillView);

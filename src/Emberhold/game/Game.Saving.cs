@@ -45,12 +45,13 @@ public sealed partial class Game
             thiefDays = nbThiefDays,
             thiefReward = thiefRewardType,
             thiefRisk = thiefRisk,
+            betOffer = mustCreateBet,
         };
         store.setGameData(document.toText());
     }
 
-    /// <summary>Restores the score, the gun's queue, the rack, the lives and the thief from "gameData"; an
-    /// empty or unreadable document changes nothing.</summary>
+    /// <summary>Restores the score, the gun's queue, the rack, the lives, the thief and a bet offer still to
+    /// show from "gameData"; an empty or unreadable document changes nothing.</summary>
     public void loadGameDataFromSave()
     {
         var document = GameDataDocument.read(PlayerInfo.Instance.getGameData(), Log);
@@ -65,6 +66,7 @@ public sealed partial class Game
         nbThiefDays = document.thiefDays;
         thiefRewardType = document.thiefReward;
         thiefRisk = document.thiefRisk;
+        mustCreateBet = document.betOffer;
     }
 
     /// <summary>A new game from day 1: saved first, then the board, day and game data are emptied (the profile,

@@ -8,7 +8,8 @@ namespace Emberhold;
 /// The document "gameData": the normal game's state that belongs to no other owner. Keys in this order:
 /// "score", "mineralsGun" (the natures of the gun's five queued minerals, the loaded one first), "molds"
 /// (one value per rack place that holds an entry: a mold type 0 to 3, or a stone's item id), "life",
-/// "thiefDays", "thiefReward" and "thiefRisk".
+/// "thiefDays", "thiefReward" and "thiefRisk", then "betOffer" (true) while the day's bet offer waits for
+/// the forge to open.
 /// </summary>
 public sealed class GameDataDocument
 {
@@ -30,6 +31,9 @@ public sealed class GameDataDocument
     public int thiefReward = -1;
     public float thiefRisk;
 
+    /// <summary>The day drew a bet offer that the forge has not shown yet.</summary>
+    public bool betOffer;
+
     /// <summary>The document text, built fresh with its keys in their fixed order.</summary>
     public string toText()
     {
@@ -40,6 +44,7 @@ public sealed class GameDataDocument
         document["thiefDays"] = thiefDays;
         document["thiefReward"] = thiefReward;
         document["thiefRisk"] = thiefRisk;
+        if (betOffer) document["betOffer"] = true;
         return document.ToString();
     }
 
@@ -55,6 +60,7 @@ public sealed class GameDataDocument
             molds = readRack(node),
             life = node["life"].AsInt,
             hasThief = node.ContainsKey("thiefDays"),
+            betOffer = node["betOffer"].AsBool,
         };
         if (document.hasThief)
         {

@@ -64,21 +64,18 @@ internal static class GameTemplates
         hud.LocalPosition = new Vector3(0f, 6f, -1f);
         var crown = SceneArt.addSprite(hud, "CrownGod", SceneSpriteTables.CROWN_GOD, SortingLayerNames.UI, COUNTER_ORDER).Node;
         crown.LocalPosition = CROWN_LOCAL;
+        board.btBetInfo = Day.BetTemplates.betButton(hud);
         return root.Add(new GameView
         {
             board = board,
             HUDTop = hud,
             iconCrownGod = crown,
-            scoreValue = counter(hud, "ScoreValue", new Vector2(-2f, 1.1f)),
-            goldValue = counter(hud, "GoldValue", new Vector2(2f, 1.1f)),
+            scoreValue = counter(hud, "ScoreValue", CounterArt.SCORE_ICON, new Vector2(-2f, 1.1f)),
+            goldValue = counter(hud, "GoldValue", CounterArt.GOLD_ICON, new Vector2(2f, 1.1f)),
         });
     });
 
-    public static Template<Inventory> inventory() => Template.Of("Inventory", root =>
-    {
-        root.LocalPosition = GameAreas.at(GameAreas.INVENTORY);
-        return root.Add(new Inventory());
-    });
+    public static Template<Inventory> inventory() => ShopTemplates.screen();
 
     public static Template<Life> life() => Template.Of("Life", root =>
     {
@@ -98,11 +95,9 @@ internal static class GameTemplates
     /// <summary>A full screen standing in its area of the world.</summary>
     public static Template screen(string pName, Vector2 pArea) => new(pName, root => root.LocalPosition = GameAreas.at(pArea));
 
-    private static IncrementalText counter(Node pParent, string pName, Vector2 pAt)
+    private static IncrementalText counter(Node pParent, string pName, string pIcon, Vector2 pAt)
     {
-        var node = pParent.AddChild(pName);
-        node.LocalPosition = new Vector3(pAt.X, pAt.Y, 0f);
-        var text = node.Add(SceneArt.centredText(SceneArt.TITLE_SIZE, SortingLayerNames.UI, COUNTER_ORDER));
-        return node.Add(new IncrementalText { textMesh = text });
+        var text = CounterArt.add(pParent, pName, pIcon, pAt, SceneArt.TITLE_SIZE, SortingLayerNames.UI, COUNTER_ORDER);
+        return text.Node.Add(new IncrementalText { textMesh = text });
     }
 }

@@ -43,18 +43,6 @@ internal static partial class PopupTemplates
         return kind;
     });
 
-    public static Template<PopupReward> reward() => Template.Of("PopupReward", root =>
-    {
-        var popup = frame(root, 5f, 3f);
-        closeButton(root, popup, 5f, 3f);
-        return root.Add(new PopupReward
-        {
-            title = text(root, "Title", new Vector2(0f, 1.2f), SceneArt.TITLE_SIZE),
-            value = text(root, "Value", Vector2.Zero, SceneArt.TITLE_SIZE),
-            description = text(root, "Description", new Vector2(0f, -1f), SceneArt.BODY_SIZE),
-        });
-    });
-
     public static Template<PopupTutoEvent> tutoEvent() => Template.Of("PopupTutoEvent", root =>
     {
         var popup = frame(root, 6f, 3f);
@@ -79,25 +67,15 @@ internal static partial class PopupTemplates
         });
     });
 
-    public static Template<PopupBet> bet() => Template.Of("PopupBet", root =>
-    {
-        var popup = frame(root, 5f, 2f);
-        closeButton(root, popup, 5f, 2f);
-        return root.Add(new PopupBet());
-    });
+    public static Template<PopupBet> bet() => BetTemplates.status();
 
-    public static Template<PopupBetInit> betInit() => Template.Of("PopupBetInit", root =>
-    {
-        var popup = frame(root, 5f, 2f);
-        closeButton(root, popup, 5f, 2f);
-        return root.Add(new PopupBetInit());
-    });
+    public static Template<PopupBetInit> betInit() => BetTemplates.offer();
 
     public static Template<PopupItem> item() => Template.Of("PopupItem", root =>
     {
         frame(root, 5f, 3f);
         var kind = root.Add(new PopupItem());
-        button(root, new Vector2(3f, 2f)).Add(new buttonClosePopupItem { popup = kind });
+        button(root, closeAt(5f, 3f)).Add(new buttonClosePopupItem { popup = kind });
         return kind;
     });
 
@@ -105,7 +83,7 @@ internal static partial class PopupTemplates
     {
         frame(root, 5f, 4f);
         var kind = root.Add(new PopupWeapon());
-        button(root, new Vector2(3f, 2.5f)).Add(new buttonClosePopupWeapon { popup = kind });
+        button(root, closeAt(5f, 4f)).Add(new buttonClosePopupWeapon { popup = kind });
         return kind;
     });
 
@@ -117,7 +95,7 @@ internal static partial class PopupTemplates
         return root.Add(new PopupBubble { npcName = text(root, "NpcName", new Vector2(0f, 0.8f), SceneArt.TITLE_SIZE) });
     });
 
-    private static Popup frame(Node pRoot, float pWidth, float pHeight)
+    internal static Popup frame(Node pRoot, float pWidth, float pHeight)
     {
         var popup = new Popup { width = pWidth, height = pHeight };
         var resources = pRoot.World.Services.Resources;
@@ -145,9 +123,13 @@ internal static partial class PopupTemplates
     }
 
     private static void closeButton(Node pRoot, Popup pPopup, float pWidth, float pHeight) =>
-        button(pRoot, new Vector2(pWidth * 0.4f + 0.4f, pHeight * 0.4f + 0.4f)).Add(new buttonClosePopup { popup = pPopup });
+        button(pRoot, closeAt(pWidth, pHeight)).Add(new buttonClosePopup { popup = pPopup });
 
-    private static Node button(Node pRoot, Vector2 pAt)
+    /// <summary>The X's place: in the top-right corner of the frame's parchment, where its ink reads.</summary>
+    private static Vector2 closeAt(float pWidth, float pHeight) => new(pWidth * 0.4f + 0.4f, pHeight * 0.4f + 0.4f);
+
+    /// <summary>The X of a popup: a tappable cross at <paramref name="pAt"/>; the caller adds what it closes.</summary>
+    internal static Node button(Node pRoot, Vector2 pAt)
     {
         var node = pRoot.AddChild("CloseButton");
         node.LocalPosition = new Vector3(pAt.X, pAt.Y, -0.1f);

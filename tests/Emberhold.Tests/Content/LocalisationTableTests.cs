@@ -59,6 +59,9 @@ public class LocalisationTableTests
     [InlineData("fragment_skill_gem_name", 1)]
     [InlineData("fragment_skill_gem_description", 1)]
     [InlineData("collectible_quantity", 1)]
+    [InlineData("adventurer_quest[]", 11)]
+    [InlineData("adventurer_quest_failed[]", 11)]
+    [InlineData("bet_desc[]", 6)]
     public void Key_has_its_entries(string key, int count)
     {
         Assert.Equal(count, Rows.Count(r => r[0] == key));

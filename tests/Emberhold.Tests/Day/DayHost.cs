@@ -15,9 +15,9 @@ namespace Emberhold.Tests.Day;
 /// source, the tutorial done and the forge shown, so customers talk and the day counts.</summary>
 internal sealed class DayHost
 {
-    public DayHost(string? pHerosData = null, string pSavedDay = "")
+    public DayHost(string? pHerosData = null, string pSavedDay = "", Dictionary<string, string>? pTables = null)
     {
-        var texts = new Dictionary<string, string>();
+        var texts = pTables ?? new Dictionary<string, string>();
         if (pHerosData != null) texts["Data/HerosData"] = pHerosData;
         Host = new HeadlessHost(new WorldServices
         {
