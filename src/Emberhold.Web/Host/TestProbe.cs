@@ -80,6 +80,23 @@ internal static class TestProbe
         return json.Append('}').ToString();
     }
 
+    /// <summary>The platform services' state as one JSON object: the profile's skill gems, the achievements
+    /// the game services keep, and the texts of the stand-ins' open panel (the test-purchase sheet, the
+    /// achievements list), empty when none is open.</summary>
+    public static string ServicesFacts(World world, Emberhold.Services.StandIns.StoredGameServices services)
+    {
+        var json = new StringBuilder("{");
+        Field(json, "skillGems", Number(Data.Blacksmith.Instance.getSkillGemNumber()));
+        Field(json, "achievements", List(services.Unlocked.Select(Quote)));
+        var panel = world.FindComponent<Emberhold.Services.StandIns.StandInPanel>();
+        var texts = new List<TextMesh>();
+        panel?.Node.GetComponentsBelow(texts);
+        Field(json, "panel", Quote(panel is null ? "" : panel.Node.Name));
+        Field(json, "panelTexts", List(texts.Select(t => Quote(t.Text))));
+        json.Length--;
+        return json.Append('}').ToString();
+    }
+
     private static string List(IEnumerable<string> values) => "[" + string.Join(",", values) + "]";
 
     private static void Field(StringBuilder json, string name, string value) =>

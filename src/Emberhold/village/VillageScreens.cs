@@ -45,7 +45,7 @@ internal static class VillageScreens
         {
             creditPopup = PopupTemplates.plain("PopupCredits", 6f, 3f).Untyped,
             restartGamePopup = PopupTemplates.plain("PopupRestartGame", 6f, 3f).Untyped,
-            logoutAccountPopup = PopupTemplates.plain("PopupLogoutAccount", 6f, 3f).Untyped,
+            logoutAccountPopup = PopupTemplates.logoutAccount().Untyped,
         };
         for (int i = 0; i < s_options.Length; i++)
         {
@@ -72,8 +72,17 @@ internal static class VillageScreens
     public static Template bank() => new("Bank", root =>
     {
         panel(root, "bank_title");
+        var buttons = new Button?[6];
+        foreach (var (heading, firstPack, y) in new[] { ("buy_gold", 0, 3.2f), ("buy_gem", 3, -1.6f) })
+        {
+            var title = SceneArt.addText(root, "Heading" + firstPack, Data.LanguageManager.Instance.getString(heading), SceneArt.TITLE_SIZE, SortingLayerNames.UI, CONTENT_ORDER);
+            title.Color = SceneArt.PARCHMENT_INK;
+            title.Node.LocalPosition = new Vector3(0f, y + 1.9f, -1f);
+            for (int i = 0; i < 3; i++)
+                buttons[firstPack + i] = Services.PackButtons.add(root, firstPack + i, new Vector2(-2.65f + 2.65f * i, y), CONTENT_ORDER);
+        }
         backButton(root);
-        root.Add(new Bank());
+        root.Add(new Bank { buttons = buttons });
     });
 
     public static Template<Academy> academy() => Template.Of("Academy", root =>
