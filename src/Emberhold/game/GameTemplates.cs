@@ -74,11 +74,7 @@ internal static class GameTemplates
         });
     });
 
-    public static Template<Inventory> inventory() => Template.Of("Inventory", root =>
-    {
-        root.LocalPosition = GameAreas.at(GameAreas.INVENTORY);
-        return root.Add(new Inventory());
-    });
+    public static Template<Inventory> inventory() => ShopTemplates.screen();
 
     public static Template<Life> life() => Template.Of("Life", root =>
     {

@@ -43,18 +43,6 @@ internal static partial class PopupTemplates
         return kind;
     });
 
-    public static Template<PopupReward> reward() => Template.Of("PopupReward", root =>
-    {
-        var popup = frame(root, 5f, 3f);
-        closeButton(root, popup, 5f, 3f);
-        return root.Add(new PopupReward
-        {
-            title = text(root, "Title", new Vector2(0f, 1.2f), SceneArt.TITLE_SIZE),
-            value = text(root, "Value", Vector2.Zero, SceneArt.TITLE_SIZE),
-            description = text(root, "Description", new Vector2(0f, -1f), SceneArt.BODY_SIZE),
-        });
-    });
-
     public static Template<PopupTutoEvent> tutoEvent() => Template.Of("PopupTutoEvent", root =>
     {
         var popup = frame(root, 6f, 3f);
