@@ -14,7 +14,9 @@ public sealed class ButtonShowAd : Button
         base.OnTap();
         Log.Info("showAd");
         popup?.close();
-        Purchaser.adType = "daygift";
-        Purchaser.Instance?.ShowAdSuccess("");
+        var purchaser = Purchaser.Instance;
+        if (purchaser == null) return;
+        purchaser.adType = "daygift";
+        purchaser.ShowAdSuccess("");
     }
 }

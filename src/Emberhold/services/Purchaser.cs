@@ -24,7 +24,7 @@ public sealed class Purchaser : Component
     private const int OTHER_EVENT_GOLD = 200;
 
     /// <summary>Which rewarded event the next <see cref="ShowAdSuccess"/> grants; empty when none.</summary>
-    public static string adType = "";
+    public string adType = "";
 
     public static Purchaser? Instance => World.HasCurrent ? World.Current.FindComponent<Purchaser>() : null;
 
@@ -85,6 +85,7 @@ public sealed class Purchaser : Component
                 break;
             case "RefreshShop":
                 game.musicManager?.resumeMusic();
+                game.getInventory()?.initShop(1);
                 adType = "";
                 break;
             default:

@@ -17,6 +17,7 @@ internal sealed class PublisherScene
         Action<GameHost>? pBeforeStart = null, PublisherStandInSettings? pSettings = null)
     {
         Host = new GameHost();
+        StartUpScenes.Register(World);
         if (pTutorialDone) Host.WithTutorialDone();
         Settings = pSettings ?? new PublisherStandInSettings { AccountId = "player-1" };
         Settings.Purchases = pPurchases;

@@ -19,7 +19,11 @@ public static class PlatformSettingsText
         JSONNode? root = null;
         try { root = JSON.Parse(pText); }
         catch (JSONParseException e) { pLog.Error("Platform settings: " + e.Message); }
-        if (root is not JSONObject members) return settings;
+        if (root is not JSONObject members)
+        {
+            if (root is not null) pLog.Error("Platform settings: the text is not an object.");
+            return settings;
+        }
 
         setText(members, "activityClass", v => PublisherSettings.START_ACTIVITY = v);
         setText(members, "productPrefix", v => PublisherSettings.PRODUCT_PREFIX = v);
