@@ -55,14 +55,34 @@ internal sealed class SavedGames
         var save = new SavedGames();
         save.PutMineral(0, 1);
         save.PutMineral(1, 1);
-        save.PutMold(8, Constants.MOLT_BLADE_ID, 2);
-        save.PutMold(14, Constants.MOLT_HANDLE_ID, 2);
-        save.PutMineral(19, 2);
-        save.PutMineral(21, 2);
         save.Board.mineralGun!.init([1, 1, 1, 1, 1]);
-        save.Board.slotMolds!.init([Constants.MOLT_BLADE_ID, Constants.MOLT_HANDLE_ID, Constants.MOLT_PLATE_ID]);
-        save.OnlyCustomer(GUARD, new NpcWantedWeapon((short)Constants.WEAPON_ID.SWORD, 1));
+        save.LayOutASword();
         return save.Written();
+    }
+
+    /// <summary>The forge day of <see cref="ForgeDay"/> for a player at level 3, whose village shows the bank,
+    /// and who has had the early adopter's gift.</summary>
+    public static string ForgeDayWithTheBank()
+    {
+        var save = new SavedGames();
+        var profile = Blacksmith.Instance;
+        profile.xp = profile.getXpMinForLevel(3);
+        profile.level = 3;
+        profile.HasReceiveEarlyAdopter = true;
+        save.LayOutASword();
+        return save.Written();
+    }
+
+    // A filled steel blade mold in cell 8 over a filled steel handle mold in cell 14, steel minerals in cells
+    // 19 and 21, a blade mold first in the rack, and one guard who orders a sword.
+    private void LayOutASword()
+    {
+        PutMold(8, Constants.MOLT_BLADE_ID, 2);
+        PutMold(14, Constants.MOLT_HANDLE_ID, 2);
+        PutMineral(19, 2);
+        PutMineral(21, 2);
+        Board.slotMolds!.init([Constants.MOLT_BLADE_ID, Constants.MOLT_HANDLE_ID, Constants.MOLT_PLATE_ID]);
+        OnlyCustomer(GUARD, new NpcWantedWeapon((short)Constants.WEAPON_ID.SWORD, 1));
     }
 
     /// <summary>A guard: he orders a kind of weapon and takes it at any quality.</summary>

@@ -80,13 +80,16 @@ internal static class TestProbe
         return json.Append('}').ToString();
     }
 
-    /// <summary>The platform services' state as one JSON object: the profile's skill gems, the achievements
-    /// the game services keep, and the texts of the stand-ins' open panel (the test-purchase sheet, the
+    /// <summary>The platform services' state as one JSON object: the profile's skill gems, the shown toast
+    /// ("" when none), the achievements the game services keep, and the texts of the stand-ins' open panel (the test-purchase sheet, the
     /// achievements list), empty when none is open.</summary>
     public static string ServicesFacts(World world, Emberhold.Services.StandIns.StoredGameServices services)
     {
         var json = new StringBuilder("{");
         Field(json, "skillGems", Number(Data.Blacksmith.Instance.getSkillGemNumber()));
+        var toast = Game.Instance?.textMessagePrefab;
+        string shownToast = toast is not null && toast && toast.ActiveInHierarchy ? toast.GetComponent<Emberhold.Ui.TextMessage>()?.message?.Text ?? "" : "";
+        Field(json, "toast", Quote(shownToast));
         Field(json, "achievements", List(services.Unlocked.Select(Quote)));
         var panel = world.FindComponent<Emberhold.Services.StandIns.StandInPanel>();
         var texts = new List<TextMesh>();

@@ -53,7 +53,9 @@ internal static class VillageScreens
             var row = root.AddChild("Option_" + action);
             row.LocalPosition = new Vector3(0f, 4.2f - 0.95f * i, -1f);
             row.Add(new BoxCollider { Size = new Vector2(6f, 0.8f) });
-            row.Add(new buttonOptions { action = action, title = SceneArt.addText(row, "Title", Data.LanguageManager.Instance.getString(title), 30, SortingLayerNames.UI, CONTENT_ORDER) });
+            var label = SceneArt.addText(row, "Title", Data.LanguageManager.Instance.getString(title), 30, SortingLayerNames.UI, CONTENT_ORDER);
+            label.Color = SceneArt.PARCHMENT_INK;
+            row.Add(new buttonOptions { action = action, title = label });
             if (!checkBox) continue;
             var box = SceneArt.addSprite(row, "CheckBox", ART + "checkbox_box", SortingLayerNames.UI, CONTENT_ORDER);
             box.Node.LocalPosition = new Vector3(2.6f, 0f, -0.1f);
@@ -73,11 +75,11 @@ internal static class VillageScreens
     {
         panel(root, "bank_title");
         var buttons = new Button?[6];
-        foreach (var (heading, firstPack, y) in new[] { ("buy_gold", 0, 3.2f), ("buy_gem", 3, -1.6f) })
+        foreach (var (heading, firstPack, y) in new[] { ("buy_gold", 0, 2.5f), ("buy_gem", 3, -1.8f) })
         {
             var title = SceneArt.addText(root, "Heading" + firstPack, Data.LanguageManager.Instance.getString(heading), SceneArt.TITLE_SIZE, SortingLayerNames.UI, CONTENT_ORDER);
             title.Color = SceneArt.PARCHMENT_INK;
-            title.Node.LocalPosition = new Vector3(0f, y + 1.9f, -1f);
+            title.Node.LocalPosition = new Vector3(0f, y + 2f, -1f);
             for (int i = 0; i < 3; i++)
                 buttons[firstPack + i] = Services.PackButtons.add(root, firstPack + i, new Vector2(-2.65f + 2.65f * i, y), CONTENT_ORDER);
         }
@@ -125,8 +127,9 @@ internal static class VillageScreens
     {
         pRoot.LocalPosition = GameAreas.at(GameAreas.VILLAGE, -2f);
         SceneArt.addSprite(pRoot, "Panel", ART + "screen_panel", SortingLayerNames.UI, PANEL_ORDER);
-        SceneArt.addText(pRoot, "Title", Data.LanguageManager.Instance.getString(pTitleKey), 40, SortingLayerNames.UI, CONTENT_ORDER)
-            .Node.LocalPosition = new Vector3(0f, 5.4f, -1f);
+        var title = SceneArt.addText(pRoot, "Title", Data.LanguageManager.Instance.getString(pTitleKey), 40, SortingLayerNames.UI, CONTENT_ORDER);
+        title.Color = SceneArt.PARCHMENT_INK;
+        title.Node.LocalPosition = new Vector3(0f, 5.4f, -1f);
     }
 
     private static void backButton(Node pRoot)
