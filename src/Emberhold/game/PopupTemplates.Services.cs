@@ -34,6 +34,7 @@ internal static partial class PopupTemplates
             label.Color = Color.White;
             label.Node.LocalPosition = new Vector3(0f, 0f, -0.1f);
             pAddButton(button.Node, popup);
+            root.Add(new PopupBackKey());
             return popup;
         });
 }

@@ -63,6 +63,30 @@ public class PlatformOptionsTests
         Assert.Equal(4, scene.Prompt.Titles.Count);
     }
 
+    [Theory]
+    [InlineData("back")]
+    [InlineData("X")]
+    [InlineData("logout")]
+    public void the_logout_popup_closes_by_its_x_and_the_back_key_and_its_button_erases_the_progress(string pHow)
+    {
+        var scene = new PublisherScene(pSettings: new PublisherStandInSettings { AccountId = "player-1", Channel = "huawei" });
+        PlayerInfo.Instance.setSession("{\"id\":\"7\"}");
+        PlayerInfo.Instance.saveCurrentData(false);
+        var game = scene.Game;
+        scene.Tap(OpenOptions(scene).FindChild("Option_twitter")!);
+        scene.Run(0.6f);
+        var popup = game.currentPopup!;
+        Assert.Equal("PopupLogoutAccount", popup.Name);
+
+        if (pHow == "back") scene.Host.Host.PressBack();
+        else scene.Host.Host.Tap(popup.FindChild(pHow == "X" ? "CloseButton" : "ConfirmButton")!);
+        scene.Run(0.8f);
+
+        Assert.True(popup == null);
+        Assert.Equal(pHow == "logout", !PlayerInfo.Instance.ReadData(PlayerInfo.SAVE_FILE_NAME)!.Contains("sessionData", StringComparison.Ordinal));
+        Assert.Equal(pHow == "logout", game == null);
+    }
+
     [Fact]
     public void the_privacy_policy_and_registration_entries_open_their_pages()
     {
