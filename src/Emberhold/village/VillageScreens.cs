@@ -43,7 +43,7 @@ internal static class VillageScreens
         panel(root, "options_title");
         var screen = new Options
         {
-            creditPopup = PopupTemplates.plain("PopupCredits", 6f, 3f).Untyped,
+            creditPopup = PopupTemplates.card("PopupCredits", 6f, 3f, "options_credits", "options_credits_text").Untyped,
             restartGamePopup = PopupTemplates.plain("PopupRestartGame", 6f, 3f).Untyped,
             logoutAccountPopup = PopupTemplates.plain("PopupLogoutAccount", 6f, 3f).Untyped,
         };
