@@ -67,8 +67,10 @@ internal static partial class PopupTemplates
         return root.Add(new PopupReward
         {
             title = text(root, "Title", new Vector2(0f, 1.2f), SceneArt.TITLE_SIZE),
-            value = text(root, "Value", Vector2.Zero, SceneArt.TITLE_SIZE),
+            value = text(root, "Value", new Vector2(0.4f, 0f), SceneArt.TITLE_SIZE),
             description = text(root, "Description", new Vector2(0f, -1f), SceneArt.BODY_SIZE),
+            goldSprite = picture(root, "GoldSprite", CounterArt.GOLD_ICON),
+            stoneSprite = picture(root, "StoneSprite", "Sprites/village/skill_gem_badge"),
         });
     });
 
@@ -176,6 +178,20 @@ internal static partial class PopupTemplates
         cross.Text = "X";
         cross.Color = SceneArt.PARCHMENT_INK;
         return node;
+    }
+
+    /// <summary>The picture of a reward, left of its amount; shown by the reward it stands for.</summary>
+    private static SpriteRenderer picture(Node pRoot, string pName, string pPath)
+    {
+        var node = pRoot.AddChild(pName);
+        node.LocalPosition = new Vector3(-0.5f, 0f, -0.1f);
+        node.SetActive(false);
+        return node.Add(new SpriteRenderer
+        {
+            Sprite = SpriteAssets.toSprite(pRoot.World.Services.Resources.LoadSprite(pPath)),
+            SortingLayerName = SortingLayerNames.UI,
+            SortingOrder = TEXT_ORDER,
+        });
     }
 
     private static TextMesh text(Node pRoot, string pName, Vector2 pAt, int pFontSize)

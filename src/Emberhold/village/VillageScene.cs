@@ -73,7 +73,10 @@ public static class VillageScene
         options.Node.Add(new buttonOptions());
         village.bottomButtons = bottom;
 
-        village.xpGauge = root.AddChild("XpGauge").Add(new XpGauge());
+        // The experience gauge stands under the counters, its emblem at its left.
+        var gauge = root.AddChild("XpGauge");
+        gauge.LocalPosition = new Vector3(0.2f, 5.2f, -1f);
+        village.xpGauge = XpGaugeTemplate.build(gauge);
         return root.Add(village);
     }
 
@@ -141,7 +144,7 @@ public static class VillageScene
         {
             var heart = pRoot.World.Spawn(GameTemplates.life(), parent: hearts);
             if (heart == null) continue;
-            heart.Node.LocalPosition = new Vector3(-0.35f * i, 0f, 0f);
+            heart.Node.LocalPosition = new Vector3(1.4f - 0.35f * i, 0f, 0f);
             pVillage.lives[i] = heart;
         }
     }
