@@ -72,9 +72,11 @@ public static class XpGaugeTemplate
         return node.Add(SceneArt.centredText(SceneArt.COUNTER_SIZE, SortingLayerNames.UI, BAR_ORDER + 5));
     }
 
+    /// <summary>The level, in dark ink on its light emblem.</summary>
     private static IncrementalText counter(Node pParent, string pName, Vector3 pAt)
     {
         var mesh = text(pParent, pName, pAt);
+        mesh.Color = SceneArt.PARCHMENT_INK;
         return mesh.Node.Add(new IncrementalText { textMesh = mesh });
     }
 }
