@@ -91,4 +91,8 @@ internal static partial class BrowserExports
     [JSExport]
     public static string TestShareFile() =>
         Host.World.Services.Files.ReadBytes(Emberhold.Services.buttonScreenFacebook.FILE_NAME) is { } png ? Convert.ToBase64String(png) : "";
+
+    /// <summary>The last frame's texts, visible controls and open popup (see <see cref="ScreenProbe.Report"/>).</summary>
+    [JSExport]
+    public static string TestScreenReport() => ScreenProbe.Report(Host.World);
 }

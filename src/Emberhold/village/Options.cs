@@ -16,8 +16,6 @@ public partial class Options : Component
     internal const string REGISTRATION_PATH = "/?partition=16#/Integrated/index";
     private const float POPUP_SLIDE = 10f;
     private const float POPUP_SLIDE_TIME = 0.5f;
-    // In front of the screen's rows, so the popup's buttons take the taps over them.
-    private const float POPUP_Z = -5f;
 
     /// <summary>The host ("https://..." without a trailing slash) of the registration lookup page; the
     /// deployment sets it.</summary>
@@ -93,12 +91,12 @@ public partial class Options : Component
         return pBox.isChecked();
     }
 
-    // Slid in from the left of the camera, in front of the screen, and made the open popup, over the dimmed view.
+    // Slid in from the left of the camera and made the open popup, over the dimmed view.
     private void showPopup(Template? pTemplate)
     {
         if (pTemplate == null || game == null) return;
         var camera = World.MainCamera?.Node.Position ?? Vector3.Zero;
-        var popup = World.Spawn(pTemplate, new Vector3(camera.X, camera.Y, POPUP_Z));
+        var popup = World.Spawn(pTemplate, new Vector3(camera.X, camera.Y, Game.POPUP_Z));
         if (popup == null) return;
         game.currentPopup = popup;
         Tween.Move(popup, TweenForm.From, new TweenOptions { X = camera.X - POPUP_SLIDE, Time = POPUP_SLIDE_TIME });

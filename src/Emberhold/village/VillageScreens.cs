@@ -43,7 +43,7 @@ internal static class VillageScreens
         panel(root, "options_title");
         var screen = new Options
         {
-            creditPopup = PopupTemplates.plain("PopupCredits", 6f, 3f).Untyped,
+            creditPopup = PopupTemplates.card("PopupCredits", 6f, 3f, "options_credits", "options_credits_text").Untyped,
             restartGamePopup = PopupTemplates.plain("PopupRestartGame", 6f, 3f).Untyped,
             logoutAccountPopup = PopupTemplates.logoutAccount().Untyped,
         };
@@ -60,8 +60,8 @@ internal static class VillageScreens
             var box = SceneArt.addSprite(row, "CheckBox", ART + "checkbox_box", SortingLayerNames.UI, CONTENT_ORDER);
             box.Node.LocalPosition = new Vector3(2.6f, 0f, -0.1f);
             var check = SceneArt.addSprite(box.Node, "Check", ART + "checkbox_check", SortingLayerNames.UI, CONTENT_ORDER + 1);
+            // The box has no collider of its own: a tap on it is a tap on its row, which toggles the option.
             var checkBoxButton = box.Node.Add(new ButtonCheckBox { checkSprite = check, boxSprite = box });
-            box.Node.Add(new BoxCollider { Size = new Vector2(0.6f, 0.6f) });
             if (action == "music") screen.musicButton = checkBoxButton;
             else if (action == "sound") screen.soundButton = checkBoxButton;
             else screen.batteryButton = checkBoxButton;
@@ -94,6 +94,7 @@ internal static class VillageScreens
         gems.LocalPosition = new Vector3(2.9f, 5.4f, -1f);
         SceneArt.addSprite(gems, "Badge", ART + "skill_gem_badge", SortingLayerNames.UI, CONTENT_ORDER).Node.LocalPosition = new Vector3(-0.45f, 0f, 0f);
         var count = SceneArt.addText(gems, "Text", "0", SceneArt.TITLE_SIZE, SortingLayerNames.UI, CONTENT_ORDER);
+        count.Color = SceneArt.PARCHMENT_INK;
         count.Node.LocalPosition = new Vector3(0.25f, 0f, 0f);
         var counter = gems.Add(new IncrementalText { textMesh = count });
         var screen = new Academy
@@ -128,8 +129,8 @@ internal static class VillageScreens
         pRoot.LocalPosition = GameAreas.at(GameAreas.VILLAGE, -2f);
         SceneArt.addSprite(pRoot, "Panel", ART + "screen_panel", SortingLayerNames.UI, PANEL_ORDER);
         var title = SceneArt.addText(pRoot, "Title", Data.LanguageManager.Instance.getString(pTitleKey), 40, SortingLayerNames.UI, CONTENT_ORDER);
-        title.Color = SceneArt.PARCHMENT_INK;
         title.Node.LocalPosition = new Vector3(0f, 5.4f, -1f);
+        title.Color = SceneArt.PARCHMENT_INK;
     }
 
     private static void backButton(Node pRoot)
