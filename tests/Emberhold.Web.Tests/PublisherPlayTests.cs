@@ -16,10 +16,11 @@ public sealed class PublisherPlayTests(BrowserFixture fixture, ITestOutputHelper
 {
     private const string GiftCode = "FORGE-GOLD";
 
-    [Fact]
-    public async Task Purchases_gift_codes_achievements_and_the_screenshot_reach_the_player()
+    [Theory]
+    [MemberData(nameof(BrowserFixture.Locales), MemberType = typeof(BrowserFixture))]
+    public async Task Purchases_gift_codes_achievements_and_the_screenshot_reach_the_player(string locale)
     {
-        await using var context = await fixture.NewContextAsync();
+        await using var context = await fixture.NewContextAsync(locale: locale);
         var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.ForgeDayWithTheBank());
         try
         {
