@@ -1,10 +1,8 @@
 using System.Globalization;
-using System.Text;
 using Emberhold.Data;
 using Kiln;
 using Kiln.Platform;
 using Kiln.Services;
-using Kiln.Storage;
 
 namespace Emberhold.Services.StandIns;
 
@@ -24,12 +22,14 @@ public sealed class PublisherStandIn : IJavaClass, IJavaObject
     private readonly World _world;
     private readonly PublisherStandInSettings _settings;
     private readonly Dictionary<string, Action<object[]>> _calls;
+    private readonly StandInFiles _files;
     private int _orders;
 
     private PublisherStandIn(World pWorld, PublisherStandInSettings pSettings)
     {
         _world = pWorld;
         _settings = pSettings;
+        _files = new StandInFiles(pWorld.Services.Files, pWorld.Log, "Publisher stand-in");
         _calls = new(StringComparer.Ordinal)
         {
             ["DoAndroidLogin"] = _ => answer("CheckLocalDataExists", accountId()),
@@ -127,7 +127,7 @@ public sealed class PublisherStandIn : IJavaClass, IJavaObject
             return;
         }
         redeemed.Add(entry);
-        writeText(REDEEMED_FILE, string.Join("\n", redeemed));
+        _files.writeText(REDEEMED_FILE, string.Join("\n", redeemed));
         foreach (string grant in grants) answer("DuihuanSuccess", grant);
     }
 
@@ -138,48 +138,30 @@ public sealed class PublisherStandIn : IJavaClass, IJavaObject
 
     private void keepCloudSave(object[] pArguments)
     {
-        if (pArguments.Length > 0 && pArguments[0] is byte[] save) write(CLOUD_SLOT_FILE, save);
+        if (pArguments.Length > 0 && pArguments[0] is byte[] save) _files.write(CLOUD_SLOT_FILE, save);
     }
 
-    private bool hasCloudSave() => read(CLOUD_SLOT_FILE) is { Length: > 0 };
+    private bool hasCloudSave() => _files.read(CLOUD_SLOT_FILE) is { Length: > 0 };
 
     // The account: the configured one, else one made on the first login and kept.
     private string accountId()
     {
         if (_settings.AccountId.Length > 0) return _settings.AccountId;
-        string? kept = readText(ACCOUNT_FILE);
+        string? kept = _files.readText(ACCOUNT_FILE);
         if (!string.IsNullOrEmpty(kept)) return _settings.AccountId = kept;
         _settings.AccountId = ACCOUNT_PREFIX + Guid.NewGuid().ToString("N")[..12];
-        writeText(ACCOUNT_FILE, _settings.AccountId);
+        _files.writeText(ACCOUNT_FILE, _settings.AccountId);
         return _settings.AccountId;
     }
 
     private HashSet<string> redeemedCodes() =>
-        new((readText(REDEEMED_FILE) ?? "").Split('\n', StringSplitOptions.RemoveEmptyEntries), StringComparer.Ordinal);
+        new((_files.readText(REDEEMED_FILE) ?? "").Split('\n', StringSplitOptions.RemoveEmptyEntries), StringComparer.Ordinal);
 
     private void answer(string pMethod, string pArgument) => _world.PostMessage(InteractiveManager.OBJECT_NAME, pMethod, pArgument);
 
     private void toast(string pText) => _world.PostMessage(PublisherStandInView.OBJECT_NAME, PublisherStandInView.TOAST, pText);
 
     private static string text(object[] pArguments, int pIndex) => pIndex < pArguments.Length ? pArguments[pIndex] as string ?? "" : "";
-
-    private IFileStore files => _world.Services.Files;
-
-    private byte[]? read(string pName)
-    {
-        try { return files.ReadBytes(pName); }
-        catch (StorageException e) { _world.Log.Error("Publisher stand-in: " + e.Message); return null; }
-    }
-
-    private void write(string pName, byte[] pBytes)
-    {
-        try { files.WriteBytes(pName, pBytes); }
-        catch (StorageException e) { _world.Log.Error("Publisher stand-in: " + e.Message); }
-    }
-
-    private string? readText(string pName) => read(pName) is { } bytes ? Encoding.UTF8.GetString(bytes) : null;
-
-    private void writeText(string pName, string pText) => write(pName, Encoding.UTF8.GetBytes(pText));
 
     // ---- The bridge's class and object: the class's getInstance() is the activity itself ----
 
@@ -208,7 +190,7 @@ public sealed class PublisherStandIn : IJavaClass, IJavaObject
     public byte[]? CallBytes(string method, params object[] args)
     {
         Calls.Add(method);
-        return method == "ByteDataFromAndroid" ? read(CLOUD_SLOT_FILE) : null;
+        return method == "ByteDataFromAndroid" ? _files.read(CLOUD_SLOT_FILE) : null;
     }
 
     public void Call(string method, params object[] args) => invoke(method, args);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Emberhold.Data;
 using Kiln;
 using Kiln.Platform;
@@ -31,15 +30,13 @@ public sealed class StoredGameServices : IGameServices, ITickedService
         "emberhold2_gold", "emberhold2_crystal", "emberhold2_hengjin", "emberhold2_secret",
     ];
 
-    private readonly IFileStore _files;
-    private readonly ILog _log;
+    private readonly StandInFiles _files;
     private readonly List<Action> _due = new();
     private bool _askedOnce;
 
     public StoredGameServices(IFileStore pFiles, ILog pLog)
     {
-        _files = pFiles;
-        _log = pLog;
+        _files = new StandInFiles(pFiles, pLog, "Game services");
     }
 
     public bool IsSignedIn { get; private set; }
@@ -126,26 +123,13 @@ public sealed class StoredGameServices : IGameServices, ITickedService
         lines().Where(l => l.StartsWith(pPrefix, StringComparison.Ordinal))
             .Select(l => long.TryParse(l[(l.LastIndexOf(' ') + 1)..], NumberStyles.Integer, CultureInfo.InvariantCulture, out long v) ? v : 0L);
 
-    private List<string> lines()
-    {
-        try
-        {
-            byte[]? bytes = _files.ReadBytes(FILE);
-            return bytes is null ? new() : Encoding.UTF8.GetString(bytes).Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList();
-        }
-        catch (StorageException e)
-        {
-            _log.Error("Game services: " + e.Message);
-            return new();
-        }
-    }
+    private List<string> lines() => (_files.readText(FILE) ?? "").Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList();
 
     private void add(string pLine)
     {
         var all = lines();
         if (all.Contains(pLine)) return;
         all.Add(pLine);
-        try { _files.WriteBytes(FILE, Encoding.UTF8.GetBytes(string.Join("\n", all))); }
-        catch (StorageException e) { _log.Error("Game services: " + e.Message); }
+        _files.writeText(FILE, string.Join("\n", all));
     }
 }
