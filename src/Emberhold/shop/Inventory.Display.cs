@@ -12,7 +12,8 @@ public partial class Inventory
     private const float WELCOME_DELAY = 0.7f;
     private const float WELCOME_PITCH = 3f;
     private const float RACK_WEAPON_SCALE = 0.5f;
-    private const short SPEAKER_PLACE = 1;
+    /// <summary>The merchant speaks from the middle place of the speech bubble.</summary>
+    public const short SPEAKER_PLACE = 1;
 
     /// <summary>Entering the screen: the gold shows at once and the merchant greets the player.</summary>
     public void initDisplay()
@@ -30,8 +31,7 @@ public partial class Inventory
         if (game == null) return;
         merchant?.playAnim("good");
         string text = LanguageManager.Instance.getStringArray("shop_state[]", shopStateIndex);
-        if (merchant != null) game.bubbleManager?.displayBubbleText(text, 0f, merchant);
-        else game.bubbleManager?.displayBubbleText(text, 0f, SPEAKER_PLACE);
+        game.bubbleManager?.displayBubbleText(text, 0f, SPEAKER_PLACE);
         var profile = Blacksmith.Instance;
         if (profile.hasSeenShop) return;
         profile.hasSeenShop = true;
