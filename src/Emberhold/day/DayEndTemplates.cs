@@ -35,7 +35,10 @@ public static class DayEndTemplates
         sprite(root, "Background", "Sprites/bubbles/speech", Vector3.Zero, ITEM_ORDER);
         var arrows = new SpriteRenderer?[Session.NB_NPC_DISPLAYED];
         for (int i = 0; i < arrows.Length; i++) arrows[i] = sprite(root, "Arrow" + i, "Sprites/bubbles/speech_arrow", new Vector3(ARROW_X[i], -0.85f, 0f), ITEM_ORDER);
-        return root.Add(new DynamicTextBubble { arrows = arrows, message = text(root, "Message", new Vector3(0f, 0f, -0.1f), SceneArt.BODY_SIZE) });
+        var message = text(root, "Message", new Vector3(0f, 0f, -0.1f), SceneArt.BODY_SIZE);
+        // Dark ink on the white bubble.
+        message.Color = SceneArt.PARCHMENT_INK;
+        return root.Add(new DynamicTextBubble { arrows = arrows, message = message });
     });
 
     public static Template<Recap> recap() => Template.Of("Recap", root =>
