@@ -32,7 +32,7 @@ internal static partial class PopupTemplates
         var fx = sprite(root, "FXBig", "Sprites/levelup/light", new Vector2(0f, 0.3f), TEXT_ORDER - 1);
         fx.Node.LocalScale = new Vector3(1.4f, 1.4f, 1f);
         reward.FXBig = fx.Node;
-        (reward.goldRewardSprite, reward.goldRewardValue) = amountView(root, "GoldReward", ACADEMY + "gold_coin", 2.2f);
+        (reward.goldRewardSprite, reward.goldRewardValue) = amountView(root, "GoldReward", CounterArt.GOLD_ICON, 1.2f);
         (reward.stoneRewardSprite, reward.stoneRewardValue) = amountView(root, "StoneReward", "Sprites/village/skill_gem_badge", 1.2f);
         reward.chestNormal = chest(root, "ChestNormal", "normal", 1, ChestDraw.TYPE_COMMON);
         reward.chestBoss = chest(root, "ChestBoss", "boss", 5, ChestDraw.TYPE_RARE);

@@ -189,6 +189,5 @@ internal static partial class PopupTemplates
         return node;
     }
 
-    private static Node closeCross(Node pRoot, float pWidth, float pHeight) =>
-        button(pRoot, new Vector2(pWidth * 0.4f + 0.4f, pHeight * 0.4f + 0.4f));
+    private static Node closeCross(Node pRoot, float pWidth, float pHeight) => button(pRoot, closeAt(pWidth, pHeight));
 }

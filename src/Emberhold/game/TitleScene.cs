@@ -39,13 +39,15 @@ internal static class TitleScene
         pGame.healthyTips = notice(notices, "HealthyTips", "healthy_tips", 22).Node;
         var ageButton = SceneArt.addSprite(notices, "AgeOfRightBtn", ART + "age_rating_button", SortingLayerNames.UI, TITLE_ORDER + 6).Node;
         ageButton.Add(new BoxCollider { Size = new Vector2(1.2f, 0.8f) });
+        SceneArt.addText(ageButton, "Label", LanguageManager.Instance.getString("age_rating_badge"), 30, SortingLayerNames.UI, TITLE_ORDER + 7)
+            .Color = SceneArt.PARCHMENT_INK;
         ageButton.Add(new AgeOfRightOpen());
         pGame.AgeOfRightBtn = ageButton;
 
         var panel = SceneArt.addSprite(title, "AgeOfRightPanel", ART + "age_rating_panel", SortingLayerNames.UI, TITLE_ORDER + 7).Node;
         panel.SetParent(null, keepWorldPosition: true);
         panel.Position = GameAreas.at(GameAreas.VILLAGE, -4f);
-        SceneArt.addText(panel, "Text", LanguageManager.Instance.getString("age_rating_text"), 28, SortingLayerNames.UI, TITLE_ORDER + 8);
+        SceneArt.addText(panel, "Text", LanguageManager.Instance.getString("age_rating_text"), 28, SortingLayerNames.UI, TITLE_ORDER + 8).Color = SceneArt.PARCHMENT_INK;
         panel.Add(new BoxCollider { Size = new Vector2(7f, 5f) });
         panel.Add(new AgeOfRightClose());
         panel.SetActive(false);
@@ -60,6 +62,10 @@ internal static class TitleScene
         return cloud;
     }
 
-    private static TextMesh notice(Node pParent, string pName, string pKey, int pSize) =>
-        SceneArt.addText(pParent, pName, LanguageManager.Instance.getString(pKey), pSize, SortingLayerNames.UI, TITLE_ORDER + 6);
+    private static TextMesh notice(Node pParent, string pName, string pKey, int pSize)
+    {
+        var text = SceneArt.addText(pParent, pName, LanguageManager.Instance.getString(pKey), pSize, SortingLayerNames.UI, TITLE_ORDER + 6);
+        text.Color = SceneArt.PARCHMENT_INK;
+        return text;
+    }
 }
