@@ -53,10 +53,36 @@ internal sealed class SavedGames
     public static string ForgeDay()
     {
         var save = new SavedGames();
-        save.PutMineral(0, 1);
-        save.PutMineral(1, 1);
-        save.Board.mineralGun!.init([1, 1, 1, 1, 1]);
-        save.LayOutASword();
+        save.LayOutForgeDay();
+        return save.Written();
+    }
+
+    /// <summary>
+    /// Day 1 of a level-3 player with 500 gold who owns three bronze minerals; the merchant's first cell offers
+    /// five gem potions at 120 gold each, the others what the day's roll gave.
+    /// </summary>
+    public static string ShopDay()
+    {
+        var save = new SavedGames();
+        save.ReachLevel(3);
+        Blacksmith.Instance.gold = 500;
+        var inventory = save.Game.inventory!;
+        inventory.setItemQte((int)Constants.ITEM_ID.MINERAL_1, 3);
+        inventory.initShop(1);
+        inventory.createShopItem(inventory.slotsMerchant[0], new Emberhold.Shop.ShopOffer((short)Constants.ITEM_ID.BOOSTER_GEM, 5, 120, false));
+        return save.Written();
+    }
+
+    /// <summary>
+    /// The forge day of <see cref="ForgeDay"/> for a level-2 player one experience point short of level 3: the
+    /// day's recap raises the level, which opens the shop and gives its first chest.
+    /// </summary>
+    public static string ChestDay()
+    {
+        var save = new SavedGames();
+        save.ReachLevel(2);
+        Blacksmith.Instance.xp = Blacksmith.Instance.getXpMinForLevel(3) - 1;
+        save.LayOutForgeDay();
         return save.Written();
     }
 
@@ -65,22 +91,27 @@ internal sealed class SavedGames
     public static string ForgeDayWithTheBank()
     {
         var save = new SavedGames();
-        var profile = Blacksmith.Instance;
-        profile.xp = profile.getXpMinForLevel(3);
-        profile.level = 3;
-        profile.HasReceiveEarlyAdopter = true;
-        save.LayOutASword();
+        save.ReachLevel(3);
+        Blacksmith.Instance.HasReceiveEarlyAdopter = true;
+        save.LayOutForgeDay();
         return save.Written();
     }
 
-    // A filled steel blade mold in cell 8 over a filled steel handle mold in cell 14, steel minerals in cells
-    // 19 and 21, a blade mold first in the rack, and one guard who orders a sword.
-    private void LayOutASword()
+    private void ReachLevel(short level)
     {
+        Blacksmith.Instance.xp = Blacksmith.Instance.getXpMinForLevel(level);
+        Blacksmith.Instance.level = level;
+    }
+
+    private void LayOutForgeDay()
+    {
+        PutMineral(0, 1);
+        PutMineral(1, 1);
         PutMold(8, Constants.MOLT_BLADE_ID, 2);
         PutMold(14, Constants.MOLT_HANDLE_ID, 2);
         PutMineral(19, 2);
         PutMineral(21, 2);
+        Board.mineralGun!.init([1, 1, 1, 1, 1]);
         Board.slotMolds!.init([Constants.MOLT_BLADE_ID, Constants.MOLT_HANDLE_ID, Constants.MOLT_PLATE_ID]);
         OnlyCustomer(GUARD, new NpcWantedWeapon((short)Constants.WEAPON_ID.SWORD, 1));
     }

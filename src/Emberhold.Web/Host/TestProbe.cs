@@ -75,14 +75,15 @@ internal static class TestProbe
             Field(json, "customers", List(customers.Select(npc => npc is null ? "null" : Quote(npc.Node.Name))));
             Field(json, "orders", List(customers.Select(npc => npc?.getFirstNpcWantedWeapon() is { } order ? Number(order.id) : "-1")));
             Field(json, "rack", List((game.board?.slotMolds?.rackTypes ?? []).Select(entry => Number(entry))));
+            ShopFacts(json, game);
         }
         json.Length--;
         return json.Append('}').ToString();
     }
 
     /// <summary>The platform services' state as one JSON object: the profile's skill gems, the shown toast
-    /// ("" when none), the achievements the game services keep, and the texts of the stand-ins' open panel (the test-purchase sheet, the
-    /// achievements list), empty when none is open.</summary>
+    /// ("" when none), the achievements the game services keep, and the texts of the stand-ins' open panel
+    /// (the test-purchase sheet, the achievements list), empty when none is open.</summary>
     public static string ServicesFacts(World world, Emberhold.Services.StandIns.StoredGameServices services)
     {
         var json = new StringBuilder("{");
@@ -98,6 +99,21 @@ internal static class TestProbe
         Field(json, "panelTexts", List(texts.Select(t => Quote(t.Text))));
         json.Length--;
         return json.Append('}').ToString();
+    }
+
+    // The shop: the owned quantities by item id, each merchant cell's offer ("id x stock @ price", "" for none),
+    // what the forge's hand holds ("" when empty) and whether the shop screen is shown.
+    private static void ShopFacts(StringBuilder json, Game game)
+    {
+        Field(json, "inventoryMode", Flag(game.inventoryMode));
+        if (game.inventory is not { } inventory) return;
+        Field(json, "inventory", List(inventory.inventoryQte.Select(q => Number(q))));
+        Field(json, "offers", List(inventory.getOffers().Select(o => Quote(o is { } offer
+            ? Number(offer.ItemId) + " x" + Number(offer.Stock) + " @" + Number(offer.Price) : ""))));
+        var held = game.gameView?.board?.btInventory?.getItem();
+        string hand = held?.GetComponent<Weapons.Weapon>() is { } weapon ? "Weapon " + Number(weapon.getType())
+            : held?.GetComponent<Element>() is { } element ? "Item " + Number(element.getId()) : "";
+        Field(json, "hand", Quote(hand));
     }
 
     private static string List(IEnumerable<string> values) => "[" + string.Join(",", values) + "]";

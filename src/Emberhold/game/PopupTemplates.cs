@@ -98,22 +98,6 @@ internal static partial class PopupTemplates
         return root.Add(new PopupBetInit());
     });
 
-    public static Template<PopupItem> item() => Template.Of("PopupItem", root =>
-    {
-        frame(root, 5f, 3f);
-        var kind = root.Add(new PopupItem());
-        button(root, closeAt(5f, 3f)).Add(new buttonClosePopupItem { popup = kind });
-        return kind;
-    });
-
-    public static Template<PopupWeapon> weapon() => Template.Of("PopupWeapon", root =>
-    {
-        frame(root, 5f, 4f);
-        var kind = root.Add(new PopupWeapon());
-        button(root, closeAt(5f, 4f)).Add(new buttonClosePopupWeapon { popup = kind });
-        return kind;
-    });
-
     /// <summary>A customer's order popup; the hero's stands lower than the guard's.</summary>
     public static Template<PopupBubble> bubble(string pName, float pY) => Template.Of(pName, root =>
     {

@@ -72,11 +72,12 @@ public static class XpGaugeTemplate
         return node.Add(SceneArt.centredText(SceneArt.COUNTER_SIZE, SortingLayerNames.UI, BAR_ORDER + 5));
     }
 
-    /// <summary>The level, in dark ink on its light emblem.</summary>
+    /// <summary>The level, in light ink on a dark disc at the emblem's heart, whatever the emblem's colours.</summary>
     private static IncrementalText counter(Node pParent, string pName, Vector3 pAt)
     {
         var mesh = text(pParent, pName, pAt);
-        mesh.Color = SceneArt.PARCHMENT_INK;
+        mesh.Color = CounterArt.LIGHT_INK;
+        sprite(mesh.Node, "Disc", "Sprites/ui/level_disc", new Vector3(0f, 0f, 0.01f), BAR_ORDER + 4);
         return mesh.Node.Add(new IncrementalText { textMesh = mesh });
     }
 }
