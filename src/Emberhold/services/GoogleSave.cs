@@ -26,11 +26,4 @@ public sealed class GoogleSave : Component
     {
         if (World.Services.GameServices.IsSignedIn) mSaving = false;
     }
-
-    /// <summary>Asked for by the saved-game button: nothing is loaded.</summary>
-    public void LoadFromCloud()
-    {
-        Log.Info("Loading game progress from the cloud.");
-        mSaving = false;
-    }
 }
