@@ -57,15 +57,7 @@ internal sealed class SavedGames
     public static string ForgeDay()
     {
         var save = new SavedGames();
-        save.PutMineral(0, 1);
-        save.PutMineral(1, 1);
-        save.PutMold(8, Constants.MOLT_BLADE_ID, 2);
-        save.PutMold(14, Constants.MOLT_HANDLE_ID, 2);
-        save.PutMineral(19, 2);
-        save.PutMineral(21, 2);
-        save.Board.mineralGun!.init([1, 1, 1, 1, 1]);
-        save.Board.slotMolds!.init([Constants.MOLT_BLADE_ID, Constants.MOLT_HANDLE_ID, Constants.MOLT_PLATE_ID]);
-        save.OnlyCustomer(GUARD, new NpcWantedWeapon((short)Constants.WEAPON_ID.SWORD, 1));
+        save.LayOutForgeDay();
         return save.Written();
     }
 
@@ -137,6 +129,65 @@ internal sealed class SavedGames
         record["legendary"] = -1;
         var weapon = Emberhold.Weapons.Weapon.createWeapon(record)!;
         Board.getSlot((short)cell).addElementDirect(weapon.Node);
+    }
+
+    /// <summary>
+    /// Day 1 of a level-3 player with 500 gold who owns three bronze minerals; the merchant's first cell offers
+    /// five gem potions at 120 gold each, the others what the day's roll gave.
+    /// </summary>
+    public static string ShopDay()
+    {
+        var save = new SavedGames();
+        save.ReachLevel(3);
+        Blacksmith.Instance.gold = 500;
+        var inventory = save.Game.inventory!;
+        inventory.setItemQte((int)Constants.ITEM_ID.MINERAL_1, 3);
+        inventory.initShop(1);
+        inventory.createShopItem(inventory.slotsMerchant[0], new Emberhold.Shop.ShopOffer((short)Constants.ITEM_ID.BOOSTER_GEM, 5, 120, false));
+        return save.Written();
+    }
+
+    /// <summary>
+    /// The forge day of <see cref="ForgeDay"/> for a level-2 player one experience point short of level 3: the
+    /// day's recap raises the level, which opens the shop and gives its first chest.
+    /// </summary>
+    public static string ChestDay()
+    {
+        var save = new SavedGames();
+        save.ReachLevel(2);
+        Blacksmith.Instance.xp = Blacksmith.Instance.getXpMinForLevel(3) - 1;
+        save.LayOutForgeDay();
+        return save.Written();
+    }
+
+    /// <summary>The forge day of <see cref="ForgeDay"/> for a player at level 3, whose village shows the bank,
+    /// and who has had the early adopter's gift.</summary>
+    public static string ForgeDayWithTheBank()
+    {
+        var save = new SavedGames();
+        save.ReachLevel(3);
+        Blacksmith.Instance.HasReceiveEarlyAdopter = true;
+        save.LayOutForgeDay();
+        return save.Written();
+    }
+
+    private void ReachLevel(short level)
+    {
+        Blacksmith.Instance.xp = Blacksmith.Instance.getXpMinForLevel(level);
+        Blacksmith.Instance.level = level;
+    }
+
+    private void LayOutForgeDay()
+    {
+        PutMineral(0, 1);
+        PutMineral(1, 1);
+        PutMold(8, Constants.MOLT_BLADE_ID, 2);
+        PutMold(14, Constants.MOLT_HANDLE_ID, 2);
+        PutMineral(19, 2);
+        PutMineral(21, 2);
+        Board.mineralGun!.init([1, 1, 1, 1, 1]);
+        Board.slotMolds!.init([Constants.MOLT_BLADE_ID, Constants.MOLT_HANDLE_ID, Constants.MOLT_PLATE_ID]);
+        OnlyCustomer(GUARD, new NpcWantedWeapon((short)Constants.WEAPON_ID.SWORD, 1));
     }
 
     /// <summary>A guard: he orders a kind of weapon and takes it at any quality.</summary>

@@ -19,12 +19,17 @@ internal static partial class BrowserExports
     [JSExport]
     public static void AddResource(string fileName, byte[] bytes) => s_resources.Add(fileName, bytes);
 
-    /// <summary>Creates the world with the page's language (a primary subtag such as "fr") and starts the game.</summary>
+    /// <summary>Creates the world with the page's language (a primary subtag such as "fr") and the host's
+    /// platform settings (platform-settings.json), and starts the game.</summary>
     [JSExport]
-    public static void Start(string language, int seed)
+    public static void Start(string language, int seed, string platformSettings)
     {
-        if (s_host is null) s_host = new BrowserHost(s_resources, language, seed);
+        if (s_host is null) s_host = new BrowserHost(s_resources, language, seed, platformSettings);
     }
+
+    /// <summary>The answer of the page's entry box: the text, or null when it was cancelled.</summary>
+    [JSExport]
+    public static void TextAnswered(string? text) => Host.TextPrompt.Answered(text);
 
     /// <summary>Steps one frame of <paramref name="elapsedSeconds"/> after handing over
     /// <paramref name="inputCount"/> queued events, and writes the frame buffer. Answers the strings
@@ -77,6 +82,15 @@ internal static partial class BrowserExports
 
     [JSExport]
     public static string TestGameFacts() => TestProbe.GameFacts(Host.World);
+
+    /// <summary>The platform services' state (see <see cref="TestProbe.ServicesFacts"/>).</summary>
+    [JSExport]
+    public static string TestServicesFacts() => TestProbe.ServicesFacts(Host.World, Host.GameServices);
+
+    /// <summary>The screenshot file "Share.png" in Base64; empty when there is none.</summary>
+    [JSExport]
+    public static string TestShareFile() =>
+        Host.World.Services.Files.ReadBytes(Emberhold.Services.buttonScreenFacebook.FILE_NAME) is { } png ? Convert.ToBase64String(png) : "";
 
     /// <summary>The last frame's texts, visible controls and open popup (see <see cref="ScreenProbe.Report"/>).</summary>
     [JSExport]

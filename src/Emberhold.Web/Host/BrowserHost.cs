@@ -1,5 +1,6 @@
 using Emberhold.Data;
 using Emberhold;
+using Emberhold.Services.StandIns;
 using Kiln;
 using Kiln.Platform;
 using Kiln.Services;
@@ -22,12 +23,14 @@ internal sealed class BrowserHost
     private readonly ConsoleLog _log = new();
     private bool _quit;
 
-    public BrowserHost(FetchedResources resources, string language, int seed)
+    public BrowserHost(FetchedResources resources, string language, int seed, string platformSettings)
     {
         var application = new BrowserApplication(language, ScreenWidth, ScreenHeight);
         var files = new LocalStorageFileStore();
         var library = new ResourceLibrary(resources, _log);
         Preferences = new FilePreferences(files, _log);
+        var java = new HeadlessJavaBridge(language);
+        GameServices = new StoredGameServices(files, _log);
         World = new World(new WorldServices
         {
             Log = _log,
@@ -37,9 +40,15 @@ internal sealed class BrowserHost
             Preferences = Preferences,
             Files = files,
             Application = application,
-            Java = new HeadlessJavaBridge(language),
+            Java = java,
+            GameServices = GameServices,
+            ScreenCapture = new BrowserScreenCapture(),
+            TextPrompt = TextPrompt,
+            Share = new BrowserShareSheet(),
         });
         application.Attach(World);
+        // No publisher, game services or payment exist in a browser: stand-ins of our own answer for them.
+        Publisher = PublisherStandIn.install(World, java, PlatformSettingsText.read(platformSettings, _log));
         World.Screen.SetSize(ScreenWidth, ScreenHeight);
         _sounds = new SoundBank(new SoundCatalog(library), SoundNames(resources), _log);
         GameBoot.Start(World);
@@ -48,6 +57,12 @@ internal sealed class BrowserHost
     public World World { get; }
 
     public IPreferences Preferences { get; }
+
+    public BrowserTextPrompt TextPrompt { get; } = new();
+
+    public PublisherStandIn Publisher { get; }
+
+    public StoredGameServices GameServices { get; }
 
     public int PointerEventCount => _input.PointerEventCount;
 

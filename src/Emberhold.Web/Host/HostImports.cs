@@ -33,4 +33,21 @@ internal static partial class HostImports
 
     [JSImport("openUrl", Module)]
     public static partial void OpenUrl(string url);
+
+    /// <summary>Opens the browser's entry box after this frame; the answer comes back by
+    /// <see cref="BrowserExports.TextAnswered"/>.</summary>
+    [JSImport("askText", Module)]
+    public static partial void AskText(string title);
+
+    /// <summary>The last drawn frame, the rectangle (logical pixels from the bottom-left corner) scaled to
+    /// its size, as a Base64 PNG; empty when the canvas cannot be read.</summary>
+    [JSImport("captureScreen", Module)]
+    public static partial string CaptureScreen(int x, int y, int width, int height);
+
+    [JSImport("canShare", Module)]
+    public static partial bool CanShare();
+
+    /// <summary>Hands the text and a Base64 PNG (empty for none) to the browser's share sheet.</summary>
+    [JSImport("share", Module)]
+    public static partial void Share(string text, string pngBase64);
 }

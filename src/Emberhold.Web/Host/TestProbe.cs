@@ -81,9 +81,45 @@ internal static class TestProbe
             Field(json, "bet", List([Number(bet.betType), Number(bet.betState), Number(bet.betValue)]));
             var offer = game.currentPopup is { } open && open ? open.GetComponent<Day.PopupBetInit>() : null;
             Field(json, "offer", Number(offer is not null && offer ? offer.betType : -1));
+            ShopFacts(json, game);
         }
         json.Length--;
         return json.Append('}').ToString();
+    }
+
+    /// <summary>The platform services' state as one JSON object: the profile's skill gems, the shown toast
+    /// ("" when none), the achievements the game services keep, and the texts of the stand-ins' open panel
+    /// (the test-purchase sheet, the achievements list), empty when none is open.</summary>
+    public static string ServicesFacts(World world, Emberhold.Services.StandIns.StoredGameServices services)
+    {
+        var json = new StringBuilder("{");
+        Field(json, "skillGems", Number(Data.Blacksmith.Instance.getSkillGemNumber()));
+        var toast = Game.Instance?.textMessagePrefab;
+        string shownToast = toast is not null && toast && toast.ActiveInHierarchy ? toast.GetComponent<Emberhold.Ui.TextMessage>()?.message?.Text ?? "" : "";
+        Field(json, "toast", Quote(shownToast));
+        Field(json, "achievements", List(services.Unlocked.Select(Quote)));
+        var panel = world.FindComponent<Emberhold.Services.StandIns.StandInPanel>();
+        var texts = new List<TextMesh>();
+        panel?.Node.GetComponentsBelow(texts);
+        Field(json, "panel", Quote(panel is null ? "" : panel.Node.Name));
+        Field(json, "panelTexts", List(texts.Select(t => Quote(t.Text))));
+        json.Length--;
+        return json.Append('}').ToString();
+    }
+
+    // The shop: the owned quantities by item id, each merchant cell's offer ("id x stock @ price", "" for none),
+    // what the forge's hand holds ("" when empty) and whether the shop screen is shown.
+    private static void ShopFacts(StringBuilder json, Game game)
+    {
+        Field(json, "inventoryMode", Flag(game.inventoryMode));
+        if (game.inventory is not { } inventory) return;
+        Field(json, "inventory", List(inventory.inventoryQte.Select(q => Number(q))));
+        Field(json, "offers", List(inventory.getOffers().Select(o => Quote(o is { } offer
+            ? Number(offer.ItemId) + " x" + Number(offer.Stock) + " @" + Number(offer.Price) : ""))));
+        var held = game.gameView?.board?.btInventory?.getItem();
+        string hand = held?.GetComponent<Weapons.Weapon>() is { } weapon ? "Weapon " + Number(weapon.getType())
+            : held?.GetComponent<Element>() is { } element ? "Item " + Number(element.getId()) : "";
+        Field(json, "hand", Quote(hand));
     }
 
     private static string List(IEnumerable<string> values) => "[" + string.Join(",", values) + "]";

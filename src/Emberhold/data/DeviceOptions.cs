@@ -29,8 +29,8 @@ internal sealed class DeviceOptions
 
     public bool soundOn { get; private set; }
 
-    /// <summary>Day of the year (1 to 366) of the last social share; 0 for none. Nothing writes it.</summary>
-    public int lastFacebookShare { get; }
+    /// <summary>Day of the year (1 to 366) of the last social share; 0 for none.</summary>
+    public int lastFacebookShare { get; private set; }
 
     public bool logOnGooglePlay { get; private set; }
 
@@ -52,6 +52,14 @@ internal sealed class DeviceOptions
     {
         batteryConserveOn = pBatteryConserve;
         storeAndFlush(BATTERY_KEY, pBatteryConserve);
+    }
+
+    /// <summary>Records the day of the year of a share, flushed at once.</summary>
+    public void setLastShare(int pDayOfYear)
+    {
+        lastFacebookShare = pDayOfYear;
+        _preferences.SetInt(LAST_SHARE_KEY, pDayOfYear);
+        _preferences.Flush();
     }
 
     /// <summary>Records the log-on; it reaches the device at the next flush of the store.</summary>

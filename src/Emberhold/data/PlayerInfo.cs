@@ -253,13 +253,18 @@ public sealed class PlayerInfo
 
     public void setGold(int pGold) => Blacksmith.Instance.setGold(pGold);
 
-    /// <summary>Adds a signed amount; the sum stops at the limits of a 32-bit value.</summary>
-    public void addGold(int goldToAdd) => Blacksmith.Instance.setGold(Saturating.add(getGold(), goldToAdd));
+    /// <summary>Adds a signed amount; the sum stops at the limits of a 32-bit value, and never goes below 0.</summary>
+    public void addGold(int goldToAdd) => Blacksmith.Instance.setGold(Math.Max(0, Saturating.add(getGold(), goldToAdd)));
 
     public bool shouldDisplayAds() => !Blacksmith.Instance.hasBoughtAds;
 
-    /// <summary>Sets the profile's ad-removal flag. (No advert banner exists, so there is nothing to hide.)</summary>
-    public void disableAds() => Blacksmith.Instance.hasBoughtAds = true;
+    /// <summary>Sets the profile's ad-removal flag; with the game scene up, the village's bottom buttons move
+    /// down to the view's bottom edge, into the room the banner kept. (This edition draws no banner.)</summary>
+    public void disableAds()
+    {
+        Blacksmith.Instance.hasBoughtAds = true;
+        Game.Instance?.village?.updateBottomButtonsPosition();
+    }
 
     // ---- Device options ----
 
@@ -282,6 +287,9 @@ public sealed class PlayerInfo
     /// <summary>True unless the last share was made on today's day of the year (local date).</summary>
     public bool canShareOnFacebook() => _options.lastFacebookShare != _services.Clock.LocalNow.DayOfYear;
 
+    /// <summary>A share was made today: no other share is offered before tomorrow.</summary>
+    public void sharedToday() => _options.setLastShare(_services.Clock.LocalNow.DayOfYear);
+
     /// <summary>The player has logged on to game services.</summary>
     public bool canUseSocial() => _options.logOnGooglePlay;
 
@@ -298,19 +306,22 @@ public sealed class PlayerInfo
     /// <summary>The save document as UTF-16LE bytes, without a byte-order mark.</summary>
     public byte[] GetDataFromLocal() => Encoding.Unicode.GetBytes(getStringSaveData());
 
-    /// <summary>Adopts a save received from the publisher (UTF-16LE bytes) in place of everything held,
-    /// when it is a JSON object holding "hiscore", as every save written by the game is. Anything else is
-    /// logged and the local save is kept. No bytes: nothing happens. Does not write the file.</summary>
-    public void SetDataFromCloud(byte[]? bData)
+    /// <summary>Adopts a save received from the publisher (UTF-16LE bytes, a byte-order mark tolerated) in
+    /// place of everything held, when it is a JSON object holding a non-empty "blacksmithData" object, as every
+    /// save of a started game does; true when it was adopted. Anything else (no bytes, "{}", a text that is
+    /// not a save) is logged and the local save is kept. Does not write the file.</summary>
+    public bool SetDataFromCloud(byte[]? bData)
     {
-        if (bData is null || bData.Length == 0) return;
-        var received = StoredDocument.read(Encoding.Unicode.GetString(bData), _services.Log, "SetDataFromCloud");
-        if (received is JSONObject save && save.ContainsKey(HISCORE_KEY))
+        if (bData is null || bData.Length == 0) return false;
+        string text = Encoding.Unicode.GetString(bData).TrimStart('\uFEFF');
+        var received = StoredDocument.read(text, _services.Log, "SetDataFromCloud");
+        if (received is JSONObject save && save[BLACKSMITH_DATA_KEY] is JSONObject { Count: > 0 })
         {
             adopt(save);
-            return;
+            return true;
         }
         _services.Log.Error("SetDataFromCloud: the received data is not a save; the local save is kept.");
+        return false;
     }
 
     // ---- Internals ----

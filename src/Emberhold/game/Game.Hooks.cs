@@ -1,3 +1,4 @@
+using Emberhold.Data;
 using Emberhold.Services;
 
 namespace Emberhold;
@@ -10,6 +11,25 @@ public sealed partial class Game
     {
         gameView?.loadAd();
         InteractiveManager.Instance.callbudan();
+    }
+
+    /// <summary>Shares the day and score, with the last screenshot, through the platform's share facility;
+    /// the share is remembered for today.</summary>
+    public void shareToFacebook()
+    {
+        var share = World.Services.Share;
+        if (!share.IsAvailable) return;
+        string text = LanguageManager.Instance.getString("feed_score")
+            .Replace("@", (session?.getId() ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture))
+            .Replace("£", score.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        share.Share(text, screenshot());
+        PlayerInfo.Instance.sharedToday();
+    }
+
+    private byte[]? screenshot()
+    {
+        try { return World.Services.Files.ReadBytes(buttonScreenFacebook.FILE_NAME); }
+        catch (Kiln.Storage.StorageException) { return null; }
     }
 
     /// <summary>Sharing a weapon challenge has no effect in this edition.</summary>

@@ -29,6 +29,7 @@ public static class GameScene
         if (pWorld.FindComponent<SoundManager>(includeInactive: true) == null)
             pWorld.CreateNode("SoundManager").Add(new SoundManager()).loadClips(pWorld);
         pWorld.CreateNode("PopupManager").Add(new PopupManager());
+        Services.ServicesScene.build(pWorld);
 
         var session = pWorld.CreateNode("Session").Add(new Session());
         session.Node.Position = GameAreas.at(GameAreas.FORGE);
@@ -64,7 +65,7 @@ public static class GameScene
             popupGold = PopupTemplates.gold(),
             PopupRefreshShop = PopupTemplates.refreshShop(),
             popupBetPrefab = PopupTemplates.bet(),
-            popupGooglePlayPrefab = PopupTemplates.plain("PopupGooglePlay", 5f, 2f),
+            popupGooglePlayPrefab = PopupTemplates.googlePlay(),
             popupGoogleSynchroDonePrefab = PopupTemplates.plain("PopupGoogleSynchroDone", 5f, 2f),
             popupChooseLeague = PopupTemplates.plain("PopupChooseLeague", 6f, 4f),
             popupRewardPrefab = PopupTemplates.reward(),

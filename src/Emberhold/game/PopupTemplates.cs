@@ -33,6 +33,23 @@ internal static partial class PopupTemplates
             return popup;
         });
 
+    /// <summary>A plain frame holding a title and a text, both scene texts given by their keys.</summary>
+    public static Template<Popup> card(string pName, float pWidth, float pHeight, string pTitleKey, string pTextKey) =>
+        Template.Of(pName, root =>
+        {
+            var popup = frame(root, pWidth, pHeight);
+            closeButton(root, popup, pWidth, pHeight);
+            sceneText(text(root, "Title", new Vector2(0f, pHeight * 0.4f), SceneArt.TITLE_SIZE), pTitleKey);
+            sceneText(text(root, "Text", new Vector2(0f, -0.2f), SceneArt.BODY_SIZE), pTextKey);
+            return popup;
+        });
+
+    private static void sceneText(TextMesh pText, string pKey)
+    {
+        pText.Text = pKey;
+        pText.Node.Add(new Data.MultiLangText());
+    }
+
     public static Template<PopupGoldAndGem> gold() => Template.Of("PopupGoldAndGem", root =>
     {
         var popup = frame(root, 6f, 1.6f);
@@ -70,22 +87,6 @@ internal static partial class PopupTemplates
     public static Template<PopupBet> bet() => BetTemplates.status();
 
     public static Template<PopupBetInit> betInit() => BetTemplates.offer();
-
-    public static Template<PopupItem> item() => Template.Of("PopupItem", root =>
-    {
-        frame(root, 5f, 3f);
-        var kind = root.Add(new PopupItem());
-        button(root, closeAt(5f, 3f)).Add(new buttonClosePopupItem { popup = kind });
-        return kind;
-    });
-
-    public static Template<PopupWeapon> weapon() => Template.Of("PopupWeapon", root =>
-    {
-        frame(root, 5f, 4f);
-        var kind = root.Add(new PopupWeapon());
-        button(root, closeAt(5f, 4f)).Add(new buttonClosePopupWeapon { popup = kind });
-        return kind;
-    });
 
     /// <summary>A customer's order popup; the hero's stands lower than the guard's.</summary>
     public static Template<PopupBubble> bubble(string pName, float pY) => Template.Of(pName, root =>

@@ -12,7 +12,8 @@ public partial class Inventory
     private const float WELCOME_DELAY = 0.7f;
     private const float WELCOME_PITCH = 3f;
     private const float RACK_WEAPON_SCALE = 0.5f;
-    private const short SPEAKER_PLACE = 1;
+    /// <summary>The merchant speaks from the middle place of the speech bubble.</summary>
+    public const short SPEAKER_PLACE = 1;
 
     /// <summary>Entering the screen: the gold shows at once and the merchant greets the player.</summary>
     public void initDisplay()
@@ -29,14 +30,16 @@ public partial class Inventory
         var game = Game.Instance;
         if (game == null) return;
         merchant?.playAnim("good");
-        string text = LanguageManager.Instance.getStringArray("shop_state[]", shopStateIndex);
-        if (merchant != null) game.bubbleManager?.displayBubbleText(text, 0f, merchant);
-        else game.bubbleManager?.displayBubbleText(text, 0f, SPEAKER_PLACE);
+        string text = speech(LanguageManager.Instance.getStringArray("shop_state[]", shopStateIndex));
+        game.bubbleManager?.displayBubbleText(text, 0f, SPEAKER_PLACE);
         var profile = Blacksmith.Instance;
         if (profile.hasSeenShop) return;
         profile.hasSeenShop = true;
         game.displayPopupTutoEvent(LanguageManager.Instance.getString("tuto_event_title"), LanguageManager.Instance.getString("enter_shop"), null);
     }
+
+    /// <summary>The merchant's words, wrapped to the speech bubble.</summary>
+    public static string speech(string pText) => TextUtilsKX.formatString(pText, 110, 3);
 
     /// <summary>Shows a tab; nothing when it is already shown.</summary>
     public void displayTab(int pTab)

@@ -105,6 +105,13 @@ public partial class PopupReward : Component
     /// <summary>The chest has scaled in: its customer comes.</summary>
     public void chestAppeared() => displayNpc(npcToShow);
 
+    /// <summary>The back key closes the popup like its close button, once that shows.</summary>
+    protected override void OnUpdate()
+    {
+        if (!World.Input.BackReleasedThisFrame || Game.Instance?.currentPopup != Node || buttonOk == null || !buttonOk.ActiveSelf) return;
+        GetComponent<Popup>()?.close();
+    }
+
     /// <summary>The chest is open: the popup can now be closed.</summary>
     public void chestOpened() => buttonOk?.SetActive(true);
 
@@ -117,6 +124,7 @@ public partial class PopupReward : Component
         if (customer == null) return;
         npc = customer;
         customer.Node.SetActive(true);
+        TransformUtils.setDisplay(customer.Node, true);
         customer.isHero = false;
         if (customer.GetComponent<BoxCollider>() is { } collider) Destroy(collider);
         customer.Node.SetParent(Node, keepWorldPosition: false);

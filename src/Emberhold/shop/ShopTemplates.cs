@@ -85,6 +85,19 @@ public static class ShopTemplates
         return root.Add(inventory);
     });
 
+    /// <summary>The inventory hand beside the forge board, closed; it places itself before its first frame.</summary>
+    public static buttonInventory hand(Node pGameView)
+    {
+        var world = pGameView.World;
+        var closed = SceneArt.addSprite(pGameView, "ButtonInventory", ART + "hand_closed", SortingLayerNames.UI, CELL_ORDER);
+        closed.Node.Add(new BoxCollider { Size = new Vector2(1.1f, 1.1f) });
+        return closed.Node.Add(new buttonInventory
+        {
+            closedSprite = closed.Sprite,
+            openSprite = SceneArt.sprite(world, ART + "hand_open"),
+        });
+    }
+
     private static Vector3[] merchantPositions()
     {
         var positions = new Vector3[ShopRoll.CELLS];

@@ -266,7 +266,7 @@ public partial class Village : Component
 
     public void displayLightBeam(float pDelay) => lightBeam?.display(pDelay);
 
-    public void updateBottomButtonsPosition() => bottomButtons?.setYPosition(MorvaneCamera.getYBottomBorder());
+    public void updateBottomButtonsPosition() => bottomButtons?.setYLocalPosition(MorvaneCamera.getYBottomBorder());
 
     private IEnumerable<VillageButtonTitle?> buttons() => [btAcademy, btStats, btPlay, btQuest, btShop, btBank, btTournament];
 

@@ -43,9 +43,9 @@ internal static class VillageScreens
         panel(root, "options_title");
         var screen = new Options
         {
-            creditPopup = PopupTemplates.plain("PopupCredits", 6f, 3f).Untyped,
+            creditPopup = PopupTemplates.card("PopupCredits", 6f, 3f, "options_credits", "options_credits_text").Untyped,
             restartGamePopup = PopupTemplates.plain("PopupRestartGame", 6f, 3f).Untyped,
-            logoutAccountPopup = PopupTemplates.plain("PopupLogoutAccount", 6f, 3f).Untyped,
+            logoutAccountPopup = PopupTemplates.logoutAccount().Untyped,
         };
         for (int i = 0; i < s_options.Length; i++)
         {
@@ -74,8 +74,17 @@ internal static class VillageScreens
     public static Template bank() => new("Bank", root =>
     {
         panel(root, "bank_title");
+        var buttons = new Button?[6];
+        foreach (var (heading, firstPack, y) in new[] { ("buy_gold", 0, 2.5f), ("buy_gem", 3, -1.8f) })
+        {
+            var title = SceneArt.addText(root, "Heading" + firstPack, Data.LanguageManager.Instance.getString(heading), SceneArt.TITLE_SIZE, SortingLayerNames.UI, CONTENT_ORDER);
+            title.Color = SceneArt.PARCHMENT_INK;
+            title.Node.LocalPosition = new Vector3(0f, y + 2f, -1f);
+            for (int i = 0; i < 3; i++)
+                buttons[firstPack + i] = Services.PackButtons.add(root, firstPack + i, new Vector2(-2.65f + 2.65f * i, y), CONTENT_ORDER);
+        }
         backButton(root);
-        root.Add(new Bank());
+        root.Add(new Bank { buttons = buttons });
     });
 
     public static Template<Academy> academy() => Template.Of("Academy", root =>

@@ -7,7 +7,8 @@ namespace Kiln.Platform;
 /// a table keyed by class and member (see <see cref="SetAnswer"/>). Unanswered calls give a new recording
 /// object for object results, null for texts and bytes, 0 for integers. "java/util/Locale"
 /// getDefault().getLanguage() answers <see cref="Language"/>. Work posted to the user-interface thread
-/// runs at the next <see cref="Tick"/>.
+/// runs at the next <see cref="Tick"/>. A class given to <see cref="Register"/> (a stand-in of the
+/// platform's side) answers for itself and is not recorded.
 /// </summary>
 public sealed class HeadlessJavaBridge : IJavaBridge, ITickedService
 {
@@ -16,6 +17,7 @@ public sealed class HeadlessJavaBridge : IJavaBridge, ITickedService
     private readonly Dictionary<(string ClassName, string Member), object?> _answers = new();
     private readonly List<JavaCall> _calls = new();
     private readonly List<Action> _uiThreadWork = new();
+    private readonly Dictionary<string, IJavaClass> _registered = new(StringComparer.Ordinal);
 
     public HeadlessJavaBridge(string language = "en") => Language = language;
 
@@ -29,7 +31,11 @@ public sealed class HeadlessJavaBridge : IJavaBridge, ITickedService
     /// objects) answer: a text, an integer, a byte array, an <see cref="IJavaObject"/> or null.</summary>
     public void SetAnswer(string className, string member, object? answer) => _answers[(className, member)] = answer;
 
-    public IJavaClass? FindClass(string className) => new RecordingJavaClass(this, className);
+    /// <summary>Makes <paramref name="javaClass"/> the class found under <paramref name="className"/>.</summary>
+    public void Register(string className, IJavaClass javaClass) => _registered[className] = javaClass;
+
+    public IJavaClass? FindClass(string className) =>
+        _registered.TryGetValue(className, out var registered) ? registered : new RecordingJavaClass(this, className);
 
     public void RunOnUiThread(Action action)
     {

@@ -21,6 +21,8 @@ public sealed class WorldServices
     public IJavaBridge Java { get; init; } = new HeadlessJavaBridge();
     public IGameServices GameServices { get; init; } = new HeadlessGameServices();
     public IScreenCapture ScreenCapture { get; init; } = new HeadlessScreenCapture();
+    public ITextPrompt TextPrompt { get; init; } = new HeadlessTextPrompt();
+    public IShareSheet Share { get; init; } = new HeadlessShareSheet();
 
     /// <summary>Delivers the answers that arrived since the last frame (downloads, sign-in and report
     /// results, work posted to the user-interface thread). The frame loop calls it once per frame.</summary>
@@ -34,8 +36,8 @@ public sealed class WorldServices
 
     private ITickedService[] CollectTickedServices()
     {
-        var ticked = new List<ITickedService>(3);
-        foreach (object service in new object[] { Web, Java, GameServices })
+        var ticked = new List<ITickedService>(4);
+        foreach (object service in new object[] { Web, Java, GameServices, TextPrompt })
             if (service is ITickedService t) ticked.Add(t);
         return ticked.ToArray();
     }

@@ -83,7 +83,7 @@ public class AchievementManagerTests
         switch (pReplacement)
         {
             case "logout": store.logoutAccount(); break;
-            case "cloud": store.SetDataFromCloud(Encoding.Unicode.GetBytes("{\"hiscore\":\"0\"}")); break;
+            case "cloud": store.SetDataFromCloud(Encoding.Unicode.GetBytes("{\"blacksmithData\":{\"gold\":\"1\"}, \"hiscore\":\"0\"}")); break;
             default:
                 world.WriteSave("\"damaged");
                 store.initData();

@@ -207,12 +207,34 @@ public class PublisherHandOverTests
         store.setSession("{\"id\":\"9\"}");
         store.uid = "old";
 
-        store.SetDataFromCloud(Utf16("{\"board\":{\"b\":\"1\"}, \"hiscore\":\"88\"}"));
+        store.SetDataFromCloud(Utf16("{\"board\":{\"b\":\"1\"}, \"blacksmithData\":{\"gold\":\"7\"}, \"hiscore\":\"88\"}"));
 
         Assert.Equal("", store.getSessionData());
         Assert.Equal("{\"b\":\"1\"}", store.getBoard());
         Assert.Equal(88, store.getHighScore());
         Assert.Equal("", store.uid);
+        Assert.Equal(0, world.SaveWrites);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void a_handed_over_save_comes_back_whole_with_or_without_a_byte_order_mark(bool pWithMark)
+    {
+        var world = new ProfileWorld();
+        var store = PlayerInfo.Instance;
+        store.setBlacksmithData("{\"gold\":\"8000\"}");
+        store.setSession("{\"id\":\"4\"}");
+        store.uid = "player-1";
+        byte[] handedOver = store.GetDataFromLocal();
+        string expected = store.getStringSaveData();
+        store.ReinitAllData();
+        byte[] received = pWithMark ? [0xFF, 0xFE, .. handedOver] : handedOver;
+
+        Assert.True(store.SetDataFromCloud(received));
+
+        Assert.Equal(expected, store.getStringSaveData());
+        Assert.Equal("player-1", store.uid);
         Assert.Equal(0, world.SaveWrites);
     }
 
@@ -224,6 +246,9 @@ public class PublisherHandOverTests
         Utf16("[ {\"hiscore\":\"1\"} ]"),
         Utf16("plain text"),
         Utf16("{\"hiscore\":\"1}"),
+        Utf16("{}"),
+        Utf16("{\"blacksmithData\":{}, \"hiscore\":\"1\"}"),
+        Utf16("{\"blacksmithData\":\"\", \"hiscore\":\"1\"}"),
     };
 
     [Theory]

@@ -7,6 +7,7 @@ import { fetchResources } from './resources.js';
 import { SharedBuffer } from './shared-buffer.js';
 import { storageRead, storageRemove, storageWrite } from './storage.js';
 import { installTestHook } from './test-hook.js';
+import { captureScreen, shareScreenshot } from './platform.js';
 
 const ScreenWidth = 1080;
 const ScreenHeight = 1920;
@@ -49,6 +50,7 @@ async function boot() {
     let filesDone = 0, fileCount = 1, runtimeReady = false;
     const update = () => showProgress((filesDone + (runtimeReady ? 1 : 0)) / (fileCount + 1));
     const runtime = Blazor.start().then(() => { runtimeReady = true; update(); });
+    const settings = fetch('platform-settings.json').then(r => (r.ok ? r.text() : '{}'), () => '{}');
     const resources = await fetchResources((done, total) => { filesDone = done; fileCount = total; update(); });
     await runtime;
 
@@ -60,11 +62,15 @@ async function boot() {
         storageWrite,
         storageRemove,
         openUrl: url => window.open(url, '_blank', 'noopener'),
+        askText: title => setTimeout(() => session.api.TextAnswered(window.prompt(title, '')), 0),
+        captureScreen: (x, y, width, height) => captureScreen(canvas, x, y, width, height),
+        canShare: () => typeof navigator.share === 'function',
+        share: (text, pngBase64) => shareScreenshot(text, pngBase64),
     });
     const exports = await Blazor.runtime.getAssemblyExports('Emberhold.Web.dll');
     const api = exports.Emberhold.Web.Host.BrowserExports;
     for (const [name, bytes] of resources.files) api.AddResource(name, bytes);
-    api.Start(pageLanguage(), Math.floor(Math.random() * 2147483647));
+    api.Start(pageLanguage(), Math.floor(Math.random() * 2147483647), await settings);
     session.api = api;
     session.images = resources.images;
 

@@ -42,6 +42,10 @@ export function installTestHook(session) {
         // The game's own state (TestProbe.GameFacts): scene, day, score, gold, tutorial step, modes, popup, customers.
         facts: () => JSON.parse(session.api.TestGameFacts()),
         boardCells: () => session.api.TestBoardCells(),
+        // The platform services' state (TestProbe.ServicesFacts): skill gems, achievements, the open stand-in panel.
+        services: () => JSON.parse(session.api.TestServicesFacts()),
+        // The screenshot file "Share.png" in Base64, empty when there is none.
+        shareFile: () => session.api.TestShareFile(),
         // Where a node stands in the page, in CSS pixels, and whether it is shown; null when there is none.
         nodeOnScreen(name) {
             const place = session.api.TestNodeOnScreen(name);

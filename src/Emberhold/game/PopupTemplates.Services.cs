@@ -1,0 +1,40 @@
+using System.Numerics;
+using Emberhold.Services;
+using Emberhold.Ui;
+using Kiln;
+using Kiln.Collision;
+using Kiln.Rendering;
+
+namespace Emberhold;
+
+// The popups of the platform services: the game-services sign-in offer and the account logout.
+internal static partial class PopupTemplates
+{
+    /// <summary>The sign-in offer: a line of text and the sign-in button.</summary>
+    public static Template<Popup> googlePlay() => confirm("PopupGooglePlay", "gs_signin_title", "gs_signin_text", "gs_signin_button", "button_approve",
+        (node, popup) => node.Add(new buttonGoogleOk { parentPopup = popup }));
+
+    /// <summary>The logout confirmation: a warning and the logout button.</summary>
+    public static Template<Popup> logoutAccount() => confirm("PopupLogoutAccount", "logout_title", "logout_text", "logout_button", "button_decline",
+        (node, popup) => node.Add(new buttonLogoutAccount { parentPopup = popup }));
+
+    private static Template<Popup> confirm(string pName, string pTitle, string pText, string pButton, string pButtonArt, Action<Node, Popup> pAddButton) =>
+        Template.Of(pName, root =>
+        {
+            const float width = 6f, height = 3f;
+            var popup = frame(root, width, height);
+            closeButton(root, popup, width, height);
+            var texts = Data.LanguageManager.Instance;
+            text(root, "Title", new Vector2(0f, 1.1f), SceneArt.TITLE_SIZE).Text = texts.getString(pTitle);
+            text(root, "Text", new Vector2(0f, 0.2f), SceneArt.BODY_SIZE).Text = texts.getString(pText);
+            var button = SceneArt.addSprite(root, "ConfirmButton", PackButtons.ART + pButtonArt, SortingLayerNames.UI, TEXT_ORDER);
+            button.Node.LocalPosition = new Vector3(0f, -0.9f, -0.1f);
+            button.Node.Add(new BoxCollider { Size = button.Sprite?.Size ?? new Vector2(2.6f, 0.9f) });
+            var label = SceneArt.addText(button.Node, "Label", texts.getString(pButton), SceneArt.BODY_SIZE, SortingLayerNames.UI, TEXT_ORDER + 1);
+            label.Color = Color.White;
+            label.Node.LocalPosition = new Vector3(0f, 0f, -0.1f);
+            pAddButton(button.Node, popup);
+            root.Add(new PopupBackKey());
+            return popup;
+        });
+}

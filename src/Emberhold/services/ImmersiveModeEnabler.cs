@@ -1,0 +1,51 @@
+using Kiln;
+using Kiln.Services;
+
+namespace Emberhold.Services;
+
+/// <summary>Keeps the phone's navigation bar hidden through the immersive-mode plug-in: once when made,
+/// and again each time the game regains focus while not paused. One object, kept across scene changes.</summary>
+public sealed class ImmersiveModeEnabler : Component
+{
+    /// <summary>The Java class of the engine's player activity; a deployment setting.</summary>
+    public static string PLAYER_CLASS_PATH { get; set; } = "com/kiln/player/PlayerActivity";
+
+    /// <summary>The Java class of the immersive-mode plug-in; a deployment setting.</summary>
+    public static string PLUGIN_CLASS_PATH { get; set; } = "com/emberhold/immersive/Main";
+
+    private IJavaObject? activity;
+    public IJavaObject? javaObj;
+    public bool paused;
+
+    protected override void OnCreated()
+    {
+        if (!World.Services.Application.IsEditor) hideNavigationBar();
+        if (World.FindComponent<ImmersiveModeEnabler>(includeInactive: true) is { } other && other != this)
+        {
+            Destroy(Node);
+            return;
+        }
+        Node.KeepAcrossScenes();
+    }
+
+    protected override void OnPauseChanged(bool pPaused) => paused = pPaused;
+
+    protected override void OnFocusChanged(bool pHasFocus)
+    {
+        if (!pHasFocus || paused || javaObj == null || activity == null) return;
+        var current = activity;
+        World.Services.Java.RunOnUiThread(() => World.Services.Java.FindClass(PLUGIN_CLASS_PATH)?.CallStatic("ImmersiveModeFromCache", current));
+    }
+
+    private void hideNavigationBar()
+    {
+        var java = World.Services.Java;
+        activity = java.FindClass(PLAYER_CLASS_PATH)?.GetStaticObject("currentActivity");
+        if (activity == null) return;
+        javaObj = java.FindClass(PLUGIN_CLASS_PATH)?.GetStaticObject("instance");
+        if (javaObj == null) return;
+        var plugin = javaObj;
+        var current = activity;
+        java.RunOnUiThread(() => plugin.Call("EnableImmersiveMode", current));
+    }
+}

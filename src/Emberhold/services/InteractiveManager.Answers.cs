@@ -1,0 +1,144 @@
+using Emberhold.Data;
+using Kiln;
+
+namespace Emberhold.Services;
+
+// The activity's answers. Only the names registered here are ever run from outside; every argument is
+// checked before it is used.
+public sealed partial class InteractiveManager
+{
+    /// <summary>A purchase-finished handler: grants its own pack.</summary>
+    public delegate void payDel();
+
+    private readonly List<payDel> payCallback = new();
+    private readonly List<string> waitingGrants = new();
+
+    /// <summary>The user id last received with <c>CheckLocalDataExists</c>.</summary>
+    public string useropenid { get; private set; } = "";
+
+    /// <summary>A purchase is in progress: a handler waits for the activity's answer.</summary>
+    public bool isPurchasePending => payCallback.Count > 0;
+
+    private void listenToTheActivity()
+    {
+        HandleMessage(PurchaseSucess);
+        HandleMessage(PurchaseFail);
+        HandleMessage(DuihuanSuccess);
+        HandleMessage(CheckLocalDataExists);
+        HandleMessage(DoQuelmCloudCheckSuccess);
+        HandleMessage(DoQuelmCloudCheckFail);
+        HandleMessage(HasLocalNoCloud);
+        HandleMessage(HasLocalHasCloud);
+        HandleMessage(NoLocalNoCloud);
+        HandleMessage(DoCloudOpen);
+        HandleMessage(DoCloudLoad);
+        HandleMessage(DoCloudLoadFail);
+        HandleMessage(DoCloudSave);
+        HandleMessage(ReStart);
+        HandleMessage(SimLogin);
+    }
+
+    // ---- Purchases ----
+
+    /// <summary>Starts the purchase of a pack; the handler runs when the activity reports success. An id
+    /// outside the six packs is a failure at once.</summary>
+    public void PurchaseInApp(int pId, payDel pHandler)
+    {
+        var pack = InAppPacks.byPackId(pId);
+        if (pack is null)
+        {
+            Log.Error("purchase err!! unknown pack " + pId);
+            endInFailure();
+            return;
+        }
+        payCallback.Add(pHandler);
+        PurchaseItem(pack.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), pack.Description, pack.Price);
+    }
+
+    /// <summary>The activity's success: the oldest waiting handler grants its own pack (the id sent is
+    /// only checked for presence). An empty id ends the purchase as a failure.</summary>
+    public void PurchaseSucess(string? pId)
+    {
+        if (string.IsNullOrEmpty(pId))
+        {
+            Log.Error("purchase err!!");
+            payCallback.Clear();
+            endInFailure();
+            return;
+        }
+        if (payCallback.Count == 0)
+        {
+            Log.Error("when purchase is success,payCallback is null !!");
+            return;
+        }
+        var handler = payCallback[0];
+        payCallback.RemoveAt(0);
+        handler();
+    }
+
+    public void PurchaseFail(string? pReason)
+    {
+        Log.Error("Purchase Fail");
+        payCallback.Clear();
+        endInFailure();
+    }
+
+    /// <summary>A redeemed gift code or a re-delivered order: granted like a pack.</summary>
+    public void DuihuanSuccess(string? pId) => grant(pId);
+
+    /// <summary>Grants a pack id or product id through the reward processor; while the game scene is not up
+    /// the grant waits for it.</summary>
+    public void grant(string? pId)
+    {
+        if (InAppPacks.find(pId) is null)
+        {
+            Log.Error("purchase err!! unknown product " + pId);
+            endInFailure();
+            return;
+        }
+        if (Purchaser.Instance == null || Game.Instance == null)
+        {
+            waitingGrants.Add(pId!);
+            return;
+        }
+        Purchaser.Instance.BuyProductID(pId!);
+    }
+
+    /// <summary>Grants what arrived while the game scene was not up; the reward processor calls it once the
+    /// game is there.</summary>
+    public void deliverWaitingGrants()
+    {
+        if (waitingGrants.Count == 0) return;
+        var waiting = waitingGrants.ToArray();
+        waitingGrants.Clear();
+        foreach (string id in waiting) grant(id);
+    }
+
+    private static void endInFailure() => Purchaser.Instance?.ProcessFiled("");
+
+    // ---- Save hand-over ----
+
+    public void DoCloudOpen()
+    {
+        Log.Info("呼出安卓端的云存界面");
+        call("DoAndroidOpenCloudActivity");
+        DoCloudSave();
+    }
+
+    /// <summary>Adopts the save the activity holds and restarts from it; a refused hand-over changes nothing.</summary>
+    public void DoCloudLoad()
+    {
+        byte[]? save = activity()?.CallBytes("ByteDataFromAndroid");
+        var store = PlayerInfo.Instance;
+        if (!store.SetDataFromCloud(save)) return;
+        store.saveCurrentData(false);
+        ReStart();
+    }
+
+    public void DoCloudLoadFail() => call("OpenLoadToLocalFailPanel");
+
+    /// <summary>The game restarts from the save file.</summary>
+    public void ReStart() => World.Scenes.Load(StartUpScenes.INIT_DATA);
+
+    public void SimLogin() => PlayerInfo.Instance.initData();
+}

@@ -1,0 +1,136 @@
+using Emberhold.Data;
+using Emberhold.Shop;
+using Emberhold.Village;
+using Kiln;
+
+namespace Emberhold.Services;
+
+/// <summary>
+/// The reward processor, the only code that grants bought or rewarded gold and skill gems: a pack id or
+/// publisher product id, or a rewarded event, becomes gold or skill gems, is saved at once and told to the
+/// player.
+/// </summary>
+public sealed class Purchaser : Component
+{
+    public const int GOLD_NUMBER_PACK_1 = 1000;
+    public const int GOLD_NUMBER_PACK_2 = 8000;
+    public const int GOLD_NUMBER_PACK_3 = 50000;
+    public const short STONE_NUMBER_PACK_1 = 1;
+    public const short STONE_NUMBER_PACK_2 = 8;
+    public const short STONE_NUMBER_PACK_3 = 30;
+    public const string GIFT_DAY = "GiftDay";
+    private const int GIFT_GOLD = 500;
+    private const int DAY_GIFT_GOLD = 200;
+    private const int OTHER_EVENT_GOLD = 200;
+
+    /// <summary>Which rewarded event the next <see cref="ShowAdSuccess"/> grants; empty when none.</summary>
+    public string adType = "";
+
+    public static Purchaser? Instance => World.HasCurrent ? World.Current.FindComponent<Purchaser>() : null;
+
+    /// <summary>A purchase is in progress; pack buttons are ignored while it is.</summary>
+    public static bool purchaserEvent => World.HasCurrent && World.Current.FindComponent<InteractiveManager>(includeInactive: true) is { isPurchasePending: true };
+
+    /// <summary>What arrived before the game was up is granted now.</summary>
+    protected override void OnStart() => CallLater(deliverWaiting, 0f);
+
+    private void deliverWaiting() => InteractiveManager.Instance.deliverWaitingGrants();
+
+    /// <summary>Grants the pack a purchase id names (see <see cref="ProcessPurchase"/>).</summary>
+    public void BuyProductID(string pId) => ProcessPurchase(pId);
+
+    /// <summary>Grants a pack: the open popup closes, the gold or skill gems are added and saved, and the
+    /// success toast shows. An id that names no pack is a failure.</summary>
+    public void ProcessPurchase(string? pId)
+    {
+        var game = Game.Instance;
+        var pack = InAppPacks.find(pId);
+        if (game == null) return;
+        if (pack is null)
+        {
+            ProcessFiled(pId ?? "");
+            return;
+        }
+        closeOpenPopup(game);
+        commit(game, pack.Gold, pack.SkillGems);
+        toast(game, PublisherToasts.PURCHASE_SUCCESS);
+    }
+
+    /// <summary>The purchase failed: the failure toast.</summary>
+    public void ProcessFiled(string pReason)
+    {
+        var game = Game.Instance;
+        if (game != null) toast(game, PublisherToasts.PURCHASE_FAILED);
+    }
+
+    /// <summary>A rewarded event, by <see cref="adType"/>: "gift" 500 gold, "daygift" 200 gold, "RefreshShop"
+    /// a new roll of the merchant offers, anything else 200 gold.</summary>
+    public void ShowAdSuccess(string pReason)
+    {
+        Log.Info("success");
+        var game = Game.Instance;
+        if (game == null) return;
+        switch (adType)
+        {
+            case "gift":
+                World.Services.Preferences.SetString(GIFT_DAY, "success");
+                World.FindComponent<Bank>()?.setActiveButtons(true);
+                rewardGold(game, GIFT_GOLD, PublisherToasts.GOLD_500);
+                adType = "";
+                break;
+            case "daygift":
+                World.Services.Preferences.SetString(GIFT_DAY, "success");
+                rewardGold(game, DAY_GIFT_GOLD, PublisherToasts.GOLD_200);
+                adType = "";
+                break;
+            case "RefreshShop":
+                game.musicManager?.resumeMusic();
+                game.getInventory()?.initShop(1);
+                adType = "";
+                break;
+            default:
+                rewardGold(game, OTHER_EVENT_GOLD, PublisherToasts.GOLD_200);
+                break;
+        }
+    }
+
+    private void rewardGold(Game pGame, int pGold, string pToast)
+    {
+        commit(pGame, pGold, 0);
+        pGame.musicManager?.resumeMusic();
+        closePurchasePopup(pGame);
+        toast(pGame, pToast);
+    }
+
+    /// <summary>Grants and writes the profile, whatever the game is doing: a whole save when the game saves
+    /// now, else the profile document alone (during the recap and the tutorial).</summary>
+    private static void commit(Game pGame, int pGold, short pSkillGems)
+    {
+        if (pGold != 0) PlayerInfo.Instance.addGold(pGold);
+        if (pSkillGems != 0) pGame.addSkillGem(pSkillGems);
+        pGame.updateGold();
+        if (pGame.recapMode || !Blacksmith.Instance.HasDoneTuto)
+        {
+            Blacksmith.Instance.saveData();
+            PlayerInfo.Instance.saveCurrentData(true);
+            return;
+        }
+        pGame.saveGame(true);
+    }
+
+    // The open popup closes through its frame, which hands the slot on.
+    private static void closeOpenPopup(Game pGame)
+    {
+        var popup = pGame.currentPopup;
+        if (popup == null) return;
+        var frame = popup.GetComponent<Ui.Popup>();
+        if (frame != null) frame.close();
+    }
+
+    private static void closePurchasePopup(Game pGame)
+    {
+        if (pGame.currentPopup != null && pGame.currentPopup.GetComponent<PopupGoldAndGem>() is { } purchase) purchase.GetComponent<Ui.Popup>()?.close();
+    }
+
+    private static void toast(Game pGame, string pText) => pGame.displayTextMessage(PublisherToasts.withTranslation(pText));
+}

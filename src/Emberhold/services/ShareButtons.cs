@@ -1,0 +1,86 @@
+using Emberhold.Data;
+using Emberhold.Ui;
+using Kiln;
+using Kiln.Collision;
+using Kiln.Input;
+using Kiln.Rendering;
+
+namespace Emberhold.Services;
+
+/// <summary>The share button: greyed, with no collider, when a share was already made today or the
+/// platform has no share facility; otherwise a tap shares through the game controller's share hook.</summary>
+public sealed class ButtonShareFacebook : Component, IPointerHandler
+{
+    private static readonly Color GREY = new(0.55f, 0.55f, 0.55f, 1f);
+
+    public SpriteRenderer? sprite;
+    public TextMesh? text;
+
+    protected override void OnStart()
+    {
+        if (!PlayerInfo.Instance.canShareOnFacebook() || !World.Services.Share.IsAvailable) grey();
+    }
+
+    public void OnTap()
+    {
+        if (!PlayerInfo.Instance.canShareOnFacebook() || !World.Services.Share.IsAvailable) return;
+        Game.Instance?.shareToFacebook();
+        grey();
+    }
+
+    private void grey()
+    {
+        var collider = GetComponent<BoxCollider>();
+        if (collider != null) collider.Enabled = false;
+        if (sprite != null) sprite.Color = GREY;
+        if (text != null) text.Color = GREY;
+    }
+}
+
+/// <summary>The screenshot button: a tap hides the button, writes the drawn screen as "Share.png" in the
+/// data folder and shows the button again, also when the capture fails. The wait for the file is bounded.</summary>
+public sealed class buttonScreenFacebook : Component, IPointerHandler
+{
+    public const string FILE_NAME = "Share.png";
+    private const float LOOK_EVERY = 0.01f;
+    private const int LOOKS = 100;
+
+    public SpriteRenderer? sprite;
+    private bool _capturing;
+
+    public void OnTap()
+    {
+        if (_capturing) return;
+        _capturing = true;
+        if (sprite != null) sprite.Enabled = false;
+        StartSequence(capture(World.Services.Application.PersistentDataPath + "/" + FILE_NAME));
+    }
+
+    private IEnumerator<Wait> capture(string pFileName)
+    {
+        Log.Info(pFileName);
+        // The frame without the button is drawn first, then read.
+        yield return Wait.NextFrame;
+        yield return Wait.EndOfFrame;
+        var files = World.Services.Files;
+        try
+        {
+            var screen = World.Screen;
+            files.WriteBytes(FILE_NAME, World.Services.ScreenCapture.CapturePng(0, 0, screen.Width, screen.Height));
+        }
+        catch (Exception e)
+        {
+            Log.Error("The screenshot could not be written: " + e.Message);
+        }
+        for (int look = 0; look < LOOKS && !exists(files); look++) yield return Wait.Seconds(LOOK_EVERY);
+        if (sprite != null) sprite.Enabled = true;
+        _capturing = false;
+        Log.Info("准备进入分享1");
+    }
+
+    private bool exists(Kiln.Storage.IFileStore pFiles)
+    {
+        try { return pFiles.Exists(FILE_NAME); }
+        catch (Kiln.Storage.StorageException) { return false; }
+    }
+}

@@ -1,0 +1,17 @@
+using Emberhold.Ui;
+
+namespace Emberhold.Services;
+
+/// <summary>The logout popup's confirm button: all progress is reset and written, the scene starts again.</summary>
+public sealed class buttonLogoutAccount : Button
+{
+    public Popup? parentPopup;
+
+    public override void OnTap()
+    {
+        if (!mActive) return;
+        base.OnTap();
+        Game.Instance?.logoutAccount();
+        parentPopup?.close();
+    }
+}

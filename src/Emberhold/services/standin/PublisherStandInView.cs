@@ -1,0 +1,34 @@
+using System.Globalization;
+using Kiln;
+
+namespace Emberhold.Services.StandIns;
+
+/// <summary>What the stand-in publisher draws in the game, on a later frame than the call that asked for
+/// it: its native toasts (with the game's translation) and the test-purchase sheet.</summary>
+public sealed class PublisherStandInView : Component
+{
+    public const string OBJECT_NAME = "PublisherStandIn";
+    public const string TOAST = "Toast";
+    public const string SHOW_SHEET = "ShowPurchaseSheet";
+
+    public PublisherStandIn? standIn;
+
+    protected override void OnCreated()
+    {
+        HandleMessage(TOAST, text => toast(text ?? ""));
+        HandleMessage(SHOW_SHEET, showSheet);
+    }
+
+    private static void toast(string pText) => Game.Instance?.displayTextMessage(PublisherToasts.withTranslation(pText));
+
+    private void showSheet(string? pPackId)
+    {
+        if (standIn is null) return;
+        if (Game.Instance == null || !int.TryParse(pPackId, NumberStyles.None, CultureInfo.InvariantCulture, out int id))
+        {
+            standIn.decline();
+            return;
+        }
+        TestPurchaseSheet.open(World, standIn, id);
+    }
+}

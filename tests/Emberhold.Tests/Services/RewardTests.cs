@@ -1,0 +1,91 @@
+using Emberhold.Services;
+using Emberhold.Ui;
+using Emberhold.Village;
+using Kiln;
+
+namespace Emberhold.Tests.Services;
+
+public class RewardTests
+{
+    public static TheoryData<string, int, string, string, string> Events => new()
+    {
+        // event, gold, "GiftDay" after, toast, adType after
+        { "gift", 500, "success", "恭喜您！获得500金币！", "" },
+        { "daygift", 200, "success", "恭喜您！获得200金币！", "" },
+        { "RefreshShop", 0, "", "", "" },
+        { "", 200, "", "恭喜您！获得200金币！", "" },
+        { "video", 200, "", "恭喜您！获得200金币！", "video" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Events))]
+    public void a_rewarded_event_grants_by_its_kind(string pType, int pGold, string pGiftDay, string pToast, string pTypeAfter)
+    {
+        var scene = new PublisherScene();
+        var purchaser = Purchaser.Instance!;
+        int gold = scene.Gold;
+        int saves = scene.SaveWrites;
+        string toast = scene.Toast;
+        purchaser.adType = pType;
+
+        purchaser.ShowAdSuccess("");
+
+        Assert.Equal(gold + pGold, scene.Gold);
+        Assert.Equal(pGiftDay, scene.World.Services.Preferences.GetString(Purchaser.GIFT_DAY));
+        Assert.Equal(pTypeAfter, purchaser.adType);
+        if (pGold > 0)
+        {
+            Assert.True(scene.SaveWrites > saves);
+            Assert.StartsWith(pToast + "\n", scene.Toast);
+        }
+        else
+        {
+            Assert.Equal(toast, scene.Toast);
+            Assert.Contains(scene.Host.Host.Log.Entries, e => e.Message == "initShop ");
+        }
+    }
+
+    [Fact]
+    public void the_gift_shows_the_banks_buttons_again()
+    {
+        var scene = new PublisherScene();
+        var packs = scene.OpenBank();
+        var bank = scene.World.FindComponent<Bank>()!;
+        bank.setActiveButtons(false);
+        Purchaser.Instance!.adType = "gift";
+
+        Purchaser.Instance.ShowAdSuccess("");
+
+        Assert.All(packs, p => Assert.True(p.Node.ActiveSelf));
+    }
+
+    [Fact]
+    public void the_daily_gift_button_closes_its_popup_grants_200_gold_and_marks_the_day()
+    {
+        var scene = new PublisherScene();
+        var popup = PopupTemplatesProbe.plainPopup(scene.World);
+        var button = popup.Node.AddChild("ButtonShowAd");
+        button.Add(new Kiln.Collision.BoxCollider { Size = new System.Numerics.Vector2(1f, 1f) });
+        button.Add(new ButtonShowAd { popup = popup });
+        scene.Game.currentPopup = popup.Node;
+        int gold = scene.Gold;
+
+        scene.Tap(button);
+        scene.Run(0.6f);
+
+        Assert.Equal(gold + 200, scene.Gold);
+        Assert.Equal("success", scene.World.Services.Preferences.GetString(Purchaser.GIFT_DAY));
+        Assert.True(popup == null);
+    }
+}
+
+/// <summary>A bare popup frame for a button to sit on.</summary>
+internal static class PopupTemplatesProbe
+{
+    public static Popup plainPopup(World pWorld)
+    {
+        var node = pWorld.CreateNode("GiftPopup");
+        node.Position = pWorld.MainCamera!.Node.Position with { Z = -5f };
+        return node.Add(new Popup());
+    }
+}

@@ -1,0 +1,48 @@
+using Emberhold.Data;
+using Emberhold.Services;
+using Emberhold.Services.StandIns;
+using Emberhold.Tests.Art;
+using Kiln.Services;
+
+namespace Emberhold.Tests.Services;
+
+public class ServicesContentTests
+{
+    private static readonly string[] s_keys =
+    [
+        "publisher_cloud_saved", "publisher_gift_code_prompt", "publisher_gift_code_unknown", "publisher_gift_code_used",
+        "test_purchase_title", "test_purchase_note", "test_purchase_approve", "test_purchase_decline",
+        "gs_achievements_title", "gs_unlocked", "gs_locked", "gs_leaderboard_title", "gs_leaderboard_empty",
+        "gs_signin_title", "gs_signin_text", "gs_signin_button", "logout_title", "logout_text", "logout_button", "feed_score",
+    ];
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("fr")]
+    [InlineData("es")]
+    public void every_text_of_the_platform_services_is_there_in_each_language(string pLanguage)
+    {
+        var log = new MemoryLog();
+        var (library, _) = ShippedSprites.Library();
+        var texts = new LanguageManager(pLanguage, library, log);
+
+        var asked = s_keys.Concat(PublisherToasts.Keys).Concat(StoredGameServices.Achievements.Select(a => "gs_" + a)).Select(texts.getString)
+            .Concat(Enumerable.Range(0, 6).SelectMany(i => new[] { texts.getStringArray("inAppName[]", i), texts.getStringArray("inAppPrice[]", i) }))
+            .ToList();
+
+        Assert.DoesNotContain(log.Entries, e => e.Message.StartsWith("KeyNotFoundException", StringComparison.Ordinal));
+        Assert.All(asked, t => Assert.False(string.IsNullOrWhiteSpace(t)));
+        Assert.Equal(6, Enumerable.Range(0, 6).Select(i => texts.getStringArray("inAppName[]", i)).Distinct().Count());
+    }
+
+    [Fact]
+    public void every_picture_of_the_platform_services_is_shipped_with_a_size()
+    {
+        var (library, log) = ShippedSprites.Library();
+        string[] art = ["test_sheet", "button_approve", "button_decline", "pack_plate", "button_signin", "button_achievements",
+            "button_leaderboard", "button_screenshot", "button_share", .. PackButtons.Icons];
+
+        Assert.All(art, a => Assert.NotNull(library.LoadSprite(PackButtons.ART + a)));
+        Assert.Empty(log.Entries);
+    }
+}

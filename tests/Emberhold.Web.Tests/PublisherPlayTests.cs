@@ -1,0 +1,149 @@
+using System.Text.Json;
+using Microsoft.Playwright;
+using Xunit.Abstractions;
+
+namespace Emberhold.Web.Tests;
+
+/// <summary>
+/// A player at level 3 goes through the platform services in the browser, against the stand-ins of the
+/// publisher and the game services (<see cref="SavedGames.ForgeDayWithTheBank"/>): the bank sells 8000 gold
+/// through the test-purchase sheet (declined first: the failure toast and nothing granted; then approved),
+/// a gift code is redeemed from the options, the player signs in to the game services, forges a sword and
+/// finds its achievement in their list, takes the screenshot, and a reload keeps the gold.
+/// </summary>
+[Collection(BrowserCollection.Name)]
+public sealed class PublisherPlayTests(BrowserFixture fixture, ITestOutputHelper output)
+{
+    private const string GiftCode = "FORGE-GOLD";
+
+    [Theory]
+    [MemberData(nameof(BrowserFixture.Locales), MemberType = typeof(BrowserFixture))]
+    public async Task Purchases_gift_codes_achievements_and_the_screenshot_reach_the_player(string locale)
+    {
+        await using var context = await fixture.NewContextAsync(locale: locale);
+        var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.ForgeDayWithTheBank());
+        try
+        {
+            await PlayAsync(game);
+        }
+        catch (Exception failure)
+        {
+            await game.ReportAsync(output, "publisher-failed", failure);
+            foreach (string error in game.Errors) output.WriteLine("page error: " + error);
+            throw;
+        }
+    }
+
+    private async Task PlayAsync(GamePage game)
+    {
+        await game.WaitUntilAsync("t.facts().scene === 'GameScene'");
+        await game.Page.WaitForTimeoutAsync(3_000);
+        await game.TapAsync("MainTitle");
+        await game.WaitUntilAsync("t.facts().villageMode");
+        await game.Page.WaitForTimeoutAsync(4_000);
+        await game.CloseOpenPopupsAsync();
+        int gold = (await game.FactsAsync()).Gold;
+
+        // The bank's 8000 gold pack: the test-purchase sheet, declined.
+        await TapUntilAsync(game, "btBank", "t.nodeOnScreen('Bank/Pack1') !== null");
+        await game.WaitForNodeAsync("Bank/Pack1");
+        await ShotAsync(game, "publisher-01-bank");
+        await game.TapAsync("Bank/Pack1");
+        await game.WaitUntilAsync("t.services().panel === 'TestPurchaseSheet'", 10_000);
+        await ShotAsync(game, "publisher-02-test-purchase-sheet");
+        await game.TapAsync("TestPurchaseSheet/Decline");
+        await game.WaitUntilAsync("t.services().toast.startsWith('购买失败！')", 10_000);
+        Assert.Equal(gold, (await game.FactsAsync()).Gold);
+        await ShotAsync(game, "publisher-03-declined");
+
+        // Approved this time: 8000 gold more, and the success toast.
+        await game.Page.WaitForTimeoutAsync(800);
+        await game.TapAsync("Bank/Pack1");
+        await game.WaitUntilAsync("t.services().panel === 'TestPurchaseSheet'", 10_000);
+        await game.TapAsync("TestPurchaseSheet/Approve");
+        await game.WaitUntilAsync($"t.facts().gold === {gold + 8000}", 10_000);
+        Assert.StartsWith("恭喜您！购买成功！", (await ServicesAsync(game)).GetProperty("toast").GetString());
+        await ShotAsync(game, "publisher-04-approved");
+        await game.TapAsync("Bank/BackButton");
+        await game.WaitForNodeAsync("btOptions");
+
+        // The options' gift code: the browser's entry box takes the code, the publisher grants its pack.
+        game.Page.Dialog += async (_, dialog) => await dialog.AcceptAsync(GiftCode);
+        await TapUntilAsync(game, "btOptions", "t.nodeOnScreen('Options/Option_www') !== null");
+        await game.TapAsync("Options/Option_www");
+        await game.WaitUntilAsync($"t.facts().gold === {gold + 16000}", 10_000);
+        await ShotAsync(game, "publisher-05-gift-code");
+        await game.TapAsync("Options/BackButton");
+
+        // Signing in to the game services from the village's offer.
+        await TapUntilAsync(game, "btSignIn", "t.facts().popup === 'PopupGooglePlay'");
+        await ShotAsync(game, "publisher-06-sign-in");
+        await game.TapAsync("PopupGooglePlay/ConfirmButton");
+        await game.WaitUntilAsync("t.facts().popup === ''", 10_000);
+
+        // A sword forged at the forge is the novice's achievement.
+        await TapUntilAsync(game, "btPlay", "!t.facts().villageMode");
+        await game.WaitUntilAsync("(f => !f.villageMode && !f.paused)(t.facts())", 15_000);
+        await game.Page.WaitForTimeoutAsync(1_500);
+        await game.DragItemOntoAsync("SlotMolds", "slot_20");
+        await game.WaitUntilAsync($"t.boardCells()[20] === 'Weapon {(int)Emberhold.Data.Constants.WEAPON_ID.SWORD}'", 10_000);
+        await game.WaitUntilAsync("t.services().achievements.includes('emberhold2_novice')", 10_000);
+        await game.Page.WaitForTimeoutAsync(2_000);
+        await game.Page.Keyboard.PressAsync("Escape");
+        await game.WaitUntilAsync("t.facts().villageMode", 10_000);
+        await game.Page.WaitForTimeoutAsync(1_500);
+        await TapUntilAsync(game, "btAchievements", "t.services().panel === 'GameServicesAchievements'");
+        var texts = (await ServicesAsync(game)).GetProperty("panelTexts").EnumerateArray().Select(t => t.GetString()).ToList();
+        // The list's lines read "name : state", the novice's first: it says unlocked, the collection's after it not yet.
+        var lines = texts.Where(t => t!.Contains(" : ", StringComparison.Ordinal)).Select(t => t![(t!.LastIndexOf(':') + 1)..]).ToList();
+        Assert.Equal(Emberhold.Services.StandIns.StoredGameServices.Achievements.Length, lines.Count);
+        Assert.NotEqual(lines[0], lines[1]);
+        Assert.Equal(lines[1], lines[^1]);
+        await ShotAsync(game, "publisher-07-achievements");
+        await game.TapAsync("GameServicesAchievements/CloseButton");
+        await game.WaitUntilAsync("t.services().panel === ''", 10_000);
+
+        // The screenshot: the drawn frame as a PNG of the whole screen.
+        await game.TapAsync("btScreenshot");
+        await game.WaitUntilAsync("t.shareFile().length > 0", 10_000);
+        byte[] png = Convert.FromBase64String(await game.EvaluateTextAsync("() => window.emberholdTest.shareFile()"));
+        Assert.Equal(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A }, png[..8]);
+        Assert.Equal((1080, 1920), (BigEndian(png, 16), BigEndian(png, 20)));
+        Assert.True(png.Length > 10_000, $"a drawn frame, not a blank one: {png.Length} bytes");
+
+        // A reload keeps the bought and redeemed gold.
+        await game.Page.ReloadAsync();
+        await game.WaitForFramesAsync(1, timeoutMs: 90_000);
+        await game.WaitUntilAsync("t.facts().scene === 'GameScene'", 90_000);
+        Assert.Equal(gold + 16000, (await game.FactsAsync()).Gold);
+        // The declined purchase is the one error the game logs.
+        Assert.Equal(["Purchase Fail"], game.Errors);
+    }
+
+    // The village's buttons take taps only while no popup shows: the popups it opens on arrival are closed and
+    // the tap tried again until it opened what it opens.
+    private static async Task TapUntilAsync(GamePage game, string button, string opened)
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            await game.TapAsync(button);
+            try
+            {
+                await game.WaitUntilAsync(opened, 6_000);
+                return;
+            }
+            catch (TimeoutException) when (attempt < 3)
+            {
+                await game.CloseOpenPopupsAsync();
+            }
+        }
+    }
+
+    private static async Task<JsonElement> ServicesAsync(GamePage game) =>
+        await game.Page.EvaluateAsync<JsonElement>("() => window.emberholdTest.services()");
+
+    private static int BigEndian(byte[] bytes, int at) => (bytes[at] << 24) | (bytes[at + 1] << 16) | (bytes[at + 2] << 8) | bytes[at + 3];
+
+    private async Task ShotAsync(GamePage game, string name) =>
+        output.WriteLine($"step {name}: {await game.ScreenshotAsync(name)}");
+}
