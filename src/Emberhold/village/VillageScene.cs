@@ -69,6 +69,7 @@ public static class VillageScene
         options.Node.LocalPosition = new Vector3(-3.6f, 0.7f, -1f);
         options.Node.Add(new BoxCollider { Size = new Vector2(0.9f, 0.9f) });
         options.Node.Add(new buttonOptions());
+        Services.MoreGamesTemplates.addTo(bottom);
         village.bottomButtons = bottom;
 
         village.xpGauge = root.AddChild("XpGauge").Add(new XpGauge());

@@ -21,6 +21,7 @@ public sealed class WorldServices
     public IJavaBridge Java { get; init; } = new HeadlessJavaBridge();
     public IGameServices GameServices { get; init; } = new HeadlessGameServices();
     public IScreenCapture ScreenCapture { get; init; } = new HeadlessScreenCapture();
+    public HostSettings Settings { get; init; } = HostSettings.None;
 
     /// <summary>Delivers the answers that arrived since the last frame (downloads, sign-in and report
     /// results, work posted to the user-interface thread). The frame loop calls it once per frame.</summary>
