@@ -76,8 +76,8 @@ public sealed class MakerServer : IDisposable
 
     public bool ListWithByteOrderMark { get; set; }
 
-    /// <summary>The icon file every icon address answers; a picture of 96 × 96 pixels unless set.</summary>
-    public byte[] IconFile { get; set; } = BlankPng(96);
+    /// <summary>The icon file every icon address answers; an ember-coloured picture of 96 × 96 pixels unless set.</summary>
+    public byte[] IconFile { get; set; } = EmberPng(96);
 
     /// <summary>The icons answer 404.</summary>
     public bool IconsMissing { get; set; }
@@ -98,7 +98,18 @@ public sealed class MakerServer : IDisposable
 
     public static string Md5(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
 
-    public static byte[] BlankPng(int side) => Kiln.Text.PngEncoder.EncodeRgb(side, side, Enumerable.Repeat((byte)180, side * side * 3).ToArray());
+    /// <summary>A square picture that glows from yellow at its top-left corner to deep red at the opposite one.</summary>
+    public static byte[] EmberPng(int side)
+    {
+        var rgb = new byte[side * side * 3];
+        for (int y = 0; y < side; y++)
+            for (int x = 0; x < side; x++)
+            {
+                int at = (y * side + x) * 3, glow = 255 * (2 * side - x - y) / (2 * side);
+                (rgb[at], rgb[at + 1], rgb[at + 2]) = ((byte)(120 + glow / 2), (byte)(glow * 3 / 4), (byte)(glow / 6));
+            }
+        return Kiln.Text.PngEncoder.EncodeRgb(side, side, rgb);
+    }
 
     public void Dispose() => _server.Dispose();
 

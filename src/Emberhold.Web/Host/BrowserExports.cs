@@ -19,11 +19,12 @@ internal static partial class BrowserExports
     [JSExport]
     public static void AddResource(string fileName, byte[] bytes) => s_resources.Add(fileName, bytes);
 
-    /// <summary>Creates the world with the page's language (a primary subtag such as "fr") and starts the game.</summary>
+    /// <summary>Creates the world with the page's language (a primary subtag such as "fr") and the
+    /// deployment's settings (the page's configuration file, a JSON object) and starts the game.</summary>
     [JSExport]
-    public static void Start(string language, int seed)
+    public static void Start(string language, int seed, string settings)
     {
-        if (s_host is null) s_host = new BrowserHost(s_resources, language, seed);
+        if (s_host is null) s_host = new BrowserHost(s_resources, language, seed, settings);
     }
 
     /// <summary>Steps one frame of <paramref name="elapsedSeconds"/> after handing over
@@ -77,4 +78,11 @@ internal static partial class BrowserExports
 
     [JSExport]
     public static string TestGameFacts() => TestProbe.GameFacts(Host.World);
+
+    /// <summary>Saves the profile to the cloud and loads it back (see <see cref="CloudSaveProbe"/>).</summary>
+    [JSExport]
+    public static void TestCloudRoundTrip(string gameId, string userId) => CloudSaveProbe.Start(Host.World, gameId, userId);
+
+    [JSExport]
+    public static string TestCloudResult() => CloudSaveProbe.Result;
 }

@@ -1,6 +1,7 @@
 using Emberhold.Data;
 using Emberhold;
 using Kiln;
+using Kiln.Net;
 using Kiln.Platform;
 using Kiln.Services;
 using Kiln.Services.Resources;
@@ -22,7 +23,7 @@ internal sealed class BrowserHost
     private readonly ConsoleLog _log = new();
     private bool _quit;
 
-    public BrowserHost(FetchedResources resources, string language, int seed)
+    public BrowserHost(FetchedResources resources, string language, int seed, string settings)
     {
         var application = new BrowserApplication(language, ScreenWidth, ScreenHeight);
         var files = new LocalStorageFileStore();
@@ -38,6 +39,8 @@ internal sealed class BrowserHost
             Files = files,
             Application = application,
             Java = new HeadlessJavaBridge(language),
+            Web = new HttpWebClient(new HttpClient()) { PictureArrived = picture => HostImports.AddPicture(picture.Path, picture.EncodedBytes) },
+            Settings = HostSettings.FromJson(settings),
         });
         application.Attach(World);
         World.Screen.SetSize(ScreenWidth, ScreenHeight);
@@ -59,7 +62,6 @@ internal sealed class BrowserHost
     {
         if (_quit) return null;
         _input.Deliver(inputCount, World.Input);
-        World.Services.Tick();
         World.Step((float)elapsedSeconds);
         _sounds.RenderRequested(World.Snapshot);
         if (World.QuitRequested) Quit();

@@ -45,6 +45,7 @@ async function boot() {
     let filesDone = 0, fileCount = 1, runtimeReady = false;
     const update = () => showProgress((filesDone + (runtimeReady ? 1 : 0)) / (fileCount + 1));
     const runtime = Blazor.start().then(() => { runtimeReady = true; update(); });
+    const settings = readSettings();
     const resources = await fetchResources((done, total) => { filesDone = done; fileCount = total; update(); });
     await runtime;
 
@@ -55,12 +56,13 @@ async function boot() {
         storageRead,
         storageWrite,
         storageRemove,
+        addPicture: (path, file) => resources.images.addPicture(path, file),
         openUrl: url => window.open(url, '_blank', 'noopener'),
     });
     const exports = await Blazor.runtime.getAssemblyExports('Emberhold.Web.dll');
     const api = exports.Emberhold.Web.Host.BrowserExports;
     for (const [name, bytes] of resources.files) api.AddResource(name, bytes);
-    api.Start(pageLanguage(), Math.floor(Math.random() * 2147483647));
+    api.Start(pageLanguage(), Math.floor(Math.random() * 2147483647), await settings);
     session.api = api;
     session.images = resources.images;
 
@@ -69,6 +71,17 @@ async function boot() {
     window.addEventListener('pagehide', () => api.SetHidden(true));
     loading.classList.add('done');
     startLoop(api, renderer);
+}
+
+// The deployment's settings: the web hosts the game talks to and the cloud-save key, from the
+// configuration file beside the page (see docs/architecture.md). Without it the game requests nothing.
+async function readSettings() {
+    try {
+        const response = await fetch('emberhold.config.json', { cache: 'no-store' });
+        return response.ok ? await response.text() : '{}';
+    } catch {
+        return '{}';
+    }
 }
 
 // The page's language as a primary subtag: "fr" for "fr-CA".

@@ -48,6 +48,9 @@ export function installTestHook(session) {
                 shown: place[2] === 1,
             };
         },
+        // Saves the profile to the cloud and loads it back (CloudSaveProbe); the result is "" until it has ended.
+        cloudRoundTrip: (gameId, userId) => session.api.TestCloudRoundTrip(gameId, userId),
+        cloudResult: () => session.api.TestCloudResult(),
         setPreference: (key, value) => session.api.TestSetPreference(key, value),
         getPreference: key => session.api.TestGetPreference(key),
         // Adds an SVG to the renderer's images and shows it with a text (see BrowserExports.TestShowProbe).
