@@ -96,6 +96,7 @@ public class CloudSaveTests
         var (stats, message) = cloud.Exchange(done => cloud.Tool.Load("SaveData.json", done));
 
         Assert.Equal(pStats, stats);
+        Assert.Equal(CSCloudSaveTool.LOAD_PATH + "?mark=emberhold2%40%7C%7C%40player-1&type=SaveData.json", server.Received[1].PathAndQuery);
         if (pStats == CallbackStats.loadSuccess) Assert.Equal(Save, message);
         else Assert.Equal(pMessage, message);
         AssertNoSecretLogged(cloud, stored.Archive, server.Received[0].Body, pFault.ToString());
