@@ -58,8 +58,8 @@ internal static class VillageScreens
             var box = SceneArt.addSprite(row, "CheckBox", ART + "checkbox_box", SortingLayerNames.UI, CONTENT_ORDER);
             box.Node.LocalPosition = new Vector3(2.6f, 0f, -0.1f);
             var check = SceneArt.addSprite(box.Node, "Check", ART + "checkbox_check", SortingLayerNames.UI, CONTENT_ORDER + 1);
+            // The box has no collider of its own: a tap on it is a tap on its row, which toggles the option.
             var checkBoxButton = box.Node.Add(new ButtonCheckBox { checkSprite = check, boxSprite = box });
-            box.Node.Add(new BoxCollider { Size = new Vector2(0.6f, 0.6f) });
             if (action == "music") screen.musicButton = checkBoxButton;
             else if (action == "sound") screen.soundButton = checkBoxButton;
             else screen.batteryButton = checkBoxButton;
