@@ -17,15 +17,16 @@ public sealed class MakerServicesTests(BrowserFixture fixture, ITestOutputHelper
 {
     private const string KEY = "YnJvd3Nlci10ZXN0LWtleS0x";
 
-    [Fact]
-    public async Task The_profile_goes_to_the_cloud_and_back_and_the_village_links_to_the_makers_games_and_forum()
+    [Theory]
+    [MemberData(nameof(BrowserFixture.Locales), MemberType = typeof(BrowserFixture))]
+    public async Task The_profile_goes_to_the_cloud_and_back_and_the_village_links_to_the_makers_games_and_forum(string locale)
     {
         using var maker = new MakerServer(KEY, maxRequests: 60, lifetime: TimeSpan.FromMinutes(4))
         {
             Games = [.. Enumerable.Range(1, 5).Select(i => new ListedGame($"Ember Tale {i}", $"icon{i}.png", $"tale{i}.html"))],
             ListWithByteOrderMark = true,
         };
-        await using var context = await fixture.NewContextAsync();
+        await using var context = await fixture.NewContextAsync(locale: locale);
         string settings = JsonSerializer.Serialize(new Dictionary<string, string>
         {
             ["makerHost"] = maker.Address,
