@@ -150,18 +150,7 @@ public sealed class CSCloudSaveTool
 
     private void onSaved(string reply, CloudSaveCallback callback)
     {
-        _services.Log.Info("save-re-" + reply.Length.ToString(CultureInfo.InvariantCulture));
-        if (reply.Length == 0)
-        {
-            callback(CallbackStats.saveFailed, "保存失败！");
-            return;
-        }
-        var json = parse(reply);
-        if (json is null)
-        {
-            callback(CallbackStats.saveFailed, "-1002,字符串解析异常！");
-            return;
-        }
+        if (readReply(reply, "save-re-", CallbackStats.saveFailed, "保存失败！", callback) is not { } json) return;
         int code = json["code"].AsInt;
         if (code == STORED) callback(CallbackStats.saveSuccess, json["msg"]);
         else callback(CallbackStats.saveFailed, "save code-" + code.ToString(CultureInfo.InvariantCulture) + " msg-" + json["msg"].Value);
@@ -169,18 +158,7 @@ public sealed class CSCloudSaveTool
 
     private void onLoaded(string reply, string pFileName, CloudSaveCallback callback)
     {
-        _services.Log.Info("strjson-" + reply.Length.ToString(CultureInfo.InvariantCulture));
-        if (reply.Length == 0)
-        {
-            callback(CallbackStats.loadFailed, "-1002,字符串为空！");
-            return;
-        }
-        var json = parse(reply);
-        if (json is null)
-        {
-            callback(CallbackStats.loadFailed, "-1002,字符串解析异常！");
-            return;
-        }
+        if (readReply(reply, "strjson-", CallbackStats.loadFailed, "-1002,字符串为空！", callback) is not { } json) return;
         int code = json["code"].AsInt;
         _services.Log.Info("recode-" + code.ToString(CultureInfo.InvariantCulture));
         if (code == REFUSED)
@@ -229,15 +207,26 @@ public sealed class CSCloudSaveTool
         return difference == 0;
     }
 
-    private JSONNode? parse(string reply)
+    /// <summary>The reply as JSON, its length logged; an empty reply, or one that is no JSON, is reported
+    /// with <paramref name="pFailed"/> and gives null.</summary>
+    private JSONNode? readReply(string pReply, string pLogLabel, CallbackStats pFailed, string pEmptyMessage, CloudSaveCallback callback)
     {
+        _services.Log.Info(pLogLabel + pReply.Length.ToString(CultureInfo.InvariantCulture));
+        if (pReply.Length == 0)
+        {
+            callback(pFailed, pEmptyMessage);
+            return null;
+        }
+        JSONNode? json;
         try
         {
-            return JSON.Parse(reply);
+            json = JSON.Parse(pReply);
         }
         catch (JSONParseException)
         {
-            return null;
+            json = null;
         }
+        if (json is null) callback(pFailed, "-1002,字符串解析异常！");
+        return json;
     }
 }
