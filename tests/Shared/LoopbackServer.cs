@@ -12,6 +12,9 @@ public sealed record LoopbackReply(int Status, byte[] Body, string ContentType =
 {
     public TimeSpan Delay { get; init; }
 
+    /// <summary>Further headers of the reply ("Set-Cookie", ...).</summary>
+    public IReadOnlyList<KeyValuePair<string, string>> Headers { get; init; } = [];
+
     public static LoopbackReply Text(string text, string contentType = "text/plain; charset=utf-8") =>
         new(200, System.Text.Encoding.UTF8.GetBytes(text), contentType);
 
@@ -137,6 +140,7 @@ public sealed class LoopbackServer : IDisposable
             response.StatusCode = reply.Status;
             response.ContentType = reply.ContentType;
             response.AddHeader("Cache-Control", "no-store");
+            foreach (var (name, value) in reply.Headers) response.AddHeader(name, value);
             response.ContentLength64 = reply.Body.Length;
             await response.OutputStream.WriteAsync(reply.Body);
         }

@@ -20,7 +20,13 @@ public sealed class HttpWebClient : IWebClient, ITickedService
     private readonly ConcurrentQueue<Action> _arrived = new();
     private int _pictures;
 
+    /// <summary>A client over <paramref name="http"/>. On .NET give it a handler that keeps no cookies of its
+    /// own (<see cref="WithoutCookies"/>), so only a request's <see cref="HttpOptions.Cookies"/> carry any; in the
+    /// browser the page's fetch sends none to other sites.</summary>
     public HttpWebClient(HttpClient http) => _http = http;
+
+    /// <summary>An <see cref="HttpClient"/> for .NET whose handler keeps no cookie container.</summary>
+    public static HttpClient WithoutCookies() => new(new SocketsHttpHandler { UseCookies = false });
 
     /// <summary>How long a request may take, from its start to the last byte of its reply.</summary>
     public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(15);

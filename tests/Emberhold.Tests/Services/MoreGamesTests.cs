@@ -110,6 +110,24 @@ public class MoreGamesTests
     }
 
     [Fact]
+    public void Toggling_an_entry_hides_a_shown_button_and_shows_it_again()
+    {
+        var web = new HeadlessWebClient();
+        web.AnswerGet(LIST, ThreeGames);
+        web.AnswerImage($"{HOST}/icons/valley.png", 96, 96);
+        var (cloud, panel) = Panel(web, 0);
+        cloud.Host.RunFrames(6);
+        var icon = panel.buttonsMoreGames[0]!.Node.GetComponent<SpriteRenderer>()!;
+
+        panel.toggleDisplay(0);
+        bool hidden = !icon.Enabled;
+        panel.toggleDisplay(0);
+
+        Assert.True(hidden);
+        Assert.True(icon.Enabled);
+    }
+
+    [Fact]
     public void Without_a_maker_host_nothing_is_requested_and_the_forum_button_does_not_show()
     {
         var web = new HeadlessWebClient();

@@ -13,7 +13,7 @@ public class HttpWebClientTests
     public void A_reply_is_handed_over_by_the_tick_after_it_arrived_with_the_request_sent_as_asked()
     {
         using var server = new LoopbackServer(r => LoopbackReply.Text("ok é") with { }, maxRequests: 5);
-        using var http = new HttpClient();
+        using var http = HttpWebClient.WithoutCookies();
         var web = new HttpWebClient(http);
         var jar = new CookieJar();
         jar.Set("visit", "1");
@@ -36,6 +36,23 @@ public class HttpWebClientTests
         Assert.False(sent.Headers.ContainsKey("Expect"));
     }
 
+    [Fact]
+    public void Cookies_a_reply_sets_go_to_the_requests_jar_only()
+    {
+        using var server = new LoopbackServer(r => LoopbackReply.Text("ok") with { Headers = [new("Set-Cookie", "session=s1; Path=/")] }, maxRequests: 5);
+        using var http = HttpWebClient.WithoutCookies();
+        var web = new HttpWebClient(http);
+        var jar = new CookieJar();
+
+        var first = web.Post(server.Address + "/login", "a=1", new HttpOptions { Cookies = jar });
+        TickUntil(web, () => first.IsDone);
+        var second = web.Post(server.Address + "/again", "a=1", new HttpOptions { Cookies = new CookieJar() });
+        TickUntil(web, () => second.IsDone);
+
+        Assert.Equal(("s1", 1), (jar.Get("session"), jar.Count));
+        Assert.False(server.Received[1].Headers.ContainsKey("Cookie"));
+    }
+
     public static TheoryData<string, string> Failures => new()
     {
         { "status", "HTTP 500" },
@@ -55,7 +72,7 @@ public class HttpWebClientTests
             "/slow" => LoopbackReply.Text("late") with { Delay = TimeSpan.FromSeconds(3) },
             _ => new LoopbackReply(200, new byte[2048]),
         }, maxRequests: 5);
-        using var http = new HttpClient();
+        using var http = HttpWebClient.WithoutCookies();
         var web = new HttpWebClient(http) { Timeout = TimeSpan.FromMilliseconds(300), MaxBodyBytes = 1024 };
         string url = failure switch
         {
@@ -82,7 +99,7 @@ public class HttpWebClientTests
             "/huge.png" => new LoopbackReply(200, PngEncoder.EncodeBlank(300, 2), "image/png"),
             _ => LoopbackReply.Text("<html>no picture</html>"),
         }, maxRequests: 5);
-        using var http = new HttpClient();
+        using var http = HttpWebClient.WithoutCookies();
         var handed = new List<TextureAsset>();
         var web = new HttpWebClient(http) { MaxPictureSide = 256, PictureArrived = handed.Add };
 
@@ -101,7 +118,7 @@ public class HttpWebClientTests
     public void A_completion_call_runs_in_the_frame_that_delivers_the_reply_and_its_exception_is_reported()
     {
         using var server = new LoopbackServer(_ => LoopbackReply.Text("done"), maxRequests: 5);
-        using var http = new HttpClient();
+        using var http = HttpWebClient.WithoutCookies();
         var web = new HttpWebClient(http);
         var defaults = WorldServices.CreateHeadless();
         var host = new HeadlessHost(new WorldServices { Log = defaults.Log, Clock = defaults.Clock, Random = defaults.Random, Resources = defaults.Resources, Web = web });
@@ -128,7 +145,7 @@ public class HttpWebClientTests
     public void The_server_for_tests_stops_by_itself_after_its_requests()
     {
         using var server = new LoopbackServer(_ => LoopbackReply.Text("x"), maxRequests: 2);
-        using var http = new HttpClient();
+        using var http = HttpWebClient.WithoutCookies();
         var web = new HttpWebClient(http) { Timeout = TimeSpan.FromSeconds(2) };
 
         var first = web.DownloadText(server.Address + "/1");
