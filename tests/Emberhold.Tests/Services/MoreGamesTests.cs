@@ -62,6 +62,22 @@ public class MoreGamesTests
         Assert.Equal(("Downloads/1", 128, 128, true), (icon!.Sprite!.Path, icon.Sprite.Width, icon.Sprite.Height, icon.Enabled));
         Assert.True(button.Node.GetComponent<Kiln.Collision.BoxCollider>()!.Enabled);
         Assert.Equal(2, Tween.Count(button.Node));
+        var frameAndTag = button.Node.Children.Select(c => c.GetComponent<SpriteRenderer>()!).ToList();
+        Assert.All(frameAndTag, r => Assert.True(r.Enabled && r.Sprite!.Width > 0, r.Sprite?.Path + " is missing or hidden"));
+        Assert.Equal("More games", button.Node.FindChild("Tag/Label")!.GetComponent<TextMesh>()!.Text);
+    }
+
+    [Fact]
+    public void The_village_holds_the_panel_and_the_forum_button_in_its_bottom_row()
+    {
+        var game = new Controller.GameHost();
+        game.Start();
+
+        var bottom = game.World.Find("BottomButtons")!;
+        Assert.NotNull(bottom.FindChild("MoreGames")!.GetComponent<MoreGames>());
+        var forum = bottom.FindChild("btForum")!;
+        Assert.False(forum.ActiveSelf);
+        Assert.Equal("Forum", forum.FindChild("Label")!.GetComponent<TextMesh>()!.Text);
     }
 
     [Fact]
