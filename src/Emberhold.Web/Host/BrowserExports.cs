@@ -19,12 +19,12 @@ internal static partial class BrowserExports
     [JSExport]
     public static void AddResource(string fileName, byte[] bytes) => s_resources.Add(fileName, bytes);
 
-    /// <summary>Creates the world with the page's language (a primary subtag such as "fr") and the host's
-    /// platform settings (platform-settings.json), and starts the game.</summary>
+    /// <summary>Creates the world with the page's language (a primary subtag such as "fr") and the
+    /// deployment's settings (the page's configuration file, a JSON object) and starts the game.</summary>
     [JSExport]
-    public static void Start(string language, int seed, string platformSettings)
+    public static void Start(string language, int seed, string settings)
     {
-        if (s_host is null) s_host = new BrowserHost(s_resources, language, seed, platformSettings);
+        if (s_host is null) s_host = new BrowserHost(s_resources, language, seed, settings);
     }
 
     /// <summary>The answer of the page's entry box: the text, or null when it was cancelled.</summary>
@@ -91,6 +91,13 @@ internal static partial class BrowserExports
     [JSExport]
     public static string TestShareFile() =>
         Host.World.Services.Files.ReadBytes(Emberhold.Services.buttonScreenFacebook.FILE_NAME) is { } png ? Convert.ToBase64String(png) : "";
+
+    /// <summary>Saves the profile to the cloud and loads it back (see <see cref="CloudSaveProbe"/>).</summary>
+    [JSExport]
+    public static void TestCloudRoundTrip(string gameId, string userId) => CloudSaveProbe.Start(Host.World, gameId, userId);
+
+    [JSExport]
+    public static string TestCloudResult() => CloudSaveProbe.Result;
 
     /// <summary>The last frame's texts, visible controls and open popup (see <see cref="ScreenProbe.Report"/>).</summary>
     [JSExport]

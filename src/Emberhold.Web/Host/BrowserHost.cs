@@ -2,6 +2,7 @@ using Emberhold.Data;
 using Emberhold;
 using Emberhold.Services.StandIns;
 using Kiln;
+using Kiln.Net;
 using Kiln.Platform;
 using Kiln.Services;
 using Kiln.Services.Resources;
@@ -23,7 +24,7 @@ internal sealed class BrowserHost
     private readonly ConsoleLog _log = new();
     private bool _quit;
 
-    public BrowserHost(FetchedResources resources, string language, int seed, string platformSettings)
+    public BrowserHost(FetchedResources resources, string language, int seed, string settings)
     {
         var application = new BrowserApplication(language, ScreenWidth, ScreenHeight);
         var files = new LocalStorageFileStore();
@@ -45,10 +46,12 @@ internal sealed class BrowserHost
             ScreenCapture = new BrowserScreenCapture(),
             TextPrompt = TextPrompt,
             Share = new BrowserShareSheet(),
+            Web = new HttpWebClient(new HttpClient()) { PictureArrived = picture => HostImports.AddPicture(picture.Path, picture.EncodedBytes) },
+            Settings = HostSettings.FromJson(settings),
         });
         application.Attach(World);
         // No publisher, game services or payment exist in a browser: stand-ins of our own answer for them.
-        Publisher = PublisherStandIn.install(World, java, PlatformSettingsText.read(platformSettings, _log));
+        Publisher = PublisherStandIn.install(World, java, PlatformSettingsText.read(settings, _log));
         World.Screen.SetSize(ScreenWidth, ScreenHeight);
         _sounds = new SoundBank(new SoundCatalog(library), SoundNames(resources), _log);
         GameBoot.Start(World);
@@ -74,7 +77,6 @@ internal sealed class BrowserHost
     {
         if (_quit) return null;
         _input.Deliver(inputCount, World.Input);
-        World.Services.Tick();
         World.Step((float)elapsedSeconds);
         _sounds.RenderRequested(World.Snapshot);
         if (World.QuitRequested) Quit();

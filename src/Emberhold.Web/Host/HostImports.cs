@@ -31,6 +31,10 @@ internal static partial class HostImports
     [JSImport("storageRemove", Module)]
     public static partial bool StorageRemove(string key);
 
+    /// <summary>Hands over a downloaded picture (a PNG, JPEG or GIF file) for sprites of that path; the page copies it.</summary>
+    [JSImport("addPicture", Module)]
+    public static partial void AddPicture(string path, [JSMarshalAs<JSType.MemoryView>] Span<byte> file);
+
     [JSImport("openUrl", Module)]
     public static partial void OpenUrl(string url);
 

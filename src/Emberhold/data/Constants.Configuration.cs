@@ -4,8 +4,11 @@ namespace Emberhold.Data;
 // before the game starts; the source carries no host name, account identifier or key.
 public static partial class Constants
 {
-    /// <summary>The maker's web host ("https://..." without a trailing slash) that the addresses below live on.</summary>
-    public static string MAKER_HOST { get; set; } = "";
+    /// <summary>The maker's web host ("https://..." without a trailing slash) that the addresses below live on:
+    /// the host's setting "makerHost", "" when it has none.</summary>
+    public static string MAKER_HOST => Kiln.World.Current.Services.Settings.Get(MAKER_HOST_SETTING);
+
+    public const string MAKER_HOST_SETTING = "makerHost";
 
     public static string URL_NEXT_MORVANE => MAKER_HOST + "/nextMorvane.php";
 

@@ -72,6 +72,7 @@ public static class VillageScene
         options.Node.Add(new BoxCollider { Size = new Vector2(0.9f, 0.9f) });
         options.Node.Add(new buttonOptions());
         Services.VillageServiceButtons.addTo(bottom);
+        Services.MoreGamesTemplates.addTo(bottom);
         village.bottomButtons = bottom;
 
         // The experience gauge stands under the counters, its emblem at its left.

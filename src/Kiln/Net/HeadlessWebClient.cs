@@ -12,6 +12,7 @@ public sealed class HeadlessWebClient : IWebClient, ITickedService
     private readonly Dictionary<(string Method, string Url), WebAnswer> _answers = new();
     private readonly List<(WebRequest Request, HttpOptions? Options)> _pending = new();
     private readonly List<RecordedRequest> _requests = new();
+    private int _pictures;
 
     public IReadOnlyList<RecordedRequest> Requests => _requests;
 
@@ -52,7 +53,7 @@ public sealed class HeadlessWebClient : IWebClient, ITickedService
             }
 
             foreach (var (name, value) in answer.SetCookies) options?.Cookies?.Set(name, value);
-            request.Succeed(answer.Body, answer.Texture);
+            request.Succeed(answer.Body, answer.Texture is null ? null : answer.Texture with { Path = TextureAsset.DownloadPath(++_pictures) });
         }
     }
 

@@ -8,6 +8,9 @@ namespace Kiln.Net;
 /// </summary>
 public sealed class WebRequest
 {
+    private Action<WebRequest>? _whenDone;
+    private World? _world;
+
     public WebRequest(string method, string url)
     {
         Method = method;
@@ -33,7 +36,16 @@ public sealed class WebRequest
     /// <summary>The downloaded picture of an image request; null otherwise.</summary>
     public TextureAsset? Texture { get; private set; }
 
-    /// <summary>Completes the request with a reply; the host calls it.</summary>
+    /// <summary>Runs <paramref name="then"/> once, when the web client completes the request in a later
+    /// frame (at once for a request already done). An exception it throws is reported as any game hook's is.</summary>
+    public void WhenDone(Action<WebRequest> then)
+    {
+        _world = World.HasCurrent ? World.Current : null;
+        _whenDone += then;
+        if (IsDone) RunWhenDone();
+    }
+
+    /// <summary>Completes the request with a reply; the web client calls it.</summary>
     public void Succeed(byte[] body, TextureAsset? texture = null)
     {
         if (IsDone) return;
@@ -41,13 +53,30 @@ public sealed class WebRequest
         Text = ResourceTextCodec.Decode(body);
         Texture = texture;
         IsDone = true;
+        RunWhenDone();
     }
 
-    /// <summary>Completes the request with an error; the host calls it.</summary>
+    /// <summary>Completes the request with an error; the web client calls it.</summary>
     public void Fail(string error)
     {
         if (IsDone) return;
         Error = error;
         IsDone = true;
+        RunWhenDone();
+    }
+
+    private void RunWhenDone()
+    {
+        var then = _whenDone;
+        _whenDone = null;
+        if (then is null) return;
+        try
+        {
+            then(this);
+        }
+        catch (Exception e) when (_world is not null)
+        {
+            _world.ReportException(e, $"web request {Method}");
+        }
     }
 }

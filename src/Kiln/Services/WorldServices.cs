@@ -23,6 +23,7 @@ public sealed class WorldServices
     public IScreenCapture ScreenCapture { get; init; } = new HeadlessScreenCapture();
     public ITextPrompt TextPrompt { get; init; } = new HeadlessTextPrompt();
     public IShareSheet Share { get; init; } = new HeadlessShareSheet();
+    public HostSettings Settings { get; init; } = HostSettings.None;
 
     /// <summary>Delivers the answers that arrived since the last frame (downloads, sign-in and report
     /// results, work posted to the user-interface thread). The frame loop calls it once per frame.</summary>

@@ -50,7 +50,7 @@ async function boot() {
     let filesDone = 0, fileCount = 1, runtimeReady = false;
     const update = () => showProgress((filesDone + (runtimeReady ? 1 : 0)) / (fileCount + 1));
     const runtime = Blazor.start().then(() => { runtimeReady = true; update(); });
-    const settings = fetch('platform-settings.json').then(r => (r.ok ? r.text() : '{}'), () => '{}');
+    const settings = readSettings();
     const resources = await fetchResources((done, total) => { filesDone = done; fileCount = total; update(); });
     await runtime;
 
@@ -61,6 +61,7 @@ async function boot() {
         storageRead,
         storageWrite,
         storageRemove,
+        addPicture: (path, file) => resources.images.addPicture(path, file),
         openUrl: url => window.open(url, '_blank', 'noopener'),
         askText: title => setTimeout(() => session.api.TextAnswered(window.prompt(title, '')), 0),
         captureScreen: (x, y, width, height) => captureScreen(canvas, x, y, width, height),
@@ -80,6 +81,17 @@ async function boot() {
     window.addEventListener('pagehide', () => api.SetHidden(true));
     loading.classList.add('done');
     startLoop(api, renderer);
+}
+
+// The deployment's settings: the web hosts the game talks to and the cloud-save key, from the
+// configuration file beside the page (see docs/architecture.md). Without it the game requests nothing.
+async function readSettings() {
+    try {
+        const response = await fetch('emberhold.config.json', { cache: 'no-store' });
+        return response.ok ? await response.text() : '{}';
+    } catch {
+        return '{}';
+    }
 }
 
 // The page's language as a primary subtag: "fr" for "fr-CA".

@@ -5,6 +5,7 @@ export class SvgImages {
     #files;
     #images = new Map();
     #decoding = new Set();
+    #types = new Map();
     #waiting;
 
     // files: the SVG bytes by resource path ("Sprites/icon_axe3").
@@ -23,6 +24,14 @@ export class SvgImages {
 
     has(path) {
         return this.#images.has(path) || this.#files.has(path);
+    }
+
+    // Adds a downloaded picture file (PNG, JPEG or GIF), decoded when it is first drawn.
+    addPicture(path, file) {
+        const bytes = file.slice();
+        this.#types.set(path, pictureType(bytes));
+        this.#files.set(path, bytes);
+        this.#images.delete(path);
     }
 
     // Adds an image decoded elsewhere.
@@ -46,7 +55,7 @@ export class SvgImages {
         if (bytes === undefined || this.#decoding.has(path)) return;
         this.#decoding.add(path);
         const image = new Image();
-        image.src = URL.createObjectURL(new Blob([bytes], { type: 'image/svg+xml' }));
+        image.src = URL.createObjectURL(new Blob([bytes], { type: this.#types.get(path) ?? 'image/svg+xml' }));
         try {
             await image.decode();
             this.#images.set(path, image);
@@ -55,4 +64,10 @@ export class SvgImages {
             this.#files.delete(path);
         }
     }
+}
+
+function pictureType(file) {
+    if (file[0] === 0x89) return 'image/png';
+    if (file[0] === 0xff) return 'image/jpeg';
+    return 'image/gif';
 }

@@ -58,6 +58,9 @@ export function installTestHook(session) {
                 shown: place[2] === 1,
             };
         },
+        // Saves the profile to the cloud and loads it back (CloudSaveProbe); the result is "" until it has ended.
+        cloudRoundTrip: (gameId, userId) => session.api.TestCloudRoundTrip(gameId, userId),
+        cloudResult: () => session.api.TestCloudResult(),
         // What the screen check reads of the last frame (TestProbe's ScreenProbe.Report): each text with the box
         // it covers on the logical screen (1080 x 1920, y down), the height of its lines and its contrast
         // against what is drawn behind its letters; the controls the player sees with what a tap at their

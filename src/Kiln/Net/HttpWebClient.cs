@@ -1,0 +1,177 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Text;
+using Kiln.Services;
+using Kiln.Text;
+
+namespace Kiln.Net;
+
+/// <summary>
+/// A web client over <see cref="HttpClient"/> (in the browser build it runs on the page's fetch). A request
+/// runs in the background and never blocks the frame; its reply, or its failure (no connection, an error
+/// status, a time-out, a reply too large), is handed over at the first <see cref="Tick"/> after it arrived,
+/// so the game always reads it in a later frame. Only absolute http and https addresses are requested.
+/// </summary>
+public sealed class HttpWebClient : IWebClient, ITickedService
+{
+    private static readonly Encoding s_utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+
+    private readonly HttpClient _http;
+    private readonly ConcurrentQueue<Action> _arrived = new();
+    private int _pictures;
+
+    /// <summary>A client over <paramref name="http"/>. On .NET give it a handler that keeps no cookies of its
+    /// own (<see cref="WithoutCookies"/>), so only a request's <see cref="HttpOptions.Cookies"/> carry any; in the
+    /// browser the page's fetch sends none to other sites.</summary>
+    public HttpWebClient(HttpClient http) => _http = http;
+
+    /// <summary>An <see cref="HttpClient"/> for .NET whose handler keeps no cookie container.</summary>
+    public static HttpClient WithoutCookies() => new(new SocketsHttpHandler { UseCookies = false });
+
+    /// <summary>How long a request may take, from its start to the last byte of its reply.</summary>
+    public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(15);
+
+    /// <summary>The largest reply body read; a longer one fails the request.</summary>
+    public int MaxBodyBytes { get; init; } = 16 * 1024 * 1024;
+
+    /// <summary>The largest picture file downloaded.</summary>
+    public int MaxPictureBytes { get; init; } = 512 * 1024;
+
+    /// <summary>The largest width or height of a downloaded picture, so no small file can make the host
+    /// decode a huge image.</summary>
+    public int MaxPictureSide { get; init; } = 1024;
+
+    /// <summary>Called with each downloaded picture just before its request completes, so the host can
+    /// draw it under its <see cref="TextureAsset.Path"/>.</summary>
+    public Action<TextureAsset>? PictureArrived { get; init; }
+
+    public WebRequest DownloadText(string url) => Start("GET", url, null, null, picture: false);
+
+    public WebRequest DownloadImage(string url) => Start("GET", url, null, null, picture: true);
+
+    public WebRequest Get(string url, string? query = null, HttpOptions? options = null) =>
+        Start("GET", query is null ? url : url + "?" + query, null, options, picture: false);
+
+    public WebRequest Post(string url, string form, HttpOptions? options = null) => Start("POST", url, form, options, picture: false);
+
+    /// <summary>Completes the requests whose replies arrived since the last call, in arrival order.</summary>
+    public void Tick()
+    {
+        while (_arrived.TryDequeue(out var complete)) complete();
+    }
+
+    /// <summary>True for an absolute http or https address.</summary>
+    public static bool IsWebAddress(string? url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+
+    private WebRequest Start(string method, string url, string? form, HttpOptions? options, bool picture)
+    {
+        var request = new WebRequest(method, url);
+        if (!IsWebAddress(url))
+        {
+            _arrived.Enqueue(() => request.Fail("Not a web address"));
+            return request;
+        }
+        var message = new HttpRequestMessage(new HttpMethod(method), url);
+        if (options is not null) AddHeaders(message, options, form is not null);
+        if (form is not null)
+        {
+            message.Content = new ByteArrayContent(s_utf8.GetBytes(form));
+            message.Content.Headers.TryAddWithoutValidation("Content-Type", options?.ContentType ?? new HttpOptions().ContentType);
+        }
+        _ = ExchangeAsync(request, message, options?.Cookies, picture);
+        return request;
+    }
+
+    private static void AddHeaders(HttpRequestMessage message, HttpOptions options, bool isPost)
+    {
+        if (options.UserAgent is not null) message.Headers.TryAddWithoutValidation("User-Agent", options.UserAgent);
+        if (!options.KeepAlive) message.Headers.ConnectionClose = true;
+        if (isPost) message.Headers.ExpectContinue = false;
+        foreach (var (name, value) in options.Headers) message.Headers.TryAddWithoutValidation(name, value);
+        if (options.Cookies is { Count: > 0 } jar)
+            message.Headers.TryAddWithoutValidation("Cookie", string.Join("; ", jar.Cookies.Select(c => c.Key + "=" + c.Value)));
+    }
+
+    private async Task ExchangeAsync(WebRequest request, HttpRequestMessage message, CookieJar? jar, bool picture)
+    {
+        using var timeout = new CancellationTokenSource(Timeout);
+        try
+        {
+            using var response = await _http.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
+            if (!response.IsSuccessStatusCode)
+            {
+                Fail(request, "HTTP " + ((int)response.StatusCode).ToString(CultureInfo.InvariantCulture));
+                return;
+            }
+            var cookies = SetCookies(response);
+            byte[]? body = await ReadAtMostAsync(response.Content, picture ? MaxPictureBytes : MaxBodyBytes, timeout.Token).ConfigureAwait(false);
+            if (body is null) Fail(request, "Reply too large");
+            else if (picture) _arrived.Enqueue(() => CompletePicture(request, body));
+            else _arrived.Enqueue(() =>
+            {
+                foreach (var (name, value) in cookies) jar?.Set(name, value);
+                request.Succeed(body);
+            });
+        }
+        catch (OperationCanceledException)
+        {
+            Fail(request, "Timed out");
+        }
+        catch (Exception e)
+        {
+            Fail(request, "No connection: " + e.Message);
+        }
+        finally
+        {
+            message.Dispose();
+        }
+    }
+
+    private void CompletePicture(WebRequest request, byte[] file)
+    {
+        if (!ImageHeader.TryReadSize(file, out int width, out int height))
+        {
+            request.Fail("Not a picture");
+            return;
+        }
+        if (width > MaxPictureSide || height > MaxPictureSide)
+        {
+            request.Fail("Picture too large");
+            return;
+        }
+        var texture = new TextureAsset(width, height, file) { Path = TextureAsset.DownloadPath(++_pictures) };
+        PictureArrived?.Invoke(texture);
+        request.Succeed(file, texture);
+    }
+
+    private void Fail(WebRequest request, string error) => _arrived.Enqueue(() => request.Fail(error));
+
+    private static async Task<byte[]?> ReadAtMostAsync(HttpContent content, int limit, CancellationToken token)
+    {
+        if (content.Headers.ContentLength > limit) return null;
+        await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        using var body = new MemoryStream();
+        var buffer = new byte[16 * 1024];
+        int read;
+        while ((read = await stream.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
+        {
+            if (body.Length + read > limit) return null;
+            body.Write(buffer, 0, read);
+        }
+        return body.ToArray();
+    }
+
+    private static List<KeyValuePair<string, string>> SetCookies(HttpResponseMessage response)
+    {
+        var cookies = new List<KeyValuePair<string, string>>();
+        if (!response.Headers.TryGetValues("Set-Cookie", out var lines)) return cookies;
+        foreach (string line in lines)
+        {
+            string pair = line.Split(';', 2)[0];
+            int equals = pair.IndexOf('=', StringComparison.Ordinal);
+            if (equals > 0) cookies.Add(new(pair[..equals].Trim(), pair[(equals + 1)..].Trim()));
+        }
+        return cookies;
+    }
+}
