@@ -1,9 +1,15 @@
 using System.Runtime.Versioning;
-using Microsoft.AspNetCore.Components.WebAssembly.Hosting;
 
 [assembly: SupportedOSPlatform("browser")]
 
-// The runtime starts here; the page then hands over the fetched resources and starts the world through
-// the exports of Emberhold.Web.Host.BrowserExports, and steps it on each animation frame.
-var builder = WebAssemblyHostBuilder.CreateDefault(args);
-await builder.Build().RunAsync();
+namespace Emberhold.Web;
+
+/// <summary>The page starts the runtime itself (js/main.js) and talks to C# only through the exports of
+/// <see cref="Host.BrowserExports"/>, so nothing runs at start: the entry point only makes this the
+/// application the build packs and the trimmer roots.</summary>
+internal static class Program
+{
+    private static void Main()
+    {
+    }
+}

@@ -7,7 +7,7 @@ namespace Emberhold.Web.Tests;
 /// in; median, p95 and p99 over the last 600 frames), the time from navigation to the first frame, and the
 /// published size as a browser downloads it (compressed). The timings are reported against their targets
 /// rather than asserted: they depend on how busy the machine is. Only a frame loop that does not run at all
-/// fails.</summary>
+/// fails, and a page load that makes far more requests than it should.</summary>
 [Collection(BrowserCollection.Name)]
 public sealed class PerformanceTests(BrowserFixture fixture, ITestOutputHelper output)
 {
@@ -17,6 +17,8 @@ public sealed class PerformanceTests(BrowserFixture fixture, ITestOutputHelper o
     private const double FirstFrameMs = 3000;
     private const double FirstFrameGiveUpMs = 30_000;
     private const double PublishedMegabytes = 6;
+    private const int PageLoadRequests = 60;
+    private const double PageLoadMegabytes = 2.9;
     private const int MeasuredFrames = 600;
 
     [Fact]
@@ -63,6 +65,27 @@ public sealed class PerformanceTests(BrowserFixture fixture, ITestOutputHelper o
         $"{pName}: {pMs:0.000} ms (target {pTargetMs:0.###} ms, {(pMs <= pTargetMs ? "met" : "missed")})";
 
     [Fact]
+    public async Task A_page_load_makes_few_requests()
+    {
+        await using var context = await fixture.NewContextAsync();
+        var requests = new List<Microsoft.Playwright.IRequest>();
+        context.Request += (_, request) => { if (request.Url.StartsWith("http", StringComparison.Ordinal)) requests.Add(request); };
+        var game = await GamePage.OpenAsync(context, fixture);
+        await game.WaitForFramesAsync(60, timeoutMs: 60_000);
+
+        long bytes = 0;
+        foreach (var request in requests.ToList())
+        {
+            var sizes = await request.SizesAsync();
+            bytes += sizes.ResponseHeadersSize + sizes.ResponseBodySize;
+        }
+        output.WriteLine($"page load: {requests.Count} requests (target at most {PageLoadRequests}, {(requests.Count <= PageLoadRequests ? "met" : "missed")})");
+        output.WriteLine($"page load: {bytes / 1_000_000.0:0.00} MB transferred (target at most {PageLoadMegabytes} MB, {(bytes <= PageLoadMegabytes * 1_000_000 ? "met" : "missed")})");
+        Assert.InRange(requests.Count, 1, PageLoadRequests);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public async Task Every_sound_is_rendered_after_the_first_frame()
     {
         await using var context = await fixture.NewContextAsync();
@@ -72,7 +95,7 @@ public sealed class PerformanceTests(BrowserFixture fixture, ITestOutputHelper o
             "() => window.emberholdTest !== undefined && window.emberholdTest.state().frames > 0 && !window.emberholdTest.state().soundsPending",
             null, new() { Timeout = 120_000, PollingInterval = 100 });
         var state = await game.StateAsync();
-        int recipes = Directory.GetFiles(Path.Combine(PublishedSite.Folder, "resources", "Sounds"), "*.txt").Length;
+        int recipes = Directory.GetFiles(Path.Combine(PublishedSite.RepositoryRoot, "src", "Emberhold", "resources", "Sounds"), "*.txt", SearchOption.AllDirectories).Length;
         output.WriteLine($"{state.Clips} clips rendered in about {(DateTime.UtcNow - started).TotalSeconds:0.0} s after navigation");
         Assert.Equal(recipes, state.Clips);
     }

@@ -15,9 +15,9 @@ internal static partial class BrowserExports
 
     private static BrowserHost Host => s_host ?? throw new InvalidOperationException("The world has not started.");
 
-    /// <summary>A fetched resource file ("Sounds/merge_pieces.txt"); all arrive before <see cref="Start"/>.</summary>
+    /// <summary>A fetched pack of resource files ("Sounds/merge_pieces.txt"); all arrive before <see cref="Start"/>.</summary>
     [JSExport]
-    public static void AddResource(string fileName, byte[] bytes) => s_resources.Add(fileName, bytes);
+    public static void AddResourcePack(byte[] pack) => s_resources.AddPack(pack);
 
     /// <summary>Creates the world with the page's language (a primary subtag such as "fr") and the
     /// deployment's settings (the page's configuration file, a JSON object) and starts the game.</summary>

@@ -1,3 +1,4 @@
+import { dotnet } from '../_framework/dotnet.js';
 import * as L from './frame-layout.js';
 import { AudioPlayer } from './audio.js';
 import { FrameStats } from './frame-stats.js';
@@ -46,15 +47,18 @@ function showProgress(fraction) {
 }
 
 async function boot() {
-    // The runtime and the resources download side by side; the bar counts the files and the runtime.
-    let filesDone = 0, fileCount = 1, runtimeReady = false;
-    const update = () => showProgress((filesDone + (runtimeReady ? 1 : 0)) / (fileCount + 1));
-    const runtime = Blazor.start().then(() => { runtimeReady = true; update(); });
+    // The runtime and the resource packs download side by side; the bar counts the runtime's files and the packs.
+    let runtimeDone = 0, runtimeTotal = 1, packsDone = 0, packCount = 1;
+    const update = () => showProgress((runtimeDone + packsDone) / (runtimeTotal + packCount));
+    const runtime = dotnet
+        .withModuleConfig({ onDownloadResourceProgress: (done, total) => { runtimeDone = done; runtimeTotal = total; update(); } })
+        .create()
+        .then(started => { runtimeDone = runtimeTotal; update(); return started; });
     const settings = readSettings();
-    const resources = await fetchResources((done, total) => { filesDone = done; fileCount = total; update(); });
-    await runtime;
+    const resources = await fetchResources((done, total) => { packsDone = done; packCount = total; update(); });
+    const dotnetRuntime = await runtime;
 
-    Blazor.runtime.setModuleImports('emberhold', {
+    dotnetRuntime.setModuleImports('emberhold', {
         attachFrameBuffer: view => frameBuffer.attach(view),
         attachInputBuffer: view => input.attach(view),
         addClip: (name, samples, rate) => audio.addClip(name, samples, rate),
@@ -68,9 +72,9 @@ async function boot() {
         canShare: () => typeof navigator.share === 'function',
         share: (text, pngBase64) => shareScreenshot(text, pngBase64),
     });
-    const exports = await Blazor.runtime.getAssemblyExports('Emberhold.Web.dll');
+    const exports = await dotnetRuntime.getAssemblyExports('Emberhold.Web.dll');
     const api = exports.Emberhold.Web.Host.BrowserExports;
-    for (const [name, bytes] of resources.files) api.AddResource(name, bytes);
+    for (const pack of resources.packs) api.AddResourcePack(pack);
     api.Start(pageLanguage(), Math.floor(Math.random() * 2147483647), await settings);
     session.api = api;
     session.images = resources.images;

@@ -11,6 +11,7 @@ public class ResourceLibraryTests
         .Add("Sprites/icon_axe3.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"64\" height=\"32px\" data-pivot=\"0.5 0\"><rect/></svg>")
         .Add("Sprites/boxed.svg", "<?xml version=\"1.0\"?><!-- c --><svg viewBox=\"0 0 120 80\"/>")
         .Add("Sprites/badpivot.svg", "<svg width=\"10\" height=\"10\" data-pivot=\"2 x\"/>")
+        .Add("Sprites/bom.svg", [0xEF, 0xBB, 0xBF, .. "<svg width=\"5\" height=\"6\"/>"u8])
         .Add("Sprites/broken.svg", "<svg width=")
         .Add("Sprites/nosize.svg", "<svg/>")
         .Add("Font/arial.ttf", [0, 1, 0, 0]);
@@ -28,6 +29,7 @@ public class ResourceLibraryTests
     [InlineData("Sprites/icon_axe3", 64, 32, 0.5f, 0f)]
     [InlineData("Sprites/boxed", 120, 80, 0.5f, 0.5f)]
     [InlineData("Sprites/badpivot", 10, 10, 0.5f, 0.5f)]
+    [InlineData("Sprites/bom", 5, 6, 0.5f, 0.5f)]
     public void Sprites_take_their_size_and_pivot_from_the_svg_root(string path, int width, int height, float pivotX, float pivotY)
     {
         var sprite = new ResourceLibrary(Fixtures()).LoadSprite(path)!;
