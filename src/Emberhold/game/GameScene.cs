@@ -73,6 +73,7 @@ public static class GameScene
             popupBetInit = PopupTemplates.betInit(),
             popupItemPrefab = PopupTemplates.item(),
             popupSkillPrefab = PopupTemplates.skill(),
+            recipeViewPrefab = LegendaryRecipeTemplate.card(),
         });
         game.textMessagePrefab = TextMessage.create(pWorld).Node;
         VillageScreens.addTo(screens);
