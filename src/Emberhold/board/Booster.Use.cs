@@ -26,6 +26,7 @@ public partial class Booster
             case BoosterAction.SellsUpPotion:
                 Blacksmith.Instance.useBooster(id);
                 controller.addBooster(id);
+                controller.getInventory()?.updateAllPrice();
                 break;
             case BoosterAction.WaitingTimePotion:
                 controller.session?.udpateAllNpcDisplayedTurn(WAITING_TIME_SHARE);

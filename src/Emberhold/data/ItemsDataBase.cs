@@ -13,7 +13,10 @@ public sealed class ItemsDataBase
     public const int NO_ITEM_TYPE = -1;
 
     private const int TYPE_COLUMN = 1;
+    private const int BUY_PRICE_COLUMN = 2;
+    private const int SELL_PRICE_COLUMN = 3;
     private const int FIRST_CHEST_COLUMN = 3;
+    private const int MIN_LEVEL_COLUMN = 6;
 
     private readonly ILog _log;
 
@@ -39,6 +42,32 @@ public sealed class ItemsDataBase
         }
         return NO_ITEM_TYPE;
     }
+
+    /// <summary>The merchant's price of item <paramref name="pId"/> (column 2); 0 when it has none.</summary>
+    public int getBuyPrice(short pId) => cell(pId, BUY_PRICE_COLUMN);
+
+    /// <summary>What item <paramref name="pId"/> sells for and is worth (column 3); 0 when it has none.</summary>
+    public int getSellPrice(short pId) => cell(pId, SELL_PRICE_COLUMN);
+
+    /// <summary>The lowest player level at which the merchant offers item <paramref name="pId"/> (column 6);
+    /// 0 when it has none.</summary>
+    public int getMinLevel(short pId) => cell(pId, MIN_LEVEL_COLUMN);
+
+    /// <summary>The ids, in table order, of the rows whose type is <paramref name="pType"/>; a row without a
+    /// numeric key is left out.</summary>
+    public List<short> getItemsFromType(int pType)
+    {
+        var ids = new List<short>();
+        foreach (var (key, row) in itemsCarac)
+        {
+            if (CellNumber.TryParse(key, out int id) && CellNumber.TryParseCell(row, TYPE_COLUMN, out int type) && type == pType)
+                ids.Add((short)id);
+        }
+        return ids;
+    }
+
+    private int cell(short pId, int pColumn) =>
+        itemsCarac.TryGetRow(pId.ToString(CultureInfo.InvariantCulture), out var row) && CellNumber.TryParseCell(row, pColumn, out int value) ? value : 0;
 
     /// <summary>Draws the item of a chest of type <paramref name="pChestId"/> (<see cref="Constants.CHEST_TYPE"/>)
     /// for a draw <paramref name="pIdPercent"/> of 0 to 999: the first row, in table order, whose threshold in

@@ -57,6 +57,7 @@ public partial class Session
         }
         else createNpcForSession(pSessionId);
         renewBoard();
+        game?.inventory?.initShop(seasonId);
         var sky = getBGTop();
         sky?.setDay(true, seasonId);
         game?.village?.setNpcAndBGColor(Color.White, Color.White);

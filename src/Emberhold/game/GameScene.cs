@@ -61,7 +61,7 @@ public static class GameScene
             popupBubbleWeaponnPrefab = PopupTemplates.bubble("PopupBubbleHero", 0.5f),
             popupBubbleGuard = PopupTemplates.bubble("PopupBubbleGuard", 2.8f),
             popupGold = PopupTemplates.gold(),
-            PopupRefreshShop = PopupTemplates.plain("PopupRefreshShop", 5f, 2f),
+            PopupRefreshShop = PopupTemplates.refreshShop(),
             popupBetPrefab = PopupTemplates.bet(),
             popupGooglePlayPrefab = PopupTemplates.plain("PopupGooglePlay", 5f, 2f),
             popupGoogleSynchroDonePrefab = PopupTemplates.plain("PopupGoogleSynchroDone", 5f, 2f),

@@ -60,6 +60,7 @@ internal static class GameTemplates
             cursor = cursor,
             bgLevel = [.. SceneSpriteTables.IceAnvilFrames.Select(resources.LoadSprite)],
         });
+        board.btInventory = ShopTemplates.hand(root);
         var hud = root.AddChild("HUDTop");
         hud.LocalPosition = new Vector3(0f, 6f, -1f);
         var crown = SceneArt.addSprite(hud, "CrownGod", SceneSpriteTables.CROWN_GOD, SortingLayerNames.UI, COUNTER_ORDER).Node;
@@ -74,11 +75,7 @@ internal static class GameTemplates
         });
     });
 
-    public static Template<Inventory> inventory() => Template.Of("Inventory", root =>
-    {
-        root.LocalPosition = GameAreas.at(GameAreas.INVENTORY);
-        return root.Add(new Inventory());
-    });
+    public static Template<Inventory> inventory() => ShopTemplates.screen();
 
     public static Template<Life> life() => Template.Of("Life", root =>
     {

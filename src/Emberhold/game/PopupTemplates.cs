@@ -43,18 +43,6 @@ internal static partial class PopupTemplates
         return kind;
     });
 
-    public static Template<PopupReward> reward() => Template.Of("PopupReward", root =>
-    {
-        var popup = frame(root, 5f, 3f);
-        closeButton(root, popup, 5f, 3f);
-        return root.Add(new PopupReward
-        {
-            title = text(root, "Title", new Vector2(0f, 1.2f), SceneArt.TITLE_SIZE),
-            value = text(root, "Value", Vector2.Zero, SceneArt.TITLE_SIZE),
-            description = text(root, "Description", new Vector2(0f, -1f), SceneArt.BODY_SIZE),
-        });
-    });
-
     public static Template<PopupTutoEvent> tutoEvent() => Template.Of("PopupTutoEvent", root =>
     {
         var popup = frame(root, 6f, 3f);
@@ -91,22 +79,6 @@ internal static partial class PopupTemplates
         var popup = frame(root, 5f, 2f);
         closeButton(root, popup, 5f, 2f);
         return root.Add(new PopupBetInit());
-    });
-
-    public static Template<PopupItem> item() => Template.Of("PopupItem", root =>
-    {
-        frame(root, 5f, 3f);
-        var kind = root.Add(new PopupItem());
-        button(root, new Vector2(3f, 2f)).Add(new buttonClosePopupItem { popup = kind });
-        return kind;
-    });
-
-    public static Template<PopupWeapon> weapon() => Template.Of("PopupWeapon", root =>
-    {
-        frame(root, 5f, 4f);
-        var kind = root.Add(new PopupWeapon());
-        button(root, new Vector2(3f, 2.5f)).Add(new buttonClosePopupWeapon { popup = kind });
-        return kind;
     });
 
     /// <summary>A customer's order popup; the hero's stands lower than the guard's.</summary>

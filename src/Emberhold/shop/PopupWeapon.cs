@@ -1,27 +1,173 @@
+using System.Globalization;
+using Emberhold.Data;
+using Emberhold.Day;
+using Emberhold.Ui;
 using Emberhold.Weapons;
 using Kiln;
+using Kiln.Rendering;
+using Kiln.Tweens;
 
 namespace Emberhold.Shop;
 
-/// <summary>The detail popup of a weapon.</summary>
+/// <summary>
+/// The detail popup of a weapon: its picture over a shadow, its name in the colour of its quality tier (or
+/// the legendary colour), its kind with the kind's icon, quality, damage, speed and defence with the magic
+/// bonus, magic and gem, price and description. A rack weapon can be taken into the empty hand. A stored
+/// magic type outside 1 to 4 shows no magic, and a legendary id past the table no legendary text.
+/// </summary>
 public partial class PopupWeapon : Component
 {
     /// <summary>The tutorial's step that waits for the first weapon's popup to be closed.</summary>
     private const short TUTO_STEP_WEAPON_POPUP = 8;
+    private const short MAGIC_TYPES = 4;
+    private const int STAT_BONUS = 3;
+    private const int LEGENDARY_COLOR = 6;
 
-    private Weapon? weapon;
+    public Node? weaponPositionTransform;
+    public TextMesh? qualityValue;
+    public TextMesh? attackValue;
+    public TextMesh? speedValue;
+    public TextMesh? defenceValue;
+    public TextMesh? attackMagicValue;
+    public TextMesh? speedMagicValue;
+    public TextMesh? defenceMagicValue;
+    public TextMesh? magicValue;
+    public TextMesh? gemValue;
+    public TextMesh? weaponName;
+    public TextMesh? weaponDescription;
+    public TextMesh? magicType;
+    public IncrementalText? priceValue;
+    public Weapon? weapon;
+    public Weapon? weaponShadow;
+    public buttonUseWeapon? btUse;
+    public SpriteRenderer? magicSprite;
+    public System.Numerics.Vector3 weaponPosition;
+    public Color[] weaponColorName = [];
+    public Color[] weaponMagicColor = [];
+    public SpriteRenderer? weaponTypeIcon;
+    public TextMesh? weaponTypeName;
 
-    public void init(Weapon pWeapon) => weapon = pWeapon;
+    private Weapon? tapped;
+    private bool closing;
 
-    public Weapon? getWeapon() => weapon;
+    public Weapon? getWeapon() => tapped;
 
-    /// <summary>Hands the slot on, then goes; at the tutorial's weapon-popup step, the tutorial moves on.</summary>
+    public bool isClosing() => closing;
+
+    public void init(Weapon pWeapon)
+    {
+        tapped = pWeapon;
+        weapon = copy(pWeapon, false);
+        weaponShadow = copy(pWeapon, true);
+        weaponPosition = pWeapon.Node.Position;
+        PopupItem.flipOpen(Node, weaponPosition);
+
+        short magic = pWeapon.getMagic();
+        short type = pWeapon.getMagicType();
+        bool magical = magic >= 1 && type is >= 1 and <= MAGIC_TYPES;
+        var texts = LanguageManager.Instance;
+        set(magicValue, magic);
+        magicType?.Node.SetActive(magical);
+        if (magical && magicType != null) magicType.Text = texts.getStringArray("enchantment_types[]", type - 1);
+        set(gemValue, pWeapon.getGem());
+        if (weaponName != null)
+        {
+            weaponName.Text = pWeapon.getName().Trim();
+            weaponName.Color = getNameColor(pWeapon);
+        }
+        short kind = pWeapon.getType();
+        if (weaponTypeName != null) weaponTypeName.Text = texts.getStringArray("weapon_types[]", kind);
+        if (weaponTypeIcon != null) weaponTypeIcon.Sprite = BubbleWeapon.getWeaponTypeIcon(kind, pWeapon.getNature());
+        bool legendary = pWeapon.isLegendary() && pWeapon.getLegendaryId() < Constants.LEGENDARY_WEAPON_NUMBER;
+        string description = legendary ? texts.getStringArray("legendary_weapons_desc[]", pWeapon.getLegendaryId()) : texts.getStringArray("weapons_description[]", kind);
+        if (weaponDescription != null) weaponDescription.Text = TextUtilsKX.formatString(description, 150, 3);
+
+        priceValue?.setTextDirect(pWeapon.getPrice());
+        set(qualityValue, pWeapon.getQuality() / 3);
+        set(attackValue, pWeapon.getDamage());
+        set(speedValue, pWeapon.getSpeed());
+        set(defenceValue, pWeapon.getDefense());
+        attackMagicValue?.Node.SetActive(false);
+        speedMagicValue?.Node.SetActive(false);
+        defenceMagicValue?.Node.SetActive(false);
+        magicSprite?.Node.SetActive(magical);
+        if (magical)
+        {
+            if (magicSprite != null && type - 1 < weaponMagicColor.Length) magicSprite.Color = weaponMagicColor[type - 1];
+            string all = "(+" + magic.ToString(CultureInfo.InvariantCulture) + ")";
+            string one = "(+" + (STAT_BONUS * magic).ToString(CultureInfo.InvariantCulture) + ")";
+            if (type == Weapon.MAGIC_TYPE_ALL)
+            {
+                bonus(attackMagicValue, all);
+                bonus(speedMagicValue, all);
+                bonus(defenceMagicValue, all);
+            }
+            else bonus(type == Weapon.MAGIC_TYPE_DAMAGE ? attackMagicValue : type == Weapon.MAGIC_TYPE_SPEED ? speedMagicValue : defenceMagicValue, one);
+        }
+        bool handEmpty = PopupActions.hand(Game.Instance)?.getItem() == null;
+        bool canUse = pWeapon.isInInventory && handEmpty;
+        PopupItem.show(btUse, canUse);
+        if (canUse) btUse!.setWeapon(pWeapon);
+    }
+
+    /// <summary>The legendary colour for a legendary weapon, else the colour of its quality tier.</summary>
+    public Color getNameColor(Weapon pWeapon)
+    {
+        if (weaponColorName.Length == 0) return SceneArt.PARCHMENT_INK;
+        int index = pWeapon.isLegendary() ? LEGENDARY_COLOR : Math.Min(Weapon.getNameIndex(pWeapon.getQuality()), 5);
+        return weaponColorName[Math.Clamp(index, 0, weaponColorName.Length - 1)];
+    }
+
+    /// <summary>Hands the slot on, folds back to the weapon; at the tutorial's weapon-popup step, the tutorial
+    /// moves on. Once closing, no button takes a tap.</summary>
     public void close()
     {
+        if (closing) return;
+        closing = true;
+        PopupGuard.disableButtons(Node);
+        if (weapon != null) weapon.Node.Destroy();
+        if (weaponShadow != null) weaponShadow.Node.Destroy();
         var game = Game.OnMainCamera(World);
         game?.closePopup();
-        Destroy(Node);
+        PopupItem.foldBack(Node, weaponPosition, this.Callback(destroy));
         var day = game?.session;
         if (day != null && !day.hasDoneTuto() && day.getCurrentTutoState() == TUTO_STEP_WEAPON_POPUP) day.updateAndCheckTuto();
+    }
+
+    public void destroy() => Destroy(Node);
+
+    protected override void OnUpdate()
+    {
+        if (World.Input.BackReleasedThisFrame && Game.Instance?.currentPopup == Node) close();
+    }
+
+    // The popup's own picture of the weapon, or its black shadow just behind and below it.
+    private Weapon copy(Weapon pWeapon, bool pShadow)
+    {
+        var picture = Weapon.createWeapon(pWeapon.getType(), pWeapon.getNaturePart1(), pWeapon.getNaturePart2(), pWeapon.getNaturePart3());
+        short legendary = pWeapon.getLegendaryId() < Constants.LEGENDARY_WEAPON_NUMBER ? pWeapon.getLegendaryId() : (short)-1;
+        picture.setLegendary(legendary, false);
+        picture.setGem(pWeapon.getGem());
+        picture.setMagicType(pWeapon.getMagicType() is >= 1 and <= MAGIC_TYPES ? pWeapon.getMagicType() : (short)0);
+        picture.setMagic(pWeapon.getMagic());
+        if (pShadow) picture.displayInPopupAsShadow();
+        else picture.displayInPopup();
+        picture.Node.SetParent(Node, keepWorldPosition: false);
+        picture.Node.LocalRotation = System.Numerics.Quaternion.Identity;
+        var at = weaponPositionTransform?.LocalPosition ?? System.Numerics.Vector3.Zero;
+        picture.Node.LocalPosition = pShadow ? new System.Numerics.Vector3(at.X, at.Y - 0.1f, at.Z + 0.05f) : at;
+        return picture;
+    }
+
+    private static void set(TextMesh? pText, int pValue)
+    {
+        if (pText != null) pText.Text = pValue.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static void bonus(TextMesh? pText, string pValue)
+    {
+        if (pText == null) return;
+        pText.Text = pValue;
+        pText.Node.SetActive(true);
     }
 }

@@ -196,7 +196,7 @@ public partial class SlotMolds : Component, IPointerHandler
             board?.reinitAllSlotsCollider();
             return;
         }
-        if (!applyStone(slot!, entry!))
+        if (!StoneEffects.apply(board, slot!, entry!, Random))
         {
             goBack(0f);
             return;
@@ -205,27 +205,6 @@ public partial class SlotMolds : Component, IPointerHandler
         entry!.Node.Destroy(STONE_USE_TIME);
         board?.reinitAllSlotsCollider();
         moltPlaceInBoard();
-    }
-
-    /// <summary>A stone's effect on a cell: the frost stone puts a burn out, the black hole removes an item, the
-    /// philosopher's stone raises a mineral below nature 6 and runs the merge check. False when it cannot act.</summary>
-    private bool applyStone(Slot pSlot, Element pStone)
-    {
-        switch (pStone.getId())
-        {
-            case (short)Constants.ITEM_ID.STONE_FROZE:
-                pSlot.deburn();
-                return true;
-            case (short)Constants.ITEM_ID.STONE_BLACKHOLE when !pSlot.isFree():
-                pSlot.destroyElement();
-                return true;
-            case (short)Constants.ITEM_ID.STONE_PHILOSOPHER when pSlot.getMineral() is { } mineral && mineral.getNature() < Constants.MINERAL_NATURE_MAX:
-                mineral.setNature((short)(mineral.getNature() + 1));
-                board?.checkMineralFusion(pSlot, 0);
-                return true;
-            default:
-                return false;
-        }
     }
 
     // ---- Drawing entries ----

@@ -19,6 +19,8 @@ internal sealed class FlowScene
         // The profile is read when the controller is made; the level and the gift are set on what it read.
         Blacksmith.Instance.level = (short)pLevel;
         Blacksmith.Instance.HasReceiveEarlyAdopter = pGiftReceived;
+        // The shop's first-visit explanation is left to the shop's own tests.
+        Blacksmith.Instance.hasSeenShop = true;
         Run(0.5f);
     }
 

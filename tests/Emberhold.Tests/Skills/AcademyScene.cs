@@ -60,6 +60,11 @@ internal sealed class AcademyScene
     /// <summary>Closes the open popups one by one with their close crosses.</summary>
     public void CloseAllPopups()
     {
-        for (int i = 0; i < 10 && Game.currentPopup != null; i++) Tap(Game.currentPopup.FindChild("CloseButton")!);
+        for (int i = 0; i < 10 && Game.currentPopup != null; i++)
+        {
+            // A reward chest offers its close button once it is open.
+            if (Game.currentPopup.GetComponent<Emberhold.Shop.PopupReward>()?.chest is { isOpen: false } chest) Tap(chest.Node);
+            else Tap(Game.currentPopup.FindChild("CloseButton")!);
+        }
     }
 }

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Emberhold.Board;
+using Emberhold.Data;
+using Emberhold.Shop;
+using Emberhold.Ui;
+using Kiln;
+using Kiln.Collision;
+using Kiln.Input;
+using Kiln.Physics;
+using Kiln.Rendering;
+using Kiln.Tweens;
+
+namespace Emberhold.Village;
+
+/// <summary>
+/// A reward chest inside the reward popup. A tap opens it once: the padlock jumps off, the items are drawn,
+/// fly to their places and go into the inventory at once. Only items the factory makes are given; any other
+/// drawn id is logged and its place stays empty. A stand-alone chest (bought, not earned on a working day)
+/// saves the game as it opens, so its price and its loot are kept together.
+/// </summary>
+public sealed class Chest : Component, IPointerHandler
+{
+    private const float LOCK_SCALE = 2f;
+    private const float LOCK_SCALE_TIME = 0.2f;
+    private const float LOCK_MASS = 0.1f;
+    private const float LOCK_GONE_AFTER = 3f;
+    private const float OPEN_PUNCH = -0.5f;
+    private const float OPEN_PUNCH_TIME = 0.5f;
+    private const float ITEM_FLY_TIME = 0.3f;
+    // Above the popup's frame and texts.
+    private const int ITEM_ORDER = 9;
+
+    public Sprite? mOpenSprite;
+    public Sprite? mCloseSprite;
+    public Sprite? mOpenLockSprite;
+    public Sprite? mCloseLockSprite;
+
+    /// <summary>The chest's own draw type, used by a one-place chest.</summary>
+    public int mType = ChestDraw.TYPE_COMMON;
+
+    public SpriteRenderer? mLock;
+
+    /// <summary>Where the drawn items land: one place, or five.</summary>
+    public Node[] itemsPosition = [];
+
+    public Node? appearsParticles;
+    public bool isOpen;
+    public List<Element> listOfItems = [];
+    public short mNumberOfLocks = 1;
+
+    public bool StandAloneChest { get; set; }
+
+    public bool IsOpen() => isOpen;
+
+    public void OnTap()
+    {
+        if (!isOpen) openLock();
+    }
+
+    /// <summary>Opens the chest; the padlock, now open, jumps and tumbles out of the view.</summary>
+    public void openLock()
+    {
+        open();
+        if (mLock == null) return;
+        if (mOpenLockSprite != null) mLock.Sprite = mOpenLockSprite;
+        var padlock = mLock.Node;
+        Tween.Scale(padlock, TweenForm.From, new TweenOptions { X = LOCK_SCALE, Y = LOCK_SCALE, Time = LOCK_SCALE_TIME, Ease = Ease.Spring });
+        var body = padlock.Add(new Body2D { Mass = LOCK_MASS, LinearDrag = 0f });
+        body.AddForce(new Vector2(Random.Range(-10f, 10f), Random.Range(5f, 10f)));
+        body.AddTorque(Random.Range(-1000f, 1000f));
+        Destroy(padlock, LOCK_GONE_AFTER);
+        mLock = null;
+    }
+
+    /// <summary>Draws and shows the items, once.</summary>
+    public void open()
+    {
+        if (isOpen) return;
+        isOpen = true;
+        listOfItems = [];
+        var game = Game.Instance;
+        bool godDay = game?.session?.getBossId() == Constants.BOSS_GOD;
+        if (itemsPosition.Length <= 1)
+            playIfLoaded(game, mType == ChestDraw.TYPE_COMMON ? SoundManager.SOUND_ID.CHEST_REWARD : SoundManager.SOUND_ID.CHEST_REWARD_BOSS);
+        else playIfLoaded(game, SoundManager.SOUND_ID.CHEST_REWARD_ADVENTURER);
+        foreach (var place in ChestDraw.plan(itemsPosition.Length, (short)mType, godDay, StandAloneChest, Blacksmith.Instance.getAdventurerQuestLevel()))
+        {
+            if (place.FixedItemId != ChestPlace.NO_FIXED_ITEM) createItemWithId(place.Index, place.Delay, place.FixedItemId);
+            else createItem(place.Index, place.Delay, place.DrawType);
+        }
+        if (GetComponent<BoxCollider>() is { } collider) Destroy(collider);
+        if (GetComponent<SpriteRenderer>() is { } picture && mOpenSprite != null) picture.Sprite = mOpenSprite;
+        Tween.Punch(Node, TweenChannel.Scale, new TweenOptions { Amount = new Vector3(OPEN_PUNCH, OPEN_PUNCH, 0f), Time = OPEN_PUNCH_TIME });
+        appearsParticles?.SetActive(true);
+        Node.Parent?.GetComponent<PopupReward>()?.chestOpened();
+        if (StandAloneChest) game?.saveGame();
+    }
+
+    public void createItem(int pIndex, float pDelay) => createItem(pIndex, pDelay, (short)mType);
+
+    /// <summary>One draw of that type for place <paramref name="pIndex"/>; nothing past the last place.</summary>
+    public void createItem(int pIndex, float pDelay, short pItemType)
+    {
+        if (pIndex >= itemsPosition.Length) return;
+        createItemWithId(pIndex, pDelay, ChestDraw.drawItem(ItemsDataBase.Instance, Random, pItemType));
+    }
+
+    /// <summary>Item <paramref name="pItemID"/> flies to place <paramref name="pIndex"/> after the delay and
+    /// goes into the inventory now; an id the factory does not make is logged and gives nothing.</summary>
+    public void createItemWithId(int pIndex, float pDelay, short pItemID)
+    {
+        if (pIndex < 0 || pIndex >= itemsPosition.Length) return;
+        var node = ItemManager.Instance?.getNewItem(pItemID);
+        var item = node?.GetComponent<Element>();
+        if (item == null)
+        {
+            node?.Destroy();
+            Log.Error("Chest: no item can be made for id " + pItemID + "; the place stays empty");
+            return;
+        }
+        node!.SetParent(Node, keepWorldPosition: false);
+        node.LocalPosition = Vector3.Zero;
+        node.LocalScale = new Vector3(0f, 0f, 1f);
+        if (item.spriteRenderer is { } sprite)
+        {
+            sprite.SortingLayerName = SortingLayerNames.UI;
+            sprite.SortingOrder = ITEM_ORDER;
+        }
+        if (node.GetComponent<BoxCollider>() is { } collider) collider.Enabled = true;
+        Tween.Stop(node);
+        var target = itemsPosition[pIndex].Position;
+        Tween.Scale(node, TweenForm.To, new TweenOptions { X = 1f, Y = 1f, Time = ITEM_FLY_TIME, Delay = pDelay, Ease = Ease.Spring });
+        Tween.Move(node, TweenForm.To, new TweenOptions { X = target.X, Y = target.Y, Time = ITEM_FLY_TIME, Delay = pDelay, Ease = Ease.Spring });
+        listOfItems.Add(item);
+        var game = Game.Instance;
+        var inventory = game?.getInventory();
+        if (inventory != null)
+        {
+            inventory.addQte(node, 1);
+            inventory.saveInventoryAndShop();
+        }
+        game?.playSoundDelay(SoundManager.SOUND_ID.POPUP_REWARD, pDelay);
+    }
+
+    private static void playIfLoaded(Game? pGame, SoundManager.SOUND_ID pSound)
+    {
+        if (pGame != null && pGame.isLoaded) pGame.playSound(pSound, 1f);
+    }
+}

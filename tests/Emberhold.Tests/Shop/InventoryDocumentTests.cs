@@ -1,0 +1,75 @@
+using Emberhold.Shop;
+using Kiln.Json;
+using Kiln.Services;
+
+namespace Emberhold.Tests.Shop;
+
+public class InventoryDocumentTests
+{
+    private static JSONNode Weapon(int pKind) => JSON.Parse("{\"type\":\"2\",\"id\":\"" + pKind + "\",\"qlty\":\"30\"}")!;
+
+    [Fact]
+    public void a_first_run_owns_three_of_each_mold_piece_and_two_spells()
+    {
+        var document = InventoryDocument.read("", new MemoryLog());
+
+        Assert.Equal(new short[] { 3, 3, 3 }, document.quantities[6..9]);
+        Assert.Equal(1, document.quantities[30]);
+        Assert.Equal(1, document.quantities[31]);
+        Assert.Equal(11, document.quantities.Sum(q => q));
+        Assert.Empty(document.weapons);
+        Assert.All(document.offers, o => Assert.Null(o));
+    }
+
+    [Fact]
+    public void cells_without_an_offer_before_a_filled_one_are_empty_objects_and_read_back_empty()
+    {
+        var document = new InventoryDocument { shopState = 2 };
+        document.offers[2] = new ShopOffer(25, 0, 1170, true);
+        string text = document.toText();
+
+        Assert.Contains("\"shopItem\":[ {}, {}, {\"id\":\"25\", \"qte\":\"0\", \"price\":\"1170\", \"promo\":\"true\"} ]", text.Replace("{ }", "{}"));
+        var read = InventoryDocument.read(text, new MemoryLog());
+        Assert.Null(read.offers[0]);
+        Assert.Null(read.offers[1]);
+        Assert.Equal(new ShopOffer(25, 0, 1170, true), read.offers[2]);
+        Assert.Equal(2, read.shopState);
+    }
+
+    [Fact]
+    public void an_empty_shop_writes_no_offers()
+    {
+        Assert.DoesNotContain("shopItem", new InventoryDocument().toText());
+    }
+
+    [Fact]
+    public void rack_places_with_gaps_are_written_in_order_and_read_back_closed_up()
+    {
+        var document = new InventoryDocument { weapons = [null, Weapon(3), null, Weapon(9)] };
+
+        var read = InventoryDocument.read(document.toText(), new MemoryLog());
+
+        Assert.Equal(2, read.weapons.Count);
+        Assert.Equal("3", read.weapons[0]!["id"].Value);
+        Assert.Equal("9", read.weapons[1]!["id"].Value);
+    }
+
+    [Theory]
+    [InlineData("1", 0)]
+    [InlineData("5", 0)]
+    [InlineData("-2", 0)]
+    [InlineData("3", 3)]
+    public void a_stored_shop_state_other_than_0_2_3_reads_0(string pStored, int pState)
+    {
+        var read = InventoryDocument.read("{\"qte\":[],\"shopState\":\"" + pStored + "\"}", new MemoryLog());
+        Assert.Equal(pState, read.shopState);
+    }
+
+    [Fact]
+    public void a_stored_negative_price_reads_0()
+    {
+        var read = InventoryDocument.read("{\"shopItem\":[{\"id\":\"24\",\"qte\":\"3\",\"price\":\"-500\"}]}", new MemoryLog());
+        Assert.Equal(new ShopOffer(24, 3, 0, false), read.offers[0]);
+
+    }
+}
