@@ -33,6 +33,23 @@ internal static partial class PopupTemplates
             return popup;
         });
 
+    /// <summary>A plain frame holding a title and a text, both scene texts given by their keys.</summary>
+    public static Template<Popup> card(string pName, float pWidth, float pHeight, string pTitleKey, string pTextKey) =>
+        Template.Of(pName, root =>
+        {
+            var popup = frame(root, pWidth, pHeight);
+            closeButton(root, popup, pWidth, pHeight);
+            sceneText(text(root, "Title", new Vector2(0f, pHeight * 0.4f), SceneArt.TITLE_SIZE), pTitleKey);
+            sceneText(text(root, "Text", new Vector2(0f, -0.2f), SceneArt.BODY_SIZE), pTextKey);
+            return popup;
+        });
+
+    private static void sceneText(TextMesh pText, string pKey)
+    {
+        pText.Text = pKey;
+        pText.Node.Add(new Data.MultiLangText());
+    }
+
     public static Template<PopupGoldAndGem> gold() => Template.Of("PopupGoldAndGem", root =>
     {
         var popup = frame(root, 6f, 1.6f);
@@ -119,7 +136,10 @@ internal static partial class PopupTemplates
     }
 
     private static void closeButton(Node pRoot, Popup pPopup, float pWidth, float pHeight) =>
-        button(pRoot, new Vector2(pWidth * 0.4f + 0.4f, pHeight * 0.4f + 0.4f)).Add(new buttonClosePopup { popup = pPopup });
+        button(pRoot, closeAt(pWidth, pHeight)).Add(new buttonClosePopup { popup = pPopup });
+
+    /// <summary>The X's place: in the top-right corner of the frame's parchment, where its ink reads.</summary>
+    private static Vector2 closeAt(float pWidth, float pHeight) => new(pWidth * 0.4f + 0.4f, pHeight * 0.4f + 0.4f);
 
     private static Node button(Node pRoot, Vector2 pAt)
     {
