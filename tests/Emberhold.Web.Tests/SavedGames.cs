@@ -16,7 +16,7 @@ internal sealed class SavedGames
 {
     private readonly HeadlessHost _host;
 
-    private SavedGames()
+    private SavedGames(Action<Blacksmith>? profile = null)
     {
         _host = new HeadlessHost(screenWidth: 1080, screenHeight: 1920,
             resources: new ResourceLibrary(new FolderResourceProvider(Path.Combine(AppContext.BaseDirectory, "resources"))));
@@ -26,6 +26,7 @@ internal sealed class SavedGames
         Blacksmith.Instance.HasDoneTuto = true;
         // Minerals merge once the academy taught it.
         Blacksmith.Instance.skills[(int)Constants.SKILL_ID.MINERAL_MASTER] = 1;
+        profile?.Invoke(Blacksmith.Instance);
         Blacksmith.Instance.saveData();
         _host.LoadScene(GameScene.NAME);
         _host.Step();
@@ -63,6 +64,57 @@ internal sealed class SavedGames
         save.Board.slotMolds!.init([Constants.MOLT_BLADE_ID, Constants.MOLT_HANDLE_ID, Constants.MOLT_PLATE_ID]);
         save.OnlyCustomer(GUARD, new NpcWantedWeapon((short)Constants.WEAPON_ID.SWORD, 1));
         return save.Written();
+    }
+
+    /// <summary>
+    /// The forge day of <see cref="ForgeDay"/> for a level-6 player with 300 gold: the first contract asks for
+    /// one sword (the one the day's move forges), and the thief waits in the village to be hired.
+    /// </summary>
+    public static string VillageDay()
+    {
+        var save = new SavedGames(profile =>
+        {
+            AtLevel(profile, 6);
+            profile.setGold(300);
+        });
+        save.PutMold(8, Constants.MOLT_BLADE_ID, 2);
+        save.PutMold(14, Constants.MOLT_HANDLE_ID, 2);
+        save.PutMineral(19, 2);
+        save.PutMineral(21, 2);
+        save.Board.slotMolds!.init([Constants.MOLT_BLADE_ID, Constants.MOLT_HANDLE_ID, Constants.MOLT_PLATE_ID]);
+        save.OnlyCustomer(GUARD, new NpcWantedWeapon((short)Constants.WEAPON_ID.SWORD, 1));
+        save.Game.questPanel!.quests[0]!.setValues((short)Constants.QUESTS_ID.WEAPON_SWORD, 0, 1, 150, 30, Constants.QUESTS_TYPE.KINGDOM);
+        save.Game.questPanel.quests[1]!.setValues((short)Constants.QUESTS_ID.WEAPON_AXE, 0, 9, 60, 20, Constants.QUESTS_TYPE.KINGDOM);
+        save.Game.nbThiefDays = 0;
+        save.Game.thiefRewardType = -1;
+        return save.Written();
+    }
+
+    /// <summary>
+    /// A level-6 player who forged swords and axes up to steel and knows two of the five parts of legendary
+    /// weapon 5's recipe (its blade and plate runes), so the statistics have a catalogue page to turn and a
+    /// recipe in the gallery.
+    /// </summary>
+    public static string RecipeLearned()
+    {
+        var save = new SavedGames(profile =>
+        {
+            AtLevel(profile, 6);
+            profile.maxNatureByType[(int)Constants.WEAPON_ID.SWORD] = 2;
+            profile.maxNatureByType[(int)Constants.WEAPON_ID.AXE] = 1;
+            profile.legendaryRecipeUnlock[5] = 1 + 4;
+        });
+        return save.Written();
+    }
+
+    // The level's experience, so the page's load reads the same level back; its one-time news already seen.
+    private static void AtLevel(Blacksmith profile, short level)
+    {
+        profile.xp = profile.getXpMinForLevel(level);
+        profile.level = level;
+        profile.hasSeenContract = true;
+        profile.hasSeenTournament = true;
+        profile.HasReceiveEarlyAdopter = true;
     }
 
     /// <summary>A guard: he orders a kind of weapon and takes it at any quality.</summary>

@@ -54,7 +54,8 @@ internal static class TestProbe
     /// <summary>The game's state a test plays against, as one JSON object: the scene, the day, score and
     /// gold, the tutorial step, the modes, the open popup, the customers in the shop's places, the weapon
     /// kind each of them orders (-1 for none) and the rack's entries, the current one first (a mold's type,
-    /// a stone's item id, -1 for none).</summary>
+    /// a stone's item id, -1 for none); the player's level, the thief's days and reward, the quest cards
+    /// ("mission current/goal") and the gems owned by nature.</summary>
     public static string GameFacts(World world)
     {
         var json = new StringBuilder("{");
@@ -75,6 +76,11 @@ internal static class TestProbe
             Field(json, "customers", List(customers.Select(npc => npc is null ? "null" : Quote(npc.Node.Name))));
             Field(json, "orders", List(customers.Select(npc => npc?.getFirstNpcWantedWeapon() is { } order ? Number(order.id) : "-1")));
             Field(json, "rack", List((game.board?.slotMolds?.rackTypes ?? []).Select(entry => Number(entry))));
+            Field(json, "level", Number(profile.getLevel()));
+            Field(json, "thiefDays", Number(game.nbThiefDays));
+            Field(json, "thiefReward", Number(game.thiefRewardType));
+            Field(json, "quests", List((game.questPanel?.quests ?? []).Select(q => q is null ? "null" : Quote(Number(q.missionType) + " " + Number(q.currentValue) + "/" + Number(q.goalValue)))));
+            Field(json, "gems", List(Enumerable.Range(1, 6).Select(nature => Number(game.getInventory()?.getItemQte(nature + 17) ?? 0))));
         }
         json.Length--;
         return json.Append('}').ToString();

@@ -30,9 +30,8 @@ internal static partial class PopupTemplates
         Sprite?[] gems = [.. Enumerable.Range(1, 6).Select(n => SceneArt.sprite(world, "Sprites/items/gem_" + n))];
 
         var choose = root.AddChild("ThiefChoose").Add(new ThiefChoose { allGems = gems, myPopup = visitor, myNpc = figure });
-        choose.description = text(choose.Node, "Description", new Vector2(0.75f, 2.3f), SceneArt.COUNTER_SIZE);
-        choose.selector = sprite(choose.Node, "Selector", ACADEMY + "selector", new Vector2(-MISSION_X, 0.75f), TEXT_ORDER + 1).Node;
-        choose.selector.LocalScale = new Vector3(2.2f, 1.3f, 1f);
+        choose.description = text(choose.Node, "Description", new Vector2(0.55f, 1.75f), SceneArt.COUNTER_SIZE);
+        choose.selector = sprite(choose.Node, "Selector", "Sprites/village/thief_selector", new Vector2(-MISSION_X, 0.75f), TEXT_ORDER).Node;
         for (int i = 0; i < 3; i++)
         {
             var mission = ThiefMissions.of(i);
@@ -42,7 +41,7 @@ internal static partial class PopupTemplates
             button.Add(new buttonThiefChoose { thiefChooseTransform = choose, myType = i });
             var label = text(choose.Node, "MissionLabel" + i, new Vector2(-MISSION_X + MISSION_X * i, 0.75f), SceneArt.BODY_SIZE);
             label.Node.LocalPosition = new Vector3(label.Node.LocalPosition.X, label.Node.LocalPosition.Y, -0.3f);
-            label.Text = mission.Days.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + LanguageManager.Instance.getString("days_stats");
+            label.Text = ThiefChoose.daysText(mission.Days);
         }
         choose.itemTitle = text(choose.Node, "ItemTitle", new Vector2(0f, -0.35f), SceneArt.TITLE_SIZE);
         choose.gem1 = sprite(choose.Node, "Gem1", "Sprites/items/gem_1", new Vector2(-0.55f, -1.25f), TEXT_ORDER);
@@ -56,7 +55,7 @@ internal static partial class PopupTemplates
         validate.Add(new buttonThiefValide { thiefChooseTransform = choose });
 
         var reward = root.AddChild("ThiefReward").Add(new ThiefReward { myPopup = visitor, myNpc = figure });
-        reward.description = text(reward.Node, "Description", new Vector2(0.75f, 2.3f), SceneArt.COUNTER_SIZE);
+        reward.description = text(reward.Node, "Description", new Vector2(0.55f, 1.75f), SceneArt.COUNTER_SIZE);
         reward.gem1 = sprite(reward.Node, "Gem", "Sprites/items/gem_1", new Vector2(0f, 0.2f), TEXT_ORDER);
         reward.gem1.Node.LocalScale = new Vector3(1.6f, 1.6f, 1f);
         var collect = wideButton(reward.Node, "ButtonCollect", "thief_collect", new Vector2(0f, -2.55f));

@@ -13,7 +13,8 @@ namespace Emberhold.Village;
 internal static class QuestPanelTemplate
 {
     public const string ART = "Sprites/quests/";
-    private const int CARD_ORDER = 6, CONTENT_ORDER = 7, TEXT_ORDER = 8;
+    // Above the village's counters (orders 6 and 7 of the interface layer), which the board covers.
+    private const int CARD_ORDER = 10, CONTENT_ORDER = 11, TEXT_ORDER = 12;
     private const float PANEL_Z = -5f;
     private const float HIDDEN_Y = -20f;
     private static readonly float[] s_cardY = [3.55f, 0.95f, -2.05f];

@@ -177,7 +177,7 @@ public static class VillageScene
         });
         thief.Node.SetActive(false);
         var gift = sprite(pRoot, "ButtonGift", "gift_box", SortingLayerNames.BG, FIGURE_ORDER);
-        gift.Node.LocalPosition = new Vector3(-3.7f, 2.1f, -0.8f);
+        gift.Node.LocalPosition = new Vector3(-3.7f, 1.0f, -0.8f);
         gift.Node.Add(new BoxCollider { Size = new Vector2(0.9f, 0.9f) });
         gift.Node.Add(new ButtonGift());
         pVillage.thiefDays = SceneArt.addText(pRoot, "ThiefDays", "", 28, SortingLayerNames.UI, HUD_ORDER);

@@ -40,7 +40,10 @@ public partial class LegendaryRecipe : Component, IPointerHandler
     /// <summary>Parts learned, "/", parts in the recipe.</summary>
     public TextMesh? numberOfPartsValue;
 
-    /// <summary>The legendary weapon's picture under the count.</summary>
+    /// <summary>The legendary weapon's name over the card.</summary>
+    public TextMesh? nameText;
+
+    /// <summary>The legendary weapon's picture over the count.</summary>
     public SpriteRenderer? shadow;
 
     public Node? RecipeTransform, discoverTransform;
@@ -95,6 +98,7 @@ public partial class LegendaryRecipe : Component, IPointerHandler
     public void init(short pLegendaryId)
     {
         legendaryId = pLegendaryId;
+        if (nameText != null) nameText.Text = LanguageManager.Instance.getStringArray("legendary_weapons_names[]", pLegendaryId);
         var table = LegendaryWeaponDataBase.Instance;
         var runes = table.getRecipePatternFromId(pLegendaryId);
         for (int i = 0; i < patternIcons.Length; i++)

@@ -40,13 +40,14 @@ internal static class LegendaryRecipeTemplate
         recipe.LocalPosition = new Vector3(0f, 0f, -0.1f);
         SceneArt.addSprite(recipe, "Frame", "Sprites/stats/recipe_card", SortingLayerNames.UI, CARD_ORDER);
         var shadow = SceneArt.addSprite(recipe, "Shadow", "Sprites/legendary_00", SortingLayerNames.UI, CONTENT_ORDER);
-        shadow.Node.LocalPosition = new Vector3(0f, 1.55f, -0.1f);
+        shadow.Node.LocalPosition = new Vector3(0f, 1.75f, -0.1f);
         shadow.Color = new Color(0.25f, 0.2f, 0.16f, 0.55f);
-        var count = ink(recipe, "NumberOfParts", new Vector2(0f, 1.55f), SceneArt.HEADLINE_SIZE);
+        var count = ink(recipe, "NumberOfParts", new Vector2(0f, 0.45f), SceneArt.TITLE_SIZE);
+        var name = ink(recipe, "Name", "", new Vector2(0f, 3.15f), SceneArt.BODY_SIZE);
 
         var runes = new SpriteRenderer?[3];
         for (int i = 0; i < runes.Length; i++)
-            runes[i] = part(recipe, "Rune" + i, new Vector2(-1.6f + 1.6f * i, -0.6f), RUNE_SCALE);
+            runes[i] = part(recipe, "Rune" + i, new Vector2(-1.6f + 1.6f * i, -0.75f), RUNE_SCALE);
         var magic = part(recipe, "MagicIcon", new Vector2(-2.1f, -2f), ICON_SCALE, RUNES + "rune_magic");
         var gem = part(recipe, "GemIcon", new Vector2(-0.7f, -2f), ICON_SCALE, RUNES + "rune_gem");
         var time = part(recipe, "TimeIcon", new Vector2(0.7f, -2f), ICON_SCALE);
@@ -84,6 +85,7 @@ internal static class LegendaryRecipeTemplate
             discoverTransform = discover,
             shadow = shadow,
             numberOfPartsValue = count,
+            nameText = name,
             patternIcons = runes,
             magicIcon = magic,
             gemIcon = gem,
@@ -107,9 +109,11 @@ internal static class LegendaryRecipeTemplate
         return sprite;
     }
 
-    private static TextMesh ink(Node pParent, string pName, Vector2 pAt, int pSize)
+    private static TextMesh ink(Node pParent, string pName, Vector2 pAt, int pSize) => ink(pParent, pName, "", pAt, pSize);
+
+    private static TextMesh ink(Node pParent, string pName, string pText, Vector2 pAt, int pSize)
     {
-        var text = SceneArt.addText(pParent, pName, "", pSize, SortingLayerNames.UI, TEXT_ORDER);
+        var text = SceneArt.addText(pParent, pName, pText, pSize, SortingLayerNames.UI, TEXT_ORDER);
         text.Node.LocalPosition = new Vector3(pAt.X, pAt.Y, -0.2f);
         text.Color = SceneArt.PARCHMENT_INK;
         return text;

@@ -30,9 +30,11 @@ internal static class StatsTemplates
         pPanel(root, "village_stats");
         var world = root.World;
         var gold = root.AddChild("GoldPlayer");
-        gold.LocalPosition = new Vector3(2.6f, 5.4f, -1f);
-        SceneArt.addSprite(gold, "Coin", "Sprites/academy/gold_coin", SortingLayerNames.UI, CONTENT_ORDER).Node.LocalPosition = new Vector3(-0.6f, 0f, 0f);
-        var goldText = ink(gold, "Text", "0", new Vector2(0.2f, 0f), SceneArt.TITLE_SIZE);
+        gold.LocalPosition = new Vector3(1.4f, -6f, -1f);
+        SceneArt.addSprite(gold, "Coin", "Sprites/academy/gold_coin", SortingLayerNames.UI, CONTENT_ORDER).Node.LocalPosition = new Vector3(-0.35f, 0f, 0f);
+        var goldText = ink(gold, "Text", "0", Vector2.Zero, SceneArt.TITLE_SIZE);
+        goldText.Anchor = TextAnchor.MiddleLeft;
+        goldText.Alignment = TextAlignment.Left;
         var stats = new Stats { goldPlayer = gold.Add(new IncrementalText { textMesh = goldText }) };
 
         var pages = new Node?[s_tabKeys.Length];

@@ -43,7 +43,7 @@ public partial class ThiefChoose : Component
         rewardType = ThiefMissions.drawReward(mission, Random);
         if (selector != null) selector.setXYPositions(pButtonTransform.Position.X, pButtonTransform.Position.Y);
         var texts = LanguageManager.Instance;
-        if (nbDaysText != null) nbDaysText.Text = nbDay.ToString(CultureInfo.InvariantCulture) + " " + texts.getString("days_stats");
+        if (nbDaysText != null) nbDaysText.Text = daysText(nbDay);
         if (itemTitle != null) itemTitle.Text = texts.getStringArray("thief_item[]", pButtonId);
         costText?.setTextDirect(cost);
     }
@@ -60,6 +60,10 @@ public partial class ThiefChoose : Component
         myPopup?.displayinfoText(LanguageManager.Instance.getString("mission_granted"));
         game.playSound(SoundManager.SOUND_ID.SELL_SUCCESS);
     }
+
+    /// <summary>"1 day", "3 days": the number and the word for one day or several.</summary>
+    public static string daysText(int pDays) =>
+        pDays.ToString(CultureInfo.InvariantCulture) + " " + LanguageManager.Instance.getString(pDays == 1 ? "day_stats" : "days_stats");
 
     private void show(SpriteRenderer? pGem, int pNature)
     {
