@@ -111,13 +111,8 @@ internal static class LegendaryRecipeTemplate
 
     private static TextMesh ink(Node pParent, string pName, Vector2 pAt, int pSize) => ink(pParent, pName, "", pAt, pSize);
 
-    private static TextMesh ink(Node pParent, string pName, string pText, Vector2 pAt, int pSize)
-    {
-        var text = SceneArt.addText(pParent, pName, pText, pSize, SortingLayerNames.UI, TEXT_ORDER);
-        text.Node.LocalPosition = new Vector3(pAt.X, pAt.Y, -0.2f);
-        text.Color = SceneArt.PARCHMENT_INK;
-        return text;
-    }
+    private static TextMesh ink(Node pParent, string pName, string pText, Vector2 pAt, int pSize) =>
+        SceneArt.addInk(pParent, pName, pText, pAt, pSize, TEXT_ORDER, -0.2f);
 
     // Light texts on the dimmed view.
     private static TextMesh light(Node pParent, string pName, Vector2 pAt, int pSize)

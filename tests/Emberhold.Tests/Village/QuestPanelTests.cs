@@ -15,11 +15,7 @@ public sealed class QuestPanelTests
             Flow = new FlowScene(pLevel: 6);
             Flow.Host.Host.Clock.LocalNow = new DateTime(2026, 1, 7, 10, 0, 0);
             Flow.TapTitle();
-            for (int i = 0; i < 10 && Game.currentPopup != null; i++)
-            {
-                Flow.Host.Host.Tap(Game.currentPopup.FindChild("CloseButton")!);
-                Flow.Run(0.7f);
-            }
+            Flow.CloseAllPopups();
             if (!pOpen) return;
             Game.displayQuest();
             Flow.Run(0.8f);

@@ -65,11 +65,7 @@ public class StatsScreenTests
     {
         var scene = new FlowScene(pLevel: 8);
         scene.TapTitle();
-        for (int i = 0; i < 10 && scene.Game.currentPopup != null; i++)
-        {
-            scene.Host.Host.Tap(scene.Game.currentPopup.FindChild("CloseButton")!);
-            scene.Run(0.7f);
-        }
+        scene.CloseAllPopups();
         pProfile(Blacksmith.Instance);
         scene.Game.displayStats();
         scene.Run(0.5f);

@@ -58,11 +58,7 @@ public sealed class ThiefVisitTests
         scene.Game.nbThiefDays = pDays;
         scene.Game.thiefRewardType = pReward;
         scene.TapTitle();
-        for (int i = 0; i < 10 && scene.Game.currentPopup != null; i++)
-        {
-            scene.Host.Host.Tap(scene.Game.currentPopup.FindChild("CloseButton")!);
-            scene.Run(0.7f);
-        }
+        scene.CloseAllPopups();
         scene.Run(1.5f);   // the figure has popped in
         return scene;
     }

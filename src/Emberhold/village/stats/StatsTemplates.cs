@@ -183,11 +183,6 @@ internal static class StatsTemplates
         return node;
     }
 
-    private static TextMesh ink(Node pParent, string pName, string pText, Vector2 pAt, int pSize)
-    {
-        var text = SceneArt.addText(pParent, pName, pText, pSize, SortingLayerNames.UI, TEXT_ORDER);
-        text.Node.LocalPosition = new Vector3(pAt.X, pAt.Y, -0.1f);
-        text.Color = SceneArt.PARCHMENT_INK;
-        return text;
-    }
+    private static TextMesh ink(Node pParent, string pName, string pText, Vector2 pAt, int pSize) =>
+        SceneArt.addInk(pParent, pName, pText, pAt, pSize, TEXT_ORDER);
 }
