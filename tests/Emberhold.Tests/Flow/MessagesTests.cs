@@ -129,8 +129,10 @@ public class MessagesTests
         Assert.Null(scene.Game.currentPopup);
     }
 
-    [Fact]
-    public void a_tap_on_the_gallery_card_closes_it_and_hands_the_slot_to_the_waiting_popup()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void a_tap_on_the_gallery_card_or_the_back_key_closes_it_and_hands_the_slot_to_the_waiting_popup(bool pBackKey)
     {
         var scene = new FlowScene();
         scene.Game.displayNewLegendaryRecipe();
@@ -138,7 +140,8 @@ public class MessagesTests
         var card = scene.Game.currentPopup!;
         scene.Game.displayPopupRewardGold(5, "waiting");
 
-        scene.Host.Host.Tap(card);
+        if (pBackKey) scene.PressBack();
+        else scene.Host.Host.Tap(card);
         scene.Run(0.6f);
 
         Assert.False(card.ActiveSelf);
