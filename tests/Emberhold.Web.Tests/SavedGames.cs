@@ -54,15 +54,7 @@ internal sealed class SavedGames
     public static string ForgeDay()
     {
         var save = new SavedGames();
-        save.PutMineral(0, 1);
-        save.PutMineral(1, 1);
-        save.PutMold(8, Constants.MOLT_BLADE_ID, 2);
-        save.PutMold(14, Constants.MOLT_HANDLE_ID, 2);
-        save.PutMineral(19, 2);
-        save.PutMineral(21, 2);
-        save.Board.mineralGun!.init([1, 1, 1, 1, 1]);
-        save.Board.slotMolds!.init([Constants.MOLT_BLADE_ID, Constants.MOLT_HANDLE_ID, Constants.MOLT_PLATE_ID]);
-        save.OnlyCustomer(GUARD, new NpcWantedWeapon((short)Constants.WEAPON_ID.SWORD, 1));
+        save.LayOutForgeDay();
         return save.Written();
     }
 
@@ -77,16 +69,27 @@ internal sealed class SavedGames
             AtLevel(profile, 6);
             profile.setGold(300);
         });
-        save.PutMold(8, Constants.MOLT_BLADE_ID, 2);
-        save.PutMold(14, Constants.MOLT_HANDLE_ID, 2);
-        save.PutMineral(19, 2);
-        save.PutMineral(21, 2);
-        save.Board.slotMolds!.init([Constants.MOLT_BLADE_ID, Constants.MOLT_HANDLE_ID, Constants.MOLT_PLATE_ID]);
-        save.OnlyCustomer(GUARD, new NpcWantedWeapon((short)Constants.WEAPON_ID.SWORD, 1));
+        save.LayOutForgeDay();
         save.Game.questPanel!.quests[0]!.setValues((short)Constants.QUESTS_ID.WEAPON_SWORD, 0, 1, 150, 30, Constants.QUESTS_TYPE.KINGDOM);
         save.Game.questPanel.quests[1]!.setValues((short)Constants.QUESTS_ID.WEAPON_AXE, 0, 9, 60, 20, Constants.QUESTS_TYPE.KINGDOM);
         save.Game.nbThiefDays = 0;
         save.Game.thiefRewardType = -1;
+        return save.Written();
+    }
+
+    /// <summary>
+    /// Day 1 of a level-3 player with 500 gold who owns three bronze minerals; the merchant's first cell offers
+    /// five gem potions at 120 gold each, the others what the day's roll gave.
+    /// </summary>
+    public static string ShopDay()
+    {
+        var save = new SavedGames();
+        save.ReachLevel(3);
+        Blacksmith.Instance.gold = 500;
+        var inventory = save.Game.inventory!;
+        inventory.setItemQte((int)Constants.ITEM_ID.MINERAL_1, 3);
+        inventory.initShop(1);
+        inventory.createShopItem(inventory.slotsMerchant[0], new Emberhold.Shop.ShopOffer((short)Constants.ITEM_ID.BOOSTER_GEM, 5, 120, false));
         return save.Written();
     }
 
@@ -107,14 +110,48 @@ internal sealed class SavedGames
         return save.Written();
     }
 
-    // The level's experience, so the page's load reads the same level back; its one-time news already seen.
+    // The level's experience, so the page's load reads the same level back, set before the scene is made so
+    // that the village and its quest panel start at that level; its one-time news already seen.
     private static void AtLevel(Blacksmith profile, short level)
     {
-        profile.xp = profile.getXpMinForLevel(level);
-        profile.level = level;
+        SetLevel(profile, level);
         profile.hasSeenContract = true;
         profile.hasSeenTournament = true;
         profile.HasReceiveEarlyAdopter = true;
+    }
+
+    /// <summary>
+    /// The forge day of <see cref="ForgeDay"/> for a level-2 player one experience point short of level 3: the
+    /// day's recap raises the level, which opens the shop and gives its first chest.
+    /// </summary>
+    public static string ChestDay()
+    {
+        var save = new SavedGames();
+        save.ReachLevel(2);
+        Blacksmith.Instance.xp = Blacksmith.Instance.getXpMinForLevel(3) - 1;
+        save.LayOutForgeDay();
+        return save.Written();
+    }
+
+    private void ReachLevel(short level) => SetLevel(Blacksmith.Instance, level);
+
+    private static void SetLevel(Blacksmith profile, short level)
+    {
+        profile.xp = profile.getXpMinForLevel(level);
+        profile.level = level;
+    }
+
+    private void LayOutForgeDay()
+    {
+        PutMineral(0, 1);
+        PutMineral(1, 1);
+        PutMold(8, Constants.MOLT_BLADE_ID, 2);
+        PutMold(14, Constants.MOLT_HANDLE_ID, 2);
+        PutMineral(19, 2);
+        PutMineral(21, 2);
+        Board.mineralGun!.init([1, 1, 1, 1, 1]);
+        Board.slotMolds!.init([Constants.MOLT_BLADE_ID, Constants.MOLT_HANDLE_ID, Constants.MOLT_PLATE_ID]);
+        OnlyCustomer(GUARD, new NpcWantedWeapon((short)Constants.WEAPON_ID.SWORD, 1));
     }
 
     /// <summary>A guard: he orders a kind of weapon and takes it at any quality.</summary>

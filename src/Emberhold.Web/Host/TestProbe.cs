@@ -81,9 +81,25 @@ internal static class TestProbe
             Field(json, "thiefReward", Number(game.thiefRewardType));
             Field(json, "quests", List((game.questPanel?.quests ?? []).Select(q => q is null ? "null" : Quote(Number(q.missionType) + " " + Number(q.currentValue) + "/" + Number(q.goalValue)))));
             Field(json, "gems", List(Enumerable.Range(1, 6).Select(nature => Number(game.getInventory()?.getItemQte(nature + 17) ?? 0))));
+            ShopFacts(json, game);
         }
         json.Length--;
         return json.Append('}').ToString();
+    }
+
+    // The shop: the owned quantities by item id, each merchant cell's offer ("id x stock @ price", "" for none),
+    // what the forge's hand holds ("" when empty) and whether the shop screen is shown.
+    private static void ShopFacts(StringBuilder json, Game game)
+    {
+        Field(json, "inventoryMode", Flag(game.inventoryMode));
+        if (game.inventory is not { } inventory) return;
+        Field(json, "inventory", List(inventory.inventoryQte.Select(q => Number(q))));
+        Field(json, "offers", List(inventory.getOffers().Select(o => Quote(o is { } offer
+            ? Number(offer.ItemId) + " x" + Number(offer.Stock) + " @" + Number(offer.Price) : ""))));
+        var held = game.gameView?.board?.btInventory?.getItem();
+        string hand = held?.GetComponent<Weapons.Weapon>() is { } weapon ? "Weapon " + Number(weapon.getType())
+            : held?.GetComponent<Element>() is { } element ? "Item " + Number(element.getId()) : "";
+        Field(json, "hand", Quote(hand));
     }
 
     private static string List(IEnumerable<string> values) => "[" + string.Join(",", values) + "]";

@@ -253,8 +253,8 @@ public sealed class PlayerInfo
 
     public void setGold(int pGold) => Blacksmith.Instance.setGold(pGold);
 
-    /// <summary>Adds a signed amount; the sum stops at the limits of a 32-bit value.</summary>
-    public void addGold(int goldToAdd) => Blacksmith.Instance.setGold(Saturating.add(getGold(), goldToAdd));
+    /// <summary>Adds a signed amount; the sum stops at the limits of a 32-bit value, and never goes below 0.</summary>
+    public void addGold(int goldToAdd) => Blacksmith.Instance.setGold(Math.Max(0, Saturating.add(getGold(), goldToAdd)));
 
     public bool shouldDisplayAds() => !Blacksmith.Instance.hasBoughtAds;
 

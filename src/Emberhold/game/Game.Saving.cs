@@ -67,10 +67,12 @@ public sealed partial class Game
         thiefRisk = document.thiefRisk;
     }
 
-    /// <summary>A new game from day 1: saved first, then the board, day and game data are emptied (the profile,
+    /// <summary>A new game from day 1: the hand closed and the game saved first, then the board, day and game data are emptied (the profile,
     /// the inventory and a stored run stay) and the scene starts again.</summary>
     public void restartGame()
     {
+        // The board document is emptied below: what the hand holds goes back to the inventory first.
+        (gameView?.board?.btInventory as Shop.buttonInventory)?.close();
         saveGame(false);
         PlayerInfo.Instance.reinitBoardAndSession();
         World.Scenes.Reload();

@@ -11,7 +11,7 @@ namespace Emberhold;
 // The reward popup: gold, skill gems, or one of the three chests with the customer who gave it.
 internal static partial class PopupTemplates
 {
-    private const float REWARD_WIDTH = 5f;
+    private const float REWARD_WIDTH = 6f;
     private const float REWARD_HEIGHT = 4f;
     private const string CHESTS = "Sprites/chests/";
     private const float CHEST_Y = -0.1f;
@@ -25,14 +25,14 @@ internal static partial class PopupTemplates
         closeButton(root, popup, REWARD_WIDTH, REWARD_HEIGHT);
         var reward = new PopupReward
         {
-            title = text(root, "Title", new Vector2(0f, 2.45f), SceneArt.TITLE_SIZE),
+            title = text(root, "Title", new Vector2(0f, 2.2f), SceneArt.BODY_SIZE),
             description = text(root, "Description", new Vector2(0f, -1.55f), SceneArt.BODY_SIZE),
             buttonOk = root.FindChild("CloseButton"),
         };
         var fx = sprite(root, "FXBig", "Sprites/levelup/light", new Vector2(0f, 0.3f), TEXT_ORDER - 1);
-        fx.Node.LocalScale = new Vector3(1.6f, 1.6f, 1f);
+        fx.Node.LocalScale = new Vector3(1.4f, 1.4f, 1f);
         reward.FXBig = fx.Node;
-        (reward.goldRewardSprite, reward.goldRewardValue) = amountView(root, "GoldReward", ACADEMY + "gold_coin", 2.2f);
+        (reward.goldRewardSprite, reward.goldRewardValue) = amountView(root, "GoldReward", CounterArt.GOLD_ICON, 1.2f);
         (reward.stoneRewardSprite, reward.stoneRewardValue) = amountView(root, "StoneReward", "Sprites/village/skill_gem_badge", 1.2f);
         reward.chestNormal = chest(root, "ChestNormal", "normal", 1, ChestDraw.TYPE_COMMON);
         reward.chestBoss = chest(root, "ChestBoss", "boss", 5, ChestDraw.TYPE_RARE);

@@ -33,7 +33,7 @@ internal static partial class PopupTemplates
         var popup = frame(pRoot, SHOP_POPUP_WIDTH, SHOP_POPUP_HEIGHT);
         closeButton(pRoot, popup, SHOP_POPUP_WIDTH, SHOP_POPUP_HEIGHT);
         var description = text(pRoot, "Description", new Vector2(0f, 0.35f), SceneArt.BODY_SIZE);
-        description.Text = TextUtilsKX.formatString(LanguageManager.Instance.getString(pTextKey), 150, 3);
+        description.Text = TextUtilsKX.formatString(LanguageManager.Instance.getString(pTextKey), 100, 3);
         return popup;
     }
 
@@ -84,8 +84,8 @@ internal static partial class PopupTemplates
         frame(root, ITEM_WIDTH, ITEM_HEIGHT);
         var popup = new PopupItem
         {
-            itemName = text(root, "Name", new Vector2(0f, 2.55f), SceneArt.TITLE_SIZE),
-            itemSprite = sprite(root, "Picture", ShopTemplates.ART + "cell", new Vector2(0f, 1.35f), TEXT_ORDER),
+            itemName = text(root, "Name", new Vector2(0f, 2.3f), SceneArt.TITLE_SIZE),
+            itemSprite = sprite(root, "Picture", ShopTemplates.ART + "cell", new Vector2(0f, 1.25f), TEXT_ORDER),
             magicValue = counted(root, "Magic", "Sprites/fx/magic_all", new Vector2(-2.2f, 1.35f)),
             gemValue = counted(root, "Gem", "Sprites/gem_weapon_01", new Vector2(1.9f, 1.35f)),
             qteValue = text(root, "Stock", new Vector2(1.1f, 0.75f), SceneArt.TITLE_SIZE),
@@ -189,6 +189,5 @@ internal static partial class PopupTemplates
         return node;
     }
 
-    private static Node closeCross(Node pRoot, float pWidth, float pHeight) =>
-        button(pRoot, new Vector2(pWidth * 0.4f + 0.4f, pHeight * 0.4f + 0.4f));
+    private static Node closeCross(Node pRoot, float pWidth, float pHeight) => button(pRoot, closeAt(pWidth, pHeight));
 }

@@ -152,6 +152,20 @@ internal static partial class PopupTemplates
         return node;
     }
 
+    /// <summary>The picture of a reward, left of its amount; shown by the reward it stands for.</summary>
+    private static SpriteRenderer picture(Node pRoot, string pName, string pPath)
+    {
+        var node = pRoot.AddChild(pName);
+        node.LocalPosition = new Vector3(-0.5f, 0f, -0.1f);
+        node.SetActive(false);
+        return node.Add(new SpriteRenderer
+        {
+            Sprite = SpriteAssets.toSprite(pRoot.World.Services.Resources.LoadSprite(pPath)),
+            SortingLayerName = SortingLayerNames.UI,
+            SortingOrder = TEXT_ORDER,
+        });
+    }
+
     private static TextMesh text(Node pRoot, string pName, Vector2 pAt, int pFontSize)
     {
         var node = pRoot.AddChild(pName);

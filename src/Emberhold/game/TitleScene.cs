@@ -39,6 +39,8 @@ internal static class TitleScene
         pGame.healthyTips = notice(notices, "HealthyTips", "healthy_tips", 22).Node;
         var ageButton = SceneArt.addSprite(notices, "AgeOfRightBtn", ART + "age_rating_button", SortingLayerNames.UI, TITLE_ORDER + 6).Node;
         ageButton.Add(new BoxCollider { Size = new Vector2(1.2f, 0.8f) });
+        SceneArt.addText(ageButton, "Label", LanguageManager.Instance.getString("age_rating_badge"), 30, SortingLayerNames.UI, TITLE_ORDER + 7)
+            .Color = SceneArt.PARCHMENT_INK;
         ageButton.Add(new AgeOfRightOpen());
         pGame.AgeOfRightBtn = ageButton;
 

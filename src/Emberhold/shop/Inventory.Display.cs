@@ -30,13 +30,16 @@ public partial class Inventory
         var game = Game.Instance;
         if (game == null) return;
         merchant?.playAnim("good");
-        string text = LanguageManager.Instance.getStringArray("shop_state[]", shopStateIndex);
+        string text = speech(LanguageManager.Instance.getStringArray("shop_state[]", shopStateIndex));
         game.bubbleManager?.displayBubbleText(text, 0f, SPEAKER_PLACE);
         var profile = Blacksmith.Instance;
         if (profile.hasSeenShop) return;
         profile.hasSeenShop = true;
         game.displayPopupTutoEvent(LanguageManager.Instance.getString("tuto_event_title"), LanguageManager.Instance.getString("enter_shop"), null);
     }
+
+    /// <summary>The merchant's words, wrapped to the speech bubble.</summary>
+    public static string speech(string pText) => TextUtilsKX.formatString(pText, 110, 3);
 
     /// <summary>Shows a tab; nothing when it is already shown.</summary>
     public void displayTab(int pTab)

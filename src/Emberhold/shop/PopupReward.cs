@@ -124,6 +124,7 @@ public partial class PopupReward : Component
         if (customer == null) return;
         npc = customer;
         customer.Node.SetActive(true);
+        TransformUtils.setDisplay(customer.Node, true);
         customer.isHero = false;
         if (customer.GetComponent<BoxCollider>() is { } collider) Destroy(collider);
         customer.Node.SetParent(Node, keepWorldPosition: false);

@@ -67,6 +67,7 @@ public partial class PopupWeapon : Component
         bool magical = magic >= 1 && type is >= 1 and <= MAGIC_TYPES;
         var texts = LanguageManager.Instance;
         set(magicValue, magic);
+        magicValue?.Node.SetActive(magical);
         magicType?.Node.SetActive(magical);
         if (magical && magicType != null) magicType.Text = texts.getStringArray("enchantment_types[]", type - 1);
         set(gemValue, pWeapon.getGem());
@@ -110,11 +111,12 @@ public partial class PopupWeapon : Component
         if (canUse) btUse!.setWeapon(pWeapon);
     }
 
-    /// <summary>The legendary colour for a legendary weapon, else the colour of its quality tier.</summary>
+    /// <summary>The legendary colour for a legendary weapon of the table, else the colour of its quality tier.</summary>
     public Color getNameColor(Weapon pWeapon)
     {
         if (weaponColorName.Length == 0) return SceneArt.PARCHMENT_INK;
-        int index = pWeapon.isLegendary() ? LEGENDARY_COLOR : Math.Min(Weapon.getNameIndex(pWeapon.getQuality()), 5);
+        bool legendary = pWeapon.isLegendary() && pWeapon.getLegendaryId() < Constants.LEGENDARY_WEAPON_NUMBER;
+        int index = legendary ? LEGENDARY_COLOR : Math.Min(Weapon.getNameIndex(pWeapon.getQuality()), 5);
         return weaponColorName[Math.Clamp(index, 0, weaponColorName.Length - 1)];
     }
 

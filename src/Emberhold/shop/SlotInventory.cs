@@ -58,6 +58,7 @@ public sealed class SlotInventory : Component, IPointerHandler
         pItem.SetParent(Node, keepWorldPosition: false);
         pItem.LocalPosition = new Vector3(0f, 0f, ITEM_DEPTH);
         pItem.LocalRotation = Quaternion.Identity;
+        CellLook.inFront(pItem);
     }
 
     /// <summary>The item goes and the cell shows nothing.</summary>

@@ -50,6 +50,7 @@ public sealed class SlotMerchant : Component, IPointerHandler
         pItem.SetParent(Node, keepWorldPosition: false);
         pItem.LocalPosition = new Vector3(0f, 0f, ITEM_DEPTH);
         pItem.LocalRotation = Quaternion.Identity;
+        CellLook.inFront(pItem);
         setPrice(pPrice);
         promo = pPromo;
         setShown(true);

@@ -19,6 +19,9 @@ internal static class SkillEffects
             case Constants.SKILL_ID.ICE_ANVIL:
                 pGame.board?.updateBoardBG(pLevel);
                 break;
+            case Constants.SKILL_ID.RACK:
+                pGame.inventory?.updateWeaponInventorySlotSize();
+                break;
             case Constants.SKILL_ID.MINERAL_GUN:
                 pGame.board?.mineralGun?.updateDisplayFromSkill(pLevel);
                 break;

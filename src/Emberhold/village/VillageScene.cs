@@ -73,7 +73,12 @@ public static class VillageScene
         options.Node.Add(new buttonOptions());
         village.bottomButtons = bottom;
 
-        village.xpGauge = root.AddChild("XpGauge").Add(new XpGauge());
+        // The experience gauge stands under the counters, its emblem at its left.
+        var gauge = root.AddChild("XpGauge");
+        gauge.LocalPosition = new Vector3(0.2f, 5.2f, -1f);
+        village.xpGauge = XpGaugeTemplate.build(gauge);
+        // Over the sky the rank is written in dark ink.
+        village.xpGauge.blackSmithRank!.Color = SceneArt.PARCHMENT_INK;
         return root.Add(village);
     }
 
@@ -131,7 +136,8 @@ public static class VillageScene
         pVillage.hudTopText = text;
 
         var gems = sprite(pRoot, "XpGem", "skill_gem_badge", SortingLayerNames.UI, HUD_ORDER);
-        gems.Node.LocalPosition = new Vector3(-2.1f, 4.3f, -1f);
+        // The academy's count of unspent skill gems, at the top-left of its roof, clear of its mark.
+        gems.Node.LocalPosition = new Vector3(-3.9f, 4.1f, -1f);
         pVillage.nbXpGem = SceneArt.addText(gems.Node, "Count", "0", 26, SortingLayerNames.UI, HUD_ORDER + 1);
         pVillage.nbXpGem.Color = SceneArt.PARCHMENT_INK;
 
@@ -141,7 +147,7 @@ public static class VillageScene
         {
             var heart = pRoot.World.Spawn(GameTemplates.life(), parent: hearts);
             if (heart == null) continue;
-            heart.Node.LocalPosition = new Vector3(-0.35f * i, 0f, 0f);
+            heart.Node.LocalPosition = new Vector3(1.4f - 0.35f * i, 0f, 0f);
             pVillage.lives[i] = heart;
         }
     }
@@ -155,7 +161,8 @@ public static class VillageScene
         for (int i = 0; i < HERO_FIGURES; i++)
         {
             var figure = pRoot.AddChild("Npc" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            figure.LocalPosition = new Vector3(-1.8f + 0.72f * i, -0.9f - 0.12f * (i % 2), -0.8f);
+            // The villagers stand on the square under the forge's sign, between the lower buildings.
+            figure.LocalPosition = new Vector3(-1.4f + 0.55f * i, -1.6f - 0.12f * (i % 2), -0.8f);
             figure.Add(new SpriteRenderer { SortingLayerName = SortingLayerNames.BG, SortingOrder = FIGURE_ORDER });
             figure.SetActive(false);
             pVillage.npcs[i] = figure;

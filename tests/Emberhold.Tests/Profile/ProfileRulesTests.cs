@@ -138,9 +138,13 @@ public class ProfileEconomyTests
         store.addGold(100);
         Assert.Equal(int.MaxValue, store.getGold());
 
+        // Spending never takes the gold below 0.
         store.setGold(int.MinValue + 5);
         store.addGold(-100);
-        Assert.Equal(int.MinValue, store.getGold());
+        Assert.Equal(0, store.getGold());
+        store.setGold(30);
+        store.addGold(-100);
+        Assert.Equal(0, store.getGold());
     }
 }
 

@@ -72,6 +72,7 @@ public class ChestTests
         var inventory = host.Game.inventory!;
         int before = inventory.inventoryQte.Sum(q => q);
         Assert.False(popup.buttonOk!.ActiveSelf);
+        Assert.Equal(2, popup.npc!.getId());
         Assert.StartsWith("Chest of ", popup.title!.Text);
         Assert.DoesNotContain("@", popup.title.Text);
 

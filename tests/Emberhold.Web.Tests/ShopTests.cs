@@ -1,0 +1,232 @@
+using System.Text.Json;
+using Xunit.Abstractions;
+
+namespace Emberhold.Web.Tests;
+
+/// <summary>
+/// The shop in the browser, from saves the game writes itself: a level-3 player with 500 gold opens the shop
+/// from the village, buys an offer, refreshes the offers, takes a bronze mineral into the forge's hand and
+/// drops it on a free cell, and a reload keeps the inventory and the gold; and a recap's first chest opens
+/// and its loot is found in the shop. The page's test hook tells the inventory, the offers and the hand.
+/// </summary>
+[Collection(BrowserCollection.Name)]
+public sealed class ShopTests(BrowserFixture fixture, ITestOutputHelper output)
+{
+    private const int GemPotion = 24, BronzeMineral = 0, FreeCell = 3;
+
+    [Fact]
+    public async Task A_player_buys_refreshes_uses_a_mineral_from_the_hand_and_keeps_it_all_after_a_reload()
+    {
+        await using var context = await fixture.NewContextAsync();
+        var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.ShopDay());
+        try
+        {
+            await ShopAsync(game);
+        }
+        catch (Exception failure)
+        {
+            await game.ReportAsync(output, "shop-failed", failure);
+            throw;
+        }
+    }
+
+    [Fact]
+    public async Task The_recaps_first_chest_opens_and_its_loot_is_in_the_shop()
+    {
+        await using var context = await fixture.NewContextAsync();
+        var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.ChestDay());
+        try
+        {
+            await ChestAsync(game);
+        }
+        catch (Exception failure)
+        {
+            await game.ReportAsync(output, "chest-failed", failure);
+            throw;
+        }
+    }
+
+    private async Task ShopAsync(GamePage game)
+    {
+        await OpenTheShopAsync(game);
+        var start = await ShopFactsAsync(game);
+        Assert.Equal($"{GemPotion} x5 @120", start.Offers[0]);
+        Assert.Equal(3, start.Inventory[BronzeMineral]);
+        await ShotAsync(game, "shop-01-the-shop");
+
+        // The gem potions: the item popup of the offer, then Buy.
+        await game.TapAsync("SlotMerchant0");
+        await game.WaitUntilAsync("t.facts().popup === 'PopupItem'", 10_000);
+        await ShotAsync(game, "shop-02-offer-popup");
+        await game.TapAsync("PopupItem/ButtonBuy");
+        await game.WaitUntilAsync("t.facts().popup === ''", 10_000);
+        var bought = await ShopFactsAsync(game);
+        Assert.Equal(start.Gold - 120, bought.Gold);
+        Assert.Equal(start.Inventory[GemPotion] + 1, bought.Inventory[GemPotion]);
+        Assert.Equal($"{GemPotion} x4 @120", bought.Offers[0]);
+        await game.Page.WaitForTimeoutAsync(1_000);
+        await ShotAsync(game, "shop-03-bought");
+
+        // A refresh: the first one asks, then rolls new offers for 100 gold.
+        await game.TapAsync("ButtonRefresh");
+        await game.WaitUntilAsync("t.facts().popup === 'PopupRefreshShop'", 10_000);
+        await ShotAsync(game, "shop-04-refresh-asks");
+        await game.TapAsync("PopupRefreshShop/ButtonConfirm");
+        await game.WaitUntilAsync($"t.facts().gold === {bought.Gold - 100}", 10_000);
+        await game.Page.WaitForTimeoutAsync(1_000);
+        Assert.Equal("", (await game.FactsAsync()).Popup);
+        await ShotAsync(game, "shop-05-refreshed");
+
+        // The purchase showed the boosters' tab; a bronze mineral from the items tab goes into the hand, and
+        // the forge opens with it.
+        await game.TapAsync("Tab0");
+        await game.Page.WaitForTimeoutAsync(600);
+        await game.TapAsync("SlotInventory0");
+        await game.WaitUntilAsync("t.facts().popup === 'PopupItem'", 10_000);
+        await ShotAsync(game, "shop-06-mineral-popup");
+        await game.TapAsync("PopupItem/ButtonUse");
+        await game.WaitUntilAsync("(f => f.hand === 'Item 0' && !f.inventoryMode)(t.facts())", 10_000);
+        await game.Page.WaitForTimeoutAsync(1_500);
+        Assert.Equal(2, (await ShopFactsAsync(game)).Inventory[BronzeMineral]);
+        await ShotAsync(game, "shop-07-mineral-in-hand");
+
+        // Held a moment, the hand's mineral is dragged onto a free cell, where it stays.
+        await HoldAndDragAsync(game, "ButtonInventory", "slot_" + FreeCell);
+        await game.WaitUntilAsync($"t.boardCells()[{FreeCell}] === 'Mineral 1'", 10_000);
+        await game.WaitUntilAsync("t.facts().hand === ''", 10_000);
+        await ShotAsync(game, "shop-08-mineral-placed");
+
+        // Back in the village the game saves; a reload finds the same inventory and gold.
+        await game.Page.Keyboard.PressAsync("Escape");
+        await game.WaitUntilAsync("t.facts().villageMode", 10_000);
+        await game.Page.WaitForTimeoutAsync(1_500);
+        var saved = await ShopFactsAsync(game);
+        await game.Page.ReloadAsync();
+        await game.WaitForFramesAsync(1, timeoutMs: 90_000);
+        await game.WaitUntilAsync("t.facts().scene === 'GameScene'", 90_000);
+        var reloaded = await ShopFactsAsync(game);
+        Assert.Equal(saved.Inventory, reloaded.Inventory);
+        Assert.Equal(saved.Gold, reloaded.Gold);
+        Assert.Equal(saved.Offers, reloaded.Offers);
+        Assert.Empty(game.Errors);
+    }
+
+    private async Task ChestAsync(GamePage game)
+    {
+        await game.EnterTheForgeAsync();
+        int before = (await ShopFactsAsync(game)).Inventory.Sum();
+        await game.DragItemOntoAsync("SlotMolds", "slot_20");
+        await game.WaitUntilAsync("t.boardCells()[20] === 'Weapon 9'", 10_000);
+        await game.WaitUntilAsync("t.boardCells()[8].startsWith('Mineral')", 10_000);
+        await game.Page.WaitForTimeoutAsync(2_000);
+
+        // A tap on the sword shows what it is.
+        await game.TapAsync("slot_20");
+        await game.WaitUntilAsync("t.facts().popup === 'PopupWeapon'", 10_000);
+        await game.Page.WaitForTimeoutAsync(1_200);
+        await ShotAsync(game, "chest-00-weapon-popup");
+        await game.TapAsync("PopupWeapon/CloseButton");
+        await game.WaitUntilAsync("t.facts().popup === ''", 10_000);
+        await game.Page.WaitForTimeoutAsync(800);
+        string guard = (await game.FactsAsync()).Customers[0]!;
+        await game.DragItemOntoAsync("slot_20", guard);
+        await game.WaitUntilAsync("t.facts().recapMode", 30_000);
+
+        // The recap raises the level to 3: its popups come first, then the chest, which opens with a tap.
+        string chest = await WaitForTheChestAsync(game);
+        await ShotAsync(game, "chest-01-closed");
+        await game.TapAsync("PopupReward/" + chest);
+        await game.WaitUntilAsync($"t.facts().inventory.reduce((a, b) => a + b, 0) > {before}", 10_000);
+        await game.Page.WaitForTimeoutAsync(1_500);
+        var looted = await ShopFactsAsync(game);
+        Assert.True(looted.Inventory.Sum() > before, $"inventory {before} -> {looted.Inventory.Sum()}");
+        await ShotAsync(game, "chest-02-open");
+        await game.CloseOpenPopupsAsync();
+
+        // The next day; the shop shows the loot among the owned items.
+        await game.WaitForNodeAsync("ButtonNext");
+        await game.TapAsync("ButtonNext");
+        await game.WaitUntilAsync("(f => f.day === 2 && f.villageMode)(t.facts())", 30_000);
+        await OpenTheShopAsync(game, pEnterTheGame: false);
+        Assert.Equal(looted.Inventory, (await ShopFactsAsync(game)).Inventory);
+        await ShotAsync(game, "chest-03-loot-in-the-shop");
+        Assert.Empty(game.Errors);
+    }
+
+    private static async Task OpenTheShopAsync(GamePage game, bool pEnterTheGame = true)
+    {
+        if (pEnterTheGame)
+        {
+            await game.WaitUntilAsync("t.facts().scene === 'GameScene'");
+            await game.Page.WaitForTimeoutAsync(3_000);
+            await game.TapAsync("MainTitle");
+        }
+        await game.WaitUntilAsync("t.facts().villageMode");
+        for (int attempt = 0; ; attempt++)
+        {
+            await game.Page.WaitForTimeoutAsync(2_000);
+            await game.CloseOpenPopupsAsync();
+            await game.TapAsync("btShop");
+            try
+            {
+                await game.WaitUntilAsync("t.facts().inventoryMode", 8_000);
+                break;
+            }
+            catch (TimeoutException) when (attempt < 3)
+            {
+            }
+        }
+        // The merchant greets; the first visit explains the shop.
+        await game.Page.WaitForTimeoutAsync(2_000);
+        await game.CloseOpenPopupsAsync();
+    }
+
+    // The level-up's popups are closed as they come, until the reward popup shows one of its three chests.
+    private static async Task<string> WaitForTheChestAsync(GamePage game)
+    {
+        var until = DateTime.UtcNow.AddSeconds(90);
+        while (DateTime.UtcNow < until)
+        {
+            string popup = (await game.FactsAsync()).Popup;
+            if (popup == "PopupReward")
+            {
+                foreach (string chest in new[] { "ChestNormal", "ChestBoss", "ChestAdventurer" })
+                {
+                    if (await game.NodeAsync("PopupReward/" + chest) is { Shown: true }) return chest;
+                }
+            }
+            if (popup != "" && await game.NodeAsync(popup + "/CloseButton") is { Shown: true })
+            {
+                await game.TapAsync(popup + "/CloseButton");
+                await game.Page.WaitForTimeoutAsync(1_000);
+            }
+            await game.Page.WaitForTimeoutAsync(500);
+        }
+        throw new TimeoutException("no reward chest was shown");
+    }
+
+    // The hand lets its item go only after a press held for a quarter of a second.
+    private static async Task HoldAndDragAsync(GamePage game, string from, string onto)
+    {
+        var start = await game.WaitForNodeAsync(from);
+        var end = await game.WaitForNodeAsync(onto);
+        double lift = Emberhold.Data.Constants.DRAG_Y_DECAL * await game.CssPixelsPerUnitAsync();
+        await game.Page.Mouse.MoveAsync((float)start.X, (float)start.Y);
+        await game.Page.Mouse.DownAsync();
+        await game.Page.WaitForTimeoutAsync(450);
+        await game.Page.Mouse.MoveAsync((float)end.X, (float)(end.Y + lift), new Microsoft.Playwright.MouseMoveOptions { Steps = 16 });
+        await game.Page.WaitForTimeoutAsync(400);
+        await game.Page.Mouse.UpAsync();
+    }
+
+    private static async Task<ShopFacts> ShopFactsAsync(GamePage game)
+    {
+        string json = await game.EvaluateTextAsync("() => JSON.stringify(window.emberholdTest.facts())");
+        return JsonSerializer.Deserialize<ShopFacts>(json, new JsonSerializerOptions(JsonSerializerDefaults.Web))!;
+    }
+
+    private async Task ShotAsync(GamePage game, string name) =>
+        output.WriteLine($"step {name}: {await game.ScreenshotAsync(name)}");
+
+    private sealed record ShopFacts(int Gold, bool InventoryMode, int[] Inventory, string[] Offers, string Hand);
+}
