@@ -78,7 +78,22 @@ public sealed class VillageLifeTests(BrowserFixture fixture, ITestOutputHelper o
         await game.DragItemOntoAsync("slot_" + Piece, guard);
         await game.WaitUntilAsync("t.facts().recapMode", 30_000);
         await game.WaitForNodeAsync("ButtonNext", 30_000);
-        await game.TapAsync("ButtonNext");
+        // The recap may offer a customer's gift chest first: it opens with a tap and then closes.
+        for (int attempt = 0; ; attempt++)
+        {
+            await game.Page.WaitForTimeoutAsync(1_500);
+            await OpenAShownChestAsync(game);
+            await game.CloseOpenPopupsAsync();
+            await game.TapAsync("ButtonNext");
+            try
+            {
+                await game.WaitUntilAsync("!t.facts().recapMode", 8_000);
+                break;
+            }
+            catch (TimeoutException) when (attempt < 3)
+            {
+            }
+        }
         await game.WaitUntilAsync("(f => f.day === 2 && f.villageMode && !f.recapMode)(t.facts())", 30_000);
 
         // The next day the thief is back with a gem of nature 1 or 2: his popup hands it into the inventory.
@@ -177,6 +192,18 @@ public sealed class VillageLifeTests(BrowserFixture fixture, ITestOutputHelper o
         await game.WaitUntilAsync("t.facts().villageMode");
         await game.Page.WaitForTimeoutAsync(6_000);
         await game.CloseOpenPopupsAsync();
+    }
+
+    private static async Task OpenAShownChestAsync(GamePage game)
+    {
+        if ((await game.FactsAsync()).Popup != "PopupReward") return;
+        foreach (string chest in new[] { "ChestNormal", "ChestBoss", "ChestAdventurer" })
+        {
+            if (await game.NodeAsync("PopupReward/" + chest) is not { Shown: true }) continue;
+            await game.TapAsync("PopupReward/" + chest);
+            await game.Page.WaitForTimeoutAsync(2_000);
+            return;
+        }
     }
 
     private static async Task<T> Fact<T>(GamePage game, string name)
