@@ -95,8 +95,8 @@ internal sealed class SavedGames
 
     /// <summary>
     /// A level-6 player who forged swords and axes up to steel and knows two of the five parts of legendary
-    /// weapon 5's recipe (its blade and plate runes), so the statistics have a catalogue page to turn and a
-    /// recipe in the gallery.
+    /// weapon 5's recipe (its blade and plate runes), and has met the first hero, so the statistics have a hero
+    /// to tell of, a catalogue page to turn and a recipe in the gallery.
     /// </summary>
     public static string RecipeLearned()
     {
@@ -106,6 +106,8 @@ internal sealed class SavedGames
             profile.maxNatureByType[(int)Constants.WEAPON_ID.SWORD] = 2;
             profile.maxNatureByType[(int)Constants.WEAPON_ID.AXE] = 1;
             profile.legendaryRecipeUnlock[5] = 1 + 4;
+            profile.npcMeet[2] = 1;
+            profile.npcSatisfied[2] = 7;
         });
         return save.Written();
     }
