@@ -99,6 +99,12 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
         await Page.WaitForTimeoutAsync(3_000);
         await TapAsync("MainTitle");
         await WaitUntilAsync("t.facts().villageMode");
+        await EnterTheForgeFromTheVillageAsync();
+    }
+
+    /// <summary>From the village to the forge: its popups closed as they come, the play button, the board shown.</summary>
+    public async Task EnterTheForgeFromTheVillageAsync()
+    {
         // The village opens its popups a few seconds after the camera arrives; the play button waits while one is open.
         for (int attempt = 0; ; attempt++)
         {

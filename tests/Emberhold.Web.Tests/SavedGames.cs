@@ -16,7 +16,7 @@ internal sealed class SavedGames
 {
     private readonly HeadlessHost _host;
 
-    private SavedGames(int xp = 0, int gold = 0)
+    private SavedGames(int xp = 0, int gold = 0, Action<Blacksmith>? profile = null)
     {
         _host = new HeadlessHost(screenWidth: 1080, screenHeight: 1920,
             resources: new ResourceLibrary(new FolderResourceProvider(Path.Combine(AppContext.BaseDirectory, "resources"))));
@@ -30,6 +30,7 @@ internal sealed class SavedGames
         Blacksmith.Instance.gold = gold;
         // The village's news of what the level opened were read on earlier days.
         Blacksmith.Instance.hasSeenShop = Blacksmith.Instance.hasSeenTournament = Blacksmith.Instance.hasSeenContract = xp > 0;
+        profile?.Invoke(Blacksmith.Instance);
         Blacksmith.Instance.saveData();
         _host.LoadScene(GameScene.NAME);
         _host.Step();
@@ -171,10 +172,12 @@ internal sealed class SavedGames
         return save.Written();
     }
 
-    private void ReachLevel(short level)
+    private void ReachLevel(short level) => SetLevel(Blacksmith.Instance, level);
+
+    private static void SetLevel(Blacksmith profile, short level)
     {
-        Blacksmith.Instance.xp = Blacksmith.Instance.getXpMinForLevel(level);
-        Blacksmith.Instance.level = level;
+        profile.xp = profile.getXpMinForLevel(level);
+        profile.level = level;
     }
 
     private void LayOutForgeDay()
@@ -188,6 +191,54 @@ internal sealed class SavedGames
         Board.mineralGun!.init([1, 1, 1, 1, 1]);
         Board.slotMolds!.init([Constants.MOLT_BLADE_ID, Constants.MOLT_HANDLE_ID, Constants.MOLT_PLATE_ID]);
         OnlyCustomer(GUARD, new NpcWantedWeapon((short)Constants.WEAPON_ID.SWORD, 1));
+    }
+
+    /// <summary>
+    /// The forge day of <see cref="ForgeDay"/> for a level-6 player with 300 gold: the first contract asks for
+    /// one sword (the one the day's move forges), and the thief waits in the village to be hired.
+    /// </summary>
+    public static string VillageDay()
+    {
+        var save = new SavedGames(profile: profile =>
+        {
+            AtLevel(profile, 6);
+            profile.setGold(300);
+        });
+        save.LayOutForgeDay();
+        save.Game.questPanel!.quests[0]!.setValues((short)Constants.QUESTS_ID.WEAPON_SWORD, 0, 1, 150, 30, Constants.QUESTS_TYPE.KINGDOM);
+        save.Game.questPanel.quests[1]!.setValues((short)Constants.QUESTS_ID.WEAPON_AXE, 0, 9, 60, 20, Constants.QUESTS_TYPE.KINGDOM);
+        save.Game.nbThiefDays = 0;
+        save.Game.thiefRewardType = -1;
+        return save.Written();
+    }
+
+    /// <summary>
+    /// A level-6 player who forged swords and axes up to steel and knows two of the five parts of legendary
+    /// weapon 5's recipe (its blade and plate runes), and has met the first hero, so the statistics have a hero
+    /// to tell of, a catalogue page to turn and a recipe in the gallery.
+    /// </summary>
+    public static string RecipeLearned()
+    {
+        var save = new SavedGames(profile: profile =>
+        {
+            AtLevel(profile, 6);
+            profile.maxNatureByType[(int)Constants.WEAPON_ID.SWORD] = 2;
+            profile.maxNatureByType[(int)Constants.WEAPON_ID.AXE] = 1;
+            profile.legendaryRecipeUnlock[5] = 1 + 4;
+            profile.npcMeet[2] = 1;
+            profile.npcSatisfied[2] = 7;
+        });
+        return save.Written();
+    }
+
+    // The level's experience, so the page's load reads the same level back, set before the scene is made so
+    // that the village and its quest panel start at that level; its one-time news already seen.
+    private static void AtLevel(Blacksmith profile, short level)
+    {
+        SetLevel(profile, level);
+        profile.hasSeenContract = true;
+        profile.hasSeenTournament = true;
+        profile.HasReceiveEarlyAdopter = true;
     }
 
     /// <summary>A guard: he orders a kind of weapon and takes it at any quality.</summary>

@@ -30,6 +30,19 @@ public static class RuneArt
 
     public static Svg Winter() => Symbol(s_slate, (s, c) => Glyphs.Snowflake(s, c, 20, new Ink(Rgb.White, Rgb.Parse("#2c6f8f"))));
 
+    /// <summary>The rune of a part not learned yet: a bare tablet with a hollow ring.</summary>
+    public static Svg Empty()
+    {
+        var svg = Tablet(new Ink(Rgb.Parse("#6b6f7a"), Rgb.Parse("#2e3038")));
+        svg.Stroke(Lines.Circle(new Pt(32, 32), 13), Rgb.Parse("#2e3038"), 4, 0.8);
+        svg.Stroke(Lines.Circle(new Pt(32, 32), 13), Rgb.Parse("#9ea2ad"), 1.5, 0.8);
+        return svg;
+    }
+
+    public static Svg Magic() => Symbol(new Ink(Rgb.Parse("#5b3a8c"), Rgb.Parse("#24123f")), (s, c) => Glyphs.Star(s, c + new Pt(0, -4), 15, new Ink(Rgb.Parse("#d9b8ff"), Rgb.Parse("#4a2a7a"))));
+
+    public static Svg Gem() => Symbol(s_slate, (s, c) => Glyphs.Gem(s, c + new Pt(0, -3), 15, new Ink(Rgb.Parse("#ff6b8a"), Rgb.Parse("#7a1a30"))));
+
     private static Ink Gold => new(Rgb.Parse("#f2c230"), Rgb.Parse("#8a6510"));
 
     private static Svg Symbol(Ink pTablet, Action<Svg, Pt> pDraw)

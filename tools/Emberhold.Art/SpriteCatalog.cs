@@ -58,6 +58,9 @@ public static class SpriteCatalog
         yield return new(RUNES + "rune_summer", RuneArt.Summer());
         yield return new(RUNES + "rune_autumn", RuneArt.Autumn());
         yield return new(RUNES + "rune_winter", RuneArt.Winter());
+        yield return new(RUNES + "rune_empty", RuneArt.Empty());
+        yield return new(RUNES + "rune_magic", RuneArt.Magic());
+        yield return new(RUNES + "rune_gem", RuneArt.Gem());
     }
 
     private static IEnumerable<SpriteFile> Board()

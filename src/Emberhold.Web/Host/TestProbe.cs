@@ -55,7 +55,8 @@ internal static class TestProbe
     /// gold, the tutorial step, the modes, the open popup, the customers in the shop's places, the weapon
     /// kind each of them orders (-1 for none) and the rack's entries, the current one first (a mold's type,
     /// a stone's item id, -1 for none), the adventurer's quest level, the day's bet (type, state, winnings) and the bet type the open bet
-    /// offer draws (-1 for none).</summary>
+    /// offer draws (-1 for none); the player's level, the thief's days and reward, the quest cards
+    /// ("mission current/goal") and the gems owned by nature.</summary>
     public static string GameFacts(World world)
     {
         var json = new StringBuilder("{");
@@ -81,6 +82,11 @@ internal static class TestProbe
             Field(json, "bet", List([Number(bet.betType), Number(bet.betState), Number(bet.betValue)]));
             var offer = game.currentPopup is { } open && open ? open.GetComponent<Day.PopupBetInit>() : null;
             Field(json, "offer", Number(offer is not null && offer ? offer.betType : -1));
+            Field(json, "level", Number(profile.getLevel()));
+            Field(json, "thiefDays", Number(game.nbThiefDays));
+            Field(json, "thiefReward", Number(game.thiefRewardType));
+            Field(json, "quests", List((game.questPanel?.quests ?? []).Select(q => q is null ? "null" : Quote(Number(q.missionType) + " " + Number(q.currentValue) + "/" + Number(q.goalValue)))));
+            Field(json, "gems", List(Enumerable.Range(1, 6).Select(nature => Number(game.getInventory()?.getItemQte(nature + 17) ?? 0))));
             ShopFacts(json, game);
         }
         json.Length--;

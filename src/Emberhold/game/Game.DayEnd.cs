@@ -206,13 +206,14 @@ public sealed partial class Game
     {
         private const float RISK_GROWTH = 0.1f;
 
-        /// <summary>A mission counts down; a thief who waited a whole day undecided leaves; otherwise a draw
-        /// below the risk brings a new waiting thief (an uncollected reward is lost to him), else the risk
-        /// grows.</summary>
+        /// <summary>A mission counts down; a thief who waited a whole day undecided leaves; a thief back with
+        /// his gem waits until it is collected; otherwise a draw below the risk brings a new waiting thief, else
+        /// the risk grows.</summary>
         public static ThiefDay next(ThiefDay pDay, IRandom pRandom)
         {
             if (pDay.Days >= 1) return pDay with { Days = pDay.Days - 1 };
             if (pDay.Days == 0 && pDay.Reward == -1) return new ThiefDay(-1, -1, 0f, Left: true);
+            if (pDay.Days == 0) return pDay;
             float draw = pRandom.Range(0f, 1f);
             return pDay.Risk > draw ? new ThiefDay(0, -1, 0f) : pDay with { Risk = pDay.Risk + RISK_GROWTH };
         }

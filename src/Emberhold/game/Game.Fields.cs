@@ -117,7 +117,8 @@ public sealed partial class Game : Component
     /// <summary>The sound player, found when the controller is created; may be absent.</summary>
     public SoundManager? musicManager;
 
-    public Template? recipeViewPrefab;
+    /// <summary>The legendary recipe card.</summary>
+    public Template<LegendaryRecipe>? recipeViewPrefab;
 
     /// <summary>Key of a feature explanation set at some level-ups.</summary>
     public string tutoEventToShow = "";

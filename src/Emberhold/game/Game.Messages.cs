@@ -68,6 +68,8 @@ public sealed partial class Game
     {
         var profile = Blacksmith.Instance;
         var candidates = profile.getListOfLegendaryWeaponAvailableForRecipe();
+        // A recipe whose parts are all known (a mask stored short of complete) leaves the draw for good.
+        candidates.RemoveAll(LegendaryRecipe.settleIfComplete);
         if (candidates.Count == 0)
         {
             displayPopupRewardGold(RECIPE_FALLBACK_GOLD, LanguageManager.Instance.getString("quest_completed"));
@@ -76,16 +78,18 @@ public sealed partial class Game
         }
         candidates.Shuffle();
         short weaponId = candidates[0];
-        var card = recipeViewPrefab == null ? null : Spawn(recipeViewPrefab)?.GetComponent<LegendaryRecipe>();
+        // The part is the player's before any card shows it.
+        short part = LegendaryRecipe.getNewPartIndex(LegendaryRecipe.getPartsPresent(weaponId), profile.getLegendaryRecipeBoolArray(weaponId));
+        profile.unlockRecipePart(weaponId, part);
+        LegendaryRecipe.settleIfComplete(weaponId);
+        saveGame(false);
+        var card = recipeViewPrefab == null ? null : Spawn(recipeViewPrefab);
         if (card == null) return;
         card.init(weaponId);
-        short part = card.getNewPartIndex(profile.getLegendaryRecipeBoolArray(weaponId));
         card.displayDiscoverPart(part);
         var camera = cameraPosition();
         card.Node.setXYPositions(camera.X, camera.Y);
-        profile.unlockRecipePart(weaponId, part);
         currentPopup = card.Node;
-        saveGame(false);
         StartSequence(waitAndDisplayStatForLegendaryUnlocked(card, weaponId));
     }
 
@@ -141,12 +145,12 @@ public sealed partial class Game
         button.displayRecip();
     }
 
-    // The card can't reach its gallery button: it goes, and frees the popup slot if it still holds it. (A card
-    // already destroyed holds nothing: the slot reads empty once its object is gone.)
+    // The card can't reach its gallery button: it goes, and hands the popup slot on if it still holds it. (A
+    // card already destroyed holds nothing: the slot reads empty once its object is gone.)
     private void releaseRecipeCard(LegendaryRecipe? pRecipeView)
     {
         if (pRecipeView == null) return;
-        if (currentPopup == pRecipeView.Node) currentPopup = null;
+        if (currentPopup == pRecipeView.Node) closePopup();
         Destroy(pRecipeView.Node);
     }
 

@@ -64,7 +64,7 @@ public sealed partial class Game
         for (int lost = life - document.life; lost > 0; lost--) decrementLife();
         life = (short)document.life;
         nbThiefDays = document.thiefDays;
-        thiefRewardType = document.thiefReward;
+        thiefRewardType = Village.ThiefMissions.clampReward(document.thiefReward);
         thiefRisk = document.thiefRisk;
         mustCreateBet = document.betOffer;
     }

@@ -17,7 +17,6 @@ public static class GameScene
 {
     public const string NAME = "GameScene";
     private const int OVERLAY_ORDER = 5;
-    private const int QUESTS = 3;
 
     /// <summary>Makes "GameScene" loadable in <paramref name="pWorld"/>.</summary>
     public static void Register(World pWorld) => pWorld.Scenes.Register(NAME, Build);
@@ -35,7 +34,7 @@ public static class GameScene
         session.Node.Position = GameAreas.at(GameAreas.FORGE);
         var village = VillageScene.build(pWorld);
         var bubbles = pWorld.CreateNode("BubbleManager").Add(new BubbleManager());
-        var quests = buildQuestPanel(pWorld);
+        var quests = QuestPanelTemplate.build(pWorld);
 
         var cameraNode = pWorld.CreateNode("Main Camera");
         cameraNode.Position = GameAreas.at(GameAreas.VILLAGE, GameAreas.CAMERA_Z);
@@ -74,21 +73,12 @@ public static class GameScene
             popupBetInit = PopupTemplates.betInit(),
             popupItemPrefab = PopupTemplates.item(),
             popupSkillPrefab = PopupTemplates.skill(),
+            recipeViewPrefab = LegendaryRecipeTemplate.card(),
         });
         game.textMessagePrefab = TextMessage.create(pWorld).Node;
         VillageScreens.addTo(screens);
         DayEndTemplates.wire(bubbles, screens, game);
         TitleScene.build(pWorld, game);
-    }
-
-    private static QuestPanel buildQuestPanel(World pWorld)
-    {
-        var node = pWorld.CreateNode("QuestPanel");
-        node.Position = GameAreas.at(GameAreas.VILLAGE);
-        var panel = node.Add(new QuestPanel());
-        for (int slot = 0; slot < QUESTS; slot++) panel.quests[slot] = node.AddChild("Quest" + slot).Add(new Quest());
-        node.SetActive(false);
-        return panel;
     }
 
     // A one-pixel white sprite with its pivot at the top-left corner, on the interface layer below the popups.

@@ -76,12 +76,14 @@ internal static partial class PopupTemplates
     {
         var popup = frame(root, 6f, 3f);
         closeButton(root, popup, 6f, 3f);
-        return root.Add(new PopupEveryDay
+        var gift = root.Add(new PopupEveryDay
         {
             title = text(root, "Title", new Vector2(0f, 1.2f), SceneArt.TITLE_SIZE),
-            description = text(root, "Description", Vector2.Zero, SceneArt.BODY_SIZE),
+            description = text(root, "Description", new Vector2(0f, 0.1f), SceneArt.BODY_SIZE),
             icon = root.AddChild("Icon").Add(new SpriteRenderer { SortingLayerName = SortingLayerNames.UI, SortingOrder = TEXT_ORDER }),
         });
+        dailyGiftButton(root, popup);
+        return gift;
     });
 
     public static Template<PopupBet> bet() => BetTemplates.status();

@@ -46,6 +46,16 @@ internal static class SceneArt
         return text;
     }
 
+    /// <summary>A centred line of dark ink on parchment, on the interface layer, at a local place just in
+    /// front of its parent.</summary>
+    public static TextMesh addInk(Node pParent, string pName, string pText, System.Numerics.Vector2 pAt, int pFontSize, int pOrder, float pZ = -0.1f)
+    {
+        var text = addText(pParent, pName, pText, pFontSize, SortingLayerNames.UI, pOrder);
+        text.Node.LocalPosition = new System.Numerics.Vector3(pAt.X, pAt.Y, pZ);
+        text.Color = PARCHMENT_INK;
+        return text;
+    }
+
     /// <summary>A text mesh at the scenes' scale, centred on its node, on the given layer.</summary>
     public static TextMesh centredText(int pFontSize, string pLayer, int pOrder = 0) => new()
     {

@@ -1,22 +1,59 @@
 using Emberhold.Board;
+using Emberhold.Data;
 using Emberhold.Weapons;
 using Kiln;
 using Kiln.Json;
+using Kiln.Rendering;
 
 namespace Emberhold.Village;
 
-/// <summary>The quest board: three quest cards, the last one the weekly quest, and the week number of the
-/// current weekly quest.</summary>
+/// <summary>The quest panel: three contract cards, the last one the weekly contract, and the countdown to the
+/// next weekly contract. It is the game's current popup while open; its close button and the back key close it.</summary>
 public partial class QuestPanel : Component
 {
     private const short NUMBER_OF_QUESTS = 3;
 
+    /// <summary>The slot of the weekly contract.</summary>
+    public static short morvaneQuestId = QuestsDataBase.WEEKLY_QUEST_SLOT;
+
     /// <summary>The three cards, by slot; set in the scene.</summary>
     public Quest?[] quests = new Quest?[NUMBER_OF_QUESTS];
 
-    private int morvaneWeekNumber;
+    public MorvaneTimeLeft? nextMorvaneQuest;
+
+    /// <summary>The panel's own picture.</summary>
+    public SpriteRenderer? panelSprite;
+
+    public short numberOfCurrentQuests = NUMBER_OF_QUESTS;
+    public Game? game;
+
+    /// <summary>The panel is shown.</summary>
+    public bool isDisplayed;
+
+    private int morvaneWeekNumber = 1;
+
+    protected override void OnStart()
+    {
+        game = Game.Instance;
+        if (Blacksmith.Instance.getLevel() < TutorialManager.LEVEL_FOR_UNLOCK_QUEST) return;
+        Blacksmith.Instance.loadQuests();
+        turnAway(0.01f, 0f);
+        checkMorvane();
+    }
+
+    /// <summary>The back key closes the panel while it is shown.</summary>
+    protected override void OnUpdate()
+    {
+        if (isDisplayed && World.Input.BackReleasedThisFrame) close();
+    }
 
     public short getNumberOfQuests() => NUMBER_OF_QUESTS;
+
+    /// <summary>A new contract in each of the three slots, at once.</summary>
+    public void createNewQuests()
+    {
+        for (short slot = 0; slot < NUMBER_OF_QUESTS; slot++) cardAt(slot)?.createNewQuest(slot);
+    }
 
     /// <summary>A new object holding the record of the card in <paramref name="pIndex"/>; none when that
     /// slot has no card.</summary>
@@ -51,6 +88,65 @@ public partial class QuestPanel : Component
     public int getMorvaneWeek() => morvaneWeekNumber;
 
     public void setMorvaneWeek(int pWeekNumber) => morvaneWeekNumber = pWeekNumber;
+
+    /// <summary>Checks the contracts when the village is reached: the week first, then the quest building's
+    /// mark, lit while a card is complete; true then.</summary>
+    public bool validQuests(XpGauge pXpGauge)
+    {
+        checkMorvane();
+        var mark = (game ?? Game.Instance)?.village?.btQuest;
+        mark?.displayExclamationMark(false);
+        foreach (var card in quests)
+        {
+            if (card == null || !card.isValid()) continue;
+            mark?.displayExclamationMark(true);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>A new quest week brings a new weekly contract (unless the weekly card holds one fulfilled and not
+    /// claimed yet, which waits for its claim), and the countdown restarts.</summary>
+    public void checkMorvane()
+    {
+        var now = World.Services.Clock.LocalNow;
+        int week = QuestWeek.of(now);
+        var weekly = cardAt(morvaneQuestId);
+        if (week != morvaneWeekNumber && !(weekly != null && weekly.isValid()))
+        {
+            morvaneWeekNumber = week;
+            weekly?.createNewQuest(0f, morvaneQuestId);
+            (game ?? Game.Instance)?.village?.btQuest?.displayExclamationMark(true);
+        }
+        nextMorvaneQuest?.setTimeLeft(QuestWeek.secondsToNextWeek(now));
+    }
+
+    /// <summary>Claims a complete card: its reward is paid, the card is emptied at once (so it can't be claimed
+    /// twice and no save keeps it complete), a new contract of its slot follows a second later (the weekly slot
+    /// waits for the next week) and the profile counts one more contract.</summary>
+    public void reclameQuest(Quest pQuest, XpGauge? pXpGauge, int pIndex)
+    {
+        if (pQuest == null || !pQuest.isValid()) return;
+        var family = pQuest.questType;
+        int xp = pQuest.rewardXp;
+        int gold = pQuest.rewardGold;
+        pQuest.setWaiting();
+        var controller = game ?? Game.Instance;
+        if (family == Constants.QUESTS_TYPE.LEGEND)
+        {
+            close();
+            controller?.displayNewLegendaryRecipe();
+        }
+        else
+        {
+            pXpGauge?.addValue(xp, false);
+            controller?.displayPopupRewardGold(gold, LanguageManager.Instance.getString("quest_completed"));
+            controller?.addGold(gold, System.Numerics.Vector3.Zero);
+        }
+        if (pIndex == morvaneQuestId) pQuest.createWaitMorvane(1f);
+        else pQuest.createNewQuest(1f, (short)pIndex);
+        Blacksmith.Instance.incrementeNbQuestsAchieved();
+    }
 
     private Quest? cardAt(short pIndex) =>
         pIndex >= 0 && pIndex < quests.Length && quests[pIndex] is { } card && card ? card : null;

@@ -159,7 +159,7 @@ public partial class Village : Component
         if (tinyThief != null && VillageBuildingRules.isThiefShown(level, thiefDayCount))
         {
             int reward = game!.getThiefReward();
-            tinyThief.Node.SetActive(true);
+            tinyThief.SetActive(true);
             tinyThief.init(reward != -1, reward);
         }
     }
@@ -260,7 +260,7 @@ public partial class Village : Component
     /// <summary>The day the village was last prepared for.</summary>
     public Session? getSession() => session;
 
-    public void hideThief() => tinyThief?.Node.SetActive(false);
+    public void hideThief() => tinyThief?.SetActive(false);
 
     public void hideLightBeam() => lightBeam?.Node.SetActive(false);
 

@@ -176,8 +176,19 @@ public static class VillageScene
         var thief = sprite(pRoot, "TinyThief", "thief", SortingLayerNames.BG, FIGURE_ORDER);
         thief.Node.LocalPosition = new Vector3(3.6f, 0.2f, -0.8f);
         thief.Node.Add(new BoxCollider { Size = new Vector2(0.8f, 1.1f) });
-        pVillage.tinyThief = thief.Node.Add(new NpcTinySpecial());
+        var bubble = sprite(thief.Node, "MiniBubble", "thief_bubble_offer", SortingLayerNames.BG, FIGURE_ORDER + 1);
+        bubble.Node.LocalPosition = new Vector3(0.45f, 0.75f, -0.05f);
+        pVillage.tinyThief = thief.Node.Add(new NpcTinySpecial
+        {
+            miniBubble = bubble,
+            miniBubbleRewardSprite = load(world, "thief_bubble_reward"),
+            popupNpcSpecialPrefab = PopupTemplates.thief(),
+        });
         thief.Node.SetActive(false);
+        var gift = sprite(pRoot, "ButtonGift", "gift_box", SortingLayerNames.BG, FIGURE_ORDER);
+        gift.Node.LocalPosition = new Vector3(-3.7f, 1.0f, -0.8f);
+        gift.Node.Add(new BoxCollider { Size = new Vector2(0.9f, 0.9f) });
+        gift.Node.Add(new ButtonGift());
         pVillage.thiefDays = SceneArt.addText(pRoot, "ThiefDays", "", 28, SortingLayerNames.UI, HUD_ORDER);
         pVillage.thiefDays.Node.LocalPosition = new Vector3(3.6f, 1.1f, -1f);
         pVillage.thiefDays.Node.SetActive(false);

@@ -110,19 +110,7 @@ internal static class VillageScreens
         return root.Add(screen);
     });
 
-    public static Template<Stats> stats() => Template.Of("Stats", root =>
-    {
-        panel(root, "village_stats");
-        var pages = new Node?[Stats.LEGENDARY_PAGE + 1];
-        for (int i = 0; i < pages.Length; i++)
-        {
-            pages[i] = root.AddChild("Page" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            pages[i]!.SetActive(i == 0);
-        }
-        pages[Stats.LEGENDARY_PAGE]!.Add(new LegendaryWeapons());
-        backButton(root);
-        return root.Add(new Stats { menu = pages, currentMenu = 0 });
-    });
+    public static Template<Stats> stats() => StatsTemplates.screen(panel, backButton);
 
     private static void panel(Node pRoot, string pTitleKey)
     {

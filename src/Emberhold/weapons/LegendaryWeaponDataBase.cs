@@ -1,6 +1,7 @@
 using System.Globalization;
 using Emberhold.Data;
 using Kiln;
+using Kiln.Services.Resources;
 
 namespace Emberhold.Weapons;
 
@@ -12,6 +13,8 @@ public sealed class LegendaryWeaponDataBase
 {
     private const int GEM_CELL = 4, MAGIC_CELL = 5, TIME_CELL = 6, SEASON_CELL = 7;
     private const string ANY = "0", DAY = "1", NIGHT = "2";
+    private const int PARTS = 3;
+    private const int PART_QUALITY_PER_NATURE = 7;
 
     internal LegendaryWeaponDataBase(ContentTable pTable) => legendaryWeaponsCarac = pTable;
 
@@ -67,6 +70,95 @@ public sealed class LegendaryWeaponDataBase
         (int)(term(pType1, pNature1) + term(pType2, pNature2) + term(pType3, pNature3));
 
     private static float term(short pType, short pNature) => (pType + 1) * MathF.Pow(10f, pNature - 1);
+
+    /// <summary>The row of legendary id <paramref name="pId"/>, key included; none when the table has no such row.</summary>
+    public IReadOnlyList<string>? getValues(short pId) => legendaryWeaponsCarac.GetRow(pId.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>The rune pictures of the legendary weapon's three parts, in part order; none when the id has no
+    /// row under a kind's header, or its row lacks a nature.</summary>
+    public SpriteAsset?[]? getRecipePatternFromId(short pId)
+    {
+        if (findRow(pId) is not { } found) return null;
+        var runes = new SpriteAsset?[PARTS];
+        for (int part = 0; part < PARTS; part++) runes[part] = getSpriteIconFromTypeAndNature(found.MoldTypes[part], found.Natures[part]);
+        return runes;
+    }
+
+    /// <summary>The rune of one part: the blade rune for mold type 0, the handle rune for 1, the plate rune for
+    /// any other, at the part's nature.</summary>
+    public static SpriteAsset? getSpriteIconFromTypeAndNature(short pType, short pNature)
+    {
+        var sprites = SpriteInResourcesManager.Instance;
+        return pType switch
+        {
+            Constants.MOLT_BLADE_ID => sprites.getIconLegendaryBlade(pNature),
+            Constants.MOLT_HANDLE_ID => sprites.getIconLegendaryHandle(pNature),
+            _ => sprites.getIconLegendaryPlate(pNature),
+        };
+    }
+
+    /// <summary>A new weapon object showing the legendary weapon: its kind and part natures, the row's magic and
+    /// gem, each part at quality 7 × its nature and the stats those give, without the legendary particles. The
+    /// caller owns it. None when the id has no complete row under a kind's header.</summary>
+    public Weapon? getWeaponFromLegendaryId(short pId)
+    {
+        if (findRow(pId) is not { } found) return null;
+        var (types, natures) = (found.MoldTypes, found.Natures);
+        var weapon = Weapon.createWeapon(found.Kind, natures[0], natures[1], natures[2]);
+        weapon.setMagic((short)cellInt(found.Row, MAGIC_CELL));
+        weapon.setGem((short)cellInt(found.Row, GEM_CELL));
+        weapon.setLegendary(pId, false);
+        weapon.setType(found.Kind);
+        short quality1 = (short)(PART_QUALITY_PER_NATURE * natures[0]);
+        short quality2 = (short)(PART_QUALITY_PER_NATURE * natures[1]);
+        short quality3 = (short)(PART_QUALITY_PER_NATURE * natures[2]);
+        weapon.setQuality(quality1, quality2, quality3);
+        weapon.setNature(natures[0], natures[1], natures[2]);
+        weapon.setCarac(weapon.getQuality(), types[0], quality1, types[1], quality2, types[2], quality3, found.Kind);
+        return weapon;
+    }
+
+    public int getGemFromId(short pId) => cellInt(getValues(pId), GEM_CELL);
+
+    public int getMagicFromId(short pId) => cellInt(getValues(pId), MAGIC_CELL);
+
+    public int getDayTypeFromId(short pId) => cellInt(getValues(pId), TIME_CELL);
+
+    public int getSeasonTypeFromId(short pId) => cellInt(getValues(pId), SEASON_CELL);
+
+    /// <summary>A row's cell as an integer; 0 for a missing row or cell, or one that holds no integer.</summary>
+    public static int cellInt(IReadOnlyList<string>? pRow, int pCell) =>
+        pRow != null && pCell < pRow.Count && tryParseInt(pRow[pCell], out int value) ? value : 0;
+
+    /// <summary>A legendary row with the kind and mold types of the header above it.</summary>
+    private readonly record struct FoundRow(short Kind, short[] MoldTypes, short[] Natures, IReadOnlyList<string> Row);
+
+    // Walks the rows in file order, each header setting the kind and its mold types, up to the id's own row.
+    // An id that is not in the table, a row above every header, or a header or row too short for three parts
+    // gives none, so the callers show nothing rather than a weapon made of defaults.
+    private FoundRow? findRow(short pId)
+    {
+        IReadOnlyList<string>? header = null;
+        foreach (var (key, row) in legendaryWeaponsCarac)
+        {
+            if (!tryParseInt(key, out int id))
+            {
+                header = row;
+                continue;
+            }
+            if (id != pId) continue;
+            if (header is null || header.Count <= PARTS || row.Count <= PARTS) return null;
+            var types = new short[PARTS];
+            var natures = new short[PARTS];
+            for (int part = 0; part < PARTS; part++)
+            {
+                types[part] = (short)Constants.GET_MOLD_ID_FROM_NAME(header[part + 1]);
+                natures[part] = (short)Constants.GET_NATURE_ID_FROM_NAME(row[part + 1]);
+            }
+            return new FoundRow((short)Constants.GET_WEAPON_ID_FROM_NAME(header[0]), types, natures, row);
+        }
+        return null;
+    }
 
     private static bool matches(IReadOnlyList<string> pHeader, IReadOnlyList<string> pRow, int pPatternId, short pGem, short pMagic, bool pIsDay, short pSeason)
     {

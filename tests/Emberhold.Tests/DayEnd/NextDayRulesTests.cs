@@ -15,9 +15,9 @@ public class NextDayRulesTests
         // No thief: a draw below the risk brings one, else the risk grows.
         { new ThiefDay(-1, -1, 0.3f), 0.29f, new ThiefDay(0, -1, 0f) },
         { new ThiefDay(-1, -1, 0.3f), 0.3f, new ThiefDay(-1, -1, 0.4f) },
-        // Back with an uncollected reward: kept without a new thief, lost to a new one.
-        { new ThiefDay(0, 2, 0.3f), 0.5f, new ThiefDay(0, 2, 0.4f) },
-        { new ThiefDay(0, 2, 0.3f), 0.1f, new ThiefDay(0, -1, 0f) },
+        // Back with an uncollected reward: he waits with it, whatever the draw; no new thief replaces the gem.
+        { new ThiefDay(0, 2, 0.3f), 0.5f, new ThiefDay(0, 2, 0.3f) },
+        { new ThiefDay(0, 2, 0.3f), 0.1f, new ThiefDay(0, 2, 0.3f) },
     };
 
     [Theory]

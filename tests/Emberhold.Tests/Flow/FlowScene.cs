@@ -42,6 +42,17 @@ internal sealed class FlowScene
         return this;
     }
 
+    /// <summary>Closes the open popups one by one with their close crosses, as a player would.</summary>
+    public FlowScene CloseAllPopups()
+    {
+        for (int i = 0; i < 10 && Game.currentPopup != null; i++)
+        {
+            Host.Host.Tap(Game.currentPopup.FindChild("CloseButton")!);
+            Run(0.7f);
+        }
+        return this;
+    }
+
     /// <summary>Presses the forge's play button, with a customer waiting, and waits until play starts.</summary>
     public FlowScene EnterForge()
     {

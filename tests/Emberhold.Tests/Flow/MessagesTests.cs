@@ -68,7 +68,8 @@ public class MessagesTests
     public void a_recipe_card_whose_gallery_button_is_missing_gives_the_popup_slot_back()
     {
         var scene = new FlowScene();
-        scene.Game.recipeViewPrefab = new Template("RecipeCard", root => root.Add(new LegendaryRecipe()));
+        scene.Game.recipeViewPrefab = Template.Of("RecipeCard", root => root.Add(new LegendaryRecipe()));
+        scene.Game.screenManager!.statsPrefab = Template.Of("Stats", root => root.Add(new Stats()));
         int writes = scene.SaveWrites;
 
         scene.Game.displayNewLegendaryRecipe();
@@ -85,24 +86,65 @@ public class MessagesTests
     public void a_recipe_card_reaching_its_gallery_button_hands_the_slot_to_the_button_card()
     {
         var scene = new FlowScene();
-        var profile = Blacksmith.Instance;
-        scene.Game.recipeViewPrefab = new Template("RecipeCard", root => root.Add(new LegendaryRecipe()));
-        var gallery = scene.World.CreateNode("GalleryCard").Add(new LegendaryRecipe());
-        gallery.Node.SetActive(false);
-        var page = new List<buttonLegentaryUnknown>();
-        for (short id = 0; id < Constants.LEGENDARY_WEAPON_NUMBER; id++)
-            page.Add(scene.World.CreateNode("Legendary" + id).Add(new buttonLegentaryUnknown { legendaryId = id, recipeView = gallery }));
-        scene.Game.screenManager!.statsPrefab = Template.Of("Stats", root =>
-        {
-            var pages = new Node?[] { root.AddChild("P0"), root.AddChild("P1"), root.AddChild("P2") };
-            pages[2]!.Add(new LegendaryWeapons { pages = [page] });
-            return root.Add(new Stats { menu = pages, currentMenu = 0 });
-        });
 
         scene.Game.displayNewLegendaryRecipe();
+        var discovered = scene.Game.currentPopup;
         scene.Run(6f);
 
-        Assert.Same(gallery.Node, scene.Game.currentPopup);
-        Assert.Contains(page, b => b.getNbPartsKnown() == 1 && b.count is null && b.Node.ActiveSelf);
+        var card = scene.Game.currentPopup!.GetComponent<LegendaryRecipe>()!;
+        var button = card.Node.Parent!.GetComponent<buttonLegentaryUnknown>()!;
+        Assert.NotSame(discovered, card.Node);
+        Assert.True(card.Node.ActiveSelf && button.Node.ActiveInHierarchy);
+        Assert.Equal(1, button.getNbPartsKnown());
+        Assert.Equal("1/" + button.nbRecipe, button.nbPartsValue!.Text);
+        Assert.True(discovered == null);
+    }
+
+    [Fact]
+    public void a_recipe_whose_present_parts_are_all_known_is_stored_complete_and_leaves_the_draw()
+    {
+        var scene = new FlowScene();
+        var profile = Blacksmith.Instance;
+        for (short i = 0; i < profile.legendaryRecipeUnlock.Length; i++) profile.unlockAllRecip(i);
+        profile.legendaryRecipeUnlock[5] = 1 + 2 + 4 + 16 + 32;   // runes, gem and time: every part row 5 has
+        int gold = profile.getGold();
+
+        scene.Game.displayNewLegendaryRecipe();
+
+        Assert.Equal(Constants.LEGENDARY_MAX_BINARY_SIZE, profile.legendaryRecipeUnlock[5]);
+        Assert.Equal(gold + 1000, profile.getGold());
+    }
+
+    [Fact]
+    public void the_new_part_is_recorded_and_saved_even_without_a_card_to_show_it()
+    {
+        var scene = new FlowScene();
+        scene.Game.recipeViewPrefab = null;
+        int writes = scene.SaveWrites;
+
+        scene.Game.displayNewLegendaryRecipe();
+
+        Assert.Single(Blacksmith.Instance.getListOfLegendaryWeaponUnlockedPartialy());
+        Assert.Equal(writes + 1, scene.SaveWrites);
+        Assert.Null(scene.Game.currentPopup);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void a_tap_on_the_gallery_card_or_the_back_key_closes_it_and_hands_the_slot_to_the_waiting_popup(bool pBackKey)
+    {
+        var scene = new FlowScene();
+        scene.Game.displayNewLegendaryRecipe();
+        scene.Run(6f);
+        var card = scene.Game.currentPopup!;
+        scene.Game.displayPopupRewardGold(5, "waiting");
+
+        if (pBackKey) scene.PressBack();
+        else scene.Host.Host.Tap(card);
+        scene.Run(0.6f);
+
+        Assert.False(card.ActiveSelf);
+        Assert.Equal("PopupReward", scene.Game.currentPopup!.Name);
     }
 }

@@ -97,6 +97,20 @@ public sealed class StartTests
     }
 
     [Theory]
+    [InlineData(9, 6)]
+    [InlineData(0, 1)]
+    [InlineData(-1, -1)]
+    public void a_saved_thief_reward_outside_the_gem_natures_is_clamped_as_it_is_restored(int pStored, int pRestored)
+    {
+        var host = new GameHost().WithTutorialDone()
+            .WithSavedDay("{\"id\":\"7\"}", "{\"life\":\"3\", \"thiefDays\":\"0\", \"thiefReward\":\"" + pStored + "\", \"thiefRisk\":\"0\"}");
+
+        var game = host.Start();
+
+        Assert.Equal(pRestored, game.thiefRewardType);
+    }
+
+    [Theory]
     [InlineData(true, "")]
     [InlineData(false, "{\"id\":\"7\", \"nbTurn\":\"12\"}")]
     [InlineData(false, "")]

@@ -77,7 +77,9 @@ public class ProfileDocumentTests
         profile.createWeapon(Weapons.Of(3, 30, pNature: 4));
         BetManager.Instance.betType = 5;
         BetManager.Instance.betValue = 200;
-        game.questPanel!.quests[1]!.setValues(7, 2, 10, 50, 20, Constants.QUESTS_TYPE.LEGEND);
+        // A legend contract keeps the rewards its card had: those of a kingdom contract before it.
+        game.questPanel!.quests[1]!.setValues(7, 0, 10, 50, 20, Constants.QUESTS_TYPE.KINGDOM);
+        game.questPanel.quests[1]!.setValues(7, 2, 10, 50, 20, Constants.QUESTS_TYPE.LEGEND);
         game.questPanel.setMorvaneWeek(33);
         profile.saveData();
         string savedDocument = PlayerInfo.Instance.getBlacksmithData();
@@ -161,8 +163,9 @@ public class ProfileDocumentTests
         game.Node.Destroy();
         profile.loadQuests();
 
-        Assert.Equal(0, panel.quests[0]!.missionType);
-        Assert.Equal(0, panel.quests[1]!.missionType);
+        // Cards never drawn wait for their first contract.
+        Assert.Equal(Emberhold.Village.Quest.WAITING, panel.quests[0]!.missionType);
+        Assert.Equal(Emberhold.Village.Quest.WAITING, panel.quests[1]!.missionType);
         Assert.Equal(4, panel.quests[2]!.missionType);
     }
 

@@ -1,0 +1,39 @@
+using Kiln;
+using Kiln.Input;
+
+namespace Emberhold.Village;
+
+/// <summary>The village's daily gift button: shown while today's gift is still to take; a tap opens the
+/// gift's popup, when no other popup is open.</summary>
+public partial class ButtonGift : Component, IPointerHandler
+{
+    public static ButtonGift? instance;
+
+    /// <summary>The object shown or hidden.</summary>
+    public Node? buttonGift;
+
+    protected override void OnCreated()
+    {
+        instance = this;
+        buttonGift ??= Node;
+        var preferences = World.Services.Preferences;
+        if (!GiftDays.setUp(preferences, World.Services.Clock.LocalNow)) buttonGift.SetActive(false);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (buttonGift != null && buttonGift.ActiveSelf && GiftDays.isTaken(World.Services.Preferences)) buttonGift.SetActive(false);
+    }
+
+    public void show()
+    {
+        if (!GiftDays.isTaken(World.Services.Preferences)) buttonGift?.SetActive(true);
+    }
+
+    public void OnTap()
+    {
+        var game = Game.Instance;
+        if (game == null || game.currentPopup != null) return;
+        game.ShowGiftDay();
+    }
+}

@@ -1,0 +1,26 @@
+using Emberhold.Data;
+using Emberhold.Ui;
+using Kiln;
+using Kiln.Input;
+
+namespace Emberhold.Village;
+
+/// <summary>The gift popup's button: it closes the popup and, once a day, pays the gift's 200 gold and saves.</summary>
+public sealed class buttonDailyGift : Component, IPointerHandler
+{
+    public const int GIFT_GOLD = 200;
+
+    public Popup? popup;
+
+    public void OnTap()
+    {
+        popup?.close();
+        var game = Game.Instance;
+        if (game == null || !GiftDays.take(World.Services.Preferences)) return;
+        PlayerInfo.Instance.addGold(GIFT_GOLD);
+        game.updateGold();
+        game.saveGame(true);
+        game.musicManager?.resumeMusic();
+        game.displayTextMessage(LanguageManager.Instance.getString("daily_gift_taken"));
+    }
+}

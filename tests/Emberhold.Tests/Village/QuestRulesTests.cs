@@ -1,0 +1,74 @@
+using Emberhold.Data;
+using Emberhold.Village;
+using Kiln.Services;
+
+namespace Emberhold.Tests.Quests;
+
+public sealed class QuestRulesTests
+{
+    [Theory]
+    [InlineData("2025-12-29", 52)]   // Monday: the late-December days of next year's week 1 count as week 53, less one
+    [InlineData("2025-12-30", 1)]
+    [InlineData("2026-01-04", 1)]
+    [InlineData("2026-01-05", 1)]    // Monday of week 2
+    [InlineData("2026-01-06", 2)]
+    [InlineData("2020-12-22", 52)]
+    [InlineData("2020-12-28", 52)]   // Monday of week 53
+    [InlineData("2020-12-29", 1)]
+    [InlineData("2021-01-03", 1)]    // Sunday, still in 2020's week 53
+    [InlineData("2021-01-04", 52)]   // Monday of 2021's week 1
+    [InlineData("2021-01-05", 1)]
+    public void the_quest_week_turns_on_tuesdays_across_year_ends(string pDate, int pWeek) =>
+        Assert.Equal(pWeek, QuestWeek.of(DateTime.Parse(pDate, System.Globalization.CultureInfo.InvariantCulture).AddHours(10)));
+
+    [Fact]
+    public void on_a_tuesday_at_ten_the_next_weekly_contract_is_six_days_fourteen_hours_away()
+    {
+        var tuesday = new DateTime(2026, 1, 6, 10, 0, 0);
+
+        Assert.Equal(new DateTime(2026, 1, 13, 10, 0, 0), QuestWeek.GetNextWeekday(tuesday, DayOfWeek.Tuesday));
+        Assert.Equal(new DateTime(2026, 1, 8, 10, 0, 0), QuestWeek.GetNextWeekday(tuesday, DayOfWeek.Thursday));
+        Assert.Equal((6 * 24 + 14) * 3600, QuestWeek.secondsToNextWeek(tuesday));
+        Assert.Equal("6d 14h 0m 0s", new MorvaneTimeLeft().text(QuestWeek.secondsToNextWeek(tuesday)));
+    }
+
+    [Theory]
+    [InlineData(9, 1, 3)]
+    [InlineData(10, 2, 4)]
+    [InlineData(60, 6, 8)]   // the level counts up to 50
+    public void a_regular_kingdom_contract_multiplies_by_the_levels_tens_plus_one_to_three(int pLevel, int pLow, int pHigh)
+    {
+        var random = new SeededRandom(7);
+        int regular = Math.Min(pLevel, 50);
+        var seen = new HashSet<int>();
+        for (int draw = 0; draw < 400; draw++)
+        {
+            var (family, multiplier) = QuestDraw.family(false, regular, random);
+            if (family == Constants.QUESTS_TYPE.KINGDOM) seen.Add(multiplier);
+        }
+        Assert.Equal(Enumerable.Range(pLow, pHigh - pLow + 1), seen.Order());
+    }
+
+    [Fact]
+    public void one_regular_contract_in_twenty_is_legendary_and_the_weekly_one_never()
+    {
+        var random = new SeededRandom(3);
+        int legends = 0;
+        for (int draw = 0; draw < 4000; draw++)
+        {
+            var (family, multiplier) = QuestDraw.family(false, 20, random);
+            if (family != Constants.QUESTS_TYPE.LEGEND) continue;
+            legends++;
+            Assert.Equal(10, multiplier);
+        }
+        Assert.InRange(legends, 150, 250);
+        for (int draw = 0; draw < 200; draw++) Assert.Equal((Constants.QUESTS_TYPE.KINGDOM, 10), QuestDraw.family(true, 20, random));
+    }
+
+    [Theory]
+    [InlineData(1500, 10, 15000)]
+    [InlineData(5000, 10, short.MaxValue)]   // past 16 bits the product stops at the bound
+    [InlineData(-5000, 10, short.MinValue)]
+    public void a_goal_or_reward_times_its_multiplier_saturates_in_16_bits(int pValue, int pMultiplier, int pExpected) =>
+        Assert.Equal(pExpected, QuestDraw.times(pValue, pMultiplier));
+}
