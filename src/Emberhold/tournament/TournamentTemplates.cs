@@ -39,6 +39,9 @@ public static class TournamentTemplates
         ART + "gauge_frame", ART + "gauge_bar", ART + "gauge_cap_left", ART + "gauge_cap_right", ART + "clear_button",
         ART + "banner", ART + "gameover_emblem", ART + "hero_unknown", ART + "hero_button", ART + "hero_selector",
         ART + "satisfaction_bar", ART + "hud_panel", ART + "card_panel", ART + "value_panel", ART + "trophy",
+        "Sprites/village/button_back", "Sprites/levelup/star", "Sprites/tuto/pointer", "Sprites/icon_sword3", "Sprites/items/mineral_3",
+        "Sprites/academy/gold_coin", "Sprites/academy/button_plate", "Sprites/academy/lock", "Sprites/village/skill_gem_badge",
+        "Sprites/endscreens/gameover_bg", "Sprites/endscreens/back_button",
         .. Enumerable.Range(0, TournamentRules.SATISFACTION_MAX + 1).Select(s => "Sprites/recap/satisfaction_" + s.ToString(CultureInfo.InvariantCulture)),
     ];
 
@@ -83,7 +86,11 @@ public static class TournamentTemplates
         var heroBonus = counter(area, "HeroesBonus", -3.1f, 3.5f, SceneArt.BODY_SIZE);
         heroBonus.displayPlus = true;
         var clear = clearButton(area);
-        var npcAt = area.AddChild("NpcPosition");
+        var back = place(SceneArt.addSprite(area, "ButtonBack", "Sprites/village/button_back", SortingLayerNames.UI, CONTENT_ORDER), -3.85f, 6.95f).Node;
+        back.Add(new BoxCollider { Size = new Vector2(0.9f, 0.9f) });
+        back.Add(new buttonTournamentBack());
+        // The hero stands beside the board from the moment it is picked on the grid.
+        var npcAt = root.AddChild("NpcPosition");
         npcAt.LocalPosition = at(-3.2f, 5.1f, -2f);
         var happy = area.AddChild("NpcHappy");
         happy.LocalPosition = at(-3.2f, 6.4f, -2.1f);
@@ -149,7 +156,7 @@ public static class TournamentTemplates
         var caption = SceneArt.addText(node, "Label", LanguageManager.Instance.getString("clear_button"), SceneArt.BODY_SIZE, SortingLayerNames.UI, TEXT_ORDER);
         caption.Node.LocalPosition = new Vector3(-0.2f, 0f, -0.1f);
         var help = SceneArt.addSprite(node, "Help", "Sprites/tuto/pointer", SortingLayerNames.UI, MARK_ORDER).Node;
-        help.LocalPosition = new Vector3(0f, -0.8f, -0.2f);
+        help.LocalPosition = new Vector3(-1.35f, -0.1f, -0.2f);
         var button = node.Add(new buttonClearWeapon { helpSprite = help });
         node.SetActive(false);
         return button;
@@ -165,10 +172,10 @@ public static class TournamentTemplates
         var card = node.AddChild("HeroCard");
         card.LocalPosition = at(1.3f, 5.2f);
         SceneArt.addSprite(card, "Panel", ART + "card_panel", SortingLayerNames.BG, CARD_ORDER);
-        var name = inkAt(card, "HeroName", -0.25f, 1.2f, SceneArt.TITLE_SIZE);
+        var name = inkAt(card, "HeroName", 0f, 1.2f, SceneArt.TITLE_SIZE);
         var satisfaction = SceneArt.addSprite(card, "Satisfaction", "Sprites/recap/satisfaction_0", SortingLayerNames.UI, TEXT_ORDER);
-        satisfaction.Node.LocalPosition = new Vector3(1.75f, 1.2f, -0.1f);
-        var power = inkAt(card, "EffectPower", 0f, 0.65f, SceneArt.BODY_SIZE);
+        satisfaction.Node.LocalPosition = new Vector3(1.7f, 0.6f, -0.1f);
+        var power = inkAt(card, "EffectPower", -0.3f, 0.6f, SceneArt.BODY_SIZE);
         var effect = inkAt(card, "Effect", 0f, -0.55f, SceneArt.COUNTER_SIZE);
 
         var buttons = node.AddChild("Buttons");
@@ -430,6 +437,12 @@ public static class TournamentTemplates
         text.Node.LocalPosition = new Vector3(pX, pY, -0.1f);
         return text;
     }
+}
+
+/// <summary>The run's back button: the run is saved and the village shows.</summary>
+public sealed class buttonTournamentBack : Component, Kiln.Input.IPointerHandler
+{
+    public void OnTap() => Game.OnMainCamera(World)?.btGameBackAction();
 }
 
 /// <summary>The league choice's gem button when the player has none: the popup goes and the skill-gem packs open.</summary>

@@ -112,6 +112,10 @@ public partial class TournamentView : Component
         gameView?.SetActive(false);
         selectNpcView?.Node.SetActive(true);
         bonusNpcMessage?.setTextDirect(0);
+        boardValue?.setTextDirect(0);
+        weaponTempValue?.setTextDirect(0);
+        mineralTempValue?.setTextDirect(0);
+        heroesBonus?.setTextDirect(0);
     }
 
     protected override void OnStart()
@@ -120,6 +124,7 @@ public partial class TournamentView : Component
         int league = game == null ? 0 : (int)game.league;
         if (leagueSpriteRenderer != null && league >= 0 && league < leagueSprites.Length) leagueSpriteRenderer.Sprite = leagueSprites[league];
         game?.musicManager?.playMenuMusic();
+        showHighscore();
     }
 
     /// <summary>The support hero when one stands beside the board; none otherwise.</summary>

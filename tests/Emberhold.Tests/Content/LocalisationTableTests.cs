@@ -59,6 +59,10 @@ public class LocalisationTableTests
     [InlineData("fragment_skill_gem_name", 1)]
     [InlineData("fragment_skill_gem_description", 1)]
     [InlineData("collectible_quantity", 1)]
+    [InlineData("tournament_league[]", 3)]
+    [InlineData("tournament_quotation[]", 3)]
+    [InlineData("tournament_npc_effect_value[]", 20)]
+    [InlineData("tournament_npc_effect_desc[]", 20)]
     public void Key_has_its_entries(string key, int count)
     {
         Assert.Equal(count, Rows.Count(r => r[0] == key));
@@ -70,6 +74,15 @@ public class LocalisationTableTests
         foreach (var row in Rows.Where(r => r[0] == "weapon_names[]"))
         {
             Assert.All(row[1..], text => Assert.True(text.StartsWith(' ') && !text.StartsWith("  ", StringComparison.Ordinal)));
+        }
+    }
+
+    [Fact]
+    public void Texts_filled_with_a_number_have_its_placeholder_in_every_language()
+    {
+        foreach (var row in Rows.Where(r => r[0] is "tournament_npc_effect_value[]" or "xp_points"))
+        {
+            Assert.All(row[1..], text => Assert.Contains("@", text, StringComparison.Ordinal));
         }
     }
 

@@ -208,4 +208,26 @@ public class TournamentEntryTests
         Assert.NotNull(scene.Game.screenManager!.getCurrentScreen()!.GetComponent<GameOverTournamentScreen>());
         Assert.False(scene.Game.hasStartedATournament());
     }
+
+    [Fact]
+    public void every_text_the_tournament_shows_exists_in_the_table()
+    {
+        var scene = new TournamentScene(pLevel: 40);
+        var popup = scene.OpenLeagues();
+        popup.changeSelector(Constants.LEAGUE_ID.GOLD);
+        popup.changeSelector(Constants.LEAGUE_ID.NETHERIUM);
+        popup.validateTournament();
+        scene.Run(1f);
+        foreach (var button in scene.Run_.selectNpcView!.buttons) scene.Select(button.npcId);
+        scene.Run_.selectNpcView.btValidateNpc!.OnTap();
+        scene.Run(4.5f);
+        TournamentRunTests.RoundTwoWithAFullGauge(scene.Run_);
+        scene.Run_.clearWeapons();
+        scene.Run(6f);
+        scene.Game.makeGameOver();
+        scene.Run(6f);
+
+        Assert.NotNull(scene.Game.screenManager!.getCurrentScreen()?.GetComponent<GameOverTournamentScreen>());
+        Assert.DoesNotContain(scene.Flow.Host.Host.Log.Entries, e => e.Message.StartsWith("KeyNotFoundException", StringComparison.Ordinal));
+    }
 }

@@ -110,6 +110,24 @@ public class TournamentRunTests
     }
 
     [Fact]
+    public void bonuses_given_in_a_burst_show_as_one_label_and_leave_no_waits_behind()
+    {
+        var scene = new TournamentScene();
+        var run = scene.Play(Constants.LEAGUE_ID.GOLD, (short)Constants.NPC_ID.ORC);
+        var mace = PutWeapon(scene, 12, Constants.WEAPON_ID.MACE);
+        scene.Run(3f);
+        int waits = scene.World.PendingScheduledCount;
+
+        for (int i = 0; i < 20; i++) run.createWeapon(mace);
+        Assert.Equal(20 * run.heroPower(), run.bonusNpcMessage!.currentValue);
+        Assert.InRange(Kiln.Tweens.Tween.Count(run.bonusNpcMessage.Node), 1, 4);
+        scene.Run(3f);
+
+        Assert.Equal(waits, scene.World.PendingScheduledCount);
+        Assert.Equal(20 * run.heroPower(), run.boardValue!.getValue());
+    }
+
+    [Fact]
     public void torvald_pays_for_every_ice_box_on_the_board_when_the_round_is_banked()
     {
         var scene = new TournamentScene(pSatisfaction: 4);
@@ -212,6 +230,35 @@ public class TournamentRunTests
         box.Init(Constants.BOX_TYPE.SCROLL);
 
         Assert.Equal(Box.SAUSAGE_SPRITE, box.spriteRenderer!.Sprite!.Path);
+    }
+
+    [Fact]
+    public void the_grid_offers_twenty_heroes_in_rows_of_five_and_a_sad_hero_cannot_start_the_run()
+    {
+        var scene = new TournamentScene();
+        var profile = Blacksmith.Instance;
+        profile.npcSatisfied[(short)Constants.NPC_ID.MONK] = 0;
+        profile.npcMeet[(short)Constants.NPC_ID.LANCE] = 0;
+        var run = scene.Enter(Constants.LEAGUE_ID.GOLD);
+        var grid = run.selectNpcView!;
+        scene.Run(1f);
+
+        Assert.Equal(Enumerable.Range(2, 20).Select(id => (short)id), grid.buttons.Select(b => b.npcId));
+        var first = grid.buttons[0].Node.LocalPosition;
+        var seventh = grid.buttons[6].Node.LocalPosition;
+        Assert.Equal(1.25f, seventh.X - first.X, 3);
+        Assert.Equal(-1.25f, seventh.Y - first.Y, 3);
+        Assert.False(grid.buttons.Single(b => b.npcId == (short)Constants.NPC_ID.LANCE).isSelectable);
+
+        scene.Select((short)Constants.NPC_ID.MONK);
+        Assert.Equal((short)Constants.NPC_ID.MONK, run.supportHero()!.getId());
+        Assert.False(grid.btValidateNpc!.mActive);
+        Assert.Equal(LanguageManager.Instance.getStringArray("tournament_npc_effect_value[]", 2).Replace("@", "0"), grid.effectPowerValue!.Text);
+
+        scene.Select((short)Constants.NPC_ID.PIRATE);
+        Assert.Equal((short)Constants.NPC_ID.PIRATE, run.supportHero()!.getId());
+        Assert.True(grid.btValidateNpc.mActive);
+        Assert.Single(run.npcPosition!.Children, c => c.GetComponent<Emberhold.Day.Npc>() != null);
     }
 
     [Fact]
