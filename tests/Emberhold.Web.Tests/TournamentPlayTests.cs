@@ -107,14 +107,23 @@ public sealed class TournamentPlayTests(BrowserFixture fixture, ITestOutputHelpe
             Assert.Equal((2, banked.Score, banked.Boxes, ORC), (resumed.Combo, resumed.Score, resumed.Boxes, resumed.Hero));
             await ShotAsync(game, "tournament-run-06-resumed");
 
-            // Every free cell takes a mineral from the gun until none is left: the run is over.
+            // Every free cell takes a mineral from the gun until none is left: the run is over. The cells the
+            // sword's pieces left still burn and take nothing, so a cell that stays empty is passed over.
+            var burning = new HashSet<int>();
             for (int shot = 0; shot < 40; shot++)
             {
                 var cells = await game.BoardCellsAsync();
-                int free = Array.IndexOf(cells, "");
-                if (free < 0 || (await game.FactsAsync()).Tournament?.Run is null) break;
+                int free = Enumerable.Range(0, cells.Length).FirstOrDefault(i => cells[i] == "" && !burning.Contains(i), -1);
+                if (free < 0 || (await game.FactsAsync()).Tournament?.Result is not null) break;
                 await game.TapAsync("slot_" + free);
-                await game.WaitUntilAsync($"(c => c.length === 0 || c[{free}] !== '')(t.boardCells())", 5_000);
+                try
+                {
+                    await game.WaitUntilAsync($"(c => c.length !== {cells.Length} || c[{free}] !== '')(t.boardCells())", 2_000);
+                }
+                catch (TimeoutException)
+                {
+                    burning.Add(free);
+                }
             }
             await game.WaitUntilAsync("t.facts().tournament.result !== null", 20_000);
             await game.Page.WaitForTimeoutAsync(3_000);

@@ -23,6 +23,7 @@ public static class TournamentTemplates
     // The round banner draws above the dimming overlay (order 5 of the interface layer).
     private const int BANNER_ORDER = 10;
     private const float GRID_SPACING = 1.25f;
+    private const int RESULT_TEXT_ORDER = 4;
 
     public static readonly string[] LeaguePictures = [ART + "league_iron", ART + "league_gold", ART + "league_netherium"];
     public static readonly string[] BoardPictures = [ART + "board_iron", ART + "board_gold", ART + "board_netherium"];
@@ -41,7 +42,7 @@ public static class TournamentTemplates
         ART + "satisfaction_bar", ART + "hud_panel", ART + "card_panel", ART + "value_panel", ART + "trophy",
         "Sprites/village/button_back", "Sprites/levelup/star", "Sprites/tuto/pointer", "Sprites/icon_sword3", "Sprites/items/mineral_3",
         "Sprites/academy/gold_coin", "Sprites/academy/button_plate", "Sprites/academy/lock", "Sprites/village/skill_gem_badge",
-        "Sprites/endscreens/gameover_bg", "Sprites/endscreens/back_button",
+        ART + "result_bg", "Sprites/endscreens/back_button",
         .. Enumerable.Range(0, TournamentRules.SATISFACTION_MAX + 1).Select(s => "Sprites/recap/satisfaction_" + s.ToString(CultureInfo.InvariantCulture)),
     ];
 
@@ -262,19 +263,19 @@ public static class TournamentTemplates
         popupText(root, "Title", LanguageManager.Instance.getString("tournament_title"), 0f, 4.75f, SceneArt.TITLE_SIZE);
         for (int league = 0; league < TournamentRules.LEAGUES; league++)
         {
-            var button = popupSprite(root, "ButtonLeague_" + league.ToString(CultureInfo.InvariantCulture), LeaguePictures[league], (league - 1) * 2f, 3.6f, PopupTemplates.FRAME_ORDER + 2);
+            var button = spriteAt(root, "ButtonLeague_" + league.ToString(CultureInfo.InvariantCulture), LeaguePictures[league], (league - 1) * 2f, 3.6f, PopupTemplates.FRAME_ORDER + 2);
             button.Node.LocalScale = new Vector3(0.8f, 0.8f, 1f);
             button.Node.Add(new BoxCollider { Size = new Vector2(1.2f, 1.4f) });
-            var lockPicture = popupSprite(button.Node, "Lock", "Sprites/academy/lock", 0f, 0f, PopupTemplates.FRAME_ORDER + 4).Node;
+            var lockPicture = spriteAt(button.Node, "Lock", "Sprites/academy/lock", 0f, 0f, PopupTemplates.FRAME_ORDER + 4).Node;
             lockPicture.LocalScale = new Vector3(1.25f, 1.25f, 1f);
             popup.btLeagues[league] = button.Node.Add(new ButtonSelectLeague { league = (Constants.LEAGUE_ID)league, popup = popup, picture = button, lockedSprite = lockPicture });
         }
-        var selector = popupSprite(root, "Selector", ART + "hero_selector", 0f, 3.6f, PopupTemplates.FRAME_ORDER + 1).Node;
+        var selector = spriteAt(root, "Selector", ART + "hero_selector", 0f, 3.6f, PopupTemplates.FRAME_ORDER + 1).Node;
         selector.LocalScale = new Vector3(1.3f, 1.3f, 1f);
         popup.selector = selector;
         popup.leagueName = popupText(root, "LeagueName", "", 0f, 2.5f, SceneArt.TITLE_SIZE);
         popup.leagueDescription = popupText(root, "LeagueDescription", "", 0f, 1.7f, SceneArt.COUNTER_SIZE);
-        var board = popupSprite(root, "Board", BoardPictures[0], -1.7f, -0.1f, PopupTemplates.FRAME_ORDER + 2);
+        var board = spriteAt(root, "Board", BoardPictures[0], -1.7f, -0.1f, PopupTemplates.FRAME_ORDER + 2);
         board.Node.LocalScale = new Vector3(0.85f, 0.85f, 1f);
         popup.boardSpriteRenderer = board;
         popup.boardSprites = [.. BoardPictures.Select(p => SceneArt.sprite(world, p))];
@@ -283,15 +284,15 @@ public static class TournamentTemplates
         popup.iceBloc = popupText(root, "IceBloc", "", 1.2f, -0.4f, SceneArt.COUNTER_SIZE);
         popup.xpValue = popupText(root, "XpValue", "", 1.2f, -0.9f, SceneArt.COUNTER_SIZE);
         popupText(root, "HighscoreLabel", LanguageManager.Instance.getString("tournament_best"), -1.2f, -1.85f, SceneArt.BODY_SIZE);
-        popupSprite(root, "HighscoreIcon", ART + "trophy", -2.5f, -1.85f, PopupTemplates.FRAME_ORDER + 2);
+        spriteAt(root, "HighscoreIcon", ART + "trophy", -2.5f, -1.85f, PopupTemplates.FRAME_ORDER + 2);
         popup.highscore = popupText(root, "Highscore", "", 0.3f, -1.85f, SceneArt.BODY_SIZE);
 
         var gems = root.AddChild("SkillGems");
         gems.LocalPosition = new Vector3(2f, -1.85f, -0.1f);
-        popupSprite(gems, "Badge", "Sprites/village/skill_gem_badge", -0.45f, 0f, PopupTemplates.FRAME_ORDER + 2).Node.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        spriteAt(gems, "Badge", "Sprites/village/skill_gem_badge", -0.45f, 0f, PopupTemplates.FRAME_ORDER + 2).Node.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         popup.nbWisdomStone = gems.Add(new IncrementalText { textMesh = popupText(gems, "Value", "", 0.25f, 0f, SceneArt.BODY_SIZE) });
         popup.gemNumberGO = gems;
-        var buyGem = popupSprite(root, "ButtonBuyGem", "Sprites/village/skill_gem_badge", 2f, -1.85f, PopupTemplates.FRAME_ORDER + 2).Node;
+        var buyGem = spriteAt(root, "ButtonBuyGem", "Sprites/village/skill_gem_badge", 2f, -1.85f, PopupTemplates.FRAME_ORDER + 2).Node;
         buyGem.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         buyGem.Add(new BoxCollider { Size = new Vector2(1f, 1f) });
         buyGem.Add(new buttonBuyGemForLeague { popup = popup });
@@ -302,7 +303,7 @@ public static class TournamentTemplates
         priceNode.LocalPosition = new Vector3(0.55f, 0f, -0.1f);
         var price = SceneArt.addText(priceNode, "Value", "", SceneArt.BODY_SIZE, SortingLayerNames.UI, PopupTemplates.FRAME_ORDER + 4);
         popup.priceLabel = priceNode.Add(new IncrementalText { textMesh = price });
-        popupSprite(paid.Node, "Gem", "Sprites/village/skill_gem_badge", 0.95f, 0f, PopupTemplates.FRAME_ORDER + 4).Node.LocalScale = new Vector3(0.45f, 0.45f, 1f);
+        spriteAt(paid.Node, "Gem", "Sprites/village/skill_gem_badge", 0.95f, 0f, PopupTemplates.FRAME_ORDER + 4).Node.LocalScale = new Vector3(0.45f, 0.45f, 1f);
         popup.btParticipate = paid;
         popup.btFreeParticipate = participate(root, popup, "ButtonFreeParticipate", "tournament_free_entry");
 
@@ -311,7 +312,7 @@ public static class TournamentTemplates
         var icons = new SpriteRenderer[TournamentRules.LEAGUES];
         for (int league = 0; league < icons.Length; league++)
         {
-            icons[league] = popupSprite(pennants, "Pennant_" + league.ToString(CultureInfo.InvariantCulture), SceneSpriteTables.IronPennants[0], (league - 1) * 1.1f, 0f, PopupTemplates.FRAME_ORDER + 2);
+            icons[league] = spriteAt(pennants, "Pennant_" + league.ToString(CultureInfo.InvariantCulture), SceneSpriteTables.IronPennants[0], (league - 1) * 1.1f, 0f, PopupTemplates.FRAME_ORDER + 2);
             icons[league].Node.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         }
         popup.pennants = pennants.Add(new TournamentPennant { ironIcon = icons[0], goldIcon = icons[1], netheriumIcon = icons[2] });
@@ -320,7 +321,7 @@ public static class TournamentTemplates
 
     private static buttonValidateTournament participate(Node pRoot, PopupTournamentChooseLeague pPopup, string pName, string pKey)
     {
-        var node = popupSprite(pRoot, pName, "Sprites/academy/button_plate", 0f, -3f, PopupTemplates.FRAME_ORDER + 3).Node;
+        var node = spriteAt(pRoot, pName, "Sprites/academy/button_plate", 0f, -3f, PopupTemplates.FRAME_ORDER + 3).Node;
         node.Add(new BoxCollider { Size = new Vector2(2.4f, 0.8f) });
         SceneArt.addText(node, "Label", LanguageManager.Instance.getString(pKey), SceneArt.BODY_SIZE, SortingLayerNames.UI, PopupTemplates.FRAME_ORDER + 4).Node.LocalPosition = new Vector3(-0.3f, 0f, -0.1f);
         return node.Add(new buttonValidateTournament { popup = pPopup });
@@ -331,22 +332,22 @@ public static class TournamentTemplates
     {
         root.LocalPosition = GameAreas.at(GameAreas.END_SCREENS);
         var world = root.World;
-        result(root, "Background", "Sprites/endscreens/gameover_bg", 0f, 0f, 0).Node.LocalPosition = new Vector3(0f, 0f, 1f);
+        spriteAt(root, "Background", ART + "result_bg", 0f, 0f, 0).Node.LocalPosition = new Vector3(0f, 0f, 1f);
         var panel = root.AddChild("Panel");
         resultText(panel, "Title", LanguageManager.Instance.getString("tournament_result_title"), 0f, 5.6f, SceneArt.HEADLINE_SIZE);
-        var leagueIcon = result(panel, "LeagueIcon", LeaguePictures[0], 0f, 4.2f, 2);
+        var leagueIcon = spriteAt(panel, "LeagueIcon", LeaguePictures[0], 0f, 4.2f, 2);
         resultText(panel, "ScoreLabel", LanguageManager.Instance.getString("tournament_score"), 0f, 3f, SceneArt.BODY_SIZE);
-        result(panel, "ScoreIcon", ART + "trophy", -1.8f, 2.4f, 2);
+        spriteAt(panel, "ScoreIcon", ART + "trophy", -1.8f, 2.4f, 2);
         var scoreText = resultText(panel, "ScoreValue", "", 0f, 2.4f, SceneArt.HEADLINE_SIZE);
         var newBest = resultText(panel, "NewHighscore", LanguageManager.Instance.getString("new_highscore"), 0f, 1.6f, SceneArt.BODY_SIZE).Node;
         var message = resultText(panel, "Message", "", 0f, 0.7f, SceneArt.COUNTER_SIZE);
         var pennants = new SpriteRenderer?[TournamentRules.PENNANTS];
         for (int i = 0; i < pennants.Length; i++)
-            pennants[i] = result(panel, "Pennant_" + i.ToString(CultureInfo.InvariantCulture), SceneSpriteTables.IronPennants[i], (i - 2) * 1.3f, -0.9f, 2);
+            pennants[i] = spriteAt(panel, "Pennant_" + i.ToString(CultureInfo.InvariantCulture), SceneSpriteTables.IronPennants[i], (i - 2) * 1.3f, -0.9f, 2);
         var xp = panel.AddChild("Xp");
         xp.LocalPosition = new Vector3(0f, -2.4f, -0.1f);
         var xpText = resultText(xp, "Value", "", 0f, 0f, SceneArt.TITLE_SIZE);
-        var back = result(root, "ButtonBack", "Sprites/endscreens/back_button", 0f, -6.2f, 4).Node;
+        var back = spriteAt(root, "ButtonBack", "Sprites/endscreens/back_button", 0f, -6.2f, 4).Node;
         back.LocalPosition = new Vector3(0f, -6.2f, -0.2f);
         back.Add(new BoxCollider { Size = new Vector2(2.2f, 1f) });
         back.Add(new buttonVictoryBack());
@@ -383,13 +384,25 @@ public static class TournamentTemplates
         return text;
     }
 
-    private static TextMesh inkAt(Node pParent, string pName, float pX, float pY, int pSize)
+    // A sprite at a place under its parent, in front of it.
+    private static SpriteRenderer spriteAt(Node pParent, string pName, string pPath, float pX, float pY, int pOrder)
     {
-        var text = SceneArt.addText(pParent, pName, "", pSize, SortingLayerNames.UI, TEXT_ORDER);
-        text.Color = SceneArt.PARCHMENT_INK;
+        var renderer = SceneArt.addSprite(pParent, pName, pPath, SortingLayerNames.UI, pOrder);
+        renderer.Node.LocalPosition = new Vector3(pX, pY, -0.1f);
+        return renderer;
+    }
+
+    // A line of text at a place under its parent: dark ink for the parchment panels, or light letters on the
+    // end screens' dark background (no ink).
+    private static TextMesh textAt(Node pParent, string pName, string pText, float pX, float pY, int pSize, int pOrder, bool pInk = true)
+    {
+        var text = SceneArt.addText(pParent, pName, pText, pSize, SortingLayerNames.UI, pOrder);
+        if (pInk) text.Color = SceneArt.PARCHMENT_INK;
         text.Node.LocalPosition = new Vector3(pX, pY, -0.1f);
         return text;
     }
+
+    private static TextMesh inkAt(Node pParent, string pName, float pX, float pY, int pSize) => textAt(pParent, pName, "", pX, pY, pSize, TEXT_ORDER);
 
     private static void label(Node pParent, string pName, string pKey, float pX, float pY, int pSize) =>
         ink(pParent, pName, pX, pY, pSize).Text = LanguageManager.Instance.getString(pKey);
@@ -400,60 +413,12 @@ public static class TournamentTemplates
         return text.Node.Add(new IncrementalText { textMesh = text });
     }
 
-    private static TextMesh bannerText(Node pParent, string pName, string pText, float pX, float pY, int pSize)
-    {
-        var text = SceneArt.addText(pParent, pName, pText, pSize, SortingLayerNames.UI, BANNER_ORDER + 2);
-        text.Color = SceneArt.PARCHMENT_INK;
-        text.Node.LocalPosition = new Vector3(pX, pY, -0.2f);
-        return text;
-    }
+    private static TextMesh bannerText(Node pParent, string pName, string pText, float pX, float pY, int pSize) =>
+        textAt(pParent, pName, pText, pX, pY, pSize, BANNER_ORDER + 2);
 
-    private static SpriteRenderer popupSprite(Node pParent, string pName, string pPath, float pX, float pY, int pOrder)
-    {
-        var renderer = SceneArt.addSprite(pParent, pName, pPath, SortingLayerNames.UI, pOrder);
-        renderer.Node.LocalPosition = new Vector3(pX, pY, -0.1f);
-        return renderer;
-    }
+        private static TextMesh popupText(Node pParent, string pName, string pText, float pX, float pY, int pSize) =>
+        textAt(pParent, pName, pText, pX, pY, pSize, PopupTemplates.FRAME_ORDER + 2);
 
-    private static TextMesh popupText(Node pParent, string pName, string pText, float pX, float pY, int pSize)
-    {
-        var text = SceneArt.addText(pParent, pName, pText, pSize, SortingLayerNames.UI, PopupTemplates.FRAME_ORDER + 2);
-        text.Color = SceneArt.PARCHMENT_INK;
-        text.Node.LocalPosition = new Vector3(pX, pY, -0.1f);
-        return text;
-    }
-
-    private static SpriteRenderer result(Node pParent, string pName, string pPath, float pX, float pY, int pOrder)
-    {
-        var renderer = SceneArt.addSprite(pParent, pName, pPath, SortingLayerNames.UI, pOrder);
-        renderer.Node.LocalPosition = new Vector3(pX, pY, -0.1f);
-        return renderer;
-    }
-
-    // Light letters on the end screens' dark background.
-    private static TextMesh resultText(Node pParent, string pName, string pText, float pX, float pY, int pSize)
-    {
-        var text = SceneArt.addText(pParent, pName, pText, pSize, SortingLayerNames.UI, 4);
-        text.Node.LocalPosition = new Vector3(pX, pY, -0.1f);
-        return text;
-    }
-}
-
-/// <summary>The run's back button: the run is saved and the village shows.</summary>
-public sealed class buttonTournamentBack : Component, Kiln.Input.IPointerHandler
-{
-    public void OnTap() => Game.OnMainCamera(World)?.btGameBackAction();
-}
-
-/// <summary>The league choice's gem button when the player has none: the popup goes and the skill-gem packs open.</summary>
-public sealed class buttonBuyGemForLeague : Button
-{
-    public PopupTournamentChooseLeague? popup;
-
-    public override void OnTap()
-    {
-        if (!mActive) return;
-        base.OnTap();
-        popup?.openGemPacks();
-    }
+        private static TextMesh resultText(Node pParent, string pName, string pText, float pX, float pY, int pSize) =>
+        textAt(pParent, pName, pText, pX, pY, pSize, RESULT_TEXT_ORDER, pInk: false);
 }
