@@ -44,14 +44,17 @@ public sealed class BrowserFixture : IAsyncLifetime
         Server?.Dispose();
     }
 
-    /// <summary>A fresh profile with a portrait phone-sized window.</summary>
-    public Task<IBrowserContext> NewContextAsync(bool touch = false) =>
+    /// <summary>A fresh profile with a portrait phone-sized window, the page's language set by its locale.</summary>
+    public Task<IBrowserContext> NewContextAsync(bool touch = false, string locale = "fr-FR") =>
         Browser.NewContextAsync(new BrowserNewContextOptions
         {
             ViewportSize = new ViewportSize { Width = 540, Height = 960 },
             HasTouch = touch,
-            Locale = "fr-FR",
+            Locale = locale,
         });
+
+    /// <summary>The locales every step of the browser tests is played in: the game's three languages.</summary>
+    public static TheoryData<string> Locales => new() { "en-GB", "fr-FR", "es-ES" };
 }
 
 [CollectionDefinition(Name)]

@@ -14,10 +14,11 @@ public sealed class ForgeDayTests(BrowserFixture fixture, ITestOutputHelper outp
 {
     private const int Merge = 2, Piece = 20;
 
-    [Fact]
-    public async Task A_day_at_the_forge_merges_forges_sells_and_leads_to_the_next_day()
+    [Theory]
+    [MemberData(nameof(BrowserFixture.Locales), MemberType = typeof(BrowserFixture))]
+    public async Task A_day_at_the_forge_merges_forges_sells_and_leads_to_the_next_day(string locale)
     {
-        await using var context = await fixture.NewContextAsync();
+        await using var context = await fixture.NewContextAsync(locale: locale);
         var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.ForgeDay());
         try
         {

@@ -8,6 +8,9 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
 {
     public IPage Page { get; } = page;
 
+    /// <summary>The folder of this page's screenshots: one per language.</summary>
+    private string _screenshots = fixture.ScreenshotFolder;
+
     /// <summary>Console errors and uncaught page errors since the page was opened.</summary>
     public List<string> Errors { get; } = new();
 
@@ -27,6 +30,8 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
         game.Page.Console += (_, message) => { if (message.Type == "error") game.Errors.Add(message.Text); };
         game.Page.PageError += (_, error) => game.Errors.Add(error);
         await game.Page.GotoAsync(fixture.TestAddress);
+        game._screenshots = Path.Combine(fixture.ScreenshotFolder, await game.Page.EvaluateAsync<string>("() => navigator.language"));
+        Directory.CreateDirectory(game._screenshots);
         return game;
     }
 
@@ -180,7 +185,7 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
         {
             output.WriteLine(await Page.EvaluateAsync<string>("() => JSON.stringify(window.emberholdTest.facts())"));
             output.WriteLine(string.Join(" | ", await BoardCellsAsync()));
-            output.WriteLine($"screenshot: {await ScreenshotAsync(name)}");
+            output.WriteLine($"screenshot: {await SaveScreenshotAsync(name)}");
         }
         catch (PlaywrightException unanswered)
         {
@@ -192,10 +197,27 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
         }
     }
 
-    /// <summary>A screenshot of the page into the test output, named after its step.</summary>
+    /// <summary>A screenshot of the page into the test output, named after its step, and the screen check of
+    /// what it shows (<see cref="ScreenCheck"/>): its faults are written beside the screenshot (name.faults.txt);
+    /// with EMBERHOLD_SCREEN_CHECK=strict a fault fails the step.</summary>
     public async Task<string> ScreenshotAsync(string name)
     {
-        string path = Path.Combine(fixture.ScreenshotFolder, name + ".png");
+        string path = await SaveScreenshotAsync(name);
+        var faults = await ScreenCheck.FaultsAsync(this);
+        string report = Path.Combine(_screenshots, name + ".faults.txt");
+        if (faults.Count == 0)
+        {
+            File.Delete(report);
+            return path;
+        }
+        if (Environment.GetEnvironmentVariable("EMBERHOLD_SCREEN_CHECK") == "strict") throw new ScreenFaultException(name, faults);
+        await File.WriteAllLinesAsync(report, faults);
+        return path;
+    }
+
+    private async Task<string> SaveScreenshotAsync(string name)
+    {
+        string path = Path.Combine(_screenshots, name + ".png");
         await Page.ScreenshotAsync(new PageScreenshotOptions { Path = path });
         return path;
     }

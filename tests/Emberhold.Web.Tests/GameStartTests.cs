@@ -88,10 +88,11 @@ public sealed class GameStartTests(BrowserFixture fixture, ITestOutputHelper out
     private static string CameraCentreNear(double pX) =>
         $"() => {{ const c = window.emberholdTest.state().camera; return Math.abs(c.x + c.width / 2 - ({pX.ToString(System.Globalization.CultureInfo.InvariantCulture)})) < 0.05; }}";
 
-    [Fact]
-    public async Task The_game_starts_in_the_browser_and_plays_its_steps()
+    [Theory]
+    [MemberData(nameof(BrowserFixture.Locales), MemberType = typeof(BrowserFixture))]
+    public async Task The_game_starts_in_the_browser_and_plays_its_steps(string locale)
     {
-        await using var context = await fixture.NewContextAsync();
+        await using var context = await fixture.NewContextAsync(locale: locale);
         var game = await GamePage.OpenAsync(context, fixture);
         for (int i = 0; i < Steps.Length; i++)
         {

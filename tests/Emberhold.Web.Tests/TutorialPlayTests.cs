@@ -14,10 +14,11 @@ namespace Emberhold.Web.Tests;
 [Collection(BrowserCollection.Name)]
 public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper output)
 {
-    [Fact]
-    public async Task A_new_player_plays_the_tutorial_from_a_fresh_save()
+    [Theory]
+    [MemberData(nameof(BrowserFixture.Locales), MemberType = typeof(BrowserFixture))]
+    public async Task A_new_player_plays_the_tutorial_from_a_fresh_save(string locale)
     {
-        await using var context = await fixture.NewContextAsync();
+        await using var context = await fixture.NewContextAsync(locale: locale);
         var game = await GamePage.OpenAsync(context, fixture);
 
         await game.WaitUntilAsync("t.facts().scene === 'GameScene'");

@@ -77,4 +77,8 @@ internal static partial class BrowserExports
 
     [JSExport]
     public static string TestGameFacts() => TestProbe.GameFacts(Host.World);
+
+    /// <summary>The last frame's texts, visible controls and open popup (see <see cref="ScreenProbe.Report"/>).</summary>
+    [JSExport]
+    public static string TestScreenReport() => ScreenProbe.Report(Host.World);
 }

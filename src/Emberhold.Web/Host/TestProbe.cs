@@ -121,7 +121,7 @@ internal static class TestProbe
 
     private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static string Quote(string text)
+    internal static string Quote(string text)
     {
         var quoted = new StringBuilder("\"");
         foreach (char c in text)

@@ -197,7 +197,10 @@ public partial class Board
         short type = pMold.getType();
         if (type is >= 0 and <= Constants.MOLT_GEM_ID && type < createMoltParticle.Length)
         {
-            spawnEffect(createMoltParticle[type], new Vector3(pSlot.Node.Position.X, pSlot.Node.Position.Y + 0.15f, pSlot.Node.Position.Z));
+            var effect = spawnEffectNode(createMoltParticle[type], new Vector3(pSlot.Node.Position.X, pSlot.Node.Position.Y + 0.15f, pSlot.Node.Position.Z), "MoldFilled");
+            var sparks = effect.GetComponent<Kiln.Effects.ParticleEffect>();
+            if (sparks != null && pBest >= 1 && pBest <= colorByMineralNature.Length) sparks.StartColor = colorByMineralNature[pBest - 1];
+            effect.Destroy(EFFECT_LIFETIME);
         }
 
         if (type == Constants.MOLT_GEM_ID)

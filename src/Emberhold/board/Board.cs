@@ -44,10 +44,10 @@ public partial class Board : Component
     public HoldMessage? holdMessage;
 
     /// <summary>The piece-made effect by mold type.</summary>
-    public Template?[] createMoltParticle = new Template?[4];
+    public Template?[] createMoltParticle = MoldFillEffects.Templates();
 
     /// <summary>The piece-made effect's colour by nature − 1.</summary>
-    public Color[] colorByMineralNature = new Color[6];
+    public Color[] colorByMineralNature = MoldFillEffects.NatureColours();
 
     /// <summary>The board's background by ICE_ANVIL level − 1.</summary>
     public SpriteAsset?[] bgLevel = [];

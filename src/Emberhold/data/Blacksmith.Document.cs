@@ -59,7 +59,8 @@ public sealed partial class Blacksmith
         Array.Clear(highscoreTournament);
         Array.Clear(maxNatureByType);
 
-        mNbDaysFromBeginning = 1;
+        // No day is played yet: the first day's start makes it day 1 of the calendar.
+        mNbDaysFromBeginning = 0;
         adventurerQuestLevel = 1;
         level = 1;
         if (mMaxSessionReached <= 0) mMaxSessionReached = 1;

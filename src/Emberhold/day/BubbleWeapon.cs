@@ -2,6 +2,8 @@ using Emberhold.Data;
 using Emberhold.Ui;
 using Kiln;
 using Kiln.Rendering;
+using Kiln.Tweens;
+using System.Numerics;
 
 namespace Emberhold.Day;
 
@@ -10,6 +12,8 @@ namespace Emberhold.Day;
 public sealed class BubbleWeapon : Component
 {
     private const int RED_FROM = 20;
+    private const float MIN_OWNER_SCALE = 0.1f;
+    private const float SCALE_IN_TIME = 0.5f;
 
     public Sprite? spriteRed;
     public Sprite? spriteDefault;
@@ -86,6 +90,7 @@ public sealed class BubbleWeapon : Component
     /// a quantity above 1.</summary>
     public void setDisplay(bool pDisplay)
     {
+        if (pDisplay) scaleIn();
         show(GetComponent<SpriteRenderer>(), pDisplay);
         show(spriteWeapon, pDisplay);
         show(spriteMagic, pDisplay && magicValue != null && magicValue.getValue() > 0);
@@ -94,6 +99,17 @@ public sealed class BubbleWeapon : Component
         show(gemValue?.textMesh, pDisplay && gemValue != null && gemValue.getValue() > 0);
         show(turnValue, pDisplay && turns > 0);
         show(qteValue, pDisplay && qte > 1);
+    }
+
+    /// <summary>A shown bubble keeps its size whatever its customer's scale in the shop, and pops in from nothing.</summary>
+    private void scaleIn()
+    {
+        var owner = Node.Parent?.GetComponentAbove<Npc>();
+        float scale = owner?.ScaleInBoard.X ?? 0f;
+        if (scale <= MIN_OWNER_SCALE) return;
+        Tween.Stop(Node);
+        Node.LocalScale = new Vector3(1f / scale, 1f / scale, 1f);
+        Tween.Scale(Node, TweenForm.From, new TweenOptions { X = 0f, Y = 0f, Time = SCALE_IN_TIME, Ease = Ease.OutBack });
     }
 
     private void resetQuantity()

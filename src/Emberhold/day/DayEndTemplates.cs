@@ -35,7 +35,9 @@ public static class DayEndTemplates
         sprite(root, "Background", "Sprites/bubbles/speech", Vector3.Zero, ITEM_ORDER);
         var arrows = new SpriteRenderer?[Session.NB_NPC_DISPLAYED];
         for (int i = 0; i < arrows.Length; i++) arrows[i] = sprite(root, "Arrow" + i, "Sprites/bubbles/speech_arrow", new Vector3(ARROW_X[i], -0.85f, 0f), ITEM_ORDER);
-        return root.Add(new DynamicTextBubble { arrows = arrows, message = text(root, "Message", new Vector3(0f, 0f, -0.1f), SceneArt.BODY_SIZE) });
+        var message = text(root, "Message", new Vector3(0f, 0f, -0.1f), SceneArt.BODY_SIZE);
+        message.Color = SceneArt.PARCHMENT_INK;
+        return root.Add(new DynamicTextBubble { arrows = arrows, message = message });
     });
 
     public static Template<Recap> recap() => Template.Of("Recap", root =>
@@ -55,8 +57,8 @@ public static class DayEndTemplates
         for (int i = 0; i < icons.Length; i++) icons[i] = load(root, "Sprites/recap/satisfaction_" + i);
         var screen = root.Add(new Recap
         {
-            scoreValue = counter(root, "Score", new Vector3(-2f, -5.2f, -0.1f), SceneArt.TITLE_SIZE),
-            goldValue = counter(root, "Gold", new Vector3(2f, -5.2f, -0.1f), SceneArt.TITLE_SIZE),
+            scoreValue = total(root, "Score", CounterArt.SCORE_ICON, new Vector2(-2f, -5.2f)),
+            goldValue = total(root, "Gold", CounterArt.GOLD_ICON, new Vector2(2f, -5.2f)),
             xpGauge = gauge,
             btRecapNext = nextButton,
             btRecapFast = fast.Add(new buttonRecapFast()),
@@ -72,9 +74,13 @@ public static class DayEndTemplates
 
     public static Template<NpcRecapView> row() => Template.Of("NpcRecapView", root =>
     {
-        var background = root.Add(new SpriteRenderer { Sprite = load(root, "Sprites/recap/row"), SortingLayerName = SortingLayerNames.UI, SortingOrder = ITEM_ORDER });
-        _ = background;
-        return root.Add(new NpcRecapView
+        root.Add(new SpriteRenderer { Sprite = load(root, "Sprites/recap/row"), SortingLayerName = SortingLayerNames.UI, SortingOrder = ITEM_ORDER });
+        // On the light row the figures are in dark ink, the experience with its label and the score with its trophy.
+        var xpLabel = text(root, "XpLabel", new Vector3(1.15f, 0f, -0.1f), SceneArt.COUNTER_SIZE);
+        xpLabel.Text = Data.LanguageManager.Instance.getString("recap_xp_label");
+        xpLabel.Color = SceneArt.PARCHMENT_INK;
+        sprite(root, "ScoreIcon", CounterArt.SCORE_ICON, new Vector3(1.85f, 0f, -0.1f), ITEM_ORDER + 1).Node.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        var view = root.Add(new NpcRecapView
         {
             miniNpc = sprite(root, "Portrait", "Sprites/recap/satisfaction_5", new Vector3(-3f, 0f, -0.1f), ITEM_ORDER + 1),
             statisfactionIcon = sprite(root, "Satisfaction", "Sprites/recap/satisfaction_5", new Vector3(-1.9f, 0f, -0.1f), ITEM_ORDER + 1),
@@ -83,6 +89,8 @@ public static class DayEndTemplates
             xpValue = counter(root, "Xp", new Vector3(0.6f, 0f, -0.1f), SceneArt.COUNTER_SIZE),
             scoreValue = counter(root, "Score", new Vector3(2.5f, 0f, -0.1f), SceneArt.COUNTER_SIZE),
         });
+        foreach (var figure in new[] { view.statisValue, view.xpValue, view.scoreValue }) figure!.textMesh!.Color = SceneArt.PARCHMENT_INK;
+        return view;
     });
 
     public static Template<GameOverScreen> gameOver() => Template.Of("GameOver", root =>
@@ -234,6 +242,13 @@ public static class DayEndTemplates
         var node = pParent.AddChild(pName);
         node.LocalPosition = pAt;
         return node.Add(SceneArt.centredText(pFontSize, SortingLayerNames.UI, TEXT_ORDER));
+    }
+
+    /// <summary>A day's total on a plate, with the icon of what it counts.</summary>
+    private static IncrementalText total(Node pParent, string pName, string pIcon, Vector2 pAt)
+    {
+        var mesh = CounterArt.add(pParent, pName, pIcon, pAt, SceneArt.TITLE_SIZE, SortingLayerNames.UI, TEXT_ORDER);
+        return mesh.Node.Add(new IncrementalText { textMesh = mesh });
     }
 
     private static IncrementalText counter(Node pParent, string pName, Vector3 pAt, int pFontSize, bool displayPlus = false)

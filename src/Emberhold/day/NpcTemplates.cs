@@ -108,7 +108,9 @@ public static class NpcTemplates
     {
         var node = pParent.AddChild(pName);
         node.LocalPosition = pAt;
-        return node.Add(SceneArt.centredText(SceneArt.COUNTER_SIZE, SortingLayerNames.NPC, BUBBLE_ORDER + 2));
+        var text = node.Add(SceneArt.centredText(SceneArt.COUNTER_SIZE, SortingLayerNames.NPC, BUBBLE_ORDER + 2));
+        text.Color = SceneArt.PARCHMENT_INK;
+        return text;
     }
 
     private static IncrementalText counter(Node pParent, string pName, Vector3 pAt)

@@ -136,14 +136,15 @@ public partial class Session : Component
     /// <summary>The sausages the hobbit orders: min(20, 2 × (day / 5) + 4).</summary>
     public int getNbSaussagesForHobbit() => Math.Min(Constants.NB_SAUSAGES_MAX, 2 * (id / 5) + 4);
 
-    /// <summary>The sky backdrop of the forge view, made there the first time it is asked for; none without a
-    /// forge view.</summary>
+    /// <summary>The sky backdrop of the forge view, made there the first time it is asked for (the view then
+    /// holds it as its own, for the controller's sun and moon); none without a forge view.</summary>
     public BGTop? getBGTop()
     {
         if (bgTop != null) return bgTop;
         bgTop = World.FindComponent<BGTop>(includeInactive: true);
         var view = (game ?? Game.Instance)?.getGameView();
         if (bgTop == null && view != null) bgTop = World.Spawn(SkyTemplates.bgTop(), parent: view.Node);
+        if (view != null && view.bgTop == null) view.bgTop = bgTop;
         return bgTop;
     }
 }

@@ -17,7 +17,9 @@ namespace Emberhold;
 // `closePopup` when its close starts; the next one in the queue takes the slot at once and shows 0.4 s later.
 public sealed partial class Game
 {
-    private const float POPUP_Z = -5f;
+    /// <summary>The depth popups stand at: nearer the camera than any screen, board item or dragged item, so
+    /// their controls win the pick over whatever lies behind them.</summary>
+    internal const float POPUP_Z = -5f;
     private const float HAND_ON_DELAY = 0.4f;
     private const float GEM_POPUP_DELAY = 0.4f;
     private const float SLIDE_OFFSET = -10f;
@@ -175,7 +177,7 @@ public sealed partial class Game
             if (currentPopup != null) popupManager!.addPopup(currentPopup, true);
         }
         else if (gameIsPaused() && !(inventoryMode && currentPopup == null)) return;
-        var popup = Spawn(popupItemPrefab!);
+        var popup = Spawn(popupItemPrefab!, atCamera());
         if (popup == null) return;
         takeSlot(popup.Node);
         popup.init(pElement);
@@ -184,7 +186,7 @@ public sealed partial class Game
     public void displayWeaponPopup(Weapon pWeapon)
     {
         if (currentPopup != null) return;
-        var popup = Spawn(popupWeaponPrefab!);
+        var popup = Spawn(popupWeaponPrefab!, atCamera());
         if (popup == null) return;
         takeSlot(popup.Node);
         popup.init(pWeapon);

@@ -71,6 +71,8 @@ public sealed class GameDataDocument
         var gun = new JSONArray();
         foreach (int nature in pGun) gun.Add(nature);
         pDocument["mineralsGun"] = gun;
+        // The array holds the present entries only; an empty rack writes no "molds" member at all.
+        if (pRack.Count == 0) return;
         var rack = new JSONArray();
         foreach (int value in pRack) rack.Add(value);
         pDocument["molds"] = rack;

@@ -54,8 +54,8 @@ internal static class GameTemplates
             board = board,
             HUDTop = hud,
             iconCrownGod = crown,
-            scoreValue = counter(hud, "ScoreValue", new Vector2(-2f, 1.1f)),
-            goldValue = counter(hud, "GoldValue", new Vector2(2f, 1.1f)),
+            scoreValue = counter(hud, "ScoreValue", CounterArt.SCORE_ICON, new Vector2(-2f, 1.1f)),
+            goldValue = counter(hud, "GoldValue", CounterArt.GOLD_ICON, new Vector2(2f, 1.1f)),
         });
     });
 
@@ -100,11 +100,9 @@ internal static class GameTemplates
     /// <summary>A full screen standing in its area of the world.</summary>
     public static Template screen(string pName, Vector2 pArea) => new(pName, root => root.LocalPosition = GameAreas.at(pArea));
 
-    private static IncrementalText counter(Node pParent, string pName, Vector2 pAt)
+    private static IncrementalText counter(Node pParent, string pName, string pIcon, Vector2 pAt)
     {
-        var node = pParent.AddChild(pName);
-        node.LocalPosition = new Vector3(pAt.X, pAt.Y, 0f);
-        var text = node.Add(SceneArt.centredText(SceneArt.TITLE_SIZE, SortingLayerNames.UI, COUNTER_ORDER));
-        return node.Add(new IncrementalText { textMesh = text });
+        var text = CounterArt.add(pParent, pName, pIcon, pAt, SceneArt.TITLE_SIZE, SortingLayerNames.UI, COUNTER_ORDER);
+        return text.Node.Add(new IncrementalText { textMesh = text });
     }
 }

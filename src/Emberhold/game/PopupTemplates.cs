@@ -36,6 +36,23 @@ internal static partial class PopupTemplates
         return popup;
     }
 
+    /// <summary>A plain frame holding a title and a text, both scene texts given by their keys.</summary>
+    public static Template<Popup> card(string pName, float pWidth, float pHeight, string pTitleKey, string pTextKey) =>
+        Template.Of(pName, root =>
+        {
+            var popup = frame(root, pWidth, pHeight);
+            closeButton(root, popup, pWidth, pHeight);
+            sceneText(text(root, "Title", new Vector2(0f, pHeight * 0.4f), SceneArt.TITLE_SIZE), pTitleKey);
+            sceneText(text(root, "Text", new Vector2(0f, -0.2f), SceneArt.BODY_SIZE), pTextKey);
+            return popup;
+        });
+
+    private static void sceneText(TextMesh pText, string pKey)
+    {
+        pText.Text = pKey;
+        pText.Node.Add(new Data.MultiLangText());
+    }
+
     public static Template<PopupGoldAndGem> gold() => Template.Of("PopupGoldAndGem", root =>
     {
         var popup = frame(root, 6f, 1.6f);
@@ -53,8 +70,10 @@ internal static partial class PopupTemplates
         return root.Add(new PopupReward
         {
             title = text(root, "Title", new Vector2(0f, 1.2f), SceneArt.TITLE_SIZE),
-            value = text(root, "Value", Vector2.Zero, SceneArt.TITLE_SIZE),
+            value = text(root, "Value", new Vector2(0.4f, 0f), SceneArt.TITLE_SIZE),
             description = text(root, "Description", new Vector2(0f, -1f), SceneArt.BODY_SIZE),
+            goldSprite = picture(root, "GoldSprite", CounterArt.GOLD_ICON),
+            stoneSprite = picture(root, "StoneSprite", "Sprites/village/skill_gem_badge"),
         });
     });
 
@@ -100,7 +119,7 @@ internal static partial class PopupTemplates
     {
         frame(root, 5f, 3f);
         var kind = root.Add(new PopupItem());
-        button(root, new Vector2(3f, 2f)).Add(new buttonClosePopupItem { popup = kind });
+        button(root, closeAt(5f, 3f)).Add(new buttonClosePopupItem { popup = kind });
         return kind;
     });
 
@@ -108,7 +127,7 @@ internal static partial class PopupTemplates
     {
         frame(root, 5f, 4f);
         var kind = root.Add(new PopupWeapon());
-        button(root, new Vector2(3f, 2.5f)).Add(new buttonClosePopupWeapon { popup = kind });
+        button(root, closeAt(5f, 4f)).Add(new buttonClosePopupWeapon { popup = kind });
         return kind;
     });
 
@@ -148,7 +167,10 @@ internal static partial class PopupTemplates
     }
 
     private static void closeButton(Node pRoot, Popup pPopup, float pWidth, float pHeight) =>
-        button(pRoot, new Vector2(pWidth * 0.4f + 0.4f, pHeight * 0.4f + 0.4f)).Add(new buttonClosePopup { popup = pPopup });
+        button(pRoot, closeAt(pWidth, pHeight)).Add(new buttonClosePopup { popup = pPopup });
+
+    /// <summary>The X's place: in the top-right corner of the frame's parchment, where its ink reads.</summary>
+    private static Vector2 closeAt(float pWidth, float pHeight) => new(pWidth * 0.4f + 0.4f, pHeight * 0.4f + 0.4f);
 
     private static Node button(Node pRoot, Vector2 pAt)
     {
@@ -159,6 +181,20 @@ internal static partial class PopupTemplates
         cross.Text = "X";
         cross.Color = SceneArt.PARCHMENT_INK;
         return node;
+    }
+
+    /// <summary>The picture of a reward, left of its amount; shown by the reward it stands for.</summary>
+    private static SpriteRenderer picture(Node pRoot, string pName, string pPath)
+    {
+        var node = pRoot.AddChild(pName);
+        node.LocalPosition = new Vector3(-0.5f, 0f, -0.1f);
+        node.SetActive(false);
+        return node.Add(new SpriteRenderer
+        {
+            Sprite = SpriteAssets.toSprite(pRoot.World.Services.Resources.LoadSprite(pPath)),
+            SortingLayerName = SortingLayerNames.UI,
+            SortingOrder = TEXT_ORDER,
+        });
     }
 
     private static TextMesh text(Node pRoot, string pName, Vector2 pAt, int pFontSize)

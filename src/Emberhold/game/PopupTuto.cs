@@ -42,6 +42,7 @@ public sealed class PopupTuto : Component, IPointerHandler
         yield return Wait.Seconds(pDelay);
         Tween.Stop(Node);
         updateTuto(pTutoState);
+        Node.Position = TutoTemplates.panelPositionFor(pTutoState);
         Node.LocalScale = new Vector3(0.5f, 0f, 1f);
         Tween.Scale(Node, TweenForm.To, new TweenOptions { X = 1f, Y = 1f, Time = GROW_TIME });
     }

@@ -33,6 +33,7 @@ public static class StartUpScenes
         var root = pWorld.CreateNode("HealthyTipRoot");
         var text = SceneArt.addText(root, "HealthyTipText", LanguageManager.Instance.getString("health_advice"), 40, SPLASH_LAYER, 1);
         text.Node.LocalPosition = new Vector3(0f, 2.5f, 0f);
+        text.Color = SceneArt.PARCHMENT_INK;
         text.Node.SetActive(false);
         var splash = root.Add(new SplashAndPass
         {

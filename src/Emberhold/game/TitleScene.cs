@@ -45,7 +45,7 @@ internal static class TitleScene
         var panel = SceneArt.addSprite(title, "AgeOfRightPanel", ART + "age_rating_panel", SortingLayerNames.UI, TITLE_ORDER + 7).Node;
         panel.SetParent(null, keepWorldPosition: true);
         panel.Position = GameAreas.at(GameAreas.VILLAGE, -4f);
-        SceneArt.addText(panel, "Text", LanguageManager.Instance.getString("age_rating_text"), 28, SortingLayerNames.UI, TITLE_ORDER + 8);
+        SceneArt.addText(panel, "Text", LanguageManager.Instance.getString("age_rating_text"), 28, SortingLayerNames.UI, TITLE_ORDER + 8).Color = SceneArt.PARCHMENT_INK;
         panel.Add(new BoxCollider { Size = new Vector2(7f, 5f) });
         panel.Add(new AgeOfRightClose());
         panel.SetActive(false);
@@ -60,6 +60,10 @@ internal static class TitleScene
         return cloud;
     }
 
-    private static TextMesh notice(Node pParent, string pName, string pKey, int pSize) =>
-        SceneArt.addText(pParent, pName, LanguageManager.Instance.getString(pKey), pSize, SortingLayerNames.UI, TITLE_ORDER + 6);
+    private static TextMesh notice(Node pParent, string pName, string pKey, int pSize)
+    {
+        var text = SceneArt.addText(pParent, pName, LanguageManager.Instance.getString(pKey), pSize, SortingLayerNames.UI, TITLE_ORDER + 6);
+        text.Color = SceneArt.PARCHMENT_INK;
+        return text;
+    }
 }

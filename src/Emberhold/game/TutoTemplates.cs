@@ -9,9 +9,25 @@ namespace Emberhold;
 /// <summary>The tutorial's popup and its pointer hint.</summary>
 public static class TutoTemplates
 {
-    /// <summary>Where the tutorial popup stands: over the forge, under the customers.</summary>
-    public static readonly Vector3 POPUP_POSITION = new(0f, 3.6f, -4f);
-    private const int PANEL_ORDER = 20;
+    /// <summary>Where the tutorial popup stands while the step's cells are on the board's upper lines: over
+    /// the two lowest lines, clear of the customers the player serves.</summary>
+    public static readonly Vector3 POPUP_POSITION = new(0f, -2.7f, -4f);
+
+    /// <summary>Where it stands while the whole board or its lower lines are in play: just under the customers'
+    /// feet, over the board's first line.</summary>
+    public static readonly Vector3 POPUP_HIGH_POSITION = new(0f, 2.05f, -4f);
+
+    /// <summary>The first cell the low place covers (the fifth line's first).</summary>
+    private const int FIRST_COVERED_CELL = 24;
+
+    // Under the dimming overlay (order 5 of the interface layer): a popup opened over the tutorial stands above
+    // the panel, its X clear.
+    private const int PANEL_ORDER = 3;
+
+    /// <summary>The panel's place for a step: low unless the step lets the player use a cell it would cover.</summary>
+    public static Vector3 panelPositionFor(int pTutoState) =>
+        TutorialManager.activeCellsForState(pTutoState) is { } cells && Array.TrueForAll(cells, c => c < FIRST_COVERED_CELL)
+            ? POPUP_POSITION : POPUP_HIGH_POSITION;
 
     /// <summary>"PopupTuto": a parchment with the step's text and the Next button ("btNext") at its lower right.</summary>
     public static Template<PopupTuto> popupTuto() => Template.Of("PopupTuto", root =>

@@ -34,6 +34,9 @@ public class Popup : Component
     /// <summary>Pixel width of the centre piece's texture: one frame tile.</summary>
     public float textureWidth;
 
+    /// <summary>Set by the first close: the slot is handed on once.</summary>
+    private bool closing;
+
     protected override void OnCreated()
     {
         if (middleCenter != null)
@@ -71,9 +74,11 @@ public class Popup : Component
     public virtual void close() => close(0f);
 
     /// <summary>Hands the slot on now, slides out after <paramref name="pDelay"/> and is destroyed when the
-    /// slide ends.</summary>
+    /// slide ends; a popup already closing stays as it is.</summary>
     public virtual void close(float pDelay)
     {
+        if (closing) return;
+        closing = true;
         Tween.Move(Node, TweenForm.By, new TweenOptions { X = CLOSE_SLIDE, Time = CLOSE_TIME, Delay = pDelay });
         Game.OnMainCamera(World)?.closePopup();
         Destroy(Node, pDelay + CLOSE_TIME);

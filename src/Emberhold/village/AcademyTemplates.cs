@@ -67,9 +67,11 @@ internal static class AcademyTemplates
         var plate = SceneArt.addSprite(pAcademy, "ButtonReinit", ART + "button_wide", SortingLayerNames.UI, PLATE_ORDER);
         plate.Node.LocalPosition = new Vector3(-1.6f, -3.85f, -0.1f);
         plate.Node.Add(new BoxCollider { Size = new Vector2(3f, 1f) });
-        at(SceneArt.addText(plate.Node, "Label", Data.LanguageManager.Instance.getString("academy_reset"), SceneArt.COUNTER_SIZE, SortingLayerNames.UI, CONTENT_ORDER), 0f, -0.1f)
-            .Node.LocalPosition = new Vector3(0f, 0.2f, -0.1f);
+        var label = SceneArt.addText(plate.Node, "Label", Data.LanguageManager.Instance.getString("academy_reset"), SceneArt.COUNTER_SIZE, SortingLayerNames.UI, CONTENT_ORDER);
+        label.Node.LocalPosition = new Vector3(0f, 0.2f, -0.1f);
+        label.Color = SceneArt.PARCHMENT_INK;
         var price = SceneArt.addText(plate.Node, "Price", RESET_PRICE.ToString(CultureInfo.InvariantCulture), SceneArt.COUNTER_SIZE, SortingLayerNames.UI, CONTENT_ORDER);
+        price.Color = SceneArt.PARCHMENT_INK;
         price.Node.LocalPosition = new Vector3(-0.2f, -0.22f, -0.1f);
         SceneArt.addSprite(plate.Node, "Coin", ART + "gold_coin", SortingLayerNames.UI, CONTENT_ORDER).Node.LocalPosition = new Vector3(0.45f, -0.22f, -0.1f);
         return plate.Node.Add(new buttonReinitSkill { priceLabel = price, academy = pScreen });

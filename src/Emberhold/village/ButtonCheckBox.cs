@@ -4,8 +4,8 @@ using Kiln.Tweens;
 
 namespace Emberhold.Village;
 
-/// <summary>A check box of the options screen. Its own tap only punches it; the option it stands for is
-/// toggled by the options button beside it.</summary>
+/// <summary>A check box of the options screen. The option it stands for is toggled by the options row it
+/// stands on, whose collider takes the taps on the box too.</summary>
 public class ButtonCheckBox : Button
 {
     private const float CHECK_PUNCH = 0.2f;

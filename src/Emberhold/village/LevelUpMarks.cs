@@ -16,12 +16,12 @@ public static class LevelUpMarks
         if (pLevel == leagues[(int)Constants.LEAGUE_ID.GOLD])
         {
             village?.btTournament?.displayExclamationMark(true);
-            pGame.displayPopupTutoEvent("tuto_event_title", "event_ligue_gold_unlocked", null);
+            pGame.displayPopupTutoEvent(LanguageManager.Instance.getString("tuto_event_title"), LanguageManager.Instance.getString("event_ligue_gold_unlocked"), null);
         }
         else if (pLevel == leagues[(int)Constants.LEAGUE_ID.NETHERIUM])
         {
             village?.btTournament?.displayExclamationMark(true);
-            pGame.displayPopupTutoEvent("tuto_event_title", "event_ligue_netherium_unlocked", null);
+            pGame.displayPopupTutoEvent(LanguageManager.Instance.getString("tuto_event_title"), LanguageManager.Instance.getString("event_ligue_netherium_unlocked"), null);
         }
         else village?.btTournament?.displayExclamationMark(false);
 

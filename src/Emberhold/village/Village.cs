@@ -132,8 +132,10 @@ public partial class Village : Component
         short level = profile.getLevel();
         xpGauge?.init(profile.getXpMinForLevel(level), profile.getXp(), profile.getXpMaxForLevel(level), profile.getXp());
         setText(sessionId, pSession.getSessionName(profile.getDayFromBeginning()));
-        setText(nbDay, decimalText(pSession.getId()));
-        setText(nbDayHeader, decimalText(pSession.getId()));
+        // The forge's day is told apart from the calendar's day above it, which counts every day played.
+        string forgeDay = LanguageManager.Instance.getString("village_forge_day") + " " + decimalText(pSession.getId());
+        setText(nbDay, forgeDay);
+        setText(nbDayHeader, forgeDay);
         setText(score, decimalText(game?.getScore() ?? 0));
         udpateThiefDays();
         updateGemOnAcademy();

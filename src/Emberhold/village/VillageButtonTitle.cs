@@ -54,8 +54,13 @@ public partial class VillageButtonTitle : Component, IPointerHandler
         float width = signWidth(title.Text, minSize);
         if (bgMiddle == null) return;
         bgMiddle.Node.setXScale(width);
+        // The sign stays centred under its label: the middle from its left edge, the caps at its two ends.
+        float length = width * (bgMiddle.Sprite?.TextureWidth ?? 0) / 100f;
+        bgMiddle.Node.setXLocalPosition(-length / 2f);
+        bgLeft?.Node.setXLocalPosition(-length / 2f);
+        title.Node.setXLocalPosition(0f);
         if (bgRight != null)
-            bgRight.Node.setXLocalPosition(bgMiddle.Node.LocalPosition.X + width * (bgMiddle.Sprite?.TextureWidth ?? 0) / 100f);
+            bgRight.Node.setXLocalPosition(bgMiddle.Node.LocalPosition.X + length);
     }
 
     internal static float signWidth(string pLabel, float pMinSize) =>

@@ -22,6 +22,8 @@ public static class VillageScene
     private const int HUD_ORDER = 6;
     private const float BANNER_FIRST_LINE_Y = 0.18f;
     private const float BANNER_SECOND_LINE_Y = -0.22f;
+    /// <summary>The counters' row, under the banner.</summary>
+    private const float HUD_ROW_Y = -0.75f;
 
     private static readonly (string Name, string Art, string Title, string Action, Vector2 At)[] s_buildings =
     [
@@ -71,7 +73,12 @@ public static class VillageScene
         options.Node.Add(new buttonOptions());
         village.bottomButtons = bottom;
 
-        village.xpGauge = root.AddChild("XpGauge").Add(new XpGauge());
+        // The experience gauge stands under the counters, its emblem at its left.
+        var gauge = root.AddChild("XpGauge");
+        gauge.LocalPosition = new Vector3(0.2f, 5.2f, -1f);
+        village.xpGauge = XpGaugeTemplate.build(gauge);
+        // Over the sky the rank is written in dark ink.
+        village.xpGauge.blackSmithRank!.Color = SceneArt.PARCHMENT_INK;
         return root.Add(village);
     }
 
@@ -89,6 +96,7 @@ public static class VillageScene
         middle.Node.LocalPosition = new Vector3(-0.3f, 0f, 0f);
         left.Node.LocalPosition = new Vector3(-0.4f, 0f, 0f);
         var title = SceneArt.addText(board, "Title", pBuilding.Title, 26, SortingLayerNames.BG, BUILDING_ORDER + 2);
+        title.Color = SceneArt.PARCHMENT_INK;
         title.Node.LocalPosition = new Vector3(0.1f, 0f, -0.1f);
         var mark = sprite(node, "ExclamationMark", "exclamation_mark", SortingLayerNames.BG, BUILDING_ORDER + 3);
         mark.Node.LocalPosition = new Vector3(0.9f, 0.9f, -0.2f);
@@ -115,29 +123,31 @@ public static class VillageScene
         pVillage.nbDayHeader.Node.LocalPosition = new Vector3(middle, BANNER_SECOND_LINE_Y, 0f);
         pVillage.bgTop = banner;
 
+        // The counters stand in a row under the banner: the day's number in words, the score and the gold.
         var hud = pRoot.AddChild("HudTop");
         var text = hud.AddChild("HudTopText");
-        pVillage.score = SceneArt.addText(text, "Score", "0", 30, SortingLayerNames.UI, HUD_ORDER + 1);
-        pVillage.score.Node.LocalPosition = new Vector3(-7.8f, 0f, -1f);
+        pVillage.score = CounterArt.add(text, "Score", CounterArt.SCORE_ICON, new Vector2(-4.6f, HUD_ROW_Y), 30, SortingLayerNames.UI, HUD_ORDER);
         pVillage.nbDay = SceneArt.addText(text, "NbDay", "1", 30, SortingLayerNames.UI, HUD_ORDER + 1);
-        pVillage.nbDay.Node.LocalPosition = new Vector3(-4.5f, 0f, -1f);
-        var gold = text.AddChild("GoldValue");
-        gold.LocalPosition = new Vector3(-1.2f, 0f, -1f);
-        pVillage.goldValue = gold.Add(new IncrementalText { textMesh = SceneArt.addText(gold, "Text", "0", 30, SortingLayerNames.UI, HUD_ORDER + 1) });
+        pVillage.nbDay.Node.LocalPosition = new Vector3(-7.3f, HUD_ROW_Y, -1f);
+        pVillage.nbDay.Color = SceneArt.PARCHMENT_INK;
+        var gold = CounterArt.add(text, "GoldValue", CounterArt.GOLD_ICON, new Vector2(-1.7f, HUD_ROW_Y), 30, SortingLayerNames.UI, HUD_ORDER);
+        pVillage.goldValue = gold.Node.Add(new IncrementalText { textMesh = gold });
         pVillage.hudTop = hud;
         pVillage.hudTopText = text;
 
         var gems = sprite(pRoot, "XpGem", "skill_gem_badge", SortingLayerNames.UI, HUD_ORDER);
-        gems.Node.LocalPosition = new Vector3(-2.1f, 4.3f, -1f);
+        // The academy's count of unspent skill gems, at the top-left of its roof, clear of its mark.
+        gems.Node.LocalPosition = new Vector3(-3.9f, 4.1f, -1f);
         pVillage.nbXpGem = SceneArt.addText(gems.Node, "Count", "0", 26, SortingLayerNames.UI, HUD_ORDER + 1);
+        pVillage.nbXpGem.Color = SceneArt.PARCHMENT_INK;
 
         var hearts = hud.AddChild("Lives");
-        hearts.LocalPosition = new Vector3(2.2f, -0.55f, -1f);
+        hearts.LocalPosition = new Vector3(2.2f, HUD_ROW_Y - 0.8f, -1f);
         for (int i = 0; i < LIVES; i++)
         {
             var heart = pRoot.World.Spawn(GameTemplates.life(), parent: hearts);
             if (heart == null) continue;
-            heart.Node.LocalPosition = new Vector3(-0.35f * i, 0f, 0f);
+            heart.Node.LocalPosition = new Vector3(1.4f - 0.35f * i, 0f, 0f);
             pVillage.lives[i] = heart;
         }
     }
@@ -151,7 +161,8 @@ public static class VillageScene
         for (int i = 0; i < HERO_FIGURES; i++)
         {
             var figure = pRoot.AddChild("Npc" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            figure.LocalPosition = new Vector3(-1.8f + 0.72f * i, -0.9f - 0.12f * (i % 2), -0.8f);
+            // The villagers stand on the square under the forge's sign, between the lower buildings.
+            figure.LocalPosition = new Vector3(-1.4f + 0.55f * i, -1.6f - 0.12f * (i % 2), -0.8f);
             figure.Add(new SpriteRenderer { SortingLayerName = SortingLayerNames.BG, SortingOrder = FIGURE_ORDER });
             figure.SetActive(false);
             pVillage.npcs[i] = figure;

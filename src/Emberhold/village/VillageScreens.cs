@@ -43,7 +43,7 @@ internal static class VillageScreens
         panel(root, "options_title");
         var screen = new Options
         {
-            creditPopup = PopupTemplates.plain("PopupCredits", 6f, 3f).Untyped,
+            creditPopup = PopupTemplates.card("PopupCredits", 6f, 3f, "options_credits", "options_credits_text").Untyped,
             restartGamePopup = PopupTemplates.plain("PopupRestartGame", 6f, 3f).Untyped,
             logoutAccountPopup = PopupTemplates.plain("PopupLogoutAccount", 6f, 3f).Untyped,
         };
@@ -53,13 +53,15 @@ internal static class VillageScreens
             var row = root.AddChild("Option_" + action);
             row.LocalPosition = new Vector3(0f, 4.2f - 0.95f * i, -1f);
             row.Add(new BoxCollider { Size = new Vector2(6f, 0.8f) });
-            row.Add(new buttonOptions { action = action, title = SceneArt.addText(row, "Title", Data.LanguageManager.Instance.getString(title), 30, SortingLayerNames.UI, CONTENT_ORDER) });
+            var label = SceneArt.addText(row, "Title", Data.LanguageManager.Instance.getString(title), 30, SortingLayerNames.UI, CONTENT_ORDER);
+            label.Color = SceneArt.PARCHMENT_INK;
+            row.Add(new buttonOptions { action = action, title = label });
             if (!checkBox) continue;
             var box = SceneArt.addSprite(row, "CheckBox", ART + "checkbox_box", SortingLayerNames.UI, CONTENT_ORDER);
             box.Node.LocalPosition = new Vector3(2.6f, 0f, -0.1f);
             var check = SceneArt.addSprite(box.Node, "Check", ART + "checkbox_check", SortingLayerNames.UI, CONTENT_ORDER + 1);
+            // The box has no collider of its own: a tap on it is a tap on its row, which toggles the option.
             var checkBoxButton = box.Node.Add(new ButtonCheckBox { checkSprite = check, boxSprite = box });
-            box.Node.Add(new BoxCollider { Size = new Vector2(0.6f, 0.6f) });
             if (action == "music") screen.musicButton = checkBoxButton;
             else if (action == "sound") screen.soundButton = checkBoxButton;
             else screen.batteryButton = checkBoxButton;
@@ -83,6 +85,7 @@ internal static class VillageScreens
         gems.LocalPosition = new Vector3(2.9f, 5.4f, -1f);
         SceneArt.addSprite(gems, "Badge", ART + "skill_gem_badge", SortingLayerNames.UI, CONTENT_ORDER).Node.LocalPosition = new Vector3(-0.45f, 0f, 0f);
         var count = SceneArt.addText(gems, "Text", "0", SceneArt.TITLE_SIZE, SortingLayerNames.UI, CONTENT_ORDER);
+        count.Color = SceneArt.PARCHMENT_INK;
         count.Node.LocalPosition = new Vector3(0.25f, 0f, 0f);
         var counter = gems.Add(new IncrementalText { textMesh = count });
         var screen = new Academy
@@ -116,8 +119,9 @@ internal static class VillageScreens
     {
         pRoot.LocalPosition = GameAreas.at(GameAreas.VILLAGE, -2f);
         SceneArt.addSprite(pRoot, "Panel", ART + "screen_panel", SortingLayerNames.UI, PANEL_ORDER);
-        SceneArt.addText(pRoot, "Title", Data.LanguageManager.Instance.getString(pTitleKey), 40, SortingLayerNames.UI, CONTENT_ORDER)
-            .Node.LocalPosition = new Vector3(0f, 5.4f, -1f);
+        var title = SceneArt.addText(pRoot, "Title", Data.LanguageManager.Instance.getString(pTitleKey), 40, SortingLayerNames.UI, CONTENT_ORDER);
+        title.Node.LocalPosition = new Vector3(0f, 5.4f, -1f);
+        title.Color = SceneArt.PARCHMENT_INK;
     }
 
     private static void backButton(Node pRoot)

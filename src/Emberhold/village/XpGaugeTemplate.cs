@@ -11,15 +11,21 @@ namespace Emberhold.Village;
 public static class XpGaugeTemplate
 {
     private const int BAR_ORDER = 3;
+    private const float BAR_LEFT = -1.4f;
+    private const float FILL_START_SCALE = 0.1f;
 
     public static XpGauge build(Node pRoot)
     {
         var world = pRoot.World;
         var gaugeBg = sprite(pRoot, "GaugeBg", "Sprites/levelup/gauge_bg", new Vector3(0.6f, 0f, 0f), BAR_ORDER);
-        var filled = sprite(pRoot, "BarFilled", "Sprites/levelup/gauge_fill", new Vector3(-1.3f, 0f, -0.01f), BAR_ORDER + 1);
+        // The two fills start at the background's left edge at a tenth of their width, the scale the gauge's
+        // widths are reckoned from: a full bar is then exactly as long as the background.
+        var filled = sprite(pRoot, "BarFilled", "Sprites/levelup/gauge_fill", new Vector3(BAR_LEFT, 0f, -0.01f), BAR_ORDER + 1);
         filled.Sprite = pivotLeft(filled.Sprite);
-        var current = sprite(pRoot, "BarCurrent", "Sprites/levelup/gauge_current", new Vector3(-1.3f, 0f, -0.01f), BAR_ORDER + 1);
+        filled.Node.LocalScale = new Vector3(FILL_START_SCALE, 1f, 1f);
+        var current = sprite(pRoot, "BarCurrent", "Sprites/levelup/gauge_current", new Vector3(BAR_LEFT, 0f, -0.01f), BAR_ORDER + 1);
         current.Sprite = pivotLeft(current.Sprite);
+        current.Node.LocalScale = new Vector3(FILL_START_SCALE, 1f, 1f);
         var emblem = sprite(pRoot, "Emblem", "Sprites/hud/emblem_0", new Vector3(-1.9f, 0f, -0.02f), BAR_ORDER + 3);
         var light = sprite(pRoot, "EmblemLight", "Sprites/levelup/light", new Vector3(-1.9f, 0f, 0f), BAR_ORDER + 2).Node;
         var ray = sprite(pRoot, "EmblemRay", "Sprites/levelup/ray", new Vector3(-1.9f, 0f, 0f), BAR_ORDER + 2).Node;
@@ -66,9 +72,11 @@ public static class XpGaugeTemplate
         return node.Add(SceneArt.centredText(SceneArt.COUNTER_SIZE, SortingLayerNames.UI, BAR_ORDER + 5));
     }
 
+    /// <summary>The level, in dark ink on its light emblem.</summary>
     private static IncrementalText counter(Node pParent, string pName, Vector3 pAt)
     {
         var mesh = text(pParent, pName, pAt);
+        mesh.Color = SceneArt.PARCHMENT_INK;
         return mesh.Node.Add(new IncrementalText { textMesh = mesh });
     }
 }

@@ -35,6 +35,12 @@ public partial class MineralGun : Component
     /// <summary>The barrel: it turns to aim and is punched when firing.</summary>
     public Node? rotateGun;
 
+    /// <summary>The barrel's picture, under the barrel.</summary>
+    private SpriteRenderer? barrelPicture;
+
+    /// <summary>The barrel's rest turn: its aiming axis (x) points up.</summary>
+    private const float BARREL_REST_Z = 90f;
+
     public Node? bgGun;
 
     /// <summary>Firing is unlocked: false until the first appearance ends, and during a flight.</summary>
@@ -187,7 +193,7 @@ public partial class MineralGun : Component
     public void updateDisplayFromSkill(short pSkillLevel)
     {
         int index = pSkillLevel - 1;
-        if (index >= 0 && index < coverGunSkill.Length) BoardSprites.Show(rotateGun?.GetComponent<SpriteRenderer>(), coverGunSkill[index]);
+        if (index >= 0 && index < coverGunSkill.Length) BoardSprites.Show(barrelPicture, coverGunSkill[index]);
         if (index >= 0 && index < bgGunSkill.Length) BoardSprites.Show(bgGun?.GetComponent<SpriteRenderer>(), bgGunSkill[index]);
     }
 
@@ -237,9 +243,14 @@ public partial class MineralGun : Component
         bgGun = Node;
         var body = Node.Add(new SpriteRenderer { SortingLayerName = SortingLayerNames.BOARD });
         BoardSprites.Show(body, resources.LoadSprite(SceneSpriteTables.GUN_BODY));
+        // The barrel aims along its x axis; its picture, drawn pointing up, lies along that axis, and at rest
+        // the barrel points up.
         rotateGun = Node.AddChild("Barrel");
-        var barrel = rotateGun.Add(new SpriteRenderer { SortingLayerName = SortingLayerNames.BOARD, SortingOrder = 2 });
-        BoardSprites.Show(barrel, resources.LoadSprite(SceneSpriteTables.GUN_BARREL));
+        rotateGun.LocalEulerAngles = new Vector3(0f, 0f, BARREL_REST_Z);
+        var picture = rotateGun.AddChild("Picture");
+        picture.LocalEulerAngles = new Vector3(0f, 0f, -BARREL_REST_Z);
+        barrelPicture = picture.Add(new SpriteRenderer { SortingLayerName = SortingLayerNames.BOARD, SortingOrder = 2 });
+        BoardSprites.Show(barrelPicture, resources.LoadSprite(SceneSpriteTables.GUN_BARREL));
         for (int i = 0; i < QUEUE_LENGTH; i++)
         {
             var mineral = mineralTemplate is not null ? World.Spawn(mineralTemplate, null, null, Node) : null;

@@ -57,8 +57,9 @@ public abstract class JSONNode
     {
         get
         {
+            // Exactly the two words: a blank around them makes another text, which reads true.
             string text = Value;
-            if (bool.TryParse(text, out bool v)) return v;
+            if (string.Equals(text, "false", StringComparison.OrdinalIgnoreCase)) return false;
             return text.Length > 0;
         }
     }

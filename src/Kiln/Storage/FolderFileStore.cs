@@ -54,8 +54,10 @@ public sealed class FolderFileStore : IFileStore
             FaultPoint?.Invoke(WriteStage.TemporaryFlushed);
             File.Move(temporary, path, overwrite: true);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is not StorageException)
         {
+            // Whatever stopped the write (the device, or a refusal of another kind), the old file stays whole and
+            // the caller hears of it as a storage failure; the half-written sibling goes.
             TryDelete(temporary);
             throw new StorageException($"Could not write {name}: {e.Message}", e);
         }

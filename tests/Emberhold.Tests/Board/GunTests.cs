@@ -47,6 +47,23 @@ public sealed class GunTests
         Assert.True(forge.Gun.isLaunchEnable());
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(33)]
+    public void the_barrel_as_drawn_points_at_the_cell_it_fires_into(int pCell)
+    {
+        var forge = new ForgeHost();
+        var picture = forge.Gun.rotateGun!.FindChild("Picture")!;
+        Assert.True(picture.Up.Y > 0.99f, "at rest the barrel points up");
+
+        forge.Host.Tap(forge.At(pCell));
+        forge.Host.Step();
+
+        var toCell = System.Numerics.Vector2.Normalize(new System.Numerics.Vector2(forge.At(pCell).X - picture.Position.X, forge.At(pCell).Y - picture.Position.Y));
+        Assert.True(System.Numerics.Vector2.Dot(toCell, new System.Numerics.Vector2(picture.Up.X, picture.Up.Y)) > 0.99f);
+    }
+
     [Fact]
     public void the_gun_fires_nothing_before_its_first_appearance_ends()
     {

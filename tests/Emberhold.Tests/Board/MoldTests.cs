@@ -30,6 +30,25 @@ public sealed class MoldTests
         pForge.Host.Step();
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void a_filled_mold_gives_off_sparks_in_the_colour_of_its_nature(int pNature)
+    {
+        var forge = new ForgeHost();
+        forge.PutMineral(8, pNature);
+        forge.PutMineral(20, pNature);
+
+        DragMold(forge, 14);
+        forge.Host.RunUntil(() => forge.World.Find("MoldFilled") != null, 120);
+
+        var sparks = forge.World.Find("MoldFilled")!.GetComponent<Kiln.Effects.ParticleEffect>()!;
+        Assert.Equal(forge.Board.colorByMineralNature[pNature - 1], sparks.StartColor);
+        Assert.NotEqual(forge.Board.colorByMineralNature[0], forge.Board.colorByMineralNature[2]);
+        forge.Run(1.2f);
+        Assert.Null(forge.World.Find("MoldFilled"));
+    }
+
     public static TheoryData<string, (int Cell, int Nature)[], bool, int, int, int> Fixtures => new()
     {
         // name, minerals around cell 14, accepted, piece nature, quality, score

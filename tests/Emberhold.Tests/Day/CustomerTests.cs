@@ -20,6 +20,23 @@ public sealed class CustomerTests
         Assert.Equal(-1, s.Place(1, Constants.BOSS_LEZARD, new NpcWantedWeapon(3, pNature)).getNbTurn());
     }
 
+    [Fact]
+    public void an_order_bubble_shown_pops_in_from_nothing_to_its_own_size_whatever_its_customers_scale()
+    {
+        var s = new DayHost();
+        s.EmptyDay(10);
+        var hero = s.Place(0, 2, new NpcWantedWeapon(3, 1));
+        hero.ScaleInBoard = new System.Numerics.Vector3(0.8f, 0.8f, 1f);
+        var bubble = hero.bubbleWeapon!;
+
+        hero.displayBubbleWeapon(true);
+        s.Host.Step();
+        Assert.True(bubble.Node.LocalScale.X < 0.5f, $"starts small, {bubble.Node.LocalScale.X}");
+        s.Run(0.6f);
+
+        Assert.Equal(1f / 0.8f, bubble.Node.LocalScale.X, 3);
+    }
+
     public static TheoryData<short, short, short, short, short, bool, bool, string?> Offers => new()
     {
         // customer, ordered kind / nature / magic / gem, then the weapon: nature, discount, legendary, refusal line

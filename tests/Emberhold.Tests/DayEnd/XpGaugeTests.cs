@@ -43,6 +43,67 @@ public class XpGaugeTests
         Assert.Equal(1, scene.PopupsWaiting);
     }
 
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(10, 0.5f)]
+    [InlineData(20, 1f)]
+    public void The_bar_covers_the_share_of_its_background_the_level_is_filled(int pXp, float pShare)
+    {
+        var scene = new DayEndScene();
+        var gauge = XpGaugeTemplate.build(scene.World.CreateNode("Gauge"));
+        gauge.init(0, pXp, 20);
+
+        float background = gauge.gaugeBg!.Sprite!.Size.X * gauge.gaugeBg.Node.LocalScale.X;
+        float bar = gauge.barFilled!.Sprite!.Size.X * gauge.barFilled.Node.LocalScale.X;
+        Assert.Equal(pShare * background, bar, 3);
+        Assert.Equal(gauge.gaugeBg.Node.LocalPosition.X - background / 2f, gauge.barFilled.Node.LocalPosition.X, 3);
+    }
+
+    [Fact]
+    public void The_village_shows_its_gauge_with_its_bar_emblem_and_texts()
+    {
+        var scene = new Flow.FlowScene().TapTitle();
+        var gauge = scene.Game.village!.xpGauge!;
+
+        Assert.NotNull(gauge.barFilled?.Sprite);
+        Assert.NotNull(gauge.emblem?.Sprite);
+        Assert.NotEmpty(gauge.currentXp!.Text);
+        Assert.True(gauge.Node.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_level_up_shows_the_skill_gem_it_gives_in_words_that_call_it_a_skill_gem()
+    {
+        var scene = new DayEndScene();
+        DayEndScene.ProfileWithThresholds(1, 10, 10, 30, 60, 100);
+        var gauge = scene.World.CreateNode("Gauge").Add(new XpGauge());
+        gauge.init(10, 10, 30);
+
+        gauge.addValue(25, false);
+        scene.Run(3f);
+
+        var popup = scene.Game.currentPopup!.GetComponent<PopupReward>()!;
+        Assert.True(popup.stoneSprite!.Node.ActiveInHierarchy);
+        Assert.False(popup.goldSprite!.Node.ActiveInHierarchy);
+        Assert.Equal(Emberhold.Data.LanguageManager.Instance.getString("stone_earned"), popup.description!.Text);
+        Assert.DoesNotContain("stone", popup.description.Text, StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Theory]
+    [InlineData(20, "event_ligue_gold_unlocked")]
+    [InlineData(40, "event_ligue_netherium_unlocked")]
+    public void The_league_levels_announce_their_league_in_words_not_keys(int pLevel, string pKey)
+    {
+        var scene = new DayEndScene();
+        LevelUpMarks.show(scene.Game, pLevel);
+
+        var popup = scene.Game.currentPopup!.GetComponent<Emberhold.PopupTutoEvent>()!;
+        var language = Emberhold.Data.LanguageManager.Instance;
+        Assert.Equal(language.getString("tuto_event_title"), popup.title!.Text);
+        Assert.NotEqual(pKey, language.getString(pKey));
+        Assert.DoesNotContain("_", popup.title.Text + popup.description!.Text);
+    }
+
     [Fact]
     public void At_the_top_of_the_table_the_bar_is_full_and_a_gain_only_raises_the_target()
     {

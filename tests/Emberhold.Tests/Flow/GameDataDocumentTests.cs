@@ -30,6 +30,15 @@ public class GameDataDocumentTests
     }
 
     [Fact]
+    public void an_empty_rack_writes_no_molds_member()
+    {
+        var document = new GameDataDocument { score = 5, mineralsGun = [1, 1, 1, 1, 1], molds = [], life = 2 };
+
+        Assert.DoesNotContain("molds", document.toText());
+        Assert.Equal([0, 0, 0], GameDataDocument.read(document.toText(), new Kiln.Services.MemoryLog())!.molds);
+    }
+
+    [Fact]
     public void reading_the_text_back_gives_the_same_values_and_the_same_text()
     {
         var document = GameDataDocument.read(Saved, log)!;

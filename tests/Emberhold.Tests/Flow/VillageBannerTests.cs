@@ -23,4 +23,14 @@ public class VillageBannerTests
         Assert.InRange(bannerLeft, left - 0.01f, at.X);
         Assert.InRange(at.Y, banner.Node.Position.Y - banner.Sprite.Size.Y / 2f, banner.Node.Position.Y + banner.Sprite.Size.Y / 2f);
     }
+
+    [Fact]
+    public void on_a_first_day_the_calendar_and_the_forge_both_say_day_one_each_in_its_own_words()
+    {
+        var scene = new FlowScene(pTutorialDone: false).TapTitle();
+
+        Assert.Equal(1, Emberhold.Data.Blacksmith.Instance.getDayFromBeginning());
+        Assert.EndsWith("Day 1", scene.World.Find("SessionId")!.GetComponent<TextMesh>()!.Text);
+        Assert.Equal("Forge day 1", scene.World.Find("NbDayHeader")!.GetComponent<TextMesh>()!.Text);
+    }
 }

@@ -37,6 +37,42 @@ public sealed class PopupQueueTests
     }
 
     [Fact]
+    public void a_second_tap_on_the_x_of_a_closing_popup_leaves_the_next_one_its_turn()
+    {
+        var s = new PopupScene();
+        s.Game.displayPopupBet();
+        s.Game.displayPopupReward();
+        s.Run(0.6f);
+        var x = s.Game.currentPopup!.FindChild("CloseButton")!;
+
+        s.Host.Host.Tap(x);
+        s.Host.Host.Step();
+        s.Host.Host.Tap(x);
+        s.Run(1f);
+
+        Assert.Equal("PopupReward", s.Game.currentPopup?.Name);
+        Assert.True(s.Game.currentPopup!.ActiveSelf);
+    }
+
+    [Fact]
+    public void closing_the_first_weapons_popup_moves_the_tutorial_on_and_hands_the_slot_on()
+    {
+        var s = new PopupScene();
+        var day = s.Game.session!;
+        day.setCurrentTutoState(Emberhold.Ui.buttonClosePopupWeapon.TUTO_STEP_WEAPON_POPUP);
+        s.Game.displayWeaponPopup(s.Weapon);
+        s.Run(0.6f);
+        var popup = s.Game.currentPopup!;
+
+        s.Host.Host.Tap(popup.FindChild("CloseButton")!);
+        s.Run(1f);
+
+        Assert.Equal(Emberhold.Ui.buttonClosePopupWeapon.TUTO_STEP_WEAPON_POPUP + 1, day.getCurrentTutoState());
+        Assert.True(popup.IsDestroyed);
+        Assert.NotEqual(popup, s.Game.currentPopup);
+    }
+
+    [Fact]
     public void closing_the_last_popup_empties_the_slot_at_once_and_lifts_the_dimming_in_0_3_s()
     {
         var s = new PopupScene();

@@ -41,7 +41,7 @@ public sealed class PopupTableTests
         return openings;
     }
 
-    private static void open(PopupScene s, string pOperation)
+    internal static void open(PopupScene s, string pOperation)
     {
         var game = s.Game;
         switch (pOperation)

@@ -66,6 +66,17 @@ public sealed class StartTests
     }
 
     [Fact]
+    public void the_forge_view_holds_the_sky_so_leaving_the_forge_hides_its_sun_and_moon()
+    {
+        var host = new GameHost();
+        var game = host.Start();
+
+        var sky = game.getGameView()!.bgTop;
+        Assert.NotNull(sky);
+        Assert.Same(game.session!.getBGTop(), sky);
+    }
+
+    [Fact]
     public void a_saved_day_is_restored_when_the_tutorial_is_done_and_no_new_game_starts()
     {
         var host = new GameHost().WithTutorialDone()

@@ -25,7 +25,8 @@ public class ProfileDocumentTests
         Assert.Equal(1, profile.getLevel());
         Assert.Equal(0, profile.getXp());
         Assert.Equal(0, profile.getGold());
-        Assert.Equal(1, profile.getDayFromBeginning());
+        // No day played yet: the first day's start makes it the calendar's day 1.
+        Assert.Equal(0, profile.getDayFromBeginning());
         Assert.Equal(1, profile.maxSessionReached);
         Assert.Equal(5, profile.nbNpc);
         Assert.All(profile.npcSatisfied, s => Assert.Equal(3, s));

@@ -367,7 +367,7 @@ public class ProfileEventTests
 
         Assert.Equal(1, profile.getNbQuestsAchieved());
         Assert.Equal(1, PlayerInfo.Instance.getAchievementValue((int)ACHIEVEMENTS.HELPFULL));
-        Assert.Equal((1, 1, 1, 2), (profile.nbSaussages, profile.getNbBetWon(), profile.getCollectSell(), profile.getDayFromBeginning()));
+        Assert.Equal((1, 1, 1, 1), (profile.nbSaussages, profile.getNbBetWon(), profile.getCollectSell(), profile.getDayFromBeginning()));
     }
 
     [Theory]

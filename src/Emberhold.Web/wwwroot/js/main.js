@@ -28,6 +28,10 @@ const session = {
     firstFrameMs: NaN,
     soundsPending: true,
     images: null,
+    renderer: null,
+    strings,
+    width: ScreenWidth,
+    height: ScreenHeight,
     get frame() { return frameBuffer.view; },
 };
 if (new URLSearchParams(location.search).get('testhook') === '1') installTestHook(session);
@@ -65,6 +69,7 @@ async function boot() {
     session.images = resources.images;
 
     const renderer = new Renderer(canvas, ScreenWidth, ScreenHeight, resources.images);
+    session.renderer = renderer;
     document.addEventListener('visibilitychange', () => api.SetHidden(document.hidden));
     window.addEventListener('pagehide', () => api.SetHidden(true));
     loading.classList.add('done');

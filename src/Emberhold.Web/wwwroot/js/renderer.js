@@ -22,16 +22,30 @@ export class Renderer {
     #fonts = new Map();
     #layouts = [];
 
-    // images: the sprites' images by resource path ("Sprites/icon_axe3"), an SvgImages.
-    constructor(canvas, width, height, images) {
+    // images: the sprites' images by resource path ("Sprites/icon_axe3"), an SvgImages. A renderer made with
+    // a device size instead of a window draws into a canvas of its own at that size, with a transparent
+    // background when asked (the test hook's copies of parts of a frame).
+    constructor(canvas, width, height, images, device = null) {
         this.#canvas = canvas;
-        this.#context = canvas.getContext('2d', { alpha: false });
         this.#width = width;
         this.#height = height;
         this.#images = images;
-        this.fit();
-        window.addEventListener('resize', () => this.fit());
+        if (device === null) {
+            this.#context = canvas.getContext('2d', { alpha: false });
+            this.fit();
+            window.addEventListener('resize', () => this.fit());
+        } else {
+            this.#context = canvas.getContext('2d', { alpha: device.transparent, willReadFrequently: true });
+            canvas.width = device.width;
+            canvas.height = device.height;
+            this.#deviceScale = device.width / width;
+        }
     }
+
+    get context() { return this.#context; }
+
+    // Device pixels per logical screen pixel.
+    get deviceScale() { return this.#deviceScale; }
 
     // Sizes the canvas to the largest portrait rectangle the window holds, centred.
     fit() {
@@ -50,21 +64,29 @@ export class Renderer {
     }
 
     draw(frame, strings) {
+        this.clear(frame, false);
+        this.drawEntries(frame, strings, 0, frame[L.EntryCount]);
+    }
+
+    // Fills the canvas with the camera's background, or makes it transparent.
+    clear(frame, transparent) {
         const g = this.#context;
         g.setTransform(1, 0, 0, 1, 0, 0);
         g.globalAlpha = 1;
-        g.fillStyle = this.#style(frame[L.Background], frame[L.Background + 1], frame[L.Background + 2]);
-        g.fillRect(0, 0, this.#canvas.width, this.#canvas.height);
+        if (transparent) g.clearRect(0, 0, this.#canvas.width, this.#canvas.height);
+        else {
+            g.fillStyle = this.#style(frame[L.Background], frame[L.Background + 1], frame[L.Background + 2]);
+            g.fillRect(0, 0, this.#canvas.width, this.#canvas.height);
+        }
+    }
 
-        const halfHeight = frame[L.CameraHalfHeight];
-        if (!(halfHeight > 0)) return;
-        // World to device pixels: x right, y down.
-        const k = this.#canvas.height / (2 * halfHeight);
-        const ox = this.#canvas.width / 2 - frame[L.CameraX] * k;
-        const oy = this.#canvas.height / 2 + frame[L.CameraY] * k;
-
-        const count = frame[L.EntryCount];
-        for (let i = 0, at = L.HeaderSize; i < count; i++, at += L.EntryStride) {
+    // Draws the entries from index `from` up to, not including, `to`.
+    drawEntries(frame, strings, from, to) {
+        const view = this.#view(frame);
+        if (view === null) return;
+        const { k, ox, oy } = view;
+        const g = this.#context;
+        for (let i = from, at = L.HeaderSize + from * L.EntryStride; i < to; i++, at += L.EntryStride) {
             const alpha = frame[at + L.Color + 3];
             if (!(alpha > 0)) continue;
             const t = at + L.Transform;
@@ -75,6 +97,37 @@ export class Renderer {
             if ((frame[at + L.Flags] & L.TextFlag) !== 0) this.#text(frame, at, strings, a, b, c, d, e, f);
             else this.#sprite(frame, at, strings, a, b, c, d, e, f);
         }
+    }
+
+    // World to device pixels (x right, y down): the scale and the origin; null when no camera shows the world.
+    #view(frame) {
+        const halfHeight = frame[L.CameraHalfHeight];
+        if (!(halfHeight > 0)) return null;
+        const k = this.#canvas.height / (2 * halfHeight);
+        return { k, ox: this.#canvas.width / 2 - frame[L.CameraX] * k, oy: this.#canvas.height / 2 + frame[L.CameraY] * k };
+    }
+
+    // The box a text entry covers on the logical screen, as drawn: left, top, right and bottom, and the height
+    // of one of its lines; null when it is not drawn.
+    textBox(frame, strings, index) {
+        const view = this.#view(frame);
+        if (view === null) return null;
+        const at = L.HeaderSize + index * L.EntryStride;
+        const { k, ox, oy } = view;
+        const t = at + L.Transform;
+        const a = k * frame[t], b = -k * frame[t + 1];
+        const c = k * frame[t + 2], d = -k * frame[t + 3];
+        const e = k * frame[t + 4] + ox, f = -k * frame[t + 5] + oy;
+        const block = this.#textBlock(frame, at, strings, a, b, c, d);
+        if (block === null) return null;
+        const { scale, left, top, width, height } = block;
+        let x0 = Infinity, y0 = Infinity, x1 = -Infinity, y1 = -Infinity;
+        for (const [x, y] of [[left, top], [left + width, top], [left, top + height], [left + width, top + height]]) {
+            const px = (a * x - c * y) / scale + e, py = (b * x - d * y) / scale + f;
+            x0 = Math.min(x0, px); y0 = Math.min(y0, py); x1 = Math.max(x1, px); y1 = Math.max(y1, py);
+        }
+        const s = this.#deviceScale;
+        return { left: x0 / s, top: y0 / s, right: x1 / s, bottom: y1 / s, lineHeight: block.lineHeight / s };
     }
 
     #sprite(frame, at, strings, a, b, c, d, e, f) {
@@ -138,35 +191,44 @@ export class Renderer {
     }
 
     #text(frame, at, strings, a, b, c, d, e, f) {
-        const stringId = frame[at + L.StringId];
-        const fontSize = frame[at + L.Shape], characterSize = frame[at + L.Shape + 1];
-        const lineSpacing = frame[at + L.Shape + 2], anchor = frame[at + L.Shape + 3];
+        const block = this.#textBlock(frame, at, strings, a, b, c, d);
+        if (block === null) return;
+        const { scale, layout, left, top, step } = block;
         const alignment = frame[at + L.Alignment];
-        // Device pixels per local unit, and the text drawn in device pixels with y down.
-        const scale = Math.sqrt(Math.abs(a * d - b * c));
-        if (!(scale > 0)) return;
-        const lineHeight = characterSize * fontSize / 10 * scale;
-        const pixels = Math.round(lineHeight);
-        if (pixels < 1) return;
-        const layout = this.#layout(stringId, strings[stringId]);
         const g = this.#context;
         g.setTransform(a / scale, b / scale, -c / scale, -d / scale, e, f);
-        g.font = this.#font(pixels, layout.cjk);
         g.fillStyle = this.#style(frame[at + L.Color], frame[at + L.Color + 1], frame[at + L.Color + 2]);
         g.textBaseline = 'middle';
         g.textAlign = 'left';
-        if (layout.fontPixels !== pixels) measure(g, layout, pixels);
-
-        const step = lineHeight * (lineSpacing > 0 ? lineSpacing : 1);
-        const blockHeight = step * layout.lines.length;
-        const row = Math.floor(anchor / 3), column = anchor % 3;
-        const top = row === 0 ? 0 : row === 1 ? -blockHeight / 2 : -blockHeight;
-        const left = column === 0 ? 0 : column === 1 ? -layout.width / 2 : -layout.width;
         for (let i = 0; i < layout.lines.length; i++) {
             const spare = layout.width - layout.widths[i];
             const x = left + (alignment === 0 ? 0 : alignment === 1 ? spare / 2 : spare);
             g.fillText(layout.lines[i], x, top + step * (i + 0.5));
         }
+    }
+
+    // A text's lines measured in its font, and its block in device pixels around its anchor (y down), with
+    // the context's font set; null when it is too small to draw.
+    #textBlock(frame, at, strings, a, b, c, d) {
+        const stringId = frame[at + L.StringId];
+        const fontSize = frame[at + L.Shape], characterSize = frame[at + L.Shape + 1];
+        const lineSpacing = frame[at + L.Shape + 2], anchor = frame[at + L.Shape + 3];
+        // Device pixels per local unit.
+        const scale = Math.sqrt(Math.abs(a * d - b * c));
+        if (!(scale > 0)) return null;
+        const lineHeight = characterSize * fontSize / 10 * scale;
+        const pixels = Math.round(lineHeight);
+        if (pixels < 1) return null;
+        const layout = this.#layout(stringId, strings[stringId]);
+        const g = this.#context;
+        g.font = this.#font(pixels, layout.cjk);
+        if (layout.fontPixels !== pixels) measure(g, layout, pixels);
+        const step = lineHeight * (lineSpacing > 0 ? lineSpacing : 1);
+        const height = step * layout.lines.length;
+        const row = Math.floor(anchor / 3), column = anchor % 3;
+        const top = row === 0 ? 0 : row === 1 ? -height / 2 : -height;
+        const left = column === 0 ? 0 : column === 1 ? -layout.width / 2 : -layout.width;
+        return { scale, layout, left, top, step, width: layout.width, height, lineHeight };
     }
 
     #layout(stringId, text) {

@@ -1,8 +1,10 @@
 import * as L from './frame-layout.js';
+import { Renderer } from './renderer.js';
 
 // The page's state for the browser tests, on window.emberholdTest, only when the address asks for it
 // with ?testhook=1. Before the world starts the frame numbers read 0.
 export function installTestHook(session) {
+    let probes = null;
     window.emberholdTest = {
         state() {
             const frame = session.frame;
@@ -48,6 +50,29 @@ export function installTestHook(session) {
                 shown: place[2] === 1,
             };
         },
+        // What the screen check reads of the last frame (TestProbe's ScreenProbe.Report): each text with the box
+        // it covers on the logical screen (1080 x 1920, y down), the height of its lines and its contrast
+        // against what is drawn behind its letters; the controls the player sees with what a tap at their
+        // centre picks; the open popup and its X.
+        screen() {
+            const report = JSON.parse(session.api.TestScreenReport());
+            const frame = session.frame;
+            if (probes === null || probes.width !== session.canvas.width || probes.height !== session.canvas.height)
+                probes = makeProbes(session);
+            const { behind, letters } = probes;
+            behind.clear(frame, false);
+            let drawn = 0;
+            for (const text of report.texts) {
+                const box = session.renderer.textBox(frame, session.strings, text.entry);
+                if (box === null) continue;
+                Object.assign(text, box);
+                behind.drawEntries(frame, session.strings, drawn, text.entry);
+                drawn = text.entry;
+                text.contrast = contrastBehind(frame, session.strings, text.entry, box, behind, letters);
+            }
+            report.texts = report.texts.filter(text => text.left !== undefined);
+            return report;
+        },
         setPreference: (key, value) => session.api.TestSetPreference(key, value),
         getPreference: key => session.api.TestGetPreference(key),
         // Adds an SVG to the renderer's images and shows it with a text (see BrowserExports.TestShowProbe).
@@ -59,4 +84,44 @@ export function installTestHook(session) {
             session.api.TestShowProbe(path, pixelWidth, pixelHeight, text);
         },
     };
+}
+
+function makeProbes(session) {
+    const device = transparent => ({ width: session.canvas.width, height: session.canvas.height, transparent });
+    const make = transparent => new Renderer(document.createElement('canvas'), session.width, session.height, session.images, device(transparent));
+    return { width: session.canvas.width, height: session.canvas.height, behind: make(false), letters: make(true) };
+}
+
+// The contrast of a text against what is drawn behind its letters: its colour (blended by its opacity) against
+// each pixel its letters cover, as WCAG measures it, at the tenth percentile (a speck of another colour does
+// not count); null when no letter shows on the screen.
+function contrastBehind(frame, strings, entry, box, behind, letters) {
+    const scale = behind.deviceScale;
+    const width = frame[L.ScreenWidth] * scale, height = frame[L.ScreenHeight] * scale;
+    const x = Math.max(0, Math.floor(box.left * scale)), y = Math.max(0, Math.floor(box.top * scale));
+    const w = Math.min(width, Math.ceil(box.right * scale)) - x, h = Math.min(height, Math.ceil(box.bottom * scale)) - y;
+    if (w < 1 || h < 1) return null;
+    letters.clear(frame, true);
+    letters.drawEntries(frame, strings, entry, entry + 1);
+    const under = behind.context.getImageData(x, y, w, h).data;
+    const glyphs = letters.context.getImageData(x, y, w, h).data;
+    const at = L.HeaderSize + entry * L.EntryStride + L.Color;
+    const alpha = Math.min(1, frame[at + 3]);
+    const ink = [0, 1, 2].map(i => Math.max(0, Math.min(1, frame[at + i])));
+    const ratios = [];
+    for (let i = 0; i < glyphs.length; i += 4) {
+        if (glyphs[i + 3] < 160 * alpha) continue;
+        const pixel = [under[i] / 255, under[i + 1] / 255, under[i + 2] / 255];
+        const shown = ink.map((c, j) => alpha * c + (1 - alpha) * pixel[j]);
+        const a = luminance(shown), b = luminance(pixel);
+        ratios.push((Math.max(a, b) + 0.05) / (Math.min(a, b) + 0.05));
+    }
+    if (ratios.length === 0) return null;
+    ratios.sort((p, q) => p - q);
+    return ratios[Math.floor(ratios.length * 0.1)];
+}
+
+function luminance([r, g, b]) {
+    const linear = c => (c <= 0.03928 ? c / 12.92 : Math.pow((c + 0.055) / 1.055, 2.4));
+    return 0.2126 * linear(r) + 0.7152 * linear(g) + 0.0722 * linear(b);
 }

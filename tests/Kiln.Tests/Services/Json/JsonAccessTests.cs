@@ -87,6 +87,8 @@ public class JsonAccessTests
     [InlineData("TRUE", 0, 0f, true)]
     [InlineData("False", 0, 0f, false)]
     [InlineData("false", 0, 0f, false)]
+    [InlineData(" false", 0, 0f, true)]
+    [InlineData("false ", 0, 0f, true)]
     [InlineData("99999999999", 0, 99999999999f, true)]
     public void Present_values_parse_with_the_invariant_culture(string text, int asInt, float asFloat, bool asBool)
     {

@@ -37,13 +37,16 @@ public sealed class FileStoreTests : IDisposable
     [Theory]
     [InlineData(WriteStage.TemporaryHalfWritten)]
     [InlineData(WriteStage.TemporaryFlushed)]
-    public void A_write_that_fails_midway_keeps_the_old_file_whole(WriteStage failAt)
+    [InlineData(WriteStage.TemporaryHalfWritten, false)]
+    public void A_write_that_fails_midway_keeps_the_old_file_whole(WriteStage failAt, bool deviceFailure = true)
     {
         var store = new FolderFileStore(_folder.Path);
         store.WriteText("SaveData.json", "{\"hiscore\":\"12\"}");
         store.FaultPoint = stage =>
         {
-            if (stage == failAt) throw new IOException("device full");
+            if (stage != failAt) return;
+            if (deviceFailure) throw new IOException("device full");
+            throw new InvalidOperationException("device full");
         };
 
         var error = Assert.Throws<StorageException>(() => store.WriteText("SaveData.json", "{\"hiscore\":\"99\", \"board\":{}}"));

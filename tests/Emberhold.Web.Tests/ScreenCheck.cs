@@ -1,0 +1,91 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Emberhold.Web.Tests;
+
+/// <summary>
+/// What a new player must be able to read and tap on the screen a step reached, from the page's test hook
+/// (<c>emberholdTest.screen()</c>) and its pixels: no text outside the screen or the frame of its popup, no two
+/// texts over each other, each text's contrast against the pixels behind its letters at least 4.5:1 (3:1 for
+/// titles), every control the player sees picked by a tap at its centre (itself or the item lying on it),
+/// and the open popup's X picked by a tap on it. Every step's screenshot runs it (<see cref="GamePage.ScreenshotAsync"/>).
+/// </summary>
+public static class ScreenCheck
+{
+    private const double Slack = 2;
+    private const double BodyContrast = 4.5, TitleContrast = 3;
+
+    /// <summary>A line this tall (world units) or taller is a title: the popups' and panels' titles stand 0.34
+    /// units a line, running text 0.27.</summary>
+    private const double TitleLineHeight = 0.32;
+
+    /// <summary>The faults of the screen the page shows now, each a sentence a developer can act on.</summary>
+    public static async Task<List<string>> FaultsAsync(GamePage game)
+    {
+        var json = await game.Page.EvaluateAsync<JsonElement>("() => window.emberholdTest.screen()");
+        var screen = JsonSerializer.Deserialize<ScreenReport>(json.GetRawText(), HookState.JsonOptions)!;
+        var state = await game.StateAsync();
+        return Faults(screen, state.Screen, TitleLineHeight * state.Screen.Height / state.Camera.Height);
+    }
+
+    public static List<string> Faults(ScreenReport screen, ScreenSize size, double titleLine)
+    {
+        var faults = new List<string>();
+        var shown = screen.Texts.Where(text => text.Right > 0 && text.Left < size.Width && text.Bottom > 0 && text.Top < size.Height).ToList();
+        foreach (var text in shown)
+        {
+            if (text.Left < -Slack || text.Top < -Slack || text.Right > size.Width + Slack || text.Bottom > size.Height + Slack)
+                faults.Add($"{text} runs off the screen");
+            if (text.Panel is [var left, var top, var right, var bottom]
+                && (text.Left < left - Slack || text.Top < top - Slack || text.Right > right + Slack || text.Bottom > bottom + Slack))
+                faults.Add($"{text} runs out of its popup's frame {Box(left, top, right, bottom)}");
+            bool title = text.LineHeight >= titleLine;
+            double least = title ? TitleContrast : BodyContrast;
+            if (text.Contrast is { } contrast && contrast < least)
+                faults.Add($"{text} reads at {contrast:0.0}:1 against what is behind it, below {least}:1{(title ? " for a title" : "")}");
+        }
+        for (int i = 0; i < shown.Count; i++)
+            for (int j = i + 1; j < shown.Count; j++)
+                if (Overlap(shown[i], shown[j]))
+                    faults.Add($"{shown[i]} and {shown[j]} overlap");
+        foreach (var control in screen.Buttons)
+            if (!Reaches(control))
+                faults.Add($"a tap at the centre of {control.Path} ({control.X:0}, {control.Y:0}) picks {control.Hit ?? "nothing"}");
+        if (screen.Popup is { } popup)
+        {
+            if (popup.Close is not { } x) faults.Add($"the popup {popup.Name} has no X");
+            else if (!Reaches(x)) faults.Add($"the X of the popup {popup.Name} loses its tap to {x.Hit ?? "nothing"}");
+        }
+        return faults;
+    }
+
+    /// <summary>A tap at the control's centre picks it, or what lies on it as its content (a cell's item).</summary>
+    private static bool Reaches(ControlOnScreen control) =>
+        control.Hit is { } hit && (hit == control.Path || hit.StartsWith(control.Path + "/", StringComparison.Ordinal));
+
+    private static bool Overlap(TextOnScreen a, TextOnScreen b) =>
+        Math.Min(a.Right, b.Right) - Math.Max(a.Left, b.Left) > Slack && Math.Min(a.Bottom, b.Bottom) - Math.Max(a.Top, b.Top) > Slack;
+
+    internal static string Box(double left, double top, double right, double bottom) =>
+        string.Create(CultureInfo.InvariantCulture, $"[{left:0},{top:0} - {right:0},{bottom:0}]");
+}
+
+public sealed record ScreenReport(TextOnScreen[] Texts, ControlOnScreen[] Buttons, PopupOnScreen? Popup);
+
+/// <summary>A drawn text: its box on the logical screen (y down), the height of a line, its contrast against
+/// what is behind its letters (null when none shows) and the frame of the popup it is in.</summary>
+public sealed record TextOnScreen(
+    int Entry, string Text, string Path, double[]? Panel, double Left, double Top, double Right, double Bottom,
+    double LineHeight, double? Contrast)
+{
+    public override string ToString() =>
+        $"\"{(Text.Length > 40 ? Text[..40] + "..." : Text).Replace('\n', ' ')}\" ({Path} {ScreenCheck.Box(Left, Top, Right, Bottom)})";
+}
+
+public sealed record ControlOnScreen(string Path, double X, double Y, string? Hit);
+
+public sealed record PopupOnScreen(string Name, ControlOnScreen? Close);
+
+/// <summary>A step reached a screen a player cannot read or use.</summary>
+public sealed class ScreenFaultException(string step, IEnumerable<string> faults)
+    : Exception($"The screen of step {step} has faults:\n  " + string.Join("\n  ", faults));
