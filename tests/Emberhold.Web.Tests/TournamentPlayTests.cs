@@ -16,16 +16,16 @@ public sealed class TournamentPlayTests(BrowserFixture fixture, ITestOutputHelpe
 {
     private const int GOLD = 1, ORC = 3;
 
-    [Fact]
-    public async Task A_player_enters_the_gold_league_picks_a_hero_and_finds_the_five_boxes()
+    [Theory]
+    [MemberData(nameof(BrowserFixture.Locales), MemberType = typeof(BrowserFixture))]
+    public async Task A_player_enters_the_gold_league_picks_a_hero_and_finds_the_five_boxes(string locale)
     {
-        await using var context = await fixture.NewContextAsync();
+        await using var context = await fixture.NewContextAsync(locale: locale);
         var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.TournamentEntry());
         try
         {
             await ToTheVillageAsync(game);
-            await game.TapAsync("btTournament");
-            await game.WaitUntilAsync("t.facts().popup === 'PopupChooseLeague'", 10_000);
+            await OpenTheArenaAsync(game, "t.facts().popup === 'PopupChooseLeague'");
             await game.Page.WaitForTimeoutAsync(800);
             await ShotAsync(game, "tournament-01-leagues");
 
@@ -63,10 +63,11 @@ public sealed class TournamentPlayTests(BrowserFixture fixture, ITestOutputHelpe
         }
     }
 
-    [Fact]
-    public async Task A_run_is_banked_resumed_after_a_reload_and_ends_on_its_result()
+    [Theory]
+    [MemberData(nameof(BrowserFixture.Locales), MemberType = typeof(BrowserFixture))]
+    public async Task A_run_is_banked_resumed_after_a_reload_and_ends_on_its_result(string locale)
     {
-        await using var context = await fixture.NewContextAsync();
+        await using var context = await fixture.NewContextAsync(locale: locale);
         var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.TournamentHalfway());
         try
         {
@@ -161,22 +162,28 @@ public sealed class TournamentPlayTests(BrowserFixture fixture, ITestOutputHelpe
 
     private static async Task ResumeAsync(GamePage game)
     {
-        // The village may open a popup of its own just as the building is tapped; the building then waits.
+        await OpenTheArenaAsync(game, "(f => f.tournament.run !== null && f.tournament.run.started)(t.facts())");
+        await game.WaitUntilAsync("(f => !f.paused && f.tournament.run.banner === '')(t.facts())", 15_000);
+        await game.Page.WaitForTimeoutAsync(500);
+    }
+
+    /// <summary>Taps the tournament's building until <paramref name="pOpened"/> holds: its button shows once the
+    /// camera has reached the village, and the village may open a popup of its own just as it is tapped.</summary>
+    private static async Task OpenTheArenaAsync(GamePage game, string pOpened)
+    {
         for (int attempt = 0; ; attempt++)
         {
             await game.CloseOpenPopupsAsync();
             await game.TapAsync("btTournament");
             try
             {
-                await game.WaitUntilAsync("(f => f.tournament.run !== null && f.tournament.run.started)(t.facts())", 8_000);
-                break;
+                await game.WaitUntilAsync(pOpened, 8_000);
+                return;
             }
             catch (TimeoutException) when (attempt < 3)
             {
             }
         }
-        await game.WaitUntilAsync("(f => !f.paused && f.tournament.run.banner === '')(t.facts())", 15_000);
-        await game.Page.WaitForTimeoutAsync(500);
     }
 
     private async Task ShotAsync(GamePage game, string name) =>

@@ -39,7 +39,7 @@ public static class TournamentTemplates
         Box.REGULAR_SPRITE, Box.EMPTY_SPRITE, Box.SCROLL_SPRITE, Box.SAUSAGE_SPRITE, Box.SHARDS_SPRITE,
         ART + "gauge_frame", ART + "gauge_bar", ART + "gauge_cap_left", ART + "gauge_cap_right", ART + "clear_button",
         ART + "banner", ART + "gameover_emblem", ART + "hero_unknown", ART + "hero_button", ART + "hero_selector",
-        ART + "satisfaction_bar", ART + "hud_panel", ART + "card_panel", ART + "value_panel", ART + "trophy",
+        ART + "satisfaction_bar", ART + "hud_panel", ART + "card_panel", ART + "trophy",
         "Sprites/village/button_back", "Sprites/levelup/star", "Sprites/tuto/pointer", "Sprites/icon_sword3", "Sprites/items/mineral_3",
         "Sprites/academy/gold_coin", "Sprites/academy/button_plate", "Sprites/academy/lock", "Sprites/village/skill_gem_badge",
         ART + "result_bg", "Sprites/endscreens/back_button",
