@@ -105,6 +105,8 @@ internal sealed class SavedGames
         profile.xp = profile.getXpMinForLevel(20);
         profile.level = 20;
         profile.setSkillGemNumber(3);
+        // The first day of a season owes a free entry; this player has used it.
+        profile.freeTournament = false;
         profile.hasSeenContract = profile.hasSeenKorek = profile.hasSeenTournament = true;
         profile.HasReceiveEarlyAdopter = true;
         for (short id = 0; id < profile.npcMeet.Length; id++)

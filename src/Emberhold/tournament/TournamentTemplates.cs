@@ -37,11 +37,11 @@ public static class TournamentTemplates
     [
         .. LeaguePictures, .. BoardPictures, .. HeroPictures(),
         Box.REGULAR_SPRITE, Box.EMPTY_SPRITE, Box.SCROLL_SPRITE, Box.SAUSAGE_SPRITE, Box.SHARDS_SPRITE,
-        ART + "gauge_frame", ART + "gauge_bar", ART + "gauge_cap_left", ART + "gauge_cap_right", ART + "clear_button",
+        ART + "gauge_frame", ART + "gauge_bar", ART + "gauge_cap_left", ART + "gauge_cap_right", ART + "clear_button", ART + "button_go",
         ART + "banner", ART + "gameover_emblem", ART + "hero_unknown", ART + "hero_button", ART + "hero_selector",
         ART + "satisfaction_bar", ART + "hud_panel", ART + "card_panel", ART + "trophy",
         "Sprites/village/button_back", "Sprites/levelup/star", "Sprites/tuto/pointer", "Sprites/icon_sword3", "Sprites/items/mineral_3",
-        "Sprites/academy/gold_coin", "Sprites/academy/button_plate", "Sprites/academy/lock", "Sprites/village/skill_gem_badge",
+        "Sprites/academy/gold_coin", "Sprites/academy/lock", "Sprites/village/skill_gem_badge",
         ART + "result_bg", "Sprites/endscreens/back_button",
         .. Enumerable.Range(0, TournamentRules.SATISFACTION_MAX + 1).Select(s => "Sprites/recap/satisfaction_" + s.ToString(CultureInfo.InvariantCulture)),
     ];
@@ -152,7 +152,7 @@ public static class TournamentTemplates
 
     private static buttonClearWeapon clearButton(Node pArea)
     {
-        var node = place(SceneArt.addSprite(pArea, "ButtonClearWeapon", ART + "clear_button", SortingLayerNames.UI, CONTENT_ORDER), 3.3f, 3.95f).Node;
+        var node = place(SceneArt.addSprite(pArea, "ButtonClearWeapon", ART + "clear_button", SortingLayerNames.UI, CONTENT_ORDER), 3.15f, 3.95f).Node;
         node.Add(new BoxCollider { Size = new Vector2(2f, 0.96f) });
         var caption = SceneArt.addText(node, "Label", LanguageManager.Instance.getString("clear_button"), SceneArt.BODY_SIZE, SortingLayerNames.UI, TEXT_ORDER);
         caption.Node.LocalPosition = new Vector3(-0.2f, 0f, -0.1f);
@@ -188,9 +188,9 @@ public static class TournamentTemplates
         var selector = SceneArt.addSprite(buttons, "Selector", ART + "hero_selector", SortingLayerNames.UI, MARK_ORDER).Node;
         selector.LocalPosition = first.Node.LocalPosition + new Vector3(0f, 0f, -0.2f);
 
-        var validate = place(SceneArt.addSprite(node, "ButtonValidate", "Sprites/academy/button_plate", SortingLayerNames.UI, CONTENT_ORDER), 0f, -2.95f).Node;
+        var validate = place(SceneArt.addSprite(node, "ButtonValidate", ART + "button_go", SortingLayerNames.UI, CONTENT_ORDER), 0f, -2.95f).Node;
         validate.Add(new BoxCollider { Size = new Vector2(2.4f, 0.8f) });
-        SceneArt.addText(validate, "Label", LanguageManager.Instance.getString("tournament_validate"), SceneArt.TITLE_SIZE, SortingLayerNames.UI, TEXT_ORDER).Node.LocalPosition = new Vector3(0f, 0f, -0.1f);
+        textAt(validate, "Label", LanguageManager.Instance.getString("tournament_validate"), 0f, 0f, SceneArt.TITLE_SIZE, TEXT_ORDER, pInk: false);
         var validateButton = validate.Add(new buttonValideTournamentNpc());
 
         var view = node.Add(new TournamentSelectNpcView
@@ -301,7 +301,7 @@ public static class TournamentTemplates
         var paid = participate(root, popup, "ButtonParticipate", "tournament_participate");
         var priceNode = paid.Node.AddChild("Price");
         priceNode.LocalPosition = new Vector3(0.55f, 0f, -0.1f);
-        var price = SceneArt.addText(priceNode, "Value", "", SceneArt.BODY_SIZE, SortingLayerNames.UI, PopupTemplates.FRAME_ORDER + 4);
+        var price = textAt(priceNode, "Value", "", 0f, 0f, SceneArt.BODY_SIZE, PopupTemplates.FRAME_ORDER + 4, pInk: false);
         popup.priceLabel = priceNode.Add(new IncrementalText { textMesh = price });
         spriteAt(paid.Node, "Gem", "Sprites/village/skill_gem_badge", 0.95f, 0f, PopupTemplates.FRAME_ORDER + 4).Node.LocalScale = new Vector3(0.45f, 0.45f, 1f);
         popup.btParticipate = paid;
@@ -321,9 +321,9 @@ public static class TournamentTemplates
 
     private static buttonValidateTournament participate(Node pRoot, PopupTournamentChooseLeague pPopup, string pName, string pKey)
     {
-        var node = spriteAt(pRoot, pName, "Sprites/academy/button_plate", 0f, -3f, PopupTemplates.FRAME_ORDER + 3).Node;
+        var node = spriteAt(pRoot, pName, ART + "button_go", 0f, -3f, PopupTemplates.FRAME_ORDER + 3).Node;
         node.Add(new BoxCollider { Size = new Vector2(2.4f, 0.8f) });
-        SceneArt.addText(node, "Label", LanguageManager.Instance.getString(pKey), SceneArt.BODY_SIZE, SortingLayerNames.UI, PopupTemplates.FRAME_ORDER + 4).Node.LocalPosition = new Vector3(-0.3f, 0f, -0.1f);
+        textAt(node, "Label", LanguageManager.Instance.getString(pKey), -0.3f, 0f, SceneArt.BODY_SIZE, PopupTemplates.FRAME_ORDER + 4, pInk: false);
         return node.Add(new buttonValidateTournament { popup = pPopup });
     }
 
