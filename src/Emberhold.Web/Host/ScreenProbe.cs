@@ -27,6 +27,9 @@ internal static class ScreenProbe
 {
     private const float SHOWN_ALPHA = 0.5f;
 
+    /// <summary>A picture this opaque drawn over a text hides it (the dimming behind a popup is 0.7).</summary>
+    private const float COVER_ALPHA = 0.6f;
+
     public static string Report(World world)
     {
         var camera = world.MainCamera;
@@ -51,8 +54,10 @@ internal static class ScreenProbe
             ref readonly var entry = ref entries[i];
             if (entry.Kind != DrawKind.Text || entry.Color.A < SHOWN_ALPHA) continue;
             if (!renderers.TryGetValue(entry.Serial, out var renderer) || renderer is not TextMesh text) continue;
-            // Behind an open popup the view is dimmed and not read.
+            // Behind an open popup the view is dimmed and not read, and a text under a picture drawn over it
+            // (a toast's plate) is not seen.
             if (popup is not null && !renderer.Node.IsSelfOrDescendantOf(popup)) continue;
+            if (CoveredLater(entries, i, new Vector2(entry.Transform.M31, entry.Transform.M32))) continue;
             var frame = renderer.Node.GetComponentAbove<Popup>();
             json.Append("{\"entry\":").Append(i)
                 .Append(",\"text\":").Append(Quote(text.Text))
@@ -120,6 +125,13 @@ internal static class ScreenProbe
             if (renderer.Node.IsSelfOrDescendantOf(control)) return entry.Kind == DrawKind.Text ? Shown(entry) : Covers(entry, at);
             if (entry.Kind == DrawKind.Sprite && Covers(entry, at)) return false;
         }
+        return false;
+    }
+
+    private static bool CoveredLater(ReadOnlySpan<DrawEntry> entries, int index, Vector2 at)
+    {
+        for (int j = index + 1; j < entries.Length; j++)
+            if (entries[j].Kind == DrawKind.Sprite && entries[j].Color.A >= COVER_ALPHA && Covers(entries[j], at)) return true;
         return false;
     }
 

@@ -21,6 +21,9 @@ public sealed class BubbleWeapon : Component
     public SpriteRenderer? spriteMagic;
     public SpriteRenderer? spriteGem;
     public TextMesh? turnValue;
+
+    /// <summary>The hourglass that says the number above the bubble counts turns.</summary>
+    public SpriteRenderer? turnIcon;
     public IncrementalText? magicValue;
     public IncrementalText? gemValue;
     public TextMesh? qteValue;
@@ -98,6 +101,7 @@ public sealed class BubbleWeapon : Component
         show(spriteGem, pDisplay && gemValue != null && gemValue.getValue() > 0);
         show(gemValue?.textMesh, pDisplay && gemValue != null && gemValue.getValue() > 0);
         show(turnValue, pDisplay && turns > 0);
+        show(turnIcon, pDisplay && turns > 0);
         show(qteValue, pDisplay && qte > 1);
     }
 

@@ -72,7 +72,9 @@ public static class NpcTemplates
             magicValue = counter(root, "MagicValue", new Vector3(-0.38f, -0.3f, -0.2f)),
             spriteGem = picture(root, "Gem", NpcArt.load(world, NpcArt.GEM), new Vector3(0.38f, -0.3f, -0.1f)),
             gemValue = counter(root, "GemValue", new Vector3(0.38f, -0.3f, -0.2f)),
-            turnValue = text(root, "TurnValue", new Vector3(0f, 0.42f, -0.2f)),
+            // The turns left stand above the bubble, after their hourglass.
+            turnValue = text(root, "TurnValue", new Vector3(0.14f, 0.64f, -0.2f)),
+            turnIcon = hourglass(root),
             qteValue = text(root, "QteValue", new Vector3(0.4f, -0.05f, -0.2f)),
         });
     });
@@ -95,6 +97,13 @@ public static class NpcTemplates
             Color = new Color(1f, 0.55f, 0.15f, 0.9f),
             SortingLayerName = SortingLayerNames.FX,
         });
+    }
+
+    private static SpriteRenderer hourglass(Node pBubble)
+    {
+        var icon = picture(pBubble, "TurnIcon", SpriteAssets.toSprite(pBubble.World.Services.Resources.LoadSprite("Sprites/ui/icon_turns")), new Vector3(-0.22f, 0.64f, -0.1f));
+        icon.Node.LocalScale = new Vector3(0.55f, 0.55f, 1f);
+        return icon;
     }
 
     private static SpriteRenderer picture(Node pParent, string pName, Sprite? pSprite, Vector3 pAt)

@@ -10,7 +10,7 @@ internal static class CounterArt
 {
     public const string GOLD_ICON = "Sprites/ui/icon_gold";
     public const string SCORE_ICON = "Sprites/ui/icon_score";
-    private const string PLATE = "Sprites/ui/counter_plate";
+    public const string PLATE = "Sprites/ui/counter_plate";
 
     /// <summary>The light ink of numbers on dark plates and wood.</summary>
     public static readonly Color LIGHT_INK = new(1f, 0.96f, 0.86f, 1f);

@@ -16,6 +16,12 @@ public sealed class TextMessage : Component
 
     public TextMesh? message;
 
+    /// <summary>The dark plate the words stand on.</summary>
+    public SpriteRenderer? plate;
+
+    /// <summary>A Latin letter's average width, in lines; a little generous so the plate holds every word.</summary>
+    private const float LETTER_WIDTH = 0.55f;
+
     private const int SCENE_FONT_SIZE = 40;
     private const int TOAST_ORDER = 30;
 
@@ -33,7 +39,27 @@ public sealed class TextMessage : Component
             SortingOrder = TOAST_ORDER,
         });
         text.Node.LocalPosition = new System.Numerics.Vector3(0f, 0f, -6f);
-        return node.Add(new TextMessage { message = text });
+        text.Color = CounterArt.LIGHT_INK;
+        // A dark plate under the words, so the toast reads over any screen.
+        var plate = node.AddChild("Plate").Add(new SpriteRenderer
+        {
+            Sprite = SpriteAssets.toSprite(pWorld.Services.Resources.LoadSprite(CounterArt.PLATE)),
+            SortingLayerName = "UI",
+            SortingOrder = TOAST_ORDER - 1,
+        });
+        plate.Node.LocalPosition = new System.Numerics.Vector3(0f, 0f, -5.9f);
+        return node.Add(new TextMessage { message = text, plate = plate });
+    }
+
+    /// <summary>Sizes the plate to the text: its longest line and its lines, with a margin.</summary>
+    private void fitPlate(string pText, int pFontSize)
+    {
+        if (plate?.Sprite is not { } sprite || sprite.Size.X <= 0f) return;
+        var lines = pText.Split('\n');
+        float line = pFontSize * SceneArt.CHARACTER_SIZE / 10f;
+        float width = lines.Max(l => l.Length) * line * LETTER_WIDTH + 2f * line;
+        float height = lines.Length * line + line;
+        plate.Node.LocalScale = new System.Numerics.Vector3(width / sprite.Size.X, height / sprite.Size.Y, 1f);
     }
 
     protected override void OnStart() => Node.SetActive(false);
@@ -49,6 +75,7 @@ public sealed class TextMessage : Component
             message.Text = pText;
             message.FontSize = pFontSize;
         }
+        fitPlate(pText, pFontSize);
         Node.SetActive(true);
         Node.LocalScale = System.Numerics.Vector3.One;
         Tween.Fade(Node, TweenForm.To, new TweenOptions { Alpha = 1f, Time = FADE_IN_TIME });

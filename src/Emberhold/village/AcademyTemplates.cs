@@ -56,7 +56,8 @@ internal static class AcademyTemplates
             icon = at(SceneArt.addSprite(root, "Icon", IconPaths[0], SortingLayerNames.UI, CONTENT_ORDER), -3f, -0.1f),
             levelIcons = levels,
             buttonIcon = plate,
-            lockClosed = at(SceneArt.addSprite(root, "Lock", ART + "lock", SortingLayerNames.UI, MARK_ORDER), 3f, -0.3f),
+            // The lock of a skill not yet open stands on the skill's picture, clear of the price.
+            lockClosed = at(SceneArt.addSprite(root, "Lock", ART + "lock", SortingLayerNames.UI, MARK_ORDER), -2.65f, -0.3f),
             price = price,
         });
     });
