@@ -120,7 +120,7 @@ public static class TournamentTemplates
             gaugeValue = gaugeText,
             gaugeLevel = gaugeLevel,
             leagueSpriteRenderer = leagueIcon,
-            leagueSprites = [.. LeaguePictures.Select(p => SceneArt.sprite(world, p))],
+            leagueSprites = leaguePictures(world),
             npcHappyParticle = happy,
             bonusWeaponSprite = weaponIcon,
             bonusMineralSprite = mineralIcon,
@@ -249,7 +249,7 @@ public static class TournamentTemplates
             goldText = gold,
             gameOverGo = over,
             iconLeague = icon,
-            iconsLeague = [.. LeaguePictures.Select(p => SceneArt.sprite(pWorld, p))],
+            iconsLeague = leaguePictures(pWorld),
         });
     }
 
@@ -358,7 +358,7 @@ public static class TournamentTemplates
             newHighscore = newBest,
             xpValue = xpText,
             pennants = pennants,
-            leagueIcons = [.. LeaguePictures.Select(p => SceneArt.sprite(world, p))],
+            leagueIcons = leaguePictures(world),
             leagueIcon = leagueIcon,
             gameoverTransform = panel,
             xpDisplay = xp,
@@ -383,6 +383,8 @@ public static class TournamentTemplates
         text.Node.LocalPosition = at(pX, pY);
         return text;
     }
+
+    private static Sprite?[] leaguePictures(World pWorld) => [.. LeaguePictures.Select(p => SceneArt.sprite(pWorld, p))];
 
     // A sprite at a place under its parent, in front of it.
     private static SpriteRenderer spriteAt(Node pParent, string pName, string pPath, float pX, float pY, int pOrder)
