@@ -73,7 +73,7 @@ public sealed class TournamentPlayTests(BrowserFixture fixture, ITestOutputHelpe
         {
             await ToTheVillageAsync(game);
             int xpBefore = (await game.FactsAsync()).Xp;
-            await ShotAsync(game, "tournament-run-01-village-during-a-run");
+            await game.WaitForNodeAsync("DuringTournament", 10_000);
             await ResumeAsync(game);
             Assert.Equal((17, 25), ((await game.FactsAsync()).Tournament!.Run!.Gauge, (await game.FactsAsync()).Tournament!.Run!.GaugeMax));
 
@@ -92,6 +92,8 @@ public sealed class TournamentPlayTests(BrowserFixture fixture, ITestOutputHelpe
             // The sword slides away and, a few seconds later, an ice box falls into its cell.
             await game.WaitUntilAsync($"t.boardCells()[{sword}] === 'Box'", 15_000);
             await game.WaitUntilAsync("(r => r.combo === 2 && r.banner === '')(t.facts().tournament.run)", 15_000);
+            // The box falls for 0.9 s.
+            await game.Page.WaitForTimeoutAsync(1_200);
             var banked = (await game.FactsAsync()).Tournament!.Run!;
             Assert.True(banked.Score > 0);
             await ShotAsync(game, "tournament-run-04-box-fallen");
@@ -102,7 +104,6 @@ public sealed class TournamentPlayTests(BrowserFixture fixture, ITestOutputHelpe
             await game.Page.ReloadAsync();
             await game.WaitForFramesAsync(1, timeoutMs: 90_000);
             await ToTheVillageAsync(game);
-            await ShotAsync(game, "tournament-run-05-village-after-reload");
             await ResumeAsync(game);
             var resumed = (await game.FactsAsync()).Tournament!.Run!;
             Assert.Equal((2, banked.Score, banked.Boxes, ORC), (resumed.Combo, resumed.Score, resumed.Boxes, resumed.Hero));
@@ -140,6 +141,9 @@ public sealed class TournamentPlayTests(BrowserFixture fixture, ITestOutputHelpe
             await game.TapAsync("ButtonBack");
             await game.WaitUntilAsync("(f => f.villageMode && !f.tournament.active)(t.facts())", 10_000);
             await game.WaitUntilAsync($"t.facts().xp >= {xpBefore + result.Xp}", 20_000);
+            // This much experience is a level: the village says so in its popup.
+            await game.WaitUntilAsync("t.facts().popup !== ''", 10_000);
+            await game.Page.WaitForTimeoutAsync(800);
             await ShotAsync(game, "tournament-run-09-village-experience");
             Assert.Empty(game.Errors);
         }
