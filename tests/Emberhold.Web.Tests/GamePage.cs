@@ -278,7 +278,17 @@ public sealed record GameFacts(
     int[] Rack,
     int QuestLevel,
     int[] Bet,
-    int Offer);
+    int Offer,
+    int Xp = 0,
+    int SkillGems = 0,
+    TournamentFacts? Tournament = null);
+
+/// <summary>The tournament in the game's facts: the run on screen, if any, and the result screen, if shown.</summary>
+public sealed record TournamentFacts(bool Active, int League, RunFacts? Run, ResultFacts? Result);
+
+public sealed record RunFacts(bool Started, int Combo, int Gauge, int GaugeMax, int Score, string Banner, bool Clear, int Hero, int Boxes);
+
+public sealed record ResultFacts(int Score, int Pennants, int Xp);
 
 public sealed record NodeOnScreen(double X, double Y, bool Shown);
 

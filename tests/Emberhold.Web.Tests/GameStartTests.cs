@@ -112,6 +112,9 @@ public sealed class GameStartTests(BrowserFixture fixture, ITestOutputHelper out
         await game.Page.ReloadAsync();
         await game.WaitForFramesAsync(1);
         await game.Page.WaitForFunctionAsync(CameraCentreNear(-9.85), null, new() { Timeout = 60_000 });
+        // The title's pictures are decoded when first drawn: the screenshot waits until they show.
+        await game.WaitForNodeAsync("MainTitle");
+        await game.Page.WaitForTimeoutAsync(2_500);
         string shotAfterReload = await game.ScreenshotAsync($"{Steps.Length + 1:00}-reload-keeps-the-save");
         output.WriteLine($"step reload-keeps-the-save: ok, {shotAfterReload}");
         Assert.DoesNotContain("读取存档时发生错误，已重置存档！", game.Errors);

@@ -241,6 +241,58 @@ internal sealed class SavedGames
         profile.HasReceiveEarlyAdopter = true;
     }
 
+    /// <summary>
+    /// A level-20 player past the tutorial with three skill gems who has met every hero (satisfaction 5) and
+    /// seen the village's news: the tournament building offers the GOLD league.
+    /// </summary>
+    public static string TournamentEntry() => new SavedGames().Tournamentgoer().Written();
+
+    /// <summary>
+    /// The same player in the middle of a GOLD run with the orc Grask: the gauge at 17 of 25, a filled steel
+    /// blade mold in cell 6 over a filled steel handle mold in cell 11, steel minerals in cells 15 and 17, a
+    /// blade mold first in the rack (dropped into cell 16 it makes a sword that fills the gauge), the five
+    /// starting boxes on the board; saved as leaving the run saves it.
+    /// </summary>
+    public static string TournamentHalfway()
+    {
+        var save = new SavedGames().Tournamentgoer();
+        save.Game.displayTournament(Constants.LEAGUE_ID.GOLD);
+        save._host.RunSeconds(1f);
+        var run = save.Game.TournamentView!;
+        var grid = run.selectNpcView!;
+        grid.selectNpc(grid.buttons.First(b => b.npcId == (short)Constants.NPC_ID.ORC));
+        run.StartTournament(true);
+        save._host.RunSeconds(4.5f);
+        run.addGaugeValue(17);
+        save.PutMold(6, Constants.MOLT_BLADE_ID, 2);
+        save.PutMold(11, Constants.MOLT_HANDLE_ID, 2);
+        save.PutMineral(15, 2);
+        save.PutMineral(17, 2);
+        save.Board.mineralGun!.init([1, 1, 1, 1, 1]);
+        save.Board.slotMolds!.init([Constants.MOLT_BLADE_ID, Constants.MOLT_HANDLE_ID, Constants.MOLT_PLATE_ID]);
+        return save.Written();
+    }
+
+    private SavedGames Tournamentgoer()
+    {
+        var profile = Blacksmith.Instance;
+        // Minerals do not merge for this player, so the board fills with each shot.
+        profile.skills[(int)Constants.SKILL_ID.MINERAL_MASTER] = 0;
+        profile.xp = profile.getXpMinForLevel(20);
+        profile.level = 20;
+        profile.setSkillGemNumber(3);
+        // The first day of a season owes a free entry; this player has used it.
+        profile.freeTournament = false;
+        profile.hasSeenContract = profile.hasSeenKorek = profile.hasSeenTournament = true;
+        profile.HasReceiveEarlyAdopter = true;
+        for (short id = 0; id < profile.npcMeet.Length; id++)
+        {
+            profile.npcMeet[id] = 1;
+            profile.npcSatisfied[id] = 5;
+        }
+        return this;
+    }
+
     /// <summary>A guard: he orders a kind of weapon and takes it at any quality.</summary>
     private const short GUARD = 2;
 

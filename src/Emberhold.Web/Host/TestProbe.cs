@@ -88,6 +88,9 @@ internal static class TestProbe
             Field(json, "quests", List((game.questPanel?.quests ?? []).Select(q => q is null ? "null" : Quote(Number(q.missionType) + " " + Number(q.currentValue) + "/" + Number(q.goalValue)))));
             Field(json, "gems", List(Enumerable.Range(1, 6).Select(nature => Number(game.getInventory()?.getItemQte(nature + 17) ?? 0))));
             ShopFacts(json, game);
+            Field(json, "xp", Number(profile.getXp()));
+            Field(json, "skillGems", Number(profile.getSkillGemNumber()));
+            Field(json, "tournament", TournamentFacts(game));
         }
         json.Length--;
         return json.Append('}').ToString();
@@ -109,6 +112,35 @@ internal static class TestProbe
         panel?.Node.GetComponentsBelow(texts);
         Field(json, "panel", Quote(panel is null ? "" : panel.Node.Name));
         Field(json, "panelTexts", List(texts.Select(t => Quote(t.Text))));
+        json.Length--;
+        return json.Append('}').ToString();
+    }
+
+    /// <summary>The tournament as a test plays it: the run on screen (league, round, gauge, score, the banner's
+    /// text, the clear button, the support hero, the ice boxes on its board) or null, and the result screen's
+    /// score, earned pennants and experience or null.</summary>
+    private static string TournamentFacts(Game game)
+    {
+        var json = new StringBuilder("{");
+        Field(json, "active", Flag(game.tournamentActive));
+        Field(json, "league", Number((int)game.league));
+        if (game.TournamentView is { } run)
+        {
+            var banner = run.tournamentMessage;
+            string shown = banner is null || !banner.isShown() ? ""
+                : banner.goldText is { } gold && gold.Node.ActiveInHierarchy ? gold.Text
+                : banner.roundNumberText is { } round && round.Node.ActiveInHierarchy ? round.Text : "over";
+            Field(json, "run", "{\"started\":" + Flag(run.IsStarted) + ",\"combo\":" + Number(run.ComboLevel)
+                + ",\"gauge\":" + Number(run.gaugeCombo?.CurrentValue ?? 0) + ",\"gaugeMax\":" + Number(run.gaugeCombo?.MaxValue ?? 0)
+                + ",\"score\":" + Number(run.boardValue?.getValue() ?? 0) + ",\"banner\":" + Quote(shown)
+                + ",\"clear\":" + Flag(run.buttonClearWeapon is { } clear && clear.isShown())
+                + ",\"hero\":" + Number(run.supportHeroId()) + ",\"boxes\":" + Number(run.board?.getAllBoxes() ?? 0) + "}");
+        }
+        else Field(json, "run", "null");
+        var result = game.screenManager?.getCurrentScreen()?.GetComponent<Tournament.GameOverTournamentScreen>();
+        Field(json, "result", result is null ? "null"
+            : "{\"score\":" + Number(result.score) + ",\"pennants\":" + Number(result.pennants.Count(p => p is not null && p.Color == Color.White))
+              + ",\"xp\":" + Number(game.tournamentXpTmp) + "}");
         json.Length--;
         return json.Append('}').ToString();
     }

@@ -82,11 +82,12 @@ public partial class Board
         defroze(getSlotLeft(index));
     }
 
-    /// <summary>An existing cell thaws.</summary>
+    /// <summary>An existing cell thaws; an ice box in it breaks open.</summary>
     public void defroze(Slot? pSlot)
     {
         if (pSlot == null) return;
         pSlot!.setFreeze(false);
+        if (pSlot.getElement()?.GetComponent<Box>() is { } box) breakBox(pSlot, box);
     }
 
     /// <summary>The day start's magic cells: the old ones cleared, new ones drawn.</summary>

@@ -105,7 +105,8 @@ public partial class Board : Component
         game = Game.Instance;
         short iceAnvil = Blacksmith.Instance.getSkillLevel(Constants.SKILL_ID.ICE_ANVIL);
         if (iceAnvil > 0) updateBoardBG(iceAnvil);
-        if (Blacksmith.Instance.HasDoneTuto) fillElementWithSave();
+        bool restored = Blacksmith.Instance.HasDoneTuto && fillElementWithSave();
+        if (!restored && game is { tournamentActive: true }) placeBoxIceForTournament(game.league);
         holdMessage?.Node.SetActive(false);
         game?.setCurrentSlot(null);
     }

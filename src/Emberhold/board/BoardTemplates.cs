@@ -42,7 +42,24 @@ public static class BoardTemplates
     public static readonly Template<Stone> Stone = Item("Stone", () => new Stone());
     public static readonly Template<Booster> Booster = Item("Booster", () => new Booster());
     public static readonly Template<Collectible> Collectible = Item("Collectible", () => new Collectible());
-    public static readonly Template<Box> Box = Item("Box", () => new Box());
+    /// <summary>An ice box: the regular look, the other three looks, and its shards hidden until it breaks.</summary>
+    public static readonly Template<Box> Box = Item("Box", () => new Box(), root =>
+    {
+        var resources = root.World.Services.Resources;
+        root.GetComponent<SpriteRenderer>()!.Sprite = SpriteAssets.toSprite(resources.LoadSprite(Emberhold.Board.Box.REGULAR_SPRITE));
+        var box = root.GetComponent<Box>()!;
+        box.emptySprite = resources.LoadSprite(Emberhold.Board.Box.EMPTY_SPRITE);
+        box.scrollSprite = resources.LoadSprite(Emberhold.Board.Box.SCROLL_SPRITE);
+        box.sausageSprite = resources.LoadSprite(Emberhold.Board.Box.SAUSAGE_SPRITE);
+        var shards = root.AddChild("Shards");
+        shards.LocalPosition = new Vector3(0f, 0f, -0.1f);
+        shards.Add(new SpriteRenderer
+        {
+            Sprite = SpriteAssets.toSprite(resources.LoadSprite(Emberhold.Board.Box.SHARDS_SPRITE)),
+            SortingLayerName = SortingLayerNames.FX,
+        });
+        box.particle = shards;
+    });
     public static readonly Template<FragmentSkillGem> FragmentSkillGem = Item("FragmentSkillGem", () => new FragmentSkillGem());
     /// <summary>A sausage: the raw picture, and the cooked one it turns to.</summary>
     public static readonly Template<Sausage> Sausage = Item("Sausage", () => new Sausage(), root =>

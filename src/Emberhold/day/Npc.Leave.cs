@@ -121,7 +121,7 @@ public partial class Npc : IPointerHandler
         if (game == null) return;
         if (game.tournamentActive)
         {
-            if (game.currentPopup == null) showTournamentEffect();
+            if (game.currentPopup == null && Tournament.TournamentRules.IsGridHero(id)) showTournamentEffect();
             return;
         }
         if (hasLeft || hasAcceptedWeapon) return;
@@ -135,7 +135,7 @@ public partial class Npc : IPointerHandler
         var texts = LanguageManager.Instance;
         int index = id - 2;
         string text = texts.getStringArray("tournament_npc_effect_desc[]", index) + "\n\n" + texts.getString("effect_power") + "\n"
-            + texts.getStringArray("tournament_npc_effect_value[]", index).Replace("@", (tournamentEffectBase * satisfaction).ToString());
+            + texts.getStringArray("tournament_npc_effect_value[]", index).Replace("@", Tournament.TournamentRules.HeroPower(satisfaction, tournamentEffectBase).ToString(System.Globalization.CultureInfo.InvariantCulture));
         game!.displayPopupTutoEvent(npcName, text, null);
     }
 }

@@ -93,7 +93,7 @@ public partial class Npc : Component
     public void initForTournament(short pId)
     {
         id = pId;
-        satisfaction = (short)Blacksmith.Instance.getNbNpcSatisfied(pId);
+        satisfaction = (short)Tournament.TournamentRules.ClampSatisfaction(Blacksmith.Instance.getNbNpcSatisfied(pId));
         npcName = LanguageManager.Instance.getStringArray("heros_names[]", pId);
         tournamentEffectBase = new HeroRow(pId).TournamentEffectBase;
     }

@@ -33,7 +33,7 @@ public sealed partial class Game : Component
     public Template<PopupBet>? popupBetPrefab;
     public Template<Popup>? popupGooglePlayPrefab;
     public Template<Popup>? popupGoogleSynchroDonePrefab;
-    public Template<Popup>? popupChooseLeague;
+    public Template<Tournament.PopupTournamentChooseLeague>? popupChooseLeague;
     public Template<PopupReward>? popupRewardPrefab;
     public Template<PopupTutoEvent>? popupTutoEventPrefab;
     public Template<PopupEveryDay>? popupEveryDayPrefab;

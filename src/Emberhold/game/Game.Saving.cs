@@ -108,7 +108,7 @@ public sealed partial class Game
         boardValue = pRun.boardValue?.getValue() ?? 0,
         weaponValue = pRun.weaponTempValue?.getValue() ?? 0,
         mineralValue = pRun.mineralTempValue?.getValue() ?? 0,
-        gaugeValue = pRun.gaugeValue,
+        gaugeValue = pRun.gaugeCombo?.CurrentValue ?? 0,
         heroesBonus = pRun.heroesBonus?.getValue(),
         combo = pRun.ComboLevel,
         npc = pRun.supportNpc == null ? null : pRun.supportNpc.getId(),

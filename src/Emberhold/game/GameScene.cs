@@ -46,7 +46,8 @@ public static class GameScene
             oneXoneSprite = overlay(pWorld, cameraNode),
             victoryPrefab = GameTemplates.screen("Victory", GameAreas.END_SCREENS),
             gameoverPrefab = GameTemplates.screen("GameOver", GameAreas.END_SCREENS),
-            gameoverTournamentPrefab = GameTemplates.screen("GameOverTournament", GameAreas.END_SCREENS),
+            gameoverTournamentPrefab = Tournament.TournamentTemplates.resultScreen().Untyped,
+            tournamentView = Tournament.TournamentTemplates.screen(),
         });
         var game = cameraNode.Add(new Game
         {
@@ -66,7 +67,7 @@ public static class GameScene
             popupBetPrefab = PopupTemplates.bet(),
             popupGooglePlayPrefab = PopupTemplates.googlePlay(),
             popupGoogleSynchroDonePrefab = PopupTemplates.plain("PopupGoogleSynchroDone", 5f, 2f),
-            popupChooseLeague = PopupTemplates.plain("PopupChooseLeague", 6f, 4f),
+            popupChooseLeague = Tournament.TournamentTemplates.leaguePopup(),
             popupRewardPrefab = PopupTemplates.reward(),
             popupTutoEventPrefab = PopupTemplates.tutoEvent(),
             popupEveryDayPrefab = PopupTemplates.everyDay(),
@@ -76,6 +77,8 @@ public static class GameScene
             recipeViewPrefab = LegendaryRecipeTemplate.card(),
         });
         game.textMessagePrefab = TextMessage.create(pWorld).Node;
+        game.hudSO = new Data.HudSO();
+        Data.SceneSpriteTables.Fill(game.hudSO, pWorld.Services.Resources);
         VillageScreens.addTo(screens);
         DayEndTemplates.wire(bubbles, screens, game);
         TitleScene.build(pWorld, game);

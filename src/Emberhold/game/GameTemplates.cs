@@ -37,29 +37,14 @@ internal static class GameTemplates
         var resources = root.World.Services.Resources;
         SceneArt.addSprite(root, "ForgeBackdrop", SceneSpriteTables.FORGE_BACKDROP, SortingLayerNames.BG, BACKDROP_ORDER).Node.LocalPosition = BACKDROP_LOCAL;
         var boardNode = root.AddChild("Board");
-        var centre = BoardGeometry.Forge.Centre;
-        boardNode.LocalPosition = new Vector3(centre.X - GameAreas.FORGE.X, centre.Y - GameAreas.FORGE.Y, 0f);
         boardNode.Add(new SpriteRenderer
         {
             Sprite = SpriteAssets.toSprite(resources.LoadSprite(SceneSpriteTables.BOARD_FRAME)),
             SortingLayerName = SortingLayerNames.BOARD,
             SortingOrder = FRAME_ORDER,
         });
-        var gunNode = boardNode.AddChild("MineralGun");
-        gunNode.LocalPosition = new Vector3(GUN_START_X - centre.X, MineralGun.GUN_Y - centre.Y, 0f);
-        var gun = gunNode.Add(new MineralGun());
-        var rackNode = boardNode.AddChild("SlotMolds");
-        rackNode.LocalPosition = new Vector3(RACK_AT.X - centre.X, RACK_AT.Y - centre.Y, 0f);
-        var rack = rackNode.Add(new SlotMolds());
-        var cursor = boardNode.AddChild("Cursor");
-        cursor.SetActive(false);
-        var board = boardNode.Add(new Board.Board
-        {
-            mineralGun = gun,
-            slotMolds = rack,
-            cursor = cursor,
-            bgLevel = [.. SceneSpriteTables.IceAnvilFrames.Select(resources.LoadSprite)],
-        });
+        var board = addBoard(boardNode, BoardGeometry.Forge);
+        board.bgLevel = [.. SceneSpriteTables.IceAnvilFrames.Select(resources.LoadSprite)];
         board.btInventory = ShopTemplates.hand(root);
         var hud = root.AddChild("HUDTop");
         hud.LocalPosition = new Vector3(0f, 6f, -1f);
@@ -75,6 +60,23 @@ internal static class GameTemplates
             goldValue = counter(hud, "GoldValue", CounterArt.GOLD_ICON, new Vector2(2f, 1.1f)),
         });
     });
+
+    /// <summary>Makes <paramref name="pBoardNode"/>, a child of a view in the forge area, a board of the given
+    /// size centred on its cells, with the mineral gun, the mold rack and the cursor.</summary>
+    public static Board.Board addBoard(Node pBoardNode, BoardGeometry pSize)
+    {
+        var centre = pSize.Centre;
+        pBoardNode.LocalPosition = new Vector3(centre.X - GameAreas.FORGE.X, centre.Y - GameAreas.FORGE.Y, 0f);
+        var gunNode = pBoardNode.AddChild("MineralGun");
+        gunNode.LocalPosition = new Vector3(GUN_START_X - centre.X, MineralGun.GUN_Y - centre.Y, 0f);
+        var gun = gunNode.Add(new MineralGun());
+        var rackNode = pBoardNode.AddChild("SlotMolds");
+        rackNode.LocalPosition = new Vector3(RACK_AT.X - centre.X, RACK_AT.Y - centre.Y, 0f);
+        var rack = rackNode.Add(new SlotMolds());
+        var cursor = pBoardNode.AddChild("Cursor");
+        cursor.SetActive(false);
+        return pBoardNode.Add(new Board.Board { mineralGun = gun, slotMolds = rack, cursor = cursor });
+    }
 
     public static Template<Inventory> inventory() => ShopTemplates.screen();
 

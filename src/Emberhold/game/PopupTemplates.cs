@@ -26,12 +26,15 @@ internal static partial class PopupTemplates
     ];
 
     public static Template<Popup> plain(string pName, float pWidth, float pHeight) =>
-        Template.Of(pName, root =>
-        {
-            var popup = frame(root, pWidth, pHeight);
-            closeButton(root, popup, pWidth, pHeight);
-            return popup;
-        });
+        Template.Of(pName, root => frameWithClose(root, pWidth, pHeight));
+
+    /// <summary>The frame and its close button on a popup's root.</summary>
+    public static Popup frameWithClose(Node pRoot, float pWidth, float pHeight)
+    {
+        var popup = frame(pRoot, pWidth, pHeight);
+        closeButton(pRoot, popup, pWidth, pHeight);
+        return popup;
+    }
 
     /// <summary>A plain frame holding a title and a text, both scene texts given by their keys.</summary>
     public static Template<Popup> card(string pName, float pWidth, float pHeight, string pTitleKey, string pTextKey) =>

@@ -42,13 +42,13 @@ public sealed class PopupTuto : Component, IPointerHandler
         yield return Wait.Seconds(pDelay);
         Tween.Stop(Node);
         updateTuto(pTutoState);
-        Node.Position = TutoTemplates.panelPositionFor(pTutoState);
         Node.LocalScale = new Vector3(0.5f, 0f, 1f);
         Tween.Scale(Node, TweenForm.To, new TweenOptions { X = 1f, Y = 1f, Time = GROW_TIME });
     }
 
     public void updateTuto(int pTutoState)
     {
+        Node.Position = TutoTemplates.panelPositionFor(pTutoState);
         if (npcDesc != null)
             npcDesc.Text = TextUtilsKX.formatString(LanguageManager.Instance.getStringArray("tuto_desc[]", pTutoState), TEXT_WIDTH, CHARACTER_WIDTH);
         bool next = TutoStepRules.hasNextButton(pTutoState);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Emberhold.Data;
+using Emberhold.Ui;
 using Kiln;
 using Kiln.Collision;
 using Kiln.Rendering;
@@ -34,7 +35,10 @@ internal static class TitleScene
 
         var notices = pWorld.CreateNode("Notices");
         notices.Position = NOTICES_ORIGIN;
-        pGame.ICBNTips = notice(notices, "ICBNTips", "registration_notice", 22).Node;
+        var registration = notice(notices, "ICBNTips", "registration_notice", 22);
+        // At the foot of the title the notice stands on the dark hills.
+        registration.Color = CounterArt.LIGHT_INK;
+        pGame.ICBNTips = registration.Node;
         pGame.versionCode = notice(notices, "VersionCode", "version_code", 22).Node;
         pGame.healthyTips = notice(notices, "HealthyTips", "healthy_tips", 22).Node;
         var ageButton = SceneArt.addSprite(notices, "AgeOfRightBtn", ART + "age_rating_button", SortingLayerNames.UI, TITLE_ORDER + 6).Node;

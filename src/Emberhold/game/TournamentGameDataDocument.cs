@@ -45,6 +45,28 @@ public sealed class TournamentGameDataDocument
         return document.ToString();
     }
 
+    /// <summary>The run stored as <paramref name="pText"/>; none when there is no run to resume (see
+    /// <see cref="savedLeague"/>). A missing number reads 0; "heroesBonus" and "npc" are none when absent.</summary>
+    public static TournamentGameDataDocument? read(string pText, ILog pLog)
+    {
+        if (savedLeague(pText, pLog) is not Constants.LEAGUE_ID league) return null;
+        var node = (JSONObject)StoredDocument.read(pText, pLog, "tournamentGameData")!;
+        return new TournamentGameDataDocument
+        {
+            score = node["score"].AsInt,
+            mineralsGun = GameDataDocument.readGun(node),
+            molds = GameDataDocument.readRack(node),
+            league = league,
+            boardValue = node["boardValue"].AsInt,
+            weaponValue = node["weaponValue"].AsInt,
+            mineralValue = node["mineralValue"].AsInt,
+            gaugeValue = node["gaugeValue"].AsInt,
+            heroesBonus = node.ContainsKey("heroesBonus") ? node["heroesBonus"].AsInt : null,
+            combo = node["combo"].AsInt,
+            npc = node.ContainsKey("npc") ? node["npc"].AsInt : null,
+        };
+    }
+
     /// <summary>The league of the run stored as <paramref name="pText"/>; none when there is no run: an empty
     /// or unreadable text, or a "cLeague" that is missing or names no league (a run that indexes by league
     /// could not be played from it).</summary>

@@ -57,8 +57,10 @@ public static class VillageScene
 
         var sign = sprite(root, "DuringTournament", "tournament_sign", SortingLayerNames.BG, BUILDING_ORDER);
         sign.Node.LocalPosition = new Vector3(0f, 0.6f, 0f);
-        SceneArt.addText(sign.Node, "Label", Data.LanguageManager.Instance.getString("village_tournament_running"), 28, SortingLayerNames.BG, BUILDING_ORDER + 1)
-            .Node.LocalPosition = new Vector3(0f, -1.3f, 0f);
+        var running = SceneArt.addText(sign.Node, "Label", Data.LanguageManager.Instance.getString("village_tournament_running"), 28, SortingLayerNames.BG, BUILDING_ORDER + 1);
+        running.Node.LocalPosition = new Vector3(0f, -1.3f, 0f);
+        // The words stand on the light path below the sign.
+        running.Color = SceneArt.PARCHMENT_INK;
         sign.Node.SetActive(false);
         village.duringTournament = sign.Node;
 

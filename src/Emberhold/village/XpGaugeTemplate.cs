@@ -13,6 +13,7 @@ public static class XpGaugeTemplate
     private const int BAR_ORDER = 3;
     private const float BAR_LEFT = -1.4f;
     private const float FILL_START_SCALE = 0.1f;
+    private const float GLOW_SCALE = 0.45f;
 
     public static XpGauge build(Node pRoot)
     {
@@ -27,8 +28,11 @@ public static class XpGaugeTemplate
         current.Sprite = pivotLeft(current.Sprite);
         current.Node.LocalScale = new Vector3(FILL_START_SCALE, 1f, 1f);
         var emblem = sprite(pRoot, "Emblem", "Sprites/hud/emblem_0", new Vector3(-1.9f, 0f, -0.02f), BAR_ORDER + 3);
+        // The level-up glow stays about the emblem, clear of what stands above and below the gauge.
         var light = sprite(pRoot, "EmblemLight", "Sprites/levelup/light", new Vector3(-1.9f, 0f, 0f), BAR_ORDER + 2).Node;
+        light.LocalScale = new Vector3(GLOW_SCALE, GLOW_SCALE, 1f);
         var ray = sprite(pRoot, "EmblemRay", "Sprites/levelup/ray", new Vector3(-1.9f, 0f, 0f), BAR_ORDER + 2).Node;
+        ray.LocalScale = new Vector3(GLOW_SCALE, GLOW_SCALE, 1f);
         var stars = new SpriteRenderer?[5];
         for (int i = 0; i < stars.Length; i++)
             stars[i] = sprite(pRoot, "Star" + i, "Sprites/levelup/star", new Vector3(-2.3f + 0.2f * i, -0.45f, -0.03f), BAR_ORDER + 4);

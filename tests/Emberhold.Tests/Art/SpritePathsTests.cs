@@ -41,6 +41,15 @@ public class SpritePathsTests
     }
 
     [Fact]
+    public void every_picture_of_the_tournament_screens_is_shipped_with_a_size()
+    {
+        var (library, log) = ShippedSprites.Library();
+
+        Assert.All(Emberhold.Tournament.TournamentTemplates.AllPaths(), p => Assert.NotNull(library.LoadSprite(p)));
+        Assert.Empty(log.Entries);
+    }
+
+    [Fact]
     public void every_scene_table_path_is_shipped_with_a_size()
     {
         var (library, log) = ShippedSprites.Library();

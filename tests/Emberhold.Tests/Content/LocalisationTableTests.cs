@@ -62,6 +62,10 @@ public class LocalisationTableTests
     [InlineData("adventurer_quest[]", 11)]
     [InlineData("adventurer_quest_failed[]", 11)]
     [InlineData("bet_desc[]", 6)]
+    [InlineData("tournament_league[]", 3)]
+    [InlineData("tournament_quotation[]", 3)]
+    [InlineData("tournament_npc_effect_value[]", 20)]
+    [InlineData("tournament_npc_effect_desc[]", 20)]
     public void Key_has_its_entries(string key, int count)
     {
         Assert.Equal(count, Rows.Count(r => r[0] == key));
@@ -73,6 +77,15 @@ public class LocalisationTableTests
         foreach (var row in Rows.Where(r => r[0] == "weapon_names[]"))
         {
             Assert.All(row[1..], text => Assert.True(text.StartsWith(' ') && !text.StartsWith("  ", StringComparison.Ordinal)));
+        }
+    }
+
+    [Fact]
+    public void Texts_filled_with_a_number_have_its_placeholder_in_every_language()
+    {
+        foreach (var row in Rows.Where(r => r[0] is "tournament_npc_effect_value[]" or "xp_points"))
+        {
+            Assert.All(row[1..], text => Assert.Contains("@", text, StringComparison.Ordinal));
         }
     }
 

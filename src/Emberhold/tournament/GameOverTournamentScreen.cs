@@ -1,0 +1,122 @@
+using System.Numerics;
+using Emberhold.Data;
+using Emberhold.Ui;
+using Kiln;
+using Kiln.Rendering;
+using Kiln.Tweens;
+
+namespace Emberhold.Tournament;
+
+/// <summary>
+/// The result of a run: its score, a new best score, the pennants its score earns and the experience they
+/// give, and the score paid out as gold. The gold and the best score are granted and written with the save
+/// that wipes the run, so the finished run can neither be resumed nor lose its reward.
+/// </summary>
+public sealed class GameOverTournamentScreen : Component
+{
+    private const float NEW_BEST_DELAY = 1.5f;
+    private const float POP_TIME = 0.3f;
+    private const float PANEL_DELAY = 0.5f;
+    private const float PENNANT_DELAY = 1f;
+    private const float PENNANT_STEP = 0.2f;
+    private const float XP_DELAY = 2.5f;
+    private const float REWARD_DELAY = 3.5f;
+    private const int MESSAGE_WIDTH = 120;
+    private static readonly Color DARK = new(0f, 0f, 0f, 0.5f);
+
+    public IncrementalText? scoreValue;
+    public TextMesh? gameOverMessage;
+    public Node? newHighscore;
+    public TextMesh? xpValue;
+    public SpriteRenderer?[] pennants = [];
+    public Kiln.Rendering.Sprite?[] leagueIcons = [];
+    public SpriteRenderer? leagueIcon;
+    public Node? gameoverTransform;
+    public Node? xpDisplay;
+    public Node? victoryButton;
+
+    /// <summary>The score paid, read once when the screen opens.</summary>
+    public int score;
+
+    protected override void OnStart()
+    {
+        var game = Game.Instance;
+        game?.hideBlackTransparentBG();
+        newHighscore?.SetActive(false);
+        if (game?.currentPopup is { } open && open && open.GetComponent<Popup>() is { } frame) frame.close();
+        score = game?.tournamentScore ?? 0;
+        var league = game?.league ?? Constants.LEAGUE_ID.IRON;
+        scoreValue?.setTextDirect(score);
+        if (gameOverMessage != null)
+            gameOverMessage.Text = TextUtilsKX.formatString(LanguageManager.Instance.getString("tournament_result_message"), MESSAGE_WIDTH, 3);
+
+        var profile = Blacksmith.Instance;
+        if (TournamentRules.IsLeague((int)league) && profile.setHighscoreTournament(league, score) && newHighscore != null)
+        {
+            newHighscore.SetActive(true);
+            Tween.Scale(newHighscore, TweenForm.From, new TweenOptions { X = 0.5f, Y = 0.5f, Time = POP_TIME, Delay = NEW_BEST_DELAY });
+        }
+        if (gameoverTransform != null)
+            Tween.Scale(gameoverTransform, TweenForm.From, new TweenOptions { X = 0f, Y = 0f, Time = POP_TIME, Delay = PANEL_DELAY, Ease = Ease.OutBack });
+        game?.playSoundDelay(SoundManager.SOUND_ID.MINERAL_COMBO_3, PANEL_DELAY);
+
+        // The reward first, then the wipe: the save the wipe writes carries the gold and the best score.
+        game?.addGold(score, Vector3.Zero);
+        profile.saveData();
+        PlayerInfo.Instance.reinitTournamentBoard();
+
+        int index = (int)league;
+        if (leagueIcon != null && index >= 0 && index < leagueIcons.Length) leagueIcon.Sprite = leagueIcons[index];
+        showPennant(score, league);
+        victoryButton?.SetActive(false);
+        CallLater(showReward, REWARD_DELAY);
+    }
+
+    /// <summary>The pennants of the league, dark; those the score earns turn white one after the other, the
+    /// last first; the experience they give waits for the village's gauge.</summary>
+    public void showPennant(int pScore, Constants.LEAGUE_ID pLeague)
+    {
+        int rank = TournamentRules.getRank(pScore, pLeague);
+        var table = Game.Instance?.hudSO;
+        if (table != null)
+        {
+            changePennantSprites(pLeague switch
+            {
+                Constants.LEAGUE_ID.GOLD => table.pennantGoldSprites,
+                Constants.LEAGUE_ID.NETHERIUM => table.pennantNetheriumSprites,
+                _ => table.pennantIronSprites,
+            });
+        }
+        int count = table?.pennantIronSprites.Length ?? TournamentRules.PENNANTS;
+        int order = 1;
+        for (int i = count - 1; i >= 0; i--, order++)
+        {
+            if (i >= pennants.Length || pennants[i] is not { } pennant) continue;
+            if (i >= rank) pennant.Color = Color.White;
+            Tween.Scale(pennant.Node, TweenForm.From, new TweenOptions { X = 0f, Y = 0f, Time = POP_TIME, Delay = PENNANT_DELAY + PENNANT_STEP * order });
+        }
+        int experience = TournamentRules.Experience(count, Math.Max(rank, 0), pLeague);
+        var game = Game.Instance;
+        if (game != null) game.tournamentXpTmp = experience;
+        if (xpValue != null) xpValue.Text = TournamentRules.ExperienceText(experience);
+        if (xpDisplay != null) Tween.Scale(xpDisplay, TweenForm.From, new TweenOptions { X = 0f, Y = 0f, Time = POP_TIME, Delay = XP_DELAY, Ease = Ease.OutBack });
+    }
+
+    /// <summary>Each pennant shows the league's picture of its rank, dark.</summary>
+    public void changePennantSprites(Kiln.Services.Resources.SpriteAsset?[] pPictures)
+    {
+        for (int i = 0; i < pennants.Length && i < pPictures.Length; i++)
+        {
+            if (pennants[i] is not { } pennant) continue;
+            pennant.Sprite = SpriteAssets.toSprite(pPictures[i]);
+            pennant.Color = DARK;
+        }
+    }
+
+    /// <summary>The gold popup with the score (already in the purse) and the way back to the village.</summary>
+    public void showReward()
+    {
+        Game.Instance?.displayPopupRewardGold(score, LanguageManager.Instance.getString("tournament_reward_gold"));
+        victoryButton?.SetActive(true);
+    }
+}

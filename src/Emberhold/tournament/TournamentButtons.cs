@@ -1,0 +1,23 @@
+using Emberhold.Ui;
+using Kiln;
+
+namespace Emberhold.Tournament;
+
+/// <summary>The run's back button: the run is saved and the village shows.</summary>
+public sealed class buttonTournamentBack : Component, Kiln.Input.IPointerHandler
+{
+    public void OnTap() => Game.OnMainCamera(World)?.btGameBackAction();
+}
+
+/// <summary>The league choice's gem button when the player has none: the popup goes and the skill-gem packs open.</summary>
+public sealed class buttonBuyGemForLeague : Button
+{
+    public PopupTournamentChooseLeague? popup;
+
+    public override void OnTap()
+    {
+        if (!mActive) return;
+        base.OnTap();
+        popup?.openGemPacks();
+    }
+}
