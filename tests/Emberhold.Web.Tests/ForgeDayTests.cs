@@ -80,6 +80,9 @@ public sealed class ForgeDayTests(BrowserFixture fixture, ITestOutputHelper outp
         await game.Page.ReloadAsync();
         await game.WaitForFramesAsync(1, timeoutMs: 90_000);
         await game.WaitUntilAsync("t.facts().scene === 'GameScene'", 90_000);
+        // The title's pictures are decoded when first drawn: the screenshot waits until they show.
+        await game.WaitForNodeAsync("MainTitle");
+        await game.Page.WaitForTimeoutAsync(2_500);
         Assert.Equal(2, (await game.FactsAsync()).Day);
         await ShotAsync(game, "forge-day-07-reload-on-day-2");
         Assert.Empty(game.Errors);

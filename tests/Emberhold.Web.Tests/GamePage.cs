@@ -8,6 +8,8 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
 {
     public IPage Page { get; } = page;
 
+    private const int ScreenChecksBeforeFailing = 3;
+
     /// <summary>The folder of this page's screenshots: one per language.</summary>
     private string _screenshots = fixture.ScreenshotFolder;
 
@@ -204,20 +206,27 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
     }
 
     /// <summary>A screenshot of the page into the test output, named after its step, and the screen check of
-    /// what it shows (<see cref="ScreenCheck"/>): its faults are written beside the screenshot (name.faults.txt);
-    /// with EMBERHOLD_SCREEN_CHECK=strict a fault fails the step.</summary>
+    /// what it shows (<see cref="ScreenCheck"/>): a fault fails the step. With EMBERHOLD_SCREEN_CHECK=report the
+    /// faults are only written beside the screenshot (name.faults.txt), so one run lists those of every step.</summary>
     public async Task<string> ScreenshotAsync(string name)
     {
         string path = await SaveScreenshotAsync(name);
         var faults = await ScreenCheck.FaultsAsync(this);
+        // What is moving (a falling mineral, a sliding popup) settles: only faults that stay count.
+        for (int look = 1; look < ScreenChecksBeforeFailing && faults.Count > 0; look++)
+        {
+            await Page.WaitForTimeoutAsync(700);
+            path = await SaveScreenshotAsync(name);
+            faults = await ScreenCheck.FaultsAsync(this);
+        }
         string report = Path.Combine(_screenshots, name + ".faults.txt");
         if (faults.Count == 0)
         {
             File.Delete(report);
             return path;
         }
-        if (Environment.GetEnvironmentVariable("EMBERHOLD_SCREEN_CHECK") == "strict") throw new ScreenFaultException(name, faults);
         await File.WriteAllLinesAsync(report, faults);
+        if (Environment.GetEnvironmentVariable("EMBERHOLD_SCREEN_CHECK") != "report") throw new ScreenFaultException(name, faults);
         return path;
     }
 

@@ -14,9 +14,11 @@ public static class FeedbackTemplates
     public static Template satisfactionMessage() => new("SatisfMessage", root =>
     {
         root.LocalPosition = MESSAGE_AT;
+        // Over the sky the words are in dark ink, the change in a deep gold.
         var message = line(root, "Message", new Vector3(0f, 0.3f, 0f), SceneArt.BODY_SIZE);
+        message.Color = SceneArt.PARCHMENT_INK;
         var value = line(root, "SatisValue", new Vector3(0f, -0.3f, 0f), SceneArt.TITLE_SIZE);
-        value.Color = new Color(1f, 0.85f, 0.2f, 1f);
+        value.Color = new Color(0.54f, 0.35f, 0.05f, 1f);
         var sparkle = root.AddChild("Sparkle").Add(new ParticleEffect
         {
             PlayWhenShown = false,

@@ -81,8 +81,12 @@ public static class VillageScene
         var gauge = root.AddChild("XpGauge");
         gauge.LocalPosition = new Vector3(0.2f, 5.2f, -1f);
         village.xpGauge = XpGaugeTemplate.build(gauge);
-        // Over the sky the rank is written in dark ink.
-        village.xpGauge.blackSmithRank!.Color = SceneArt.PARCHMENT_INK;
+        // Over the sky and the hills the rank stands on a dark plate, in light ink.
+        var rank = village.xpGauge.blackSmithRank!;
+        rank.Color = CounterArt.LIGHT_INK;
+        var plate = SceneArt.addSprite(rank.Node, "Plate", CounterArt.PLATE, SortingLayerNames.UI, rank.SortingOrder - 1).Node;
+        plate.LocalPosition = new Vector3(0f, 0f, 0.01f);
+        plate.LocalScale = new Vector3(0.75f, 0.5f, 1f);
         return root.Add(village);
     }
 

@@ -1,0 +1,55 @@
+namespace Emberhold.Web.Tests;
+
+/// <summary>The screen check's rules over small made-up screens: each fault it must name, and what it must let be.</summary>
+public sealed class ScreenCheckTests
+{
+    private static readonly ScreenSize Phone = new(1080, 1920);
+    private const double TitleLine = 40;
+
+    private static TextOnScreen Text(string words, double left, double top, double right, double bottom,
+        double contrast = 10, double line = 30, double[]? panel = null) =>
+        new(0, words, "Screen/" + words, panel, left, top, right, bottom, line, contrast);
+
+    private static List<string> Faults(TextOnScreen[] texts, ControlOnScreen[]? controls = null, PopupOnScreen? popup = null) =>
+        ScreenCheck.Faults(new ScreenReport(texts, controls ?? [], popup), Phone, TitleLine);
+
+    public static TheoryData<string, TextOnScreen[], string?> TextCases => new()
+    {
+        { "a clear text", [Text("Forge", 100, 100, 300, 140)], null },
+        { "off the screen's right", [Text("Forge", 1000, 100, 1200, 140)], "runs off the screen" },
+        { "wholly outside, as the village beside the forge", [Text("Forge", 1200, 100, 1400, 140)], null },
+        { "out of its popup's frame", [Text("Forge", 100, 100, 300, 140, panel: [150, 50, 900, 600])], "runs out of its popup's frame" },
+        { "two texts over each other", [Text("Forge", 100, 100, 300, 140), Text("Gold", 250, 120, 400, 160)], "overlap" },
+        { "two texts side by side", [Text("Forge", 100, 100, 300, 140), Text("Gold", 300, 100, 400, 140)], null },
+        { "body text below 4.5", [Text("Forge", 100, 100, 300, 140, contrast: 4.2)], "below 4.5:1" },
+        { "a title at 3.5", [Text("Forge", 100, 100, 300, 150, contrast: 3.5, line: 45)], null },
+        { "a title below 3", [Text("Forge", 100, 100, 300, 150, contrast: 2.5, line: 45)], "for a title" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TextCases))]
+    public void Texts_are_read_inside_the_screen_apart_and_with_contrast(string name, TextOnScreen[] texts, string? fault)
+    {
+        var faults = Faults(texts);
+        if (fault is null) Assert.True(faults.Count == 0, name + ": " + string.Join("; ", faults));
+        else Assert.Contains(faults, f => f.Contains(fault, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_control_must_take_its_own_tap_or_give_it_to_what_lies_on_it()
+    {
+        var cell = new ControlOnScreen("Board/slot_9", 10, 10, "Board/slot_9/Mold");
+        var covered = new ControlOnScreen("Options/Row", 10, 10, "Options/Other");
+        var faults = Faults([], [cell, covered]);
+        Assert.Equal(["a tap at the centre of Options/Row (10, 10) picks Options/Other"], faults);
+    }
+
+    [Fact]
+    public void An_open_popup_needs_an_x_that_wins_its_tap()
+    {
+        Assert.Contains("has no X", Faults([], popup: new PopupOnScreen("PopupCredits", null)).Single());
+        Assert.Contains("loses its tap to Option_www",
+            Faults([], popup: new PopupOnScreen("PopupCredits", new ControlOnScreen("PopupCredits/CloseButton", 1, 1, "Option_www"))).Single());
+        Assert.Empty(Faults([], popup: new PopupOnScreen("PopupCredits", new ControlOnScreen("PopupCredits/CloseButton", 1, 1, "PopupCredits/CloseButton"))));
+    }
+}
