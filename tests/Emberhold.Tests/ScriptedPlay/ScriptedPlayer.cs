@@ -1,3 +1,4 @@
+using Emberhold.Shop;
 using Kiln;
 
 namespace Emberhold.Tests.ScriptedPlay;
@@ -10,7 +11,7 @@ internal readonly record struct DayOutcome(bool Done, bool GameOver, string Wher
 
 /// <summary>A simple player going through working days: from the village to the forge, moves at the board
 /// until the day's recap, the recap's next button back to the village. It closes every popup it meets by its
-/// close button. Its moves are tried in order, the first that sees a chance plays.</summary>
+/// close button, opening a reward chest first. Its moves are tried in order, the first that sees a chance plays.</summary>
 internal sealed class ScriptedPlayer(PlaySession pSession, int pSeed)
 {
     /// <summary>Longest a day may take before the player gives up on it.</summary>
@@ -58,8 +59,8 @@ internal sealed class ScriptedPlayer(PlaySession pSession, int pSeed)
         for (int attempt = 0; attempt < 10 && Game.villageMode; attempt++)
         {
             CloseOpenPopups();
-            pSession.RunUntil(() => pSession.World.Find("btPlay") != null || Game.currentPopup != null, 10f);
-            if (pSession.World.Find("btPlay") is not { } play) continue;
+            pSession.RunUntil(() => pSession.FindOnScreen("btPlay") != null || Game.currentPopup != null, 10f);
+            if (pSession.FindOnScreen("btPlay") is not { } play) continue;
             pSession.Tap(play);
             pSession.RunUntil(() => !Game.villageMode || Game.currentPopup != null, 3f);
         }
@@ -94,18 +95,20 @@ internal sealed class ScriptedPlayer(PlaySession pSession, int pSeed)
         for (float waited = 0f; !Game.villageMode && waited < 120f; waited += 1f)
         {
             CloseOpenPopups();
-            if ((pSession.World.Find("ButtonNext") ?? pSession.World.Find("ButtonBack")) is { } next) pSession.Tap(next);
+            if ((pSession.FindOnScreen("ButtonNext") ?? pSession.FindOnScreen("ButtonBack")) is { } next) pSession.Tap(next);
             pSession.Run(1f);
         }
         return Game.villageMode && !Game.recapMode;
     }
 
-    /// <summary>Closes the popups shown one after the other through their close buttons.</summary>
+    /// <summary>Closes the popups shown one after the other through their close buttons; a reward chest, whose
+    /// popup shows its close button only once it is open, is tapped open first.</summary>
     private void CloseOpenPopups()
     {
         for (int i = 0; i < 10 && Game.currentPopup is { } popup && popup; i++)
         {
-            if (popup.FindChild("CloseButton") is { } close && close.ActiveInHierarchy) pSession.Tap(close);
+            if (popup.GetComponent<PopupReward>()?.chest is { isOpen: false } chest && chest.Node.ActiveInHierarchy) pSession.Tap(chest.Node);
+            else if (popup.FindChild("CloseButton") is { } close && close.ActiveInHierarchy) pSession.Tap(close);
             else
             {
                 pSession.Host.PressBack();
