@@ -2,6 +2,7 @@ using System.Numerics;
 using Emberhold.Data;
 using Emberhold.Tests.Controller;
 using Kiln;
+using Kiln.Collision;
 using Kiln.Hosting;
 using Kiln.Services;
 using Kiln.Storage;
@@ -76,6 +77,25 @@ internal sealed class PlaySession
         }
         return pCondition();
     }
+
+    /// <summary>The button of that name a player can see: active, taking taps, its centre inside the camera's
+    /// view; null when none. The screens stand side by side in the world and stay active off camera, so one
+    /// out of sight may hold a button of the same name (the shop's back, the game-over screen's back).</summary>
+    public Node? FindOnScreen(string pName)
+    {
+        if (World.MainCamera is not { } camera) return null;
+        colliders.Clear();
+        World.FindComponents(colliders);
+        foreach (var collider in colliders)
+        {
+            if (collider.Node.Name != pName || !collider.IsActiveAndEnabled) continue;
+            var at = camera.WorldToScreen(new Vector3(HeadlessHost.PointOf(collider.Node), 0f));
+            if (at.X >= 0f && at.X <= World.Screen.Width && at.Y >= 0f && at.Y <= World.Screen.Height) return collider.Node;
+        }
+        return null;
+    }
+
+    private readonly List<Collider> colliders = new();
 
     public void Tap(Node pNode)
     {

@@ -14,13 +14,15 @@ public class ScriptedPlayTests(ITestOutputHelper pOutput)
     /// bubbles, three customers); work that multiplies itself passes these within seconds.</summary>
     private const int MAX_TWEENS = 80, MAX_SEQUENCES = 60, MAX_CALLS = 40;
 
+    /// <summary>From the first level, and from the level where the day's bet is first offered.</summary>
     [Theory]
-    [InlineData(7)]
-    [InlineData(21)]
-    [InlineData(1234)]
-    public void ten_working_days_reach_their_recaps_without_errors_or_runaway_work(int pSeed)
+    [InlineData(7, 1)]
+    [InlineData(21, 1)]
+    [InlineData(1234, 1)]
+    [InlineData(8, TutorialManager.LEVEL_FOR_UNLOCK_BET)]
+    public void ten_working_days_reach_their_recaps_without_errors_or_runaway_work(int pSeed, short pLevel)
     {
-        var session = new PlaySession(StartingSave.PastTheTutorial(pSeed), pSeed);
+        var session = new PlaySession(StartingSave.PastTheTutorial(pSeed, pLevel), pSeed);
         var player = new ScriptedPlayer(session, pSeed);
 
         int lost = 0;
@@ -43,7 +45,8 @@ public class ScriptedPlayTests(ITestOutputHelper pOutput)
             Assert.True(ProfileReadBack.Live(session.World) == saved, $"day {day}: the save reads back as another profile");
         }
 
-        pOutput.WriteLine($"{DAYS} days, {lost} lost, score {session.Game.score}, {session.Watch}");
+        pOutput.WriteLine($"{DAYS} days, {lost} lost, score {session.Game.score}, chests opened {player.ChestsOpened}, "
+            + $"bets taken {player.BetsTaken}, declined {player.BetsDeclined}, {session.Watch}");
         Assert.True(session.Watch.PeakTweens <= MAX_TWEENS, session.Watch.ToString());
         Assert.True(session.Watch.PeakSequences <= MAX_SEQUENCES, session.Watch.ToString());
         Assert.True(session.Watch.PeakCalls <= MAX_CALLS, session.Watch.ToString());

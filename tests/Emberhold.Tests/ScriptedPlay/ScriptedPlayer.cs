@@ -1,3 +1,5 @@
+using Emberhold.Day;
+using Emberhold.Shop;
 using Kiln;
 
 namespace Emberhold.Tests.ScriptedPlay;
@@ -9,8 +11,9 @@ internal readonly record struct DayOutcome(bool Done, bool GameOver, string Wher
 }
 
 /// <summary>A simple player going through working days: from the village to the forge, moves at the board
-/// until the day's recap, the recap's next button back to the village. It closes every popup it meets by its
-/// close button. Its moves are tried in order, the first that sees a chance plays.</summary>
+/// until the day's recap, the recap's next button back to the village. It opens the reward chests it is given,
+/// answers a bet offer (declines it, or takes it at the smallest stake) and closes every other popup by its close
+/// button. Its moves are tried in order, the first that sees a chance plays.</summary>
 internal sealed class ScriptedPlayer(PlaySession pSession, int pSeed)
 {
     /// <summary>Longest a day may take before the player gives up on it.</summary>
@@ -58,8 +61,8 @@ internal sealed class ScriptedPlayer(PlaySession pSession, int pSeed)
         for (int attempt = 0; attempt < 10 && Game.villageMode; attempt++)
         {
             CloseOpenPopups();
-            pSession.RunUntil(() => pSession.World.Find("btPlay") != null || Game.currentPopup != null, 10f);
-            if (pSession.World.Find("btPlay") is not { } play) continue;
+            pSession.RunUntil(() => pSession.FindOnScreen("btPlay") != null || Game.currentPopup != null, 10f);
+            if (pSession.FindOnScreen("btPlay") is not { } play) continue;
             pSession.Tap(play);
             pSession.RunUntil(() => !Game.villageMode || Game.currentPopup != null, 3f);
         }
@@ -94,18 +97,20 @@ internal sealed class ScriptedPlayer(PlaySession pSession, int pSeed)
         for (float waited = 0f; !Game.villageMode && waited < 120f; waited += 1f)
         {
             CloseOpenPopups();
-            if ((pSession.World.Find("ButtonNext") ?? pSession.World.Find("ButtonBack")) is { } next) pSession.Tap(next);
+            if ((pSession.FindOnScreen("ButtonNext") ?? pSession.FindOnScreen("ButtonBack")) is { } next) pSession.Tap(next);
             pSession.Run(1f);
         }
         return Game.villageMode && !Game.recapMode;
     }
 
-    /// <summary>Closes the popups shown one after the other through their close buttons.</summary>
+    /// <summary>Answers the popups shown one after the other, through what each one shows: a reward chest is
+    /// tapped open (its popup shows its close button only then), a bet offer is declined or taken at the stake
+    /// it shows (the smallest), any other popup is closed by its close button, else the back key.</summary>
     private void CloseOpenPopups()
     {
         for (int i = 0; i < 10 && Game.currentPopup is { } popup && popup; i++)
         {
-            if (popup.FindChild("CloseButton") is { } close && close.ActiveInHierarchy) pSession.Tap(close);
+            if (Answer(popup) is { } answer) pSession.Tap(answer);
             else
             {
                 pSession.Host.PressBack();
@@ -114,4 +119,34 @@ internal sealed class ScriptedPlayer(PlaySession pSession, int pSeed)
             pSession.Run(0.8f);
         }
     }
+
+    /// <summary>What the player taps on the popup; null for the back key.</summary>
+    private Node? Answer(Node pPopup)
+    {
+        if (pPopup.GetComponent<PopupReward>()?.chest is { isOpen: false } chest && chest.Node.ActiveInHierarchy)
+        {
+            if (chest != lastChest) ChestsOpened++;
+            lastChest = chest;
+            return chest.Node;
+        }
+        if (pPopup.GetComponent<PopupBetInit>() != null)
+        {
+            bool take = choice.Next(2) == 0;
+            if (pPopup.FindChild(take ? "ButtonBet" : "ButtonDecline") is { ActiveInHierarchy: true } button)
+            {
+                if (take) BetsTaken++;
+                else BetsDeclined++;
+                return button;
+            }
+        }
+        return pPopup.FindChild("CloseButton") is { ActiveInHierarchy: true } close ? close : null;
+    }
+
+    private Village.Chest? lastChest;
+
+    public int ChestsOpened { get; private set; }
+
+    public int BetsTaken { get; private set; }
+
+    public int BetsDeclined { get; private set; }
 }
