@@ -111,6 +111,7 @@ public static class ShopTemplates
         root.Add(new SpriteRenderer { Sprite = SceneArt.sprite(root.World, ART + "cell"), SortingLayerName = SortingLayerNames.UI, SortingOrder = CELL_ORDER });
         root.Add(new BoxCollider { Size = CELL_SIZE });
         var quantity = ink(root, "Quantity", "0", SceneArt.COUNTER_SIZE, new Vector2(0.27f, -0.35f));
+        badge(quantity.Node);
         return root.Add(new SlotInventory { quantity = quantity.Node.Add(new IncrementalText { textMesh = quantity }) });
     });
 
@@ -123,6 +124,7 @@ public static class ShopTemplates
         coin.Node.LocalPosition = new Vector3(0.33f, -0.5f, -0.1f);
         coin.Node.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         var stock = ink(root, "Stock", "", SceneArt.COUNTER_SIZE, new Vector2(0.25f, -0.05f));
+        badge(stock.Node);
         var promo = SceneArt.addSprite(root, "Promo", ART + "promo", SortingLayerNames.UI, TEXT_ORDER);
         promo.Node.LocalPosition = new Vector3(-0.3f, 0.45f, -1.1f);
         return root.Add(new SlotMerchant
@@ -150,6 +152,13 @@ public static class ShopTemplates
             Flag = "good", FramesPerSecond = 6f,
         });
         return figure.Add(new Npc { animator = animator });
+    }
+
+    // A count lying on an item's picture stands on a light badge of its own.
+    private static void badge(Node pCount)
+    {
+        var plate = SceneArt.addSprite(pCount, "Badge", ART + "badge", SortingLayerNames.UI, TEXT_ORDER);
+        plate.Node.LocalPosition = new Vector3(0f, 0f, 0.05f);
     }
 
     private static void panel(Node pRoot, string pName, Vector2 pAt, Vector2 pSize)
