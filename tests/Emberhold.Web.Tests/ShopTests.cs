@@ -14,10 +14,11 @@ public sealed class ShopTests(BrowserFixture fixture, ITestOutputHelper output)
 {
     private const int GemPotion = 24, BronzeMineral = 0, FreeCell = 3;
 
-    [Fact]
-    public async Task A_player_buys_refreshes_uses_a_mineral_from_the_hand_and_keeps_it_all_after_a_reload()
+    [Theory]
+    [MemberData(nameof(BrowserFixture.Locales), MemberType = typeof(BrowserFixture))]
+    public async Task A_player_buys_refreshes_uses_a_mineral_from_the_hand_and_keeps_it_all_after_a_reload(string locale)
     {
-        await using var context = await fixture.NewContextAsync();
+        await using var context = await fixture.NewContextAsync(locale: locale);
         var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.ShopDay());
         try
         {
@@ -30,10 +31,11 @@ public sealed class ShopTests(BrowserFixture fixture, ITestOutputHelper output)
         }
     }
 
-    [Fact]
-    public async Task The_recaps_first_chest_opens_and_its_loot_is_in_the_shop()
+    [Theory]
+    [MemberData(nameof(BrowserFixture.Locales), MemberType = typeof(BrowserFixture))]
+    public async Task The_recaps_first_chest_opens_and_its_loot_is_in_the_shop(string locale)
     {
-        await using var context = await fixture.NewContextAsync();
+        await using var context = await fixture.NewContextAsync(locale: locale);
         var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.ChestDay());
         try
         {

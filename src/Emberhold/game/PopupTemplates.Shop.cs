@@ -32,6 +32,7 @@ internal static partial class PopupTemplates
     {
         var popup = frame(pRoot, SHOP_POPUP_WIDTH, SHOP_POPUP_HEIGHT);
         closeButton(pRoot, popup, SHOP_POPUP_WIDTH, SHOP_POPUP_HEIGHT);
+        pRoot.Add(new PopupBackKey());
         var description = text(pRoot, "Description", new Vector2(0f, 0.35f), SceneArt.BODY_SIZE);
         description.Text = TextUtilsKX.formatString(LanguageManager.Instance.getString(pTextKey), 100, 3);
         return popup;

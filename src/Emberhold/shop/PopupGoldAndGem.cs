@@ -4,15 +4,21 @@ using Kiln.Rendering;
 
 namespace Emberhold.Shop;
 
-/// <summary>The purchase popup of gold packs or skill-gem packs.</summary>
+/// <summary>The purchase popup of gold packs or skill-gem packs. The back key closes it while it is the open
+/// popup; the purchase code closes the one shown last through <see cref="p"/>.</summary>
 public partial class PopupGoldAndGem : Component
 {
     private const float GOLD_HEIGHT = 4.6f;
     private const float GEM_HEIGHT = 1.6f;
 
+    /// <summary>The purchase popup shown last.</summary>
+    public static PopupGoldAndGem? p;
+
     public TextMesh? title;
     public Node? goldView;
     public Node? gemView;
+
+    protected override void OnStart() => p = this;
 
     /// <summary>The gold packs when <paramref name="pGold"/>, else the skill-gem packs; the frame is
     /// stretched to fit them.</summary>
@@ -25,5 +31,16 @@ public partial class PopupGoldAndGem : Component
         if (frame == null) return;
         frame.height = pGold ? GOLD_HEIGHT : GEM_HEIGHT;
         frame.adjustPopup();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (World.Input.BackReleasedThisFrame) closePoupu();
+    }
+
+    /// <summary>Closes the popup when it is the open one; otherwise nothing.</summary>
+    public void closePoupu()
+    {
+        if (Game.Instance?.currentPopup == Node) GetComponent<Popup>()?.close();
     }
 }

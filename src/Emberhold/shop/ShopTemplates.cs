@@ -39,10 +39,14 @@ public static class ShopTemplates
         backdrop.Node.LocalPosition = new Vector3(0f, 0f, 6f);
         panel(root, "MerchantPanel", new Vector2(0f, MERCHANT_ROW_Y - MERCHANT_ROW_GAP / 2f), new Vector2(7.8f, 3.2f));
         panel(root, "InventoryPanel", new Vector2(0f, GRID_TOP_Y - 1.65f), new Vector2(7f, 4.7f));
-        panel(root, "GoldPanel", new Vector2(3.1f, BAR_Y), new Vector2(2.2f, 0.8f));
+        panel(root, "GoldPanel", new Vector2(3.0f, BAR_Y), new Vector2(2.2f, 0.8f));
         var coin = SceneArt.addSprite(root, "GoldCoin", "Sprites/academy/gold_coin", SortingLayerNames.UI, TEXT_ORDER);
-        coin.Node.LocalPosition = new Vector3(2.3f, BAR_Y, -0.1f);
-        var goldText = ink(root, "GoldValue", "0", SceneArt.TITLE_SIZE, new Vector2(3.3f, BAR_Y));
+        coin.Node.LocalPosition = new Vector3(2.2f, BAR_Y, -0.1f);
+        var goldText = ink(root, "GoldValue", "0", SceneArt.TITLE_SIZE, new Vector2(3.2f, BAR_Y));
+        var addGold = button(root, "ButtonAddGold", ART + "rules", new Vector2(4.05f, BAR_Y), new Vector2(0.6f, 0.6f));
+        addGold.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        light(addGold, "Label", "+", Vector2.Zero);
+        addGold.Add(new buttonAddGold());
 
         var back = SceneArt.addSprite(root, "ButtonBack", "Sprites/village/button_back", SortingLayerNames.UI, TEXT_ORDER);
         back.Node.LocalPosition = new Vector3(-3.6f, BAR_Y, -0.1f);
@@ -111,6 +115,7 @@ public static class ShopTemplates
         root.Add(new SpriteRenderer { Sprite = SceneArt.sprite(root.World, ART + "cell"), SortingLayerName = SortingLayerNames.UI, SortingOrder = CELL_ORDER });
         root.Add(new BoxCollider { Size = CELL_SIZE });
         var quantity = ink(root, "Quantity", "0", SceneArt.COUNTER_SIZE, new Vector2(0.27f, -0.35f));
+        badge(quantity.Node);
         return root.Add(new SlotInventory { quantity = quantity.Node.Add(new IncrementalText { textMesh = quantity }) });
     });
 
@@ -123,6 +128,7 @@ public static class ShopTemplates
         coin.Node.LocalPosition = new Vector3(0.33f, -0.5f, -0.1f);
         coin.Node.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         var stock = ink(root, "Stock", "", SceneArt.COUNTER_SIZE, new Vector2(0.25f, -0.05f));
+        badge(stock.Node);
         var promo = SceneArt.addSprite(root, "Promo", ART + "promo", SortingLayerNames.UI, TEXT_ORDER);
         promo.Node.LocalPosition = new Vector3(-0.3f, 0.45f, -1.1f);
         return root.Add(new SlotMerchant
@@ -150,6 +156,13 @@ public static class ShopTemplates
             Flag = "good", FramesPerSecond = 6f,
         });
         return figure.Add(new Npc { animator = animator });
+    }
+
+    // A count lying on an item's picture stands on a light badge of its own.
+    private static void badge(Node pCount)
+    {
+        var plate = SceneArt.addSprite(pCount, "Badge", ART + "badge", SortingLayerNames.UI, TEXT_ORDER);
+        plate.Node.LocalPosition = new Vector3(0f, 0f, 0.05f);
     }
 
     private static void panel(Node pRoot, string pName, Vector2 pAt, Vector2 pSize)

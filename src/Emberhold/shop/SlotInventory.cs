@@ -14,9 +14,6 @@ public sealed class SlotInventory : Component, IPointerHandler
 {
     public const int QUANTITY_MAX = 9999;
 
-    private const float TAP_SCALE = 0.8f;
-    private const float TAP_TIME = 0.5f;
-    private const float ITEM_DEPTH = -1f;
 
     /// <summary>The item object shown, or none.</summary>
     public Node? element;
@@ -44,7 +41,7 @@ public sealed class SlotInventory : Component, IPointerHandler
             return;
         }
         showElement();
-        Tween.Scale(element, TweenForm.From, new TweenOptions { X = TAP_SCALE, Y = TAP_SCALE, Time = TAP_TIME, Ease = Ease.OutElastic });
+        CellLook.pop(element);
     }
 
     public int getQte() => qte;
@@ -55,10 +52,7 @@ public sealed class SlotInventory : Component, IPointerHandler
     public void addElement(Node pItem)
     {
         element = pItem;
-        pItem.SetParent(Node, keepWorldPosition: false);
-        pItem.LocalPosition = new Vector3(0f, 0f, ITEM_DEPTH);
-        pItem.LocalRotation = Quaternion.Identity;
-        CellLook.inFront(pItem);
+        CellLook.place(Node, pItem);
     }
 
     /// <summary>The item goes and the cell shows nothing.</summary>
@@ -82,6 +76,5 @@ public sealed class SlotInventory : Component, IPointerHandler
         if (element.GetComponent<BoxCollider>() is { } collider) collider.Enabled = true;
     }
 
-    public void OnTap() =>
-        Tween.Scale(Node, TweenForm.From, new TweenOptions { X = TAP_SCALE, Y = TAP_SCALE, Time = TAP_TIME, Ease = Ease.OutElastic });
+    public void OnTap() => CellLook.pop(Node);
 }

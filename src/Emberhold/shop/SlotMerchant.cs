@@ -13,9 +13,6 @@ namespace Emberhold.Shop;
 /// whose stock is used up keeps its offer but hides. Price and stock are numbers; the texts only show them.</summary>
 public sealed class SlotMerchant : Component, IPointerHandler
 {
-    private const float TAP_SCALE = 0.8f;
-    private const float TAP_TIME = 0.5f;
-    private const float ITEM_DEPTH = -1f;
     private const string STOCK_PREFIX = "x";
 
     /// <summary>The offer's item object, or none.</summary>
@@ -47,10 +44,7 @@ public sealed class SlotMerchant : Component, IPointerHandler
     {
         if (element != null) element.Destroy();
         element = pItem;
-        pItem.SetParent(Node, keepWorldPosition: false);
-        pItem.LocalPosition = new Vector3(0f, 0f, ITEM_DEPTH);
-        pItem.LocalRotation = Quaternion.Identity;
-        CellLook.inFront(pItem);
+        CellLook.place(Node, pItem);
         setPrice(pPrice);
         promo = pPromo;
         setShown(true);
@@ -103,8 +97,7 @@ public sealed class SlotMerchant : Component, IPointerHandler
 
     public void showElement() => setShown(true);
 
-    public void OnTap() =>
-        Tween.Scale(Node, TweenForm.From, new TweenOptions { X = TAP_SCALE, Y = TAP_SCALE, Time = TAP_TIME, Ease = Ease.OutElastic });
+    public void OnTap() => CellLook.pop(Node);
 
     private void setShown(bool pShown)
     {

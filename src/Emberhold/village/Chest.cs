@@ -6,7 +6,6 @@ using Emberhold.Ui;
 using Kiln;
 using Kiln.Collision;
 using Kiln.Input;
-using Kiln.Physics;
 using Kiln.Rendering;
 using Kiln.Tweens;
 
@@ -22,8 +21,6 @@ public sealed class Chest : Component, IPointerHandler
 {
     private const float LOCK_SCALE = 2f;
     private const float LOCK_SCALE_TIME = 0.2f;
-    private const float LOCK_MASS = 0.1f;
-    private const float LOCK_GONE_AFTER = 3f;
     private const float OPEN_PUNCH = -0.5f;
     private const float OPEN_PUNCH_TIME = 0.5f;
     private const float ITEM_FLY_TIME = 0.3f;
@@ -65,10 +62,7 @@ public sealed class Chest : Component, IPointerHandler
         if (mOpenLockSprite != null) mLock.Sprite = mOpenLockSprite;
         var padlock = mLock.Node;
         Tween.Scale(padlock, TweenForm.From, new TweenOptions { X = LOCK_SCALE, Y = LOCK_SCALE, Time = LOCK_SCALE_TIME, Ease = Ease.Spring });
-        var body = padlock.Add(new Body2D { Mass = LOCK_MASS, LinearDrag = 0f });
-        body.AddForce(new Vector2(Random.Range(-10f, 10f), Random.Range(5f, 10f)));
-        body.AddTorque(Random.Range(-1000f, 1000f));
-        Destroy(padlock, LOCK_GONE_AFTER);
+        FallingLock.drop(padlock, Random);
         mLock = null;
     }
 

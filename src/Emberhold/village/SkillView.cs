@@ -3,7 +3,6 @@ using Emberhold.Data;
 using Kiln;
 using Kiln.Collision;
 using Kiln.Input;
-using Kiln.Physics;
 using Kiln.Rendering;
 using Kiln.Tweens;
 
@@ -16,8 +15,6 @@ public partial class SkillView : Component, IPointerHandler
     private const float ODD_ICON_SHIFT = 0.65f;
     private const float PUNCH_TIME = 0.3f;
     private static readonly Vector3 PUNCH = new(0.2f, 0.2f, 0f);
-    private const float LOCK_MASS = 0.1f;
-    private const float LOCK_GONE_AFTER = 3f;
 
     public TextMesh? name;
     public SpriteRenderer? icon;
@@ -98,10 +95,7 @@ public partial class SkillView : Component, IPointerHandler
         if (lockClosed == null) return;
         var falling = lockClosed.Node;
         falling.SetActive(true);
-        var body = falling.Add(new Body2D { Mass = LOCK_MASS, LinearDrag = 0f });
-        body.AddForce(new Vector2(Random.Range(-10f, 10f), Random.Range(5f, 10f)));
-        body.AddTorque(Random.Range(-1000f, 1000f));
-        Destroy(falling, LOCK_GONE_AFTER);
+        FallingLock.drop(falling, Random);
         lockClosed = null;
     }
 
