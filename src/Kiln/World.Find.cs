@@ -15,6 +15,13 @@ public sealed partial class World
         return null;
     }
 
+    /// <summary>Appends every active node with that name, in creation order, to <paramref name="results"/>.</summary>
+    public void FindAll(string? name, List<Node> results)
+    {
+        if (name is null) return;
+        foreach (var n in _nodes) if (!n.IsDestroyed && n._activeInHierarchy && n.Name == name) results.Add(n);
+    }
+
     /// <summary>The first node with that name, active or not, or null.</summary>
     public Node? FindIncludingInactive(string? name)
     {

@@ -337,8 +337,9 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
     private static async Task ClosePopupAsync(GamePage game)
     {
         await game.Page.WaitForTimeoutAsync(1_000);
-        var close = await game.NodeAsync("CloseButton");
-        await game.TapAsync(close is { Shown: true } ? "CloseButton" : (await game.FactsAsync()).Popup);
+        string popup = (await game.FactsAsync()).Popup;
+        var close = await game.NodeAsync(popup + "/CloseButton");
+        await game.TapAsync(close is { Shown: true } ? popup + "/CloseButton" : popup);
         await game.WaitUntilAsync("t.facts().popup === ''", 15_000);
     }
 

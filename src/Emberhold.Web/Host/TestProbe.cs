@@ -22,10 +22,26 @@ internal static class TestProbe
     {
         int slash = name.IndexOf('/');
         string first = slash < 0 ? name : name[..slash];
-        var node = world.Find(first) ?? world.FindIncludingInactive(first);
-        if (node is not null && slash >= 0) node = node.FindChild(name[(slash + 1)..]);
         var camera = world.MainCamera;
-        if (node is null || camera is null) return [];
+        if (camera is null) return [];
+        // Several screens stand side by side in the world and share button names: the one in view is meant.
+        var candidates = new List<Node>();
+        world.FindAll(first, candidates);
+        if (candidates.Count == 0 && world.FindIncludingInactive(first) is { } inactive) candidates.Add(inactive);
+        double[]? chosen = null;
+        foreach (var candidate in candidates)
+        {
+            var node = slash >= 0 ? candidate.FindChild(name[(slash + 1)..]) : candidate;
+            if (node is null) continue;
+            var place = ScreenPlace(world, camera, node);
+            chosen ??= place;
+            if (place[2] == 1 && place[0] >= 0 && place[0] <= world.Screen.Width && place[1] >= 0 && place[1] <= world.Screen.Height) return place;
+        }
+        return chosen ?? [];
+    }
+
+    private static double[] ScreenPlace(World world, Camera camera, Node node)
+    {
         var collider = node.GetComponent<Collider>();
         var at = collider is not null ? collider.WorldCenter : node.Position;
         var screen = camera.WorldToScreen(new Vector3(at.X, at.Y, node.Position.Z));
