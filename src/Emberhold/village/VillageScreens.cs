@@ -105,6 +105,7 @@ internal static class VillageScreens
         };
         AcademyTemplates.reset(root, screen);
         AcademyTemplates.master(root, screen);
+        AcademyTemplates.addGem(root);
         backButton(root);
         return root.Add(screen);
     });
