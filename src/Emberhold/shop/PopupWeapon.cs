@@ -17,8 +17,6 @@ namespace Emberhold.Shop;
 /// </summary>
 public partial class PopupWeapon : Component
 {
-    /// <summary>The tutorial's step that waits for the first weapon's popup to be closed.</summary>
-    private const short TUTO_STEP_WEAPON_POPUP = 8;
     private const short MAGIC_TYPES = 4;
     private const int STAT_BONUS = 3;
     private const int LEGENDARY_COLOR = 6;
@@ -120,8 +118,8 @@ public partial class PopupWeapon : Component
         return weaponColorName[Math.Clamp(index, 0, weaponColorName.Length - 1)];
     }
 
-    /// <summary>Hands the slot on, folds back to the weapon; at the tutorial's weapon-popup step, the tutorial
-    /// moves on. Once closing, no button takes a tap.</summary>
+    /// <summary>Hands the slot on and folds back to the weapon (the close cross moves the tutorial on before
+    /// it closes). Once closing, no button takes a tap.</summary>
     public void close()
     {
         if (closing) return;
@@ -132,8 +130,6 @@ public partial class PopupWeapon : Component
         var game = Game.OnMainCamera(World);
         game?.closePopup();
         PopupItem.foldBack(Node, weaponPosition, this.Callback(destroy));
-        var day = game?.session;
-        if (day != null && !day.hasDoneTuto() && day.getCurrentTutoState() == TUTO_STEP_WEAPON_POPUP) day.updateAndCheckTuto();
     }
 
     public void destroy() => Destroy(Node);
