@@ -20,6 +20,8 @@ public partial class PopupWeapon : Component
     private const short MAGIC_TYPES = 4;
     private const int STAT_BONUS = 3;
     private const int LEGENDARY_COLOR = 6;
+    private const float RECIPE_SCALE = 0.5f;
+    private static readonly System.Numerics.Vector3 RECIPE_AT = new(0f, 5.95f, -0.5f);
 
     public Node? weaponPositionTransform;
     public TextMesh? qualityValue;
@@ -44,6 +46,9 @@ public partial class PopupWeapon : Component
     public Color[] weaponMagicColor = [];
     public SpriteRenderer? weaponTypeIcon;
     public TextMesh? weaponTypeName;
+
+    /// <summary>The legendary weapon's recipe card over the popup; made at the first legendary weapon shown.</summary>
+    public LegendaryRecipe? legendaryRecipe;
 
     private Weapon? tapped;
     private bool closing;
@@ -80,6 +85,8 @@ public partial class PopupWeapon : Component
         bool legendary = pWeapon.isLegendary() && pWeapon.getLegendaryId() < Constants.LEGENDARY_WEAPON_NUMBER;
         string description = legendary ? texts.getStringArray("legendary_weapons_desc[]", pWeapon.getLegendaryId()) : texts.getStringArray("weapons_description[]", kind);
         if (weaponDescription != null) weaponDescription.Text = TextUtilsKX.formatString(description, 150, 3);
+        // A rack weapon's recipe is already the player's: its card shows only for a weapon on the board.
+        showRecipe(legendary && !pWeapon.isInInventory ? pWeapon.getLegendaryId() : (short)-1);
 
         priceValue?.setTextDirect(pWeapon.getPrice());
         set(qualityValue, pWeapon.getQuality() / 3);
@@ -107,6 +114,34 @@ public partial class PopupWeapon : Component
         bool canUse = pWeapon.isInInventory && handEmpty;
         PopupItem.show(btUse, canUse);
         if (canUse) btUse!.setWeapon(pWeapon);
+    }
+
+    // The recipe card of legendary weapon pLegendaryId over the popup's top edge, or no card for −1. The
+    // card stands in the popup as a picture: no dimming, no tap of its own, no discovery side or gallery shadow.
+    private void showRecipe(short pLegendaryId)
+    {
+        if (pLegendaryId < 0)
+        {
+            legendaryRecipe?.Node.SetActive(false);
+            return;
+        }
+        if (legendaryRecipe == null && Game.OnMainCamera(World)?.recipeViewPrefab is { } card) legendaryRecipe = embed(World.Spawn(card, parent: Node));
+        if (legendaryRecipe == null) return;
+        legendaryRecipe.Node.SetActive(true);
+        legendaryRecipe.init(pLegendaryId);
+    }
+
+    private static LegendaryRecipe? embed(LegendaryRecipe? pCard)
+    {
+        if (pCard == null) return null;
+        pCard.Node.LocalPosition = RECIPE_AT;
+        pCard.Node.LocalScale = new System.Numerics.Vector3(RECIPE_SCALE, RECIPE_SCALE, 1f);
+        var tap = pCard.GetComponent<Kiln.Collision.Collider>();
+        if (tap != null) tap.Enabled = false;
+        pCard.background?.Node.SetActive(false);
+        pCard.discoverTransform?.SetActive(false);
+        pCard.shadow?.Node.SetActive(false);
+        return pCard;
     }
 
     /// <summary>The legendary colour for a legendary weapon of the table, else the colour of its quality tier.</summary>
