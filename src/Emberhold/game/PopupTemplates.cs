@@ -55,13 +55,22 @@ internal static partial class PopupTemplates
 
     public static Template<PopupGoldAndGem> gold() => Template.Of("PopupGoldAndGem", root =>
     {
-        var popup = frame(root, 6f, 1.6f);
-        closeButton(root, popup, 6f, 1.6f);
-        var kind = root.Add(new PopupGoldAndGem { title = text(root, "Title", new Vector2(0f, 0.6f), SceneArt.TITLE_SIZE) });
-        kind.goldView = root.AddChild("GoldPacks");
-        kind.gemView = root.AddChild("GemPacks");
+        const float height = PopupGoldAndGem.PACKS_HEIGHT;
+        var popup = frame(root, 6f, height);
+        closeButton(root, popup, 6f, height);
+        var kind = root.Add(new PopupGoldAndGem { title = text(root, "Title", new Vector2(0f, height * 0.4f), SceneArt.TITLE_SIZE) });
+        kind.goldView = packs(root, "GoldPacks", 0);
+        kind.gemView = packs(root, "GemPacks", 3);
         return kind;
     });
+
+    /// <summary>One row of three pack buttons below the purchase popup's title.</summary>
+    private static Node packs(Node pRoot, string pName, int pFirstPack)
+    {
+        var view = pRoot.AddChild(pName);
+        Services.PackButtons.addRow(view, pFirstPack, -0.7f, TEXT_ORDER);
+        return view;
+    }
 
     public static Template<PopupTutoEvent> tutoEvent() => Template.Of("PopupTutoEvent", root =>
     {

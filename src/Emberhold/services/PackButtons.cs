@@ -16,6 +16,17 @@ public static class PackButtons
     public static readonly string[] Icons =
         ["pack_gold_1", "pack_gold_2", "pack_gold_3", "pack_gem_1", "pack_gem_2", "pack_gem_3"];
 
+    private const float ROW_STEP = 2.65f;
+
+    /// <summary>Three pack buttons side by side under <paramref name="pParent"/>, centred on x 0 at height
+    /// <paramref name="pY"/>, from pack <paramref name="pFirstPack"/> on.</summary>
+    public static ButtonBuyInApp[] addRow(Node pParent, int pFirstPack, float pY, int pOrder)
+    {
+        var row = new ButtonBuyInApp[3];
+        for (int i = 0; i < row.Length; i++) row[i] = add(pParent, pFirstPack + i, new Vector2(ROW_STEP * (i - 1), pY), pOrder);
+        return row;
+    }
+
     /// <summary>A pack button under <paramref name="pParent"/> at <paramref name="pAt"/>, drawn from sorting
     /// order <paramref name="pOrder"/> up on the interface layer.</summary>
     public static ButtonBuyInApp add(Node pParent, int pPackId, Vector2 pAt, int pOrder)

@@ -8,8 +8,8 @@ namespace Emberhold.Shop;
 /// popup; the purchase code closes the one shown last through <see cref="p"/>.</summary>
 public partial class PopupGoldAndGem : Component
 {
-    private const float GOLD_HEIGHT = 4.6f;
-    private const float GEM_HEIGHT = 1.6f;
+    /// <summary>The frame's height for either kind: a row of three pack plates under the title.</summary>
+    public const float PACKS_HEIGHT = 4.6f;
 
     /// <summary>The purchase popup shown last.</summary>
     public static PopupGoldAndGem? p;
@@ -29,7 +29,7 @@ public partial class PopupGoldAndGem : Component
         gemView?.SetActive(!pGold);
         var frame = GetComponent<Popup>();
         if (frame == null) return;
-        frame.height = pGold ? GOLD_HEIGHT : GEM_HEIGHT;
+        frame.height = PACKS_HEIGHT;
         frame.adjustPopup();
     }
 

@@ -17,11 +17,11 @@ namespace Emberhold.Shop;
 /// </summary>
 public partial class PopupWeapon : Component
 {
-    /// <summary>The tutorial's step that waits for the first weapon's popup to be closed.</summary>
-    private const short TUTO_STEP_WEAPON_POPUP = 8;
     private const short MAGIC_TYPES = 4;
     private const int STAT_BONUS = 3;
     private const int LEGENDARY_COLOR = 6;
+    private const float RECIPE_SCALE = 0.5f;
+    private static readonly System.Numerics.Vector3 RECIPE_AT = new(0f, 5.95f, -0.5f);
 
     public Node? weaponPositionTransform;
     public TextMesh? qualityValue;
@@ -46,6 +46,9 @@ public partial class PopupWeapon : Component
     public Color[] weaponMagicColor = [];
     public SpriteRenderer? weaponTypeIcon;
     public TextMesh? weaponTypeName;
+
+    /// <summary>The legendary weapon's recipe card over the popup; made at the first legendary weapon shown.</summary>
+    public LegendaryRecipe? legendaryRecipe;
 
     private Weapon? tapped;
     private bool closing;
@@ -82,6 +85,8 @@ public partial class PopupWeapon : Component
         bool legendary = pWeapon.isLegendary() && pWeapon.getLegendaryId() < Constants.LEGENDARY_WEAPON_NUMBER;
         string description = legendary ? texts.getStringArray("legendary_weapons_desc[]", pWeapon.getLegendaryId()) : texts.getStringArray("weapons_description[]", kind);
         if (weaponDescription != null) weaponDescription.Text = TextUtilsKX.formatString(description, 150, 3);
+        // A rack weapon's recipe is already the player's: its card shows only for a weapon on the board.
+        showRecipe(legendary && !pWeapon.isInInventory ? pWeapon.getLegendaryId() : (short)-1);
 
         priceValue?.setTextDirect(pWeapon.getPrice());
         set(qualityValue, pWeapon.getQuality() / 3);
@@ -111,6 +116,34 @@ public partial class PopupWeapon : Component
         if (canUse) btUse!.setWeapon(pWeapon);
     }
 
+    // The recipe card of legendary weapon pLegendaryId over the popup's top edge, or no card for −1. The
+    // card stands in the popup as a picture: no dimming, no tap of its own, no discovery side or gallery shadow.
+    private void showRecipe(short pLegendaryId)
+    {
+        if (pLegendaryId < 0)
+        {
+            legendaryRecipe?.Node.SetActive(false);
+            return;
+        }
+        if (legendaryRecipe == null && Game.OnMainCamera(World)?.recipeViewPrefab is { } card) legendaryRecipe = embed(World.Spawn(card, parent: Node));
+        if (legendaryRecipe == null) return;
+        legendaryRecipe.Node.SetActive(true);
+        legendaryRecipe.init(pLegendaryId);
+    }
+
+    private static LegendaryRecipe? embed(LegendaryRecipe? pCard)
+    {
+        if (pCard == null) return null;
+        pCard.Node.LocalPosition = RECIPE_AT;
+        pCard.Node.LocalScale = new System.Numerics.Vector3(RECIPE_SCALE, RECIPE_SCALE, 1f);
+        var tap = pCard.GetComponent<Kiln.Collision.Collider>();
+        if (tap != null) tap.Enabled = false;
+        pCard.background?.Node.SetActive(false);
+        pCard.discoverTransform?.SetActive(false);
+        pCard.shadow?.Node.SetActive(false);
+        return pCard;
+    }
+
     /// <summary>The legendary colour for a legendary weapon of the table, else the colour of its quality tier.</summary>
     public Color getNameColor(Weapon pWeapon)
     {
@@ -120,8 +153,8 @@ public partial class PopupWeapon : Component
         return weaponColorName[Math.Clamp(index, 0, weaponColorName.Length - 1)];
     }
 
-    /// <summary>Hands the slot on, folds back to the weapon; at the tutorial's weapon-popup step, the tutorial
-    /// moves on. Once closing, no button takes a tap.</summary>
+    /// <summary>Hands the slot on and folds back to the weapon (the close cross moves the tutorial on before
+    /// it closes). Once closing, no button takes a tap.</summary>
     public void close()
     {
         if (closing) return;
@@ -132,8 +165,6 @@ public partial class PopupWeapon : Component
         var game = Game.OnMainCamera(World);
         game?.closePopup();
         PopupItem.foldBack(Node, weaponPosition, this.Callback(destroy));
-        var day = game?.session;
-        if (day != null && !day.hasDoneTuto() && day.getCurrentTutoState() == TUTO_STEP_WEAPON_POPUP) day.updateAndCheckTuto();
     }
 
     public void destroy() => Destroy(Node);

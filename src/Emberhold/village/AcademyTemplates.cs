@@ -78,6 +78,21 @@ internal static class AcademyTemplates
         return plate.Node.Add(new buttonReinitSkill { priceLabel = price, academy = pScreen });
     }
 
+    /// <summary>The "+" that opens the skill-gem packs: a round plate with a gem badge beside it, between the
+    /// reset button and the master; the button sets its own height.</summary>
+    public static void addGem(Node pAcademy)
+    {
+        var plate = SceneArt.addSprite(pAcademy, "ButtonAddGem", Shop.ShopTemplates.ART + "rules", SortingLayerNames.UI, PLATE_ORDER);
+        plate.Node.LocalPosition = new Vector3(1f, -3.85f, -0.1f);
+        plate.Node.Add(new BoxCollider { Size = new Vector2(0.7f, 0.7f) });
+        var plus = SceneArt.addText(plate.Node, "Label", "+", SceneArt.COUNTER_SIZE, SortingLayerNames.UI, CONTENT_ORDER);
+        plus.Color = Shop.ShopTemplates.LIGHT_INK;
+        plus.Node.LocalPosition = new Vector3(0f, 0f, -0.1f);
+        var badge = SceneArt.addSprite(plate.Node, "Badge", "Sprites/village/skill_gem_badge", SortingLayerNames.UI, CONTENT_ORDER);
+        badge.Node.LocalPosition = new Vector3(-0.6f, 0f, -0.1f);
+        plate.Node.Add(new Shop.buttonAddGem());
+    }
+
     /// <summary>The old master, standing at the foot of the screen.</summary>
     public static void master(Node pAcademy, Academy pScreen)
     {

@@ -80,8 +80,7 @@ internal static class VillageScreens
             var title = SceneArt.addText(root, "Heading" + firstPack, Data.LanguageManager.Instance.getString(heading), SceneArt.TITLE_SIZE, SortingLayerNames.UI, CONTENT_ORDER);
             title.Color = SceneArt.PARCHMENT_INK;
             title.Node.LocalPosition = new Vector3(0f, y + 2f, -1f);
-            for (int i = 0; i < 3; i++)
-                buttons[firstPack + i] = Services.PackButtons.add(root, firstPack + i, new Vector2(-2.65f + 2.65f * i, y), CONTENT_ORDER);
+            Services.PackButtons.addRow(root, firstPack, y, CONTENT_ORDER).CopyTo(buttons, firstPack);
         }
         backButton(root);
         root.Add(new Bank { buttons = buttons });
@@ -106,6 +105,7 @@ internal static class VillageScreens
         };
         AcademyTemplates.reset(root, screen);
         AcademyTemplates.master(root, screen);
+        AcademyTemplates.addGem(root);
         backButton(root);
         return root.Add(screen);
     });

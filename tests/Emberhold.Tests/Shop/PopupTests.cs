@@ -260,3 +260,36 @@ public class PopupTests
         Assert.DoesNotContain("legendary_weapons_desc", popup.weaponDescription!.Text);
     }
 }
+
+public class WeaponPopupRecipeTests
+{
+    [Theory]
+    [InlineData(4, false, true)]
+    [InlineData(4, true, false)]      // a rack weapon's recipe is known already
+    [InlineData(-1, false, false)]
+    public void a_legendary_weapon_from_the_board_shows_its_recipe_card_and_no_other_does(short pLegendaryId, bool pOnRack, bool pCard)
+    {
+        var host = new GameHost().WithTutorialDone();
+        var game = host.Start();
+        var sword = Weapon.createWeapon((short)Constants.WEAPON_ID.SWORD, 3, 3, 3);
+        sword.legendaryId = pLegendaryId;
+        sword.isInInventory = pOnRack;
+
+        game.displayWeaponPopup(sword);
+        host.Host.RunSeconds(1.1f);
+        var popup = game.currentPopup!.GetComponent<PopupWeapon>()!;
+
+        var card = popup.legendaryRecipe;
+        Assert.Equal(pCard, card != null && card.Node.ActiveInHierarchy);
+        if (!pCard) return;
+        Assert.Equal(pLegendaryId, card!.legendaryId);
+        Assert.Equal(LanguageManager.Instance.getStringArray("legendary_weapons_names[]", pLegendaryId), card.nameText!.Text);
+        Assert.False(card.background!.Node.ActiveSelf);
+        Assert.False(card.GetComponent<Kiln.Collision.Collider>()!.Enabled);
+
+        host.Host.Tap(popup.Node.FindChild("CloseButton")!);     // the card takes no tap meant for the popup
+        host.Host.RunSeconds(1f);
+        Assert.Null(game.currentPopup);
+        Assert.True(card.Node.IsDestroyed);
+    }
+}

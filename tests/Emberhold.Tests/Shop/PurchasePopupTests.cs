@@ -41,3 +41,38 @@ public class PurchasePopupTests
         Assert.Null(game.currentPopup);
     }
 }
+
+public class PurchasePopupPacksTests
+{
+    public static TheoryData<bool, int[], int, int, short> Kinds => new()
+    {
+        { true, [0, 1, 2], 1, 8000, 0 },
+        { false, [3, 4, 5], 5, 0, 30 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void each_kind_shows_its_three_packs_and_a_tapped_pack_is_bought_and_closes_the_popup(
+        bool pGold, int[] pPacks, int pTapped, int pGoldGained, short pGemsGained)
+    {
+        var scene = new Emberhold.Tests.Services.PublisherScene();
+        if (pGold) scene.Game.displayGoldPopup();
+        else scene.Game.displayGemPopup();
+        scene.Run(1f);
+        var popup = scene.Game.currentPopup!.GetComponent<PopupGoldAndGem>()!;
+        var shown = pGold ? popup.goldView! : popup.gemView!;
+        Assert.False((pGold ? popup.gemView! : popup.goldView!).ActiveSelf);
+        var packs = new List<Emberhold.Services.ButtonBuyInApp>();
+        shown.GetComponentsBelow(packs);
+        Assert.Equal(pPacks, packs.Select(b => b.inAppId).Order());
+        int gold = scene.Gold;
+        short gems = scene.SkillGems;
+
+        scene.Tap(packs.Single(b => b.inAppId == pTapped).Node);
+        scene.Run(0.6f);
+
+        Assert.Contains(scene.Host.Host.Log.Entries, e => e.Message.StartsWith("[PurchaseItem]" + pTapped + " ", StringComparison.Ordinal));
+        Assert.Equal((gold + pGoldGained, (short)(gems + pGemsGained)), (scene.Gold, scene.SkillGems));
+        Assert.Null(scene.Game.currentPopup);
+    }
+}

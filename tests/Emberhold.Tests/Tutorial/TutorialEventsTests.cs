@@ -44,16 +44,19 @@ public sealed class TutorialEventsTests
     }
 
     [Theory]
-    [InlineData(8, 9)]
-    [InlineData(7, 7)]      // another step ignores the weapon popup
-    public void Closing_the_weapon_popup_moves_the_tutorial_on_at_its_step(short pStep, int pExpected)
+    [InlineData(8, true, 9)]
+    [InlineData(7, true, 7)]      // another step ignores the weapon popup
+    [InlineData(8, false, 8)]     // only the cross moves it on: the back key just closes the popup
+    public void Closing_the_weapon_popup_moves_the_tutorial_on_at_its_step(short pStep, bool pWithCross, int pExpected)
     {
         var tuto = new TutorialHost();
         tuto.EnterStep(pStep);
         var popup = tuto.World.CreateNode("PopupWeapon").Add(new Emberhold.Shop.PopupWeapon());
+        var cross = popup.Node.AddChild("CloseButton").Add(new Emberhold.Ui.buttonClosePopupWeapon { popup = popup, game = tuto.Controller });
         tuto.Controller.currentPopup = popup.Node;
 
-        popup.close();
+        if (pWithCross) cross.OnTap();
+        else popup.close();
 
         Assert.Equal(pExpected, tuto.Day.getCurrentTutoState());
         Assert.Null(tuto.Controller.currentPopup);
