@@ -13,7 +13,9 @@ public partial class QuestPanel
     private const float OPEN_TURN_TIME = 0.3f, OPEN_TURN_DELAY = 0.2f, OPEN_MOVE_TIME = 0.5f;
     private const float CLOSE_TURN_TIME = 0.3f, CLOSE_DROP_DELAY = 0.3f, CLOSE_DROP_TIME = 0.5f;
     private const float HIDDEN_Y = -20f;
-    private const int SHOWN_ORDER = 0, HIDDEN_ORDER = 5;
+    // Shown, the board stands over the village's counters and gauge, which would cross its title; its
+    // cards and texts lie above it.
+    private const int SHOWN_ORDER = 9, HIDDEN_ORDER = 5;
 
     /// <summary>Opens the panel: the week is checked, the panel turns round and comes to the camera, and the
     /// claim buttons pop in.</summary>
