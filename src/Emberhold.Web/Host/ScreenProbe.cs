@@ -19,8 +19,9 @@ namespace Emberhold.Web.Host;
 /// <item>"buttons": each control the player sees (a collider with a pointer handler whose own art is the top
 /// of what is drawn at its centre; while a popup is open, only the popup's own): its path, its centre and
 /// the path of what a tap at its centre picks;</item>
-/// <item>"popup": the open popup, its X (the "CloseButton" under it, or the popup itself when a tap on it
-/// closes it) and what a tap on the X picks.</item>
+/// <item>"popup": the open popup, its X (the "CloseButton" under it, the popup itself when a tap on it
+/// closes it, or an unopened reward chest, whose popup shows its X once it is open) and what a tap on the X
+/// picks.</item>
 /// </list>
 /// </summary>
 internal static class ScreenProbe
@@ -80,10 +81,21 @@ internal static class ScreenProbe
             // A popup without an X (a customer's order) closes by a tap on itself.
             var x = popup.FindChild("CloseButton") ?? (HasHandler(popup) ? popup : null);
             var closer = x is not null && x.ActiveInHierarchy && HasHandler(x) ? x.GetComponent<Collider>() : null;
+            // A reward chest's popup shows its X once the chest is open: until then the chest is its way on.
+            closer ??= UnopenedChest(popup)?.GetComponent<Collider>();
             json.Append("{\"name\":").Append(Quote(popup.Name))
                 .Append(",\"close\":").Append(closer is null ? "null" : Control(world, camera, closer)).Append('}');
         }
         return json.Append('}').ToString();
+    }
+
+    private static Node? UnopenedChest(Node popup)
+    {
+        var chests = new List<Emberhold.Village.Chest>();
+        popup.GetComponentsBelow(chests);
+        foreach (var chest in chests)
+            if (!chest.IsOpen() && chest.Node.ActiveInHierarchy) return chest.Node;
+        return null;
     }
 
     private static StringBuilder Close(StringBuilder json)
