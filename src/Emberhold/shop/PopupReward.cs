@@ -18,6 +18,10 @@ namespace Emberhold.Shop;
 public partial class PopupReward : Component
 {
     private const float REWARD_SOUND_DELAY = 0.1f;
+
+    /// <summary>The longest title that fits beside the X at the body size; a longer one is set smaller.</summary>
+    private const int TITLE_FIT_LENGTH = 34;
+    private const int TITLE_SMALLEST_SIZE = 18;
     private const float FIREWORKS_LIFE = 2f;
     private const float TURN_IN_TIME = 1.5f;
     private const float TURN_IN_DELAY = 0.05f;
@@ -85,7 +89,7 @@ public partial class PopupReward : Component
         };
         if (description != null) description.Text = LanguageManager.Instance.getString(key);
         if (pNpcIndex >= 0) pTitle = pTitle.Replace("@", LanguageManager.Instance.getStringArray("heros_names[]", pNpcIndex));
-        if (title != null) title.Text = pTitle;
+        showTitle(pTitle);
         turnFx();
         if (chest == null)
         {
@@ -144,11 +148,22 @@ public partial class PopupReward : Component
         customer.playAnim("good");
     }
 
+    /// <summary>Shows the title in one line between the popup's edge and its X, smaller when it is long
+    /// (a customer's name can make it so).</summary>
+    private void showTitle(string pTitle)
+    {
+        if (title == null) return;
+        title.Text = pTitle;
+        title.FontSize = pTitle.Length <= TITLE_FIT_LENGTH
+            ? SceneArt.BODY_SIZE
+            : Math.Max(TITLE_SMALLEST_SIZE, SceneArt.BODY_SIZE * TITLE_FIT_LENGTH / pTitle.Length);
+    }
+
     private void displayAmount(Node? pView, IncrementalText? pValue, int pAmount, string pTitle, string pDescriptionKey)
     {
         pValue?.setTextDirect(pAmount);
         pView?.SetActive(true);
-        if (title != null) title.Text = pTitle;
+        showTitle(pTitle);
         if (description != null) description.Text = LanguageManager.Instance.getString(pDescriptionKey);
         if (pView != null)
             Tween.Rotate(pView, TweenForm.From, new TweenOptions { Y = 180f, Time = TURN_IN_TIME, Delay = TURN_IN_DELAY, Ease = Ease.OutElastic });
