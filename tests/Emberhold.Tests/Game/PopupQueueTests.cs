@@ -54,6 +54,21 @@ public sealed class PopupQueueTests
         Assert.True(s.Game.currentPopup!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("Contract fulfilled!", 27)]
+    [InlineData("Juniper the Adventurer shares the quest's loot", 19)]
+    [InlineData("¡Gracias por ser uno de nuestros primeros herreros!", 18)]
+    [InlineData("A title far too long to stand beside the close button even when it is made smaller", 18)]
+    public void a_reward_title_too_long_for_its_line_is_set_smaller_so_it_clears_the_x(string title, int size)
+    {
+        var s = new PopupScene();
+        s.Game.displayPopupRewardGold(100, title);
+        s.Run(0.6f);
+
+        var text = s.Game.currentPopup!.FindChild("Title")!.GetComponent<Kiln.Rendering.TextMesh>()!;
+        Assert.Equal((title, size), (text.Text, text.FontSize));
+    }
+
     [Fact]
     public void closing_the_first_weapons_popup_moves_the_tutorial_on_and_hands_the_slot_on()
     {
