@@ -130,14 +130,16 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
     /// close buttons, until none is open.</summary>
     public async Task CloseOpenPopupsAsync()
     {
-        for (var facts = await FactsAsync(); facts.Popup != ""; facts = await FactsAsync())
+        // Two queued popups can share a name (two rewards), so each close is given its time rather than
+        // awaited as a change of name: a close takes 0.4 s and the next queued popup shows 0.4 s later.
+        for (int closed = 0; closed < 12; closed++)
         {
-            string popup = facts.Popup;
+            string popup = (await FactsAsync()).Popup;
+            if (popup == "") return;
             await TapAsync(popup + "/CloseButton");
-            await WaitUntilAsync($"t.facts().popup !== {JsonSerializer.Serialize(popup)}", 10_000);
-            // The next queued popup is shown 0.4 s after the last one closed.
-            await Page.WaitForTimeoutAsync(800);
+            await Page.WaitForTimeoutAsync(1_200);
         }
+        Assert.Equal("", (await FactsAsync()).Popup);
     }
 
     /// <summary>Drags a mold from the rack or a weapon from the board onto a node: the game carries the item
