@@ -130,14 +130,22 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
     /// close buttons, until none is open.</summary>
     public async Task CloseOpenPopupsAsync()
     {
-        // Two queued popups can share a name (two rewards), so each close is given its time rather than
-        // awaited as a change of name: a close takes 0.4 s and the next queued popup shows 0.4 s later.
         for (int closed = 0; closed < 12; closed++)
         {
             string popup = (await FactsAsync()).Popup;
             if (popup == "") return;
             await TapAsync(popup + "/CloseButton");
-            await Page.WaitForTimeoutAsync(1_200);
+            // Two queued popups can share a name (two rewards): then the name does not change, and the
+            // next one is closed in its turn.
+            try
+            {
+                await WaitUntilAsync($"t.facts().popup !== {JsonSerializer.Serialize(popup)}", 5_000);
+            }
+            catch (TimeoutException)
+            {
+            }
+            // The next queued popup is shown 0.4 s after the last one closed.
+            await Page.WaitForTimeoutAsync(800);
         }
         Assert.Equal("", (await FactsAsync()).Popup);
     }
