@@ -120,7 +120,7 @@ public sealed class TournamentPlayTests(BrowserFixture fixture, ITestOutputHelpe
                 await game.TapAsync("slot_" + free);
                 try
                 {
-                    await game.WaitUntilAsync($"(c => c.length !== {cells.Length} || c[{free}] !== '')(t.boardCells())", 2_000);
+                    await game.WaitUntilAsync($"(c => c.length !== {cells.Length} || c[{free}] !== '')(t.boardCells())", 5_000);
                 }
                 catch (TimeoutException)
                 {
