@@ -51,7 +51,7 @@ internal sealed class BrowserHost
         });
         application.Attach(World);
         // No publisher, game services or payment exist in a browser: stand-ins of our own answer for them.
-        Publisher = PublisherStandIn.install(World, java, PlatformSettingsText.read(settings, _log));
+        Publisher = PublisherStandIn.install(World, java, PlatformSettingsText.read(World, settings, _log));
         World.Screen.SetSize(ScreenWidth, ScreenHeight);
         _sounds = new SoundBank(new SoundCatalog(library), SoundNames(resources), _log);
         GameBoot.Start(World);

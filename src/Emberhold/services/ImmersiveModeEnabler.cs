@@ -7,11 +7,22 @@ namespace Emberhold.Services;
 /// and again each time the game regains focus while not paused. One object, kept across scene changes.</summary>
 public sealed class ImmersiveModeEnabler : Component
 {
-    /// <summary>The Java class of the engine's player activity; a deployment setting.</summary>
-    public static string PLAYER_CLASS_PATH { get; set; } = "com/kiln/player/PlayerActivity";
+    private static readonly PerWorld<string> s_playerClassPath = new(() => "com/kiln/player/PlayerActivity");
+    private static readonly PerWorld<string> s_pluginClassPath = new(() => "com/emberhold/immersive/Main");
 
-    /// <summary>The Java class of the immersive-mode plug-in; a deployment setting.</summary>
-    public static string PLUGIN_CLASS_PATH { get; set; } = "com/emberhold/immersive/Main";
+    /// <summary>The Java class of the engine's player activity; a deployment setting of the current world.</summary>
+    public static string PLAYER_CLASS_PATH
+    {
+        get => s_playerClassPath.Current;
+        set => s_playerClassPath.Current = value;
+    }
+
+    /// <summary>The Java class of the immersive-mode plug-in; a deployment setting of the current world.</summary>
+    public static string PLUGIN_CLASS_PATH
+    {
+        get => s_pluginClassPath.Current;
+        set => s_pluginClassPath.Current = value;
+    }
 
     private IJavaObject? activity;
     public IJavaObject? javaObj;
@@ -34,15 +45,15 @@ public sealed class ImmersiveModeEnabler : Component
     {
         if (!pHasFocus || paused || javaObj == null || activity == null) return;
         var current = activity;
-        World.Services.Java.RunOnUiThread(() => World.Services.Java.FindClass(PLUGIN_CLASS_PATH)?.CallStatic("ImmersiveModeFromCache", current));
+        World.Services.Java.RunOnUiThread(() => World.Services.Java.FindClass(s_pluginClassPath.Get(World))?.CallStatic("ImmersiveModeFromCache", current));
     }
 
     private void hideNavigationBar()
     {
         var java = World.Services.Java;
-        activity = java.FindClass(PLAYER_CLASS_PATH)?.GetStaticObject("currentActivity");
+        activity = java.FindClass(s_playerClassPath.Get(World))?.GetStaticObject("currentActivity");
         if (activity == null) return;
-        javaObj = java.FindClass(PLUGIN_CLASS_PATH)?.GetStaticObject("instance");
+        javaObj = java.FindClass(s_pluginClassPath.Get(World))?.GetStaticObject("instance");
         if (javaObj == null) return;
         var plugin = javaObj;
         var current = activity;

@@ -51,7 +51,7 @@ public sealed partial class InteractiveManager : Component
     {
         if (_pluginAsked) return _plugin;
         _pluginAsked = true;
-        _plugin = World.Services.Java.FindClass(PublisherSettings.START_ACTIVITY)?.CallStaticObject(GET_INSTANCE);
+        _plugin = World.Services.Java.FindClass(PublisherSettings.startActivityOf(World))?.CallStaticObject(GET_INSTANCE);
         return _plugin;
     }
 

@@ -11,14 +11,20 @@ public partial class PopupGoldAndGem : Component
     /// <summary>The frame's height for either kind: a row of three pack plates under the title.</summary>
     public const float PACKS_HEIGHT = 4.6f;
 
-    /// <summary>The purchase popup shown last.</summary>
-    public static PopupGoldAndGem? p;
+    private static readonly PerWorld<PopupGoldAndGem?> s_shownLast = new(() => null);
+
+    /// <summary>The purchase popup shown last in the current world.</summary>
+    public static PopupGoldAndGem? p
+    {
+        get => s_shownLast.Current;
+        set => s_shownLast.Current = value;
+    }
 
     public TextMesh? title;
     public Node? goldView;
     public Node? gemView;
 
-    protected override void OnStart() => p = this;
+    protected override void OnStart() => s_shownLast.Set(World, this);
 
     /// <summary>The gold packs when <paramref name="pGold"/>, else the skill-gem packs; the frame is
     /// stretched to fit them.</summary>

@@ -17,9 +17,17 @@ public partial class Options : Component
     private const float POPUP_SLIDE = 10f;
     private const float POPUP_SLIDE_TIME = 0.5f;
 
+    private static readonly PerWorld<string> s_registrationHost = new(() => "");
+
     /// <summary>The host ("https://..." without a trailing slash) of the registration lookup page; the
-    /// deployment sets it.</summary>
-    public static string REGISTRATION_HOST { get; set; } = "";
+    /// deployment sets it, for each world (this reads and writes the current world's).</summary>
+    public static string REGISTRATION_HOST
+    {
+        get => s_registrationHost.Current;
+        set => s_registrationHost.Current = value;
+    }
+
+    internal static void setRegistrationHost(World pWorld, string pValue) => s_registrationHost.Set(pWorld, pValue);
 
     public SoundManager? soundManager;
     public Game? game;
@@ -55,7 +63,7 @@ public partial class Options : Component
             ["restore"] = _ => { },
             ["www"] = _ => InteractiveManager.Instance.DuiHuan(),
             ["cloud"] = _ => InteractiveManager.Instance.PrivacyPolicy(),
-            ["facebook"] = o => o.World.Services.Application.OpenUrl(REGISTRATION_HOST + REGISTRATION_PATH),
+            ["facebook"] = o => o.World.Services.Application.OpenUrl(s_registrationHost.Get(o.World) + REGISTRATION_PATH),
             ["facebook_connection"] = o => o.game?.displayTextMessage(LanguageManager.Instance.getString("facebook_deconnect")),
             ["twitter"] = o => o.showPopup(o.logoutAccountPopup),
             ["restart_game"] = o => o.showPopup(o.restartGamePopup),

@@ -14,7 +14,7 @@ public partial class QuestPanel : Component
     private const short NUMBER_OF_QUESTS = 3;
 
     /// <summary>The slot of the weekly contract.</summary>
-    public static short morvaneQuestId = QuestsDataBase.WEEKLY_QUEST_SLOT;
+    public static readonly short morvaneQuestId = QuestsDataBase.WEEKLY_QUEST_SLOT;
 
     /// <summary>The three cards, by slot; set in the scene.</summary>
     public Quest?[] quests = new Quest?[NUMBER_OF_QUESTS];

@@ -55,21 +55,19 @@ public class LanguageManagerInstanceTests
     [Fact]
     public void a_scene_text_is_translated_and_wrapped_unless_it_holds_the_title_phrase()
     {
-        new DataWorld(TextResources(), new HeadlessJavaBridge("fr"));
-        string before = SceneTextTranslation.TITLE_PHRASE;
-        try
-        {
-            SceneTextTranslation.TITLE_PHRASE = "";
-            Assert.Equal("Bienvenue à la forge ", SceneTextTranslation.Translate("welcome", LanguageManager.Instance));
+        var titled = new DataWorld(TextResources(), new HeadlessJavaBridge("fr"));
+        Assert.Equal("", SceneTextTranslation.TITLE_PHRASE);
+        Assert.Equal("Bienvenue à la forge ", SceneTextTranslation.Translate("welcome", LanguageManager.Instance));
 
-            SceneTextTranslation.TITLE_PHRASE = "Emberhold";
-            Assert.Equal("Emberhold II", SceneTextTranslation.Translate("Emberhold II", LanguageManager.Instance));
-            Assert.Equal("Jouer", SceneTextTranslation.Translate("play", LanguageManager.Instance));
-        }
-        finally
-        {
-            SceneTextTranslation.TITLE_PHRASE = before;
-        }
+        SceneTextTranslation.TITLE_PHRASE = "Emberhold";
+        Assert.Equal("Emberhold II", SceneTextTranslation.Translate("Emberhold II", LanguageManager.Instance));
+        Assert.Equal("Jouer", SceneTextTranslation.Translate("play", LanguageManager.Instance));
+
+        // Another world keeps its own phrase: it still translates the title, and the first world's stays set.
+        new DataWorld(TextResources(), new HeadlessJavaBridge("fr"));
+        Assert.Equal("", SceneTextTranslation.TITLE_PHRASE);
+        titled.World.MakeCurrent();
+        Assert.Equal("Emberhold", SceneTextTranslation.TITLE_PHRASE);
     }
 
     private sealed class NoClassesBridge : IJavaBridge

@@ -1,6 +1,7 @@
 using Emberhold.Data;
 using Emberhold.Services;
 using Emberhold.Services.StandIns;
+using Emberhold.Tests.Data;
 using Emberhold.Village;
 using Kiln;
 using Kiln.Collision;
@@ -176,20 +177,52 @@ public class PlatformOptionsTests
     }
 
     [Fact]
-    public void the_platform_settings_are_read_from_their_text_and_a_broken_text_changes_nothing()
+    public void the_platform_settings_are_read_from_their_text_into_their_world_and_a_broken_text_changes_nothing()
     {
         var log = new Kiln.Services.MemoryLog();
+        var read = new DataWorld(new FixtureResources()).World;
+        var broken = new DataWorld(new FixtureResources()).World;
         string registration = Options.REGISTRATION_HOST;
+        string activity = PublisherSettings.START_ACTIVITY;
 
-        var settings = PlatformSettingsText.read("{\"channel\":\"huawei\",\"privacyPolicyUrl\":\"p.html\",\"giftCodes\":{\"A\":[\"1\",\"3\"],\"B\":[]}}", log);
-        var broken = PlatformSettingsText.read("[\"channel\", \"huawei\"]", log);
+        var settings = PlatformSettingsText.read(read, "{\"channel\":\"huawei\",\"privacyPolicyUrl\":\"p.html\",\"giftCodes\":{\"A\":[\"1\",\"3\"],\"B\":[]},"
+            + "\"registrationHost\":\"https://r.example\",\"productPrefix\":\"com.example.forge\",\"activityClass\":\"com/example/Activity\"}", log);
+        var brokenSettings = PlatformSettingsText.read(broken, "[\"channel\", \"huawei\"]", log);
 
         Assert.Equal(("huawei", "p.html"), (settings.Channel, settings.PrivacyPolicyUrl));
         Assert.Equal(["1", "3"], settings.GiftCodes["a"]);
         Assert.Empty(settings.GiftCodes["B"]);
-        Assert.Equal(("", 0), (broken.Channel, broken.GiftCodes.Count));
-        Assert.Equal(registration, Options.REGISTRATION_HOST);
+        Assert.Equal(("", 0), (brokenSettings.Channel, brokenSettings.GiftCodes.Count));
+        Assert.Equal((registration, activity), (Options.REGISTRATION_HOST, PublisherSettings.START_ACTIVITY));
         Assert.Single(log.Entries);
+
+        read.MakeCurrent();
+        Assert.Equal(("https://r.example", "com.example.forge", "com/example/Activity"),
+            (Options.REGISTRATION_HOST, PublisherSettings.PRODUCT_PREFIX, PublisherSettings.START_ACTIVITY));
+        Assert.Equal("com.example.forge.4", InAppPacks.productId(InAppPacks.All[0]));
+    }
+
+    [Fact]
+    public void two_games_stepped_side_by_side_open_each_their_own_registration_page_and_name_their_own_products()
+    {
+        var first = new PublisherScene();
+        PlatformSettingsText.read(first.World, "{\"registrationHost\":\"https://first.example\",\"productPrefix\":\"com.first\"}", first.World.Services.Log);
+        var second = new PublisherScene();
+        PlatformSettingsText.read(second.World, "{\"registrationHost\":\"https://second.example\"}", second.World.Services.Log);
+        var firstEntry = OpenOptions(first).FindChild("Option_facebook")!;
+        var secondEntry = OpenOptions(second).FindChild("Option_facebook")!;
+
+        for (int i = 0; i < 2; i++)
+        {
+            first.Tap(firstEntry);
+            second.Tap(secondEntry);
+        }
+
+        Assert.Equal(Enumerable.Repeat("https://first.example" + Options.REGISTRATION_PATH, 2), ((HeadlessApplication)first.World.Services.Application).OpenedUrls);
+        Assert.Equal(Enumerable.Repeat("https://second.example" + Options.REGISTRATION_PATH, 2), ((HeadlessApplication)second.World.Services.Application).OpenedUrls);
+        string secondId = InAppPacks.productId(InAppPacks.All[0]);
+        first.World.MakeCurrent();
+        Assert.Equal(("com.first.4", "com.pelmora.emberhold2.4"), (InAppPacks.productId(InAppPacks.All[0]), secondId));
     }
 
     private static List<T> AllOf<T>(World pWorld) where T : class

@@ -1,4 +1,5 @@
 using Emberhold.Village;
+using Kiln;
 using Kiln.Json;
 using Kiln.Services;
 
@@ -11,9 +12,9 @@ namespace Emberhold.Services.StandIns;
 /// </summary>
 public static class PlatformSettingsText
 {
-    /// <summary>The stand-in's settings from the text, the game's settings applied; a text that does not
-    /// read as an object is logged and changes nothing.</summary>
-    public static PublisherStandInSettings read(string? pText, ILog pLog)
+    /// <summary>The stand-in's settings from the text, the game's settings applied to <paramref name="pWorld"/>;
+    /// a text that does not read as an object is logged and changes nothing.</summary>
+    public static PublisherStandInSettings read(World pWorld, string? pText, ILog pLog)
     {
         var settings = new PublisherStandInSettings();
         JSONNode? root = null;
@@ -25,9 +26,9 @@ public static class PlatformSettingsText
             return settings;
         }
 
-        setText(members, "activityClass", v => PublisherSettings.START_ACTIVITY = v);
-        setText(members, "productPrefix", v => PublisherSettings.PRODUCT_PREFIX = v);
-        setText(members, "registrationHost", v => Options.REGISTRATION_HOST = v);
+        setText(members, "activityClass", v => PublisherSettings.setStartActivity(pWorld, v));
+        setText(members, "productPrefix", v => PublisherSettings.setProductPrefix(pWorld, v));
+        setText(members, "registrationHost", v => Options.setRegistrationHost(pWorld, v));
         setText(members, "accountId", v => settings.AccountId = v);
         setText(members, "channel", v => settings.Channel = v);
         setText(members, "privacyPolicyUrl", v => settings.PrivacyPolicyUrl = v);

@@ -58,7 +58,7 @@ public sealed class PublisherStandIn : IJavaClass, IJavaObject
     public static PublisherStandIn install(World pWorld, HeadlessJavaBridge pBridge, PublisherStandInSettings pSettings)
     {
         var standIn = new PublisherStandIn(pWorld, pSettings);
-        pBridge.Register(PublisherSettings.START_ACTIVITY, standIn);
+        pBridge.Register(PublisherSettings.startActivityOf(pWorld), standIn);
         var node = pWorld.CreateNode(PublisherStandInView.OBJECT_NAME);
         node.KeepAcrossScenes();
         node.Add(new PublisherStandInView { standIn = standIn });

@@ -7,14 +7,21 @@ namespace Emberhold.Village;
 /// gift's popup, when no other popup is open.</summary>
 public partial class ButtonGift : Component, IPointerHandler
 {
-    public static ButtonGift? instance;
+    private static readonly PerWorld<ButtonGift?> s_instance = new(() => null);
+
+    /// <summary>The gift button made last in the current world.</summary>
+    public static ButtonGift? instance
+    {
+        get => s_instance.Current;
+        set => s_instance.Current = value;
+    }
 
     /// <summary>The object shown or hidden.</summary>
     public Node? buttonGift;
 
     protected override void OnCreated()
     {
-        instance = this;
+        s_instance.Set(World, this);
         buttonGift ??= Node;
         var preferences = World.Services.Preferences;
         if (!GiftDays.setUp(preferences, World.Services.Clock.LocalNow)) buttonGift.SetActive(false);
