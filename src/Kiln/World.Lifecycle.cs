@@ -6,7 +6,6 @@ public sealed partial class World
     private readonly List<Component> _deferredAwake = new(256);
     private List<Component> _startQueue = new(128);
     private List<Component> _startCarry = new(64);
-    private readonly List<Node> _walk = new(64);
 
     /// <summary>Runs <paramref name="build"/> as one batch: the created hooks of every component added inside
     /// run only after the whole batch, in creation order (templates and scenes are built this way, so fields

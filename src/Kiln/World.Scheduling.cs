@@ -9,7 +9,6 @@ public sealed partial class World
     private readonly Stack<DelayedCall> _callPool = new();
     private long _nextSeq = 1;
     private int _endedSequences;
-    private int _staleSlots;
 
     internal void RegisterSequence(Sequence s) => _sequences.Add(s);
 
@@ -50,7 +49,6 @@ public sealed partial class World
         call.Action = null;
         call.OwnerRef = null;
         call.Name = "";
-        _staleSlots++;
         _callPool.Push(call);
     }
 
@@ -141,7 +139,6 @@ public sealed partial class World
             write++;
         }
         if (write < _timed.Count) _timed.RemoveRange(write, _timed.Count - write);
-        _staleSlots = 0;
     }
 
     /// <summary>Stage 8a: sequences waiting for the end of the frame.</summary>

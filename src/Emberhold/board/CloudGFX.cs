@@ -67,7 +67,7 @@ public sealed class CloudGFX : Component
         pSprite.Node.LocalPosition = new Vector3(0f, 0f, pSprite.Node.LocalPosition.Z);
         var board = game?.board;
         var position = pSprite.Node.Position;
-        Slot? target = null;
+        Slot? target;
         switch (pDirection)
         {
             case 0:

@@ -26,7 +26,7 @@ public partial class buttonInventory
             return;
         }
         Tween.Punch(Node, TweenChannel.Scale, new TweenOptions { X = 0.3f, Y = 0.3f, Time = 0.5f });
-        controller.displayInventory(0.2f);
+        controller.displayInventory(OPEN_SHOP_DELAY);
         open();
     }
 

@@ -157,7 +157,7 @@ public sealed class HttpWebClient : IWebClient, ITickedService
         while ((read = await stream.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
         {
             if (body.Length + read > limit) return null;
-            body.Write(buffer, 0, read);
+            await body.WriteAsync(buffer.AsMemory(0, read), token).ConfigureAwait(false);
         }
         return body.ToArray();
     }

@@ -9,8 +9,6 @@ namespace Emberhold.Tests.Shop;
 
 public class PopupTests
 {
-    private static readonly short[] NoBooster = [];
-
     [Theory]
     [InlineData(true, true, 24, 0, 7, false, "buy, buy all")]
     [InlineData(true, true, 24, 0, 1, false, "buy")]

@@ -20,7 +20,7 @@ public class JsonWriterTests
         },
         {
             "resetting a member keeps its place",
-            () => new JSONObject { ["a"] = 1, ["b"] = 2, ["a"] = 3 },
+            () => { var o = new JSONObject { ["a"] = 1, ["b"] = 2 }; o["a"] = 3; return o; },
             "{\"a\":\"3\", \"b\":\"2\"}"
         },
         { "fresh save", () => new JSONObject { ["hiscore"] = 0 }, "{\"hiscore\":\"0\"}" },
