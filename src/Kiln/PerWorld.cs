@@ -10,9 +10,9 @@ namespace Kiln;
 public sealed class PerWorld<T>
 {
     private readonly ConditionalWeakTable<World, Box> _values = new();
-    private readonly Func<T> _initial;
+    private readonly ConditionalWeakTable<World, Box>.CreateValueCallback _create;
 
-    public PerWorld(Func<T> initial) => _initial = initial;
+    public PerWorld(Func<T> initial) => _create = _ => new Box(initial());
 
     public T Get(World world) => BoxOf(world).Value;
 
@@ -25,7 +25,7 @@ public sealed class PerWorld<T>
         set => Set(World.Current, value);
     }
 
-    private Box BoxOf(World world) => _values.GetValue(world, _ => new Box(_initial()));
+    private Box BoxOf(World world) => _values.GetValue(world, _create);
 
     private sealed class Box(T value)
     {
