@@ -62,7 +62,7 @@ public sealed class StaticFileServer : IDisposable
 
     private static int StartOnFreePort(HttpListener listener)
     {
-        var probe = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
+        using var probe = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
         probe.Start();
         int port = ((IPEndPoint)probe.LocalEndpoint).Port;
         probe.Stop();
