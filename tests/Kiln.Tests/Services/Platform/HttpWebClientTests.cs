@@ -73,7 +73,9 @@ public class HttpWebClientTests
             _ => new LoopbackReply(200, new byte[2048]),
         }, maxRequests: 5);
         using var http = HttpWebClient.WithoutCookies();
-        var web = new HttpWebClient(http) { Timeout = TimeSpan.FromMilliseconds(300), MaxBodyBytes = 1024 };
+        // Only the slow reply meets the short time-out; a busy machine must not turn the other failures into one.
+        var timeout = failure == "slow" ? TimeSpan.FromMilliseconds(300) : TimeSpan.FromSeconds(5);
+        var web = new HttpWebClient(http) { Timeout = timeout, MaxBodyBytes = 1024 };
         string url = failure switch
         {
             "closed" => "http://127.0.0.1:1/closed",
