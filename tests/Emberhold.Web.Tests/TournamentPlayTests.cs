@@ -154,7 +154,7 @@ public sealed class TournamentPlayTests(BrowserFixture fixture, ITestOutputHelpe
         }
     }
 
-    private static async Task ResumeAsync(GamePage game)
+    private async Task ResumeAsync(GamePage game)
     {
         await OpenTheArenaAsync(game, "(f => f.tournament.run !== null && f.tournament.run.started)(t.facts())");
         // The resumed run shows its round's banner a moment later and play waits until it has turned away.
@@ -163,12 +163,13 @@ public sealed class TournamentPlayTests(BrowserFixture fixture, ITestOutputHelpe
         await game.AdvanceAsync(0.5);
     }
 
-    /// <summary>Taps the tournament's building until <paramref name="pOpened"/> holds: its button shows once the
-    /// camera has reached the village, and the village may open a popup of its own just as it is tapped.</summary>
-    private static async Task OpenTheArenaAsync(GamePage game, string pOpened)
+    /// <summary>Taps the tournament's building, once the camera has reached the village and its popups are
+    /// closed, until <paramref name="pOpened"/> holds; a tap that did nothing is written to the output.</summary>
+    private async Task OpenTheArenaAsync(GamePage game, string pOpened)
     {
         for (int attempt = 0; ; attempt++)
         {
+            await game.SettledInTheVillageAsync();
             await game.CloseOpenPopupsAsync();
             await game.TapAsync("btTournament");
             try
@@ -178,6 +179,7 @@ public sealed class TournamentPlayTests(BrowserFixture fixture, ITestOutputHelpe
             }
             catch (TimeoutException) when (attempt < 3)
             {
+                output.WriteLine($"the arena's tap {attempt + 1} did nothing: {await game.EvaluateTextAsync("() => JSON.stringify(window.emberholdTest.facts())")}");
             }
         }
     }
