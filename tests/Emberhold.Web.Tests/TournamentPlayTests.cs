@@ -154,7 +154,7 @@ public sealed class TournamentPlayTests(BrowserFixture fixture, ITestOutputHelpe
         }
     }
 
-    private async Task ResumeAsync(GamePage game)
+    private static async Task ResumeAsync(GamePage game)
     {
         await OpenTheArenaAsync(game, "(f => f.tournament.run !== null && f.tournament.run.started)(t.facts())");
         // The resumed run shows its round's banner a moment later and play waits until it has turned away.
@@ -163,25 +163,14 @@ public sealed class TournamentPlayTests(BrowserFixture fixture, ITestOutputHelpe
         await game.AdvanceAsync(0.5);
     }
 
-    /// <summary>Taps the tournament's building, once the camera has reached the village and its popups are
-    /// closed, until <paramref name="pOpened"/> holds; a tap that did nothing is written to the output.</summary>
-    private async Task OpenTheArenaAsync(GamePage game, string pOpened)
+    /// <summary>Taps the tournament's building once the camera has reached the village and its popups are closed:
+    /// that one tap opens it.</summary>
+    private static async Task OpenTheArenaAsync(GamePage game, string pOpened)
     {
-        for (int attempt = 0; ; attempt++)
-        {
-            await game.SettledInTheVillageAsync();
-            await game.CloseOpenPopupsAsync();
-            await game.TapAsync("btTournament");
-            try
-            {
-                await game.WaitUntilAsync(pOpened, 8_000);
-                return;
-            }
-            catch (TimeoutException) when (attempt < 3)
-            {
-                output.WriteLine($"the arena's tap {attempt + 1} did nothing: {await game.EvaluateTextAsync("() => JSON.stringify(window.emberholdTest.facts())")}");
-            }
-        }
+        await game.SettledInTheVillageAsync();
+        await game.CloseOpenPopupsAsync();
+        await game.TapAsync("btTournament");
+        await game.WaitUntilAsync(pOpened, 8_000);
     }
 
     private async Task ShotAsync(GamePage game, string name) =>
