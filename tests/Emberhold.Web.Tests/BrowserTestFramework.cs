@@ -6,11 +6,16 @@ using Xunit.Sdk;
 
 namespace Emberhold.Web.Tests;
 
+/// <summary>A browser test class whose tests take much longer than the others: the run starts them first.</summary>
+[AttributeUsage(AttributeTargets.Class)]
+public sealed class LongJourneyAttribute : Attribute;
+
 /// <summary>
 /// xunit as usual, except that the browser collection does not run its tests one after another: each of
 /// its test cases (each theory row, so each language of a test) runs beside the others, at most
-/// <see cref="BrowserFixture.ParallelPages"/> at a time. They share one published site, one server and
-/// one Chromium (<see cref="SharedBrowser"/>); each test opens its own context and page.
+/// <see cref="BrowserFixture.ParallelPages"/> at a time, the <see cref="LongJourneyAttribute"/> classes
+/// first. They share one published site, one server and one Chromium (<see cref="SharedBrowser"/>); each
+/// test opens its own context and page.
 /// </summary>
 public sealed class BrowserTestFramework(IMessageSink messageSink) : XunitTestFramework(messageSink)
 {
@@ -38,24 +43,23 @@ public sealed class BrowserTestFramework(IMessageSink messageSink) : XunitTestFr
                 return await base.RunTestCollectionAsync(messageBus, testCollection, testCases, cancellationTokenSource);
             try
             {
-                using var pages = new SemaphoreSlim(BrowserFixture.ParallelPages);
-                var runs = testCases.Select(testCase => Task.Run(async () =>
+                // The longest journeys start first, so that none of them is left to run alone at the end.
+                var queue = new System.Collections.Concurrent.ConcurrentQueue<IXunitTestCase>(
+                    testCases.OrderBy(testCase => testCase.TestMethod.TestClass.Class.GetCustomAttributes(typeof(LongJourneyAttribute)).Any() ? 0 : 1));
+                var workers = Enumerable.Range(0, BrowserFixture.ParallelPages).Select(_ => Task.Run(async () =>
                 {
-                    await pages.WaitAsync(cancellationTokenSource.Token);
-                    try
+                    var summary = new RunSummary();
+                    while (queue.TryDequeue(out var testCase))
                     {
                         var alone = new TestCollection(testCollection.TestAssembly, testCollection.CollectionDefinition, testCase.DisplayName);
-                        return await new CollectionRunner(alone, [testCase], DiagnosticMessageSink, messageBus, TestCaseOrderer,
-                            new ExceptionAggregator(Aggregator), cancellationTokenSource).RunAsync();
+                        summary.Aggregate(await new CollectionRunner(alone, [testCase], DiagnosticMessageSink, messageBus, TestCaseOrderer,
+                            new ExceptionAggregator(Aggregator), cancellationTokenSource).RunAsync());
                     }
-                    finally
-                    {
-                        pages.Release();
-                    }
+                    return summary;
                 })).ToList();
-                var summary = new RunSummary();
-                foreach (var run in runs) summary.Aggregate(await run);
-                return summary;
+                var total = new RunSummary();
+                foreach (var worker in workers) total.Aggregate(await worker);
+                return total;
             }
             finally
             {

@@ -56,8 +56,9 @@ public sealed class PublisherPlayTests(BrowserFixture fixture, ITestOutputHelper
         Assert.Equal(gold, (await game.FactsAsync()).Gold);
         await ShotAsync(game, "publisher-03-declined");
 
-        // Approved this time: 8000 gold more, and the success toast.
-        await game.AdvanceAsync(0.8);
+        // Approved this time, once the failure toast has gone (a toast's timer also ends a toast shown after
+        // it): 8000 gold more, and the success toast.
+        await game.AdvanceUntilAsync("t.services().toast === ''");
         await game.TapAsync("Bank/Pack1");
         await game.WaitUntilAsync("t.services().panel === 'TestPurchaseSheet'", 10_000);
         await game.TapAsync("TestPurchaseSheet/Approve");

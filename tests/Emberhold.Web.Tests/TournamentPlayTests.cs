@@ -12,6 +12,7 @@ namespace Emberhold.Web.Tests;
 /// screenshot.
 /// </summary>
 [Collection(BrowserCollection.Name)]
+[LongJourney]
 public sealed class TournamentPlayTests(BrowserFixture fixture, ITestOutputHelper output)
 {
     private const int GOLD = 1, ORC = 3;

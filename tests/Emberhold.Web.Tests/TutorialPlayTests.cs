@@ -12,6 +12,7 @@ namespace Emberhold.Web.Tests;
 /// the test reads the step the game reached and the board through the page's test hook, and leaves a screenshot.
 /// </summary>
 [Collection(BrowserCollection.Name)]
+[LongJourney]
 public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper output)
 {
     [Theory]
