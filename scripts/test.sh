@@ -20,4 +20,21 @@ fi
 
 dotnet restore Emberhold.slnx
 dotnet build Emberhold.slnx --no-restore -c Release
-dotnet test Emberhold.slnx --no-build -c Release --logger "console;verbosity=normal"
+
+# The suites one after another, each timed; the times are printed together at the end, and a failed suite
+# fails the script once all have run.
+times=()
+failed=0
+suite() {
+  local name=$1 project=$2 start=$SECONDS status=passed
+  dotnet test "$project" --no-build -c Release --logger "console;verbosity=normal" || { status=FAILED; failed=1; }
+  times+=("$(printf '%-8s %4d s  %s' "$name" $((SECONDS - start)) "$status")")
+}
+suite Kiln tests/Kiln.Tests/Kiln.Tests.csproj
+suite game tests/Emberhold.Tests/Emberhold.Tests.csproj
+suite browser tests/Emberhold.Web.Tests/Emberhold.Web.Tests.csproj
+
+echo
+echo "Suite times:"
+printf '  %s\n' "${times[@]}"
+exit $failed

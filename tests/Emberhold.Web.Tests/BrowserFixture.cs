@@ -2,21 +2,22 @@ using Microsoft.Playwright;
 
 namespace Emberhold.Web.Tests;
 
-/// <summary>The published host on a loopback server and a headless system Chromium, shared by the
-/// browser tests of a run. Each test opens its own context (a fresh profile and storage).</summary>
+/// <summary>What a browser test is given: the run's shared server and Chromium (<see cref="SharedBrowser"/>)
+/// and the screenshot folder. Each test opens its own context (a fresh profile and storage).</summary>
 public sealed class BrowserFixture : IAsyncLifetime
 {
-    private static readonly string[] s_chromiumArgs =
-    [
-        "--disable-gpu", "--disable-quic", "--no-first-run", "--disable-background-networking",
-        "--disable-component-update", "--disable-sync",
-    ];
+    /// <summary>How many browser tests run at once: half the cores this process may use (at least two), or
+    /// the EMBERHOLD_BROWSER_PAGES setting. Each page runs the game's frame loop and draws in software.</summary>
+    public static int ParallelPages { get; } =
+        int.TryParse(Environment.GetEnvironmentVariable("EMBERHOLD_BROWSER_PAGES"), out int pages) && pages > 0
+            ? pages
+            : Math.Max(2, Environment.ProcessorCount / 2);
 
-    private IPlaywright? _playwright;
+    private SharedBrowser _shared = null!;
 
-    public StaticFileServer Server { get; private set; } = null!;
+    public StaticFileServer Server => _shared.Server;
 
-    public IBrowser Browser { get; private set; } = null!;
+    public IBrowser Browser => _shared.Browser;
 
     public string ScreenshotFolder { get; } = Path.Combine(AppContext.BaseDirectory, "screenshots");
 
@@ -25,24 +26,12 @@ public sealed class BrowserFixture : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        string chromium = ChromiumLocator.Find();
-        Server = new StaticFileServer(PublishedSite.Folder);
-        _playwright = await Playwright.CreateAsync();
-        Browser = await _playwright.Chromium.LaunchAsync(new BrowserTypeLaunchOptions
-        {
-            ExecutablePath = chromium,
-            Headless = true,
-            Args = s_chromiumArgs,
-        });
+        _shared = await SharedBrowser.GetAsync();
         Directory.CreateDirectory(ScreenshotFolder);
     }
 
-    public async Task DisposeAsync()
-    {
-        if (Browser is not null) await Browser.CloseAsync();
-        _playwright?.Dispose();
-        Server?.Dispose();
-    }
+    // The shared browser outlives each test; the run closes it at its end.
+    public Task DisposeAsync() => Task.CompletedTask;
 
     /// <summary>A fresh profile with a portrait phone-sized window, the page's language set by its locale.</summary>
     public Task<IBrowserContext> NewContextAsync(bool touch = false, string locale = "fr-FR") =>

@@ -52,7 +52,7 @@ public sealed class ForgeDayTests(BrowserFixture fixture, ITestOutputHelper outp
         await game.WaitUntilAsync("(c => c[14] === '' && c[19] === '' && c[21] === '')(t.boardCells())", 10_000);
         // The molds burn away and the bonus mineral drops into the first freed cell before the sword can be taken.
         await game.WaitUntilAsync("t.boardCells()[8].startsWith('Mineral')", 10_000);
-        await game.Page.WaitForTimeoutAsync(2_000);
+        await game.AdvanceAsync(2);
         await ShotAsync(game, "forge-day-03-sword-forged");
 
         // The sword dragged onto the guard who ordered it: he pays and walks out.
@@ -73,16 +73,16 @@ public sealed class ForgeDayTests(BrowserFixture fixture, ITestOutputHelper outp
         await ShotAsync(game, "forge-day-05-recap");
         await game.TapAsync("ButtonNext");
         await game.WaitUntilAsync("(f => f.day === 2 && !f.recapMode)(t.facts())", 30_000);
-        await game.Page.WaitForTimeoutAsync(2_000);
+        await game.AdvanceAsync(2);
         await ShotAsync(game, "forge-day-06-next-day");
 
         // The new day was saved: a reload starts on it.
         await game.Page.ReloadAsync();
         await game.WaitForFramesAsync(1, timeoutMs: 90_000);
-        await game.WaitUntilAsync("t.facts().scene === 'GameScene'", 90_000);
+        await game.PastTheSplashAsync();
         // The title's pictures are decoded when first drawn: the screenshot waits until they show.
         await game.WaitForNodeAsync("MainTitle");
-        await game.Page.WaitForTimeoutAsync(2_500);
+        await game.AdvanceAsync(2.5);
         Assert.Equal(2, (await game.FactsAsync()).Day);
         await ShotAsync(game, "forge-day-07-reload-on-day-2");
         Assert.Empty(game.Errors);

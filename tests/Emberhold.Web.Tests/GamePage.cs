@@ -86,21 +86,86 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
         return (await NodeAsync(name))!;
     }
 
-    /// <summary>Taps a node where it stands once it is shown.</summary>
+    /// <summary>Waits until the node is shown inside the window and stands still (the camera or a tween may be
+    /// carrying it) and answers its place.</summary>
+    public async Task<NodeOnScreen> WaitForStillNodeAsync(string name, float timeoutMs = 60_000)
+    {
+        string quoted = JsonSerializer.Serialize(name);
+        await Page.EvaluateAsync("(n) => { if (window.emberholdTestSeen) delete window.emberholdTestSeen[n]; }", name);
+        await WaitUntilAsync(
+            $@"(n => {{ const seen = (window.emberholdTestSeen ??= {{}}); const last = seen[{quoted}]; seen[{quoted}] = n;
+                return n !== null && n.shown && n.x > 0 && n.x < window.innerWidth && n.y > 0 && n.y < window.innerHeight
+                    && last != null && Math.abs(last.x - n.x) < 0.5 && Math.abs(last.y - n.y) < 0.5; }})(t.nodeOnScreen({quoted}))",
+            timeoutMs);
+        return (await NodeAsync(name))!;
+    }
+
+    /// <summary>Taps a node where it stands once it is shown and still.</summary>
     public async Task TapAsync(string name)
     {
-        var node = await WaitForNodeAsync(name);
+        var node = await WaitForStillNodeAsync(name);
         await Page.Mouse.ClickAsync((float)node.X, (float)node.Y);
+    }
+
+    /// <summary>Lets <paramref name="seconds"/> of game time pass at once (the hook steps the world in 1/60 s
+    /// frames) and waits until a frame after them is drawn.</summary>
+    public async Task AdvanceAsync(double seconds)
+    {
+        // A frame first, so that the input queued so far reaches the game before its time jumps.
+        int frames = (await StateAsync()).Frames;
+        await WaitForFramesAsync(frames + 1);
+        double reached = await Page.EvaluateAsync<double>("(s) => window.emberholdTest.advance(s)", seconds);
+        await WaitUntilAsync($"t.state().frames > {reached.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+    }
+
+    /// <summary>Lets game time pass in steps of <paramref name="stepSeconds"/> until a condition over the hook
+    /// <c>t</c> holds (at most <paramref name="maxSeconds"/> of game time), then waits for it as <see cref="WaitUntilAsync"/> does.</summary>
+    public async Task AdvanceUntilAsync(string condition, double stepSeconds = 0.5, double maxSeconds = 20, float timeoutMs = 15_000)
+    {
+        for (double passed = 0; passed < maxSeconds && !await HoldsAsync(condition); passed += stepSeconds) await AdvanceAsync(stepSeconds);
+        await WaitUntilAsync(condition, timeoutMs);
+    }
+
+    private Task<bool> HoldsAsync(string condition) =>
+        Page.EvaluateAsync<bool>($"() => {{ const t = window.emberholdTest; return t !== undefined && t.state().frames > 0 && ({condition}); }}");
+
+    /// <summary>From the page's start through the splash to the title: the splash's time is let pass at once.</summary>
+    public async Task PastTheSplashAsync()
+    {
+        await WaitForFramesAsync(1, timeoutMs: 90_000);
+        for (int second = 0; second < 30 && (await FactsAsync()).Scene != "GameScene"; second++) await AdvanceAsync(1);
+        await WaitUntilAsync("t.facts().scene === 'GameScene'", 30_000);
+    }
+
+    /// <summary>From the title to the village of a player past the tutorial: the title's cover fades, a tap on
+    /// it, the camera's way to the village, its gifts and news closed as they come.</summary>
+    public async Task ToTheVillageAsync()
+    {
+        await PastTheSplashAsync();
+        await AdvanceAsync(3);
+        await TapAsync("MainTitle");
+        await WaitUntilAsync("t.facts().villageMode");
+        await SettledInTheVillageAsync();
+        await CloseOpenPopupsAsync();
+    }
+
+    /// <summary>Lets the camera reach the village, where its buttons show and its events open their popups.</summary>
+    public async Task SettledInTheVillageAsync()
+    {
+        await AdvanceUntilAsync("(f => f.villageMode && !f.cameraMoving)(t.facts())");
+        // The publisher's orders are looked at a few seconds after the title's tap, and may open a popup.
+        await AdvanceAsync(0.5);
     }
 
     /// <summary>From the title to the forge of a player past the tutorial: a tap on the title, the village
     /// (its gifts and news closed as they come), the forge's play button, the board shown.</summary>
     public async Task EnterTheForgeAsync()
     {
-        await WaitUntilAsync("t.facts().scene === 'GameScene'");
-        await Page.WaitForTimeoutAsync(3_000);
+        await PastTheSplashAsync();
+        await AdvanceAsync(3);
         await TapAsync("MainTitle");
         await WaitUntilAsync("t.facts().villageMode");
+        await SettledInTheVillageAsync();
         await EnterTheForgeFromTheVillageAsync();
     }
 
@@ -123,7 +188,7 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
         }
         await WaitUntilAsync("(f => !f.villageMode && !f.paused)(t.facts())", 15_000);
         await WaitForNodeAsync("slot_0");
-        await Page.WaitForTimeoutAsync(1_500);
+        await AdvanceAsync(1.5);
     }
 
     /// <summary>Closes the popups the game shows one after the other (gifts, rewards, news) through their
@@ -135,17 +200,11 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
             string popup = (await FactsAsync()).Popup;
             if (popup == "") return;
             await TapAsync(popup + "/CloseButton");
-            // Two queued popups can share a name (two rewards): then the name does not change, and the
-            // next one is closed in its turn.
-            try
-            {
-                await WaitUntilAsync($"t.facts().popup !== {JsonSerializer.Serialize(popup)}", 5_000);
-            }
-            catch (TimeoutException)
-            {
-            }
-            // The next queued popup is shown 0.4 s after the last one closed.
-            await Page.WaitForTimeoutAsync(800);
+            // The next queued popup takes the slot at once and shows 0.4 s later; two queued popups can share a
+            // name (two rewards), so the one tapped is gone when the slot's popup has another name or does not
+            // show yet.
+            await WaitUntilAsync($"(f => f.popup !== {JsonSerializer.Serialize(popup)} || !f.popupShown)(t.facts())", 10_000);
+            await AdvanceAsync(0.5);
         }
         Assert.Equal("", (await FactsAsync()).Popup);
     }
@@ -177,7 +236,7 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
     public async Task LeaveAndReturnAsync()
     {
         await Page.EvaluateAsync("() => window.dispatchEvent(new Event('pagehide'))");
-        await Page.WaitForTimeoutAsync(500);
+        await AdvanceAsync(0.5);
         await Page.EvaluateAsync("() => document.dispatchEvent(new Event('visibilitychange'))");
     }
 
@@ -220,12 +279,14 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
     /// faults are only written beside the screenshot (name.faults.txt), so one run lists those of every step.</summary>
     public async Task<string> ScreenshotAsync(string name)
     {
+        await SpritesDrawnAsync();
         string path = await SaveScreenshotAsync(name);
         var faults = await ScreenCheck.FaultsAsync(this);
         // What is moving (a falling mineral, a sliding popup) settles: only faults that stay count.
         for (int look = 1; look < ScreenChecksBeforeFailing && faults.Count > 0; look++)
         {
-            await Page.WaitForTimeoutAsync(700);
+            await AdvanceAsync(0.7);
+            await SpritesDrawnAsync();
             path = await SaveScreenshotAsync(name);
             faults = await ScreenCheck.FaultsAsync(this);
         }
@@ -238,6 +299,21 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
         await File.WriteAllLinesAsync(report, faults);
         if (Environment.GetEnvironmentVariable("EMBERHOLD_SCREEN_CHECK") != "report") throw new ScreenFaultException(name, faults);
         return path;
+    }
+
+    /// <summary>Waits until every sprite of the frame is decoded and drawn (a picture is decoded when first asked
+    /// for); a sprite that never decodes is left to the screen check.</summary>
+    private async Task SpritesDrawnAsync()
+    {
+        try
+        {
+            await WaitUntilAsync("t.spritesPending() === 0", 10_000);
+            int frames = (await StateAsync()).Frames;
+            await WaitForFramesAsync(frames + 2);
+        }
+        catch (TimeoutException)
+        {
+        }
     }
 
     private async Task<string> SaveScreenshotAsync(string name)
@@ -292,6 +368,8 @@ public sealed record GameFacts(
     bool RecapMode,
     bool Paused,
     string Popup,
+    bool PopupShown,
+    bool CameraMoving,
     string?[] Customers,
     int[] Orders,
     int[] Rack,

@@ -57,19 +57,19 @@ public sealed class GameStartTests(BrowserFixture fixture, ITestOutputHelper out
             await game.WaitUntilAsync("t.facts().scene === 'GameScene'", 30_000);
             Assert.Equal(-9.85, CameraCentre(await game.StateAsync()), 2);
             Assert.True((await game.WaitForNodeAsync("MainTitle")).Shown);
-            await game.Page.WaitForTimeoutAsync(2_500);
+            await game.AdvanceAsync(2.5);
         }),
         new("tap-to-the-village", async game =>
         {
             await game.Page.Mouse.ClickAsync(270, 480);
-            await game.Page.WaitForTimeoutAsync(5_000);
+            await game.AdvanceAsync(5);
             Assert.Equal(-9.85, CameraCentre(await game.StateAsync()), 2);
         }),
         // A new player is greeted by the introduction; its close button sits at its top-right corner.
         new("close-the-introduction", async game =>
         {
             await game.Page.Mouse.ClickAsync(439, 384);
-            await game.Page.WaitForTimeoutAsync(1_000);
+            await game.AdvanceAsync(1);
         }),
         // The forge's building stands at world (-9.85, 1.6): just above the middle of the 540 x 960 window.
         new("play-to-the-forge", async game =>
@@ -79,7 +79,7 @@ public sealed class GameStartTests(BrowserFixture fixture, ITestOutputHelper out
             // The forge comes up behind the fade: its board and the tutorial's first step.
             await game.WaitForNodeAsync("slot_14");
             await game.WaitUntilAsync("(f => !f.villageMode && f.tutorialStep === 0 && f.popup === '')(t.facts())", 10_000);
-            await game.Page.WaitForTimeoutAsync(1_500);
+            await game.AdvanceAsync(1.5);
         }),
     ];
 
@@ -114,7 +114,7 @@ public sealed class GameStartTests(BrowserFixture fixture, ITestOutputHelper out
         await game.Page.WaitForFunctionAsync(CameraCentreNear(-9.85), null, new() { Timeout = 60_000 });
         // The title's pictures are decoded when first drawn: the screenshot waits until they show.
         await game.WaitForNodeAsync("MainTitle");
-        await game.Page.WaitForTimeoutAsync(2_500);
+        await game.AdvanceAsync(2.5);
         string shotAfterReload = await game.ScreenshotAsync($"{Steps.Length + 1:00}-reload-keeps-the-save");
         output.WriteLine($"step reload-keeps-the-save: ok, {shotAfterReload}");
         Assert.DoesNotContain("读取存档时发生错误，已重置存档！", game.Errors);

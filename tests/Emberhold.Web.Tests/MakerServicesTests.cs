@@ -48,7 +48,7 @@ public sealed class MakerServicesTests(BrowserFixture fixture, ITestOutputHelper
 
     private async Task VisitAsync(GamePage game, IBrowserContext context, MakerServer maker)
     {
-        await game.WaitUntilAsync("t.facts().scene === 'GameScene'", 90_000);
+        await game.PastTheSplashAsync();
 
         // The profile's save document goes up to the cloud and comes back byte for byte.
         await game.Page.EvaluateAsync("() => window.emberholdTest.cloudRoundTrip('emberhold2', 'player-7')");
@@ -62,10 +62,10 @@ public sealed class MakerServicesTests(BrowserFixture fixture, ITestOutputHelper
         Assert.Equal((sent, "emberhold2@||@player-7"), (stored.Archive, stored.Mark));
 
         // In the village, the picked game's icon bounces in at the bottom right.
-        await game.Page.WaitForTimeoutAsync(3_000);
+        await game.AdvanceAsync(3);
         await game.TapAsync("MainTitle");
         await game.WaitUntilAsync("t.facts().villageMode");
-        await game.Page.WaitForTimeoutAsync(4_000);
+        await game.SettledInTheVillageAsync();
         await game.CloseOpenPopupsAsync();
         Assert.Contains(maker.Received, r => r.PathAndQuery == MakerServer.LIST_PATH);
         Assert.Contains(maker.Received, r => r.PathAndQuery.EndsWith(".png", StringComparison.Ordinal));

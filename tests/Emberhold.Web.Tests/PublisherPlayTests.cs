@@ -36,11 +36,11 @@ public sealed class PublisherPlayTests(BrowserFixture fixture, ITestOutputHelper
 
     private async Task PlayAsync(GamePage game)
     {
-        await game.WaitUntilAsync("t.facts().scene === 'GameScene'");
-        await game.Page.WaitForTimeoutAsync(3_000);
+        await game.PastTheSplashAsync();
+        await game.AdvanceAsync(3);
         await game.TapAsync("MainTitle");
         await game.WaitUntilAsync("t.facts().villageMode");
-        await game.Page.WaitForTimeoutAsync(4_000);
+        await game.SettledInTheVillageAsync();
         await game.CloseOpenPopupsAsync();
         int gold = (await game.FactsAsync()).Gold;
 
@@ -56,8 +56,9 @@ public sealed class PublisherPlayTests(BrowserFixture fixture, ITestOutputHelper
         Assert.Equal(gold, (await game.FactsAsync()).Gold);
         await ShotAsync(game, "publisher-03-declined");
 
-        // Approved this time: 8000 gold more, and the success toast.
-        await game.Page.WaitForTimeoutAsync(800);
+        // Approved this time, once the failure toast has gone (a toast's timer also ends a toast shown after
+        // it): 8000 gold more, and the success toast.
+        await game.AdvanceUntilAsync("t.services().toast === ''");
         await game.TapAsync("Bank/Pack1");
         await game.WaitUntilAsync("t.services().panel === 'TestPurchaseSheet'", 10_000);
         await game.TapAsync("TestPurchaseSheet/Approve");
@@ -84,14 +85,14 @@ public sealed class PublisherPlayTests(BrowserFixture fixture, ITestOutputHelper
         // A sword forged at the forge is the novice's achievement.
         await TapUntilAsync(game, "btPlay", "!t.facts().villageMode");
         await game.WaitUntilAsync("(f => !f.villageMode && !f.paused)(t.facts())", 15_000);
-        await game.Page.WaitForTimeoutAsync(1_500);
+        await game.AdvanceAsync(1.5);
         await game.DragItemOntoAsync("SlotMolds", "slot_20");
         await game.WaitUntilAsync($"t.boardCells()[20] === 'Weapon {(int)Emberhold.Data.Constants.WEAPON_ID.SWORD}'", 10_000);
         await game.WaitUntilAsync("t.services().achievements.includes('emberhold2_novice')", 10_000);
-        await game.Page.WaitForTimeoutAsync(2_000);
+        await game.AdvanceAsync(2);
         await game.Page.Keyboard.PressAsync("Escape");
         await game.WaitUntilAsync("t.facts().villageMode", 10_000);
-        await game.Page.WaitForTimeoutAsync(1_500);
+        await game.AdvanceAsync(1.5);
         await TapUntilAsync(game, "btAchievements", "t.services().panel === 'GameServicesAchievements'");
         var texts = (await ServicesAsync(game)).GetProperty("panelTexts").EnumerateArray().Select(t => t.GetString()).ToList();
         // The list's lines read "name : state", the novice's first: it says unlocked, the collection's after it not yet.
@@ -114,7 +115,7 @@ public sealed class PublisherPlayTests(BrowserFixture fixture, ITestOutputHelper
         // A reload keeps the bought and redeemed gold.
         await game.Page.ReloadAsync();
         await game.WaitForFramesAsync(1, timeoutMs: 90_000);
-        await game.WaitUntilAsync("t.facts().scene === 'GameScene'", 90_000);
+        await game.PastTheSplashAsync();
         Assert.Equal(gold + 16000, (await game.FactsAsync()).Gold);
         // The declined purchase is the one error the game logs.
         Assert.Equal(["Purchase Fail"], game.Errors);

@@ -42,24 +42,24 @@ public sealed class QuestAndBetTests(BrowserFixture fixture, ITestOutputHelper o
             // The day ends on her quest: she walks in, the enemies fly in, the health bar fills and the fight starts.
             await game.WaitUntilAsync("t.facts().recapMode", 30_000);
             await game.WaitForNodeAsync("RecapAdventurer/Enemy1", 30_000);
-            await game.Page.WaitForTimeoutAsync(4_000);
+            await game.AdvanceAsync(4);
             await ShotAsync(game, "quest-02-the-fight");
 
             await game.WaitForNodeAsync("RecapAdventurer/AdventurerWin", 30_000);
-            await game.Page.WaitForTimeoutAsync(1_000);
+            await game.AdvanceAsync(1);
             await ShotAsync(game, "quest-03-quest-won");
             Assert.Equal(2, (await game.FactsAsync()).QuestLevel);
 
             // Once the overlay is gone, the next button leads to the day's recap, which gives her loot chest.
             await game.WaitUntilAsync("t.nodeOnScreen('RecapAdventurer/AdventurerWin') === null", 15_000);
-            await game.Page.WaitForTimeoutAsync(1_000);
+            await game.AdvanceAsync(1);
             await ShotAsync(game, "quest-04-quest-log");
             await game.TapAsync("RecapAdventurer/ButtonNext");
             await game.WaitUntilAsync("t.facts().popup === 'PopupReward'", 30_000);
-            await game.Page.WaitForTimeoutAsync(1_000);
+            await game.AdvanceAsync(1);
             await ShotAsync(game, "quest-05-loot-chest");
             await game.TapAsync("PopupReward/ChestAdventurer");
-            await game.Page.WaitForTimeoutAsync(2_500);
+            await game.AdvanceAsync(2.5);
             await ShotAsync(game, "quest-06-chest-open");
             await game.CloseOpenPopupsAsync();
             await game.TapAsync("ButtonNext");
@@ -110,7 +110,7 @@ public sealed class QuestAndBetTests(BrowserFixture fixture, ITestOutputHelper o
 
         await game.TapAsync("PopupBetInit/StakeUp");
         await game.TapAsync("PopupBetInit/StakeUp");
-        await game.Page.WaitForTimeoutAsync(500);
+        await game.AdvanceAsync(0.5);
         await ShotAsync(game, "bet-02-stake-raised");
         await game.TapAsync("PopupBetInit/ButtonBet");
         await game.WaitUntilAsync("t.facts().popup === ''", 10_000);
@@ -121,7 +121,7 @@ public sealed class QuestAndBetTests(BrowserFixture fixture, ITestOutputHelper o
         // The bet's button beside the board shows the bet; a tap shows what it pays.
         await game.TapAsync("buttonBetInfo");
         await game.WaitUntilAsync("t.facts().popup === 'PopupBet'", 10_000);
-        await game.Page.WaitForTimeoutAsync(800);
+        await game.AdvanceAsync(0.8);
         await ShotAsync(game, "bet-03-bet-status");
         await game.CloseOpenPopupsAsync();
 
@@ -134,7 +134,7 @@ public sealed class QuestAndBetTests(BrowserFixture fixture, ITestOutputHelper o
         var paid = await game.FactsAsync();
         Assert.Equal(afterSale + 2 * Stake, paid.Gold);
         Assert.Equal(1, paid.Bet[1]);
-        await game.Page.WaitForTimeoutAsync(1_000);
+        await game.AdvanceAsync(1);
         await ShotAsync(game, "bet-04-bet-paid");
         await game.CloseOpenPopupsAsync();
         await game.WaitForNodeAsync("ButtonNext", 30_000);
@@ -147,7 +147,7 @@ public sealed class QuestAndBetTests(BrowserFixture fixture, ITestOutputHelper o
     {
         await game.EnterTheForgeAsync();
         await game.WaitUntilAsync("t.facts().popup === 'PopupBetInit'", 15_000);
-        await game.Page.WaitForTimeoutAsync(1_500);
+        await game.AdvanceAsync(1.5);
     }
 
     private async Task ShotAsync(GamePage game, string name) =>

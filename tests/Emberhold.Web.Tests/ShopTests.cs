@@ -66,7 +66,7 @@ public sealed class ShopTests(BrowserFixture fixture, ITestOutputHelper output)
         Assert.Equal(start.Gold - 120, bought.Gold);
         Assert.Equal(start.Inventory[GemPotion] + 1, bought.Inventory[GemPotion]);
         Assert.Equal($"{GemPotion} x4 @120", bought.Offers[0]);
-        await game.Page.WaitForTimeoutAsync(1_000);
+        await game.AdvanceAsync(1);
         await ShotAsync(game, "shop-03-bought");
 
         // A refresh: the first one asks, then rolls new offers for 100 gold.
@@ -75,20 +75,20 @@ public sealed class ShopTests(BrowserFixture fixture, ITestOutputHelper output)
         await ShotAsync(game, "shop-04-refresh-asks");
         await game.TapAsync("PopupRefreshShop/ButtonConfirm");
         await game.WaitUntilAsync($"t.facts().gold === {bought.Gold - 100}", 10_000);
-        await game.Page.WaitForTimeoutAsync(1_000);
+        await game.AdvanceAsync(1);
         Assert.Equal("", (await game.FactsAsync()).Popup);
         await ShotAsync(game, "shop-05-refreshed");
 
         // The purchase showed the boosters' tab; a bronze mineral from the items tab goes into the hand, and
         // the forge opens with it.
         await game.TapAsync("Tab0");
-        await game.Page.WaitForTimeoutAsync(600);
+        await game.AdvanceAsync(0.6);
         await game.TapAsync("SlotInventory0");
         await game.WaitUntilAsync("t.facts().popup === 'PopupItem'", 10_000);
         await ShotAsync(game, "shop-06-mineral-popup");
         await game.TapAsync("PopupItem/ButtonUse");
         await game.WaitUntilAsync("(f => f.hand === 'Item 0' && !f.inventoryMode)(t.facts())", 10_000);
-        await game.Page.WaitForTimeoutAsync(1_500);
+        await game.AdvanceAsync(1.5);
         Assert.Equal(2, (await ShopFactsAsync(game)).Inventory[BronzeMineral]);
         await ShotAsync(game, "shop-07-mineral-in-hand");
 
@@ -101,11 +101,11 @@ public sealed class ShopTests(BrowserFixture fixture, ITestOutputHelper output)
         // Back in the village the game saves; a reload finds the same inventory and gold.
         await game.Page.Keyboard.PressAsync("Escape");
         await game.WaitUntilAsync("t.facts().villageMode", 10_000);
-        await game.Page.WaitForTimeoutAsync(1_500);
+        await game.AdvanceAsync(1.5);
         var saved = await ShopFactsAsync(game);
         await game.Page.ReloadAsync();
         await game.WaitForFramesAsync(1, timeoutMs: 90_000);
-        await game.WaitUntilAsync("t.facts().scene === 'GameScene'", 90_000);
+        await game.PastTheSplashAsync();
         var reloaded = await ShopFactsAsync(game);
         Assert.Equal(saved.Inventory, reloaded.Inventory);
         Assert.Equal(saved.Gold, reloaded.Gold);
@@ -120,16 +120,16 @@ public sealed class ShopTests(BrowserFixture fixture, ITestOutputHelper output)
         await game.DragItemOntoAsync("SlotMolds", "slot_20");
         await game.WaitUntilAsync("t.boardCells()[20] === 'Weapon 9'", 10_000);
         await game.WaitUntilAsync("t.boardCells()[8].startsWith('Mineral')", 10_000);
-        await game.Page.WaitForTimeoutAsync(2_000);
+        await game.AdvanceAsync(2);
 
         // A tap on the sword shows what it is.
         await game.TapAsync("slot_20");
         await game.WaitUntilAsync("t.facts().popup === 'PopupWeapon'", 10_000);
-        await game.Page.WaitForTimeoutAsync(1_200);
+        await game.AdvanceAsync(1.2);
         await ShotAsync(game, "chest-00-weapon-popup");
         await game.TapAsync("PopupWeapon/CloseButton");
         await game.WaitUntilAsync("t.facts().popup === ''", 10_000);
-        await game.Page.WaitForTimeoutAsync(800);
+        await game.AdvanceAsync(0.8);
         string guard = (await game.FactsAsync()).Customers[0]!;
         await game.DragItemOntoAsync("slot_20", guard);
         await game.WaitUntilAsync("t.facts().recapMode", 30_000);
@@ -139,7 +139,7 @@ public sealed class ShopTests(BrowserFixture fixture, ITestOutputHelper output)
         await ShotAsync(game, "chest-01-closed");
         await game.TapAsync("PopupReward/" + chest);
         await game.WaitUntilAsync($"t.facts().inventory.reduce((a, b) => a + b, 0) > {before}", 10_000);
-        await game.Page.WaitForTimeoutAsync(1_500);
+        await game.AdvanceAsync(1.5);
         var looted = await ShopFactsAsync(game);
         Assert.True(looted.Inventory.Sum() > before, $"inventory {before} -> {looted.Inventory.Sum()}");
         await ShotAsync(game, "chest-02-open");
@@ -159,14 +159,14 @@ public sealed class ShopTests(BrowserFixture fixture, ITestOutputHelper output)
     {
         if (pEnterTheGame)
         {
-            await game.WaitUntilAsync("t.facts().scene === 'GameScene'");
-            await game.Page.WaitForTimeoutAsync(3_000);
+            await game.PastTheSplashAsync();
+            await game.AdvanceAsync(3);
             await game.TapAsync("MainTitle");
         }
         await game.WaitUntilAsync("t.facts().villageMode");
         for (int attempt = 0; ; attempt++)
         {
-            await game.Page.WaitForTimeoutAsync(2_000);
+            await game.AdvanceAsync(2);
             await game.CloseOpenPopupsAsync();
             await game.TapAsync("btShop");
             try
@@ -179,7 +179,7 @@ public sealed class ShopTests(BrowserFixture fixture, ITestOutputHelper output)
             }
         }
         // The merchant greets; the first visit explains the shop.
-        await game.Page.WaitForTimeoutAsync(2_000);
+        await game.AdvanceAsync(2);
         await game.CloseOpenPopupsAsync();
     }
 
@@ -200,9 +200,9 @@ public sealed class ShopTests(BrowserFixture fixture, ITestOutputHelper output)
             if (popup != "" && await game.NodeAsync(popup + "/CloseButton") is { Shown: true })
             {
                 await game.TapAsync(popup + "/CloseButton");
-                await game.Page.WaitForTimeoutAsync(1_000);
+                await game.AdvanceAsync(1);
             }
-            await game.Page.WaitForTimeoutAsync(500);
+            await game.AdvanceAsync(0.5);
         }
         throw new TimeoutException("no reward chest was shown");
     }
@@ -215,9 +215,9 @@ public sealed class ShopTests(BrowserFixture fixture, ITestOutputHelper output)
         double lift = Emberhold.Data.Constants.DRAG_Y_DECAL * await game.CssPixelsPerUnitAsync();
         await game.Page.Mouse.MoveAsync((float)start.X, (float)start.Y);
         await game.Page.Mouse.DownAsync();
-        await game.Page.WaitForTimeoutAsync(450);
+        await game.AdvanceAsync(0.45);
         await game.Page.Mouse.MoveAsync((float)end.X, (float)(end.Y + lift), new Microsoft.Playwright.MouseMoveOptions { Steps = 16 });
-        await game.Page.WaitForTimeoutAsync(400);
+        await game.AdvanceAsync(0.4);
         await game.Page.Mouse.UpAsync();
     }
 

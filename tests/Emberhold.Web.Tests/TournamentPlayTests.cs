@@ -12,6 +12,7 @@ namespace Emberhold.Web.Tests;
 /// screenshot.
 /// </summary>
 [Collection(BrowserCollection.Name)]
+[LongJourney]
 public sealed class TournamentPlayTests(BrowserFixture fixture, ITestOutputHelper output)
 {
     private const int GOLD = 1, ORC = 3;
@@ -24,26 +25,26 @@ public sealed class TournamentPlayTests(BrowserFixture fixture, ITestOutputHelpe
         var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.TournamentEntry());
         try
         {
-            await ToTheVillageAsync(game);
+            await game.ToTheVillageAsync();
             await OpenTheArenaAsync(game, "t.facts().popup === 'PopupChooseLeague'");
-            await game.Page.WaitForTimeoutAsync(800);
+            await game.AdvanceAsync(0.8);
             await ShotAsync(game, "tournament-01-leagues");
 
             await game.TapAsync("PopupChooseLeague/ButtonLeague_1");
-            await game.Page.WaitForTimeoutAsync(500);
+            await game.AdvanceAsync(0.5);
             await ShotAsync(game, "tournament-02-gold-page");
             await game.TapAsync("PopupChooseLeague/ButtonParticipate");
             await game.WaitUntilAsync("(f => f.tournament.active && f.tournament.run !== null)(t.facts())", 10_000);
             Assert.Equal(1, (await game.FactsAsync()).SkillGems);
-            await game.Page.WaitForTimeoutAsync(1_500);
+            await game.AdvanceAsync(1.5);
             await ShotAsync(game, "tournament-03-hero-grid");
 
             await game.TapAsync("ButtonHero_1");
-            await game.Page.WaitForTimeoutAsync(800);
+            await game.AdvanceAsync(0.8);
             await ShotAsync(game, "tournament-04-hero-chosen");
             await game.TapAsync("ButtonValidate");
             await game.WaitUntilAsync("(r => r.started && r.banner !== '')(t.facts().tournament.run)", 10_000);
-            await game.Page.WaitForTimeoutAsync(1_000);
+            await game.AdvanceAsync(1);
             await ShotAsync(game, "tournament-05-round-1");
             await game.WaitUntilAsync("(f => !f.paused && f.tournament.run.banner === '')(t.facts())", 15_000);
 
@@ -71,7 +72,7 @@ public sealed class TournamentPlayTests(BrowserFixture fixture, ITestOutputHelpe
         var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.TournamentHalfway());
         try
         {
-            await ToTheVillageAsync(game);
+            await game.ToTheVillageAsync();
             int xpBefore = (await game.FactsAsync()).Xp;
             await game.WaitForNodeAsync("DuringTournament", 10_000);
             await ResumeAsync(game);
@@ -81,7 +82,7 @@ public sealed class TournamentPlayTests(BrowserFixture fixture, ITestOutputHelpe
             // handle above it: its quality fills the gauge and the Clear button shows.
             await game.DragItemOntoAsync("SlotMolds", "slot_16");
             await game.WaitUntilAsync("t.facts().tournament.run.clear", 15_000);
-            await game.Page.WaitForTimeoutAsync(1_000);
+            await game.AdvanceAsync(1);
             await ShotAsync(game, "tournament-run-02-gauge-full");
 
             int sword = Array.FindIndex(await game.BoardCellsAsync(), c => c.StartsWith("Weapon", StringComparison.Ordinal));
@@ -93,7 +94,7 @@ public sealed class TournamentPlayTests(BrowserFixture fixture, ITestOutputHelpe
             await game.WaitUntilAsync($"t.boardCells()[{sword}] === 'Box'", 15_000);
             await game.WaitUntilAsync("(r => r.combo === 2 && r.banner === '')(t.facts().tournament.run)", 15_000);
             // The box falls for 0.9 s.
-            await game.Page.WaitForTimeoutAsync(1_200);
+            await game.AdvanceAsync(1.2);
             var banked = (await game.FactsAsync()).Tournament!.Run!;
             Assert.True(banked.Score > 0);
             await ShotAsync(game, "tournament-run-04-box-fallen");
@@ -103,7 +104,7 @@ public sealed class TournamentPlayTests(BrowserFixture fixture, ITestOutputHelpe
             await game.WaitUntilAsync("t.facts().villageMode", 10_000);
             await game.Page.ReloadAsync();
             await game.WaitForFramesAsync(1, timeoutMs: 90_000);
-            await ToTheVillageAsync(game);
+            await game.ToTheVillageAsync();
             await ResumeAsync(game);
             var resumed = (await game.FactsAsync()).Tournament!.Run!;
             Assert.Equal((2, banked.Score, banked.Boxes, ORC), (resumed.Combo, resumed.Score, resumed.Boxes, resumed.Hero));
@@ -128,14 +129,14 @@ public sealed class TournamentPlayTests(BrowserFixture fixture, ITestOutputHelpe
                 }
             }
             await game.WaitUntilAsync("t.facts().tournament.result !== null", 20_000);
-            await game.Page.WaitForTimeoutAsync(3_000);
+            await game.AdvanceAsync(3);
             var result = (await game.FactsAsync()).Tournament!.Result!;
             Assert.True(result.Score >= banked.Score);
             Assert.InRange(result.Pennants, 1, 5);
             Assert.True(result.Xp >= 600);
             await ShotAsync(game, "tournament-run-07-result");
             await game.WaitUntilAsync("t.facts().popup !== ''", 10_000);
-            await game.Page.WaitForTimeoutAsync(800);
+            await game.AdvanceAsync(0.8);
             await ShotAsync(game, "tournament-run-08-gold");
             await game.CloseOpenPopupsAsync();
             await game.TapAsync("ButtonBack");
@@ -143,7 +144,7 @@ public sealed class TournamentPlayTests(BrowserFixture fixture, ITestOutputHelpe
             await game.WaitUntilAsync($"t.facts().xp >= {xpBefore + result.Xp}", 20_000);
             // This much experience is a level: the village says so in its popup.
             await game.WaitUntilAsync("t.facts().popup !== ''", 10_000);
-            await game.Page.WaitForTimeoutAsync(800);
+            await game.AdvanceAsync(0.8);
             await ShotAsync(game, "tournament-run-09-village-experience");
             Assert.Empty(game.Errors);
         }
@@ -154,40 +155,23 @@ public sealed class TournamentPlayTests(BrowserFixture fixture, ITestOutputHelpe
         }
     }
 
-    private static async Task ToTheVillageAsync(GamePage game)
-    {
-        await game.WaitUntilAsync("t.facts().scene === 'GameScene'", 90_000);
-        await game.Page.WaitForTimeoutAsync(3_000);
-        await game.TapAsync("MainTitle");
-        await game.WaitUntilAsync("t.facts().villageMode");
-        await game.Page.WaitForTimeoutAsync(4_000);
-        await game.CloseOpenPopupsAsync();
-    }
-
     private static async Task ResumeAsync(GamePage game)
     {
         await OpenTheArenaAsync(game, "(f => f.tournament.run !== null && f.tournament.run.started)(t.facts())");
-        await game.WaitUntilAsync("(f => !f.paused && f.tournament.run.banner === '')(t.facts())", 15_000);
-        await game.Page.WaitForTimeoutAsync(500);
+        // The resumed run shows its round's banner a moment later and play waits until it has turned away.
+        await game.AdvanceUntilAsync("t.facts().tournament.run.banner !== ''", 0.05);
+        await game.AdvanceUntilAsync("(f => !f.paused && f.tournament.run.banner === '')(t.facts())");
+        await game.AdvanceAsync(0.5);
     }
 
-    /// <summary>Taps the tournament's building until <paramref name="pOpened"/> holds: its button shows once the
-    /// camera has reached the village, and the village may open a popup of its own just as it is tapped.</summary>
+    /// <summary>Taps the tournament's building once the camera has reached the village and its popups are closed:
+    /// that one tap opens it.</summary>
     private static async Task OpenTheArenaAsync(GamePage game, string pOpened)
     {
-        for (int attempt = 0; ; attempt++)
-        {
-            await game.CloseOpenPopupsAsync();
-            await game.TapAsync("btTournament");
-            try
-            {
-                await game.WaitUntilAsync(pOpened, 8_000);
-                return;
-            }
-            catch (TimeoutException) when (attempt < 3)
-            {
-            }
-        }
+        await game.SettledInTheVillageAsync();
+        await game.CloseOpenPopupsAsync();
+        await game.TapAsync("btTournament");
+        await game.WaitUntilAsync(pOpened, 8_000);
     }
 
     private async Task ShotAsync(GamePage game, string name) =>

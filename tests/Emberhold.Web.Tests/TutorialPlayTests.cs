@@ -12,6 +12,7 @@ namespace Emberhold.Web.Tests;
 /// the test reads the step the game reached and the board through the page's test hook, and leaves a screenshot.
 /// </summary>
 [Collection(BrowserCollection.Name)]
+[LongJourney]
 public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper output)
 {
     [Theory]
@@ -21,8 +22,8 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
         await using var context = await fixture.NewContextAsync(locale: locale);
         var game = await GamePage.OpenAsync(context, fixture);
 
-        await game.WaitUntilAsync("t.facts().scene === 'GameScene'");
-        await game.Page.WaitForTimeoutAsync(3_000);
+        await game.PastTheSplashAsync();
+        await game.AdvanceAsync(3);
         await game.TapAsync("MainTitle");
         await game.WaitUntilAsync("t.facts().villageMode");
         // A new player is greeted by the introduction, over the village.
@@ -75,7 +76,7 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
         Assert.StartsWith("Weapon ", (await game.BoardCellsAsync())[8]);
 
         // A tap on the weapon shows it; closing its popup moves on.
-        await game.Page.WaitForTimeoutAsync(2_500);
+        await game.AdvanceAsync(2.5);
         await game.TapAsync("slot_8");
         await game.WaitUntilAsync("t.facts().popup === 'PopupWeapon'", 15_000);
         await ShotAsync(game, "tutorial-09-weapon-popup");
@@ -92,7 +93,7 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
         await ClosePopupAsync(game);
         string buyer = (await game.FactsAsync()).Customers[2]!;
         int goldBefore = (await game.FactsAsync()).Gold;
-        await game.Page.WaitForTimeoutAsync(2_000);
+        await game.AdvanceAsync(2);
         await game.DragItemOntoAsync("slot_8", buyer);
         await StepReachedAsync(game, 11, "tutorial-12-weapon-sold");
         Assert.Equal("", (await game.BoardCellsAsync())[8]);
@@ -115,7 +116,7 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
         await ShotAsync(game, "tutorial-14-second-weapon");
         Assert.Equal(11, (await game.FactsAsync()).TutorialStep);
         string guard = (await game.FactsAsync()).Customers[2]!;
-        await game.Page.WaitForTimeoutAsync(2_500);
+        await game.AdvanceAsync(2.5);
         await game.DragItemOntoAsync("slot_26", guard);
         await StepReachedAsync(game, 12, "tutorial-15-second-sale");
 
@@ -128,7 +129,7 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
         await ShotAsync(game, "tutorial-17-next-day-village");
         await game.TapAsync("btPlay");
         await game.WaitUntilAsync("!t.facts().villageMode", 30_000);
-        await game.Page.WaitForTimeoutAsync(3_000);
+        await game.AdvanceAsync(3);
         facts = await game.FactsAsync();
         Assert.Equal(13, facts.TutorialStep);
         string hero = facts.Customers[2]!;
@@ -139,7 +140,7 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
         // A tap on the new customer shows what he orders; closing the order moves on.
         await game.TapAsync(hero);
         await game.WaitUntilAsync("t.facts().popup === 'PopupBubbleHero'", 15_000);
-        await game.Page.WaitForTimeoutAsync(1_500);
+        await game.AdvanceAsync(1.5);
         await ShotAsync(game, "tutorial-19-order");
         await ClosePopupAsync(game);
         await StepReachedAsync(game, 15, "tutorial-20-order-read");
@@ -156,7 +157,7 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
         await ForgeAsync(game, order);
         await ShotAsync(game, "tutorial-21-ordered-weapon");
         Assert.Equal("Weapon " + (int)order, (await game.BoardCellsAsync())[OrderedWeaponCell]);
-        await game.Page.WaitForTimeoutAsync(2_500);
+        await game.AdvanceAsync(2.5);
         await game.DragItemOntoAsync("slot_" + OrderedWeaponCell, hero);
         await StepReachedAsync(game, 16, "tutorial-21-ordered-weapon-sold");
         // Until the tutorial is finished nothing is saved: the save is still the one the first start wrote.
@@ -172,13 +173,13 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
         await ClosePopupAsync(game);
         await game.TapAsync("Academy/SkillView_0");
         await game.WaitForNodeAsync("PopupSkill/ButtonBuy");
-        await game.Page.WaitForTimeoutAsync(1_200);
+        await game.AdvanceAsync(1.2);
         await ShotAsync(game, "tutorial-24-merge-skill");
         await game.TapAsync("PopupSkill/ButtonBuy");
         await game.WaitUntilAsync("t.facts().popup === ''", 15_000);
-        await game.Page.WaitForTimeoutAsync(1_000);
+        await game.AdvanceAsync(1);
         await game.TapAsync("Academy/BackButton");
-        await game.Page.WaitForTimeoutAsync(1_500);
+        await game.AdvanceAsync(1.5);
         await game.CloseOpenPopupsAsync();
 
         // With the skill the forge goes on: three minerals in a line merge, and the explanation of the second
@@ -215,7 +216,7 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
         // The first real day's first move, then the player leaves the page: the game is saved.
         await FireAsync(game, Array.IndexOf(await game.BoardCellsAsync(), ""));
         await game.LeaveAndReturnAsync();
-        await game.Page.WaitForTimeoutAsync(1_500);
+        await game.AdvanceAsync(1.5);
         Assert.NotEqual(firstSave, await game.SavedFileAsync("SaveData.json"));
         // The only error is the first start's missing save, reset.
         Assert.Equal(["读取存档时发生错误，已重置存档！"], game.Errors);
@@ -256,7 +257,7 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
         while (placed < WeaponMolds.Length)
         {
             await game.WaitUntilAsync("t.facts().popup === '' && t.facts().rack[0] >= 0", 15_000);
-            await game.Page.WaitForTimeoutAsync(600);
+            await game.AdvanceAsync(0.6);
             int type = (await game.FactsAsync()).Rack[0];
             bool spare = first || !needed.Remove(type);
             first = false;
@@ -278,9 +279,9 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
         await game.WaitForNodeAsync("PopupTuto");
         for (int attempt = 0; attempt < 20 && (await game.FactsAsync()).TutorialStep < step; attempt++)
         {
-            await game.Page.WaitForTimeoutAsync(700);
+            await game.AdvanceAsync(0.7);
             await game.TapAsync("PopupTuto");
-            await game.Page.WaitForTimeoutAsync(300);
+            await game.AdvanceAsync(0.3);
         }
         await StepReachedAsync(game, step, $"tutorial-next-to-{step:00}");
     }
@@ -289,19 +290,19 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
     private static async Task FireAsync(GamePage game, int cell)
     {
         await game.WaitUntilAsync("t.facts().popup === ''", 15_000);
-        await game.Page.WaitForTimeoutAsync(600);
+        await game.AdvanceAsync(0.6);
         await game.TapAsync("slot_" + cell);
         await game.WaitUntilAsync($"t.boardCells()[{cell}] !== ''", 15_000);
-        await game.Page.WaitForTimeoutAsync(600);
+        await game.AdvanceAsync(0.6);
     }
 
     /// <summary>Drags the rack's current mold onto a cell.</summary>
     private static async Task PlaceMoldAsync(GamePage game, int cell)
     {
         await game.WaitUntilAsync("t.facts().popup === ''", 15_000);
-        await game.Page.WaitForTimeoutAsync(600);
+        await game.AdvanceAsync(0.6);
         await game.DragItemOntoAsync("SlotMolds", "slot_" + cell);
-        await game.Page.WaitForTimeoutAsync(600);
+        await game.AdvanceAsync(0.6);
     }
 
     /// <summary>Drags the rack's current mold onto a cell between two minerals and waits until it has taken
@@ -327,16 +328,16 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
                 await ClosePopupAsync(game);
             }
             else await game.TapAsync("ButtonNext");
-            await game.Page.WaitForTimeoutAsync(1_500);
+            await game.AdvanceAsync(1.5);
         }
         await game.WaitUntilAsync("(f => f.villageMode && !f.recapMode)(t.facts())", 30_000);
-        await game.Page.WaitForTimeoutAsync(2_000);
+        await game.AdvanceAsync(2);
     }
 
     /// <summary>Closes the open popup with its close button.</summary>
     private static async Task ClosePopupAsync(GamePage game)
     {
-        await game.Page.WaitForTimeoutAsync(1_000);
+        await game.AdvanceAsync(1);
         string popup = (await game.FactsAsync()).Popup;
         var close = await game.NodeAsync(popup + "/CloseButton");
         await game.TapAsync(close is { Shown: true } ? popup + "/CloseButton" : popup);

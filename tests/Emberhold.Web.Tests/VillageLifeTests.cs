@@ -58,7 +58,7 @@ public sealed class VillageLifeTests(BrowserFixture fixture, ITestOutputHelper o
         // The thief: the one-day mission is chosen as his popup opens; paying him sends him off.
         await game.TapAsync("TinyThief");
         await game.WaitUntilAsync("t.facts().popup === 'PopupNpcSpecials'", 10_000);
-        await game.Page.WaitForTimeoutAsync(800);
+        await game.AdvanceAsync(0.8);
         await ShotAsync(game, "village-02-thief-missions");
         int gold = (await game.FactsAsync()).Gold;
         await game.TapAsync("PopupNpcSpecials/ThiefChoose/ButtonValidate");
@@ -73,7 +73,7 @@ public sealed class VillageLifeTests(BrowserFixture fixture, ITestOutputHelper o
         await game.DragItemOntoAsync("SlotMolds", "slot_" + Piece);
         await game.WaitUntilAsync($"t.boardCells()[{Piece}] === 'Weapon 9'", 10_000);
         await game.WaitUntilAsync("t.facts().quests[0] === '9 1/1'", 10_000);
-        await game.Page.WaitForTimeoutAsync(3_000);
+        await game.AdvanceAsync(3);
         string guard = (await game.FactsAsync()).Customers[0]!;
         await game.DragItemOntoAsync("slot_" + Piece, guard);
         await game.WaitUntilAsync("t.facts().recapMode", 30_000);
@@ -81,7 +81,7 @@ public sealed class VillageLifeTests(BrowserFixture fixture, ITestOutputHelper o
         // The recap may offer a customer's gift chest first: it opens with a tap and then closes.
         for (int attempt = 0; ; attempt++)
         {
-            await game.Page.WaitForTimeoutAsync(1_500);
+            await game.AdvanceAsync(1.5);
             await OpenAShownChestAsync(game);
             await game.CloseOpenPopupsAsync();
             await game.TapAsync("ButtonNext");
@@ -97,7 +97,7 @@ public sealed class VillageLifeTests(BrowserFixture fixture, ITestOutputHelper o
         await game.WaitUntilAsync("(f => f.day === 2 && f.villageMode && !f.recapMode)(t.facts())", 30_000);
 
         // The next day the thief is back with a gem of nature 1 or 2: his popup hands it into the inventory.
-        await game.Page.WaitForTimeoutAsync(5_000);
+        await game.AdvanceAsync(5);
         await game.CloseOpenPopupsAsync();
         Assert.Equal(0, await Fact<int>(game, "thiefDays"));
         int reward = await Fact<int>(game, "thiefReward");
@@ -105,7 +105,7 @@ public sealed class VillageLifeTests(BrowserFixture fixture, ITestOutputHelper o
         int gems = (await Fact<int[]>(game, "gems"))[reward - 1];
         await game.TapAsync("TinyThief");
         await game.WaitUntilAsync("t.facts().popup === 'PopupNpcSpecials'", 10_000);
-        await game.Page.WaitForTimeoutAsync(800);
+        await game.AdvanceAsync(0.8);
         Assert.Equal(gems + 1, (await Fact<int[]>(game, "gems"))[reward - 1]);
         Assert.Equal(-1, await Fact<int>(game, "thiefDays"));
         await ShotAsync(game, "village-04-thief-back-with-a-gem");
@@ -115,25 +115,25 @@ public sealed class VillageLifeTests(BrowserFixture fixture, ITestOutputHelper o
         // The contract is claimed on the quest panel: its gold at once, a new contract a second later.
         await game.TapAsync("btQuest");
         await game.WaitUntilAsync("t.facts().popup === 'QuestPanel'", 10_000);
-        await game.Page.WaitForTimeoutAsync(1_000);
+        await game.AdvanceAsync(1);
         await ShotAsync(game, "village-05-contract-fulfilled");
         gold = (await game.FactsAsync()).Gold;
         await game.TapAsync("QuestPanel/Quest0/ButtonReclame");
         await game.WaitUntilAsync($"t.facts().gold === {gold + 150}", 10_000);
         await game.WaitUntilAsync("(q => !q.startsWith('-1') && q.split(' ')[1].startsWith('0/'))(t.facts().quests[0])", 10_000);
         string drawn = (await Fact<string[]>(game, "quests"))[0];
-        await game.Page.WaitForTimeoutAsync(1_200);
+        await game.AdvanceAsync(1.2);
         await ShotAsync(game, "village-06-new-contract");
         await game.TapAsync("QuestPanel/CloseButton");
         await game.WaitUntilAsync("t.facts().popup !== 'QuestPanel'", 10_000);
-        await game.Page.WaitForTimeoutAsync(800);
+        await game.AdvanceAsync(0.8);
         await ShotAsync(game, "village-07-contract-reward");
         await game.CloseOpenPopupsAsync();
 
         // The claim and the new contract were saved: a reload finds them.
         await game.Page.ReloadAsync();
         await game.WaitForFramesAsync(1, timeoutMs: 90_000);
-        await game.WaitUntilAsync("t.facts().scene === 'GameScene'", 90_000);
+        await game.PastTheSplashAsync();
         Assert.Equal(drawn, (await Fact<string[]>(game, "quests"))[0]);
         Assert.Equal(gold + 150, (await game.FactsAsync()).Gold);
         Assert.Equal(-1, await Fact<int>(game, "thiefDays"));
@@ -146,33 +146,33 @@ public sealed class VillageLifeTests(BrowserFixture fixture, ITestOutputHelper o
         await ReachTheVillageAsync(game);
         await game.TapAsync("btStats");
         await game.WaitForNodeAsync("Stats/Tab0");
-        await game.Page.WaitForTimeoutAsync(800);
+        await game.AdvanceAsync(0.8);
         await ShotAsync(game, "stats-01-records");
 
         await game.TapAsync("Stats/Tab1");
-        await game.Page.WaitForTimeoutAsync(1_000);
+        await game.AdvanceAsync(1);
         await ShotAsync(game, "stats-02-heroes");
 
         // The catalogue turns from bronze to steel, the highest nature forged.
         await game.TapAsync("Stats/Tab3");
-        await game.Page.WaitForTimeoutAsync(800);
+        await game.AdvanceAsync(0.8);
         await ShotAsync(game, "stats-03-catalogue-bronze");
         await game.TapAsync("Stats/Page3/ButtonNext");
-        await game.Page.WaitForTimeoutAsync(800);
+        await game.AdvanceAsync(0.8);
         Assert.False((await game.NodeAsync("Stats/Page3/ButtonNext"))!.Shown);
         await ShotAsync(game, "stats-04-catalogue-steel");
 
         await game.TapAsync("Stats/Tab4");
-        await game.Page.WaitForTimeoutAsync(800);
+        await game.AdvanceAsync(0.8);
         await ShotAsync(game, "stats-05-best-weapons");
 
         // The gallery holds the partly learned recipe; its card shows the two runes known of five parts.
         await game.TapAsync("Stats/Tab2");
-        await game.Page.WaitForTimeoutAsync(800);
+        await game.AdvanceAsync(0.8);
         await ShotAsync(game, "stats-06-gallery");
         await game.TapAsync("Stats/Page2/Place0/ButtonLegendaryUnknown");
         await game.WaitUntilAsync("t.facts().popup === 'RecipeCard'", 10_000);
-        await game.Page.WaitForTimeoutAsync(1_500);
+        await game.AdvanceAsync(1.5);
         var texts = await game.Page.EvaluateAsync<string[]>("() => window.emberholdTest.screen().texts.map(t => t.text)");
         Assert.Contains("2/5", texts);
         await ShotAsync(game, "stats-07-recipe-card");
@@ -186,11 +186,11 @@ public sealed class VillageLifeTests(BrowserFixture fixture, ITestOutputHelper o
     /// <summary>From the title to the village of a player past the tutorial, its news closed.</summary>
     private static async Task ReachTheVillageAsync(GamePage game)
     {
-        await game.WaitUntilAsync("t.facts().scene === 'GameScene'");
-        await game.Page.WaitForTimeoutAsync(3_000);
+        await game.PastTheSplashAsync();
+        await game.AdvanceAsync(3);
         await game.TapAsync("MainTitle");
         await game.WaitUntilAsync("t.facts().villageMode");
-        await game.Page.WaitForTimeoutAsync(6_000);
+        await game.AdvanceAsync(6);
         await game.CloseOpenPopupsAsync();
     }
 
@@ -201,7 +201,7 @@ public sealed class VillageLifeTests(BrowserFixture fixture, ITestOutputHelper o
         {
             if (await game.NodeAsync("PopupReward/" + chest) is not { Shown: true }) continue;
             await game.TapAsync("PopupReward/" + chest);
-            await game.Page.WaitForTimeoutAsync(2_000);
+            await game.AdvanceAsync(2);
             return;
         }
     }

@@ -45,6 +45,10 @@ internal static partial class BrowserExports
     [JSExport]
     public static void SetHidden(bool hidden) => Host.SetHidden(hidden);
 
+    /// <summary>Lets game time pass at once (see <see cref="BrowserHost.Advance"/>); answers the frame number reached.</summary>
+    [JSExport]
+    public static double TestAdvance(double seconds) => Host.Advance(seconds);
+
     [JSExport]
     public static int TestPointerEventCount() => Host.PointerEventCount;
 

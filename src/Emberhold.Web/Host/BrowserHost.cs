@@ -83,6 +83,23 @@ internal sealed class BrowserHost
         return _frames.Write(World.Snapshot, World.Time.TargetFrameRate, _quit);
     }
 
+    /// <summary>Lets <paramref name="seconds"/> of game time pass at once, in steps of 1/60 s without input; the
+    /// next animation frame shows where they led. Answers the world's frame number after the last step. Only
+    /// the page's test hook asks for it.</summary>
+    public long Advance(double seconds)
+    {
+        int steps = (int)Math.Round(seconds * AdvanceStepsPerSecond);
+        for (int i = 0; i < steps && !_quit; i++)
+        {
+            World.Step(1f / AdvanceStepsPerSecond);
+            _sounds.RenderRequested(World.Snapshot);
+            if (World.QuitRequested) Quit();
+        }
+        return World.Snapshot.Frame;
+    }
+
+    private const int AdvanceStepsPerSecond = 60;
+
     /// <summary>Renders one more sound between frames; false when none is left.</summary>
     public bool RenderNextSound() => _sounds.RenderNext();
 

@@ -68,7 +68,8 @@ internal static class TestProbe
     }
 
     /// <summary>The game's state a test plays against, as one JSON object: the scene, the day, score and
-    /// gold, the tutorial step, the modes, the open popup, the customers in the shop's places, the weapon
+    /// gold, the tutorial step, the modes, the open popup (and whether it shows yet: a queued one waits a moment),
+    /// whether the camera is still moving, the customers in the shop's places, the weapon
     /// kind each of them orders (-1 for none) and the rack's entries, the current one first (a mold's type,
     /// a stone's item id, -1 for none), the adventurer's quest level, the day's bet (type, state, winnings) and the bet type the open bet
     /// offer draws (-1 for none); the player's level, the thief's days and reward, the quest cards
@@ -89,6 +90,8 @@ internal static class TestProbe
             Field(json, "recapMode", Flag(game.recapMode));
             Field(json, "paused", Flag(game.pause));
             Field(json, "popup", Quote(game.currentPopup is { } popup && popup ? popup.Name : ""));
+            Field(json, "popupShown", Flag(game.currentPopup is { } shown && shown && shown.ActiveInHierarchy));
+            Field(json, "cameraMoving", Flag(world.MainCamera is { } camera && Kiln.Tweens.Tween.Count(camera.Node) > 0));
             var customers = game.session?.NpcsDisplayed.Select(npc => npc is not null && npc ? npc : null).ToArray() ?? [];
             Field(json, "customers", List(customers.Select(npc => npc is null ? "null" : Quote(npc.Node.Name))));
             Field(json, "orders", List(customers.Select(npc => npc?.getFirstNpcWantedWeapon() is { } order ? Number(order.id) : "-1")));

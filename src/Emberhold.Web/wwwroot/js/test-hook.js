@@ -84,6 +84,21 @@ export function installTestHook(session) {
             report.texts = report.texts.filter(text => text.left !== undefined);
             return report;
         },
+        // Lets game time pass at once, in steps of 1/60 s (BrowserExports.TestAdvance), so that a test need not
+        // wait out the game's delays in real time; answers the frame number reached, drawn at the next frame.
+        advance: seconds => session.api.TestAdvance(seconds),
+        // How many sprites of the last frame are still being decoded, so not drawn yet.
+        spritesPending() {
+            const frame = session.frame;
+            let pending = 0;
+            for (let i = 0; i < frame[L.EntryCount]; i++) {
+                const at = L.HeaderSize + i * L.EntryStride;
+                if ((frame[at + L.Flags] & L.TextFlag) !== 0) continue;
+                const path = session.strings[frame[at + L.StringId]];
+                if (session.images.has(path) && session.images.get(path) === undefined) pending++;
+            }
+            return pending;
+        },
         setPreference: (key, value) => session.api.TestSetPreference(key, value),
         getPreference: key => session.api.TestGetPreference(key),
         // Adds an SVG to the renderer's images and shows it with a text (see BrowserExports.TestShowProbe).
