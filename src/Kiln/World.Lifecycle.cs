@@ -70,6 +70,8 @@ public sealed partial class World
     internal void ComponentEnabledChanged(Component c)
     {
         if (c is Rendering.Renderer) DrawListChanged = true;
+        else if (c is Collision.Collider collider) _bodySystem?.ColliderChanged(collider);
+        else if (c is Physics.Body2D body) _bodySystem?.BodyChanged(body);
         if (c._node is null || !c._node.ActiveInHierarchy || !c._created) return;
         if (c._enabled) Show(c); else Hide(c);
     }
