@@ -5,7 +5,8 @@ namespace Kiln;
 /// <see cref="Step"/> runs one frame in this fixed order:
 /// <list type="number">
 /// <item>Clocks: frame count, real and scaled frame time, game time.</item>
-/// <item>Fixed steps for the accumulated scaled time: each step runs the components' fixed hooks, then the systems' <see cref="IFrameSystem.FixedStep"/>.</item>
+/// <item>Fixed steps for the accumulated scaled time, at most <see cref="WorldTime.MaxFixedSteps"/> (times a time
+/// scale above 1) with the rest dropped: each step runs the components' fixed hooks, then the systems' <see cref="IFrameSystem.FixedStep"/>.</item>
 /// <item>Queued input (press, release/tap, hover, back key, then drag of a held press), then the services'
 /// answers that arrived since the last frame (<see cref="Services.WorldServices.Tick"/>), then queued messages.</item>
 /// <item>First-frame hooks (<see cref="Component.OnStart"/>).</item>
@@ -64,8 +65,17 @@ public sealed partial class World
     private void RunFixedSteps()
     {
         double step = Time.FixedDeltaTime;
+        int left = Time.FixedStepsThisFrame;
         while (Time.FixedAccumulator >= step - 1e-9)
         {
+            if (left-- == 0)
+            {
+                // Out of steps for this frame: the whole steps still owed are dropped, the part of a step kept.
+                double owed = Math.Floor((Time.FixedAccumulator + 1e-9) / step) * step;
+                Time.FixedAccumulator = Math.Max(0.0, Time.FixedAccumulator - owed);
+                Time.FixedTimeDropped += owed;
+                break;
+            }
             Time.FixedAccumulator -= step;
             Time.FixedTimeExact += step;
             Time._inFixedStep = true;

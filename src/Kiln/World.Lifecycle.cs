@@ -6,6 +6,9 @@ public sealed partial class World
     private readonly List<Component> _deferredAwake = new(256);
     private List<Component> _startQueue = new(128);
     private List<Component> _startCarry = new(64);
+    private long _startTickets;
+    private bool _startQueueOutOfOrder;
+    private static readonly Comparison<Component> s_byStartTicket = static (a, b) => a._startTicket.CompareTo(b._startTicket);
 
     /// <summary>Runs <paramref name="build"/> as one batch: the created hooks of every component added inside
     /// run only after the whole batch, in creation order (templates and scenes are built this way, so fields
@@ -54,6 +57,8 @@ public sealed partial class World
         if (!c._started && !c._startQueued && !c.IsDestroyed)
         {
             c._startQueued = true;
+            if (c._startTicket == 0) c._startTicket = ++_startTickets;
+            else _startQueueOutOfOrder = true;
             _startQueue.Add(c);
         }
     }
@@ -62,6 +67,9 @@ public sealed partial class World
     {
         if (!c._shown) return;
         c._shown = false;
+        // Hidden before it started: it leaves the start queue (its entry is dropped at the next start stage)
+        // and comes back when shown again, so components that stay hidden cost nothing per frame.
+        c._startQueued = false;
         try { c.OnHidden(); }
         catch (Exception e) { ReportException(e, $"{c.GetType().Name}.OnHidden"); }
     }
@@ -69,6 +77,8 @@ public sealed partial class World
     internal void ComponentEnabledChanged(Component c)
     {
         if (c is Rendering.Renderer) DrawListChanged = true;
+        else if (c is Collision.Collider collider) _bodySystem?.ColliderChanged(collider);
+        else if (c is Physics.Body2D body) _bodySystem?.BodyChanged(body);
         if (c._node is null || !c._node.ActiveInHierarchy || !c._created) return;
         if (c._enabled) Show(c); else Hide(c);
     }
@@ -104,15 +114,25 @@ public sealed partial class World
     }
 
     /// <summary>Stage 4: start hooks of components that became active and enabled since the last frame.</summary>
+    /// <summary>Entries of the start queue (for tests).</summary>
+    internal int StartQueueCount => _startQueue.Count;
+
     private void RunStartStage()
     {
         if (_startQueue.Count == 0) return;
+        if (_startQueueOutOfOrder)
+        {
+            // A component shown again starts in the place it first took in the queue.
+            _startQueueOutOfOrder = false;
+            _startQueue.Sort(s_byStartTicket);
+        }
         var queue = _startQueue;
         _startQueue = _startCarry;
         for (int i = 0; i < queue.Count; i++)
         {
             var c = queue[i];
             if (c.IsDestroyed || c._started) { c._startQueued = false; continue; }
+            if (!c._startQueued) continue; // hidden since it was queued
             if (!c.IsActiveAndEnabled) { _startQueue.Add(c); continue; }
             c._startQueued = false;
             c._started = true;
@@ -127,7 +147,7 @@ public sealed partial class World
 
     private bool HasStartable()
     {
-        foreach (var c in _startQueue) if (!c._started && !c.IsDestroyed && c.IsActiveAndEnabled) return true;
+        foreach (var c in _startQueue) if (c._startQueued && !c._started && !c.IsDestroyed && c.IsActiveAndEnabled) return true;
         return false;
     }
 

@@ -14,6 +14,8 @@ public sealed partial class World
     internal readonly List<Renderer> _renderers = new(512);
     internal readonly List<Collider> _colliders = new(256);
     internal readonly List<Camera> _cameras = new(2);
+    // The touch search of the 2D bodies, told when a collider may have changed; null until a body exists.
+    internal Physics.BodySystem? _bodySystem;
     private long _serial;
     private bool _needsCompaction;
 
@@ -82,7 +84,10 @@ public sealed partial class World
                 r._drawSlot = -1;
                 DrawListChanged = true;
                 break;
-            case Collider c: _colliders.Add(c); break;
+            case Collider c:
+                _colliders.Add(c);
+                _bodySystem?.ColliderChanged(c);
+                break;
             case Camera cam: _cameras.Add(cam); break;
         }
         if (_buildDepth > 0)

@@ -1,18 +1,23 @@
+using System.Text.Json;
 using Xunit.Abstractions;
 
 namespace Emberhold.Web.Tests;
 
 /// <summary>The host's figures in headless Chromium on this machine: the C# frame entry and the draw in a
 /// busy forge (the board full, weapons sold to the guards in front so that customers keep walking out and
-/// in; median, p95 and p99 over the last 600 frames), the time from navigation to the first frame, and the
-/// published size as a browser downloads it (compressed). The timings are reported against their targets
-/// rather than asserted: they depend on how busy the machine is. Only a frame loop that does not run at all
-/// fails, and a page load that makes far more requests than it should.</summary>
+/// in; median, p95, p99 and the longest over the last 600 frames, and the gaps between frames), played at full
+/// speed and then with the CPU slowed four times as a mid-range phone would run it; the time from navigation
+/// to the first frame, and the published size as a browser downloads it (compressed). The timings are
+/// reported against their targets rather than asserted: they depend on how busy the machine is. Only a frame
+/// loop that does not run at all fails, and a page load that makes far more requests than it should.</summary>
 [Collection(BrowserCollection.Name)]
 public sealed class PerformanceTests(BrowserFixture fixture, ITestOutputHelper output)
 {
     private const double FrameEntryMedianMs = 4;
-    private const double FrameEntryP99Ms = 4;
+    private const double FrameEntryP99Ms = 2;
+    private const double LongestFrameMs = 8;
+    private const double SlowedFrameEntryP99Ms = 8;
+    private const double SlowedFrameGapMedianMs = 17.5;
     private const double DrawMedianMs = 4;
     private const double FirstFrameMs = 3000;
     private const double FirstFrameGiveUpMs = 30_000;
@@ -20,6 +25,7 @@ public sealed class PerformanceTests(BrowserFixture fixture, ITestOutputHelper o
     private const int PageLoadRequests = 60;
     private const double PageLoadMegabytes = 2.9;
     private const int MeasuredFrames = 600;
+    private const int CpuSlowdown = 4;
 
     [Fact]
     public async Task Frames_in_the_forge_are_quick_and_the_first_one_comes_soon()
@@ -31,25 +37,69 @@ public sealed class PerformanceTests(BrowserFixture fixture, ITestOutputHelper o
         Assert.InRange(firstFrame, 0, FirstFrameGiveUpMs);
 
         await game.EnterTheForgeAsync();
-        int inTheForge = (await game.StateAsync()).Frames;
+        var fullSpeed = await PlayTheForgeAsync(game);
+        Report("full speed", fullSpeed);
+        output.WriteLine(Figure("full speed: C# frame entry median", fullSpeed.FrameMs.Median, FrameEntryMedianMs));
+        output.WriteLine(Figure("full speed: C# frame entry p99", fullSpeed.FrameMs.P99, FrameEntryP99Ms));
+        output.WriteLine(Figure("full speed: longest C# frame entry", fullSpeed.FrameMs.Longest, LongestFrameMs));
+        output.WriteLine(Figure("full speed: draw median", fullSpeed.DrawMs.Median, DrawMedianMs));
+
+        var cdp = await context.NewCDPSessionAsync(game.Page);
+        await cdp.SendAsync("Emulation.setCPUThrottlingRate", new Dictionary<string, object> { ["rate"] = CpuSlowdown });
+        var slowed = await PlayTheForgeAsync(game);
+        await cdp.SendAsync("Emulation.setCPUThrottlingRate", new Dictionary<string, object> { ["rate"] = 1 });
+        Report($"CPU slowed {CpuSlowdown}x", slowed);
+        output.WriteLine(Figure($"CPU slowed {CpuSlowdown}x: C# frame entry p99", slowed.FrameMs.P99, SlowedFrameEntryP99Ms));
+        output.WriteLine(Figure($"CPU slowed {CpuSlowdown}x: frame gap median", slowed.GapMedianMs, SlowedFrameGapMedianMs));
+
+        output.WriteLine(Figure("navigation to first frame", firstFrame, FirstFrameMs));
+        output.WriteLine($"draw entries per frame in the forge: {(await game.StateAsync()).Entries}");
+    }
+
+    /// <summary>Sells a weapon every 1.5 s until <see cref="MeasuredFrames"/> more frames ran (the frame
+    /// rings then hold only those), then reads the figures of those frames.</summary>
+    private async Task<ForgeFigures> PlayTheForgeAsync(GamePage game)
+    {
+        int from = (await game.StateAsync()).Frames;
         int sold = 0;
-        var giveUp = DateTime.UtcNow.AddMinutes(2);
-        while ((await game.StateAsync()).Frames < inTheForge + MeasuredFrames && DateTime.UtcNow < giveUp)
+        var giveUp = DateTime.UtcNow.AddMinutes(3);
+        while ((await game.StateAsync()).Frames < from + MeasuredFrames && DateTime.UtcNow < giveUp)
         {
             if (await SellAWeaponAsync(game)) sold++;
             await game.Page.WaitForTimeoutAsync(1_500);
         }
-        var state = await game.StateAsync();
-        Assert.True(state.Frames >= inTheForge + MeasuredFrames, $"{state.Frames - inTheForge} frames in the forge");
-        output.WriteLine($"weapons sold while measuring: {sold}");
-        output.WriteLine(Figure("C# frame entry median in the forge", state.MedianFrameMs, FrameEntryMedianMs));
-        output.WriteLine(Figure("C# frame entry p95 in the forge", state.P95FrameMs, FrameEntryP99Ms));
-        output.WriteLine(Figure("C# frame entry p99 in the forge", state.P99FrameMs, FrameEntryP99Ms));
-        output.WriteLine(Figure("draw median in the forge", state.MedianDrawMs, DrawMedianMs));
-        output.WriteLine($"draw p95 / p99 in the forge: {state.P95DrawMs:0.000} / {state.P99DrawMs:0.000} ms");
-        output.WriteLine(Figure("navigation to first frame", firstFrame, FirstFrameMs));
-        output.WriteLine($"draw entries per frame in the forge: {state.Entries}");
+        int frames = (await game.StateAsync()).Frames - from;
+        Assert.True(frames >= MeasuredFrames, $"{frames} frames in the forge");
+        var json = await game.Page.EvaluateAsync<JsonElement>(
+            """
+            () => {
+                const s = window.emberholdTest.state();
+                return {
+                    frameMs: { median: s.medianFrameMs, p95: s.p95FrameMs, p99: s.p99FrameMs, longest: s.longestFrameMs },
+                    drawMs: { median: s.medianDrawMs, p95: s.p95DrawMs, p99: s.p99DrawMs, longest: s.longestDrawMs },
+                    gapMedianMs: s.medianGapMs,
+                    gapP99Ms: s.p99GapMs,
+                };
+            }
+            """);
+        return JsonSerializer.Deserialize<ForgeFigures>(json.GetRawText(), HookState.JsonOptions)! with { Sold = sold };
     }
+
+    private void Report(string pRun, ForgeFigures pFigures)
+    {
+        output.WriteLine($"{pRun}: weapons sold while measuring: {pFigures.Sold}");
+        output.WriteLine($"{pRun}: C# frame entry median / p95 / p99 / longest: {pFigures.FrameMs}");
+        output.WriteLine($"{pRun}: draw median / p95 / p99 / longest: {pFigures.DrawMs}");
+        output.WriteLine($"{pRun}: frame gap median / p99: {pFigures.GapMedianMs:0.0} / {pFigures.GapP99Ms:0.0} ms "
+            + $"({1000 / pFigures.GapMedianMs:0.0} frames a second)");
+    }
+
+    public sealed record Spread(double Median, double P95, double P99, double Longest)
+    {
+        public override string ToString() => $"{Median:0.000} / {P95:0.000} / {P99:0.000} / {Longest:0.000} ms";
+    }
+
+    public sealed record ForgeFigures(Spread FrameMs, Spread DrawMs, double GapMedianMs, double GapP99Ms, int Sold);
 
     /// <summary>Drags a weapon of the board onto the customer in front, when there are both.</summary>
     private static async Task<bool> SellAWeaponAsync(GamePage game)

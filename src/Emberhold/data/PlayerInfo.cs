@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Emberhold.Services;
 using Kiln;
@@ -139,18 +140,19 @@ public sealed class PlayerInfo
     /// score, then the achievement document and the user id when they are not empty.</summary>
     public string getStringSaveData()
     {
-        var save = new JSONObject();
-        if (gameData != " ") embed(save, GAME_DATA_KEY, gameData);
-        embed(save, BOARD_KEY, board);
-        embed(save, TOURNAMENT_BOARD_KEY, tournamentBoard);
-        embed(save, TOURNAMENT_GAME_DATA_KEY, tournamentGameData);
-        embed(save, BLACKSMITH_DATA_KEY, blacksmithData);
-        embed(save, INVENTORY_DATA_KEY, inventoryData);
-        embed(save, SESSION_DATA_KEY, sessionData);
-        save[HISCORE_KEY] = highScore;
-        embed(save, ACHIEVEMENTS_DATA_KEY, achievementsData);
-        if (uid.Length > 0) save[UID_KEY] = uid;
-        return save.ToString();
+        var save = _saveText ??= new SaveText(_services);
+        save.begin();
+        if (gameData != " ") save.document(GAME_DATA_KEY, gameData);
+        save.document(BOARD_KEY, board);
+        save.document(TOURNAMENT_BOARD_KEY, tournamentBoard);
+        save.document(TOURNAMENT_GAME_DATA_KEY, tournamentGameData);
+        save.document(BLACKSMITH_DATA_KEY, blacksmithData);
+        save.document(INVENTORY_DATA_KEY, inventoryData);
+        save.document(SESSION_DATA_KEY, sessionData);
+        save.value(HISCORE_KEY, highScore.ToString(CultureInfo.InvariantCulture));
+        save.document(ACHIEVEMENTS_DATA_KEY, achievementsData);
+        if (uid.Length > 0) save.value(UID_KEY, uid);
+        return save.end();
     }
 
     /// <summary>Writes the save file from memory; the argument makes no difference.</summary>
@@ -243,6 +245,8 @@ public sealed class PlayerInfo
     }
 
     public void saveAchievementData() => achievementsData = achievementsValue.toDocument();
+
+    internal string getAchievementsData() => achievementsData;
 
     public void loadAchievementDataFormSave() =>
         achievementsValue.loadDocument(StoredDocument.read(achievementsData, _services.Log, ACHIEVEMENTS_DATA_KEY));
@@ -354,24 +358,9 @@ public sealed class PlayerInfo
         achievementValuesReplaced?.Invoke();
     }
 
-    /// <summary>Adds a document under <paramref name="pKey"/> as the node the reader makes of it; a text
-    /// that is empty or does not read as a JSON object is left out.</summary>
-    /// <summary>Each document as read at the last save, by key: a document whose text is still the same
-    /// string is not read again (a sale may raise several achievements, and each rewrites the file).</summary>
-    private readonly Dictionary<string, (string Text, JSONObject Node)> _readDocuments = new();
-
-    private void embed(JSONObject pSave, string pKey, string pDocument)
-    {
-        if (pDocument.Length == 0) return;
-        if (_readDocuments.TryGetValue(pKey, out var read) && ReferenceEquals(read.Text, pDocument))
-        {
-            pSave[pKey] = read.Node;
-            return;
-        }
-        if (StoredDocument.read(pDocument, _services.Log, pKey) is not JSONObject document) return;
-        _readDocuments[pKey] = (pDocument, document);
-        pSave[pKey] = document;
-    }
+    /// <summary>The save text, kept document by document between saves (a sale may raise several
+    /// achievements, and each rewrites the file).</summary>
+    private SaveText? _saveText;
 
     private void writeSave() => WriteData(SAVE_FILE_NAME, getStringSaveData());
 

@@ -9,8 +9,32 @@ namespace Kiln.Collision;
 /// </summary>
 public abstract class Collider : Component
 {
+    private Vector2 _offset;
+
+    // What the touch search of the 2D bodies keeps of this collider; null while it has not seen it.
+    internal Physics.TouchProxy? _touch;
+
     /// <summary>Centre of the shape in the node's local space.</summary>
-    public Vector2 Offset { get; set; }
+    public Vector2 Offset
+    {
+        get => _offset;
+        set
+        {
+            if (_offset == value) return;
+            _offset = value;
+            ShapeChanged();
+        }
+    }
+
+    protected internal override Component CreateCopy()
+    {
+        var copy = (Collider)base.CreateCopy();
+        copy._touch = null;
+        return copy;
+    }
+
+    /// <summary>Tells the touch search that the shape is not what it was.</summary>
+    private protected void ShapeChanged() => _node?.World._bodySystem?.ColliderChanged(this);
 
     /// <summary>Whether the world point lies inside (edges count).</summary>
     public bool Contains(Vector2 worldPoint)
@@ -44,7 +68,18 @@ public abstract class Collider : Component
 /// <summary>An axis-aligned box in the node's local space.</summary>
 public class BoxCollider : Collider
 {
-    public Vector2 Size { get; set; } = Vector2.One;
+    private Vector2 _size = Vector2.One;
+
+    public Vector2 Size
+    {
+        get => _size;
+        set
+        {
+            if (_size == value) return;
+            _size = value;
+            ShapeChanged();
+        }
+    }
 
     protected override bool ContainsLocal(Vector2 p) =>
         MathF.Abs(p.X) <= Size.X * 0.5f && MathF.Abs(p.Y) <= Size.Y * 0.5f;
@@ -53,7 +88,18 @@ public class BoxCollider : Collider
 /// <summary>A circle in the node's local space.</summary>
 public class CircleCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
+
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            if (_radius.Equals(value)) return;
+            _radius = value;
+            ShapeChanged();
+        }
+    }
 
     protected override bool ContainsLocal(Vector2 p) => p.LengthSquared() <= Radius * Radius;
 }

@@ -15,6 +15,7 @@ public class Body2D : Component
     private Vector2 _impulse;
     private float _torque;
     private float _angularImpulse;
+    internal bool _registered;
 
     /// <summary>Kilograms (at least 0.0001; default 1).</summary>
     public float Mass
@@ -84,8 +85,10 @@ public class Body2D : Component
         Velocity = v;
         AngularVelocity = w;
 
+        // A body at rest leaves its node alone, so its colliders stay as they are for the touch search.
         var node = Node;
-        node.Position += new Vector3(v * dt, 0f);
+        var move = v * dt;
+        if (move != Vector2.Zero) node.Position += new Vector3(move, 0f);
         if (w != 0f) node.Rotation = Quaternion.Concatenate(node.Rotation, Rotations.Euler(0f, 0f, w * dt));
     }
 
@@ -111,6 +114,7 @@ public class Body2D : Component
         var copy = (Body2D)base.CreateCopy();
         copy._force = copy._impulse = Vector2.Zero;
         copy._torque = copy._angularImpulse = 0f;
+        copy._registered = false;
         return copy;
     }
 }

@@ -5,17 +5,26 @@ namespace Kiln.Physics;
 /// <summary>
 /// Moves the 2D bodies at each fixed step, then finds the colliders that started touching: every enabled
 /// collider on an active body's node against every other enabled collider on an active node (not the same
-/// node). A pair is reported once when the touch begins, and again only after the two parted.
+/// node). A pair is reported once when the touch begins, and again only after the two parted. The search
+/// (<see cref="TouchSearch"/>) looks only at colliders that changed since the last step; the pairs that
+/// began are reported in body order, then by collider creation.
 /// </summary>
 public sealed class BodySystem : IFrameSystem
 {
     private readonly World _world;
     private readonly List<Body2D> _bodies = new(32);
-    private HashSet<(long, long)> _touching = new(64);
-    private HashSet<(long, long)> _touchingBefore = new(64);
-    private readonly List<(Collider A, Collider B)> _began = new(16);
+    private readonly TouchSearch _search;
+    private readonly List<(TouchProxy A, TouchProxy B)> _found = new(16);
+    private readonly List<(Collider A, Collider B, int Body)> _began = new(16);
 
-    public BodySystem(World world) => _world = world;
+    public BodySystem(World world)
+    {
+        _world = world;
+        _search = new TouchSearch(HasActiveBody);
+        world._bodySystem = this;
+        var colliders = world._colliders;
+        for (int i = 0; i < colliders.Count; i++) _search.Changed(colliders[i]);
+    }
 
     /// <summary>The world's body system, registered on first use.</summary>
     public static BodySystem Of(World world) => world.Systems.GetOrAdd(static w => new BodySystem(w));
@@ -23,10 +32,26 @@ public sealed class BodySystem : IFrameSystem
     /// <summary>World acceleration at gravity scale 1 (default 9.81 down).</summary>
     public Vector2 Gravity { get; set; } = new(0f, -9.81f);
 
+    /// <summary>Colliders the next fixed step will look at again (for tests).</summary>
+    internal int PendingColliders => _search.PendingCount;
+
     internal void Register(Body2D body)
     {
-        if (!_bodies.Contains(body)) _bodies.Add(body);
+        if (_bodies.Contains(body)) return;
+        _bodies.Add(body);
+        body._registered = true;
+        _search.ChangedAll(body.Node);
     }
+
+    internal void ColliderChanged(Collider collider) => _search.Changed(collider);
+
+    internal void BodyChanged(Body2D body)
+    {
+        if (body._registered && body._node is { } node) _search.ChangedAll(node);
+    }
+
+    /// <summary>The node's transform changed: its colliders moved.</summary>
+    internal void NodeMoved(Node node) => _search.ChangedAll(node);
 
     void IFrameSystem.FixedStep(World world, float fixedDeltaTime)
     {
@@ -35,48 +60,81 @@ public sealed class BodySystem : IFrameSystem
             var b = _bodies[i];
             if (b.IsActiveAndEnabled) b.Integrate(fixedDeltaTime, Gravity);
         }
-        FindTouches();
+        _search.Search(_found);
+        if (_found.Count == 0) return;
+        Order();
         Report();
     }
 
     void IFrameSystem.ComponentDestroyed(Component component)
     {
-        if (component is Body2D b) _bodies.Remove(b);
-    }
-
-    private void FindTouches()
-    {
-        (_touchingBefore, _touching) = (_touching, _touchingBefore);
-        _touching.Clear();
-        var colliders = _world._colliders;
-        for (int i = 0; i < _bodies.Count; i++)
+        switch (component)
         {
-            var body = _bodies[i];
-            if (!body.IsActiveAndEnabled) continue;
-            var own = body.Node._components;
-            for (int k = 0; k < own.Count; k++)
-            {
-                if (own[k] is not Collider a || !Counts(a) || !Shape2D.TryOf(a, out var shapeA)) continue;
-                for (int j = 0; j < colliders.Count; j++)
-                {
-                    var b = colliders[j];
-                    if (ReferenceEquals(b._node, a._node) || !Counts(b)) continue;
-                    var key = a.Serial < b.Serial ? (a.Serial, b.Serial) : (b.Serial, a.Serial);
-                    if (_touching.Contains(key) || !Shape2D.TryOf(b, out var shapeB) || !Shape2D.Overlap(shapeA, shapeB)) continue;
-                    _touching.Add(key);
-                    if (!_touchingBefore.Contains(key)) _began.Add((a, b));
-                }
-            }
+            case Body2D b:
+                _bodies.Remove(b);
+                b._registered = false;
+                if (b._node is { IsDestroyed: false } node) _search.ChangedAll(node);
+                break;
+            case Collider c:
+                _search.Removed(c);
+                break;
         }
     }
 
-    private static bool Counts(Collider c) => !c.IsDestroyed && c.Enabled && c._node is { } n && n.ActiveInHierarchy;
+    void IFrameSystem.ActiveChanged(Node node, bool activeInHierarchy) => _search.ChangedAll(node);
+
+    private bool HasActiveBody(Node node) => BodyIndex(node) >= 0;
+
+    /// <summary>The place in the body list of the node's first active body, or -1.</summary>
+    private int BodyIndex(Node node)
+    {
+        var comps = node._components;
+        int best = -1;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Body2D { _registered: true } b || !b.IsActiveAndEnabled) continue;
+            int at = _bodies.IndexOf(b);
+            if (at >= 0 && (best < 0 || at < best)) best = at;
+        }
+        return best;
+    }
+
+    /// <summary>Each pair that began, seen from the collider of the earlier body, sorted by that body, then
+    /// by the two colliders' creation.</summary>
+    private void Order()
+    {
+        for (int i = 0; i < _found.Count; i++)
+        {
+            var (p, q) = _found[i];
+            int bp = p.OnBody ? BodyIndex(p.Collider.Node) : -1;
+            int bq = q.OnBody ? BodyIndex(q.Collider.Node) : -1;
+            bool pFirst = bp >= 0 && (bq < 0 || bp < bq || (bp == bq && p.Collider.Serial < q.Collider.Serial));
+            _began.Add(pFirst ? (p.Collider, q.Collider, bp) : (q.Collider, p.Collider, bq));
+        }
+        _found.Clear();
+        for (int i = 1; i < _began.Count; i++)
+        {
+            var item = _began[i];
+            int j = i - 1;
+            while (j >= 0 && Before(item, _began[j]))
+            {
+                _began[j + 1] = _began[j];
+                j--;
+            }
+            _began[j + 1] = item;
+        }
+    }
+
+    private static bool Before((Collider A, Collider B, int Body) x, (Collider A, Collider B, int Body) y) =>
+        x.Body != y.Body ? x.Body < y.Body
+        : x.A.Serial != y.A.Serial ? x.A.Serial < y.A.Serial
+        : x.B.Serial < y.B.Serial;
 
     private void Report()
     {
         for (int i = 0; i < _began.Count; i++)
         {
-            var (a, b) = _began[i];
+            var (a, b, _) = _began[i];
             if (a.IsDestroyed || b.IsDestroyed) continue;
             var va = a.Node.GetComponent<Body2D>()?.Velocity ?? Vector2.Zero;
             var vb = b.Node.GetComponent<Body2D>()?.Velocity ?? Vector2.Zero;

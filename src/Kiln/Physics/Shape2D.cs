@@ -42,6 +42,18 @@ internal readonly struct Shape2D
         }
     }
 
+    /// <summary>A world-axis box around the shape, a hair larger than the shape so that rounding never
+    /// leaves out a pair whose edges just meet.</summary>
+    public void Bounds(out Vector2 min, out Vector2 max)
+    {
+        var extent = _circle
+            ? new Vector2(MathF.Abs(_radius))
+            : new Vector2(MathF.Abs(_halfX.X) + MathF.Abs(_halfY.X), MathF.Abs(_halfX.Y) + MathF.Abs(_halfY.Y));
+        extent = extent * 1.0001f + new Vector2(1e-5f + 1e-6f * MathF.Max(MathF.Abs(_center.X), MathF.Abs(_center.Y)));
+        min = _center - extent;
+        max = _center + extent;
+    }
+
     /// <summary>Whether the shapes overlap (touching edges count).</summary>
     public static bool Overlap(in Shape2D a, in Shape2D b)
     {

@@ -23,6 +23,8 @@ public abstract partial class Component
     internal bool _shown;
     internal bool _started;
     internal bool _startQueued;
+    // When the component first waited for its start; it keeps its place if hidden and shown again first.
+    internal long _startTicket;
     internal bool _enabled = true;
     internal bool _awakeDeferred;
     internal bool _noUpdateHook;
@@ -113,6 +115,7 @@ public abstract partial class Component
     {
         _node = null;
         _created = _shown = _started = _startQueued = _awakeDeferred = false;
+        _startTicket = 0;
         IsDestroyed = false;
         IsDestroyRequested = false;
         _messages = null;

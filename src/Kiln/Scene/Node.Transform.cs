@@ -139,6 +139,7 @@ public sealed partial class Node
         if (_worldDirty) return;
         _worldDirty = true;
         World.RenderersOfChanged(this);
+        World._bodySystem?.NodeMoved(this);
         for (int i = 0; i < _children.Count; i++) _children[i].MarkWorldDirty();
     }
 

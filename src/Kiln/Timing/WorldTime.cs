@@ -55,6 +55,26 @@ public sealed class WorldTime
     /// <summary>The longest real frame time taken into account (default 1/3 s); longer frames are cut to it.</summary>
     public float MaxFrameDelta { get; set; } = 1f / 3f;
 
+    /// <summary>The most fixed steps one frame runs at a time scale up to 1 (default 5; at least 1). Above 1
+    /// the bound is this times the time scale, rounded up, so a faster clock still runs its steps. Fixed time a
+    /// frame cannot run within the bound is dropped (<see cref="FixedTimeDropped"/>): a slow frame never
+    /// leaves more steps to the next one.</summary>
+    public int MaxFixedSteps
+    {
+        get => _maxFixedSteps;
+        set => _maxFixedSteps = Math.Max(1, value);
+    }
+
+    private int _maxFixedSteps = 5;
+
+    /// <summary>Scaled seconds of fixed time dropped so far by the <see cref="MaxFixedSteps"/> bound.</summary>
+    public double FixedTimeDropped { get; internal set; }
+
+    /// <summary>The bound on fixed steps for this frame.</summary>
+    internal int FixedStepsThisFrame => _timeScale <= 1f
+        ? _maxFixedSteps
+        : (int)Math.Min(int.MaxValue, Math.Ceiling((double)_maxFixedSteps * _timeScale));
+
     /// <summary>The frame rate the game asks for (a request the host reads; 60 by default).</summary>
     public int TargetFrameRate { get; set; } = 60;
 
