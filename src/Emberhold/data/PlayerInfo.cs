@@ -135,7 +135,7 @@ public sealed class PlayerInfo
     public void WriteData(string pFileName, string pText) => _file.write(pFileName, pText);
 
     /// <summary>Adopts a save document text in memory; never writes the file. A text the JSON reader
-    /// rejects, or one without any bracket, changes nothing.</summary>
+    /// rejects or finds cut short, or one without any bracket, changes nothing.</summary>
     public void SetData(string pText)
     {
         if (StoredDocument.read(pText, _services.Log, "SetData") is { } save) adopt(save);

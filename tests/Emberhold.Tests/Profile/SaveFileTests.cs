@@ -104,6 +104,21 @@ public class SaveFileTests
         Assert.False(world.Files.Exists("SaveData.json.bad"));
     }
 
+    [Theory]
+    [MemberData(nameof(DamagedSaves))]
+    public void a_damaged_save_handed_in_whole_changes_nothing(string pDamage, string pDamaged)
+    {
+        _ = new ProfileWorld();
+        var store = PlayerInfo.Instance;
+        store.SetData(WholeSave);
+
+        store.SetData(pDamaged);
+        Assert.False(store.SetDataFromCloud(Encoding.Unicode.GetBytes(pDamaged)), pDamage);
+
+        Assert.Equal(77, store.getHighScore());
+        Assert.Contains("2500", store.getBlacksmithData());
+    }
+
     [Fact]
     public void each_damaged_save_survives_the_next_starts_up_to_the_last_few()
     {
