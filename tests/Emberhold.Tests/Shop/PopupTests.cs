@@ -23,6 +23,10 @@ public class PopupTests
     [InlineData(true, false, 25, 2, 0, false, "sell")]
     [InlineData(false, false, 0, 2, 0, false, "")]
     [InlineData(false, true, 24, 2, 5, false, "")]
+    [InlineData(false, false, 41, 4, 0, false, "sell")] // a fragment on the board or in a chest's loot
+    [InlineData(false, false, 41, 3, 0, false, "")]
+    [InlineData(true, true, 41, 8, 3, false, "buy, buy all, sell")] // a fragment on offer, four owned
+    [InlineData(true, false, 41, 4, 0, true, "sell")]
     public void the_item_popup_offers_its_buttons_by_place(bool pInShop, bool pForSale, short pId, int pOwned, int pStock, bool pHandFull, string pButtons)
     {
         short[] active = [(short)Constants.ITEM_ID.BOOSTER_MAGIC];
@@ -34,7 +38,7 @@ public class PopupTests
         if (choice.Use) shown.Add("use");
         if (choice.Sell) shown.Add("sell");
         Assert.Equal(pButtons, string.Join(", ", shown));
-        Assert.Equal(pId == 41, choice.SellCreates && pInShop);
+        Assert.Equal(pId == 41, choice.SellCreates);
     }
 
     private sealed class Shop
