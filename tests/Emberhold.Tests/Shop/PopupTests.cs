@@ -153,6 +153,24 @@ public class PopupTests
     }
 
     [Fact]
+    public void a_fragment_shown_outside_the_shop_still_makes_gems()
+    {
+        var shop = new Shop();
+        shop.Game.inventoryMode = false;
+        shop.Game.recapMode = true; // as a chest's loot in the day's recap
+        int gems = Blacksmith.Instance.getSkillGemNumber();
+        var popup = shop.OpenOwned((short)Constants.ITEM_ID.FRAGMENT_SKILL_GEM, 8);
+        Assert.False(shop.Game.isInInventory());
+        Assert.True(popup.buttonSell!.Node.ActiveSelf);
+        Assert.Equal(LanguageManager.Instance.getString("create"), popup.buttonSell.mLabel!.Text);
+
+        shop.DoubleTap(popup.buttonSell.Node);
+
+        Assert.Equal(gems + 2, Blacksmith.Instance.getSkillGemNumber());
+        Assert.Equal(0, shop.Inventory.getItemQte((short)Constants.ITEM_ID.FRAGMENT_SKILL_GEM));
+    }
+
+    [Fact]
     public void collectibles_sell_by_five_for_five_times_their_price()
     {
         var shop = new Shop();
