@@ -45,7 +45,11 @@ public sealed partial class World
 
         Audio.CopyTo(snap.Audio);
         Audio.Clear();
+        if (snap.Frame % ReleaseEveryFrames == 0) snap.ReleaseUnused();
     }
+
+    /// <summary>How often the snapshot lets go of the strings and sprites no longer drawn or played.</summary>
+    public const int ReleaseEveryFrames = 600;
 
     private bool UpdateRetained(FrameSnapshot snap)
     {
@@ -152,23 +156,9 @@ public sealed partial class World
             var text = tm.Text;
             if (text.Length == 0) return false;
             e.Kind = DrawKind.Text;
-            if (!ReferenceEquals(tm._internedText, text) || !ReferenceEquals(tm._internTable, strings))
-            {
-                tm._internId = strings.Intern(text);
-                tm._internedText = text;
-                tm._internTable = strings;
-            }
-            e.StringId = tm._internId;
+            e.StringId = tm._textSlot.IdOf(strings, text);
             var font = tm.Font;
-            if (font is not null)
-            {
-                if (!ReferenceEquals(font.InternTable, strings))
-                {
-                    font.InternId = strings.Intern(font.Path);
-                    font.InternTable = strings;
-                }
-                e.FontId = font.InternId;
-            }
+            if (font is not null) e.FontId = font.PathSlot.IdOf(strings, font.Path);
             e.FontSize = tm.FontSize > 0 ? tm.FontSize : font?.DefaultSize ?? 16;
             e.CharacterSize = tm.CharacterSize;
             e.LineSpacing = tm.LineSpacing;

@@ -3,15 +3,20 @@ using Kiln.Snapshot;
 namespace Emberhold.Web.Host;
 
 /// <summary>Copies each frame's snapshot into one reusable array of numbers (see <see cref="FrameLayout"/>)
-/// that the page reads in place. The array only grows; when it does, the page is given the new one.</summary>
+/// that the page reads in place. The array only grows; when it does, the page is given the new one. The page
+/// keeps its own copy of the snapshot's strings by index; since the snapshot gives a freed index to a new string
+/// later, each frame hands the page every index whose string is not the one it was last sent.</summary>
 internal sealed class FrameWriter
 {
     private double[] _buffer = new double[FrameLayout.Size(1024, 64)];
-    private int _stringsSent;
+    private string[] _sent = new string[256];
+    private int _sentCount;
+    private readonly List<string> _changes = new();
 
     public FrameWriter() => HostImports.AttachFrameBuffer(_buffer);
 
-    /// <summary>Writes the frame; answers the strings the page has not been sent yet, or null.</summary>
+    /// <summary>Writes the frame; answers the strings the page does not hold yet as pairs of an index (in decimal)
+    /// and its string, or null when there are none.</summary>
     public string[]? Write(FrameSnapshot snapshot, int targetFrameRate, bool quitRequested)
     {
         var entries = snapshot.Entries;
@@ -101,11 +106,18 @@ internal sealed class FrameWriter
     private string[]? NewStrings(StringTable strings)
     {
         int count = strings.Count;
-        if (count == _stringsSent) return null;
-        var added = new string[count - _stringsSent];
-        for (int i = 0; i < added.Length; i++) added[i] = strings[_stringsSent + i];
-        _stringsSent = count;
-        return added;
+        if (_sent.Length < count) Array.Resize(ref _sent, Math.Max(count, _sent.Length * 2));
+        _changes.Clear();
+        for (int i = 0; i < count; i++)
+        {
+            string now = strings[i];
+            if (i < _sentCount && ReferenceEquals(_sent[i], now)) continue;
+            _sent[i] = now;
+            _changes.Add(i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            _changes.Add(now);
+        }
+        _sentCount = count;
+        return _changes.Count == 0 ? null : _changes.ToArray();
     }
 
     private void EnsureCapacity(int size)

@@ -19,6 +19,7 @@ public sealed partial class Blacksmith
         var log = World.Current.Services.Log;
         int legendaries = LegendaryWeaponDataBase.Instance.getNbRows();
         bestWeaponsByType = emptyBestWeapons();
+        storedBestWeapons.clear();
         maxNatureByType = new short[BEST_WEAPON_KINDS];
         highscoreTournament = new int[LEAGUES];
         nbNpc = (short)(HerosDataBase.Instance.getNbHeros() + 3);
@@ -76,6 +77,7 @@ public sealed partial class Blacksmith
         freeTournament = false;
 
         bestWeaponsByType = emptyBestWeapons();
+        storedBestWeapons.clear();
         Array.Clear(legendaryWeapon);
         Array.Clear(legendaryRecipeUnlock);
         for (int id = 0; id < nbNpc; id++)
@@ -138,13 +140,11 @@ public sealed partial class Blacksmith
         document["eAdopter"] = hasReceiveEarlyAdopter;
         document["korekChest"] = hasBoughtKorekChest;
 
-        var bestWeapons = new JSONArray();
         var maxNatures = new JSONArray();
-        document["bestWeapons"] = bestWeapons;
+        document["bestWeapons"] = storedBestWeapons.write(bestWeaponsByType);
         document["maxNatWeapons"] = maxNatures;
         for (int kind = 0; kind < BEST_WEAPON_KINDS; kind++)
         {
-            bestWeapons.Add(bestWeaponsByType[kind] is { IsAbsent: false } record ? record : "");
             maxNatures.Add(maxNatureByType[kind]);
         }
         document["skill"] = arrayOf(skills);
@@ -221,7 +221,7 @@ public sealed partial class Blacksmith
 
         BetManager.Instance.restore(pDocument["betType"].AsInt, pDocument["betValid"].AsInt, pDocument["betValue"].AsInt);
 
-        readBestWeapons(pDocument["bestWeapons"]);
+        storedBestWeapons.read(pDocument["bestWeapons"], bestWeaponsByType, World.Current.Services.Log);
         for (int kind = 0; kind < BEST_WEAPON_KINDS; kind++)
         {
             maxNatureByType[kind] = (short)pDocument["maxNatWeapons"][kind].AsInt;
@@ -248,19 +248,6 @@ public sealed partial class Blacksmith
         for (int league = 0; league < LEAGUES; league++)
         {
             highscoreTournament[league] = pDocument["highscoreTournament"][league].AsInt;
-        }
-    }
-
-    /// <summary>Each stored record goes to the kind named by its "id"; a record of no known kind, or an
-    /// item that is not a record, is passed over.</summary>
-    private void readBestWeapons(JSONNode pRecords)
-    {
-        foreach (var record in pRecords.Children)
-        {
-            if (record is not JSONObject) continue;
-            int kind = record["id"].AsInt;
-            if (kind >= 0 && kind < BEST_WEAPON_KINDS) bestWeaponsByType[kind] = record;
-            else World.Current.Services.Log.Info("Best weapon of unknown kind " + kind + " passed over.");
         }
     }
 

@@ -307,7 +307,7 @@ public sealed partial class Blacksmith
         if (pStored is null || pStored.IsAbsent) return true;
         string text = pStored.ToString();
         if (text.Length == 0 || text == "\"\"") return true;
-        return pStored["price"].AsInt <= pPrice || pStored["id"].AsInt != pKind;
+        return StoredBestWeapons.peekInt(pStored, "price") <= pPrice || StoredBestWeapons.peekInt(pStored, "id") != pKind;
     }
 
     private static AchievementManager achievements() => AchievementManager.Instance;

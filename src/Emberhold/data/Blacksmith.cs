@@ -44,6 +44,9 @@ public sealed partial class Blacksmith
     /// <see cref="Constants.WEAPON_ID"/>; a node holding the empty text when none.</summary>
     public JSONNode[] bestWeaponsByType = emptyBestWeapons();
 
+    /// <summary>The order and the carried-over items of the stored best-weapon records.</summary>
+    private readonly StoredBestWeapons storedBestWeapons = new();
+
     public short[] maxNatureByType = new short[BEST_WEAPON_KINDS];
     public bool[] legendaryWeapon = [];
 
@@ -219,7 +222,8 @@ public sealed partial class Blacksmith
     public JSONNode getBestJSONWeapon(int pIndex) => bestWeaponsByType[pIndex];
 
     /// <summary>A new weapon object rebuilt from the best record of a kind; none when none is stored.</summary>
-    public Weapon? getBestWeapon(int pIndex) => Weapon.createWeapon(bestWeaponsByType[pIndex]);
+    public Weapon? getBestWeapon(int pIndex) =>
+        StoredBestWeapons.isRecord(bestWeaponsByType[pIndex]) ? Weapon.createWeapon(JSON.Parse(bestWeaponsByType[pIndex].ToString())) : null;
 
     public int getHighscoreTournament(Constants.LEAGUE_ID pLeauge) => highscoreTournament[(int)pLeauge];
 

@@ -37,6 +37,7 @@ public sealed class PlayerInfo
     private readonly WorldServices _services;
     private readonly DeviceOptions _options;
     private readonly SaveFile _file;
+    private readonly HeldSave _held;
     private readonly AchievementValues achievementsValue = new();
 
     private string board = "";
@@ -54,6 +55,7 @@ public sealed class PlayerInfo
         _services = pServices;
         _options = new DeviceOptions(pServices.Preferences);
         _file = new SaveFile(pServices.Files, pServices.Log);
+        _held = new HeldSave(_file, SAVE_FILE_NAME, pServices.Log);
         checkLimitFrameRate();
         localPath = pServices.Application.PersistentDataPath + "/" + SAVE_FILE_NAME;
     }
@@ -77,37 +79,53 @@ public sealed class PlayerInfo
 
     // ---- Reading and writing the save file ----
 
-    /// <summary>Adopts the save file; when it is missing, empty or cannot be read, logs the reset, empties
-    /// everything and writes a fresh save. A file that could not be read, or that the JSON reader rejects,
-    /// is first kept beside the save as "SaveData.json.bad". A text without any bracket is adopted as
-    /// nothing and the file is left as it is.</summary>
-    public void initData()
+    /// <summary>Adopts the save file; when it is missing or empty, logs the reset, empties everything and
+    /// writes a fresh save. A save that is damaged (the JSON reader rejects it, or it is cut short: its top
+    /// object, or a document in it, never closes) takes the same path, its bytes first kept beside it as the
+    /// newest "SaveData.json.bad" (<see cref="DamagedCopies"/>). A text without any bracket is adopted as
+    /// nothing and the file is left as it is. A file the storage could not read now is left untouched and
+    /// every write is held back (<see cref="HeldSave"/>): the result is then false, and true otherwise.</summary>
+    public bool initData()
     {
-        bool damaged = false;
-        if (_file.exists(SAVE_FILE_NAME))
+        var read = _file.readSave(SAVE_FILE_NAME);
+        if (read.status == SaveReadStatus.Unreadable)
         {
-            string? text = ReadData(SAVE_FILE_NAME);
-            damaged = text is null;
-            if (!string.IsNullOrEmpty(text))
+            _held.hold();
+            _services.Log.Error(HeldSave.HELD_LOG);
+            return false;
+        }
+
+        _held.release();
+        if (read.text.Length > 0)
+        {
+            try
             {
-                try
-                {
-                    if (JSON.Parse(text) is { } save) adopt(save);
-                    return;
-                }
-                catch (JSONParseException e)
-                {
-                    _services.Log.Error(StoredDocument.REJECTED_LOG + SAVE_FILE_NAME + ": " + e.Message);
-                    damaged = true;
-                }
+                if (JSON.ParseWhole(read.text) is { } save) adopt(save);
+                return true;
+            }
+            catch (JSONParseException e)
+            {
+                _services.Log.Error(StoredDocument.REJECTED_LOG + SAVE_FILE_NAME + ": " + e.Message);
+                _file.keepDamagedCopy(SAVE_FILE_NAME, read.bytes!);
             }
         }
 
-        if (damaged) _file.keepDamagedCopy(SAVE_FILE_NAME);
+        startAfresh();
+        return true;
+    }
+
+    /// <summary>The reset path: logs it, empties everything and writes the fresh save, also over a save that
+    /// could not be read (the player's own choice).</summary>
+    public void startAfresh()
+    {
+        _held.release();
         _services.Log.Error(RESET_LOG);
         ReinitAllData();
         writeSave();
     }
+
+    /// <summary>True while the save could not be read and nothing is written.</summary>
+    public bool isSaveHeld() => _held.holding;
 
     /// <summary>The whole text of a file of the data folder (byte-order mark detected, UTF-16LE without
     /// one); null, with the error logged, when it is missing or cannot be read.</summary>
@@ -118,7 +136,7 @@ public sealed class PlayerInfo
     public void WriteData(string pFileName, string pText) => _file.write(pFileName, pText);
 
     /// <summary>Adopts a save document text in memory; never writes the file. A text the JSON reader
-    /// rejects, or one without any bracket, changes nothing.</summary>
+    /// rejects or finds cut short, or one without any bracket, changes nothing.</summary>
     public void SetData(string pText)
     {
         if (StoredDocument.read(pText, _services.Log, "SetData") is { } save) adopt(save);
@@ -362,7 +380,10 @@ public sealed class PlayerInfo
     /// achievements, and each rewrites the file).</summary>
     private SaveText? _saveText;
 
-    private void writeSave() => WriteData(SAVE_FILE_NAME, getStringSaveData());
+    private void writeSave()
+    {
+        if (_held.allowsWrite()) WriteData(SAVE_FILE_NAME, getStringSaveData());
+    }
 
     private static bool tutorialFinished() => Blacksmith.Instance.HasDoneTuto;
 }

@@ -1,5 +1,6 @@
 using Kiln.Services;
 using Kiln.Storage;
+using Kiln.Text;
 
 namespace Emberhold.Data;
 
@@ -12,9 +13,6 @@ internal sealed class SaveFile
     internal const string WRITE_FAILED_LOG = "写入存档时出现异常！ ";
     internal const string WRITE_LOG = "SaveData: ";
 
-    /// <summary>The name under which the latest unreadable save is kept beside the save.</summary>
-    internal const string DAMAGED_SUFFIX = ".bad";
-
     private readonly IFileStore _files;
     private readonly ILog _log;
 
@@ -24,16 +22,18 @@ internal sealed class SaveFile
         _log = pLog;
     }
 
-    public bool exists(string pFileName)
+    /// <summary>Reads the file whole, telling a file that is not there from one the store could not read
+    /// now (an error of the device or the page's storage, logged), which must not be taken for a missing one.</summary>
+    public SaveRead readSave(string pFileName)
     {
         try
         {
-            return _files.Exists(pFileName);
+            return _files.ReadBytes(pFileName) is { } bytes ? SaveRead.of(bytes) : SaveRead.Missing;
         }
         catch (StorageException e)
         {
             _log.Error(READ_FAILED_LOG + e.Message);
-            return false;
+            return SaveRead.Unreadable;
         }
     }
 
@@ -69,20 +69,48 @@ internal sealed class SaveFile
         }
     }
 
-    /// <summary>Copies the file's bytes, unchanged, to its name followed by ".bad", replacing an older copy,
-    /// so that a save about to be overwritten because it could not be read is not lost.</summary>
-    public void keepDamagedCopy(string pFileName)
+    /// <summary>Keeps <paramref name="pBytes"/>, the file's content as read, beside it as its newest ".bad" copy
+    /// (the older copies move up, a few are kept), so that a save about to be overwritten because it is damaged
+    /// is not lost.</summary>
+    public void keepDamagedCopy(string pFileName, byte[] pBytes)
     {
-        string copyName = pFileName + DAMAGED_SUFFIX;
         try
         {
-            if (_files.ReadBytes(pFileName) is not { } bytes) return;
-            _files.WriteBytes(copyName, bytes);
-            _log.Info("Unreadable save kept as " + copyName);
+            _log.Info("Damaged save kept as " + DamagedCopies.Keep(_files, pFileName, pBytes));
         }
         catch (StorageException e)
         {
-            _log.Error("Unreadable save could not be kept as " + copyName + ": " + e.Message);
+            _log.Error("Damaged save could not be kept beside " + pFileName + ": " + e.Message);
         }
     }
+}
+
+/// <summary>What reading the save file gave: not there, not readable now, or its bytes and decoded text.</summary>
+internal readonly struct SaveRead
+{
+    public static readonly SaveRead Missing = new(SaveReadStatus.Missing, null, "");
+    public static readonly SaveRead Unreadable = new(SaveReadStatus.Unreadable, null, "");
+
+    private SaveRead(SaveReadStatus pStatus, byte[]? pBytes, string pText)
+    {
+        status = pStatus;
+        bytes = pBytes;
+        text = pText;
+    }
+
+    public SaveReadStatus status { get; }
+
+    public byte[]? bytes { get; }
+
+    /// <summary>The decoded text; empty for a file of no text (no bytes, or only a byte-order mark).</summary>
+    public string text { get; }
+
+    public static SaveRead of(byte[] pBytes) => new(SaveReadStatus.Read, pBytes, TextFileCodec.Decode(pBytes));
+}
+
+internal enum SaveReadStatus
+{
+    Missing,
+    Unreadable,
+    Read,
 }

@@ -46,11 +46,14 @@ public sealed partial class BetManager
             betType = -1;
             betState = -1;
             betValue = 0;
-            return;
         }
-        betType = (short)pType;
-        betState = (short)Math.Clamp(pState, -1, 1);
-        betValue = pValue;
+        else
+        {
+            betType = (short)pType;
+            betState = (short)Math.Clamp(pState, -1, 1);
+            betValue = pValue;
+        }
+        refreshBoardButton();
     }
 
     /// <summary>Whether a new day offers a bet.</summary>
@@ -59,5 +62,9 @@ public sealed partial class BetManager
     /// <summary>A bet of a known type with winnings is running today.</summary>
     public bool hasBet => betType >= 0 && betType < NB_BET_TYPES && betValue > 0;
 
-    private static void refreshBoardButton() => Game.Instance?.getGameView()?.board?.btBetInfo?.updateInfo();
+    private static void refreshBoardButton()
+    {
+        var button = Game.Instance?.getGameView()?.board?.btBetInfo;
+        if (button != null) button.updateInfo();
+    }
 }

@@ -73,9 +73,8 @@ internal static class BetTemplates
             SortingOrder = BUTTON_ORDER + 2,
         });
         sparkles.SetActive(false);
-        var button = node.Add(new buttonBetInfo { iconValid = won, iconInValid = lost, allIconsType = typeIcons(world), particleValide = particles });
-        node.SetActive(false);
-        return button;
+        // The button shows or hides itself as it is created, from the bet as it stands (a restored one too).
+        return node.Add(new buttonBetInfo { iconValid = won, iconInValid = lost, allIconsType = typeIcons(world), particleValide = particles });
     }
 
     public static Template<PopupBetInit> offer() => Template.Of("PopupBetInit", root =>

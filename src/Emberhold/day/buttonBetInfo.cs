@@ -29,9 +29,13 @@ public sealed class buttonBetInfo : Component, IPointerHandler
 
     private SpriteRenderer? badge;
 
-    protected override void OnCreated() => badge = GetComponent<SpriteRenderer>();
-
-    protected override void OnStart() => updateInfo();
+    // The first refresh runs as the button is made, so a bet restored before the board existed shows at once
+    // (and a button made for no bet is never drawn).
+    protected override void OnCreated()
+    {
+        badge = GetComponent<SpriteRenderer>();
+        updateInfo();
+    }
 
     /// <summary>Shows the running bet and its outcome so far.</summary>
     public void updateInfo()

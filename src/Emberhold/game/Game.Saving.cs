@@ -60,7 +60,7 @@ public sealed partial class Game
         gameView?.scoreValue?.setTextDirect(score);
         updateGold();
         board?.mineralGun?.init(document.mineralsGun);
-        board?.slotMolds?.init(document.molds.ToArray());
+        GameDataDocument.restoreRack(board?.slotMolds, document.molds);
         for (int lost = life - document.life; lost > 0; lost--) decrementLife();
         life = (short)document.life;
         nbThiefDays = document.thiefDays;

@@ -92,11 +92,24 @@ public sealed class GameDataDocument
         return gun;
     }
 
-    /// <summary>The three rack values; a missing entry reads 0 (a blade mold).</summary>
+    /// <summary>The rack values the document holds, at most three; none when it has no "molds", so a document
+    /// read and written again is unchanged.</summary>
     internal static List<int> readRack(JSONNode pDocument)
     {
         var rack = new List<int>(RACK_PLACES);
-        for (int i = 0; i < RACK_PLACES; i++) rack.Add(pDocument["molds"][i].AsInt);
+        if (pDocument is not JSONObject document || !document.ContainsKey("molds")) return rack;
+        var stored = document["molds"];
+        for (int i = 0; i < RACK_PLACES && i < stored.Count; i++) rack.Add(stored[i].AsInt);
         return rack;
+    }
+
+    /// <summary>Restores a rack from stored values: three of them, a missing one read as 0 (a blade mold). A
+    /// document without any leaves the rack as a new game sets it up.</summary>
+    internal static void restoreRack(Weapons.SlotMolds? pRack, List<int> pValues)
+    {
+        if (pValues.Count == 0 || pRack == null) return;
+        var values = new int[RACK_PLACES];
+        for (int i = 0; i < pValues.Count; i++) values[i] = pValues[i];
+        pRack.init(values);
     }
 }

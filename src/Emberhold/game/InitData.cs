@@ -4,14 +4,58 @@ using Kiln;
 namespace Emberhold;
 
 /// <summary>The scene that reads the save document (or resets and rewrites it when it is missing, empty or
-/// unreadable) and then opens <see cref="SceneName"/>.</summary>
+/// damaged) and then opens <see cref="SceneName"/>. When the storage cannot read the save now, the scene says
+/// so (<see cref="UnreadSaveNotice"/>) and tries again a few times; then the game plays on with nothing
+/// written until the save can be read, unless the player chooses to start afresh.</summary>
 public sealed class InitData : Component
 {
+    /// <summary>How many more reads are tried before play goes on without saving.</summary>
+    public const int RETRIES = 3;
+
+    /// <summary>The time between two reads, and how long the play-on notice stays up.</summary>
+    public const float RETRY_SECONDS = 1.5f;
+
     /// <summary>The scene to open once the save was read.</summary>
     public string SceneName = "";
 
-    protected override void OnCreated() => PlayerInfo.Instance.initData();
+    private bool _loaded;
+    private UnreadSaveNotice? _notice;
+
+    protected override void OnCreated() => _loaded = PlayerInfo.Instance.initData();
 
     // The scene switch is asked for at the first frame, so the switch never runs inside this scene's own build.
-    protected override void OnStart() => World.Scenes.Load(SceneName);
+    protected override void OnStart()
+    {
+        if (_loaded)
+        {
+            World.Scenes.Load(SceneName);
+            return;
+        }
+        _notice = UnreadSaveNotice.show(World, startAfresh);
+        StartSequence(tryAgain());
+    }
+
+    private IEnumerable<Wait> tryAgain()
+    {
+        for (int attempt = 0; attempt < RETRIES; attempt++)
+        {
+            yield return Wait.RealSeconds(RETRY_SECONDS);
+            if (PlayerInfo.Instance.initData())
+            {
+                World.Scenes.Load(SceneName);
+                yield break;
+            }
+        }
+        _notice!.showPlayingOn();
+        yield return Wait.RealSeconds(RETRY_SECONDS);
+        World.Scenes.Load(SceneName);
+    }
+
+    /// <summary>The player gives up the save that cannot be read: the reset path, then on to the game.</summary>
+    private void startAfresh()
+    {
+        StopAllSequences();
+        PlayerInfo.Instance.startAfresh();
+        World.Scenes.Load(SceneName);
+    }
 }

@@ -78,7 +78,9 @@ public sealed class InventoryDocument
         var document = new InventoryDocument();
         int state = root["shopState"].AsInt;
         document.shopState = state is ShopRoll.STATE_PROMOTIONS or ShopRoll.STATE_BOARD_ITEMS ? state : ShopRoll.STATE_PLAIN;
-        for (int id = 0; id < ITEM_IDS; id++) document.quantities[id] = (short)root["qte"][id].AsInt;
+        // An owned quantity never reads above what a cell can hold, as if it had been gained in play.
+        for (int id = 0; id < ITEM_IDS; id++)
+            document.quantities[id] = (short)Math.Clamp(root["qte"][id].AsInt, short.MinValue, SlotInventory.QUANTITY_MAX);
         // The reader drops the empty places, so the stored records close up towards place 0.
         var rack = root["weapon"];
         for (int i = 0; i < rack.Count; i++)

@@ -6,7 +6,9 @@ namespace Emberhold.Shop;
 /// Which buttons the item popup shows, decided once as it opens. In the shop screen an offer can be bought
 /// (and bought whole when more than one is left), a collectible sold by five, a skill-gem fragment turned into
 /// gems by four, and any other owned item used (unless it is a booster already working) or sold. Outside the
-/// shop screen the popup only shows. Nothing is used while the hand holds something.
+/// shop screen the popup only shows. A skill-gem fragment, wherever it is shown (an offer, the board, a chest's
+/// loot), offers to make gems once the player owns four, and is never used. Nothing is used while the hand
+/// holds something.
 /// </summary>
 public readonly record struct ItemPopupChoice(bool Use, bool Sell, bool Buy, bool BuyAll, bool ShowStock, bool SellCreates)
 {
@@ -15,10 +17,15 @@ public readonly record struct ItemPopupChoice(bool Use, bool Sell, bool Buy, boo
 
     public static ItemPopupChoice of(bool pInShop, bool pForSale, short pItemId, int pOwned, int pStock, IReadOnlyCollection<short> pActiveBoosters, bool pHandFull)
     {
+        var choice = byContext(pInShop, pForSale, pItemId, pOwned, pStock, pActiveBoosters, pHandFull);
+        if (pItemId != (short)Constants.ITEM_ID.FRAGMENT_SKILL_GEM) return choice;
+        return choice with { Use = false, Sell = pOwned >= FRAGMENTS_PER_GEM, SellCreates = true };
+    }
+
+    private static ItemPopupChoice byContext(bool pInShop, bool pForSale, short pItemId, int pOwned, int pStock, IReadOnlyCollection<short> pActiveBoosters, bool pHandFull)
+    {
         if (!pInShop) return default;
         if (pForSale) return new ItemPopupChoice(false, false, true, pStock > 1, true, false);
-        if (pItemId == (short)Constants.ITEM_ID.FRAGMENT_SKILL_GEM)
-            return new ItemPopupChoice(false, pOwned >= FRAGMENTS_PER_GEM, false, false, false, true);
         if (isCollectible(pItemId)) return new ItemPopupChoice(false, pOwned >= COLLECTIBLE_BATCH, false, false, false, false);
         bool use = !pHandFull && !pActiveBoosters.Contains(pItemId);
         return new ItemPopupChoice(use, true, false, false, false, false);

@@ -48,7 +48,10 @@ public sealed class GameOverTournamentScreen : Component
         var league = game?.league ?? Constants.LEAGUE_ID.IRON;
         scoreValue?.setTextDirect(score);
         if (gameOverMessage != null)
-            gameOverMessage.Text = TextUtilsKX.formatString(LanguageManager.Instance.getString("tournament_result_message"), MESSAGE_WIDTH, 3);
+        {
+            string day = (game?.session?.getId() ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            gameOverMessage.Text = TextUtilsKX.formatString(LanguageManager.Instance.getString("gameover_message").Replace("@", day), MESSAGE_WIDTH, 3);
+        }
 
         var profile = Blacksmith.Instance;
         if (TournamentRules.IsLeague((int)league) && profile.setHighscoreTournament(league, score) && newHighscore != null)

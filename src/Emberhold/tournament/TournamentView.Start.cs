@@ -47,7 +47,7 @@ public partial class TournamentView
         boardValue?.setTextDirect(saved.boardValue);
         board?.mineralGun?.init(saved.mineralsGun);
         board?.slotMolds?.init();
-        board?.slotMolds?.init(saved.molds.ToArray());
+        GameDataDocument.restoreRack(board?.slotMolds, saved.molds);
         if (game != null) game.league = saved.league;
         mineralTempValue?.setTextDirect(saved.mineralValue);
         weaponTempValue?.setTextDirect(saved.weaponValue);

@@ -8,20 +8,10 @@ public sealed class SoundClip(string path, float lengthSeconds)
 
     public float Length { get; } = float.IsFinite(lengthSeconds) && lengthSeconds > 0f ? lengthSeconds : 0f;
 
-    internal object? InternTable;
-    internal int InternId;
+    private Snapshot.StringSlot _pathSlot;
 
     /// <summary>The clip path's index in the world's snapshot strings (cached).</summary>
-    internal int IdIn(World world)
-    {
-        var table = world.Snapshot.Strings;
-        if (!ReferenceEquals(InternTable, table))
-        {
-            InternId = world.InternString(Path);
-            InternTable = table;
-        }
-        return InternId;
-    }
+    internal int IdIn(World world) => _pathSlot.IdOf(world.Snapshot.Strings, Path);
 
     public override string ToString() => $"{Path} ({Length:0.###} s)";
 }

@@ -7,4 +7,8 @@ public static class JSON
     /// bracket) gives null.</summary>
     /// <exception cref="JSONParseException">odd quotation marks, a stray closing bracket or a broken escape.</exception>
     public static JSONNode? Parse(string? text) => text is null ? null : JSONReader.Read(text);
+
+    /// <summary>Reads a stored document that must be whole: see <see cref="JSONReader.ReadWhole"/>.</summary>
+    /// <exception cref="JSONParseException">as <see cref="Parse"/>, and for a text cut short.</exception>
+    public static JSONNode? ParseWhole(string? text) => text is null ? null : JSONReader.ReadWhole(text);
 }

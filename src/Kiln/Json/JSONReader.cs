@@ -26,7 +26,15 @@ public static class JSONReader
 {
     private static readonly SearchValues<char> s_quotedStops = SearchValues.Create("\"\\\r\n");
 
-    public static JSONNode? Read(string text)
+    public static JSONNode? Read(string text) => Read(text, whole: false);
+
+    /// <summary>Reads <paramref name="text"/> by the same rules, but only a whole text is accepted: a text cut
+    /// short (a container still open at the end), a closing bracket of the other kind, or anything but spaces
+    /// after the top container raises <see cref="JSONParseException"/>. A text without any bracket still gives
+    /// null. For stored documents, where a cut text must not be taken for a smaller one.</summary>
+    public static JSONNode? ReadWhole(string text) => Read(text, whole: true);
+
+    private static JSONNode? Read(string text, bool whole)
     {
         var open = new List<JSONNode>();
         JSONNode? lastClosed = null;
@@ -59,6 +67,8 @@ public static class JSONReader
             {
                 case '{':
                 case '[':
+                    if (whole && open.Count == 0 && lastClosed is not null)
+                        throw new JSONParseException("The text goes on after its top container.", i);
                     JSONNode container = c == '{' ? new JSONObject() : new JSONArray();
                     if (open.Count > 0) open[^1].AdoptChild(key, container);
                     open.Add(container);
@@ -68,6 +78,8 @@ public static class JSONReader
                 case '}':
                 case ']':
                     if (open.Count == 0) throw new JSONParseException("A closing bracket has no open container.", i);
+                    if (whole && (c == '}') != (open[^1] is JSONObject))
+                        throw new JSONParseException("A closing bracket does not match its container.", i);
                     AddToken(open[^1], key, token);
                     key = string.Empty;
                     lastClosed = open[^1];
@@ -95,9 +107,15 @@ public static class JSONReader
                     token.Append(c);
                     break;
             }
+
+            if (whole && open.Count == 0 && lastClosed is not null && token.Length > 0)
+                throw new JSONParseException("The text goes on after its top container.", i);
         }
 
         if (quoted) throw new JSONParseException("The text has an odd number of quotation marks.", text.Length);
+        if (whole && open.Count == 0 && lastClosed is not null && token.Length > 0)
+            throw new JSONParseException("The text goes on after its top container.", text.Length);
+        if (whole && open.Count > 0) throw new JSONParseException("The text is cut short: a container never closes.", text.Length);
         return open.Count > 0 ? open[^1] : lastClosed;
     }
 

@@ -8,8 +8,7 @@ public sealed class Font(string path)
     /// <summary>Font size used when a text mesh asks for size 0.</summary>
     public int DefaultSize { get; init; } = 16;
 
-    internal object? InternTable;
-    internal int InternId;
+    internal Snapshot.StringSlot PathSlot;
 
     public override string ToString() => Path;
 }

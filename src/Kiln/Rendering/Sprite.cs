@@ -38,7 +38,9 @@ public sealed class Sprite(string path, int width, int height)
 
     internal object? InternTable;
     internal int InternId;
+    internal int InternStamp;
     internal int PathId;
+    internal Snapshot.StringSlot PathSlot;
 
     public override string ToString() => $"{Path} ({Width}x{Height})";
 }

@@ -81,7 +81,5 @@ public class TextMesh : Renderer
         set { _color = value; Redraw(); }
     }
 
-    internal string? _internedText;
-    internal object? _internTable;
-    internal int _internId;
+    internal Snapshot.StringSlot _textSlot;
 }

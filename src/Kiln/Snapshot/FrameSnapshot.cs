@@ -66,6 +66,22 @@ public sealed class FrameSnapshot
 
     internal void Clear() => Count = 0;
 
+    /// <summary>Lets go of the strings and sprites that no entry or audio command of this frame refers to, so
+    /// the tables hold what is drawn now rather than everything ever drawn. The world calls it every
+    /// <see cref="World.ReleaseEveryFrames"/> frames, after the frame is complete.</summary>
+    public void ReleaseUnused()
+    {
+        foreach (ref readonly var e in Entries)
+        {
+            Strings.Mark(e.StringId);
+            if (e.Kind == DrawKind.Text) Strings.Mark(e.FontId);
+            else Sprites.Mark(e.SpriteId);
+        }
+        foreach (ref readonly var a in Audio.Items) Strings.Mark(a.ClipId);
+        Sprites.ReleaseUnmarked();
+        Strings.ReleaseUnmarked();
+    }
+
     internal int Capacity => _entries.Length;
 
     /// <summary>The entries in drawing order, to be written in place.</summary>

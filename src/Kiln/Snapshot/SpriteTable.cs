@@ -2,24 +2,78 @@ using Kiln.Rendering;
 
 namespace Kiln.Snapshot;
 
-/// <summary>The sprites a snapshot refers to, by index (0: none). Only grows, so a host may cache per index.</summary>
+/// <summary>The sprites a snapshot refers to, by index (0: none). As in <see cref="StringTable"/>, a sprite no
+/// longer drawn is let go and its index may go to another sprite later, with a new stamp: a host caching by
+/// index checks the sprite's path before using what it kept.</summary>
 public sealed class SpriteTable
 {
-    private readonly List<Sprite?> _sprites = new(128) { null };
+    private const int FreeStamp = -1;
 
+    private readonly List<Sprite?> _sprites = new(128) { null };
+    private readonly List<int> _stamps = new(128) { 0 };
+    private readonly Stack<int> _free = new();
+    private bool[] _marks = new bool[128];
+    private int _nextStamp = 1;
+    private int _live;
+
+    /// <summary>The number of indices in use or free.</summary>
     public int Count => _sprites.Count;
 
-    /// <summary>The sprite at <paramref name="index"/>, or null.</summary>
+    /// <summary>The number of sprites held.</summary>
+    public int Live => _live;
+
+    /// <summary>The sprite at <paramref name="index"/>, or null (also for a free index).</summary>
     public Sprite? this[int index] => (uint)index < (uint)_sprites.Count ? _sprites[index] : null;
 
-    /// <summary>The index of <paramref name="sprite"/>, added when new (its path goes into <paramref name="strings"/>).</summary>
+    /// <summary>The index of <paramref name="sprite"/>, added when new; its path's index in
+    /// <paramref name="strings"/> is kept current in the sprite.</summary>
     public int Intern(Sprite sprite, StringTable strings)
     {
-        if (ReferenceEquals(sprite.InternTable, this)) return sprite.InternId;
+        sprite.PathId = sprite.PathSlot.IdOf(strings, sprite.Path);
+        if (ReferenceEquals(sprite.InternTable, this) && StampOf(sprite.InternId) == sprite.InternStamp) return sprite.InternId;
+        if (!_free.TryPop(out int id))
+        {
+            id = _sprites.Count;
+            _sprites.Add(null);
+            _stamps.Add(0);
+        }
+        _sprites[id] = sprite;
+        _stamps[id] = _nextStamp++;
+        _live++;
         sprite.InternTable = this;
-        sprite.InternId = _sprites.Count;
-        sprite.PathId = strings.Intern(sprite.Path);
-        _sprites.Add(sprite);
-        return sprite.InternId;
+        sprite.InternId = id;
+        sprite.InternStamp = _stamps[id];
+        return id;
+    }
+
+    public int StampOf(int index) => (uint)index < (uint)_stamps.Count ? _stamps[index] : FreeStamp;
+
+    internal void Mark(int index)
+    {
+        if ((uint)index >= (uint)_sprites.Count) return;
+        if (_marks.Length < _sprites.Count) Array.Resize(ref _marks, Math.Max(_sprites.Count, _marks.Length * 2));
+        _marks[index] = true;
+    }
+
+    /// <summary>Frees every sprite not marked since the last release; clears the marks.</summary>
+    internal int ReleaseUnmarked()
+    {
+        if (_marks.Length < _sprites.Count) Array.Resize(ref _marks, Math.Max(_sprites.Count, _marks.Length * 2));
+        int released = 0;
+        for (int i = 1; i < _sprites.Count; i++)
+        {
+            if (_marks[i])
+            {
+                _marks[i] = false;
+                continue;
+            }
+            if (_sprites[i] is null) continue;
+            _sprites[i] = null;
+            _stamps[i] = FreeStamp;
+            _free.Push(i);
+            _live--;
+            released++;
+        }
+        return released;
     }
 }

@@ -273,4 +273,40 @@ public sealed class BetTests
         Assert.True(status == null);
         Assert.Null(scene.Game.currentPopup);
     }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void a_bet_restored_with_the_saved_day_shows_its_board_button_which_opens_its_status(int pState)
+    {
+        var host = new Controller.GameHost().WithTutorialDone().WithSavedDay("{\"id\":\"7\", \"nbTurn\":\"12\"}", "{\"life\":\"3\"}");
+        var document = Kiln.Json.JSON.Parse(PlayerInfo.Instance.getBlacksmithData())!;
+        document["betType"] = 2;
+        document["betValid"] = pState;
+        document["betValue"] = 600;
+        PlayerInfo.Instance.setBlacksmithData(document.ToString());
+        var game = host.Start();
+        host.Host.RunSeconds(3f);
+
+        var button = game.board!.btBetInfo!;
+        Assert.True(button.Node.ActiveInHierarchy);
+        Assert.Equal(button.allIconsType[2]!.Path, button.GetComponent<Kiln.Rendering.SpriteRenderer>()!.Sprite!.Path);
+        Assert.Equal(pState == 0, button.iconInValid!.Node.ActiveSelf);
+
+        host.Host.Tap(button.Node);
+        Assert.True(host.Host.RunUntil(() => game.currentPopup?.GetComponent<PopupBet>() != null, 60));
+        Assert.Equal(600, game.currentPopup!.GetComponent<PopupBet>()!.betEarningValueText!.getValue());
+    }
+
+    [Fact]
+    public void a_game_without_a_bet_never_draws_the_board_button()
+    {
+        var host = new Controller.GameHost().WithTutorialDone();
+        BetManager.Instance.reinitBet(-1, 0);
+        host.Start();
+
+        Assert.DoesNotContain(host.Host.DrawnSprites(), s => s.Contains("bet", StringComparison.OrdinalIgnoreCase));
+        Assert.False(host.Game.board!.btBetInfo!.Node.ActiveSelf);
+    }
 }

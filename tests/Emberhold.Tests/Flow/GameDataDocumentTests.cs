@@ -35,7 +35,9 @@ public class GameDataDocumentTests
         var document = new GameDataDocument { score = 5, mineralsGun = [1, 1, 1, 1, 1], molds = [], life = 2 };
 
         Assert.DoesNotContain("molds", document.toText());
-        Assert.Equal([0, 0, 0], GameDataDocument.read(document.toText(), new Kiln.Services.MemoryLog())!.molds);
+        var reread = GameDataDocument.read(document.toText(), new Kiln.Services.MemoryLog())!;
+        Assert.Empty(reread.molds);
+        Assert.Equal(document.toText(), reread.toText()); // read and written again: still no "molds"
     }
 
     [Fact]
@@ -45,9 +47,8 @@ public class GameDataDocumentTests
 
         Assert.Equal(1250, document.score);
         Assert.Equal([1, 2, 1, 3, 1], document.mineralsGun);
-        Assert.Equal([0, 10, 0], document.molds);   // a missing place reads as a blade mold
+        Assert.Equal([0, 10], document.molds);
         Assert.Equal((3, 2, 1, 0.3f), (document.life, document.thiefDays, document.thiefReward, document.thiefRisk));
-        document.molds.RemoveAt(2);
         Assert.Equal(Saved, document.toText());
     }
 

@@ -57,49 +57,129 @@ public class SaveFileTests
         Assert.False(world.Files.Exists("SaveData.json.bad"));
     }
 
+    private const string WholeSave =
+        "{\"gameData\":{\"day\":\"9\"}, \"board\":{\"cells\":[ {\"id\":\"3\"}, {\"id\":\"4\"} ]}, \"blacksmithData\":{\"gold\":\"2500\", \"xp\":\"300\"}, \"hiscore\":\"77\"}";
+
+    /// <summary>Damaged saves, each with where the damage lies: every one takes the reset path, and its bytes
+    /// are kept aside before the fresh save is written.</summary>
+    public static TheoryData<string, string> DamagedSaves => new()
+    {
+        { "cut inside a document", WholeSave[..WholeSave.IndexOf("{\"id\":\"4", StringComparison.Ordinal)] },
+        { "cut inside the profile", WholeSave[..WholeSave.IndexOf("\"xp\"", StringComparison.Ordinal)] },
+        { "cut between two members", WholeSave[..(WholeSave.IndexOf(", \"hiscore\"", StringComparison.Ordinal) + 2)] },
+        { "cut before the top object closes", WholeSave[..^1] },
+        { "odd quotation marks", "{\"hiscore\":\"12}" },
+        { "a closing bracket too many", "{\"hiscore\":\"12\"}}" },
+        { "a document closed by the wrong bracket", "{\"board\":{\"cells\":[ {\"id\":\"3\"} }}, \"hiscore\":\"77\"}" },
+    };
+
     [Theory]
-    [InlineData("{\"hiscore\":\"12}")]
-    [InlineData("{\"hiscore\":\"12\"}}")]
-    public void a_save_the_reader_rejects_is_kept_beside_the_fresh_save(string pDamaged)
+    [MemberData(nameof(DamagedSaves))]
+    public void a_damaged_save_is_kept_aside_and_the_player_starts_from_a_fresh_profile(string pDamage, string pDamaged)
     {
         var world = new ProfileWorld();
         world.WriteSave(pDamaged);
         var damagedBytes = world.SaveBytes;
 
-        PlayerInfo.Instance.initData();
+        Assert.True(PlayerInfo.Instance.initData(), pDamage);
 
-        Assert.True(world.LoggedError(ResetLog));
+        Assert.True(world.LoggedError(ResetLog), pDamage);
         Assert.Equal(FreshSave, world.SaveText);
         Assert.Equal(damagedBytes, world.Files.ReadBytes("SaveData.json.bad"));
+        Assert.Equal(0, PlayerInfo.Instance.getHighScore());
+        Assert.Equal("", PlayerInfo.Instance.getBoard());
     }
 
     [Fact]
-    public void only_the_latest_unreadable_save_is_kept()
+    public void the_whole_save_that_the_damaged_ones_are_cut_from_is_adopted()
     {
         var world = new ProfileWorld();
-        world.WriteSave("\"first");
-        PlayerInfo.Instance.initData();
-        world.WriteSave("\"second");
+        world.WriteSave(WholeSave);
 
         PlayerInfo.Instance.initData();
 
-        Assert.Equal(FileBytesOf("\"second"), world.Files.ReadBytes("SaveData.json.bad"));
+        Assert.Equal(77, PlayerInfo.Instance.getHighScore());
+        Assert.Equal("{\"cells\":[ {\"id\":\"3\"}, {\"id\":\"4\"} ]}", PlayerInfo.Instance.getBoard());
+        Assert.Equal(0, world.SaveWrites);
+        Assert.False(world.Files.Exists("SaveData.json.bad"));
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedSaves))]
+    public void a_damaged_save_handed_in_whole_changes_nothing(string pDamage, string pDamaged)
+    {
+        _ = new ProfileWorld();
+        var store = PlayerInfo.Instance;
+        store.SetData(WholeSave);
+
+        store.SetData(pDamaged);
+        Assert.False(store.SetDataFromCloud(Encoding.Unicode.GetBytes(pDamaged)), pDamage);
+
+        Assert.Equal(77, store.getHighScore());
+        Assert.Contains("2500", store.getBlacksmithData());
     }
 
     [Fact]
-    public void a_file_that_cannot_be_read_is_logged_and_reset()
+    public void each_damaged_save_survives_the_next_starts_up_to_the_last_few()
     {
-        var files = new UnreadableFileStore();
-        var world = new ProfileWorld(files);
-        files.WriteBytes(PlayerInfo.SAVE_FILE_NAME, FileBytesOf("{\"hiscore\":\"5\"}"));
-        files.FailReads = true;
+        var world = new ProfileWorld();
+        string[] damaged = ["\"first", "\"second", "\"third", "\"fourth"];
+        foreach (string text in damaged)
+        {
+            world.WriteSave(text);
+            PlayerInfo.Instance.initData();
+            PlayerInfo.Instance.initData(); // a start on the fresh save keeps every copy
+        }
 
-        PlayerInfo.Instance.initData();
+        Assert.Equal(FileBytesOf("\"fourth"), world.Files.ReadBytes("SaveData.json.bad"));
+        Assert.Equal(FileBytesOf("\"third"), world.Files.ReadBytes("SaveData.json.bad.1"));
+        Assert.Equal(FileBytesOf("\"second"), world.Files.ReadBytes("SaveData.json.bad.2"));
+        Assert.False(world.Files.Exists("SaveData.json.bad.3"));
+    }
+
+    [Fact]
+    public void a_save_the_storage_cannot_read_is_left_untouched_and_nothing_is_written_until_it_reads()
+    {
+        var files = new FlakyFileStore();
+        var world = new ProfileWorld(files);
+        world.WriteSave(WholeSave);
+        var saved = world.SaveBytes;
+        files.FailReads = true;
+        var store = PlayerInfo.Instance;
+
+        Assert.False(store.initData());
+        Assert.False(store.initData()); // a second failed read does no more harm
 
         Assert.True(world.LoggedError("读取存档文件发生异常！ "));
-        Assert.True(world.LoggedError(ResetLog));
+        Assert.False(world.LoggedError(ResetLog));
+        Assert.True(store.isSaveHeld());
+        store.setBoard("{\"cells\":\"this run\"}");
+        store.saveCurrentData(false);
+        store.logoutAccount();
+        files.FailReads = false;
+        Assert.Equal(saved, world.SaveBytes);
+        Assert.Equal(0, world.SaveWrites);
+
+        Assert.True(store.initData());
+        Assert.False(store.isSaveHeld());
+        Assert.Equal(77, store.getHighScore());
+        Assert.Contains("2500", store.getBlacksmithData());
+    }
+
+    [Fact]
+    public void starting_afresh_writes_the_fresh_save_over_one_that_cannot_be_read()
+    {
+        var files = new FlakyFileStore();
+        var world = new ProfileWorld(files);
+        world.WriteSave(WholeSave);
+        files.FailReads = true;
+        PlayerInfo.Instance.initData();
+
+        PlayerInfo.Instance.startAfresh();
+
         files.FailReads = false;
         Assert.Equal(FreshSave, world.SaveText);
+        Assert.False(PlayerInfo.Instance.isSaveHeld());
     }
 
     [Fact]
@@ -113,19 +193,6 @@ public class SaveFileTests
         Assert.False(world.LoggedError(ResetLog));
         Assert.Equal("not a save", world.SaveText);
         Assert.Equal(0, world.SaveWrites);
-    }
-
-    [Fact]
-    public void a_save_cut_between_two_members_adopts_the_members_before_the_cut()
-    {
-        var world = new ProfileWorld();
-        world.WriteSave("{\"board\":{\"a\":\"1\"}, \"hiscore\":\"40\", ");
-
-        PlayerInfo.Instance.initData();
-
-        Assert.Equal("{\"a\":\"1\"}", PlayerInfo.Instance.getBoard());
-        Assert.Equal(40, PlayerInfo.Instance.getHighScore());
-        Assert.Equal("", PlayerInfo.Instance.getSessionData());
     }
 
     [Theory]
@@ -169,22 +236,5 @@ public class SaveFileTests
 
         Assert.Null(PlayerInfo.Instance.ReadData("Other.json"));
         Assert.True(world.LoggedError("读取存档文件发生异常！ "));
-    }
-
-    /// <summary>A file store whose reads fail while <see cref="FailReads"/> is set, as a damaged device would.</summary>
-    private sealed class UnreadableFileStore : IFileStore
-    {
-        private readonly MemoryFileStore _inner = new();
-
-        public bool FailReads { get; set; }
-
-        public bool Exists(string name) => _inner.Exists(name);
-
-        public byte[]? ReadBytes(string name) =>
-            FailReads ? throw new StorageException("Could not read " + name + ": I/O error") : _inner.ReadBytes(name);
-
-        public void WriteBytes(string name, ReadOnlySpan<byte> bytes) => _inner.WriteBytes(name, bytes);
-
-        public bool Delete(string name) => _inner.Delete(name);
     }
 }

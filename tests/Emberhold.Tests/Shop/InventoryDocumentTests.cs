@@ -72,4 +72,17 @@ public class InventoryDocumentTests
         Assert.Equal(new ShopOffer(24, 3, 0, false), read.offers[0]);
 
     }
+
+    [Theory]
+    [InlineData("20000", 9999)]
+    [InlineData("70000", 9999)] // beyond what a stored count holds
+    [InlineData("9999", 9999)]
+    [InlineData("12", 12)]
+    public void a_stored_owned_quantity_reads_at_most_the_stock_limit(string pStored, int pOwned)
+    {
+        var read = InventoryDocument.read("{\"qte\":[ \"1\", \"" + pStored + "\" ]}", new MemoryLog());
+
+        Assert.Equal(pOwned, read.quantities[1]);
+        Assert.Equal(1, read.quantities[0]);
+    }
 }

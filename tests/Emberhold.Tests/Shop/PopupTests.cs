@@ -21,6 +21,10 @@ public class PopupTests
     [InlineData(true, false, 25, 2, 0, false, "sell")]
     [InlineData(false, false, 0, 2, 0, false, "")]
     [InlineData(false, true, 24, 2, 5, false, "")]
+    [InlineData(false, false, 41, 4, 0, false, "sell")] // a fragment on the board or in a chest's loot
+    [InlineData(false, false, 41, 3, 0, false, "")]
+    [InlineData(true, true, 41, 8, 3, false, "buy, buy all, sell")] // a fragment on offer, four owned
+    [InlineData(true, false, 41, 4, 0, true, "sell")]
     public void the_item_popup_offers_its_buttons_by_place(bool pInShop, bool pForSale, short pId, int pOwned, int pStock, bool pHandFull, string pButtons)
     {
         short[] active = [(short)Constants.ITEM_ID.BOOSTER_MAGIC];
@@ -32,7 +36,7 @@ public class PopupTests
         if (choice.Use) shown.Add("use");
         if (choice.Sell) shown.Add("sell");
         Assert.Equal(pButtons, string.Join(", ", shown));
-        Assert.Equal(pId == 41, choice.SellCreates && pInShop);
+        Assert.Equal(pId == 41, choice.SellCreates);
     }
 
     private sealed class Shop
@@ -144,6 +148,24 @@ public class PopupTests
         Assert.Equal(gems + 2, Blacksmith.Instance.getSkillGemNumber());
         Assert.Equal(1, shop.Inventory.getItemQte((short)Constants.ITEM_ID.FRAGMENT_SKILL_GEM));
         Assert.NotNull(shop.Game.currentPopup!.GetComponent<PopupReward>());
+    }
+
+    [Fact]
+    public void a_fragment_shown_outside_the_shop_still_makes_gems()
+    {
+        var shop = new Shop();
+        shop.Game.inventoryMode = false;
+        shop.Game.recapMode = true; // as a chest's loot in the day's recap
+        int gems = Blacksmith.Instance.getSkillGemNumber();
+        var popup = shop.OpenOwned((short)Constants.ITEM_ID.FRAGMENT_SKILL_GEM, 8);
+        Assert.False(shop.Game.isInInventory());
+        Assert.True(popup.buttonSell!.Node.ActiveSelf);
+        Assert.Equal(LanguageManager.Instance.getString("create"), popup.buttonSell.mLabel!.Text);
+
+        shop.DoubleTap(popup.buttonSell.Node);
+
+        Assert.Equal(gems + 2, Blacksmith.Instance.getSkillGemNumber());
+        Assert.Equal(0, shop.Inventory.getItemQte((short)Constants.ITEM_ID.FRAGMENT_SKILL_GEM));
     }
 
     [Fact]

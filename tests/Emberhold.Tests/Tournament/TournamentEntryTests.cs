@@ -108,6 +108,10 @@ public class TournamentEntryTests
 
         var screen = scene.Game.screenManager!.getCurrentScreen()!.GetComponent<GameOverTournamentScreen>()!;
         Assert.Equal(6000, screen.score);
+        string day = scene.Game.session!.getId().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string message = Emberhold.Data.TextUtilsKX.formatString(LanguageManager.Instance.getString("gameover_message").Replace("@", day), 120, 3);
+        Assert.Equal(message, screen.gameOverMessage!.Text);
+        Assert.Contains(day, screen.gameOverMessage.Text);
         var file = JSON.Parse(Encoding.Unicode.GetString(scene.World.Services.Files.ReadBytes(PlayerInfo.SAVE_FILE_NAME)!))!;
         Assert.Equal(gold + 6000, file["blacksmithData"]["gold"].AsInt);
         Assert.Equal(6000, file["blacksmithData"]["highscoreTournament"][1].AsInt);

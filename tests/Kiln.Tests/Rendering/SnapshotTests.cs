@@ -163,7 +163,7 @@ public class SnapshotTests
     }
 
     [Fact]
-    public void The_string_table_only_grows_and_reuses_indices()
+    public void The_string_table_gives_a_string_one_index_while_it_is_in_use()
     {
         var host = new HeadlessHost();
         var text = host.World.CreateNode("t").Add(new TextMesh { Text = "a" });

@@ -122,7 +122,8 @@ function startLoop(api, renderer) {
         const added = api.Frame(sinceStep, input.take());
         const t1 = performance.now();
         sinceStep = 0;
-        if (added !== null) for (let i = 0; i < added.length; i++) strings.push(added[i]);
+        // The host hands over (index, string) pairs: new indices, and freed indices given to another string.
+        if (added !== null) for (let i = 0; i < added.length; i += 2) strings[Number(added[i])] = added[i + 1];
         const view = frameBuffer.view;
         renderer.draw(view, strings);
         const t2 = performance.now();

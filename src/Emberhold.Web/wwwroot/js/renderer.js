@@ -147,15 +147,21 @@ export class Renderer {
     }
 
     // The sprite's bitmap, rasterised from its SVG at the given device size on first use, and again when
-    // drawn at more than one and a half times the size it has.
+    // drawn at more than one and a half times the size it has. Kept by sprite index with the path it was made
+    // for: an index the host gave to another sprite is made again.
     #bitmap(spriteId, path, pixelWidth, pixelHeight) {
-        let bitmap = this.#bitmaps[spriteId];
-        if (bitmap === null) return null;
+        let kept = this.#bitmaps[spriteId];
+        if (kept !== undefined && kept.path !== path) {
+            kept = undefined;
+            this.#tinted.clear();
+        }
+        if (kept !== undefined && kept.bitmap === null) return null;
+        let bitmap = kept === undefined ? undefined : kept.bitmap;
         if (bitmap === undefined || pixelWidth > bitmap.width * 1.5 || pixelHeight > bitmap.height * 1.5) {
             const image = this.#images.get(path);
             if (image === undefined) {
                 // A sprite with no file is never drawn; one still decoding is drawn once it is ready.
-                if (!this.#images.has(path)) this.#bitmaps[spriteId] = null;
+                if (!this.#images.has(path)) this.#bitmaps[spriteId] = { path, bitmap: null };
                 return null;
             }
             if (pixelWidth < 1 || pixelHeight < 1) return null;
@@ -163,7 +169,7 @@ export class Renderer {
             bitmap.width = pixelWidth;
             bitmap.height = pixelHeight;
             bitmap.getContext('2d').drawImage(image, 0, 0, pixelWidth, pixelHeight);
-            this.#bitmaps[spriteId] = bitmap;
+            this.#bitmaps[spriteId] = { path, bitmap };
             this.#tinted.clear();
         }
         return bitmap;
@@ -231,11 +237,12 @@ export class Renderer {
         return { scale, layout, left, top, step, width: layout.width, height, lineHeight };
     }
 
+    // Kept by string index; an index the host gave to another string is laid out again.
     #layout(stringId, text) {
         let layout = this.#layouts[stringId];
-        if (layout === undefined) {
+        if (layout === undefined || layout.text !== text) {
             const lines = text.split('\n');
-            layout = { lines, widths: new Float64Array(lines.length), width: 0, fontPixels: 0, cjk: CjkPattern.test(text) };
+            layout = { text, lines, widths: new Float64Array(lines.length), width: 0, fontPixels: 0, cjk: CjkPattern.test(text) };
             this.#layouts[stringId] = layout;
         }
         return layout;

@@ -46,6 +46,16 @@ export function installTestHook(session) {
         // The game's own state (TestProbe.GameFacts): scene, day, score, gold, tutorial step, modes, popup, customers.
         facts: () => JSON.parse(session.api.TestGameFacts()),
         boardCells: () => session.api.TestBoardCells(),
+        // The text of each text entry of the frame as the page holds it, to set beside the world's.
+        pageTexts() {
+            const frame = session.frame;
+            const texts = [];
+            for (let entry = 0; entry < frame[L.EntryCount]; entry++) {
+                const at = L.HeaderSize + entry * L.EntryStride;
+                if ((frame[at + L.Flags] & L.TextFlag) !== 0) texts.push({ entry, text: session.strings[frame[at + L.StringId]] });
+            }
+            return texts;
+        },
         // The platform services' state (TestProbe.ServicesFacts): skill gems, achievements, the open stand-in panel.
         services: () => JSON.parse(session.api.TestServicesFacts()),
         // The screenshot file "Share.png" in Base64, empty when there is none.

@@ -71,3 +71,31 @@ public class JsonReaderTests
         Assert.Equal(text.Replace("\"x\"", "\"x\""), root.ToString());
     }
 }
+
+public class JsonWholeReaderTests
+{
+    [Theory]
+    [InlineData("{\"a\":{\"b\":\"1\",\"c\":\"2\"")] // cut inside a document
+    [InlineData("{\"gameData\":{\"x\":\"1\"}, \"bo\"")] // cut between members
+    [InlineData("{\"gameData\":{\"x\":\"1\"}")] // cut just before the top object closes
+    [InlineData("{\"a\":[ \"1\" }}")] // a bracket of the other kind closes the array
+    [InlineData("{\"a\":\"1\"}{\"b\":\"2\"}")] // a second container after the top one
+    [InlineData("{\"a\":\"1\"} tail")] // a token after the top container
+    [InlineData("{\"a\":\"1\"} \"tail\"")]
+    public void A_text_that_is_not_whole_is_rejected(string text)
+    {
+        Assert.Throws<JSONParseException>(() => JSON.ParseWhole(text));
+        Assert.NotNull(JSON.Parse(text)); // the lenient reader still takes it
+    }
+
+    [Theory]
+    [InlineData("{\"hiscore\":\"0\"}")]
+    [InlineData("{ \"a\" : \"x y\" ,\r\n\t\"b\":[ \"1\" , \"2\" ] }  ")]
+    [InlineData("{\"a\":\"{[:,\"}")] // brackets inside quotes are text
+    [InlineData("[ {\"x\":\"1\"}, [  ] ]")]
+    public void A_whole_text_reads_as_the_lenient_reader_reads_it(string text) =>
+        Assert.Equal(JSON.Parse(text)!.ToString(), JSON.ParseWhole(text)!.ToString());
+
+    [Fact]
+    public void A_text_without_any_bracket_still_reads_as_nothing() => Assert.Null(JSON.ParseWhole("not a save"));
+}

@@ -91,3 +91,21 @@ public sealed class FileStoreTests : IDisposable
         Assert.False(File.Exists(Path.Combine(_folder.Path, "blocked.tmp")));
     }
 }
+
+public class DamagedCopiesTests
+{
+    [Fact]
+    public void Each_new_copy_moves_the_older_ones_up_and_the_oldest_beyond_the_bound_goes()
+    {
+        var store = new MemoryFileStore();
+        for (byte copy = 1; copy <= 4; copy++)
+        {
+            Assert.Equal("save.bad", DamagedCopies.Keep(store, "save", new[] { copy }));
+        }
+
+        Assert.Equal(new byte[] { 4 }, store.ReadBytes("save.bad"));
+        Assert.Equal(new byte[] { 3 }, store.ReadBytes("save.bad.1"));
+        Assert.Equal(new byte[] { 2 }, store.ReadBytes("save.bad.2"));
+        Assert.False(store.Exists("save.bad.3"));
+    }
+}

@@ -119,4 +119,63 @@ public class PreferencesTests
         Assert.True(log.Contains("read-only"));
         Assert.Equal(0, prefs.GetInt("music_on", 1));
     }
+
+    [Fact]
+    public void A_damaged_file_is_kept_aside_when_the_first_flush_replaces_it()
+    {
+        var store = new MemoryFileStore();
+        byte[] damaged = Encoding.UTF8.GetBytes("kiln-preferences 1\ni\tmusic_on\t0");
+        store.WriteBytes(FilePreferences.DefaultFileName, damaged);
+        var prefs = new FilePreferences(store, new MemoryLog());
+        Assert.False(store.Exists("preferences.txt.bad")); // nothing is written before a flush
+
+        prefs.SetInt("sound_on", 0);
+        prefs.Flush();
+        prefs.Flush();
+
+        Assert.Equal(damaged, store.ReadBytes("preferences.txt.bad"));
+        Assert.False(store.Exists("preferences.txt.bad.1")); // the second flush keeps no second copy
+        Assert.Equal(0, new FilePreferences(store, new MemoryLog()).GetInt("sound_on", 1));
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_is_not_overwritten_until_it_can()
+    {
+        var store = new FlakyFileStore();
+        byte[] stored = Encoding.UTF8.GetBytes("kiln-preferences 1\ni\tlastFacebookShare\t12\ni\tmusic_on\t0\n");
+        store.WriteBytes(FilePreferences.DefaultFileName, stored);
+        store.FailReads = true;
+        var log = new MemoryLog();
+        var prefs = new FilePreferences(store, log);
+        Assert.Equal(1, prefs.GetInt("music_on", 1));
+
+        prefs.SetInt("music_on", 1);
+        prefs.Flush();
+        Assert.Equal(stored, store.Inner.ReadBytes(FilePreferences.DefaultFileName));
+        Assert.True(log.Contains("still cannot be read"));
+
+        store.FailReads = false;
+        prefs.Flush();
+
+        var reread = new FilePreferences(store, new MemoryLog());
+        Assert.Equal(1, reread.GetInt("music_on")); // set in this run: kept
+        Assert.Equal(12, reread.GetInt("lastFacebookShare")); // only stored: taken back
+        Assert.Equal(12, prefs.GetInt("lastFacebookShare"));
+    }
+
+    /// <summary>A memory store whose reads fail while <see cref="FailReads"/> is set.</summary>
+    private sealed class FlakyFileStore : IFileStore
+    {
+        public MemoryFileStore Inner { get; } = new();
+
+        public bool FailReads { get; set; }
+
+        public bool Exists(string name) => Inner.Exists(name);
+
+        public byte[]? ReadBytes(string name) => FailReads ? throw new StorageException("I/O error") : Inner.ReadBytes(name);
+
+        public void WriteBytes(string name, ReadOnlySpan<byte> bytes) => Inner.WriteBytes(name, bytes);
+
+        public bool Delete(string name) => Inner.Delete(name);
+    }
 }

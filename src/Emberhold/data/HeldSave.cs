@@ -1,0 +1,49 @@
+using Kiln;
+using Kiln.Services;
+
+namespace Emberhold.Data;
+
+/// <summary>
+/// Keeps whole-file writes off a save that the storage could not read (the file may be whole, only out of
+/// reach for now): writing the fresh profile of this run over it would lose the player's progress. Each write
+/// asked for meanwhile reads the file again; once it reads, the run goes back to the start scene, which adopts
+/// the save in place of this run's state.
+/// </summary>
+internal sealed class HeldSave
+{
+    internal const string HELD_LOG = "The save could not be read; nothing is written until it can be.";
+    internal const string READABLE_AGAIN_LOG = "The save can be read again; the game starts over from it.";
+
+    private readonly SaveFile _file;
+    private readonly string _fileName;
+    private readonly ILog _log;
+
+    public HeldSave(SaveFile pFile, string pFileName, ILog pLog)
+    {
+        _file = pFile;
+        _fileName = pFileName;
+        _log = pLog;
+    }
+
+    /// <summary>True while writes are held back.</summary>
+    public bool holding { get; private set; }
+
+    public void hold() => holding = true;
+
+    public void release() => holding = false;
+
+    /// <summary>Whether a write asked for now may go ahead: always while nothing is held; otherwise never, and
+    /// when the file reads again the start scene is loaded to adopt it.</summary>
+    public bool allowsWrite()
+    {
+        if (!holding) return true;
+        if (_file.readSave(_fileName).status == SaveReadStatus.Unreadable)
+        {
+            _log.Error(HELD_LOG);
+            return false;
+        }
+        _log.Info(READABLE_AGAIN_LOG);
+        World.Current.Scenes.Load(StartUpScenes.INIT_DATA);
+        return false;
+    }
+}
