@@ -27,7 +27,12 @@ public static class BoardTemplates
 
     /// <summary>The burn overlay of a burning cell.</summary>
     public static readonly Template<SpriteRenderer> BurnOverlay = Template.Of("burn", root =>
-        root.Add(new SpriteRenderer { SortingLayerName = SortingLayerNames.BOARD, SortingOrder = 2 }));
+        root.Add(new SpriteRenderer
+        {
+            Sprite = SceneArt.sprite(root.World, Data.SceneSpriteTables.CELL_BURN),
+            SortingLayerName = SortingLayerNames.BOARD,
+            SortingOrder = 2,
+        }));
 
     /// <summary>The held-mineral hint: the mineral's picture above the board's items.</summary>
     public static readonly Template<HoldMessage> HoldMessage = Template.Of("HoldMessage", root =>
