@@ -22,6 +22,8 @@ public static class BoardTemplates
         var countdown = root.AddChild("burnTurn");
         countdown.LocalPosition = new Vector3(0f, 0f, COUNTDOWN_DEPTH);
         var text = countdown.Add(SceneArt.centredText(SceneArt.TITLE_SIZE, SortingLayerNames.FX));
+        // The countdown is drawn at a tenth of its node's scale: its letters are ten times larger to read as a title.
+        text.CharacterSize = SceneArt.CHARACTER_SIZE / global::Emberhold.Board.Slot.COUNTDOWN_SCALE;
         return root.Add(new Slot { burnTurnTxt = text });
     });
 

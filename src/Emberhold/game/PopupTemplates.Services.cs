@@ -22,6 +22,8 @@ internal static partial class PopupTemplates
     public static Template<Popup> restartGame() => confirm("PopupRestartGame", "options_restart", "options_restart_confirm", "restart_button", "button_approve",
         (node, popup) => node.Add(new Day.buttonRestartSession { parentPopup = popup }), 3.6f);
 
+    private const int QUESTION_WIDTH = 96;
+
     private static Template<Popup> confirm(string pName, string pTitle, string pText, string pButton, string pButtonArt, Action<Node, Popup> pAddButton, float pHeight = 3f) =>
         Template.Of(pName, root =>
         {
@@ -31,7 +33,8 @@ internal static partial class PopupTemplates
             closeButton(root, popup, width, height);
             var texts = Data.LanguageManager.Instance;
             text(root, "Title", new Vector2(0f, height / 2f - 0.4f), SceneArt.TITLE_SIZE).Text = texts.getString(pTitle);
-            text(root, "Text", new Vector2(0f, 0.2f), SceneArt.BODY_SIZE).Text = texts.getString(pText);
+            // The question wraps to the frame's width, about 32 letters a line.
+            text(root, "Text", new Vector2(0f, 0.2f), SceneArt.BODY_SIZE).Text = Data.TextUtilsKX.formatString(texts.getString(pText), QUESTION_WIDTH, 3);
             var button = SceneArt.addSprite(root, "ConfirmButton", PackButtons.ART + pButtonArt, SortingLayerNames.UI, TEXT_ORDER);
             button.Node.LocalPosition = new Vector3(0f, 0.6f - height / 2f, -0.1f);
             button.Node.Add(new BoxCollider { Size = button.Sprite?.Size ?? new Vector2(2.6f, 0.9f) });

@@ -30,6 +30,23 @@ public sealed class BurnOverlayTests
     }
 
     [Fact]
+    public void the_last_five_turns_show_a_countdown_as_large_as_a_title()
+    {
+        var forge = new ForgeHost();
+        var cell = forge.Cell(14);
+
+        cell.setBurn(3, false);
+        forge.Run(0.5f);
+
+        var countdown = cell.burnTurnTxt!;
+        Assert.True(countdown.Enabled);
+        Assert.Equal("3", countdown.Text);
+        // The height of its letters in world units, at the node's scale.
+        float letters = countdown.CharacterSize * countdown.FontSize / 10f * countdown.Node.WorldScale.Y;
+        Assert.InRange(letters, 0.3f, 0.5f);
+    }
+
+    [Fact]
     public void the_overlay_fades_turn_by_turn_and_goes_when_the_burn_ends()
     {
         var forge = new ForgeHost();

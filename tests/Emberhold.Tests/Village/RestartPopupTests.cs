@@ -25,7 +25,9 @@ public sealed class RestartPopupTests
         var popup = world.Spawn(PopupTemplates.restartGame())!.Node;
 
         Assert.Equal(pTitle, popup.FindChild("Title")!.GetComponent<TextMesh>()!.Text);
-        Assert.StartsWith(pQuestion, popup.FindChild("Text")!.GetComponent<TextMesh>()!.Text, StringComparison.Ordinal);
+        string question = popup.FindChild("Text")!.GetComponent<TextMesh>()!.Text;
+        Assert.StartsWith(pQuestion, System.Text.RegularExpressions.Regex.Replace(question, @"\s+", " "), StringComparison.Ordinal);
+        Assert.DoesNotContain("#", question, StringComparison.Ordinal);
         var button = popup.FindChild("ConfirmButton")!;
         Assert.Equal(pButton, button.FindChild("Label")!.GetComponent<TextMesh>()!.Text);
         Assert.Same(popup.GetComponent<Emberhold.Ui.Popup>(), button.GetComponent<Emberhold.Day.buttonRestartSession>()!.parentPopup);
