@@ -51,8 +51,11 @@ public sealed class PublisherPlayTests(BrowserFixture fixture, ITestOutputHelper
         await game.TapAsync("Bank/Pack1");
         await game.WaitUntilAsync("t.services().panel === 'TestPurchaseSheet'", 10_000);
         await ShotAsync(game, "publisher-02-test-purchase-sheet");
+        string before = (await ServicesAsync(game)).GetProperty("toast").GetString()!;
         await game.TapAsync("TestPurchaseSheet/Decline");
-        await game.WaitUntilAsync("t.services().toast.startsWith('购买失败！')", 10_000);
+        // The page's language alone, and a decline reads as one: not as the failure nor with the publisher's Chinese.
+        await game.WaitUntilAsync($"(s => s.length > 0 && s !== {JsonSerializer.Serialize(before)} && !/[\\u3400-\\u9fff]/.test(s))(t.services().toast)", 10_000);
+        string declined = (await ServicesAsync(game)).GetProperty("toast").GetString()!;
         Assert.Equal(gold, (await game.FactsAsync()).Gold);
         await ShotAsync(game, "publisher-03-declined");
 
@@ -63,7 +66,9 @@ public sealed class PublisherPlayTests(BrowserFixture fixture, ITestOutputHelper
         await game.WaitUntilAsync("t.services().panel === 'TestPurchaseSheet'", 10_000);
         await game.TapAsync("TestPurchaseSheet/Approve");
         await game.WaitUntilAsync($"t.facts().gold === {gold + 8000}", 10_000);
-        Assert.StartsWith("恭喜您！购买成功！", (await ServicesAsync(game)).GetProperty("toast").GetString());
+        string approved = (await ServicesAsync(game)).GetProperty("toast").GetString()!;
+        Assert.DoesNotMatch("[\u3400-\u9fff]", approved);
+        Assert.NotEqual(declined, approved);
         await ShotAsync(game, "publisher-04-approved");
         await game.TapAsync("Bank/BackButton");
         await game.WaitForNodeAsync("btOptions");

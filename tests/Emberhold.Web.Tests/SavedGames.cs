@@ -12,7 +12,7 @@ namespace Emberhold.Web.Tests;
 /// finished the tutorial, with the forge laid out by the test. The page finds the file in its local storage
 /// as if an earlier visit had saved it.
 /// </summary>
-internal sealed class SavedGames
+internal sealed partial class SavedGames
 {
     private readonly HeadlessHost _host;
 

@@ -38,6 +38,39 @@ public static class BoardArt
         return svg;
     }
 
+    /// <summary>The overlay of a burning cell (100 px): an ember glow over the whole cell, a hot rim, flames
+    /// along its bottom and sparks above them, so a cell that takes nothing reads as on fire at a glance. The
+    /// cell fades it as its burn counts down.</summary>
+    public static Svg BurnOverlay()
+    {
+        var svg = new Svg(CELL, CELL);
+        var rim = Rgb.Parse("#ff7a1a");
+        svg.Fill(Shape.RoundRect(3, 3, 97, 97, 10), Rgb.Parse("#c8401a"), 0.4);
+        svg.Stroke(Shape.Path(Shape.RoundRect(7, 7, 93, 93, 8)), rim, 9, 0.35);
+        svg.Stroke(Shape.Path(Shape.RoundRect(7, 7, 93, 93, 8)), Rgb.Parse("#ffb347"), 3, 0.9);
+        var flame = new Ink(Rgb.Parse("#f08a24"), Rgb.Parse("#8a2a0c"));
+        var core = Rgb.Parse("#ffd34a");
+        foreach (var (x, height, width) in new[] { (27.0, 24.0, 13.0), (50.0, 32.0, 15.0), (73.0, 24.0, 13.0) })
+        {
+            const double bottom = 92;
+            svg.Body(Flame(x, bottom, width, height), flame);
+            svg.Fill(Flame(x, bottom - 2, width * 0.5, height * 0.55), core);
+        }
+        foreach (Pt spark in new Pt[] { new(30, 48), new(62, 40), new(44, 30), new(74, 54) })
+            svg.Fill(Shape.Regular(spark, 2.5, 8, 0), core, 0.9);
+        svg.Gloss(Shape.Path([new(12, 28), new(28, 12), new(40, 12), new(12, 40)]), 0.25);
+        return svg;
+    }
+
+    // A flame standing on (x, bottom): two curves from its base corners meet at its tip.
+    private static Pt[] Flame(double pX, double pBottom, double pHalfWidth, double pHeight)
+    {
+        var tip = new Pt(pX + pHalfWidth * 0.25, pBottom - pHeight);
+        var left = Shape.Curve(new Pt(pX - pHalfWidth, pBottom), new Pt(pX - pHalfWidth * 0.9, pBottom - pHeight * 0.6), tip, 8);
+        var right = Shape.Curve(tip, new Pt(pX + pHalfWidth * 1.1, pBottom - pHeight * 0.45), new Pt(pX + pHalfWidth, pBottom), 8).Skip(1);
+        return [.. left, .. right];
+    }
+
     /// <summary>A frame 20 px wide around an open square of 640 px.</summary>
     public static Svg Frame()
     {

@@ -69,6 +69,7 @@ public static class SpriteCatalog
         {
             yield return new(SceneSpriteTables.Cells[cell], BoardArt.Cell(pFrozen: cell % 2 == 1, pMagic: cell >= 2));
         }
+        yield return new(SceneSpriteTables.CELL_BURN, BoardArt.BurnOverlay());
         yield return new(SceneSpriteTables.BOARD_FRAME, BoardArt.Frame());
         for (int level = 1; level <= SceneSpriteTables.IceAnvilFrames.Length; level++)
         {

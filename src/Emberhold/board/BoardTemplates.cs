@@ -22,12 +22,19 @@ public static class BoardTemplates
         var countdown = root.AddChild("burnTurn");
         countdown.LocalPosition = new Vector3(0f, 0f, COUNTDOWN_DEPTH);
         var text = countdown.Add(SceneArt.centredText(SceneArt.TITLE_SIZE, SortingLayerNames.FX));
+        // The countdown is drawn at a tenth of its node's scale: its letters are ten times larger to read as a title.
+        text.CharacterSize = SceneArt.CHARACTER_SIZE / global::Emberhold.Board.Slot.COUNTDOWN_SCALE;
         return root.Add(new Slot { burnTurnTxt = text });
     });
 
     /// <summary>The burn overlay of a burning cell.</summary>
     public static readonly Template<SpriteRenderer> BurnOverlay = Template.Of("burn", root =>
-        root.Add(new SpriteRenderer { SortingLayerName = SortingLayerNames.BOARD, SortingOrder = 2 }));
+        root.Add(new SpriteRenderer
+        {
+            Sprite = SceneArt.sprite(root.World, Data.SceneSpriteTables.CELL_BURN),
+            SortingLayerName = SortingLayerNames.BOARD,
+            SortingOrder = 2,
+        }));
 
     /// <summary>The held-mineral hint: the mineral's picture above the board's items.</summary>
     public static readonly Template<HoldMessage> HoldMessage = Template.Of("HoldMessage", root =>

@@ -11,7 +11,7 @@ namespace Emberhold.Board;
 public partial class Slot
 {
     private const int COUNTDOWN_TURNS = 5;
-    private const float COUNTDOWN_SCALE = 0.1f;
+    internal const float COUNTDOWN_SCALE = 0.1f;
     private const float BURN_FADE_TURNS = 10f;
     private const float BURN_END_TIME = 0.5f;
 

@@ -8,4 +8,7 @@ public static class DeviceLanguage
 {
     public static string Read(IJavaBridge? pBridge) =>
         pBridge?.FindClass("java/util/Locale")?.CallStaticObject("getDefault")?.CallString("getLanguage") ?? "";
+
+    /// <summary>A code or name the platform gives for Chinese.</summary>
+    public static bool IsChinese(string pLanguage) => pLanguage == "Chinese" || pLanguage == "zh";
 }

@@ -31,6 +31,9 @@ public static class SceneSpriteTables
     public static readonly ImmutableArray<string> Cells =
         ["Sprites/board/cell_plain", "Sprites/board/cell_frozen", "Sprites/board/cell_magic", "Sprites/board/cell_magic_frozen"];
 
+    /// <summary>The overlay a burning cell shows over its cell sprite.</summary>
+    public const string CELL_BURN = "Sprites/board/cell_burn";
+
     /// <summary>The stones 10 to 17, then the fire bomb (36) and the magic pillar (37).</summary>
     public static readonly ImmutableArray<string> Stones = Named("Sprites/items/stone_",
         "frost", "void", "ember", "arcane", "philosopher", "bargain", "storyteller", "jewel", "fire_bomb", "magic_pillar");

@@ -14,6 +14,10 @@ public static class DayEndTemplates
     private const int BG_ORDER = 0;
     private const int ITEM_ORDER = 2;
     private const int TEXT_ORDER = 4;
+    // The end screens' sentences stand under their pictures, wrapped as the game-over sentence is.
+    private const float MESSAGE_Y = -2.1f;
+    private const int MESSAGE_WRAP = 88;
+    private const int MESSAGE_CHARACTER = 3;
     private static readonly Vector3 SPEECH_AT = new(0f, 4.4f, -4f);
     private static readonly float[] ARROW_X = [1.9f, -0.3f, -2.5f];
 
@@ -23,7 +27,7 @@ public static class DayEndTemplates
         pBubbles.dynamicBubblePrefab = speechBubble();
         pScreens.recapPrefab = recap();
         pScreens.recapAdventurerPrefab = AdventurerRecapTemplates.recapAdventurer();
-        pScreens.victoryPrefab = endScreen("Victory", "Sprites/endscreens/victory_bg", "victory_title");
+        pScreens.victoryPrefab = victory();
         pScreens.gameoverPrefab = gameOver().Untyped;
         pGame.seasonChangeVIewPrefab = seasonBanner().Untyped;
         pGame.popupBubbleWeaponnPrefab = orderPopup("PopupBubbleHero", true);
@@ -104,11 +108,13 @@ public static class DayEndTemplates
         text(title, "Text", new Vector3(0f, 0f, -0.1f), SceneArt.HEADLINE_SIZE).Text = Data.LanguageManager.Instance.getString("game_over");
         var shake = root.AddChild("Shake");
         backButton(root);
+        // From the top: the title, the badge, the score on its plate, the cold anvil of the picture (between
+        // y -0.1 and 1.9), then the sentence below it.
         var screen = root.Add(new GameOverScreen
         {
-            scoreValue = counter(root, "Score", new Vector3(0f, 2.5f, -0.1f), SceneArt.TITLE_SIZE),
-            gameOverMessage = text(root, "Message", new Vector3(0f, 1f, -0.1f), SceneArt.BODY_SIZE),
-            newHighscore = text(root, "NewHighscore", new Vector3(0f, 3.3f, -0.1f), SceneArt.BODY_SIZE),
+            scoreValue = total(root, "Score", CounterArt.SCORE_ICON, new Vector2(0f, 2.6f)),
+            gameOverMessage = text(root, "Message", new Vector3(0f, MESSAGE_Y, -0.1f), SceneArt.BODY_SIZE),
+            newHighscore = text(root, "NewHighscore", new Vector3(0f, 3.45f, -0.1f), SceneArt.BODY_SIZE),
             gameoverTransform = title,
             gameoverbgShake = shake,
         });
@@ -116,11 +122,17 @@ public static class DayEndTemplates
         return screen;
     });
 
-    public static Template endScreen(string pName, string pBackground, string pTitleKey) => new(pName, root =>
+    /// <summary>The victory of day 50: its title, the cup of the picture, and below it the word that the forge
+    /// stays open, since its back button goes on to the next day.</summary>
+    public static Template victory() => new("Victory", root =>
     {
         root.LocalPosition = GameAreas.at(GameAreas.END_SCREENS);
-        sprite(root, "Background", pBackground, new Vector3(0f, 0f, 1f), BG_ORDER);
-        text(root, "Title", new Vector3(0f, 5f, -0.1f), SceneArt.HEADLINE_SIZE).Text = Data.LanguageManager.Instance.getString(pTitleKey);
+        sprite(root, "Background", "Sprites/endscreens/victory_bg", new Vector3(0f, 0f, 1f), BG_ORDER);
+        var texts = Data.LanguageManager.Instance;
+        text(root, "Title", new Vector3(0f, 5f, -0.1f), SceneArt.HEADLINE_SIZE).Text = texts.getString("victory_title");
+        string next = (Game.VICTORY_DAY + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        text(root, "Message", new Vector3(0f, MESSAGE_Y, -0.1f), SceneArt.BODY_SIZE).Text =
+            Data.TextUtilsKX.formatString(texts.getString("victory_message").Replace("@", next), MESSAGE_WRAP, MESSAGE_CHARACTER);
         backButton(root);
     });
 

@@ -7,7 +7,8 @@ using Kiln.Tweens;
 
 namespace Emberhold.Day;
 
-/// <summary>The game-over screen: the final score, the day the forge fell, and the new-high-score badge.</summary>
+/// <summary>The game-over screen: the final score, why the forge fell (a full board while hearts remained, or
+/// the last heart lost) and on which day, and the new-high-score badge when the last recap found a new best.</summary>
 public class GameOverScreen : Component
 {
     private const int WRAP_WIDTH = 88;
@@ -27,10 +28,13 @@ public class GameOverScreen : Component
         scoreValue?.setTextDirect(score);
         if (gameOverMessage != null)
         {
-            string day = (game?.session?.getId() ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            gameOverMessage.Text = TextUtilsKX.formatString(LanguageManager.Instance.getString("gameover_message").Replace("@", day), WRAP_WIDTH, CHARACTER_WIDTH);
+            var texts = LanguageManager.Instance;
+            // Hearts are lost one per customer who leaves unhappy; a game that ends with hearts left ended on a full board.
+            string cause = texts.getString(game != null && game.getNbLife() > 0 ? "gameover_board_full" : "gameover_no_hearts");
+            string days = CountedText.of("gameover_message", game?.session?.getId() ?? 0);
+            gameOverMessage.Text = TextUtilsKX.formatString(cause + " " + days, WRAP_WIDTH, CHARACTER_WIDTH);
         }
-        if (PlayerInfo.Instance.checkAndsetHighScore(score) && newHighscore != null)
+        if (BestScoreVerdict.Instance.recall(score) && newHighscore != null)
         {
             newHighscore.Node.SetActive(true);
             Tween.Scale(newHighscore.Node, TweenForm.From, new TweenOptions { X = 0.5f, Y = 0.5f, Time = 0.3f, Delay = 1.5f });

@@ -31,7 +31,10 @@ public class NpcRecapView : Component
         if (miniNpc != null && portraits != null && pNpcIndex >= 0 && pNpcIndex < portraits.Length) miniNpc.Sprite = portraits[pNpcIndex];
         statisValue?.setText(pStatis);
         statisValue?.Node.SetActive(pStatis != 0);
+        // The counters start from a written 0, so a row that pays nothing still shows its 0.
+        xpValue?.setTextDirect(0);
         xpValue?.setText(pXpValue);
+        scoreValue?.setTextDirect(0);
         scoreValue?.setText(pScore);
         if (pStatis < 0 && GetComponent<SpriteRenderer>() is { } background) background.Sprite = bgNotHappy;
         if (RecapRow.isGuardOrAdventurer(pNpcIndex))

@@ -119,7 +119,7 @@ public class Recap : Component
     public void displayNextButton()
     {
         if (btRecapNext == null || btRecapNext.Node.ActiveSelf) return;
-        if (PlayerInfo.Instance.checkAndsetHighScore(game?.getScore() ?? 0) && newHighscore != null)
+        if (BestScoreVerdict.Instance.check(game?.getScore() ?? 0) && newHighscore != null)
         {
             newHighscore.Node.SetActive(true);
             Tween.Scale(newHighscore.Node, TweenForm.From, new TweenOptions { X = HIGHSCORE_SCALE, Y = HIGHSCORE_SCALE, Time = HIGHSCORE_TIME });

@@ -259,8 +259,9 @@ public sealed partial class Game
         bubbleManager?.displayAllLittleBubblesDirect();
     }
 
-    /// <summary>The village's tournament building: a saved run resumes in its league; otherwise the league
-    /// choice opens. Nothing while a popup is open.</summary>
+    /// <summary>The village's tournament building: a saved run resumes in its league; an entry paid for whose
+    /// hero was not chosen yet opens the hero choice again; otherwise the league choice opens. Nothing while a
+    /// popup is open.</summary>
     public void displayPopupChooseLeague()
     {
         if (currentPopup != null) return;
@@ -268,6 +269,11 @@ public sealed partial class Game
         {
             displayTournament(league);
             if (tournamentView != null) tournamentView.StartTournament(false);
+            return;
+        }
+        if (Tournament.TournamentEntry.waiting(World.Services.Preferences) is { } paid)
+        {
+            displayTournament(paid);
             return;
         }
         var camera = cameraPosition();
@@ -302,14 +308,29 @@ public sealed partial class Game
         musicManager?.playGameMusic();
     }
 
-    /// <summary>Back to the village from the forge, a screen or a tournament run; refused while a popup is
-    /// open, during a recap, a transition, a merge or an assembly, and while play is held up outside the village.</summary>
+    /// <summary>Back to the village from the forge, a screen, a tournament run or the hero choice before one;
+    /// refused while a popup is open, during a recap, a transition, a merge or an assembly, and while play is
+    /// held up outside the village.</summary>
     public void btGameBackAction()
     {
         if (isDiplayingPopup() || recapMode || duringTransition) return;
+        if (tournamentActive && tournamentView != null && !tournamentView.IsStarted)
+        {
+            leaveHeroChoice();
+            return;
+        }
         if (board != null && (board.isDuringFusion() || board.isDuringCreateWeapon())) return;
         if (!villageMode && gameIsPaused()) return;
         saveGame(true);
+        displayVillage(BACK_DELAY, BACK_MOVE_TIME, session!.getListOfWaitingAndCurrentNpc());
+        playSound(SoundManager.SOUND_ID.OPEN_DOOR, Random.Range(0.8f, 1f));
+        board = gameView?.board;
+    }
+
+    /// <summary>The hero choice of a run not begun goes back to the village. There is no run to save: its entry
+    /// stays waiting for the Arena.</summary>
+    private void leaveHeroChoice()
+    {
         displayVillage(BACK_DELAY, BACK_MOVE_TIME, session!.getListOfWaitingAndCurrentNpc());
         playSound(SoundManager.SOUND_ID.OPEN_DOOR, Random.Range(0.8f, 1f));
         board = gameView?.board;

@@ -30,7 +30,7 @@ public sealed class buttonGooglePlay : Component, IPointerHandler
     }
 }
 
-/// <summary>The sign-in popup's button: it closes the popup and signs in; a success is remembered on the
+/// <summary>The sign-in popup's button: it closes the popup and signs in; a success is told by a toast and remembered on the
 /// device. A cancelled sign-in changes nothing.</summary>
 public sealed class buttonGoogleOk : Component, IPointerHandler
 {
@@ -43,6 +43,7 @@ public sealed class buttonGoogleOk : Component, IPointerHandler
             if (!success) return;
             PlayerInfo.Instance.hasLogOnGooglePlayGameService();
             PlayerInfo.Instance.getCloudData();
+            Game.Instance?.displayTextMessage(LanguageManager.Instance.getString("gs_signed_in"));
         });
         parentPopup?.close();
     }

@@ -80,7 +80,7 @@ public sealed partial class InteractiveManager
     {
         Log.Error("Purchase Fail");
         payCallback.Clear();
-        endInFailure();
+        endInFailure(pReason);
     }
 
     /// <summary>A redeemed gift code or a re-delivered order: granted like a pack.</summary>
@@ -114,7 +114,7 @@ public sealed partial class InteractiveManager
         foreach (string id in waiting) grant(id);
     }
 
-    private static void endInFailure() => Purchaser.Instance?.ProcessFiled("");
+    private static void endInFailure(string? pReason = null) => Purchaser.Instance?.ProcessFiled(pReason ?? "");
 
     // ---- Save hand-over ----
 

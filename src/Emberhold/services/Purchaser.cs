@@ -56,11 +56,11 @@ public sealed class Purchaser : Component
         toast(game, PublisherToasts.PURCHASE_SUCCESS);
     }
 
-    /// <summary>The purchase failed: the failure toast.</summary>
+    /// <summary>The purchase did not go through: the toast says whether the player declined it or it failed.</summary>
     public void ProcessFiled(string pReason)
     {
         var game = Game.Instance;
-        if (game != null) toast(game, PublisherToasts.PURCHASE_FAILED);
+        if (game != null) game.displayTextMessage(PublisherToasts.failure(pReason));
     }
 
     /// <summary>A rewarded event, by <see cref="adType"/>: "gift" 500 gold, "daygift" 200 gold, "RefreshShop"
@@ -132,5 +132,5 @@ public sealed class Purchaser : Component
         if (pGame.currentPopup != null && pGame.currentPopup.GetComponent<PopupGoldAndGem>() is { } purchase) purchase.GetComponent<Ui.Popup>()?.close();
     }
 
-    private static void toast(Game pGame, string pText) => pGame.displayTextMessage(PublisherToasts.withTranslation(pText));
+    private static void toast(Game pGame, string pText) => pGame.displayTextMessage(PublisherToasts.inPageLanguage(pText));
 }

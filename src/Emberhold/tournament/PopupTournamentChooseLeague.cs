@@ -104,6 +104,7 @@ public sealed class PopupTournamentChooseLeague : Component
         }
         entering = true;
         game.addSkillGem((short)-fee);
+        TournamentEntry.keep(World.Services.Preferences, league);
         game.displayTournament(league);
         close();
     }

@@ -3,7 +3,7 @@ using Kiln;
 
 namespace Emberhold.Tournament;
 
-/// <summary>The run's back button: the run is saved and the village shows.</summary>
+/// <summary>The back button of the run and of the hero choice before it: the run (if begun) is saved and the village shows.</summary>
 public sealed class buttonTournamentBack : Component, Kiln.Input.IPointerHandler
 {
     public void OnTap() => Game.OnMainCamera(World)?.btGameBackAction();

@@ -164,7 +164,7 @@ public static class TournamentTemplates
     }
 
     /// <summary>The grid of 20 heroes (the first button, the others cloned from it at start), the hero card
-    /// and the validate button.</summary>
+    /// the validate button and the back button.</summary>
     private static TournamentSelectNpcView heroGrid(Node pRoot)
     {
         var world = pRoot.World;
@@ -192,6 +192,10 @@ public static class TournamentTemplates
         validate.Add(new BoxCollider { Size = new Vector2(2.4f, 0.8f) });
         textAt(validate, "Label", LanguageManager.Instance.getString("tournament_validate"), 0f, 0f, SceneArt.TITLE_SIZE, TEXT_ORDER, pInk: false);
         var validateButton = validate.Add(new buttonValideTournamentNpc());
+        // The way back to the village before the run begins; the entry stays paid.
+        var back = place(SceneArt.addSprite(node, "ButtonBack", "Sprites/village/button_back", SortingLayerNames.UI, CONTENT_ORDER), -3.85f, 6.95f).Node;
+        back.Add(new BoxCollider { Size = new Vector2(0.9f, 0.9f) });
+        back.Add(new buttonTournamentBack());
 
         var view = node.Add(new TournamentSelectNpcView
         {

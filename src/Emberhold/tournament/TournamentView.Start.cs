@@ -72,6 +72,7 @@ public partial class TournamentView
         var game = Game.Instance;
         board?.reinitMagicSlot();
         Blacksmith.Instance.freeTournament = false;
+        TournamentEntry.use(World.Services.Preferences);
         game?.resumeGame();
         boardValue?.setTextDirect(0);
         mineralTempValue?.setTextDirect(0);

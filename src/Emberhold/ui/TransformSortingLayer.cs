@@ -17,7 +17,7 @@ public sealed class TransformSortingLayer : Component
     {
         apply();
         var text = GetComponent<TextMesh>();
-        if (text == null || !isChinese(LanguageManager.Instance.Language)) return;
+        if (text == null || !DeviceLanguage.IsChinese(LanguageManager.Instance.Language)) return;
         var font = LanguageManager.Instance.getZhFont();
         if (font is not null) text.Font = new Font(font.Path);
         text.LineSpacing = ZH_LINE_SPACING;
@@ -36,5 +36,4 @@ public sealed class TransformSortingLayer : Component
         if (renderer != null) renderer.SetSorting(sortingLayer, order);
     }
 
-    private static bool isChinese(string pLanguage) => pLanguage == "Chinese" || pLanguage == "zh";
 }

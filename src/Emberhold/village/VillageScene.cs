@@ -59,8 +59,11 @@ public static class VillageScene
         sign.Node.LocalPosition = new Vector3(0f, 0.6f, 0f);
         var running = SceneArt.addText(sign.Node, "Label", Data.LanguageManager.Instance.getString("village_tournament_running"), 28, SortingLayerNames.BG, BUILDING_ORDER + 1);
         running.Node.LocalPosition = new Vector3(0f, -1.3f, 0f);
-        // The words stand on the light path below the sign.
+        // The words stand on the light path below the sign, the second telling where the run goes on.
         running.Color = SceneArt.PARCHMENT_INK;
+        var resume = SceneArt.addText(sign.Node, "Resume", Data.LanguageManager.Instance.getString("village_tournament_resume"), 24, SortingLayerNames.BG, BUILDING_ORDER + 1);
+        resume.Node.LocalPosition = new Vector3(0f, -1.75f, 0f);
+        resume.Color = SceneArt.PARCHMENT_INK;
         sign.Node.SetActive(false);
         village.duringTournament = sign.Node;
 

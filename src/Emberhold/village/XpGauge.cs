@@ -264,12 +264,15 @@ public partial class XpGauge : Component
         FXCurrentValue.setXLocalPosition(x);
     }
 
+    // The target past this level's maximum is paid into the next level after the level-up, so the text never
+    // reads more than the maximum ("60/60", not "74/60").
     private void showXpText()
     {
-        if (currentXp == null || (shownTarget == targetValue && shownMax == maxValue)) return;
-        shownTarget = targetValue;
+        int shown = Math.Min(targetValue, maxValue);
+        if (currentXp == null || (shownTarget == shown && shownMax == maxValue)) return;
+        shownTarget = shown;
         shownMax = maxValue;
-        currentXp.Text = targetValue.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/"
+        currentXp.Text = shown.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/"
             + maxValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 

@@ -141,3 +141,31 @@ public class XpGaugeTests
         Assert.Equal(pQuest, village.btQuest!.isDisplayingExclamationMark());
     }
 }
+
+public class XpGaugeTextTests
+{
+    /// <summary>Every text the gauge shows while a gain across a level-up counts, in order, each once.</summary>
+    [Fact]
+    public void the_experience_text_never_reads_more_than_its_maximum_while_a_gain_counts_past_a_level()
+    {
+        var scene = new DayEndScene();
+        DayEndScene.ProfileWithThresholds(1, 10, 10, 60, 120);
+        var gauge = XpGaugeTemplate.build(scene.World.CreateNode("Gauge"));
+        gauge.init(10, 10, 60);
+        var shown = new List<string> { gauge.currentXp!.Text };
+
+        gauge.addValue(64, false);
+        for (int frame = 0; frame < 240; frame++)
+        {
+            scene.Host.Host.Step();
+            if (shown[^1] != gauge.currentXp!.Text) shown.Add(gauge.currentXp!.Text);
+        }
+
+        Assert.All(shown, text =>
+        {
+            var parts = text.Split('/').Select(int.Parse).ToArray();
+            Assert.InRange(parts[0], 0, parts[1]);
+        });
+        Assert.Equal(["10/60", "60/60", "74/120"], shown);
+    }
+}

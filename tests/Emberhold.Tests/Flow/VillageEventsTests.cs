@@ -73,6 +73,20 @@ public class VillageEventsTests
         Assert.Equal(pRunSaved, village.duringTournament!.ActiveSelf);
     }
 
+    [Fact]
+    public void the_sign_of_a_saved_run_names_the_building_that_resumes_it()
+    {
+        var scene = new FlowScene(pLevel: 6);
+        PlayerInfo.Instance.setTournamentGameData("{\"cLeague\":\"1\"}");
+        scene.TapTitle();
+
+        var sign = scene.Game.village!.duringTournament!;
+        string arena = LanguageManager.Instance.getString("village_tournament");
+        Assert.True(sign.ActiveInHierarchy);
+        Assert.Contains(arena, sign.FindChild("Resume")!.GetComponent<Kiln.Rendering.TextMesh>()!.Text, StringComparison.Ordinal);
+        Assert.True(scene.Game.village!.btTournament!.Node.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(5, 0, true)]
     [InlineData(4, 0, false)]

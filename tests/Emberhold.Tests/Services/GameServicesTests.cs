@@ -44,11 +44,12 @@ public class GameServicesTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void the_sign_in_popup_closes_at_once_and_remembers_only_a_successful_sign_in(bool pSucceeds)
+    public void the_sign_in_popup_closes_at_once_and_remembers_and_tells_only_a_successful_sign_in(bool pSucceeds)
     {
         var scene = new PublisherScene(pBeforeStart: host => ((HeadlessGameServices)host.World.Services.GameServices).SignInSucceeds = false);
         scene.Tap(scene.World.Find("btSignIn")!);
         scene.Run(0.6f);
+        string toastBefore = scene.Toast;
         var popup = scene.Game.currentPopup!;
         Assert.Equal("PopupGooglePlay", popup.Name);
         scene.GameServices.SignInSucceeds = pSucceeds;
@@ -59,6 +60,7 @@ public class GameServicesTests
         Assert.True(popup == null);
         Assert.Equal(pSucceeds, PlayerInfo.Instance.canUseSocial());
         Assert.Equal(pSucceeds ? 1 : 0, scene.World.Services.Preferences.GetInt("logOnGooglePlay"));
+        Assert.Equal(pSucceeds ? Emberhold.Data.LanguageManager.Instance.getString("gs_signed_in") : toastBefore, scene.Toast);
     }
 
     [Theory]

@@ -45,7 +45,7 @@ public class PlatformOptionsTests
         scene.Tap(entry);
         scene.Run(0.2f);
         Assert.Equal(gold + 8000, scene.Gold);
-        Assert.StartsWith("恭喜您！购买成功！", scene.Toast);
+        Assert.Equal(LanguageManager.Instance.getString("publisher_purchase_success"), scene.Toast);
 
         scene.Prompt.Answer("FORGE-GOLD");
         scene.Tap(entry);
@@ -103,7 +103,7 @@ public class PlatformOptionsTests
     }
 
     [Fact]
-    public void a_native_toast_is_drawn_in_the_game_with_its_translation_on_a_later_frame()
+    public void a_native_toast_is_drawn_in_the_game_in_the_pages_language_on_a_later_frame()
     {
         var scene = new PublisherScene(pTutorialDone: false);
         string before = scene.Toast;
@@ -112,7 +112,7 @@ public class PlatformOptionsTests
         Assert.Equal(before, scene.Toast);
         scene.Run(0.1f);
 
-        Assert.Equal(PublisherToasts.UNFINISHED_TUTORIAL + "\n" + LanguageManager.Instance.getString("publisher_unfinished_tutorial"), scene.Toast);
+        Assert.Equal(LanguageManager.Instance.getString("publisher_unfinished_tutorial"), scene.Toast);
     }
 
     [Fact]

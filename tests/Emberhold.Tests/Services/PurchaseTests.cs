@@ -6,8 +6,10 @@ namespace Emberhold.Tests.Services;
 
 public class PurchaseTests
 {
-    private const string SUCCESS = "恭喜您！购买成功！";
-    private const string FAILURE = "购买失败！";
+    // The page reads the publisher's toasts in its own language alone.
+    private const string SUCCESS = "Congratulations! Your purchase is complete!";
+    private const string FAILURE = "The purchase failed.";
+    private const string DECLINED = "Purchase cancelled: nothing was charged.";
 
     public static TheoryData<int, string, string, string, int, short> Packs => new()
     {
@@ -38,7 +40,7 @@ public class PurchaseTests
         Assert.Equal((gold + pGold, (short)(gems + pGems)), (scene.Gold, scene.SkillGems));
         Assert.True(scene.SaveWrites > saves);
         Assert.Contains("\"gold\":\"" + scene.Gold + "\"", scene.SavedProfile);
-        Assert.StartsWith(SUCCESS + "\n", scene.Toast);
+        Assert.Equal(SUCCESS, scene.Toast);
         Assert.False(Purchaser.purchaserEvent);
     }
 
@@ -63,16 +65,18 @@ public class PurchaseTests
         Assert.False(Purchaser.purchaserEvent);
     }
 
-    public static TheoryData<string, string?> Failures => new()
+    public static TheoryData<string, string?, string> Failures => new()
     {
-        { "PurchaseFail", "declined" },
-        { "PurchaseSucess", "" },
-        { "PurchaseSucess", null },
+        { "PurchaseFail", "declined", DECLINED },
+        { "PurchaseFail", "card refused", FAILURE },
+        { "PurchaseFail", null, FAILURE },
+        { "PurchaseSucess", "", FAILURE },
+        { "PurchaseSucess", null, FAILURE },
     };
 
     [Theory]
     [MemberData(nameof(Failures))]
-    public void a_failed_or_empty_answer_grants_nothing_shows_the_failure_and_frees_the_packs(string pAnswer, string? pId)
+    public void a_failed_or_empty_answer_grants_nothing_shows_the_failure_and_frees_the_packs(string pAnswer, string? pId, string pToast)
     {
         var scene = new PublisherScene(TestPurchaseMode.Pending);
         var packs = scene.OpenBank();
@@ -83,7 +87,7 @@ public class PurchaseTests
         scene.Post(pAnswer, pId);
 
         Assert.Equal(gold, scene.Gold);
-        Assert.StartsWith(FAILURE + "\n", scene.Toast);
+        Assert.Equal(pToast, scene.Toast);
         Assert.False(Purchaser.purchaserEvent);
         scene.Run(0.5f);
         scene.Tap(packs[0].Node);
@@ -116,7 +120,7 @@ public class PurchaseTests
         scene.Tap(sheet.FindChild("Decline")!);
         scene.Run(0.2f);
         Assert.Equal(gold, scene.Gold);
-        Assert.StartsWith(FAILURE, scene.Toast);
+        Assert.Equal(DECLINED, scene.Toast);
         Assert.Null(scene.Game.currentPopup);
 
         scene.Run(0.5f);
@@ -140,7 +144,7 @@ public class PurchaseTests
 
         Assert.Null(scene.World.Find(TestPurchaseSheet.NODE_NAME));
         Assert.False(Purchaser.purchaserEvent);
-        Assert.StartsWith(FAILURE, scene.Toast);
+        Assert.Equal(DECLINED, scene.Toast);
     }
 
     public static TheoryData<string, int, short> Redeemed => new()
@@ -163,7 +167,7 @@ public class PurchaseTests
         scene.Post("DuihuanSuccess", pId);
 
         Assert.Equal((gold + pGold, (short)(gems + pGems)), (scene.Gold, scene.SkillGems));
-        Assert.StartsWith(SUCCESS, scene.Toast);
+        Assert.Equal(SUCCESS, scene.Toast);
     }
 
     [Theory]
@@ -183,7 +187,7 @@ public class PurchaseTests
         scene.Post("DuihuanSuccess", pId);
 
         Assert.Equal((gold, gems, saves), (scene.Gold, scene.SkillGems, scene.SaveWrites));
-        Assert.StartsWith(FAILURE, scene.Toast);
+        Assert.Equal(FAILURE, scene.Toast);
     }
 
     [Theory]
@@ -209,7 +213,7 @@ public class PurchaseTests
         scene.Run(0.2f);
 
         Assert.Equal(8, scene.SkillGems);
-        Assert.StartsWith(SUCCESS, scene.Toast);
+        Assert.Equal(SUCCESS, scene.Toast);
     }
 
     [Theory]

@@ -10,11 +10,11 @@ public class RewardTests
     public static TheoryData<string, int, string, string, string> Events => new()
     {
         // event, gold, "GiftDay" after, toast, adType after
-        { "gift", 500, "success", "恭喜您！获得500金币！", "" },
-        { "daygift", 200, "success", "恭喜您！获得200金币！", "" },
+        { "gift", 500, "success", "Congratulations! You get 500 gold!", "" },
+        { "daygift", 200, "success", "Congratulations! You get 200 gold!", "" },
         { "RefreshShop", 0, "", "", "" },
-        { "", 200, "", "恭喜您！获得200金币！", "" },
-        { "video", 200, "", "恭喜您！获得200金币！", "video" },
+        { "", 200, "", "Congratulations! You get 200 gold!", "" },
+        { "video", 200, "", "Congratulations! You get 200 gold!", "video" },
     };
 
     [Theory]
@@ -36,7 +36,7 @@ public class RewardTests
         if (pGold > 0)
         {
             Assert.True(scene.SaveWrites > saves);
-            Assert.StartsWith(pToast + "\n", scene.Toast);
+            Assert.Equal(pToast, scene.Toast);
         }
         else
         {

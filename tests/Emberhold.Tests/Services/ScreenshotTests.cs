@@ -14,7 +14,7 @@ public class ScreenshotTests
     private static readonly byte[] PNG_SIGNATURE = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
     [Fact]
-    public void the_screenshot_is_the_whole_screen_written_as_a_png_and_the_button_shows_again()
+    public void the_screenshot_is_the_whole_screen_written_as_a_png_the_button_shows_again_and_a_toast_says_so()
     {
         var scene = new PublisherScene();
         var button = scene.World.Find("btScreenshot")!;
@@ -32,6 +32,7 @@ public class ScreenshotTests
         Assert.Equal([(0, 0, 1080, 1920)], capture.Captures);
         Assert.True(button.GetComponent<SpriteRenderer>()!.Enabled);
         Assert.Contains(scene.Host.Host.Log.Entries, e => e.Message == "/persistent/Share.png");
+        Assert.Equal(Emberhold.Data.LanguageManager.Instance.getString("screenshot_saved"), scene.Toast);
     }
 
     [Fact]

@@ -78,7 +78,7 @@ public sealed class PublisherStandIn : IJavaClass, IJavaObject
     {
         if (WaitingPurchase is null) return;
         WaitingPurchase = null;
-        answer("PurchaseFail", "declined");
+        answer("PurchaseFail", PublisherToasts.DECLINED_REASON);
     }
 
     // ---- The activity's calls ----
@@ -98,7 +98,7 @@ public sealed class PublisherStandIn : IJavaClass, IJavaObject
                 answer("PurchaseSucess", "order-" + (++_orders).ToString(CultureInfo.InvariantCulture));
                 break;
             case TestPurchaseMode.Decline:
-                answer("PurchaseFail", "declined");
+                answer("PurchaseFail", PublisherToasts.DECLINED_REASON);
                 break;
             case TestPurchaseMode.Sheet:
                 WaitingPurchase = pPackId;

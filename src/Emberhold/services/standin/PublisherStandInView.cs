@@ -4,7 +4,7 @@ using Kiln;
 namespace Emberhold.Services.StandIns;
 
 /// <summary>What the stand-in publisher draws in the game, on a later frame than the call that asked for
-/// it: its native toasts (with the game's translation) and the test-purchase sheet.</summary>
+/// it: its native toasts (in the page's language) and the test-purchase sheet.</summary>
 public sealed class PublisherStandInView : Component
 {
     public const string OBJECT_NAME = "PublisherStandIn";
@@ -19,7 +19,7 @@ public sealed class PublisherStandInView : Component
         HandleMessage(SHOW_SHEET, showSheet);
     }
 
-    private static void toast(string pText) => Game.Instance?.displayTextMessage(PublisherToasts.withTranslation(pText));
+    private static void toast(string pText) => Game.Instance?.displayTextMessage(PublisherToasts.inPageLanguage(pText));
 
     private void showSheet(string? pPackId)
     {
