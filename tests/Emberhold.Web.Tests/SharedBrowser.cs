@@ -50,7 +50,7 @@ public sealed class SharedBrowser
             s_started = null;
         }
         if (started is null || !started.IsCompletedSuccessfully) return;
-        var shared = started.Result;
+        var shared = await started;
         await shared.Browser.CloseAsync();
         shared._playwright.Dispose();
         shared.Server.Dispose();

@@ -16,7 +16,6 @@ public sealed class UnreadSaveNotice : Component
     public const string START_AFRESH_KEY = "save_start_afresh";
 
     private const float HALF_HEIGHT = 8f;
-    private const string LAYER = SortingLayerNames.UI;
 
     private TextMesh? _message;
 
