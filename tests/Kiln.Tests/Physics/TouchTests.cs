@@ -180,7 +180,7 @@ public class TouchTests
             Collider c = rng.Next(2) == 0
                 ? new CircleCollider { Radius = 0.2f + rng.NextSingle() }
                 : new BoxCollider { Size = new Vector2(0.2f + rng.NextSingle() * 2f, 0.2f + rng.NextSingle() * 2f) };
-            if (rng.Next(8) == 0) c = new BoxCollider { Size = new Vector2(14f, 0.5f) }; // a large floor
+            if (rng.Next(8) == 0) c = new BoxCollider { Size = new Vector2(rng.Next(2) == 0 ? 14f : 90f, 0.5f) }; // a long floor, or one too long for the grid
             node.Add(c);
             colliders.Add(c);
             node.Add(new Logged(log));
