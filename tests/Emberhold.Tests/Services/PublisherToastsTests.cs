@@ -26,7 +26,7 @@ public sealed class PublisherToastsTests
     [Theory]
     [InlineData("en", PublisherToasts.DECLINED_REASON, "Purchase cancelled: nothing was charged.")]
     [InlineData("fr", PublisherToasts.DECLINED_REASON, "Achat annulé : rien n'a été débité.")]
-    [InlineData("es", PublisherToasts.DECLINED_REASON, "Compra cancelada: no se ha cobrado nada.")]
+    [InlineData("es", PublisherToasts.DECLINED_REASON, "Compra cancelada: sin ningún cargo.")]
     [InlineData("es", "", "La compra ha fallado.")]
     [InlineData("en", "timeout", "The purchase failed.")]
     [InlineData("zh", "", PublisherToasts.PURCHASE_FAILED)]
