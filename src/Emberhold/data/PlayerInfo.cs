@@ -46,6 +46,7 @@ public sealed class PlayerInfo
     private string blacksmithData = "";
     private string achievementsData = "";
     private int highScore;
+    private bool _wipedUntilRestart;
     private string sessionData = "";
 
     private PlayerInfo(WorldServices pServices)
@@ -82,6 +83,7 @@ public sealed class PlayerInfo
     /// nothing and the file is left as it is.</summary>
     public void initData()
     {
+        _wipedUntilRestart = false;
         bool damaged = false;
         if (_file.exists(SAVE_FILE_NAME))
         {
@@ -168,6 +170,11 @@ public sealed class PlayerInfo
         tournamentBoard = tournamentGameData = "";
         writeSave();
     }
+
+    /// <summary>The save was wiped for another account while the game goes on: the running game still
+    /// holds the old account's progress, so until the game starts again from the file (or adopts a save)
+    /// every write keeps the wiped save, with the user id of the moment.</summary>
+    public void keepWipeUntilRestart() => _wipedUntilRestart = true;
 
     public void logoutAccount()
     {
@@ -313,7 +320,14 @@ public sealed class PlayerInfo
     public bool SetDataFromCloud(byte[]? bData)
     {
         if (bData is null || bData.Length == 0) return false;
-        string text = Encoding.Unicode.GetString(bData).TrimStart('\uFEFF');
+        // A hand-over cut short is refused whole: the reader would make a save of the documents read so
+        // far and the rest would be emptied.
+        string text = bData.Length % 2 == 0 ? Encoding.Unicode.GetString(bData).TrimStart('\uFEFF') : "";
+        if (!StoredDocument.isWhole(text))
+        {
+            _services.Log.Error("SetDataFromCloud: the received save is cut short; the local save is kept.");
+            return false;
+        }
         var received = StoredDocument.read(text, _services.Log, "SetDataFromCloud");
         if (received is JSONObject save && save[BLACKSMITH_DATA_KEY] is JSONObject { Count: > 0 })
         {
@@ -328,6 +342,7 @@ public sealed class PlayerInfo
 
     private void adopt(JSONNode pSave)
     {
+        _wipedUntilRestart = false;
         blacksmithData = pSave[BLACKSMITH_DATA_KEY].ToString();
         gameData = pSave[GAME_DATA_KEY].ToString();
         tournamentGameData = pSave[TOURNAMENT_GAME_DATA_KEY].ToString();
@@ -373,7 +388,16 @@ public sealed class PlayerInfo
         pSave[pKey] = document;
     }
 
-    private void writeSave() => WriteData(SAVE_FILE_NAME, getStringSaveData());
+    private void writeSave()
+    {
+        if (_wipedUntilRestart)
+        {
+            string keptUid = uid;
+            ReinitAllData();
+            uid = keptUid;
+        }
+        WriteData(SAVE_FILE_NAME, getStringSaveData());
+    }
 
     private static bool tutorialFinished() => Blacksmith.Instance.HasDoneTuto;
 }

@@ -23,4 +23,39 @@ internal static class StoredDocument
             return null;
         }
     }
+
+    /// <summary>True when <paramref name="pText"/> is one whole bracketed value: it opens with a bracket
+    /// (after blanks), its brackets outside quotation marks pair up, the first one closes only at the end,
+    /// and no quotation is left open. A text cut short anywhere fails, even where the reader would make a
+    /// node of what it has.</summary>
+    public static bool isWhole(string pText)
+    {
+        int depth = 0;
+        bool quoted = false;
+        bool closed = false;
+        for (int i = 0; i < pText.Length; i++)
+        {
+            char c = pText[i];
+            if (char.IsWhiteSpace(c) && !quoted) continue;
+            if (closed) return false;
+            if (quoted)
+            {
+                if (c == '\\') i++;
+                else if (c == '"') quoted = false;
+                continue;
+            }
+            if (depth == 0 && c is not ('{' or '[')) return false;
+            switch (c)
+            {
+                case '"': quoted = true; break;
+                case '\\': i++; break;
+                case '{' or '[': depth++; break;
+                case '}' or ']':
+                    depth--;
+                    closed = depth == 0;
+                    break;
+            }
+        }
+        return closed && !quoted;
+    }
 }

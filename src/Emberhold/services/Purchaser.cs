@@ -75,12 +75,12 @@ public sealed class Purchaser : Component
             case "gift":
                 World.Services.Preferences.SetString(GIFT_DAY, "success");
                 World.FindComponent<Bank>()?.setActiveButtons(true);
-                rewardGold(game, GIFT_GOLD, PublisherToasts.GOLD_500);
+                rewardGold(game, GIFT_GOLD, PublisherToasts.GOLD_500, pResumeMusic: true);
                 adType = "";
                 break;
             case "daygift":
                 World.Services.Preferences.SetString(GIFT_DAY, "success");
-                rewardGold(game, DAY_GIFT_GOLD, PublisherToasts.GOLD_200);
+                rewardGold(game, DAY_GIFT_GOLD, PublisherToasts.GOLD_200, pResumeMusic: false);
                 adType = "";
                 break;
             case "RefreshShop":
@@ -89,15 +89,17 @@ public sealed class Purchaser : Component
                 adType = "";
                 break;
             default:
-                rewardGold(game, OTHER_EVENT_GOLD, PublisherToasts.GOLD_200);
+                // Like a gift, with its own amount and toast, no daily-gift marker, and the event kept.
+                World.FindComponent<Bank>()?.setActiveButtons(true);
+                rewardGold(game, OTHER_EVENT_GOLD, PublisherToasts.GOLD_200, pResumeMusic: true);
                 break;
         }
     }
 
-    private void rewardGold(Game pGame, int pGold, string pToast)
+    private void rewardGold(Game pGame, int pGold, string pToast, bool pResumeMusic)
     {
         commit(pGame, pGold, 0);
-        pGame.musicManager?.resumeMusic();
+        if (pResumeMusic) pGame.musicManager?.resumeMusic();
         closePurchasePopup(pGame);
         toast(pGame, pToast);
     }
