@@ -46,7 +46,7 @@ public sealed class PlayerInfo
     private string blacksmithData = "";
     private string achievementsData = "";
     private int highScore;
-    private bool _wipedUntilRestart;
+    private string? _heldSave;
     private string sessionData = "";
 
     private PlayerInfo(WorldServices pServices)
@@ -83,7 +83,7 @@ public sealed class PlayerInfo
     /// nothing and the file is left as it is.</summary>
     public void initData()
     {
-        _wipedUntilRestart = false;
+        _heldSave = null;
         bool damaged = false;
         if (_file.exists(SAVE_FILE_NAME))
         {
@@ -141,6 +141,7 @@ public sealed class PlayerInfo
     /// score, then the achievement document and the user id when they are not empty.</summary>
     public string getStringSaveData()
     {
+        if (_heldSave is not null) return _heldSave;
         var save = new JSONObject();
         if (gameData != " ") embed(save, GAME_DATA_KEY, gameData);
         embed(save, BOARD_KEY, board);
@@ -171,10 +172,15 @@ public sealed class PlayerInfo
         writeSave();
     }
 
-    /// <summary>The save was wiped for another account while the game goes on: the running game still
-    /// holds the old account's progress, so until the game starts again from the file (or adopts a save)
-    /// every write keeps the wiped save, with the user id of the moment.</summary>
-    public void keepWipeUntilRestart() => _wipedUntilRestart = true;
+    /// <summary>The save was replaced under a running game (wiped for another account, or a saved game
+    /// adopted) without a restart: the running game still holds the progress it had, so until the game
+    /// starts again from the file (or adopts another save) the save text, written and handed over, stays
+    /// the one of this moment.</summary>
+    public void holdSaveUntilRestart()
+    {
+        _heldSave = null;
+        _heldSave = getStringSaveData();
+    }
 
     public void logoutAccount()
     {
@@ -305,6 +311,37 @@ public sealed class PlayerInfo
     /// <summary>Asks the saved-game component to load from the cloud (it loads nothing).</summary>
     public void getCloudData() => GoogleSave.instance?.LoadAtStartFromCloud();
 
+    /// <summary>Asks the saved-game component to save under its automatic name.</summary>
+    public void saveInTheCloud()
+    {
+        if (GoogleSave.instance is { } cloud) cloud.SaveToCloud(cloud.mAutoSaveName);
+    }
+
+    /// <summary>The game-services adoption of a saved game: it replaces the local documents only when its
+    /// profile has more experience and more minerals crafted than the profile kept under the preference
+    /// "blacksmithData", and a finished tutorial; the file is then written and the adoption announced (the
+    /// scene reloaded when the game scene is not up). Otherwise the save file is read again.</summary>
+    public void setDataFromCloud(string pSlot, JSONNode pDocument)
+    {
+        var cloud = pDocument[BLACKSMITH_DATA_KEY];
+        var kept = StoredDocument.read(_services.Preferences.GetString(BLACKSMITH_DATA_KEY), _services.Log, "setDataFromCloud");
+        bool newer = cloud is JSONObject
+            && cloud["xp"].AsInt > (kept?["xp"].AsInt ?? 0)
+            && cloud["nbMineralCraft"].AsInt > (kept?["nbMineralCraft"].AsInt ?? 0)
+            && cloud["tuto"].AsBool;
+        if (!newer)
+        {
+            initData();
+            return;
+        }
+        adopt(pDocument);
+        writeSave();
+        holdSaveUntilRestart();
+        var world = World.Current;
+        if (Game.Instance is { } game) game.displayPopupGoogleSynchroDone();
+        else world.Scenes.Reload();
+    }
+
     /// <summary>The cloud-sync flag; nothing sets it.</summary>
     public bool isDuringCloudSync() => false;
 
@@ -342,7 +379,7 @@ public sealed class PlayerInfo
 
     private void adopt(JSONNode pSave)
     {
-        _wipedUntilRestart = false;
+        _heldSave = null;
         blacksmithData = pSave[BLACKSMITH_DATA_KEY].ToString();
         gameData = pSave[GAME_DATA_KEY].ToString();
         tournamentGameData = pSave[TOURNAMENT_GAME_DATA_KEY].ToString();
@@ -388,16 +425,7 @@ public sealed class PlayerInfo
         pSave[pKey] = document;
     }
 
-    private void writeSave()
-    {
-        if (_wipedUntilRestart)
-        {
-            string keptUid = uid;
-            ReinitAllData();
-            uid = keptUid;
-        }
-        WriteData(SAVE_FILE_NAME, getStringSaveData());
-    }
+    private void writeSave() => WriteData(SAVE_FILE_NAME, getStringSaveData());
 
     private static bool tutorialFinished() => Blacksmith.Instance.HasDoneTuto;
 }

@@ -100,8 +100,8 @@ public sealed partial class InteractiveManager
         var store = PlayerInfo.Instance;
         store.ReinitAllData();
         store.uid = pUserId;
-        if (!pRestart) store.keepWipeUntilRestart();
         store.saveCurrentData(false);
+        if (!pRestart) store.holdSaveUntilRestart();
         Log.Info("更新后的UserName");
         if (pRestart) ReStart();
     }

@@ -38,6 +38,10 @@ public sealed partial class InteractiveManager
         HandleMessage(DoCloudSave);
         HandleMessage(ReStart);
         HandleMessage(SimLogin);
+        HandleMessage(PopupActionBack);
+        HandleMessage(NoLocalHasCloud);
+        HandleMessage(SimUpload);
+        HandleMessage(SimDownload);
     }
 
     // ---- Purchases ----
@@ -144,4 +148,18 @@ public sealed partial class InteractiveManager
     public void ReStart() => World.Scenes.Load(StartUpScenes.INIT_DATA);
 
     public void SimLogin() => PlayerInfo.Instance.initData();
+
+    // Answers the activity may send that ask nothing of the game: taken, so they are not logged as unknown.
+
+    public void NoLocalHasCloud(string? pUserId)
+    {
+    }
+
+    public void SimUpload()
+    {
+    }
+
+    public void SimDownload()
+    {
+    }
 }

@@ -15,13 +15,18 @@ public sealed class Purchaser : Component
     public const int GOLD_NUMBER_PACK_1 = 1000;
     public const int GOLD_NUMBER_PACK_2 = 8000;
     public const int GOLD_NUMBER_PACK_3 = 50000;
+    public const int GOLD_NUMBER_PREMIUM = 1000;
     public const short STONE_NUMBER_PACK_1 = 1;
     public const short STONE_NUMBER_PACK_2 = 8;
     public const short STONE_NUMBER_PACK_3 = 30;
     public const string GIFT_DAY = "GiftDay";
+    private const float DISABLE_ADS_DELAY = 2f;
     private const int GIFT_GOLD = 500;
     private const int DAY_GIFT_GOLD = 200;
     private const int OTHER_EVENT_GOLD = 200;
+
+    /// <summary>What the rewarded video grants: it is handled as an event of no named kind.</summary>
+    public const int VIDEO_GOLD = OTHER_EVENT_GOLD;
 
     /// <summary>Which rewarded event the next <see cref="ShowAdSuccess"/> grants; empty when none.</summary>
     public string adType = "";
@@ -94,6 +99,28 @@ public sealed class Purchaser : Component
                 rewardGold(game, OTHER_EVENT_GOLD, PublisherToasts.GOLD_200, pResumeMusic: true);
                 break;
         }
+    }
+
+    /// <summary>A rewarded video that did not play: no reward, the event forgotten, the music back and the
+    /// purchase popup closed.</summary>
+    public void ShowAdFiled(string pReason)
+    {
+        Log.Info("filed");
+        adType = "";
+        var game = Game.Instance;
+        if (game == null) return;
+        game.musicManager?.resumeMusic();
+        closePurchasePopup(game);
+        toast(game, PublisherToasts.VIDEO_FAILED);
+    }
+
+    /// <summary>Switches the adverts off for good, 2 s later.</summary>
+    public void DisableAds() => StartSequence(disableAdsLater());
+
+    private static IEnumerator<Wait> disableAdsLater()
+    {
+        yield return Wait.Seconds(DISABLE_ADS_DELAY);
+        PlayerInfo.Instance.disableAds();
     }
 
     private void rewardGold(Game pGame, int pGold, string pToast, bool pResumeMusic)

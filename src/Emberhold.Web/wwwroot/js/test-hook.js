@@ -84,6 +84,12 @@ export function installTestHook(session) {
             report.texts = report.texts.filter(text => text.left !== undefined);
             return report;
         },
+        // The platform stand-ins driven from outside: the publisher's restart, adverts on, a native dialog.
+        platform: {
+            restart: () => session.api.TestPublisherRestart(),
+            showAds: () => session.api.TestShowAds(),
+            nativeDialog: (title, message, b1, b2, b3) => session.api.TestNativeDialog(title, message, b1, b2, b3),
+        },
         setPreference: (key, value) => session.api.TestSetPreference(key, value),
         getPreference: key => session.api.TestGetPreference(key),
         // Adds an SVG to the renderer's images and shows it with a text (see BrowserExports.TestShowProbe).
