@@ -57,8 +57,8 @@ public sealed class PublisherStandIn : IJavaClass, IJavaObject
     /// <summary>The purchase waiting for the player's answer on the sheet: its pack id text; null when none.</summary>
     public string? WaitingPurchase { get; private set; }
 
-    /// <summary>The native dialog asked for and not drawn yet; null when none.</summary>
-    public NativeDialog.Texts? WaitingDialog { get; private set; }
+    /// <summary>The last native dialog asked for, with its texts as the game sent them; null when none.</summary>
+    public NativeDialog.Texts? LastDialog { get; private set; }
 
     /// <summary>Every call the game made, by method name, in order.</summary>
     public List<string> Calls { get; } = new();
@@ -119,16 +119,8 @@ public sealed class PublisherStandIn : IJavaClass, IJavaObject
 
     private void showDialog(object[] pArguments)
     {
-        WaitingDialog = new NativeDialog.Texts(text(pArguments, 0), text(pArguments, 1), [text(pArguments, 2), text(pArguments, 3), text(pArguments, 4)]);
+        LastDialog = new NativeDialog.Texts(text(pArguments, 0), text(pArguments, 1), [text(pArguments, 2), text(pArguments, 3), text(pArguments, 4)]);
         _world.PostMessage(PublisherStandInView.OBJECT_NAME, PublisherStandInView.SHOW_DIALOG);
-    }
-
-    /// <summary>The dialog to draw now, taken once.</summary>
-    public NativeDialog.Texts? takeDialog()
-    {
-        var dialog = WaitingDialog;
-        WaitingDialog = null;
-        return dialog;
     }
 
     /// <summary>The player pressed a button of the native dialog.</summary>

@@ -25,9 +25,8 @@ public sealed class PublisherStandInView : Component
 
     private void showDialog()
     {
-        if (standIn?.takeDialog() is not { } dialog) return;
-        var shown = standIn;
-        NativeDialog.open(World, dialog, shown.dialogAnswered);
+        if (standIn?.LastDialog is not { } dialog) return;
+        NativeDialog.open(World, dialog, standIn.dialogAnswered);
     }
 
     private void showSheet(string? pPackId)
