@@ -32,11 +32,11 @@ public sealed class PlatformPartsPlayTests(BrowserFixture fixture, ITestOutputHe
             await game.Page.WaitForTimeoutAsync(800);
             await game.TapAsync("PopupChooseLeague/ButtonLeague_1");
             await game.Page.WaitForTimeoutAsync(500);
-            await ShotAsync(game, $"platform-leaderboard-01-league-button-{locale}");
+            await ShotAsync(game, "platform-leaderboard-01-league-button");
 
             await game.TapAsync("PopupChooseLeague/ButtonShowHighscore");
             await game.WaitUntilAsync("t.services().panel === 'GameServicesLeaderboard'", 10_000);
-            await ShotAsync(game, $"platform-leaderboard-02-leaderboard-{locale}");
+            await ShotAsync(game, "platform-leaderboard-02-leaderboard");
             await game.TapAsync("GameServicesLeaderboard/CloseButton");
             await game.WaitUntilAsync("t.services().panel === '' && t.facts().popup === 'PopupChooseLeague'", 10_000);
         });
@@ -70,13 +70,13 @@ public sealed class PlatformPartsPlayTests(BrowserFixture fixture, ITestOutputHe
                 }
             }
             await game.Page.WaitForTimeoutAsync(800);
-            await ShotAsync(game, $"platform-advert-01-test-advert-{locale}");
+            await ShotAsync(game, "platform-advert-01-test-advert");
 
             await game.TapAsync("FullAdView/ButtonNext");
             await game.WaitUntilAsync("(f => f.day === 2 && !f.recapMode && f.villageMode)(t.facts())", 30_000);
             Assert.Null(await game.NodeAsync("FullAdView"));
             await game.Page.WaitForTimeoutAsync(1_500);
-            await ShotAsync(game, $"platform-advert-02-next-day-{locale}");
+            await ShotAsync(game, "platform-advert-02-next-day");
         });
 
     [Theory]
@@ -93,14 +93,14 @@ public sealed class PlatformPartsPlayTests(BrowserFixture fixture, ITestOutputHe
                 await game.WaitUntilAsync("t.services().panel === 'NativeDialog'", 10_000);
                 var shown = (await ServicesAsync(game)).GetProperty("panelTexts").EnumerateArray().Select(t => t.GetString()).ToList();
                 Assert.Equal(texts, shown.Where(t => t != "X"));
-                if (button == 1) await ShotAsync(game, $"platform-dialog-01-three-buttons-{locale}");
+                if (button == 1) await ShotAsync(game, "platform-dialog-01-three-buttons");
 
                 await game.TapAsync("NativeDialog/Button" + button);
                 await game.WaitUntilAsync($"t.getPreference('testNativeDialogPressed') === '{button}'", 10_000);
                 await game.WaitUntilAsync("t.services().panel === ''", 10_000);
                 await game.Page.EvaluateAsync("() => window.emberholdTest.setPreference('testNativeDialogPressed', '')");
             }
-            await ShotAsync(game, $"platform-dialog-02-answered-{locale}");
+            await ShotAsync(game, "platform-dialog-02-answered");
         });
 
     [Theory]
@@ -113,27 +113,32 @@ public sealed class PlatformPartsPlayTests(BrowserFixture fixture, ITestOutputHe
             await TapUntilAsync(game, "btBank", "t.nodeOnScreen('Bank/Pack1') !== null");
             await game.TapAsync("Bank/Pack1");
             await game.WaitUntilAsync("t.services().panel === 'TestPurchaseSheet'", 10_000);
-            await ShotAsync(game, $"platform-restart-01-sheet-{locale}");
+            await ShotAsync(game, "platform-restart-01-sheet");
 
-            // The publisher restarts the game while the player's finger is on Approve: the success arrives
-            // while the start-up scenes run, and the sheet, the publisher's own, stays up through it.
-            var approve = await game.WaitForNodeAsync("TestPurchaseSheet/Approve");
-            await game.Page.Mouse.MoveAsync((float)approve.X, (float)approve.Y);
-            await game.Page.Mouse.DownAsync();
-            await game.Page.EvaluateAsync("() => window.emberholdTest.platform.restart()");
-            await game.Page.Mouse.UpAsync();
+            // The publisher restarts the game, and the approval comes while the start-up scenes run: the
+            // success reaches a game that is not up yet.
+            await game.Page.EvaluateAsync(@"() => new Promise(done => {
+                const t = window.emberholdTest;
+                t.platform.restart();
+                const look = () => {
+                    if (t.facts().scene === 'GameScene') { requestAnimationFrame(look); return; }
+                    t.platform.approvePurchase();
+                    done();
+                };
+                requestAnimationFrame(look);
+            })");
 
             await game.WaitUntilAsync($"t.facts().scene === 'GameScene' && t.facts().gold === {gold + 8000}", 30_000);
             await game.Page.WaitForTimeoutAsync(1_500);
             Assert.Equal(gold + 8000, (await game.FactsAsync()).Gold);
-            await ShotAsync(game, $"platform-restart-02-granted-on-the-title-{locale}");
+            await ShotAsync(game, "platform-restart-02-granted-on-the-title");
 
             await game.Page.ReloadAsync();
             await game.WaitForFramesAsync(1, timeoutMs: 90_000);
             await game.WaitUntilAsync("t.facts().scene === 'GameScene'", 90_000);
             await game.Page.WaitForTimeoutAsync(2_000);
             Assert.Equal(gold + 8000, (await game.FactsAsync()).Gold);
-            await ShotAsync(game, $"platform-restart-03-after-reload-{locale}");
+            await ShotAsync(game, "platform-restart-03-after-reload");
         });
 
     private async Task PlayAsync(string locale, string save, string name, Func<GamePage, Task> play)
@@ -147,7 +152,7 @@ public sealed class PlatformPartsPlayTests(BrowserFixture fixture, ITestOutputHe
         }
         catch (Exception failure)
         {
-            await game.ReportAsync(output, $"platform-{name}-failed-{locale}", failure);
+            await game.ReportAsync(output, $"platform-{name}-failed", failure);
             foreach (string error in game.Errors) output.WriteLine("page error: " + error);
             throw;
         }

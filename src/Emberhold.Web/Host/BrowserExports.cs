@@ -108,6 +108,16 @@ internal static partial class BrowserExports
     public static void TestPublisherRestart() =>
         Host.World.PostMessage(Emberhold.Services.InteractiveManager.OBJECT_NAME, "ReStart");
 
+    /// <summary>The player's approval of the waiting test purchase, as the sheet's Approve gives it; the sheet
+    /// closes.</summary>
+    [JSExport]
+    public static void TestApprovePurchase()
+    {
+        Host.World.MakeCurrent();
+        Host.Publisher.approve();
+        Host.World.Find(Emberhold.Services.StandIns.TestPurchaseSheet.NODE_NAME)?.GetComponent<Emberhold.Services.StandIns.StandInPanel>()?.close();
+    }
+
     /// <summary>Adverts shown again, as before the game switched them off at its start.</summary>
     [JSExport]
     public static void TestShowAds()

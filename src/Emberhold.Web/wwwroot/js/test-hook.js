@@ -84,9 +84,11 @@ export function installTestHook(session) {
             report.texts = report.texts.filter(text => text.left !== undefined);
             return report;
         },
-        // The platform stand-ins driven from outside: the publisher's restart, adverts on, a native dialog.
+        // The platform stand-ins driven from outside: the publisher's restart, the waiting test purchase
+        // approved, adverts on, a native dialog.
         platform: {
             restart: () => session.api.TestPublisherRestart(),
+            approvePurchase: () => session.api.TestApprovePurchase(),
             showAds: () => session.api.TestShowAds(),
             nativeDialog: (title, message, b1, b2, b3) => session.api.TestNativeDialog(title, message, b1, b2, b3),
         },
