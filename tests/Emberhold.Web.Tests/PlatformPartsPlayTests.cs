@@ -50,22 +50,27 @@ public sealed class PlatformPartsPlayTests(BrowserFixture fixture, ITestOutputHe
             await game.Page.EvaluateAsync("() => window.emberholdTest.platform.showAds()");
             await game.DragItemOntoAsync("SlotMolds", "slot_20");
             await game.WaitUntilAsync($"t.boardCells()[20] === 'Weapon {(int)Emberhold.Data.Constants.WEAPON_ID.SWORD}'", 10_000);
+            // The molds burn away and the bonus mineral drops before the sword can be taken.
+            await game.WaitUntilAsync("(c => c[14] === '' && c[19] === '' && c[21] === '' && c[8].startsWith('Mineral'))(t.boardCells())", 10_000);
+            await game.Page.WaitForTimeoutAsync(2_000);
             string guard = (await game.FactsAsync()).Customers[0]!;
             await game.DragItemOntoAsync("slot_20", guard);
             await game.WaitUntilAsync("t.facts().recapMode", 30_000);
+            await game.WaitForNodeAsync("ButtonNext", 30_000);
 
-            // The recap's rows run; then its next button, once any popup of the day's end is closed.
+            // The recap's next button, once any gift chest of the day's end is opened and closed.
             for (int attempt = 0; ; attempt++)
             {
-                await game.Page.WaitForTimeoutAsync(3_000);
+                await game.Page.WaitForTimeoutAsync(1_500);
+                await OpenAShownChestAsync(game);
                 await game.CloseOpenPopupsAsync();
-                await game.TapAsync("Recap/ButtonNext");
+                await game.TapAsync("ButtonNext");
                 try
                 {
                     await game.WaitForNodeAsync("FullAdView/ButtonNext", 8_000);
                     break;
                 }
-                catch (TimeoutException) when (attempt < 4)
+                catch (TimeoutException) when (attempt < 3)
                 {
                 }
             }
@@ -184,6 +189,18 @@ public sealed class PlatformPartsPlayTests(BrowserFixture fixture, ITestOutputHe
             catch (TimeoutException) when (attempt < 3)
             {
             }
+        }
+    }
+
+    private static async Task OpenAShownChestAsync(GamePage game)
+    {
+        if ((await game.FactsAsync()).Popup != "PopupReward") return;
+        foreach (string chest in new[] { "ChestNormal", "ChestBoss", "ChestAdventurer" })
+        {
+            if (await game.NodeAsync("PopupReward/" + chest) is not { Shown: true }) continue;
+            await game.TapAsync("PopupReward/" + chest);
+            await game.Page.WaitForTimeoutAsync(2_000);
+            return;
         }
     }
 
