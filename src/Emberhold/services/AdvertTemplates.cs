@@ -44,8 +44,8 @@ public static class AdvertTemplates
         gold.FontSize = SceneArt.COUNTER_SIZE;
         gold.Node.LocalPosition = new Vector3(0.2f, -0.22f, -0.1f);
         var coin = SceneArt.addSprite(video.Node, "Coin", "Sprites/academy/gold_coin", SortingLayerNames.UI, pOrder + 1);
-        coin.Node.LocalPosition = new Vector3(0.85f, -0.22f, -0.1f);
-        coin.Node.LocalScale = new Vector3(0.3f, 0.3f, 1f);
+        coin.Node.LocalPosition = new Vector3(0.72f, -0.22f, -0.1f);
+        coin.Node.LocalScale = new Vector3(0.9f, 0.9f, 1f);
         video.Node.Add(new buttonVideoAds { text = caption, gold = gold });
 
         var premium = SceneArt.addSprite(pBank, "ButtonBuyPremium", PackButtons.ART + "button_premium", SortingLayerNames.UI, pOrder);
