@@ -106,4 +106,41 @@ internal static partial class BrowserExports
     /// <summary>The last frame's texts, visible controls and open popup (see <see cref="ScreenProbe.Report"/>).</summary>
     [JSExport]
     public static string TestScreenReport() => ScreenProbe.Report(Host.World);
+
+    /// <summary>The publisher's restart answer, as the activity sends it.</summary>
+    [JSExport]
+    public static void TestPublisherRestart() =>
+        Host.World.PostMessage(Emberhold.Services.InteractiveManager.OBJECT_NAME, "ReStart");
+
+    /// <summary>The player's approval of the waiting test purchase, as the sheet's Approve gives it; the sheet
+    /// closes.</summary>
+    [JSExport]
+    public static void TestApprovePurchase()
+    {
+        Host.World.MakeCurrent();
+        Host.Publisher.approve();
+        Host.World.Find(Emberhold.Services.StandIns.TestPurchaseSheet.NODE_NAME)?.GetComponent<Emberhold.Services.StandIns.StandInPanel>()?.close();
+    }
+
+    /// <summary>Adverts shown again, as before the game switched them off at its start.</summary>
+    [JSExport]
+    public static void TestShowAds()
+    {
+        Host.World.MakeCurrent();
+        Emberhold.Data.Blacksmith.Instance.hasBoughtAds = false;
+    }
+
+    /// <summary>Opens the native dialog with the texts; the pressed button's number lands in the preference
+    /// <see cref="DIALOG_PRESSED"/>.</summary>
+    [JSExport]
+    public static void TestNativeDialog(string title, string message, string button1, string button2, string button3)
+    {
+        Host.World.MakeCurrent();
+        Emberhold.Services.InteractiveManager.Instance.PopUpAndroid(title, message, button1, button2, button3,
+            () => pressed("1"), () => pressed("2"), () => pressed("3"));
+    }
+
+    public const string DIALOG_PRESSED = "testNativeDialogPressed";
+
+    private static void pressed(string code) => Host.Preferences.SetString(DIALOG_PRESSED, code);
 }

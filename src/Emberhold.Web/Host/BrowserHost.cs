@@ -49,7 +49,7 @@ internal sealed class BrowserHost
             Web = new HttpWebClient(new HttpClient()) { PictureArrived = picture => HostImports.AddPicture(picture.Path, picture.EncodedBytes) },
             Settings = HostSettings.FromJson(settings),
         });
-        application.Attach(World);
+        application.Attach(World, () => Preferences.Flush());
         // No publisher, game services or payment exist in a browser: stand-ins of our own answer for them.
         Publisher = PublisherStandIn.install(World, java, PlatformSettingsText.read(World, settings, _log));
         World.Screen.SetSize(ScreenWidth, ScreenHeight);

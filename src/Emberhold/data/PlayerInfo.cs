@@ -48,6 +48,7 @@ public sealed class PlayerInfo
     private string blacksmithData = "";
     private string achievementsData = "";
     private int highScore;
+    private string? _heldSave;
     private string sessionData = "";
 
     private PlayerInfo(WorldServices pServices)
@@ -87,6 +88,7 @@ public sealed class PlayerInfo
     /// every write is held back (<see cref="HeldSave"/>): the result is then false, and true otherwise.</summary>
     public bool initData()
     {
+        _heldSave = null;
         var read = _file.readSave(SAVE_FILE_NAME);
         if (read.status == SaveReadStatus.Unreadable)
         {
@@ -158,6 +160,7 @@ public sealed class PlayerInfo
     /// score, then the achievement document and the user id when they are not empty.</summary>
     public string getStringSaveData()
     {
+        if (_heldSave is not null) return _heldSave;
         var save = _saveText ??= new SaveText(_services);
         save.begin();
         if (gameData != " ") save.document(GAME_DATA_KEY, gameData);
@@ -187,6 +190,16 @@ public sealed class PlayerInfo
         _services.Log.Info(TOURNAMENT_RESET_LOG);
         tournamentBoard = tournamentGameData = "";
         writeSave();
+    }
+
+    /// <summary>The save was replaced under a running game (wiped for another account, or a saved game
+    /// adopted) without a restart: the running game still holds the progress it had, so until the game
+    /// starts again from the file (or adopts another save) the save text, written and handed over, stays
+    /// the one of this moment.</summary>
+    public void holdSaveUntilRestart()
+    {
+        _heldSave = null;
+        _heldSave = getStringSaveData();
     }
 
     public void logoutAccount()
@@ -320,6 +333,37 @@ public sealed class PlayerInfo
     /// <summary>Asks the saved-game component to load from the cloud (it loads nothing).</summary>
     public void getCloudData() => GoogleSave.instance?.LoadAtStartFromCloud();
 
+    /// <summary>Asks the saved-game component to save under its automatic name.</summary>
+    public void saveInTheCloud()
+    {
+        if (GoogleSave.instance is { } cloud) cloud.SaveToCloud(cloud.mAutoSaveName);
+    }
+
+    /// <summary>The game-services adoption of a saved game: it replaces the local documents only when its
+    /// profile has more experience and more minerals crafted than the profile kept under the preference
+    /// "blacksmithData", and a finished tutorial; the file is then written and the adoption announced (the
+    /// scene reloaded when the game scene is not up). Otherwise the save file is read again.</summary>
+    public void setDataFromCloud(string pSlot, JSONNode pDocument)
+    {
+        var cloud = pDocument[BLACKSMITH_DATA_KEY];
+        var kept = StoredDocument.read(_services.Preferences.GetString(BLACKSMITH_DATA_KEY), _services.Log, "setDataFromCloud");
+        bool newer = cloud is JSONObject
+            && cloud["xp"].AsInt > (kept?["xp"].AsInt ?? 0)
+            && cloud["nbMineralCraft"].AsInt > (kept?["nbMineralCraft"].AsInt ?? 0)
+            && cloud["tuto"].AsBool;
+        if (!newer)
+        {
+            initData();
+            return;
+        }
+        adopt(pDocument);
+        writeSave();
+        holdSaveUntilRestart();
+        var world = World.Current;
+        if (Game.Instance is { } game) game.displayPopupGoogleSynchroDone();
+        else world.Scenes.Reload();
+    }
+
     /// <summary>The cloud-sync flag; nothing sets it.</summary>
     public bool isDuringCloudSync() => false;
 
@@ -335,7 +379,9 @@ public sealed class PlayerInfo
     public bool SetDataFromCloud(byte[]? bData)
     {
         if (bData is null || bData.Length == 0) return false;
-        string text = Encoding.Unicode.GetString(bData).TrimStart('\uFEFF');
+        // A hand-over cut short is refused whole (an odd byte count, or a text whose brackets never close):
+        // a save made of the documents read so far would empty the rest.
+        string text = bData.Length % 2 == 0 ? Encoding.Unicode.GetString(bData).TrimStart('\uFEFF') : "";
         var received = StoredDocument.read(text, _services.Log, "SetDataFromCloud");
         if (received is JSONObject save && save[BLACKSMITH_DATA_KEY] is JSONObject { Count: > 0 })
         {
@@ -350,6 +396,7 @@ public sealed class PlayerInfo
 
     private void adopt(JSONNode pSave)
     {
+        _heldSave = null;
         blacksmithData = pSave[BLACKSMITH_DATA_KEY].ToString();
         gameData = pSave[GAME_DATA_KEY].ToString();
         tournamentGameData = pSave[TOURNAMENT_GAME_DATA_KEY].ToString();

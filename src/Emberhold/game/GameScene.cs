@@ -66,7 +66,7 @@ public static class GameScene
             PopupRefreshShop = PopupTemplates.refreshShop(),
             popupBetPrefab = PopupTemplates.bet(),
             popupGooglePlayPrefab = PopupTemplates.googlePlay(),
-            popupGoogleSynchroDonePrefab = PopupTemplates.plain("PopupGoogleSynchroDone", 5f, 2f),
+            popupGoogleSynchroDonePrefab = PopupTemplates.googleSynchroDone(),
             popupChooseLeague = Tournament.TournamentTemplates.leaguePopup(),
             popupRewardPrefab = PopupTemplates.reward(),
             popupTutoEventPrefab = PopupTemplates.tutoEvent(),
@@ -81,6 +81,7 @@ public static class GameScene
         Data.SceneSpriteTables.Fill(game.hudSO, pWorld.Services.Resources);
         VillageScreens.addTo(screens);
         DayEndTemplates.wire(bubbles, screens, game);
+        screens.fullAdViewPrefab = Services.AdvertTemplates.fullAdView().Untyped;
         TitleScene.build(pWorld, game);
     }
 

@@ -7,12 +7,17 @@ using Kiln.Rendering;
 
 namespace Emberhold;
 
-// The popups that ask before acting: the game-services sign-in offer, the account logout and starting again.
+// The popups of the platform services and those that ask before acting: the game-services sign-in offer,
+// the adopted cloud save, the account logout and starting again.
 internal static partial class PopupTemplates
 {
     /// <summary>The sign-in offer: a line of text and the sign-in button.</summary>
     public static Template<Popup> googlePlay() => confirm("PopupGooglePlay", "gs_signin_title", "gs_signin_text", "gs_signin_button", "button_approve",
         (node, popup) => node.Add(new buttonGoogleOk { parentPopup = popup }));
+
+    /// <summary>The announcement of an adopted cloud save: its button quits, so the game starts again from it.</summary>
+    public static Template<Popup> googleSynchroDone() => confirm("PopupGoogleSynchroDone", "cloud_synchro_title", "cloud_synchro_text", "cloud_synchro_button", "button_approve",
+        (node, _) => node.Add(new buttonGoogleSynchroDone()));
 
     /// <summary>The logout confirmation: a warning and the logout button.</summary>
     public static Template<Popup> logoutAccount() => confirm("PopupLogoutAccount", "logout_title", "logout_text", "logout_button", "button_decline",

@@ -6,6 +6,9 @@ namespace Emberhold.Services;
 /// the log.</summary>
 public sealed class AchievementManage : Component
 {
+    private const double FULL_PROGRESS = 100d;
+    private const long RANKING_SCORE = 1000;
+
     /// <summary>The result of the last sign-in.</summary>
     public bool GameCenterState;
 
@@ -22,5 +25,33 @@ public sealed class AchievementManage : Component
         Log.Info("*** HandleAuthenticated: success = " + pSuccess);
         if (!pSuccess || World.Services.GameServices.User is not { } user) return;
         userInfo = "Username: " + user.Name + "\nUser ID: " + user.Id + "\nIsUnderage: " + user.IsUnderage;
+    }
+
+    /// <summary>When signed in, reports the achievement complete; the result is only logged.</summary>
+    public void UploadAchievement(string pId)
+    {
+        var services = World.Services.GameServices;
+        if (!services.IsSignedIn) return;
+        services.ReportProgress(pId, FULL_PROGRESS, result => Log.Info("HandleProgressReported: success = " + result));
+    }
+
+    /// <summary>When signed in, reports the score 1000 to the leaderboard; the result is only logged.</summary>
+    public void UploadRanking(string pLeaderboardId)
+    {
+        var services = World.Services.GameServices;
+        if (!services.IsSignedIn) return;
+        services.ReportScore(RANKING_SCORE, pLeaderboardId, result => Log.Info("*** HandleScoreReported: success = " + result));
+    }
+
+    /// <summary>When signed in, the game services' achievements screen.</summary>
+    public void OpenAchievement()
+    {
+        if (World.Services.GameServices.IsSignedIn) World.Services.GameServices.ShowAchievements();
+    }
+
+    /// <summary>When signed in, the game services' leaderboard screen.</summary>
+    public void OpenRank()
+    {
+        if (World.Services.GameServices.IsSignedIn) World.Services.GameServices.ShowLeaderboard();
     }
 }

@@ -29,6 +29,9 @@ public sealed class ButtonBuyInApp : Button
         if (!mActive || Purchaser.purchaserEvent) return;
         base.OnTap();
         int id = inAppId;
-        InteractiveManager.Instance.PurchaseInApp(id, () => Purchaser.Instance?.BuyProductID(id.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        // The handler outlives this button: a success that arrives while the game restarts is granted
+        // once the game is up again.
+        var bridge = InteractiveManager.Instance;
+        bridge.PurchaseInApp(id, () => bridge.grant(id.ToString(System.Globalization.CultureInfo.InvariantCulture)));
     }
 }

@@ -2,6 +2,7 @@ using Emberhold.Data;
 using Emberhold.Ui;
 using Kiln;
 using Kiln.Input;
+using Kiln.Rendering;
 
 namespace Emberhold.Services;
 
@@ -62,14 +63,74 @@ public sealed class buttonShowAchievements : Component, IPointerHandler
 }
 
 /// <summary>Shows the game services' leaderboard: at once when signed in, else when the sign-in it asks for
-/// has answered, whatever the answer.</summary>
+/// has answered, whatever the answer. In the tournament's league choice it wears the picture of the league
+/// shown.</summary>
 public sealed class buttonShowHighscore : Component, IPointerHandler
 {
+    /// <summary>One picture per league, by league id; none outside the tournament.</summary>
+    public Sprite?[] leagueButtons = [];
+
+    public SpriteRenderer? picture;
+
+    /// <summary>The league whose picture is worn; -1 until one is.</summary>
+    public int leagueId = -1;
+
+    protected override void OnStart()
+    {
+        if (leagueButtons.Length > 0 && Game.Instance is { } game) updateDisplay(game.league);
+    }
+
+    public void updateDisplay(Constants.LEAGUE_ID pLeague)
+    {
+        int league = (int)pLeague;
+        if (league < 0 || league >= leagueButtons.Length) return;
+        if (picture != null) picture.Sprite = leagueButtons[league];
+        leagueId = league;
+    }
+
     public void OnTap()
     {
         var services = World.Services.GameServices;
-        if (Game.Instance?.isDiplayingPopup() == true) return;
+        var game = Game.Instance;
+        // In the league choice the button sits in the open popup; elsewhere an open popup keeps it quiet.
+        if (game != null && game.isDiplayingPopup() && leagueButtons.Length == 0) return;
         if (services.IsSignedIn) services.ShowLeaderboard();
         else services.Authenticate(_ => services.ShowLeaderboard());
     }
+}
+
+/// <summary>The saved-game button: hidden until somebody is signed in to game services, looked for every
+/// 3 s, and no more once it is shown. A tap loads from the cloud.</summary>
+public sealed class buttonGoogleSave : Component, IPointerHandler
+{
+    public const float CHECK_EVERY = 3f;
+
+    public bool isDisplayed;
+
+    protected override void OnStart()
+    {
+        Node.SetActive(false);
+        CallRepeating(checkAuthenticated, CHECK_EVERY, CHECK_EVERY);
+    }
+
+    public void checkAuthenticated()
+    {
+        if (isDisplayed)
+        {
+            CancelCall(checkAuthenticated);
+            return;
+        }
+        if (!World.Services.GameServices.IsSignedIn) return;
+        Node.SetActive(true);
+        isDisplayed = true;
+    }
+
+    public void OnTap() => GoogleSave.instance?.LoadFromCloud();
+}
+
+/// <summary>The button of the popup announcing an adopted cloud save: the application quits, so it starts
+/// again from the adopted save.</summary>
+public sealed class buttonGoogleSynchroDone : Component, IPointerHandler
+{
+    public void OnTap() => World.Services.Application.Quit();
 }

@@ -48,6 +48,17 @@ public sealed class ImmersiveModeEnabler : Component
         World.Services.Java.RunOnUiThread(() => World.Services.Java.FindClass(s_pluginClassPath.Get(World))?.CallStatic("ImmersiveModeFromCache", current));
     }
 
+    /// <summary>Pins the app to the screen through the plug-in, when it was obtained.</summary>
+    public void PinThisApp() => callPlugin("EnableAppPin");
+
+    public void UnPinThisApp() => callPlugin("DisableAppPin");
+
+    private void callPlugin(string pMethod)
+    {
+        if (javaObj == null || activity == null) return;
+        World.Services.Java.FindClass(PLUGIN_CLASS_PATH)?.CallStatic(pMethod, activity);
+    }
+
     private void hideNavigationBar()
     {
         var java = World.Services.Java;

@@ -94,18 +94,20 @@ public sealed partial class InteractiveManager
     }
 
     /// <summary>Every document emptied, the user id taken and the file written; with a restart the game
-    /// starts again from it.</summary>
+    /// starts again from it, without one the file stays wiped until it does.</summary>
     public void DeleteData(string pUserId, bool pRestart)
     {
         var store = PlayerInfo.Instance;
         store.ReinitAllData();
         store.uid = pUserId;
         store.saveCurrentData(false);
+        if (!pRestart) store.holdSaveUntilRestart();
         Log.Info("更新后的UserName");
         if (pRestart) ReStart();
     }
 
-    // The activity's own wipe orders are obeyed only for a save of another user.
+    // The activity's own wipe orders are obeyed only for a save of another user: a wrong or replayed order
+    // must not wipe the player's own progress, nor a save that belongs to nobody yet.
     private void deleteForAnotherUser(string? pUserId, bool pRestart)
     {
         if (!isUserId(pUserId)) return;

@@ -11,7 +11,9 @@ public sealed partial class InteractiveManager
     public delegate void payDel();
 
     private readonly List<payDel> payCallback = new();
-    private readonly List<string> waitingGrants = new();
+    private WaitingGrants? _waitingGrants;
+
+    private WaitingGrants waitingGrants => _waitingGrants ??= new WaitingGrants(World.Services.Files, Log);
 
     /// <summary>The user id last received with <c>CheckLocalDataExists</c>.</summary>
     public string useropenid { get; private set; } = "";
@@ -36,6 +38,10 @@ public sealed partial class InteractiveManager
         HandleMessage(DoCloudSave);
         HandleMessage(ReStart);
         HandleMessage(SimLogin);
+        HandleMessage(PopupActionBack);
+        HandleMessage(NoLocalHasCloud);
+        HandleMessage(SimUpload);
+        HandleMessage(SimDownload);
     }
 
     // ---- Purchases ----
@@ -59,6 +65,9 @@ public sealed partial class InteractiveManager
     /// only checked for presence). An empty id ends the purchase as a failure.</summary>
     public void PurchaseSucess(string? pId)
     {
+        // One success pays for one purchase: running every waiting handler would grant a pack that was
+        // never paid for. An empty id is ended as a failure rather than left pending, so the packs are
+        // not locked for good by an answer that will not come again.
         if (string.IsNullOrEmpty(pId))
         {
             Log.Error("purchase err!!");
@@ -87,7 +96,7 @@ public sealed partial class InteractiveManager
     public void DuihuanSuccess(string? pId) => grant(pId);
 
     /// <summary>Grants a pack id or product id through the reward processor; while the game scene is not up
-    /// the grant waits for it.</summary>
+    /// (a restart, the start-up scenes) the grant waits for it, also across a reload.</summary>
     public void grant(string? pId)
     {
         if (InAppPacks.find(pId) is null)
@@ -98,7 +107,7 @@ public sealed partial class InteractiveManager
         }
         if (Purchaser.Instance == null || Game.Instance == null)
         {
-            waitingGrants.Add(pId!);
+            waitingGrants.add(pId!);
             return;
         }
         Purchaser.Instance.BuyProductID(pId!);
@@ -109,9 +118,7 @@ public sealed partial class InteractiveManager
     public void deliverWaitingGrants()
     {
         if (waitingGrants.Count == 0) return;
-        var waiting = waitingGrants.ToArray();
-        waitingGrants.Clear();
-        foreach (string id in waiting) grant(id);
+        foreach (string id in waitingGrants.takeAll()) grant(id);
     }
 
     private static void endInFailure(string? pReason = null) => Purchaser.Instance?.ProcessFiled(pReason ?? "");
@@ -141,4 +148,18 @@ public sealed partial class InteractiveManager
     public void ReStart() => World.Scenes.Load(StartUpScenes.INIT_DATA);
 
     public void SimLogin() => PlayerInfo.Instance.initData();
+
+    // Answers the activity may send that ask nothing of the game: taken, so they are not logged as unknown.
+
+    public void NoLocalHasCloud(string? pUserId)
+    {
+    }
+
+    public void SimUpload()
+    {
+    }
+
+    public void SimDownload()
+    {
+    }
 }

@@ -73,6 +73,22 @@ public sealed partial class InteractiveManager : Component
         return string.IsNullOrEmpty(channel) ? PublisherSettings.DEFAULT_CHANNEL : channel;
     }
 
+    /// <summary>The device's id as the activity names it; empty when it names none.</summary>
+    public string GetDeviceID() => activity()?.CallString("GetDeviceID") ?? "";
+
+    /// <summary>Asks the activity to end the application.</summary>
+    public void ExitGame() => call("ExitGame");
+
+    /// <summary>The activity's floating button goes away, or comes back.</summary>
+    public void NoticeAndroidToStopFloating() => call("DoAndroidStopFloating");
+
+    public void NoticeAndroidToStartFloating() => call("DoAndroidStartFloating");
+
+    /// <summary>The account user id the save carries; a set value reaches the file with the next save.</summary>
+    public string GetLocalUid() => PlayerInfo.Instance.uid;
+
+    public void SetLocalUid(string pUid) => PlayerInfo.Instance.uid = pUid ?? "";
+
     public void PrivacyPolicy() => call("PrivacyPolicy");
 
     /// <summary>The gift-code redemption dialog; each granted item comes back as <c>DuihuanSuccess</c>.</summary>

@@ -15,13 +15,18 @@ public sealed class Purchaser : Component
     public const int GOLD_NUMBER_PACK_1 = 1000;
     public const int GOLD_NUMBER_PACK_2 = 8000;
     public const int GOLD_NUMBER_PACK_3 = 50000;
+    public const int GOLD_NUMBER_PREMIUM = 1000;
     public const short STONE_NUMBER_PACK_1 = 1;
     public const short STONE_NUMBER_PACK_2 = 8;
     public const short STONE_NUMBER_PACK_3 = 30;
     public const string GIFT_DAY = "GiftDay";
+    private const float DISABLE_ADS_DELAY = 2f;
     private const int GIFT_GOLD = 500;
     private const int DAY_GIFT_GOLD = 200;
     private const int OTHER_EVENT_GOLD = 200;
+
+    /// <summary>What the rewarded video grants: it is handled as an event of no named kind.</summary>
+    public const int VIDEO_GOLD = OTHER_EVENT_GOLD;
 
     /// <summary>Which rewarded event the next <see cref="ShowAdSuccess"/> grants; empty when none.</summary>
     public string adType = "";
@@ -75,12 +80,12 @@ public sealed class Purchaser : Component
             case "gift":
                 World.Services.Preferences.SetString(GIFT_DAY, "success");
                 World.FindComponent<Bank>()?.setActiveButtons(true);
-                rewardGold(game, GIFT_GOLD, PublisherToasts.GOLD_500);
+                rewardGold(game, GIFT_GOLD, PublisherToasts.GOLD_500, pResumeMusic: true);
                 adType = "";
                 break;
             case "daygift":
                 World.Services.Preferences.SetString(GIFT_DAY, "success");
-                rewardGold(game, DAY_GIFT_GOLD, PublisherToasts.GOLD_200);
+                rewardGold(game, DAY_GIFT_GOLD, PublisherToasts.GOLD_200, pResumeMusic: false);
                 adType = "";
                 break;
             case "RefreshShop":
@@ -89,15 +94,39 @@ public sealed class Purchaser : Component
                 adType = "";
                 break;
             default:
-                rewardGold(game, OTHER_EVENT_GOLD, PublisherToasts.GOLD_200);
+                // Like a gift, with its own amount and toast, no daily-gift marker, and the event kept.
+                World.FindComponent<Bank>()?.setActiveButtons(true);
+                rewardGold(game, OTHER_EVENT_GOLD, PublisherToasts.GOLD_200, pResumeMusic: true);
                 break;
         }
     }
 
-    private void rewardGold(Game pGame, int pGold, string pToast)
+    /// <summary>A rewarded video that did not play: no reward, the event forgotten, the music back and the
+    /// purchase popup closed.</summary>
+    public void ShowAdFiled(string pReason)
+    {
+        Log.Info("filed");
+        adType = "";
+        var game = Game.Instance;
+        if (game == null) return;
+        game.musicManager?.resumeMusic();
+        closePurchasePopup(game);
+        toast(game, PublisherToasts.VIDEO_FAILED);
+    }
+
+    /// <summary>Switches the adverts off for good, 2 s later.</summary>
+    public void DisableAds() => StartSequence(disableAdsLater());
+
+    private static IEnumerator<Wait> disableAdsLater()
+    {
+        yield return Wait.Seconds(DISABLE_ADS_DELAY);
+        PlayerInfo.Instance.disableAds();
+    }
+
+    private void rewardGold(Game pGame, int pGold, string pToast, bool pResumeMusic)
     {
         commit(pGame, pGold, 0);
-        pGame.musicManager?.resumeMusic();
+        if (pResumeMusic) pGame.musicManager?.resumeMusic();
         closePurchasePopup(pGame);
         toast(pGame, pToast);
     }

@@ -28,6 +28,13 @@ public sealed class ButtonShareFacebook : Component, IPointerHandler
         grey();
     }
 
+    /// <summary>Greys the button as done for today, with the text saying so.</summary>
+    public void shareIsdone()
+    {
+        grey();
+        if (text != null) text.Text = LanguageManager.Instance.getString("already_done_today");
+    }
+
     private void grey()
     {
         var collider = GetComponent<BoxCollider>();
@@ -84,5 +91,35 @@ public sealed class buttonScreenFacebook : Component, IPointerHandler
     {
         try { return pFiles.Exists(FILE_NAME); }
         catch (Kiln.Storage.StorageException) { return false; }
+    }
+}
+
+/// <summary>The weapon popup's challenge button: a tap hands the weapon's name and price to the game
+/// controller's challenge hook, which shares nothing in this edition.</summary>
+public sealed class buttonChallengeWeaponFacebook : Component, IPointerHandler
+{
+    public Shop.PopupWeapon? popup;
+
+    public void OnTap()
+    {
+        if (popup == null) return;
+        Game.Instance?.challengeWeaponFacebook(popup.weaponName?.Text ?? "", popup.priceValue?.getValue() ?? 0);
+    }
+}
+
+/// <summary>The score-feed button: a tap writes the day and score into the localised feed text; nothing is
+/// posted in this edition.</summary>
+public sealed class buttonFeedScoreToFacebook : Component, IPointerHandler
+{
+    /// <summary>The text the last tap built; empty before.</summary>
+    public string message = "";
+
+    public void OnTap()
+    {
+        var game = Game.Instance;
+        if (game == null) return;
+        message = LanguageManager.Instance.getString("feed_score")
+            .Replace("@", (game.session?.getId() ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture))
+            .Replace("£", game.score.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }

@@ -26,6 +26,7 @@ public sealed class PopupTournamentChooseLeague : Component
     public Button? btFreeParticipate;
     public Node? gemNumberGO;
     public Node? btBuyGem;
+    public Services.buttonShowHighscore? btShowHighscore;
     public int[] leaguePrices = TournamentRules.LeaguePrices;
     public Sprite?[] boardSprites = [];
     public SpriteRenderer? boardSpriteRenderer;
@@ -84,6 +85,7 @@ public sealed class PopupTournamentChooseLeague : Component
         set(iceBloc, texts.getString("ice_cubes") + " " + texts.getString(TournamentRules.IceAmountKeys[league]));
         set(xpValue, TournamentRules.ExperienceText(TournamentRules.MinimumExperience[league]) + " " + texts.getString("minimum"));
         if (boardSpriteRenderer != null && league < boardSprites.Length) boardSpriteRenderer.Sprite = boardSprites[league];
+        btShowHighscore?.updateDisplay(pLeague);
     }
 
     /// <summary>Locks the league's button while the player's level is below its unlock level.</summary>

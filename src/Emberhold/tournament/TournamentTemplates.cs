@@ -257,6 +257,10 @@ public static class TournamentTemplates
         });
     }
 
+    /// <summary>The leaderboard button's picture per league, by league id.</summary>
+    public static readonly string[] LeaderboardPictures =
+        ["Sprites/services/leaderboard_iron", "Sprites/services/leaderboard_gold", "Sprites/services/leaderboard_netherium"];
+
     /// <summary>The league choice: the three league buttons, the page of the one selected, the fee or the free
     /// entry, the player's skill gems and their best pennants.</summary>
     public static Template<PopupTournamentChooseLeague> leaguePopup() => Template.Of("PopupChooseLeague", root =>
@@ -301,6 +305,14 @@ public static class TournamentTemplates
         buyGem.Add(new BoxCollider { Size = new Vector2(1f, 1f) });
         buyGem.Add(new buttonBuyGemForLeague { popup = popup });
         popup.btBuyGem = buyGem;
+        var leaderboard = spriteAt(root, "ButtonShowHighscore", LeaderboardPictures[0], 2.75f, 2.5f, PopupTemplates.FRAME_ORDER + 2);
+        leaderboard.Node.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        leaderboard.Node.Add(new BoxCollider { Size = new Vector2(1.1f, 1.1f) });
+        popup.btShowHighscore = leaderboard.Node.Add(new Services.buttonShowHighscore
+        {
+            picture = leaderboard,
+            leagueButtons = [.. LeaderboardPictures.Select(p => SceneArt.sprite(world, p))],
+        });
 
         var paid = participate(root, popup, "ButtonParticipate", "tournament_participate");
         var priceNode = paid.Node.AddChild("Price");

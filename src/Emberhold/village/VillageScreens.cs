@@ -82,6 +82,7 @@ internal static class VillageScreens
             title.Node.LocalPosition = new Vector3(0f, y + 2f, -1f);
             Services.PackButtons.addRow(root, firstPack, y, CONTENT_ORDER).CopyTo(buttons, firstPack);
         }
+        Services.AdvertTemplates.addToBank(root, -4.3f, CONTENT_ORDER);
         backButton(root);
         root.Add(new Bank { buttons = buttons });
     });

@@ -11,6 +11,9 @@ namespace Kiln.Net;
 /// runs in the background and never blocks the frame; its reply, or its failure (no connection, an error
 /// status, a time-out, a reply too large), is handed over at the first <see cref="Tick"/> after it arrived,
 /// so the game always reads it in a later frame. Only absolute http and https addresses are requested.
+/// On .NET the client follows redirects itself (see <see cref="WithoutCookies"/>): only to http and https,
+/// and a request body is never sent again to another host. In the browser the page's fetch follows them
+/// by its own rules before the reply reaches the client, so none of that applies there.
 /// </summary>
 public sealed class HttpWebClient : IWebClient, ITickedService
 {
@@ -25,8 +28,12 @@ public sealed class HttpWebClient : IWebClient, ITickedService
     /// browser the page's fetch sends none to other sites.</summary>
     public HttpWebClient(HttpClient http) => _http = http;
 
-    /// <summary>An <see cref="HttpClient"/> for .NET whose handler keeps no cookie container.</summary>
-    public static HttpClient WithoutCookies() => new(new SocketsHttpHandler { UseCookies = false });
+    /// <summary>An <see cref="HttpClient"/> for .NET whose handler keeps no cookie container and follows no
+    /// redirect by itself, so the client decides where a redirect may lead.</summary>
+    public static HttpClient WithoutCookies() => new(new SocketsHttpHandler { UseCookies = false, AllowAutoRedirect = false });
+
+    /// <summary>The most redirects followed for one request.</summary>
+    public const int MaxRedirects = 5;
 
     /// <summary>How long a request may take, from its start to the last byte of its reply.</summary>
     public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(15);
@@ -74,13 +81,16 @@ public sealed class HttpWebClient : IWebClient, ITickedService
         }
         var message = new HttpRequestMessage(new HttpMethod(method), url);
         if (options is not null) AddHeaders(message, options, form is not null);
-        if (form is not null)
-        {
-            message.Content = new ByteArrayContent(s_utf8.GetBytes(form));
-            message.Content.Headers.TryAddWithoutValidation("Content-Type", options?.ContentType ?? new HttpOptions().ContentType);
-        }
-        _ = ExchangeAsync(request, message, options?.Cookies, picture);
+        byte[]? body = form is null ? null : s_utf8.GetBytes(form);
+        if (body is not null) SetBody(message, body, options);
+        _ = ExchangeAsync(request, message, body, options, picture);
         return request;
+    }
+
+    private static void SetBody(HttpRequestMessage message, byte[] body, HttpOptions? options)
+    {
+        message.Content = new ByteArrayContent(body);
+        message.Content.Headers.TryAddWithoutValidation("Content-Type", options?.ContentType ?? new HttpOptions().ContentType);
     }
 
     private static void AddHeaders(HttpRequestMessage message, HttpOptions options, bool isPost)
@@ -93,25 +103,46 @@ public sealed class HttpWebClient : IWebClient, ITickedService
             message.Headers.TryAddWithoutValidation("Cookie", string.Join("; ", jar.Cookies.Select(c => c.Key + "=" + c.Value)));
     }
 
-    private async Task ExchangeAsync(WebRequest request, HttpRequestMessage message, CookieJar? jar, bool picture)
+    private async Task ExchangeAsync(WebRequest request, HttpRequestMessage message, byte[]? body, HttpOptions? options, bool picture)
     {
         using var timeout = new CancellationTokenSource(Timeout);
+        HttpResponseMessage? response = null;
         try
         {
-            using var response = await _http.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
+            for (int redirects = 0; ; redirects++)
+            {
+                response = await _http.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
+                if (!IsRedirect(response)) break;
+                if (redirects == MaxRedirects)
+                {
+                    Fail(request, "Too many redirects");
+                    return;
+                }
+                var next = Redirected(message, response, body, options, out string? refused);
+                if (next is null)
+                {
+                    Fail(request, refused!);
+                    return;
+                }
+                response.Dispose();
+                response = null;
+                message.Dispose();
+                message = next;
+            }
             if (!response.IsSuccessStatusCode)
             {
                 Fail(request, "HTTP " + ((int)response.StatusCode).ToString(CultureInfo.InvariantCulture));
                 return;
             }
             var cookies = SetCookies(response);
-            byte[]? body = await ReadAtMostAsync(response.Content, picture ? MaxPictureBytes : MaxBodyBytes, timeout.Token).ConfigureAwait(false);
-            if (body is null) Fail(request, "Reply too large");
-            else if (picture) _arrived.Enqueue(() => CompletePicture(request, body));
+            byte[]? reply = await ReadAtMostAsync(response.Content, picture ? MaxPictureBytes : MaxBodyBytes, timeout.Token).ConfigureAwait(false);
+            var jar = options?.Cookies;
+            if (reply is null) Fail(request, "Reply too large");
+            else if (picture) _arrived.Enqueue(() => CompletePicture(request, reply));
             else _arrived.Enqueue(() =>
             {
                 foreach (var (name, value) in cookies) jar?.Set(name, value);
-                request.Succeed(body);
+                request.Succeed(reply);
             });
         }
         catch (OperationCanceledException)
@@ -124,8 +155,45 @@ public sealed class HttpWebClient : IWebClient, ITickedService
         }
         finally
         {
+            response?.Dispose();
             message.Dispose();
         }
+    }
+
+    private static bool IsRedirect(HttpResponseMessage response) =>
+        (int)response.StatusCode is 301 or 302 or 303 or 307 or 308 && response.Headers.Location is not null;
+
+    /// <summary>The request a redirect asks for, or null with the reason it is refused: a target that is not
+    /// http or https, or a body that would go to another host. 303, and 301 or 302 after a POST, continue
+    /// as a GET without a body; 307 and 308 keep the method and the body. The request's cookies go only to
+    /// its own host.</summary>
+    private static HttpRequestMessage? Redirected(HttpRequestMessage previous, HttpResponseMessage response, byte[]? body, HttpOptions? options, out string? refused)
+    {
+        refused = null;
+        var from = previous.RequestUri!;
+        var target = new Uri(from, response.Headers.Location!);
+        if (target.Scheme != Uri.UriSchemeHttp && target.Scheme != Uri.UriSchemeHttps)
+        {
+            refused = "Redirect to a non-web address";
+            return null;
+        }
+        int status = (int)response.StatusCode;
+        bool keepsBody = body is not null && status is 307 or 308;
+        bool sameHost = Uri.Compare(from, target, UriComponents.SchemeAndServer, UriFormat.Unescaped, StringComparison.OrdinalIgnoreCase) == 0;
+        if (keepsBody && !sameHost)
+        {
+            refused = "Redirect would send the request body to another host";
+            return null;
+        }
+        var method = status is 307 or 308 ? previous.Method : HttpMethod.Get;
+        var next = new HttpRequestMessage(method, target);
+        foreach (var header in previous.Headers)
+        {
+            if (!sameHost && header.Key.Equals("Cookie", StringComparison.OrdinalIgnoreCase)) continue;
+            next.Headers.TryAddWithoutValidation(header.Key, header.Value);
+        }
+        if (keepsBody) SetBody(next, body!, options);
+        return next;
     }
 
     private void CompletePicture(WebRequest request, byte[] file)

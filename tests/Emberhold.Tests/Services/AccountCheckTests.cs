@@ -109,6 +109,62 @@ public class AccountCheckTests
         Assert.True(scene.Game == null);
     }
 
+    private const string HANDED_OVER = "{\"blacksmithData\":{\"gold\":\"4242\"},\"sessionData\":{\"id\":\"9\"},\"hiscore\":\"5\"}";
+
+    // How many characters of the hand-over arrive, or -1 for all but its last byte.
+    [Theory]
+    [InlineData(34)]
+    [InlineData(33)]
+    [InlineData(56)]
+    [InlineData(58)]
+    [InlineData(70)]
+    [InlineData(-1)]
+    public void a_hand_over_cut_short_is_refused_whole_and_the_local_save_kept(int pCharacters)
+    {
+        var scene = new PublisherScene();
+        PlayerInfo.Instance.setSession("{\"id\":\"7\"}");
+        PlayerInfo.Instance.saveCurrentData(false);
+        string before = PlayerInfo.Instance.ReadData(PlayerInfo.SAVE_FILE_NAME)!;
+        var whole = System.Text.Encoding.Unicode.GetBytes(HANDED_OVER);
+        var cut = pCharacters < 0 ? whole[..^1] : whole[..(2 * pCharacters)];
+
+        scene.World.Services.Files.WriteBytes(PublisherStandIn.CLOUD_SLOT_FILE, cut);
+        scene.Post("DoCloudLoad");
+
+        Assert.Equal("{\"id\":\"7\"}", PlayerInfo.Instance.getSessionData());
+        Assert.Equal(before, PlayerInfo.Instance.ReadData(PlayerInfo.SAVE_FILE_NAME));
+        Assert.False(scene.Game == null);
+
+        scene.World.Services.Files.WriteBytes(PublisherStandIn.CLOUD_SLOT_FILE, whole);
+        scene.Post("DoCloudLoad");
+        Assert.Contains("\"id\":\"9\"", PlayerInfo.Instance.ReadData(PlayerInfo.SAVE_FILE_NAME));
+    }
+
+    [Fact]
+    public void a_wipe_for_another_user_without_a_restart_is_kept_by_every_later_save_until_the_game_starts_again()
+    {
+        var scene = new PublisherScene();
+        PlayerInfo.Instance.uid = OTHER;
+        PlayerInfo.Instance.addGold(777);
+        scene.Game.saveGame(true);
+        Assert.Contains("blacksmithData", PlayerInfo.Instance.ReadData(PlayerInfo.SAVE_FILE_NAME));
+
+        scene.Post("DoQuelmCloudCheckSuccess", ME);
+        Assert.False(scene.Game == null);
+        PlayerInfo.Instance.addGold(1);
+        scene.Game.saveGame(true);
+
+        var saved = Kiln.Json.JSON.Parse(PlayerInfo.Instance.ReadData(PlayerInfo.SAVE_FILE_NAME))!;
+        Assert.True(saved["blacksmithData"].IsAbsent, saved.ToString());
+        Assert.Equal(ME, saved["uid"].Value);
+
+        scene.Post("ReStart");
+        scene.Run(3f);
+        PlayerInfo.Instance.setSession("{\"id\":\"3\"}");
+        PlayerInfo.Instance.saveCurrentData(false);
+        Assert.Contains("sessionData", PlayerInfo.Instance.ReadData(PlayerInfo.SAVE_FILE_NAME));
+    }
+
     [Fact]
     public void the_back_key_in_the_village_hands_the_save_to_the_cloud_slot()
     {

@@ -216,6 +216,37 @@ public class PurchaseTests
         Assert.Equal(SUCCESS, scene.Toast);
     }
 
+    [Fact]
+    public void a_success_that_arrives_while_the_game_restarts_is_granted_once_when_it_is_up_and_also_after_a_reload()
+    {
+        var scene = new PublisherScene(TestPurchaseMode.Pending);
+        var files = scene.World.Services.Files;
+        scene.Tap(scene.OpenBank()[1].Node);
+        scene.Run(0.2f);
+        int gold = scene.Gold;
+
+        scene.World.PostMessage(InteractiveManager.OBJECT_NAME, "ReStart");
+        scene.Host.Host.Step();
+        scene.World.PostMessage(InteractiveManager.OBJECT_NAME, "PurchaseSucess", "order-1");
+        scene.Host.Host.Step();
+        var waiting = files.ReadBytes(WaitingGrants.FILE_NAME);
+        Assert.NotNull(waiting);
+
+        Assert.True(scene.Host.Host.RunUntil(() => Emberhold.Game.Instance != null && scene.Gold != gold, 3000));
+        scene.Run(2f);
+        Assert.Equal(gold + 8000, scene.Gold);
+        Assert.Contains("\"gold\":\"" + (gold + 8000) + "\"", scene.SavedProfile);
+        Assert.False(files.Exists(WaitingGrants.FILE_NAME));
+        Assert.False(Purchaser.purchaserEvent);
+
+        // The page closed before the game was up again: the next start grants it, once.
+        int fresh = new PublisherScene().Gold;
+        var reloaded = new PublisherScene(pBeforeStart: host => host.World.Services.Files.WriteBytes(WaitingGrants.FILE_NAME, waiting));
+        reloaded.Run(1f);
+        Assert.Equal(fresh + 8000, reloaded.Gold);
+        Assert.False(reloaded.World.Services.Files.Exists(WaitingGrants.FILE_NAME));
+    }
+
     [Theory]
     [InlineData("DeleteData")]
     [InlineData("grant")]

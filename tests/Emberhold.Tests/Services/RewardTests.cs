@@ -45,18 +45,28 @@ public class RewardTests
         }
     }
 
-    [Fact]
-    public void the_gift_shows_the_banks_buttons_again()
+    // event, the bank's buttons back on, the music resumed
+    [Theory]
+    [InlineData("gift", true, true)]
+    [InlineData("video", true, true)]
+    [InlineData("daygift", false, false)]
+    [InlineData("RefreshShop", false, true)]
+    public void an_event_turns_the_banks_buttons_back_on_and_resumes_the_music_by_its_kind(string pType, bool pBankOn, bool pMusicOn)
     {
         var scene = new PublisherScene();
         var packs = scene.OpenBank();
         var bank = scene.World.FindComponent<Bank>()!;
         bank.setActiveButtons(false);
-        Purchaser.Instance!.adType = "gift";
+        var music = scene.Game.musicManager!;
+        music.pauseMusic();
+        scene.Run(0.1f);
+        Purchaser.Instance!.adType = pType;
 
         Purchaser.Instance.ShowAdSuccess("");
+        scene.Run(0.1f);
 
-        Assert.All(packs, p => Assert.True(p.Node.ActiveSelf));
+        Assert.All(packs, p => Assert.Equal(pBankOn, p.Node.ActiveSelf));
+        Assert.Equal(pMusicOn, music.audioSourceMusic!.IsPlaying);
     }
 
     [Fact]

@@ -14,6 +14,8 @@ public class ServicesContentTests
         "test_purchase_title", "test_purchase_note", "test_purchase_approve", "test_purchase_decline",
         "gs_achievements_title", "gs_unlocked", "gs_locked", "gs_leaderboard_title", "gs_leaderboard_empty",
         "gs_signin_title", "gs_signin_text", "gs_signin_button", "logout_title", "logout_text", "logout_button", "feed_score",
+        "test_video_title", "test_video_note", "test_video_collect", "test_advert_title", "test_advert_note", "test_advert_next",
+        "video_ads_button", "already_done_today", "cloud_synchro_title", "cloud_synchro_text", "cloud_synchro_button",
     ];
 
     [Theory]
@@ -40,7 +42,8 @@ public class ServicesContentTests
     {
         var (library, log) = ShippedSprites.Library();
         string[] art = ["test_sheet", "button_approve", "button_decline", "pack_plate", "button_signin", "button_achievements",
-            "button_leaderboard", "button_screenshot", "button_share", .. PackButtons.Icons];
+            "button_leaderboard", "button_screenshot", "button_share", "button_video", "button_premium", "test_video", "test_advert",
+            "leaderboard_iron", "leaderboard_gold", "leaderboard_netherium", .. PackButtons.Icons];
 
         Assert.All(art, a => Assert.NotNull(library.LoadSprite(PackButtons.ART + a)));
         Assert.Empty(log.Entries);

@@ -113,6 +113,14 @@ export function installTestHook(session) {
             }
             return pending;
         },
+        // The platform stand-ins driven from outside: the publisher's restart, the waiting test purchase
+        // approved, adverts on, a native dialog.
+        platform: {
+            restart: () => session.api.TestPublisherRestart(),
+            approvePurchase: () => session.api.TestApprovePurchase(),
+            showAds: () => session.api.TestShowAds(),
+            nativeDialog: (title, message, b1, b2, b3) => session.api.TestNativeDialog(title, message, b1, b2, b3),
+        },
         setPreference: (key, value) => session.api.TestSetPreference(key, value),
         getPreference: key => session.api.TestGetPreference(key),
         // Adds an SVG to the renderer's images and shows it with a text (see BrowserExports.TestShowProbe).

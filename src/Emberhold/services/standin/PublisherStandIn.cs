@@ -17,6 +17,8 @@ public sealed class PublisherStandIn : IJavaClass, IJavaObject
     public const string CLOUD_SLOT_FILE = "PublisherCloudSave.bin";
     public const string ACCOUNT_FILE = "PublisherAccount.txt";
     public const string REDEEMED_FILE = "PublisherRedeemedCodes.txt";
+    public const string DEVICE_FILE = "PublisherDevice.txt";
+    private const string DEVICE_PREFIX = "device-";
     private const string ACCOUNT_PREFIX = "local-";
 
     private readonly World _world;
@@ -44,11 +46,19 @@ public sealed class PublisherStandIn : IJavaClass, IJavaObject
             ["ChangeCheckingState"] = _ => { },
             ["DoAndroidOpenCloudActivity"] = _ => { },
             ["OpenLoadToLocalFailPanel"] = _ => { },
+            ["AndroidActionPopup"] = a => showDialog(a),
+            ["ExitGame"] = _ => _world.Services.Application.Quit(),
+            // The page has no floating button to hide or show.
+            ["DoAndroidStopFloating"] = _ => { },
+            ["DoAndroidStartFloating"] = _ => { },
         };
     }
 
     /// <summary>The purchase waiting for the player's answer on the sheet: its pack id text; null when none.</summary>
     public string? WaitingPurchase { get; private set; }
+
+    /// <summary>The last native dialog asked for, with its texts as the game sent them; null when none.</summary>
+    public NativeDialog.Texts? LastDialog { get; private set; }
 
     /// <summary>Every call the game made, by method name, in order.</summary>
     public List<string> Calls { get; } = new();
@@ -107,6 +117,15 @@ public sealed class PublisherStandIn : IJavaClass, IJavaObject
         }
     }
 
+    private void showDialog(object[] pArguments)
+    {
+        LastDialog = new NativeDialog.Texts(text(pArguments, 0), text(pArguments, 1), [text(pArguments, 2), text(pArguments, 3), text(pArguments, 4)]);
+        _world.PostMessage(PublisherStandInView.OBJECT_NAME, PublisherStandInView.SHOW_DIALOG);
+    }
+
+    /// <summary>The player pressed a button of the native dialog.</summary>
+    public void dialogAnswered(string pCode) => answer("PopupActionBack", pCode);
+
     private void askGiftCode() =>
         _world.Services.TextPrompt.Ask(LanguageManager.Instance.getString("publisher_gift_code_prompt"), redeem);
 
@@ -154,6 +173,16 @@ public sealed class PublisherStandIn : IJavaClass, IJavaObject
         return _settings.AccountId;
     }
 
+    // The device: an id made on the first ask and kept in the data folder.
+    private string deviceId()
+    {
+        string? kept = _files.readText(DEVICE_FILE);
+        if (!string.IsNullOrEmpty(kept)) return kept;
+        string made = DEVICE_PREFIX + Guid.NewGuid().ToString("N")[..12];
+        _files.writeText(DEVICE_FILE, made);
+        return made;
+    }
+
     private HashSet<string> redeemedCodes() =>
         new((_files.readText(REDEEMED_FILE) ?? "").Split('\n', StringSplitOptions.RemoveEmptyEntries), StringComparer.Ordinal);
 
@@ -182,7 +211,12 @@ public sealed class PublisherStandIn : IJavaClass, IJavaObject
     public string? CallString(string method, params object[] args)
     {
         Calls.Add(method);
-        return method == "getChannelID" ? _settings.Channel : null;
+        return method switch
+        {
+            "getChannelID" => _settings.Channel,
+            "GetDeviceID" => deviceId(),
+            _ => null,
+        };
     }
 
     public int CallInt(string method, params object[] args) => 0;

@@ -4,12 +4,13 @@ using Kiln;
 namespace Emberhold.Services.StandIns;
 
 /// <summary>What the stand-in publisher draws in the game, on a later frame than the call that asked for
-/// it: its native toasts (in the page's language) and the test-purchase sheet.</summary>
+/// it: its native toasts (in the page's language), its native dialog and the test-purchase sheet.</summary>
 public sealed class PublisherStandInView : Component
 {
     public const string OBJECT_NAME = "PublisherStandIn";
     public const string TOAST = "Toast";
     public const string SHOW_SHEET = "ShowPurchaseSheet";
+    public const string SHOW_DIALOG = "ShowNativeDialog";
 
     public PublisherStandIn? standIn;
 
@@ -17,9 +18,16 @@ public sealed class PublisherStandInView : Component
     {
         HandleMessage(TOAST, text => toast(text ?? ""));
         HandleMessage(SHOW_SHEET, showSheet);
+        HandleMessage(SHOW_DIALOG, _ => showDialog());
     }
 
     private static void toast(string pText) => Game.Instance?.displayTextMessage(PublisherToasts.inPageLanguage(pText));
+
+    private void showDialog()
+    {
+        if (standIn?.LastDialog is not { } dialog) return;
+        NativeDialog.open(World, dialog, standIn.dialogAnswered);
+    }
 
     private void showSheet(string? pPackId)
     {

@@ -16,8 +16,9 @@ public sealed class StandInPanel : Component
 {
     private const string ART = "Sprites/services/";
     private const float Z = -8f;
-    public const int PANEL_ORDER = 20;
-    public const int CONTENT_ORDER = 22;
+    // Above the title (up to order 28) as well, since the publisher's sheet stays up while the game restarts.
+    public const int PANEL_ORDER = 32;
+    public const int CONTENT_ORDER = 34;
 
     private bool _holdsSlot;
     private bool _closed;

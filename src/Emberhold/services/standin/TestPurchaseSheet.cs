@@ -14,6 +14,8 @@ public static class TestPurchaseSheet
     {
         var texts = LanguageManager.Instance;
         var panel = StandInPanel.open(pWorld, NODE_NAME, texts.getString("test_purchase_title"));
+        // The publisher's sheet lies outside the game: it stays up while the game restarts behind it.
+        panel.Node.KeepAcrossScenes();
         panel.line("Note", texts.getString("test_purchase_note"), SceneArt.BODY_SIZE, 1.45f);
         panel.line("Pack", texts.getStringArray("inAppName[]", pPackId), SceneArt.TITLE_SIZE, 0.45f);
         panel.line("Price", texts.getStringArray("inAppPrice[]", pPackId), SceneArt.BODY_SIZE, -0.2f);
