@@ -73,7 +73,7 @@ public class AdvertTests
         Assert.Equal(gold + Purchaser.VIDEO_GOLD, scene.Gold);
         Assert.All(packs, p => Assert.True(p.Node.ActiveSelf));
         Assert.True(music.audioSourceMusic.IsPlaying);
-        Assert.StartsWith(PublisherToasts.GOLD_200 + "\n", scene.Toast);
+        Assert.Equal(PublisherToasts.inPageLanguage(PublisherToasts.GOLD_200), scene.Toast);
     }
 
     [Fact]

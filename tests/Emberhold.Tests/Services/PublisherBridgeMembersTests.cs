@@ -148,7 +148,7 @@ public class PublisherBridgeMembersTests
         Purchaser.Instance.ShowAdFiled("");
 
         Assert.Equal(("", gold), (Purchaser.Instance.adType, scene.Gold));
-        Assert.StartsWith(PublisherToasts.VIDEO_FAILED + "\n", scene.Toast);
+        Assert.Equal(PublisherToasts.inPageLanguage(PublisherToasts.VIDEO_FAILED), scene.Toast);
     }
 
     [Fact]
