@@ -44,7 +44,7 @@ internal static class VillageScreens
         var screen = new Options
         {
             creditPopup = PopupTemplates.card("PopupCredits", 6f, 3f, "options_credits", "options_credits_text").Untyped,
-            restartGamePopup = PopupTemplates.plain("PopupRestartGame", 6f, 3f).Untyped,
+            restartGamePopup = PopupTemplates.restartGame().Untyped,
             logoutAccountPopup = PopupTemplates.logoutAccount().Untyped,
         };
         for (int i = 0; i < s_options.Length; i++)
