@@ -66,7 +66,7 @@ public static class GameScene
             PopupRefreshShop = PopupTemplates.refreshShop(),
             popupBetPrefab = PopupTemplates.bet(),
             popupGooglePlayPrefab = PopupTemplates.googlePlay(),
-            popupGoogleSynchroDonePrefab = PopupTemplates.plain("PopupGoogleSynchroDone", 5f, 2f),
+            popupGoogleSynchroDonePrefab = PopupTemplates.card("PopupGoogleSynchroDone", 6f, 2f, "cloud_adopted_title", "cloud_adopted_text"),
             popupChooseLeague = Tournament.TournamentTemplates.leaguePopup(),
             popupRewardPrefab = PopupTemplates.reward(),
             popupTutoEventPrefab = PopupTemplates.tutoEvent(),

@@ -36,7 +36,8 @@ internal static partial class PopupTemplates
         return popup;
     }
 
-    /// <summary>A plain frame holding a title and a text, both scene texts given by their keys.</summary>
+    /// <summary>A plain frame holding a title and a text, both scene texts given by their keys; its X and the
+    /// back key close it.</summary>
     public static Template<Popup> card(string pName, float pWidth, float pHeight, string pTitleKey, string pTextKey) =>
         Template.Of(pName, root =>
         {
@@ -44,6 +45,7 @@ internal static partial class PopupTemplates
             closeButton(root, popup, pWidth, pHeight);
             sceneText(text(root, "Title", new Vector2(0f, pHeight * 0.4f), SceneArt.TITLE_SIZE), pTitleKey);
             sceneText(text(root, "Text", new Vector2(0f, -0.2f), SceneArt.BODY_SIZE), pTextKey);
+            root.Add(new PopupBackKey());
             return popup;
         });
 

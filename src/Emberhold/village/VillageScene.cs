@@ -19,7 +19,9 @@ public static class VillageScene
     private const int PICTURE_ORDER = 0;
     private const int BUILDING_ORDER = 2;
     private const int FIGURE_ORDER = 4;
-    private const int HUD_ORDER = 6;
+    /// <summary>The counters, banner and buttons stand on the interface layer below the dimming overlay
+    /// (order 5), so a popup and its dimming cover them.</summary>
+    private const int HUD_ORDER = 3;
     private const float BANNER_FIRST_LINE_Y = 0.18f;
     private const float BANNER_SECOND_LINE_Y = -0.22f;
     /// <summary>The counters' row, under the banner.</summary>
