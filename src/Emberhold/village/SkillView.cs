@@ -13,6 +13,10 @@ namespace Emberhold.Village;
 public partial class SkillView : Component, IPointerHandler
 {
     private const float ODD_ICON_SHIFT = 0.65f;
+
+    // A skill's name wraps at about 10 letters a line, beside its icon.
+    private const int NAME_WIDTH = 30;
+    private const int NAME_CHARACTER = 3;
     private const float PUNCH_TIME = 0.3f;
     private static readonly Vector3 PUNCH = new(0.2f, 0.2f, 0f);
 
@@ -33,7 +37,7 @@ public partial class SkillView : Component, IPointerHandler
         id = pId;
         academy = pAcademy;
         Node.Name = "SkillView_" + pId.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (name != null) name.Text = LanguageManager.Instance.getStringArray("skills_names[]", pId);
+        if (name != null) name.Text = TextUtilsKX.formatString(LanguageManager.Instance.getStringArray("skills_names[]", pId), NAME_WIDTH, NAME_CHARACTER);
         if (icon != null)
         {
             if (pId < pAcademy.iconSprites.Length) icon.Sprite = pAcademy.iconSprites[pId];
