@@ -74,10 +74,13 @@ public partial class SkillView : Component, IPointerHandler
 
     public bool isOpen() => GetComponent<BoxCollider>() is { Enabled: true };
 
-    /// <summary>Closed: grayed, untappable, the lock shown.</summary>
+    /// <summary>A closed row's tint: greyed enough to read as shut, light enough that its dark ink still reads.</summary>
+    private static readonly Color LOCKED_TINT = new(0.8f, 0.8f, 0.8f, 1f);
+
+    /// <summary>Closed: greyed, untappable, the lock shown.</summary>
     public void close()
     {
-        tint(Color.Gray);
+        tint(LOCKED_TINT);
         setCollider(false);
         lockClosed?.Node.SetActive(true);
     }

@@ -199,8 +199,13 @@ public static class VillageScene
         gift.Node.LocalPosition = new Vector3(-3.7f, 1.0f, -0.8f);
         gift.Node.Add(new BoxCollider { Size = new Vector2(0.9f, 0.9f) });
         gift.Node.Add(new ButtonGift());
-        pVillage.thiefDays = SceneArt.addText(pRoot, "ThiefDays", "", 28, SortingLayerNames.UI, HUD_ORDER);
-        pVillage.thiefDays.Node.LocalPosition = new Vector3(3.6f, 1.1f, -1f);
+        // The days until the thief is back, in words on a dark plate over the grass.
+        pVillage.thiefDays = SceneArt.addText(pRoot, "ThiefDays", "", 24, SortingLayerNames.UI, HUD_ORDER + 1);
+        pVillage.thiefDays.Node.LocalPosition = new Vector3(3.1f, 1.1f, -1f);
+        pVillage.thiefDays.Color = CounterArt.LIGHT_INK;
+        var plate = SceneArt.addSprite(pVillage.thiefDays.Node, "Plate", CounterArt.PLATE, SortingLayerNames.UI, HUD_ORDER).Node;
+        plate.LocalPosition = new Vector3(0f, 0f, 0.01f);
+        plate.LocalScale = new Vector3(0.9f, 0.55f, 1f);
         pVillage.thiefDays.Node.SetActive(false);
     }
 
