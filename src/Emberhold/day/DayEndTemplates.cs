@@ -203,13 +203,21 @@ public static class DayEndTemplates
             part2 = piece(node, "Part2", -1.4f),
             part3 = piece(node, "Part3", -0.4f),
             weaponName = text(node, "WeaponName", new Vector3(0f, 0.8f, -0.1f), SceneArt.BODY_SIZE),
-            magicValue = text(node, "Magic", new Vector3(0.8f, -0.8f, -0.1f), SceneArt.COUNTER_SIZE),
-            gemValue = text(node, "Gem", new Vector3(1.8f, -0.8f, -0.1f), SceneArt.COUNTER_SIZE),
+            magicValue = counted(node, "Magic", NpcArt.MAGIC, new Vector3(0.8f, -0.8f, -0.1f)),
+            gemValue = counted(node, "Gem", NpcArt.GEM, new Vector3(1.8f, -0.8f, -0.1f)),
             weaponPosition = anchor,
             moldsBlade = tiles.molds_blade.Select(SpriteAssets.toSprite).ToArray(),
             moldsHandle = tiles.molds_handle.Select(SpriteAssets.toSprite).ToArray(),
             moldsPlate = tiles.molds_plate.Select(SpriteAssets.toSprite).ToArray(),
         });
+    }
+
+    /// <summary>A count of the order with the icon of what it counts at its left.</summary>
+    private static TextMesh counted(Node pParent, string pName, string pIcon, Vector3 pAt)
+    {
+        var value = text(pParent, pName, pAt + new Vector3(0.18f, 0f, 0f), SceneArt.COUNTER_SIZE);
+        sprite(pParent, pName + "Icon", pIcon, pAt + new Vector3(-0.2f, 0f, 0f), TEXT_ORDER).Node.LocalScale = new Vector3(1.1f, 1.1f, 1f);
+        return value;
     }
 
     private static SpriteRenderer piece(Node pParent, string pName, float pX)
