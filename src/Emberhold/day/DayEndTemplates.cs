@@ -83,7 +83,7 @@ public static class DayEndTemplates
         sprite(root, "ScoreIcon", CounterArt.SCORE_ICON, new Vector3(1.85f, 0f, -0.1f), ITEM_ORDER + 1).Node.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         var view = root.Add(new NpcRecapView
         {
-            miniNpc = sprite(root, "Portrait", "Sprites/recap/satisfaction_5", new Vector3(-3f, 0f, -0.1f), ITEM_ORDER + 1),
+            miniNpc = portrait(root),
             statisfactionIcon = sprite(root, "Satisfaction", "Sprites/recap/satisfaction_5", new Vector3(-1.9f, 0f, -0.1f), ITEM_ORDER + 1),
             bgNotHappy = load(root, "Sprites/recap/row_unhappy"),
             statisValue = counter(root, "Change", new Vector3(-1.2f, 0f, -0.1f), SceneArt.COUNTER_SIZE, displayPlus: true),
@@ -93,6 +93,17 @@ public static class DayEndTemplates
         foreach (var figure in new[] { view.statisValue, view.xpValue, view.scoreValue }) figure!.textMesh!.Color = SceneArt.PARCHMENT_INK;
         return view;
     });
+
+    /// <summary>The served customer's figure, scaled to stand inside the row's height.</summary>
+    private static SpriteRenderer portrait(Node pRow)
+    {
+        var figure = sprite(pRow, "Portrait", NpcArt.idle(0), new Vector3(-3f, 0f, -0.1f), ITEM_ORDER + 1);
+        figure.Node.LocalScale = new Vector3(PORTRAIT_SCALE, PORTRAIT_SCALE, 1f);
+        return figure;
+    }
+
+    /// <summary>A customer's 2.2-unit figure in a 0.72-unit row: 0.66 units tall.</summary>
+    private const float PORTRAIT_SCALE = 0.3f;
 
     public static Template<GameOverScreen> gameOver() => Template.Of("GameOver", root =>
     {

@@ -15,6 +15,9 @@ public static class VillageScene
     private const string ART = "Sprites/village/";
     private const int HERO_FIGURES = 6;
     private const int CUSTOMER_IDS = 24;
+
+    /// <summary>A customer's 2.2-unit standing art drawn about one unit tall among the village's buildings.</summary>
+    private const float FIGURE_SCALE = 0.45f;
     private const int LIVES = 5;
     private const int PICTURE_ORDER = 0;
     private const int BUILDING_ORDER = 2;
@@ -167,14 +170,17 @@ public static class VillageScene
     private static void buildFigures(Node pRoot, Village pVillage)
     {
         var world = pRoot.World;
+        // Each customer id's figure is the customer's own standing art, as the forge shows them, so the village
+        // and the recap show the very customers who came.
         pVillage.npcsSprites = new Sprite?[CUSTOMER_IDS];
-        for (int id = 0; id < CUSTOMER_IDS; id++) pVillage.npcsSprites[id] = load(world, "villager_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        for (int id = 0; id < CUSTOMER_IDS; id++) pVillage.npcsSprites[id] = NpcArt.load(world, NpcArt.idle(id));
         pVillage.npcs = new Node?[HERO_FIGURES];
         for (int i = 0; i < HERO_FIGURES; i++)
         {
             var figure = pRoot.AddChild("Npc" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
             // The villagers stand on the square under the forge's sign, between the lower buildings.
             figure.LocalPosition = new Vector3(-1.4f + 0.55f * i, -1.6f - 0.12f * (i % 2), -0.8f);
+            figure.LocalScale = new Vector3(FIGURE_SCALE, FIGURE_SCALE, 1f);
             figure.Add(new SpriteRenderer { SortingLayerName = SortingLayerNames.BG, SortingOrder = FIGURE_ORDER });
             figure.SetActive(false);
             pVillage.npcs[i] = figure;
