@@ -207,7 +207,7 @@ internal static class ScreenProbe
 
     private static StringBuilder Close(StringBuilder json)
     {
-        if (json[^1] == ',') json.Length--;
+        if (json.Length > 0 && json[^1] == ',') json.Length--;
         return json;
     }
 
