@@ -57,9 +57,10 @@ internal static partial class PopupTemplates
 
     public static Template<PopupGoldAndGem> gold() => Template.Of("PopupGoldAndGem", root =>
     {
-        const float height = PopupGoldAndGem.PACKS_HEIGHT;
-        var popup = frame(root, 6f, height);
-        closeButton(root, popup, 6f, height);
+        // Wide enough that the three pack cards stand on the parchment, clear of the frame's wooden border.
+        const float height = PopupGoldAndGem.PACKS_HEIGHT, width = 6.6f;
+        var popup = frame(root, width, height);
+        closeButton(root, popup, width, height);
         var kind = root.Add(new PopupGoldAndGem { title = text(root, "Title", new Vector2(0f, height * 0.4f), SceneArt.TITLE_SIZE) });
         kind.goldView = packs(root, "GoldPacks", 0);
         kind.gemView = packs(root, "GemPacks", 3);

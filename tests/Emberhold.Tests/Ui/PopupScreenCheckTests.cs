@@ -111,6 +111,25 @@ public sealed class PopupScreenCheckTests
         Assert.Null(s.Game.currentPopup);
     }
 
+    [Fact]
+    public void the_purchase_popups_pack_cards_stand_on_the_parchment_clear_of_the_border()
+    {
+        var world = new UiWorld().World;
+        var popup = world.Spawn(PopupTemplates.gold())!;
+        var frame = popup.GetComponent<Popup>()!;
+        var (low, high) = frameBox(frame);
+        // The wooden band is the outer 40 of a frame tile's 100 pixels.
+        float band = 0.4f * frame.textureWidth / 100f;
+        var cards = popup.Node.FindChild("GoldPacks")!.Children.Select(c => c.GetComponent<SpriteRenderer>()!).ToList();
+
+        Assert.Equal(3, cards.Count);
+        foreach (var card in cards)
+        {
+            var (from, to) = pictureBox(card);
+            Assert.True(from.X >= low.X + band && to.X <= high.X - band, $"{card.Node.Name} spans {from.X:0.00} to {to.X:0.00} in a frame {low.X:0.00} to {high.X:0.00}");
+        }
+    }
+
     /// <summary>The popups' scene with the title gone, as a player meets them after its tap.</summary>
     private static PopupScene scene()
     {
