@@ -8,11 +8,19 @@ namespace Emberhold.Web.Tests;
 /// (<c>emberholdTest.screen()</c>) and its pixels: no text outside the screen or the frame of its popup, no two
 /// texts over each other, each text's contrast against the pixels behind its letters at least 4.5:1 (3:1 for
 /// titles), every control the player sees picked by a tap at its centre (itself or the item lying on it),
-/// and the open popup's X picked by a tap on it. Every step's screenshot runs it (<see cref="GamePage.ScreenshotAsync"/>).
+/// and the open popup's X picked by a tap on it; the open popup shows more than its X, its pictures lie inside
+/// its frame, its frame's pieces meet without a seam, and nothing but the popup is drawn over the dimming behind
+/// it. Every step's screenshot runs it (<see cref="GamePage.ScreenshotAsync"/>).
 /// </summary>
 public static class ScreenCheck
 {
     private const double Slack = 2;
+
+    /// <summary>How far (logical pixels) a picture may reach past its popup's frame: its outline and shade.</summary>
+    private const double PictureSlack = 10;
+
+    /// <summary>A line where two frame pieces meet is a seam when this share of its points stands apart.</summary>
+    private const double SeamShare = 0.25;
     private const double BodyContrast = 4.5, TitleContrast = 3;
 
     /// <summary>A line this tall (world units) or taller is a title: the popups' and panels' titles stand 0.34
@@ -55,8 +63,24 @@ public static class ScreenCheck
         {
             if (popup.Close is not { } x) faults.Add($"the popup {popup.Name} has no X");
             else if (!Reaches(x)) faults.Add($"the X of the popup {popup.Name} loses its tap to {x.Hit ?? "nothing"}");
+            PopupFaults(popup, faults);
+            foreach (var path in screen.Over ?? [])
+                faults.Add($"{path} is drawn over the dimming behind the popup {popup.Name}");
         }
         return faults;
+    }
+
+    private static void PopupFaults(PopupOnScreen popup, List<string> faults)
+    {
+        if (popup.Content == 0) faults.Add($"the popup {popup.Name} holds nothing but its X");
+        if (popup.Frame is not [var left, var top, var right, var bottom]) return;
+        foreach (var picture in popup.Pictures ?? [])
+            if (picture.Box is [var l, var t, var r, var b]
+                && (l < left - PictureSlack || t < top - PictureSlack || r > right + PictureSlack || b > bottom + PictureSlack))
+                faults.Add($"{picture.Path} {Box(l, t, r, b)} lies out of the frame {Box(left, top, right, bottom)} of the popup {popup.Name}");
+        foreach (var seam in popup.Seams ?? [])
+            if (seam.Share > SeamShare)
+                faults.Add($"the frame of the popup {popup.Name} shows a seam where its {seam.Side} pieces meet ({seam.Share:P0} of the line at {seam.At:0})");
     }
 
     /// <summary>A tap at the control's centre picks it, or what lies on it as its content (a cell's item).</summary>
@@ -70,7 +94,8 @@ public static class ScreenCheck
         string.Create(CultureInfo.InvariantCulture, $"[{left:0},{top:0} - {right:0},{bottom:0}]");
 }
 
-public sealed record ScreenReport(TextOnScreen[] Texts, ControlOnScreen[] Buttons, PopupOnScreen? Popup);
+/// <summary>The screen: its texts, its controls, the open popup and what is drawn over the dimming behind it.</summary>
+public sealed record ScreenReport(TextOnScreen[] Texts, ControlOnScreen[] Buttons, PopupOnScreen? Popup, string[]? Over = null);
 
 /// <summary>A drawn text: its box on the logical screen (y down), the height of a line, its contrast against
 /// what is behind its letters (null when none shows) and the frame of the popup it is in.</summary>
@@ -84,7 +109,17 @@ public sealed record TextOnScreen(
 
 public sealed record ControlOnScreen(string Path, double X, double Y, string? Hit);
 
-public sealed record PopupOnScreen(string Name, ControlOnScreen? Close);
+/// <summary>The open popup: its X, how many pictures and texts it shows besides its frame and X, its frame's
+/// box (null when it has none), the box of each picture it shows and each line where its frame's pieces meet.</summary>
+public sealed record PopupOnScreen(
+    string Name, ControlOnScreen? Close, int Content = 1, double[]? Frame = null, PictureOnScreen[]? Pictures = null,
+    SeamOnScreen[]? Seams = null);
+
+public sealed record PictureOnScreen(string Path, double[]? Box);
+
+/// <summary>A line where two of a frame's pieces meet: which one, where, and the share of its points that stand
+/// apart from the pixels beside the line.</summary>
+public sealed record SeamOnScreen(string Side, double At, double Share);
 
 /// <summary>A step reached a screen a player cannot read or use.</summary>
 public sealed class ScreenFaultException(string step, IEnumerable<string> faults)

@@ -44,6 +44,32 @@ public sealed class ScreenCheckTests
         Assert.Equal(["a tap at the centre of Options/Row (10, 10) picks Options/Other"], faults);
     }
 
+    private static readonly ControlOnScreen X = new("PopupMadeUp/CloseButton", 800, 400, "PopupMadeUp/CloseButton");
+    private static readonly double[] Frame = [100, 300, 980, 1200];
+
+    private static PopupOnScreen Popup(int content = 2, PictureOnScreen[]? pictures = null, SeamOnScreen[]? seams = null) =>
+        new("PopupMadeUp", X, content, Frame, pictures, seams);
+
+    public static TheoryData<string, PopupOnScreen, string[]?, string?> PopupCases => new()
+    {
+        { "a popup with its words and a picture inside", Popup(pictures: [new("PopupMadeUp/Icon", [400, 500, 600, 700])]), null, null },
+        { "a frame with only its X", Popup(content: 0), null, "holds nothing but its X" },
+        { "a picture past the frame's right", Popup(pictures: [new("PopupMadeUp/Pack2", [850, 500, 1060, 700])]), null, "PopupMadeUp/Pack2 [850,500 - 1060,700] lies out of the frame" },
+        { "a picture's outline just past the frame", Popup(pictures: [new("PopupMadeUp/Ribbon", [95, 290, 600, 400])]), null, null },
+        { "a hairline where the pieces meet", Popup(seams: [new("left", 200, 0.9), new("top", 400, 0)]), null, "seam where its left pieces meet" },
+        { "a speck on a line where the pieces meet", Popup(seams: [new("left", 200, 0.05)]), null, null },
+        { "the HUD over the dimming", Popup(), ["Village/XpGauge/Level"], "Village/XpGauge/Level is drawn over the dimming behind the popup PopupMadeUp" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PopupCases))]
+    public void An_open_popup_shows_its_content_inside_a_seamless_frame_over_everything(string name, PopupOnScreen popup, string[]? over, string? fault)
+    {
+        var faults = ScreenCheck.Faults(new ScreenReport([], [], popup, over), Phone, TitleLine);
+        if (fault is null) Assert.True(faults.Count == 0, name + ": " + string.Join("; ", faults));
+        else Assert.Contains(faults, f => f.Contains(fault, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void An_open_popup_needs_an_x_that_wins_its_tap()
     {

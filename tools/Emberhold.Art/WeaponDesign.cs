@@ -47,43 +47,58 @@ public sealed record WeaponDesign(double Rotation, double Scale, PieceArt[] Piec
         ]);
     }
 
+    /// <summary>A spear leans like the sword: one long shaft ending in a long, narrow point above a crossbar.</summary>
     private static WeaponDesign Spear()
     {
-        Pt[] head =
-        [
-            .. Shape.Curve(new(0, -100), new(24, -70), new(6, -44), 8), new(7, -30), new(-7, -30),
-            .. Shape.Curve(new(-6, -44), new(-24, -70), new(0, -100), 8).SkipLast(1),
-        ];
+        Pt[] head = [new(0, -100), new(11, -66), new(8, -40), new(-8, -40), new(-11, -66)];
         return new(45, 1,
         [
-            (s, p) => { p.Body(s, head); p.Detail(s, [new(0, -92), new(0, -46)]); p.Gloss(s, Lines.Ellipse(new Pt(-6, -72), 3, 9)); },
-            (s, p) => { p.Body(s, Shape.Rect(-5, -30, 5, 30)); p.Body(s, Shape.RoundRect(-8, -33, 8, -24, 3)); },
             (s, p) =>
             {
-                p.Body(s, Shape.Rect(-5, 30, 5, 86));
-                p.Body(s, Shape.RoundRect(-8, 27, 8, 37, 3));
-                p.Body(s, Shape.RoundRect(-8, 84, 8, 96, 4));
+                p.Body(s, head);
+                p.Body(s, Shape.RoundRect(-22, -42, 22, -33, 3));
+                p.Detail(s, [new(0, -94), new(0, -46)]);
+                p.Gloss(s, Lines.Ellipse(new Pt(-4, -70), 2, 10));
+            },
+            (s, p) => { p.Body(s, Shape.Rect(-4, -33, 4, 30)); },
+            (s, p) =>
+            {
+                p.Body(s, Shape.Rect(-4, 30, 4, 88));
+                p.Body(s, Shape.RoundRect(-7, 86, 7, 98, 4));
             },
         ]);
     }
 
-    private static WeaponDesign Stick() => new(45, 1,
-    [
-        (s, p) =>
-        {
-            p.Body(s, Shape.Rect(-6, -70, 6, -30));
-            p.Body(s, Shape.RoundRect(-10, -72, 10, -63, 3));
-            p.Body(s, Lines.Circle(new Pt(0, -82), 14));
-            p.Gloss(s, Lines.Ellipse(new Pt(-5, -87), 5, 3.5));
-        },
-        (s, p) =>
-        {
-            p.Body(s, Shape.Rect(-6, -30, 6, 30));
-            p.Body(s, Shape.RoundRect(-9, -10, 9, 10, 3));
-            for (int y = -6; y <= 6; y += 6) p.Detail(s, [new(-9, y), new(9, y + 3)]);
-        },
-        (s, p) => { p.Body(s, Shape.Rect(-6, 30, 6, 86)); p.Body(s, Shape.RoundRect(-8, 84, 8, 96, 4)); },
-    ]);
+    /// <summary>A staff stands upright, unlike the leaning blades and spear: a shaft crowned by a large round
+    /// crystal held in a fork, so it reads at a glance beside the spear's point.</summary>
+    private static WeaponDesign Stick()
+    {
+        Pt orb = new(0, -72);
+        Pt[] fork =
+        [
+            new(-7, -34), .. Shape.Curve(new(-7, -44), new(-34, -56), new(-22, -88), 6), new(-14, -84),
+            .. Shape.Curve(new(-14, -84), new(-20, -58), new(0, -48), 6).Skip(1),
+            .. Shape.Curve(new(0, -48), new(20, -58), new(14, -84), 6).Skip(1), new(22, -88),
+            .. Shape.Curve(new(22, -88), new(34, -56), new(7, -44), 6).Skip(1), new(7, -34),
+        ];
+        return new(0, 1,
+        [
+            (s, p) =>
+            {
+                p.Body(s, fork);
+                p.Body(s, Lines.Circle(orb, 19));
+                p.Detail(s, Shape.Arc(orb, 11, 200, 320, 6));
+                p.Gloss(s, Lines.Ellipse(new Pt(-7, -79), 6, 4));
+            },
+            (s, p) =>
+            {
+                p.Body(s, Shape.Rect(-6, -34, 6, 30));
+                p.Body(s, Shape.RoundRect(-9, -10, 9, 10, 3));
+                for (int y = -6; y <= 6; y += 6) p.Detail(s, [new(-9, y), new(9, y + 3)]);
+            },
+            (s, p) => { p.Body(s, Shape.Rect(-6, 30, 6, 86)); p.Body(s, Shape.RoundRect(-8, 84, 8, 96, 4)); },
+        ]);
+    }
 
     private static WeaponDesign Axe()
     {

@@ -21,7 +21,11 @@ namespace Emberhold.Web.Host;
 /// the path of what a tap at its centre picks;</item>
 /// <item>"popup": the open popup, its X (the "CloseButton" under it, the popup itself when a tap on it
 /// closes it, or an unopened reward chest, whose popup shows its X once it is open) and what a tap on the X
-/// picks.</item>
+/// picks; how many pictures and texts it shows besides its frame and X; its frame's box, the size of a frame
+/// tile and the draw entries up to its last piece (the page looks for seams where the pieces meet); and the
+/// box of each picture it shows;</item>
+/// <item>"over": what is drawn over the dimming behind the open popup, on the screen, that is not part of
+/// it.</item>
 /// </list>
 /// </summary>
 internal static class ScreenProbe
@@ -31,10 +35,13 @@ internal static class ScreenProbe
     /// <summary>A picture this opaque drawn over a text hides it (the dimming behind a popup is 0.7).</summary>
     private const float COVER_ALPHA = 0.6f;
 
+    /// <summary>A drawing this faint over the dimming goes unseen.</summary>
+    private const float FAINT_ALPHA = 0.1f;
+
     public static string Report(World world)
     {
         var camera = world.MainCamera;
-        if (camera is null) return "{\"texts\":[],\"buttons\":[],\"popup\":null}";
+        if (camera is null) return "{\"texts\":[],\"buttons\":[],\"popup\":null,\"over\":[]}";
         var entries = world.Snapshot.Entries;
         var renderers = new Dictionary<long, Renderer>();
         var handlers = new List<Collider>();
@@ -84,9 +91,109 @@ internal static class ScreenProbe
             // A reward chest's popup shows its X once the chest is open: until then the chest is its way on.
             closer ??= UnopenedChest(popup)?.GetComponent<Collider>();
             json.Append("{\"name\":").Append(Quote(popup.Name))
-                .Append(",\"close\":").Append(closer is null ? "null" : Control(world, camera, closer)).Append('}');
+                .Append(",\"close\":").Append(closer is null ? "null" : Control(world, camera, closer));
+            AppendFrame(json, world, camera, popup, x, entries);
+            json.Append('}');
         }
+        json.Append(",\"over\":[");
+        if (popup is not null) AppendOver(json, world, popup, entries, renderers);
+        Close(json).Append(']');
         return json.Append('}').ToString();
+    }
+
+    /// <summary>The popup's count of shown pictures and texts besides its frame and X, its frame's box with the
+    /// size of a tile and the entries up to its last piece, and the box of each of its pictures.</summary>
+    private static void AppendFrame(StringBuilder json, World world, Camera camera, Node popup, Node? x, ReadOnlySpan<DrawEntry> entries)
+    {
+        var frame = popup.GetComponent<Popup>();
+        var pieces = new HashSet<Renderer>();
+        if (frame is not null)
+            foreach (var piece in Pieces(frame))
+                if (piece is not null) pieces.Add(piece);
+        var renderers = new List<Renderer>();
+        popup.GetComponentsBelow(renderers);
+        int content = 0;
+        var pictures = new StringBuilder();
+        foreach (var renderer in renderers)
+        {
+            if (!renderer.Enabled || !renderer.Node.ActiveInHierarchy || pieces.Contains(renderer)) continue;
+            if (x is not null && x != popup && renderer.Node.IsSelfOrDescendantOf(x)) continue;
+            if (renderer is TextMesh { Text.Length: > 0 } text && text.Color.A * Fade(text.Node) >= SHOWN_ALPHA) content++;
+            else if (renderer is SpriteRenderer { Sprite: { } sprite } picture && picture.Color.A * Fade(picture.Node) >= SHOWN_ALPHA)
+            {
+                content++;
+                pictures.Append("{\"path\":").Append(Quote(PathOf(picture.Node)))
+                    .Append(",\"box\":").Append(Box(SpriteBox(picture.Node.WorldMatrix2D, sprite.Pivot, sprite.Size), camera, world.Screen.Height)).Append("},");
+            }
+        }
+        json.Append(",\"content\":").Append(content);
+        if (frame?.middleCenter is null)
+        {
+            json.Append(",\"frame\":null,\"tile\":0,\"frameEnd\":0,\"pictures\":[]");
+            return;
+        }
+        int end = 0;
+        for (int i = 0; i < entries.Length; i++)
+            foreach (var piece in pieces)
+                if (entries[i].Serial == piece.Serial) end = i + 1;
+        // A tile's width on the screen: the top-left corner's, which keeps its scale.
+        float tile = 0f;
+        if (frame.topLeft is { Sprite: { } corner } topLeft)
+        {
+            var box = SpriteBox(topLeft.Node.WorldMatrix2D, corner.Pivot, corner.Size);
+            tile = camera.WorldToScreen(new Vector3(box.Z, 0f, 0f)).X - camera.WorldToScreen(new Vector3(box.X, 0f, 0f)).X;
+        }
+        json.Append(",\"frame\":").Append(Box(FrameBox(frame), camera, world.Screen.Height))
+            .Append(",\"tile\":").Append(Number(tile))
+            .Append(",\"frameEnd\":").Append(end)
+            .Append(",\"pictures\":[").Append(Close(pictures)).Append(']');
+    }
+
+    /// <summary>The paths of what is drawn, on the screen and not faint, after the dimming overlay behind the
+    /// popup and is not the popup's own (nothing when the view is not dimmed).</summary>
+    private static void AppendOver(StringBuilder json, World world, Node popup, ReadOnlySpan<DrawEntry> entries, Dictionary<long, Renderer> renderers)
+    {
+        var overlay = Game.Instance?.screenManager?.oneXoneSprite;
+        if (overlay is null || !overlay.Node.ActiveInHierarchy) return;
+        var view = world.Snapshot.Camera;
+        bool above = false;
+        for (int i = 0; i < entries.Length; i++)
+        {
+            ref readonly var entry = ref entries[i];
+            if (entry.Serial == overlay.Serial) { above = true; continue; }
+            if (!above || entry.Color.A < FAINT_ALPHA || !renderers.TryGetValue(entry.Serial, out var renderer)) continue;
+            if (renderer.Node.IsSelfOrDescendantOf(popup)) continue;
+            var at = new Vector2(entry.Transform.M31, entry.Transform.M32) - view.Center;
+            if (MathF.Abs(at.X) > view.HalfWidth || MathF.Abs(at.Y) > view.HalfHeight) continue;
+            json.Append(Quote(PathOf(renderer.Node))).Append(',');
+        }
+    }
+
+    private static float Fade(Node node)
+    {
+        float fade = 1f;
+        for (Node? at = node; at is not null; at = at.Parent) fade *= at.Fade;
+        return fade;
+    }
+
+    private static SpriteRenderer?[] Pieces(Popup frame) =>
+    [
+        frame.topLeft, frame.middleLeft, frame.bottomLeft, frame.topCenter, frame.middleCenter,
+        frame.bottomCenter, frame.topRight, frame.middleRight, frame.bottomRight,
+    ];
+
+    /// <summary>The world box (left, bottom, right, top) of a sprite drawn with the matrix.</summary>
+    private static Vector4 SpriteBox(Matrix3x2 m, Vector2 pivot, Vector2 size)
+    {
+        var low = -pivot * size;
+        var high = (Vector2.One - pivot) * size;
+        var box = new Vector4(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        foreach (var corner in new[] { low, high, new Vector2(low.X, high.Y), new Vector2(high.X, low.Y) })
+        {
+            var p = Vector2.Transform(corner, m);
+            box = new Vector4(MathF.Min(box.X, p.X), MathF.Min(box.Y, p.Y), MathF.Max(box.Z, p.X), MathF.Max(box.W, p.Y));
+        }
+        return box;
     }
 
     private static Node? UnopenedChest(Node popup)
@@ -100,7 +207,7 @@ internal static class ScreenProbe
 
     private static StringBuilder Close(StringBuilder json)
     {
-        if (json[^1] == ',') json.Length--;
+        if (json.Length > 0 && json[^1] == ',') json.Length--;
         return json;
     }
 
@@ -166,14 +273,8 @@ internal static class ScreenProbe
         foreach (var piece in new[] { frame.topLeft, frame.bottomRight, frame.topRight, frame.bottomLeft, frame.middleCenter })
         {
             if (piece?.Sprite is not { } sprite || !piece.Node.ActiveInHierarchy) continue;
-            var m = piece.Node.WorldMatrix2D;
-            var low = -sprite.Pivot * sprite.Size;
-            var high = (Vector2.One - sprite.Pivot) * sprite.Size;
-            foreach (var corner in new[] { low, high, new Vector2(low.X, high.Y), new Vector2(high.X, low.Y) })
-            {
-                var p = Vector2.Transform(corner, m);
-                box = new Vector4(MathF.Min(box.X, p.X), MathF.Min(box.Y, p.Y), MathF.Max(box.Z, p.X), MathF.Max(box.W, p.Y));
-            }
+            var p = SpriteBox(piece.Node.WorldMatrix2D, sprite.Pivot, sprite.Size);
+            box = new Vector4(MathF.Min(box.X, p.X), MathF.Min(box.Y, p.Y), MathF.Max(box.Z, p.Z), MathF.Max(box.W, p.W));
         }
         return box;
     }

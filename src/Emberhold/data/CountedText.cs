@@ -1,13 +1,38 @@
 using System.Globalization;
+using System.Text;
 
 namespace Emberhold.Data;
 
-/// <summary>A text that counts something, its noun agreeing with the count: the key's "_one" text for a count of
-/// one, the key's own text otherwise, with "@" replaced by the count.</summary>
+/// <summary>A text about a count: "@" stands for the number, and each "{one|many}" group for the noun's form
+/// that agrees with it in the text's language. French takes the singular for 0 and 1, English and Spanish for
+/// 1 alone. A text without groups only has its number put in.</summary>
 public static class CountedText
 {
-    public const string ONE_SUFFIX = "_one";
+    public static string format(string pText, long pCount, string pCountText, string pLanguage)
+    {
+        string text = pText.Replace("@", pCountText);
+        int open = text.IndexOf('{');
+        if (open < 0) return text;
+        bool singular = LanguageColumn.ForLanguage(pLanguage) == LanguageColumn.ForLanguage("fr") ? pCount is 0 or 1 : pCount == 1;
+        var built = new StringBuilder(text.Length);
+        int from = 0;
+        while (open >= 0)
+        {
+            int bar = text.IndexOf('|', open);
+            int close = text.IndexOf('}', open);
+            if (bar < 0 || close < bar) break;
+            built.Append(text, from, open - from);
+            built.Append(singular ? text.AsSpan(open + 1, bar - open - 1) : text.AsSpan(bar + 1, close - bar - 1));
+            from = close + 1;
+            open = text.IndexOf('{', from);
+        }
+        return built.Append(text, from, text.Length - from).ToString();
+    }
 
-    public static string of(string pKey, int pCount) =>
-        LanguageManager.Instance.getString(pCount == 1 ? pKey + ONE_SUFFIX : pKey).Replace("@", pCount.ToString(CultureInfo.InvariantCulture));
+    /// <summary>The current language's text of <paramref name="pKey"/> about <paramref name="pCount"/>.</summary>
+    public static string of(string pKey, int pCount)
+    {
+        var texts = LanguageManager.Instance;
+        return format(texts.getString(pKey), pCount, pCount.ToString(CultureInfo.InvariantCulture), texts.Language);
+    }
 }

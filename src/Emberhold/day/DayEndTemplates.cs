@@ -87,7 +87,7 @@ public static class DayEndTemplates
         sprite(root, "ScoreIcon", CounterArt.SCORE_ICON, new Vector3(1.85f, 0f, -0.1f), ITEM_ORDER + 1).Node.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         var view = root.Add(new NpcRecapView
         {
-            miniNpc = sprite(root, "Portrait", "Sprites/recap/satisfaction_5", new Vector3(-3f, 0f, -0.1f), ITEM_ORDER + 1),
+            miniNpc = portrait(root),
             statisfactionIcon = sprite(root, "Satisfaction", "Sprites/recap/satisfaction_5", new Vector3(-1.9f, 0f, -0.1f), ITEM_ORDER + 1),
             bgNotHappy = load(root, "Sprites/recap/row_unhappy"),
             statisValue = counter(root, "Change", new Vector3(-1.2f, 0f, -0.1f), SceneArt.COUNTER_SIZE, displayPlus: true),
@@ -97,6 +97,17 @@ public static class DayEndTemplates
         foreach (var figure in new[] { view.statisValue, view.xpValue, view.scoreValue }) figure!.textMesh!.Color = SceneArt.PARCHMENT_INK;
         return view;
     });
+
+    /// <summary>The served customer's figure, scaled to stand inside the row's height.</summary>
+    private static SpriteRenderer portrait(Node pRow)
+    {
+        var figure = sprite(pRow, "Portrait", NpcArt.idle(0), new Vector3(-3f, 0f, -0.1f), ITEM_ORDER + 1);
+        figure.Node.LocalScale = new Vector3(PORTRAIT_SCALE, PORTRAIT_SCALE, 1f);
+        return figure;
+    }
+
+    /// <summary>A customer's 2.2-unit figure in a 0.72-unit row: 0.66 units tall.</summary>
+    private const float PORTRAIT_SCALE = 0.3f;
 
     public static Template<GameOverScreen> gameOver() => Template.Of("GameOver", root =>
     {
@@ -215,13 +226,21 @@ public static class DayEndTemplates
             part2 = piece(node, "Part2", -1.4f),
             part3 = piece(node, "Part3", -0.4f),
             weaponName = text(node, "WeaponName", new Vector3(0f, 0.8f, -0.1f), SceneArt.BODY_SIZE),
-            magicValue = text(node, "Magic", new Vector3(0.8f, -0.8f, -0.1f), SceneArt.COUNTER_SIZE),
-            gemValue = text(node, "Gem", new Vector3(1.8f, -0.8f, -0.1f), SceneArt.COUNTER_SIZE),
+            magicValue = counted(node, "Magic", NpcArt.MAGIC, new Vector3(0.8f, -0.8f, -0.1f)),
+            gemValue = counted(node, "Gem", NpcArt.GEM, new Vector3(1.8f, -0.8f, -0.1f)),
             weaponPosition = anchor,
             moldsBlade = tiles.molds_blade.Select(SpriteAssets.toSprite).ToArray(),
             moldsHandle = tiles.molds_handle.Select(SpriteAssets.toSprite).ToArray(),
             moldsPlate = tiles.molds_plate.Select(SpriteAssets.toSprite).ToArray(),
         });
+    }
+
+    /// <summary>A count of the order with the icon of what it counts at its left.</summary>
+    private static TextMesh counted(Node pParent, string pName, string pIcon, Vector3 pAt)
+    {
+        var value = text(pParent, pName, pAt + new Vector3(0.18f, 0f, 0f), SceneArt.COUNTER_SIZE);
+        sprite(pParent, pName + "Icon", pIcon, pAt + new Vector3(-0.2f, 0f, 0f), TEXT_ORDER).Node.LocalScale = new Vector3(1.1f, 1.1f, 1f);
+        return value;
     }
 
     private static SpriteRenderer piece(Node pParent, string pName, float pX)

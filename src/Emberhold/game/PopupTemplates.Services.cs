@@ -11,6 +11,10 @@ namespace Emberhold;
 // the adopted cloud save, the account logout and starting again.
 internal static partial class PopupTemplates
 {
+    // The question wraps at about 33 letters a line, inside the 6-tile frame.
+    private const int CONFIRM_WIDTH = 100;
+    private const int CONFIRM_CHARACTER = 3;
+
     /// <summary>The sign-in offer: a line of text and the sign-in button.</summary>
     public static Template<Popup> googlePlay() => confirm("PopupGooglePlay", "gs_signin_title", "gs_signin_text", "gs_signin_button", "button_approve",
         (node, popup) => node.Add(new buttonGoogleOk { parentPopup = popup }));
@@ -27,8 +31,6 @@ internal static partial class PopupTemplates
     public static Template<Popup> restartGame() => confirm("PopupRestartGame", "options_restart", "options_restart_confirm", "restart_button", "button_approve",
         (node, popup) => node.Add(new Day.buttonRestartSession { parentPopup = popup }), 3.6f);
 
-    private const int QUESTION_WIDTH = 96;
-
     private static Template<Popup> confirm(string pName, string pTitle, string pText, string pButton, string pButtonArt, Action<Node, Popup> pAddButton, float pHeight = 3f) =>
         Template.Of(pName, root =>
         {
@@ -38,8 +40,7 @@ internal static partial class PopupTemplates
             closeButton(root, popup, width, height);
             var texts = Data.LanguageManager.Instance;
             text(root, "Title", new Vector2(0f, height / 2f - 0.4f), SceneArt.TITLE_SIZE).Text = texts.getString(pTitle);
-            // The question wraps to the frame's width, about 32 letters a line.
-            text(root, "Text", new Vector2(0f, 0.2f), SceneArt.BODY_SIZE).Text = Data.TextUtilsKX.formatString(texts.getString(pText), QUESTION_WIDTH, 3);
+            text(root, "Text", new Vector2(0f, 0.2f), SceneArt.BODY_SIZE).Text = Data.TextUtilsKX.formatString(texts.getString(pText), CONFIRM_WIDTH, CONFIRM_CHARACTER);
             var button = SceneArt.addSprite(root, "ConfirmButton", PackButtons.ART + pButtonArt, SortingLayerNames.UI, TEXT_ORDER);
             button.Node.LocalPosition = new Vector3(0f, 0.6f - height / 2f, -0.1f);
             button.Node.Add(new BoxCollider { Size = button.Sprite?.Size ?? new Vector2(2.6f, 0.9f) });

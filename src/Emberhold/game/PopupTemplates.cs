@@ -36,7 +36,8 @@ internal static partial class PopupTemplates
         return popup;
     }
 
-    /// <summary>A plain frame holding a title and a text, both scene texts given by their keys.</summary>
+    /// <summary>A plain frame holding a title and a text, both scene texts given by their keys; its X and the
+    /// back key close it.</summary>
     public static Template<Popup> card(string pName, float pWidth, float pHeight, string pTitleKey, string pTextKey) =>
         Template.Of(pName, root =>
         {
@@ -44,6 +45,7 @@ internal static partial class PopupTemplates
             closeButton(root, popup, pWidth, pHeight);
             sceneText(text(root, "Title", new Vector2(0f, pHeight * 0.4f), SceneArt.TITLE_SIZE), pTitleKey);
             sceneText(text(root, "Text", new Vector2(0f, -0.2f), SceneArt.BODY_SIZE), pTextKey);
+            root.Add(new PopupBackKey());
             return popup;
         });
 
@@ -55,9 +57,10 @@ internal static partial class PopupTemplates
 
     public static Template<PopupGoldAndGem> gold() => Template.Of("PopupGoldAndGem", root =>
     {
-        const float height = PopupGoldAndGem.PACKS_HEIGHT;
-        var popup = frame(root, 6f, height);
-        closeButton(root, popup, 6f, height);
+        // Wide enough that the three pack cards stand on the parchment, clear of the frame's wooden border.
+        const float height = PopupGoldAndGem.PACKS_HEIGHT, width = 6.6f;
+        var popup = frame(root, width, height);
+        closeButton(root, popup, width, height);
         var kind = root.Add(new PopupGoldAndGem { title = text(root, "Title", new Vector2(0f, height * 0.4f), SceneArt.TITLE_SIZE) });
         kind.goldView = packs(root, "GoldPacks", 0);
         kind.gemView = packs(root, "GemPacks", 3);

@@ -48,7 +48,12 @@ public sealed class PopupTuto : Component, IPointerHandler
 
     public void updateTuto(int pTutoState)
     {
-        Node.Position = TutoTemplates.panelPositionFor(pTutoState);
+        var place = TutoTemplates.panelPositionFor(pTutoState);
+        // The panel leaving the spot the player just tapped leaves a guard there, so a quick second tap
+        // does not fire a mineral into the cells it uncovered.
+        if (place != Node.Position && Node.LocalScale.Y > 0f && GetComponent<BoxCollider>() is { } panel)
+            TapGuard.cover(World, Node.Position, panel.Size);
+        Node.Position = place;
         if (npcDesc != null)
             npcDesc.Text = TextUtilsKX.formatString(LanguageManager.Instance.getStringArray("tuto_desc[]", pTutoState), TEXT_WIDTH, CHARACTER_WIDTH);
         bool next = TutoStepRules.hasNextButton(pTutoState);

@@ -18,6 +18,10 @@ public static class StartUpScenes
     private const string SPLASH_LAYER = SortingLayerNames.UI;
     private const float SPLASH_HALF_HEIGHT = 8f;
 
+    // The advice wraps at about 34 letters of its size a line, within the view's width.
+    private const int ADVICE_WIDTH = 102;
+    private const int ADVICE_CHARACTER = 3;
+
     /// <summary>Registers the three scenes under their names.</summary>
     public static void Register(World pWorld)
     {
@@ -31,7 +35,7 @@ public static class StartUpScenes
     {
         addCamera(pWorld);
         var root = pWorld.CreateNode("HealthyTipRoot");
-        var text = SceneArt.addText(root, "HealthyTipText", LanguageManager.Instance.getString("health_advice"), 40, SPLASH_LAYER, 1);
+        var text = SceneArt.addText(root, "HealthyTipText", TextUtilsKX.formatString(LanguageManager.Instance.getString("health_advice"), ADVICE_WIDTH, ADVICE_CHARACTER), 40, SPLASH_LAYER, 1);
         text.Node.LocalPosition = new Vector3(0f, 2.5f, 0f);
         text.Color = SceneArt.PARCHMENT_INK;
         text.Node.SetActive(false);

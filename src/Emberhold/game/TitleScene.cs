@@ -16,6 +16,10 @@ internal static class TitleScene
     private const int TITLE_ORDER = 20;
     private const int CLOUDS = 3;
 
+    // The age-rating text wraps at about 40 letters a line, inside its 7-unit panel.
+    private const int RATING_WIDTH = 120;
+    private const int RATING_CHARACTER = 3;
+
     /// <summary>The notices' local places are taken from this parent.</summary>
     private static readonly Vector3 NOTICES_ORIGIN = new(0f, -9f, -3f);
 
@@ -51,7 +55,7 @@ internal static class TitleScene
         var panel = SceneArt.addSprite(title, "AgeOfRightPanel", ART + "age_rating_panel", SortingLayerNames.UI, TITLE_ORDER + 7).Node;
         panel.SetParent(null, keepWorldPosition: true);
         panel.Position = GameAreas.at(GameAreas.VILLAGE, -4f);
-        SceneArt.addText(panel, "Text", LanguageManager.Instance.getString("age_rating_text"), 28, SortingLayerNames.UI, TITLE_ORDER + 8).Color = SceneArt.PARCHMENT_INK;
+        SceneArt.addText(panel, "Text", TextUtilsKX.formatString(LanguageManager.Instance.getString("age_rating_text"), RATING_WIDTH, RATING_CHARACTER), 28, SortingLayerNames.UI, TITLE_ORDER + 8).Color = SceneArt.PARCHMENT_INK;
         panel.Add(new BoxCollider { Size = new Vector2(7f, 5f) });
         panel.Add(new AgeOfRightClose());
         panel.SetActive(false);

@@ -11,7 +11,8 @@ namespace Emberhold.Services;
 internal static class MoreGamesTemplates
 {
     private const string ART = "Sprites/village/";
-    private const int ORDER = 6;
+    // The panel, its frame and its labels stay below the dimming overlay (order 5) that popups draw above.
+    private const int ORDER = 2;
     private const int LABEL_SIZE = 24;
     private const float ICON_SIZE = 1.28f;
     private const float PANEL_SCALE = 0.85f;

@@ -16,7 +16,7 @@ public static class PackButtons
     public static readonly string[] Icons =
         ["pack_gold_1", "pack_gold_2", "pack_gold_3", "pack_gem_1", "pack_gem_2", "pack_gem_3"];
 
-    private const float ROW_STEP = 2.65f;
+    private const float ROW_STEP = 2.55f;
 
     /// <summary>Three pack buttons side by side under <paramref name="pParent"/>, centred on x 0 at height
     /// <paramref name="pY"/>, from pack <paramref name="pFirstPack"/> on.</summary>

@@ -9,7 +9,8 @@ namespace Emberhold.Services;
 /// game-services sign-in, achievements, leaderboard, the screenshot and sharing.</summary>
 public static class VillageServiceButtons
 {
-    private const int ORDER = 6;
+    // Below the dimming overlay (order 5) that popups draw above.
+    private const int ORDER = 3;
     private const float ROW_Y = 0.7f;
 
     public static void addTo(Node pBottomRow)

@@ -98,6 +98,12 @@ public partial class buttonInventory
         if (customer == null || !customer.acceptWeapon(pWeapon))
         {
             goBack(0f);
+            // A customer who turns the weapon down says so: the weapon shakes and the order pulses.
+            if (customer != null)
+            {
+                Ui.RefusedDrop.shake(pWeapon.Node);
+                if (customer.getBubbleWeapon() is { } bubble && bubble.Node.ActiveInHierarchy) Ui.RefusedDrop.pulse(bubble.Node);
+            }
             return;
         }
         pWeapon.playSellAnimation();

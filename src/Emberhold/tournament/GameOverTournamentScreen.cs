@@ -49,8 +49,7 @@ public sealed class GameOverTournamentScreen : Component
         scoreValue?.setTextDirect(score);
         if (gameOverMessage != null)
         {
-            string day = (game?.session?.getId() ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            gameOverMessage.Text = TextUtilsKX.formatString(LanguageManager.Instance.getString("gameover_message").Replace("@", day), MESSAGE_WIDTH, 3);
+            gameOverMessage.Text = TextUtilsKX.formatString(CountedText.of("gameover_message", game?.session?.getId() ?? 0), MESSAGE_WIDTH, 3);
         }
 
         var profile = Blacksmith.Instance;

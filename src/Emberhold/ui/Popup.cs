@@ -52,7 +52,13 @@ public class Popup : Component
         game.playSound(talking ? SoundManager.SOUND_ID.POPUP_TEXTS : SoundManager.SOUND_ID.POPUP_OBJECTS);
     }
 
-    /// <summary>Lays the nine pieces around the centre; the corners keep their scale.</summary>
+    /// <summary>How far (world units) each stretched piece reaches under its neighbours: a stretched bitmap
+    /// fades over its last pixel, and two faded edges side by side let what lies behind show through as a
+    /// hairline. The pieces match where they overlap (parchment on parchment, band on band).</summary>
+    private const float OVERLAP = 0.04f;
+
+    /// <summary>Lays the nine pieces around the centre; the corners keep their scale, and the stretched pieces
+    /// reach <see cref="OVERLAP"/> under their neighbours so no seam shows.</summary>
     public void adjustPopup()
     {
         float u = textureWidth / PIXELS_PER_UNIT;
@@ -60,14 +66,15 @@ public class Popup : Component
         float h = height;
         float top = u / 2f + u * h / 2f;
         float side = u * w / 2f + u / 2f;
-        place(topCenter, 0f, top, new Vector3(w, 1f, 1f));
-        place(middleCenter, 0f, 0f, new Vector3(w, h, 1f));
-        place(bottomCenter, 0f, -top, new Vector3(w, 1f, 1f));
+        float reach = u > 0f ? 2f * OVERLAP / u : 0f;
+        place(topCenter, 0f, top, new Vector3(w + reach, 1f, 1f));
+        place(middleCenter, 0f, 0f, new Vector3(w + reach, h + reach, 1f));
+        place(bottomCenter, 0f, -top, new Vector3(w + reach, 1f, 1f));
         place(topLeft, -side, top, null);
-        place(middleLeft, -side, 0f, new Vector3(1f, h, 1f));
+        place(middleLeft, -side, 0f, new Vector3(1f, h + reach, 1f));
         place(bottomLeft, -side, -top, null);
         place(topRight, side, top, null);
-        place(middleRight, side, 0f, new Vector3(1f, h, 1f));
+        place(middleRight, side, 0f, new Vector3(1f, h + reach, 1f));
         place(bottomRight, side, -top, null);
     }
 

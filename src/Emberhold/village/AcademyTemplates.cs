@@ -70,9 +70,10 @@ internal static class AcademyTemplates
         plate.Node.Add(new BoxCollider { Size = new Vector2(3f, 1f) });
         var label = SceneArt.addText(plate.Node, "Label", Data.LanguageManager.Instance.getString("academy_reset"), SceneArt.COUNTER_SIZE, SortingLayerNames.UI, CONTENT_ORDER);
         label.Node.LocalPosition = new Vector3(0f, 0.2f, -0.1f);
-        label.Color = SceneArt.PARCHMENT_INK;
+        // Light ink on the button's dark green.
+        label.Color = Shop.ShopTemplates.LIGHT_INK;
         var price = SceneArt.addText(plate.Node, "Price", RESET_PRICE.ToString(CultureInfo.InvariantCulture), SceneArt.COUNTER_SIZE, SortingLayerNames.UI, CONTENT_ORDER);
-        price.Color = SceneArt.PARCHMENT_INK;
+        price.Color = Shop.ShopTemplates.LIGHT_INK;
         price.Node.LocalPosition = new Vector3(-0.2f, -0.22f, -0.1f);
         SceneArt.addSprite(plate.Node, "Coin", ART + "gold_coin", SortingLayerNames.UI, CONTENT_ORDER).Node.LocalPosition = new Vector3(0.45f, -0.22f, -0.1f);
         return plate.Node.Add(new buttonReinitSkill { priceLabel = price, academy = pScreen });

@@ -136,7 +136,7 @@ public partial class Quest : Component
     }
 
     private string missionTitle(LanguageManager pTexts) =>
-        pTexts.getStringArray("quest_names[]", missionType).Replace("@", decimalText(goalValue));
+        CountedText.format(pTexts.getStringArray("quest_names[]", missionType), goalValue, decimalText(goalValue), pTexts.Language);
 
     /// <summary>The progress, and the claim button: white and tappable on a complete card, grey otherwise,
     /// absent on a waiting one.</summary>

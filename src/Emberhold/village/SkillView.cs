@@ -13,6 +13,10 @@ namespace Emberhold.Village;
 public partial class SkillView : Component, IPointerHandler
 {
     private const float ODD_ICON_SHIFT = 0.65f;
+
+    // A skill's name wraps at about 10 letters a line, beside its icon.
+    private const int NAME_WIDTH = 30;
+    private const int NAME_CHARACTER = 3;
     private const float PUNCH_TIME = 0.3f;
     private static readonly Vector3 PUNCH = new(0.2f, 0.2f, 0f);
 
@@ -33,7 +37,7 @@ public partial class SkillView : Component, IPointerHandler
         id = pId;
         academy = pAcademy;
         Node.Name = "SkillView_" + pId.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (name != null) name.Text = LanguageManager.Instance.getStringArray("skills_names[]", pId);
+        if (name != null) name.Text = TextUtilsKX.formatString(LanguageManager.Instance.getStringArray("skills_names[]", pId), NAME_WIDTH, NAME_CHARACTER);
         if (icon != null)
         {
             if (pId < pAcademy.iconSprites.Length) icon.Sprite = pAcademy.iconSprites[pId];
@@ -70,10 +74,13 @@ public partial class SkillView : Component, IPointerHandler
 
     public bool isOpen() => GetComponent<BoxCollider>() is { Enabled: true };
 
-    /// <summary>Closed: grayed, untappable, the lock shown.</summary>
+    /// <summary>A closed row's tint: greyed enough to read as shut, light enough that its dark ink still reads.</summary>
+    private static readonly Color LOCKED_TINT = new(0.8f, 0.8f, 0.8f, 1f);
+
+    /// <summary>Closed: greyed, untappable, the lock shown.</summary>
     public void close()
     {
-        tint(Color.Gray);
+        tint(LOCKED_TINT);
         setCollider(false);
         lockClosed?.Node.SetActive(true);
     }

@@ -252,7 +252,8 @@ public partial class Village : Component
         int days = (game ?? Game.Instance)?.getThiefNbDays() ?? -1;
         bool shown = VillageBuildingRules.areThiefDaysShown(Blacksmith.Instance.getLevel(), days);
         thiefDays.Node.SetActive(shown);
-        if (shown) thiefDays.Text = decimalText(days);
+        if (shown)
+            thiefDays.Text = CountedText.format(LanguageManager.Instance.getString("village_thief_back_in"), days, decimalText(days), LanguageManager.Instance.Language);
     }
 
     public void updateGemOnAcademy() => setText(nbXpGem, decimalText(Blacksmith.Instance.getSkillGemNumber()));

@@ -61,6 +61,25 @@ public partial class VillageButtonTitle : Component, IPointerHandler
         title.Node.setXLocalPosition(0f);
         if (bgRight != null)
             bgRight.Node.setXLocalPosition(bgMiddle.Node.LocalPosition.X + length);
+        keepInView(length / 2f + (bgRight?.Sprite?.Size.X ?? 0f));
+    }
+
+    /// <summary>Half the width of the village's view, from its centre, where the buildings are laid out.</summary>
+    private const float VIEW_HALF_WIDTH = 4.5f;
+    private const float VIEW_MARGIN = 0.1f;
+
+    /// <summary>Slides the sign (its plank and label) under its building just enough that its ends, half a
+    /// sign wide either side of its centre, stay inside the view.</summary>
+    private void keepInView(float pHalfWidth)
+    {
+        var sign = bgMiddle?.Node.Parent;
+        if (sign == null || sign == Node) return;
+        float centre = Node.LocalPosition.X;
+        float edge = VIEW_HALF_WIDTH - VIEW_MARGIN;
+        float shift = 0f;
+        if (centre + pHalfWidth > edge) shift = edge - (centre + pHalfWidth);
+        else if (centre - pHalfWidth < -edge) shift = -edge - (centre - pHalfWidth);
+        sign.setXLocalPosition(shift);
     }
 
     internal static float signWidth(string pLabel, float pMinSize) =>

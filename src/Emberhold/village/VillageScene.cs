@@ -15,11 +15,16 @@ public static class VillageScene
     private const string ART = "Sprites/village/";
     private const int HERO_FIGURES = 6;
     private const int CUSTOMER_IDS = 24;
+
+    /// <summary>A customer's 2.2-unit standing art drawn about one unit tall among the village's buildings.</summary>
+    private const float FIGURE_SCALE = 0.45f;
     private const int LIVES = 5;
     private const int PICTURE_ORDER = 0;
     private const int BUILDING_ORDER = 2;
     private const int FIGURE_ORDER = 4;
-    private const int HUD_ORDER = 6;
+    /// <summary>The counters, banner and buttons stand on the interface layer below the dimming overlay
+    /// (order 5), so a popup and its dimming cover them.</summary>
+    private const int HUD_ORDER = 3;
     private const float BANNER_FIRST_LINE_Y = 0.18f;
     private const float BANNER_SECOND_LINE_Y = -0.22f;
     /// <summary>The counters' row, under the banner.</summary>
@@ -141,6 +146,8 @@ public static class VillageScene
         pVillage.nbDay = SceneArt.addText(text, "NbDay", "1", 30, SortingLayerNames.UI, HUD_ORDER + 1);
         pVillage.nbDay.Node.LocalPosition = new Vector3(-7.3f, HUD_ROW_Y, -1f);
         pVillage.nbDay.Color = SceneArt.PARCHMENT_INK;
+        // The banner already says "Forge day N": the row keeps the day's text undrawn, so it reads once.
+        pVillage.nbDay.Enabled = false;
         var gold = CounterArt.add(text, "GoldValue", CounterArt.GOLD_ICON, new Vector2(-1.7f, HUD_ROW_Y), 30, SortingLayerNames.UI, HUD_ORDER);
         pVillage.goldValue = gold.Node.Add(new IncrementalText { textMesh = gold });
         pVillage.hudTop = hud;
@@ -166,14 +173,17 @@ public static class VillageScene
     private static void buildFigures(Node pRoot, Village pVillage)
     {
         var world = pRoot.World;
+        // Each customer id's figure is the customer's own standing art, as the forge shows them, so the village
+        // and the recap show the very customers who came.
         pVillage.npcsSprites = new Sprite?[CUSTOMER_IDS];
-        for (int id = 0; id < CUSTOMER_IDS; id++) pVillage.npcsSprites[id] = load(world, "villager_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        for (int id = 0; id < CUSTOMER_IDS; id++) pVillage.npcsSprites[id] = NpcArt.load(world, NpcArt.idle(id));
         pVillage.npcs = new Node?[HERO_FIGURES];
         for (int i = 0; i < HERO_FIGURES; i++)
         {
             var figure = pRoot.AddChild("Npc" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
             // The villagers stand on the square under the forge's sign, between the lower buildings.
             figure.LocalPosition = new Vector3(-1.4f + 0.55f * i, -1.6f - 0.12f * (i % 2), -0.8f);
+            figure.LocalScale = new Vector3(FIGURE_SCALE, FIGURE_SCALE, 1f);
             figure.Add(new SpriteRenderer { SortingLayerName = SortingLayerNames.BG, SortingOrder = FIGURE_ORDER });
             figure.SetActive(false);
             pVillage.npcs[i] = figure;
@@ -198,8 +208,13 @@ public static class VillageScene
         gift.Node.LocalPosition = new Vector3(-3.7f, 1.0f, -0.8f);
         gift.Node.Add(new BoxCollider { Size = new Vector2(0.9f, 0.9f) });
         gift.Node.Add(new ButtonGift());
-        pVillage.thiefDays = SceneArt.addText(pRoot, "ThiefDays", "", 28, SortingLayerNames.UI, HUD_ORDER);
-        pVillage.thiefDays.Node.LocalPosition = new Vector3(3.6f, 1.1f, -1f);
+        // The days until the thief is back, in words on a dark plate over the grass.
+        pVillage.thiefDays = SceneArt.addText(pRoot, "ThiefDays", "", 24, SortingLayerNames.UI, HUD_ORDER + 1);
+        pVillage.thiefDays.Node.LocalPosition = new Vector3(3.1f, 1.1f, -1f);
+        pVillage.thiefDays.Color = CounterArt.LIGHT_INK;
+        var plate = SceneArt.addSprite(pVillage.thiefDays.Node, "Plate", CounterArt.PLATE, SortingLayerNames.UI, HUD_ORDER).Node;
+        plate.LocalPosition = new Vector3(0f, 0f, 0.01f);
+        plate.LocalScale = new Vector3(0.9f, 0.55f, 1f);
         pVillage.thiefDays.Node.SetActive(false);
     }
 

@@ -10,7 +10,8 @@ namespace Emberhold.Village;
 /// the level and rank texts.</summary>
 public static class XpGaugeTemplate
 {
-    private const int BAR_ORDER = 3;
+    // The gauge's six layers (bar to texts) stay below the dimming overlay's order 5 that popups draw above.
+    private const int BAR_ORDER = -2;
     private const float BAR_LEFT = -1.4f;
     private const float FILL_START_SCALE = 0.1f;
     private const float GLOW_SCALE = 0.45f;

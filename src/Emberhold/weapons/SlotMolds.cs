@@ -184,6 +184,7 @@ public partial class SlotMolds : Component, IPointerHandler
             if (!slot!.isFree())
             {
                 goBack(0f);
+                Ui.RefusedDrop.shake(mold.Node);
                 return;
             }
             Game.Instance?.saveForUndo();

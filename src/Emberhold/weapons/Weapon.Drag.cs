@@ -68,6 +68,8 @@ public partial class Weapon : IPointerHandler
         if (!pCustomer.acceptWeapon(this))
         {
             goBack();
+            Ui.RefusedDrop.shake(Node);
+            if (pCustomer.getBubbleWeapon() is { } bubble && bubble.Node.ActiveInHierarchy) Ui.RefusedDrop.pulse(bubble.Node);
             return;
         }
         playSellAnimation();

@@ -49,6 +49,32 @@ public sealed class MoldTests
         Assert.Null(forge.World.Find("MoldFilled"));
     }
 
+    [Fact]
+    public void a_mold_dropped_on_a_taken_cell_shakes_on_its_way_back_to_the_rack()
+    {
+        var forge = new ForgeHost();
+        forge.PutMineral(14, 1);
+
+        var mold = DragMold(forge, 14);
+        float swing = 0f;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            forge.Host.Step();
+            swing = MathF.Max(swing, MathF.Abs(NormalisedZ(mold.Node)));
+        }
+        forge.Run(1f);
+
+        Assert.InRange(swing, 5f, 30f);
+        Assert.Equal(0f, NormalisedZ(mold.Node), 1);
+        Assert.Same(mold, forge.Rack.getCurrentMold());
+    }
+
+    private static float NormalisedZ(Node pNode)
+    {
+        float z = pNode.LocalEulerAngles.Z % 360f;
+        return z > 180f ? z - 360f : z < -180f ? z + 360f : z;
+    }
+
     public static TheoryData<string, (int Cell, int Nature)[], bool, int, int, int> Fixtures => new()
     {
         // name, minerals around cell 14, accepted, piece nature, quality, score

@@ -17,6 +17,16 @@ public class LocalisationTableTests
         }
     }
 
+    /// <summary>Texts wrap by the width of where they are shown, so none carries a line break of its own: a
+    /// stored break left one word alone on a line once the text was wrapped again.</summary>
+    [Fact]
+    public void No_text_carries_a_stored_line_break()
+    {
+        foreach (var row in Rows.Skip(1))
+            for (int column = 1; column < row.Length; column++)
+                Assert.False(row[column].Contains('#', StringComparison.Ordinal), $"'{row[0]}' ({Rows[0][column]}) breaks its line by hand");
+    }
+
     [Fact]
     public void List_entries_stand_together_and_plain_keys_appear_once()
     {

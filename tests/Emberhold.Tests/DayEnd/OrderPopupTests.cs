@@ -32,6 +32,22 @@ public class OrderPopupTests
     }
 
     [Theory]
+    [InlineData("Magic", NpcArt.MAGIC)]
+    [InlineData("Gem", NpcArt.GEM)]
+    public void Each_count_of_the_order_stands_after_the_icon_of_what_it_counts(string pCount, string pIcon)
+    {
+        var (_, _, popup) = openFor(3);
+        var order = popup.wantedWeaponDescription!.Node;
+        var value = order.FindChild(pCount)!;
+        var icon = order.FindChild(pCount + "Icon")!.GetComponent<Kiln.Rendering.SpriteRenderer>()!;
+
+        Assert.Equal(pIcon, icon.Sprite!.Path);
+        Assert.True(icon.Node.ActiveInHierarchy);
+        Assert.InRange(value.LocalPosition.X - icon.Node.LocalPosition.X, 0.2f, 0.6f);
+        Assert.Equal(value.LocalPosition.Y, icon.Node.LocalPosition.Y);
+    }
+
+    [Theory]
     [InlineData((short)3)]
     [InlineData((short)0)]
     public void The_popup_draws_above_the_dark_backdrop_behind_it(short pId)

@@ -37,6 +37,23 @@ public class RecapTests
     }
 
     [Fact]
+    public void Each_row_shows_the_customer_it_served_standing_inside_the_row()
+    {
+        var (scene, recap) = recapOf((3, 1), (12, 1));
+        scene.Run(3.5f);
+
+        Assert.Equal(2, recap.rows.Count);
+        foreach (var (row, id) in recap.rows.Zip(new[] { 3, 12 }))
+        {
+            var portrait = row.miniNpc!;
+            Assert.Equal(NpcArt.idle(id), portrait.Sprite!.Path);
+            var plate = row.GetComponent<Kiln.Rendering.SpriteRenderer>()!.Sprite!;
+            float height = portrait.Sprite.Size.Y * portrait.Node.WorldScale.Y;
+            Assert.InRange(height, 0.4f, plate.Size.Y * row.Node.WorldScale.Y);
+        }
+    }
+
+    [Fact]
     public void Holding_the_fast_button_runs_the_game_a_hundred_times_faster_until_the_end_restores_it()
     {
         var (scene, recap) = recapOf((0, 1), (3, 1));

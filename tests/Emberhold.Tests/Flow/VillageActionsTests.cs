@@ -87,6 +87,33 @@ public class VillageActionsTests
         Assert.Equal(pWidth, VillageButtonTitle.signWidth(pLabel, 5.5f), 3);
     }
 
+    [Fact]
+    public void every_building_sign_stays_inside_the_view_with_its_longest_label()
+    {
+        var scene = new FlowScene(pLevel: 30).TapTitle();
+        scene.Run(2f);
+        var camera = scene.World.MainCamera!;
+        float left = camera.Node.Position.X - camera.HalfHeight * 1080f / 1920f, right = 2f * camera.Node.Position.X - left;
+        var signs = scene.World.Nodes.Select(n => n.GetComponent<VillageButtonTitle>()).Where(b => b != null && b.Node.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(signs);
+        foreach (var sign in signs)
+        {
+            // The longest label of the three languages on this sign, laid out again.
+            sign!.title!.Text = "Sala de crónicas";
+            sign.adaptSize();
+            float from = edge(sign.bgLeft!, 0f), to = edge(sign.bgRight!, 1f);
+            Assert.True(from >= left && to <= right, $"{sign.Node.Name}'s sign spans {from:0.00} to {to:0.00}, the view {left:0.00} to {right:0.00}");
+        }
+    }
+
+    /// <summary>The world x of a sign cap's side (0 its left, 1 its right).</summary>
+    private static float edge(Kiln.Rendering.SpriteRenderer pCap, float pSide)
+    {
+        var sprite = pCap.Sprite!;
+        var local = new System.Numerics.Vector2((pSide - sprite.Pivot.X) * sprite.Size.X, 0f);
+        return System.Numerics.Vector2.Transform(local, pCap.Node.WorldMatrix2D).X;
+    }
+
     private static Options openOptions(FlowScene pScene)
     {
         pScene.Game.displayOptions();

@@ -33,4 +33,12 @@ public class VillageBannerTests
         Assert.EndsWith("Day 1", scene.World.Find("SessionId")!.GetComponent<TextMesh>()!.Text);
         Assert.Equal("Forge day 1", scene.World.Find("NbDayHeader")!.GetComponent<TextMesh>()!.Text);
     }
+
+    [Fact]
+    public void the_village_says_which_forge_day_it_is_once()
+    {
+        var scene = new FlowScene().TapTitle();
+
+        Assert.Single(scene.Host.Host.DrawnTexts(), t => t.StartsWith("Forge day", StringComparison.Ordinal));
+    }
 }

@@ -101,6 +101,21 @@ public class VillageEventsTests
         Assert.Equal(pShown, scene.Game.village!.tinyThief!.Node.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1, "Thief back in 1 day")]
+    [InlineData(3, "Thief back in 3 days")]
+    public void while_the_thief_is_away_the_village_says_in_words_when_he_is_back(int pDays, string pShown)
+    {
+        var scene = new FlowScene(pLevel: 5);
+        scene.Game.nbThiefDays = pDays;
+        scene.TapTitle();
+
+        var days = scene.World.Find("ThiefDays")!;
+        Assert.True(days.ActiveInHierarchy);
+        Assert.Equal(pShown, days.GetComponent<Kiln.Rendering.TextMesh>()!.Text);
+        Assert.Equal(Emberhold.Ui.CounterArt.PLATE, days.FindChild("Plate")!.GetComponent<Kiln.Rendering.SpriteRenderer>()!.Sprite!.Path);
+    }
+
     [Fact]
     public void a_saved_run_with_a_league_outside_0_to_2_opens_the_league_choice_instead_of_a_run()
     {

@@ -109,7 +109,7 @@ public class TournamentEntryTests
         var screen = scene.Game.screenManager!.getCurrentScreen()!.GetComponent<GameOverTournamentScreen>()!;
         Assert.Equal(6000, screen.score);
         string day = scene.Game.session!.getId().ToString(System.Globalization.CultureInfo.InvariantCulture);
-        string message = Emberhold.Data.TextUtilsKX.formatString(LanguageManager.Instance.getString("gameover_message").Replace("@", day), 120, 3);
+        string message = Emberhold.Data.TextUtilsKX.formatString(Emberhold.Data.CountedText.of("gameover_message", scene.Game.session!.getId()), 120, 3);
         Assert.Equal(message, screen.gameOverMessage!.Text);
         Assert.Contains(day, screen.gameOverMessage.Text);
         var file = JSON.Parse(Encoding.Unicode.GetString(scene.World.Services.Files.ReadBytes(PlayerInfo.SAVE_FILE_NAME)!))!;

@@ -1,4 +1,6 @@
 using Emberhold.Board;
+using Kiln;
+using Kiln.Hosting;
 
 namespace Emberhold.Tests.Tutorial;
 
@@ -20,6 +22,39 @@ public sealed class TutorialPanelPlaceTests
             float y = BoardGeometry.Forge.PositionOf(BoardGeometry.Forge.LineOf(cell), BoardGeometry.Forge.ColumnOf(cell)).Y;
             Assert.True(MathF.Abs(y - at.Y) > HALF_HEIGHT + 0.5f, $"cell {cell} at y {y} lies under the panel at {at.Y}");
         }
+    }
+
+    [Fact]
+    public void when_the_panel_moves_a_tap_where_it_stood_lands_on_nothing_for_a_moment()
+    {
+        var host = new HeadlessHost();
+        host.World.MakeCurrent();
+        var popup = host.World.Spawn(TutoTemplates.popupTuto())!;
+        var below = host.World.CreateNode("Cell");
+        below.Position = TutoTemplates.POPUP_POSITION with { Z = 0f };
+        below.Add(new Kiln.Collision.BoxCollider { Size = new System.Numerics.Vector2(1f, 1f) });
+        below.Add(new TapCounter());
+        popup.updateTuto(1);
+        popup.Node.LocalScale = System.Numerics.Vector3.One;
+        Assert.Equal(TutoTemplates.POPUP_POSITION, popup.Node.Position);
+
+        popup.updateTuto(11);
+        host.Step();
+        host.Tap(new System.Numerics.Vector2(below.Position.X, below.Position.Y));
+        host.Step();
+        Assert.Equal(0, below.GetComponent<TapCounter>()!.Taps);
+
+        host.RunSeconds(TapGuard.GUARD_TIME + 0.1f);
+        host.Tap(new System.Numerics.Vector2(below.Position.X, below.Position.Y));
+        host.Step();
+        Assert.Equal(1, below.GetComponent<TapCounter>()!.Taps);
+    }
+
+    private sealed class TapCounter : Component, Kiln.Input.IPointerHandler
+    {
+        public int Taps;
+
+        public void OnTap() => Taps++;
     }
 
     [Fact]

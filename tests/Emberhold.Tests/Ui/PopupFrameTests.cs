@@ -34,16 +34,18 @@ public sealed class PopupFrameTests
         return root.Add(popup);
     }
 
+    /// <summary>Each piece's place and scale: the stretched pieces reach 0.04 units (a tenth of a 0.4 tile) past
+    /// each stretched end, under their neighbours, so their faded edges never meet side by side.</summary>
     public static TheoryData<string, float, float, float, float> Layout => new()
     {
-        { "topCenter", 0f, 0.6f, 3f, 1f },
-        { "middleCenter", 0f, 0f, 3f, 2f },
-        { "bottomCenter", 0f, -0.6f, 3f, 1f },
+        { "topCenter", 0f, 0.6f, 3.2f, 1f },
+        { "middleCenter", 0f, 0f, 3.2f, 2.2f },
+        { "bottomCenter", 0f, -0.6f, 3.2f, 1f },
         { "topLeft", -0.8f, 0.6f, 0.5f, 0.5f },
-        { "middleLeft", -0.8f, 0f, 1f, 2f },
+        { "middleLeft", -0.8f, 0f, 1f, 2.2f },
         { "bottomLeft", -0.8f, -0.6f, 0.5f, 0.5f },
         { "topRight", 0.8f, 0.6f, 0.5f, 0.5f },
-        { "middleRight", 0.8f, 0f, 1f, 2f },
+        { "middleRight", 0.8f, 0f, 1f, 2.2f },
         { "bottomRight", 0.8f, -0.6f, 0.5f, 0.5f },
     };
 
@@ -72,7 +74,7 @@ public sealed class PopupFrameTests
         popup.adjustPopup();
 
         Assert.Equal(0.2f + 0.4f * 4.6f / 2f, popup.topCenter!.Node.LocalPosition.Y, 4);
-        Assert.Equal(4.6f, popup.middleRight!.Node.LocalScale.Y, 4);
+        Assert.Equal(4.8f, popup.middleRight!.Node.LocalScale.Y, 4);
     }
 
     [Fact]

@@ -174,7 +174,7 @@ public sealed class QuestPanelTests
 
         card.setValues((short)Constants.QUESTS_ID.MINERAL_GOLD, 2, 12, 90, 30, Constants.QUESTS_TYPE.KINGDOM);
 
-        Assert.Equal(LanguageManager.Instance.getStringArray("quest_names[]", 14).Replace("@", "12"), card.title!.Text);
+        Assert.Equal(CountedText.format(LanguageManager.Instance.getStringArray("quest_names[]", 14), 12, "12", LanguageManager.Instance.Language), card.title!.Text);
         Assert.Equal(("+30", "+90", "2/12"), (card.rewardXpLabel!.Text, card.rewardGoldLabel!.Text, card.currentValueLabel!.Text));
         Assert.True(card.currentValueLabel.Node.ActiveSelf && !card.reclameTxt!.Node.ActiveSelf && !card.checkSprite!.Node.ActiveSelf);
         Assert.Equal(LanguageManager.Instance.getString("kingdom_contract"), card.typeTitleText!.Text);

@@ -200,6 +200,28 @@ public sealed class DailyGiftTests
     }
 
     [Fact]
+    public void the_gifts_gold_flies_as_coins_to_the_village_gold_counter()
+    {
+        var scene = new FlowScene();
+        scene.TapTitle();
+        scene.Host.Host.Tap(scene.World.Find("ButtonGift")!);
+        scene.Run(0.6f);
+        var popup = scene.Game.currentPopup!;
+        var counter = scene.Game.village!.goldValue!.Node;
+
+        scene.Host.Host.Tap(popup.FindChild("ButtonGift")!);
+        scene.Host.Host.Step();
+        var coins = scene.World.Nodes.Where(n => n.Name == "GiftCoin" && !n.IsDestroyed).ToList();
+        Assert.Equal(GoldArrival.COINS, coins.Count);
+        float before = coins.Min(c => System.Numerics.Vector3.Distance(c.Position, counter.Position));
+        scene.Run(GoldArrival.duration / 2f);
+        Assert.True(coins.Where(c => !c.IsDestroyed).All(c => System.Numerics.Vector3.Distance(c.Position, counter.Position) < before));
+        scene.Run(GoldArrival.duration);
+
+        Assert.All(coins, c => Assert.True(c.IsDestroyed));
+    }
+
+    [Fact]
     public void the_back_key_closes_the_gift_popup()
     {
         var scene = new FlowScene();

@@ -126,6 +126,7 @@ function startLoop(api, renderer) {
         if (added !== null) for (let i = 0; i < added.length; i += 2) strings[Number(added[i])] = added[i + 1];
         const view = frameBuffer.view;
         renderer.draw(view, strings);
+        paintBands(view);
         const t2 = performance.now();
         audio.run(view, strings);
         session.stats.record(t1 - t0, t2 - t1);
@@ -135,6 +136,16 @@ function startLoop(api, renderer) {
             session.images.decodeRestWhenIdle();
         }
         if (view[L.QuitRequested] === 0) requestAnimationFrame(tick);
+    };
+    // The bands the portrait screen leaves above and below (a tall phone) or beside it take the camera's
+    // background, so the scene runs on into them instead of stopping at black bars.
+    let bandColour = -1;
+    const paintBands = view => {
+        const channel = i => Math.round(255 * Math.max(0, Math.min(1, view[L.Background + i])));
+        const colour = (channel(0) << 16) | (channel(1) << 8) | channel(2);
+        if (colour === bandColour) return;
+        bandColour = colour;
+        document.body.style.backgroundColor = '#' + colour.toString(16).padStart(6, '0');
     };
     // Sounds not asked for yet are rendered one at a time when the page is idle, after the first frame.
     const renderSounds = () => {

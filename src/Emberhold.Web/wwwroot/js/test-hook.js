@@ -96,6 +96,8 @@ export function installTestHook(session) {
                 text.contrast = contrastBehind(frame, session.strings, text.entry, box, behind, letters);
             }
             report.texts = report.texts.filter(text => text.left !== undefined);
+            if (report.popup !== null && report.popup.frame !== null)
+                report.popup.seams = frameSeams(frame, session.strings, report.popup, behind);
             return report;
         },
         // Lets game time pass at once, in steps of 1/60 s (BrowserExports.TestAdvance), so that a test need not
@@ -167,6 +169,50 @@ function contrastBehind(frame, strings, entry, box, behind, letters) {
     if (ratios.length === 0) return null;
     ratios.sort((p, q) => p - q);
     return ratios[Math.floor(ratios.length * 0.1)];
+}
+
+// Where the nine pieces of the open popup's frame meet, a tile in from each side: for each of those four lines,
+// the share of its points whose pixel stands apart from the pixels a little to either side of the line while
+// those two agree (a hairline seam). The frame's pieces are drawn alone, so the popup's content is not taken
+// for a seam.
+function frameSeams(frame, strings, popup, canvas) {
+    const scale = canvas.deviceScale;
+    canvas.clear(frame, false);
+    canvas.drawEntries(frame, strings, 0, popup.frameEnd);
+    const [left, top, right, bottom] = popup.frame.map(v => v * scale);
+    const tile = popup.tile * scale;
+    const device = canvas.context.canvas;
+    const x0 = Math.max(0, Math.floor(left)), y0 = Math.max(0, Math.floor(top));
+    const x1 = Math.min(device.width, Math.ceil(right)), y1 = Math.min(device.height, Math.ceil(bottom));
+    if (tile < 4 || x1 - x0 < 3 * tile || y1 - y0 < 3 * tile) return [];
+    const data = canvas.context.getImageData(x0, y0, x1 - x0, y1 - y0).data;
+    const stride = x1 - x0;
+    const pixel = (x, y) => (Math.round(y - y0) * stride + Math.round(x - x0)) * 4;
+    const apart = (i, j) => Math.max(Math.abs(data[i] - data[j]), Math.abs(data[i + 1] - data[j + 1]), Math.abs(data[i + 2] - data[j + 2]));
+    const reach = Math.max(3, Math.round(2 * scale)), margin = Math.round(tile / 8);
+    // One line: at `at` across the frame, from `from` to `to` along it; `vertical` lines run down the screen.
+    const share = (at, from, to, vertical) => {
+        let points = 0, seams = 0;
+        for (let along = from + margin; along <= to - margin; along += 2) {
+            points++;
+            for (let across = Math.floor(at) - 1; across <= Math.ceil(at) + 1; across++) {
+                const [p, a, b] = vertical
+                    ? [pixel(across, along), pixel(across - reach, along), pixel(across + reach, along)]
+                    : [pixel(along, across), pixel(along, across - reach), pixel(along, across + reach)];
+                if (apart(a, b) <= 10 && apart(p, a) > 24) { seams++; break; }
+            }
+        }
+        return points === 0 ? 0 : seams / points;
+    };
+    const lines = [
+        ['left', left + tile, true], ['right', right - tile, true],
+        ['top', top + tile, false], ['bottom', bottom - tile, false],
+    ];
+    return lines.map(([side, at, vertical]) => ({
+        side,
+        at: at / scale,
+        share: vertical ? share(at, y0 + reach, y1 - 1 - reach, true) : share(at, x0 + reach, x1 - 1 - reach, false),
+    }));
 }
 
 function luminance([r, g, b]) {

@@ -19,6 +19,8 @@ public sealed class buttonDailyGift : Component, IPointerHandler
         if (game == null || !GiftDays.take(World.Services.Preferences)) return;
         PlayerInfo.Instance.addGold(GIFT_GOLD);
         game.updateGold();
+        if (game.village?.goldValue is { } counter && counter.Node.ActiveInHierarchy)
+            GoldArrival.show(World, popup?.Node.Position ?? counter.Node.Position, counter.Node);
         game.saveGame(true);
         game.musicManager?.resumeMusic();
         game.displayTextMessage(LanguageManager.Instance.getString("daily_gift_taken"));

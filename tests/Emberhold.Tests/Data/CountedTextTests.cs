@@ -1,0 +1,42 @@
+using Emberhold.Data;
+using Emberhold.Tests.Content;
+
+namespace Emberhold.Tests.Data;
+
+public sealed class CountedTextTests
+{
+    [Theory]
+    [InlineData("Forge @ {sword|swords}", 1, "en", "Forge 1 sword")]
+    [InlineData("Forge @ {sword|swords}", 2, "en", "Forge 2 swords")]
+    [InlineData("Forge @ {sword|swords}", 0, "en", "Forge 0 swords")]
+    [InlineData("Forge @ {épée|épées}", 0, "fr", "Forge 0 épée")]
+    [InlineData("Forge @ {épée|épées}", 1, "fr", "Forge 1 épée")]
+    [InlineData("Forge @ {épée|épées}", 2, "fr", "Forge 2 épées")]
+    [InlineData("Forja @ {espada|espadas}", 1, "es", "Forja 1 espada")]
+    [InlineData("Forja @ {espada|espadas}", 0, "es", "Forja 0 espadas")]
+    [InlineData("Forja @ {arma|armas} de plata o {mejor|mejores}", 3, "es", "Forja 3 armas de plata o mejores")]
+    [InlineData("Forja @ {arma|armas} de plata o {mejor|mejores}", 1, "es", "Forja 1 arma de plata o mejor")]
+    [InlineData("@ XP", 1, "en", "1 XP")]
+    [InlineData("Forge @ {sword", 1, "en", "Forge 1 {sword")]
+    public void the_noun_agrees_with_the_count_in_each_language(string pText, long pCount, string pLanguage, string pShown)
+    {
+        Assert.Equal(pShown, CountedText.format(pText, pCount, pCount.ToString(System.Globalization.CultureInfo.InvariantCulture), pLanguage));
+    }
+
+    [Fact]
+    public void every_counted_text_of_the_table_has_whole_groups_in_its_three_languages()
+    {
+        var languages = new[] { "en", "fr", "es" };
+        foreach (var row in ContentFiles.Rows("Emberhold2DBTexts").Skip(1))
+            for (int column = 1; column < row.Length; column++)
+            {
+                if (!row[column].Contains('{', StringComparison.Ordinal)) continue;
+                Assert.Contains("@", row[column], StringComparison.Ordinal);
+                foreach (long count in new long[] { 1, 2 })
+                {
+                    var shown = CountedText.format(row[column], count, "n", languages[column - 1]);
+                    Assert.True(shown.IndexOfAny(['{', '|', '}']) < 0, $"{row[0]} ({languages[column - 1]}) shows \"{shown}\"");
+                }
+            }
+    }
+}
