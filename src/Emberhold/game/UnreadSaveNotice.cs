@@ -37,7 +37,10 @@ public sealed class UnreadSaveNotice : Component
     /// <summary>The reads have failed: play goes on, with nothing saved until the save can be read.</summary>
     public void showPlayingOn() => _message!.Text = text(PLAYING_ON_KEY);
 
-    private static string text(string pKey) => LanguageManager.Instance.getString(pKey);
+    // The message wraps to the screen's width, about 40 letters a line.
+    private const int MESSAGE_WIDTH = 120;
+
+    private static string text(string pKey) => TextUtilsKX.formatString(LanguageManager.Instance.getString(pKey), MESSAGE_WIDTH, 3);
 }
 
 /// <summary>The notice's button that gives up the unreadable save.</summary>
