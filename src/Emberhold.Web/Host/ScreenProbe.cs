@@ -162,11 +162,20 @@ internal static class ScreenProbe
             ref readonly var entry = ref entries[i];
             if (entry.Serial == overlay.Serial) { above = true; continue; }
             if (!above || entry.Color.A < FAINT_ALPHA || !renderers.TryGetValue(entry.Serial, out var renderer)) continue;
-            if (renderer.Node.IsSelfOrDescendantOf(popup)) continue;
+            if (renderer.Node.IsSelfOrDescendantOf(popup) || OnPlatformPanel(renderer.Node)) continue;
             var at = new Vector2(entry.Transform.M31, entry.Transform.M32) - view.Center;
             if (MathF.Abs(at.X) > view.HalfWidth || MathF.Abs(at.Y) > view.HalfHeight) continue;
             json.Append(Quote(PathOf(renderer.Node))).Append(',');
         }
+    }
+
+    /// <summary>True for what a platform stand-in panel draws (the test-purchase sheet, the game-services lists,
+    /// the native dialog): like the platform's own screens, it lies above the open popup and its dimming.</summary>
+    private static bool OnPlatformPanel(Node node)
+    {
+        for (Node? at = node; at is not null; at = at.Parent)
+            if (at.GetComponent<Emberhold.Services.StandIns.StandInPanel>() is not null) return true;
+        return false;
     }
 
     private static float Fade(Node node)

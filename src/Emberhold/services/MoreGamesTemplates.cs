@@ -25,7 +25,8 @@ internal static class MoreGamesTemplates
         panel.Add(new MoreGames { btOtherGame = gameButton() });
 
         var forum = SceneArt.addSprite(pBottomButtons, "btForum", ART + "button_forum", SortingLayerNames.UI, ORDER);
-        forum.Node.LocalPosition = new Vector3(-2.2f, 0.7f, -1f);
+        // The middle of the row, between the screenshot and the achievements buttons.
+        forum.Node.LocalPosition = new Vector3(-0.05f, 0.7f, -1f);
         forum.Node.Add(new BoxCollider { Size = forum.Sprite?.Size ?? new Vector2(1.8f, 0.7f) });
         label(forum.Node, "forum").Node.LocalPosition = new Vector3(0.3f, 0f, -0.05f);
         forum.Node.Add(new buttonVisitForum());
