@@ -7,8 +7,9 @@ const TintCacheLimit = 512;
 
 // Draws the frame buffer on the canvas: a portrait logical screen letterboxed into the window, backed at
 // the device's pixel ratio. Sprites come from bitmaps each SVG is rasterised into once (again only when
-// drawn much larger); texts are canvas text. Colours, fonts and text layouts are cached, so a steady
-// frame allocates nothing.
+// drawn much larger), kept as ImageBitmaps once those are made: a canvas drawn as an image is copied out
+// on every draw, an ImageBitmap is not. Texts are canvas text. Colours, fonts and text layouts are cached,
+// so a steady frame allocates nothing.
 export class Renderer {
     #canvas;
     #context;
@@ -21,6 +22,12 @@ export class Renderer {
     #styles = new Map();
     #fonts = new Map();
     #layouts = [];
+    // The world-to-device view of the frame being drawn (see #view) and a text's block (see #textBlock),
+    // kept in place so that drawing allocates nothing.
+    #k = 0;
+    #ox = 0;
+    #oy = 0;
+    #block = { scale: 0, layout: null, left: 0, top: 0, step: 0, width: 0, height: 0, lineHeight: 0 };
 
     // images: the sprites' images by resource path ("Sprites/icon_axe3"), an SvgImages. A renderer made with
     // a device size instead of a window draws into a canvas of its own at that size, with a transparent
@@ -82,9 +89,8 @@ export class Renderer {
 
     // Draws the entries from index `from` up to, not including, `to`.
     drawEntries(frame, strings, from, to) {
-        const view = this.#view(frame);
-        if (view === null) return;
-        const { k, ox, oy } = view;
+        if (!this.#view(frame)) return;
+        const k = this.#k, ox = this.#ox, oy = this.#oy;
         const g = this.#context;
         for (let i = from, at = L.HeaderSize + from * L.EntryStride; i < to; i++, at += L.EntryStride) {
             const alpha = frame[at + L.Color + 3];
@@ -99,21 +105,23 @@ export class Renderer {
         }
     }
 
-    // World to device pixels (x right, y down): the scale and the origin; null when no camera shows the world.
+    // World to device pixels (x right, y down): sets the scale and the origin; false when no camera shows the world.
     #view(frame) {
         const halfHeight = frame[L.CameraHalfHeight];
-        if (!(halfHeight > 0)) return null;
+        if (!(halfHeight > 0)) return false;
         const k = this.#canvas.height / (2 * halfHeight);
-        return { k, ox: this.#canvas.width / 2 - frame[L.CameraX] * k, oy: this.#canvas.height / 2 + frame[L.CameraY] * k };
+        this.#k = k;
+        this.#ox = this.#canvas.width / 2 - frame[L.CameraX] * k;
+        this.#oy = this.#canvas.height / 2 + frame[L.CameraY] * k;
+        return true;
     }
 
     // The box a text entry covers on the logical screen, as drawn: left, top, right and bottom, and the height
     // of one of its lines; null when it is not drawn.
     textBox(frame, strings, index) {
-        const view = this.#view(frame);
-        if (view === null) return null;
+        if (!this.#view(frame)) return null;
         const at = L.HeaderSize + index * L.EntryStride;
-        const { k, ox, oy } = view;
+        const k = this.#k, ox = this.#ox, oy = this.#oy;
         const t = at + L.Transform;
         const a = k * frame[t], b = -k * frame[t + 1];
         const c = k * frame[t + 2], d = -k * frame[t + 3];
@@ -153,7 +161,7 @@ export class Renderer {
         let kept = this.#bitmaps[spriteId];
         if (kept !== undefined && kept.path !== path) {
             kept = undefined;
-            this.#tinted.clear();
+            this.#clearTints();
         }
         if (kept !== undefined && kept.bitmap === null) return null;
         let bitmap = kept === undefined ? undefined : kept.bitmap;
@@ -169,10 +177,24 @@ export class Renderer {
             bitmap.width = pixelWidth;
             bitmap.height = pixelHeight;
             bitmap.getContext('2d').drawImage(image, 0, 0, pixelWidth, pixelHeight);
-            this.#bitmaps[spriteId] = { path, bitmap };
-            this.#tinted.clear();
+            const replaced = this.#bitmaps[spriteId];
+            if (replaced !== undefined && replaced.bitmap instanceof ImageBitmap) replaced.bitmap.close();
+            const entry = { path, bitmap };
+            this.#bitmaps[spriteId] = entry;
+            this.#clearTints();
+            const canvas = bitmap;
+            toImageBitmap(canvas, made => {
+                if (this.#bitmaps[spriteId] !== entry || entry.bitmap !== canvas) return false;
+                entry.bitmap = made;
+                return true;
+            });
         }
         return bitmap;
+    }
+
+    #clearTints() {
+        for (const tinted of this.#tinted.values()) if (tinted instanceof ImageBitmap) tinted.close();
+        this.#tinted.clear();
     }
 
     // The bitmap multiplied by the tint, kept per sprite and colour; white draws the bitmap itself.
@@ -181,7 +203,7 @@ export class Renderer {
         const key = spriteId * 16777216 + channel(r) * 65536 + channel(g) * 256 + channel(b);
         let tinted = this.#tinted.get(key);
         if (tinted !== undefined) return tinted;
-        if (this.#tinted.size >= TintCacheLimit) this.#tinted.clear();
+        if (this.#tinted.size >= TintCacheLimit) this.#clearTints();
         tinted = document.createElement('canvas');
         tinted.width = bitmap.width;
         tinted.height = bitmap.height;
@@ -193,6 +215,12 @@ export class Renderer {
         t.globalCompositeOperation = 'destination-in';
         t.drawImage(bitmap, 0, 0);
         this.#tinted.set(key, tinted);
+        const canvas = tinted;
+        toImageBitmap(canvas, made => {
+            if (this.#tinted.get(key) !== canvas) return false;
+            this.#tinted.set(key, made);
+            return true;
+        });
         return tinted;
     }
 
@@ -232,9 +260,16 @@ export class Renderer {
         const step = lineHeight * (lineSpacing > 0 ? lineSpacing : 1);
         const height = step * layout.lines.length;
         const row = Math.floor(anchor / 3), column = anchor % 3;
-        const top = row === 0 ? 0 : row === 1 ? -height / 2 : -height;
-        const left = column === 0 ? 0 : column === 1 ? -layout.width / 2 : -layout.width;
-        return { scale, layout, left, top, step, width: layout.width, height, lineHeight };
+        const block = this.#block;
+        block.scale = scale;
+        block.layout = layout;
+        block.top = row === 0 ? 0 : row === 1 ? -height / 2 : -height;
+        block.left = column === 0 ? 0 : column === 1 ? -layout.width / 2 : -layout.width;
+        block.step = step;
+        block.width = layout.width;
+        block.height = height;
+        block.lineHeight = lineHeight;
+        return block;
     }
 
     // Kept by string index; an index the host gave to another string is laid out again.
@@ -271,6 +306,12 @@ export class Renderer {
 
 function channel(value) {
     return value <= 0 ? 0 : value >= 1 ? 255 : Math.round(value * 255);
+}
+
+// Copies a canvas into an ImageBitmap and hands it to `use`, which answers whether it took it (the canvas may
+// have been replaced meanwhile); one not taken is released.
+function toImageBitmap(canvas, use) {
+    createImageBitmap(canvas).then(made => { if (!use(made)) made.close(); }, () => {});
 }
 
 function measure(g, layout, pixels) {

@@ -1,12 +1,17 @@
 // The sprites' SVG files decoded into images for the renderer. Decoding every file before the first frame
 // would hold the start up for seconds, so an image is decoded when it is first asked for (it is drawn from
-// the next frames on) and the rest are decoded one at a time while the page is idle.
+// the next frames on) and the rest are decoded one at a time while the page is idle. A decode holds the page
+// up while it runs, so one is started only in an idle moment at least as long as the last one took; on a
+// slow device that leaves them to be decoded as they are asked for, rather than taking frames from play.
 export class SvgImages {
     #files;
     #images = new Map();
     #decoding = new Set();
     #types = new Map();
     #waiting;
+    // How long the last background decode took, in milliseconds, lowered at each idle moment left unused
+    // so that a decode is tried again now and then.
+    #decodeMs = 0;
 
     // files: the SVG bytes by resource path ("Sprites/icon_axe3").
     constructor(files) {
@@ -39,15 +44,21 @@ export class SvgImages {
         this.#images.set(path, image);
     }
 
-    // Decodes the images nobody asked for yet, one per idle moment.
+    // Decodes the images nobody asked for yet, one per idle moment long enough for it.
     decodeRestWhenIdle() {
-        const next = async () => {
+        const next = async deadline => {
             while (this.#waiting.length > 0 && this.#images.has(this.#waiting[this.#waiting.length - 1])) this.#waiting.pop();
             if (this.#waiting.length === 0) return;
-            await this.#decode(this.#waiting.pop());
-            requestIdleCallback(next, { timeout: 500 });
+            if (deadline.timeRemaining() >= this.#decodeMs) {
+                const start = performance.now();
+                await this.#decode(this.#waiting.pop());
+                this.#decodeMs = performance.now() - start;
+            } else {
+                this.#decodeMs *= UnusedIdleDecay;
+            }
+            requestIdleCallback(next);
         };
-        requestIdleCallback(next, { timeout: 500 });
+        requestIdleCallback(next);
     }
 
     async #decode(path) {
@@ -65,6 +76,8 @@ export class SvgImages {
         }
     }
 }
+
+const UnusedIdleDecay = 0.9;
 
 function pictureType(file) {
     if (file[0] === 0x89) return 'image/png';
