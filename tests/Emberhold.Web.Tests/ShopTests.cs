@@ -55,11 +55,13 @@ public sealed class ShopTests(BrowserFixture fixture, ITestOutputHelper output)
         Assert.Equal($"{GemPotion} x5 @120", start.Offers[0]);
         Assert.Equal(3, start.Inventory[BronzeMineral]);
         await ShotAsync(game, "shop-01-the-shop");
+        var lit = await AroundThePopupsAsync(game);
 
         // The gem potions: the item popup of the offer, then Buy.
         await game.TapAsync("SlotMerchant0");
         await game.WaitUntilAsync("t.facts().popup === 'PopupItem'", 10_000);
         await ShotAsync(game, "shop-02-offer-popup");
+        await AssertDimmedAsync(game, lit, "the item popup");
         await game.TapAsync("PopupItem/ButtonBuy");
         await game.WaitUntilAsync("t.facts().popup === ''", 10_000);
         var bought = await ShopFactsAsync(game);
@@ -73,6 +75,14 @@ public sealed class ShopTests(BrowserFixture fixture, ITestOutputHelper output)
         await game.TapAsync("ButtonRefresh");
         await game.WaitUntilAsync("t.facts().popup === 'PopupRefreshShop'", 10_000);
         await ShotAsync(game, "shop-04-refresh-asks");
+        await AssertDimmedAsync(game, lit, "the refresh popup");
+        // The popup's wooden frame runs over the first inventory row: where an item lies under it, the frame
+        // shows as it does over an empty cell.
+        var overItem = await game.CanvasPixelAsync(FrameOverItem.X, FrameOverItem.Y);
+        var overEmptyCell = await game.CanvasPixelAsync(FrameOverEmptyCell.X, FrameOverEmptyCell.Y);
+        for (int channel = 0; channel < 3; channel++)
+            Assert.True(Math.Abs(overItem[channel] - overEmptyCell[channel]) <= 12,
+                $"an inventory item shows through the refresh popup's frame: {string.Join(",", overItem)} against {string.Join(",", overEmptyCell)}");
         await game.TapAsync("PopupRefreshShop/ButtonConfirm");
         await game.WaitUntilAsync($"t.facts().gold === {bought.Gold - 100}", 10_000);
         await game.AdvanceAsync(1);
@@ -225,6 +235,33 @@ public sealed class ShopTests(BrowserFixture fixture, ITestOutputHelper output)
     {
         string json = await game.EvaluateTextAsync("() => JSON.stringify(window.emberholdTest.facts())");
         return JsonSerializer.Deserialize<ShopFacts>(json, new JsonSerializerOptions(JsonSerializerDefaults.Web))!;
+    }
+
+    // Places of the shop outside both popups, as fractions of the screen: the gold plate, a cell of the last
+    // inventory row and the merchant's robe.
+    private static readonly (double X, double Y)[] AroundThePopups = [(0.815, 0.135), (0.278, 0.833), (0.111, 0.292)];
+
+    // The refresh popup's bottom frame over the first inventory row: above the first cell's item, and above an
+    // empty cell.
+    private static readonly (double X, double Y) FrameOverItem = (0.193, 0.609), FrameOverEmptyCell = (0.556, 0.609);
+
+    private static async Task<int[][]> AroundThePopupsAsync(GamePage game)
+    {
+        var colours = new int[AroundThePopups.Length][];
+        for (int i = 0; i < colours.Length; i++) colours[i] = await game.CanvasPixelAsync(AroundThePopups[i].X, AroundThePopups[i].Y);
+        return colours;
+    }
+
+    // Once its dimming has faded in, the shop around an open popup shows at most a little over the 30 % of its
+    // light the dimming leaves.
+    private static async Task AssertDimmedAsync(GamePage game, int[][] lit, string popup)
+    {
+        await game.AdvanceAsync(0.5);
+        var dimmed = await AroundThePopupsAsync(game);
+        for (int i = 0; i < lit.Length; i++)
+            for (int channel = 0; channel < 3; channel++)
+                Assert.True(dimmed[i][channel] <= lit[i][channel] * 0.35 + 6,
+                    $"the shop at {AroundThePopups[i]} is not dimmed behind {popup}: {string.Join(",", dimmed[i])} where it was {string.Join(",", lit[i])}");
     }
 
     private async Task ShotAsync(GamePage game, string name) =>

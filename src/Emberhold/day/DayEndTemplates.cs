@@ -81,22 +81,33 @@ public static class DayEndTemplates
     {
         root.Add(new SpriteRenderer { Sprite = load(root, "Sprites/recap/row"), SortingLayerName = SortingLayerNames.UI, SortingOrder = ITEM_ORDER });
         // On the light row the figures are in dark ink, the experience with its label and the score with its trophy.
-        var xpLabel = text(root, "XpLabel", new Vector3(1.15f, 0f, -0.1f), SceneArt.COUNTER_SIZE);
+        var xpLabel = text(root, "XpLabel", new Vector3(1.35f, 0f, -0.1f), SceneArt.COUNTER_SIZE);
         xpLabel.Text = Data.LanguageManager.Instance.getString("recap_xp_label");
         xpLabel.Color = SceneArt.PARCHMENT_INK;
-        sprite(root, "ScoreIcon", CounterArt.SCORE_ICON, new Vector3(1.85f, 0f, -0.1f), ITEM_ORDER + 1).Node.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        sprite(root, "ScoreIcon", CounterArt.SCORE_ICON, new Vector3(2.05f, 0f, -0.1f), ITEM_ORDER + 1).Node.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         var view = root.Add(new NpcRecapView
         {
             miniNpc = portrait(root),
-            statisfactionIcon = sprite(root, "Satisfaction", "Sprites/recap/satisfaction_5", new Vector3(-1.9f, 0f, -0.1f), ITEM_ORDER + 1),
+            npcName = name(root),
+            statisfactionIcon = sprite(root, "Satisfaction", "Sprites/recap/satisfaction_5", new Vector3(-0.55f, 0f, -0.1f), ITEM_ORDER + 1),
             bgNotHappy = load(root, "Sprites/recap/row_unhappy"),
-            statisValue = counter(root, "Change", new Vector3(-1.2f, 0f, -0.1f), SceneArt.COUNTER_SIZE, displayPlus: true),
-            xpValue = counter(root, "Xp", new Vector3(0.6f, 0f, -0.1f), SceneArt.COUNTER_SIZE),
-            scoreValue = counter(root, "Score", new Vector3(2.5f, 0f, -0.1f), SceneArt.COUNTER_SIZE),
+            statisValue = counter(root, "Change", new Vector3(0.05f, 0f, -0.1f), SceneArt.COUNTER_SIZE, displayPlus: true),
+            xpValue = counter(root, "Xp", new Vector3(0.8f, 0f, -0.1f), SceneArt.COUNTER_SIZE),
+            scoreValue = counter(root, "Score", new Vector3(2.75f, 0f, -0.1f), SceneArt.COUNTER_SIZE),
         });
         foreach (var figure in new[] { view.statisValue, view.xpValue, view.scoreValue }) figure!.textMesh!.Color = SceneArt.PARCHMENT_INK;
         return view;
     });
+
+    /// <summary>The served customer's name beside the portrait, in small ink on up to two lines.</summary>
+    private static TextMesh name(Node pRow)
+    {
+        var name = text(pRow, "Name", new Vector3(-1.75f, 0f, -0.1f), NAME_SIZE);
+        name.Color = SceneArt.PARCHMENT_INK;
+        return name;
+    }
+
+    private const int NAME_SIZE = 20;
 
     /// <summary>The served customer's figure, scaled to stand inside the row's height.</summary>
     private static SpriteRenderer portrait(Node pRow)

@@ -5,7 +5,7 @@ using Kiln.Tweens;
 
 namespace Emberhold.Day;
 
-/// <summary>One row of the recap: the customer's portrait, its satisfaction before and after the day, today's
+/// <summary>One row of the recap: the customer's portrait and name, its satisfaction before and after the day, today's
 /// change, and the row's experience and score.</summary>
 public class NpcRecapView : Component
 {
@@ -18,6 +18,7 @@ public class NpcRecapView : Component
     private const float CHANGE_TIME = 0.3f;
 
     public SpriteRenderer? miniNpc;
+    public TextMesh? npcName;
     public SpriteRenderer? statisfactionIcon;
     public Sprite? bgNotHappy;
     public IncrementalText? statisValue;
@@ -29,6 +30,7 @@ public class NpcRecapView : Component
         Tween.Rotate(Node, TweenForm.From, new TweenOptions { X = 90f, Time = FLIP_TIME, Ease = Ease.OutBack });
         var portraits = pParentRecap.game?.village?.npcsSprites;
         if (miniNpc != null && portraits != null && pNpcIndex >= 0 && pNpcIndex < portraits.Length) miniNpc.Sprite = portraits[pNpcIndex];
+        if (npcName != null) npcName.Text = nameOf(pNpcIndex);
         statisValue?.setText(pStatis);
         statisValue?.Node.SetActive(pStatis != 0);
         // The counters start from a written 0, so a row that pays nothing still shows its 0.
@@ -47,6 +49,12 @@ public class NpcRecapView : Component
         showIcon(pParentRecap, profile.getNbNpcSatisfiedAtStartOfTheDay(pNpcIndex));
         StartSequence(switchIcon(pParentRecap, pStatis, profile.getNbNpcSatisfied(pNpcIndex)));
     }
+
+    /// <summary>The customer's name as the row shows it: broken into lines of about a dozen letters.</summary>
+    public static string nameOf(short pNpcIndex) =>
+        Data.TextUtilsKX.formatString(Data.LanguageManager.Instance.getStringArray("heros_names[]", pNpcIndex), NAME_LINE, 3).Replace(" \n", "\n").Trim();
+
+    private const int NAME_LINE = 40;
 
     private IEnumerator<Wait> switchIcon(Recap pParentRecap, short pStatis, int pSatisfactionNow)
     {

@@ -144,6 +144,8 @@ internal static partial class PopupTemplates
         popup.magicType = text(root, "MagicType", new Vector2(-1.35f, -0.95f), SceneArt.COUNTER_SIZE);
         sprite(root, "GemIcon", "Sprites/gem_weapon_01", new Vector2(0.15f, -0.95f), TEXT_ORDER);
         popup.gemValue = text(root, "GemValue", new Vector2(0.7f, -0.95f), SceneArt.BODY_SIZE);
+        // The gem count shows even at 0, so it is named under its pair.
+        text(root, "GemLabel", new Vector2(0.42f, -1.45f), SceneArt.COUNTER_SIZE).Text = texts.getString("weapon_gems");
         sprite(root, "PriceCoin", ACADEMY + "gold_coin", new Vector2(1.9f, -0.95f), TEXT_ORDER);
         var price = text(root, "PriceValue", new Vector2(2.75f, -0.95f), SceneArt.BODY_SIZE);
         popup.priceValue = price.Node.Add(new IncrementalText { textMesh = price });

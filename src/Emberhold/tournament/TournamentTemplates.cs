@@ -82,7 +82,10 @@ public static class TournamentTemplates
         var weaponValue = counter(area, "WeaponValue", -0.5f, 4.7f, SceneArt.BODY_SIZE);
         var mineralIcon = place(SceneArt.addSprite(area, "BonusMineral", "Sprites/items/mineral_3", SortingLayerNames.UI, CONTENT_ORDER), 0.8f, 4.7f, 0.5f, 0.5f);
         var mineralValue = counter(area, "MineralValue", 1.7f, 4.7f, SceneArt.BODY_SIZE);
-        var mineralBonus = ink(area, "MineralBonus", 1.7f, 4.25f, SceneArt.COUNTER_SIZE);
+        // Each pair is named under it; the mineral share a support hero adds stands after the mineral value.
+        label(area, "WeaponLabel", "tournament_weapons_value", -0.95f, 4.25f, SceneArt.COUNTER_SIZE);
+        label(area, "MineralLabel", "tournament_ores_value", 1.25f, 4.25f, SceneArt.COUNTER_SIZE);
+        var mineralBonus = ink(area, "MineralBonus", 2.9f, 4.7f, SceneArt.COUNTER_SIZE);
         place(SceneArt.addSprite(area, "BonusCoin", "Sprites/academy/gold_coin", SortingLayerNames.UI, CONTENT_ORDER), -3.9f, 3.5f);
         var heroBonus = counter(area, "HeroesBonus", -3.1f, 3.5f, SceneArt.BODY_SIZE);
         heroBonus.displayPlus = true;

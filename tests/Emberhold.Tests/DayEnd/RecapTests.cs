@@ -37,7 +37,7 @@ public class RecapTests
     }
 
     [Fact]
-    public void Each_row_shows_the_customer_it_served_standing_inside_the_row()
+    public void Each_row_shows_and_names_the_customer_it_served_standing_inside_the_row()
     {
         var (scene, recap) = recapOf((3, 1), (12, 1));
         scene.Run(3.5f);
@@ -47,6 +47,10 @@ public class RecapTests
         {
             var portrait = row.miniNpc!;
             Assert.Equal(NpcArt.idle(id), portrait.Sprite!.Path);
+            string name = LanguageManager.Instance.getStringArray("heros_names[]", id);
+            Assert.False(string.IsNullOrEmpty(name));
+            Assert.Equal(name, row.npcName!.Text.Replace('\n', ' '));
+            Assert.True(row.npcName.Node.ActiveInHierarchy);
             var plate = row.GetComponent<Kiln.Rendering.SpriteRenderer>()!.Sprite!;
             float height = portrait.Sprite.Size.Y * portrait.Node.WorldScale.Y;
             Assert.InRange(height, 0.4f, plate.Size.Y * row.Node.WorldScale.Y);

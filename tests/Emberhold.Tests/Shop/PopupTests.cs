@@ -279,6 +279,25 @@ public class PopupTests
         Assert.False(popup.btUse!.Node.ActiveSelf);
         Assert.DoesNotContain("legendary_weapons_desc", popup.weaponDescription!.Text);
     }
+
+    [Fact]
+    public void the_weapon_popup_names_its_gem_count_even_at_zero()
+    {
+        var host = new GameHost().WithTutorialDone();
+        var game = host.Start();
+
+        game.displayWeaponPopup(Weapon.createWeapon((short)Constants.WEAPON_ID.SWORD, 3, 3, 3));
+        host.Host.RunSeconds(1.1f);
+        var popup = game.currentPopup!.GetComponent<PopupWeapon>()!;
+
+        Assert.Equal("0", popup.gemValue!.Text);
+        var label = popup.Node.FindChild("GemLabel")!.GetComponent<Kiln.Rendering.TextMesh>()!;
+        Assert.True(label.Node.ActiveInHierarchy);
+        Assert.Equal(LanguageManager.Instance.getString("weapon_gems"), label.Text);
+        var offset = popup.gemValue.Node.Position - label.Node.Position;
+        Assert.InRange(offset.X, -0.6f, 0.6f);
+        Assert.InRange(offset.Y, 0.2f, 0.8f);
+    }
 }
 
 public class WeaponPopupRecipeTests

@@ -29,6 +29,24 @@ public class TournamentRunTests
     }
 
     [Theory]
+    [InlineData("WeaponLabel", "tournament_weapons_value")]
+    [InlineData("MineralLabel", "tournament_ores_value")]
+    public void the_weapon_and_mineral_counters_are_named_under_their_icon_and_number(string pLabel, string pKey)
+    {
+        var scene = new TournamentScene();
+        var run = scene.Play(Constants.LEAGUE_ID.GOLD, (short)Constants.NPC_ID.ORC);
+        var counter = pLabel == "WeaponLabel" ? run.weaponTempValue! : run.mineralTempValue!;
+
+        var label = run.Node.FindChild("GameArea/" + pLabel)!.GetComponent<Kiln.Rendering.TextMesh>()!;
+
+        Assert.True(label.Node.ActiveInHierarchy);
+        Assert.Equal(LanguageManager.Instance.getString(pKey), label.Text);
+        var offset = counter.Node.Position - label.Node.Position;
+        Assert.InRange(offset.X, -0.2f, 0.8f);
+        Assert.InRange(offset.Y, 0.2f, 0.8f);
+    }
+
+    [Theory]
     [InlineData(Constants.LEAGUE_ID.IRON, 20, 0)]
     [InlineData(Constants.LEAGUE_ID.NETHERIUM, 30, 8)]
     public void each_league_starts_on_its_own_board_with_its_own_boxes(Constants.LEAGUE_ID pLeague, int pCells, int pBoxes)
