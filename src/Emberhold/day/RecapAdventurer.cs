@@ -324,20 +324,22 @@ public class RecapAdventurer : Component
         fxDamages?.Play();
     }
 
-    /// <summary>A new line at the foot of the quest log, so it reads in the order things happened; beyond twelve
-    /// lines the oldest leave at the top.</summary>
+    /// <summary>A new line on top of the quest log; the oldest go beyond twelve lines.</summary>
     public void displayText(string pText)
     {
         if (questLogLabel == null) return;
-        questLogLabel.Text += TextUtilsKX.formatString(pText, LOG_WIDTH, LOG_CHARACTER_WIDTH) + "\n";
+        questLogLabel.Text = TextUtilsKX.formatString(pText, LOG_WIDTH, LOG_CHARACTER_WIDTH) + "\n" + questLogLabel.Text;
         supLogLine(questLogLabel.Text);
     }
 
-    /// <summary>Keeps the last twelve lines of the log.</summary>
     public void supLogLine(string pText)
     {
         string log = pText;
-        while (log.Count(c => c == '\n') > LOG_LINES) log = log[(log.IndexOf('\n') + 1)..];
+        while (log.Count(c => c == '\n') > LOG_LINES)
+        {
+            string kept = log[..^1];
+            log = kept[..(kept.LastIndexOf('\n') + 1)];
+        }
         if (questLogLabel != null) questLogLabel.Text = log;
     }
 

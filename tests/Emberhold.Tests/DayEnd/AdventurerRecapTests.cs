@@ -218,7 +218,7 @@ public sealed class QuestAndBetArtTests
 public sealed class QuestLogTests
 {
     [Fact]
-    public void the_log_reads_oldest_first_and_keeps_its_last_twelve_lines()
+    public void the_newest_line_is_on_top_and_the_log_keeps_twelve_lines()
     {
         var host = new DayHost();
         var recap = host.World.Spawn(AdventurerRecapTemplates.recapAdventurer())!;
@@ -226,7 +226,7 @@ public sealed class QuestLogTests
 
         var lines = recap.questLogLabel!.Text.TrimEnd('\n').Split('\n');
         Assert.Equal(12, lines.Length);
-        Assert.Equal("line 9", lines[0].Trim());
-        Assert.Equal("line 20", lines[^1].Trim());
+        Assert.Equal("line 20", lines[0].Trim());
+        Assert.Equal("line 9", lines[^1].Trim());
     }
 }
