@@ -33,16 +33,16 @@ public sealed class NewPlayerScreensTests(BrowserFixture fixture, ITestOutputHel
         var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.VillageDay());
         try
         {
-            await ToTheVillageAsync(game);
+            await game.ToTheVillageAsync();
             int day = (await game.FactsAsync()).Day;
             int items = (await game.BoardCellsAsync()).Count(c => c != "");
             Assert.True(items > 0, "the day's forge holds its items");
 
             await TapUntilAsync(game, "btOptions", "t.nodeOnScreen('Options/Option_restart_game') !== null");
-            await game.Page.WaitForTimeoutAsync(800);
+            await game.AdvanceAsync(0.8);
             await game.TapAsync("Options/Option_restart_game");
             await game.WaitUntilAsync("t.facts().popup === 'PopupRestartGame'", 10_000);
-            await game.Page.WaitForTimeoutAsync(800);
+            await game.AdvanceAsync(0.8);
             await ShotAsync(game, "restart-01-question");
             await game.Page.Keyboard.PressAsync("Escape");
             await game.WaitUntilAsync("t.facts().popup === ''", 10_000);
@@ -65,18 +65,18 @@ public sealed class NewPlayerScreensTests(BrowserFixture fixture, ITestOutputHel
             await game.TapAsync("PopupGooglePlay/ConfirmButton");
             await WaitForToastAsync(game, Text(locale, "gs_signed_in"));
             await ShotAsync(game, "restart-02-signed-in");
-            await game.Page.WaitForTimeoutAsync(3_000);
+            await game.AdvanceAsync(3);
             await game.TapAsync("btScreenshot");
             await WaitForToastAsync(game, Text(locale, "screenshot_saved"));
             await ShotAsync(game, "restart-03-screenshot-saved");
 
             // Its button starts a new game from day 1.
-            await game.Page.WaitForTimeoutAsync(3_000);
+            await game.AdvanceAsync(3);
             await TapUntilAsync(game, "btOptions", "t.nodeOnScreen('Options/Option_restart_game') !== null");
-            await game.Page.WaitForTimeoutAsync(800);
+            await game.AdvanceAsync(0.8);
             await game.TapAsync("Options/Option_restart_game");
             await game.WaitUntilAsync("t.facts().popup === 'PopupRestartGame'", 10_000);
-            await game.Page.WaitForTimeoutAsync(800);
+            await game.AdvanceAsync(0.8);
             await game.TapAsync("PopupRestartGame/ConfirmButton");
             await game.WaitUntilAsync("(f => f.scene === 'GameScene' && f.day === 1 && f.popup === '')(t.facts())", 30_000);
             await game.WaitUntilAsync("t.boardCells().every(c => c === '')", 30_000);
@@ -97,24 +97,24 @@ public sealed class NewPlayerScreensTests(BrowserFixture fixture, ITestOutputHel
         var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.TournamentEntry());
         try
         {
-            await ToTheVillageAsync(game);
+            await game.ToTheVillageAsync();
             await OpenTheArenaAsync(game, "t.facts().popup === 'PopupChooseLeague'");
-            await game.Page.WaitForTimeoutAsync(800);
+            await game.AdvanceAsync(0.8);
             await game.TapAsync("PopupChooseLeague/ButtonLeague_1");
-            await game.Page.WaitForTimeoutAsync(500);
+            await game.AdvanceAsync(0.5);
             await game.TapAsync("PopupChooseLeague/ButtonParticipate");
             await game.WaitUntilAsync("(f => f.tournament.active && f.tournament.run !== null)(t.facts())", 10_000);
-            await game.Page.WaitForTimeoutAsync(1_500);
+            await game.AdvanceAsync(1.5);
             int gems = (await game.FactsAsync()).SkillGems;
             await ShotAsync(game, "hero-choice-01-with-its-way-out");
 
             // The back key leaves for the village; the Arena opens the same choice, the fee not asked again.
             await game.Page.Keyboard.PressAsync("Escape");
             await game.WaitUntilAsync("(f => f.villageMode && !f.tournament.active)(t.facts())", 10_000);
-            await game.Page.WaitForTimeoutAsync(1_500);
+            await game.AdvanceAsync(1.5);
             await ShotAsync(game, "hero-choice-02-back-in-the-village");
             await OpenTheArenaAsync(game, "(f => f.tournament.active && f.tournament.run !== null && !f.tournament.run.started)(t.facts())");
-            await game.Page.WaitForTimeoutAsync(1_500);
+            await game.AdvanceAsync(1.5);
             Assert.Equal((gems, "", 1), ((await game.FactsAsync()).SkillGems, (await game.FactsAsync()).Popup, (await game.FactsAsync()).Tournament!.League));
             await ShotAsync(game, "hero-choice-03-back-at-the-choice");
 
@@ -139,9 +139,9 @@ public sealed class NewPlayerScreensTests(BrowserFixture fixture, ITestOutputHel
         var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.TournamentHalfway());
         try
         {
-            await ToTheVillageAsync(game);
+            await game.ToTheVillageAsync();
             await game.WaitForNodeAsync("DuringTournament/Resume", 10_000);
-            await game.Page.WaitForTimeoutAsync(1_000);
+            await game.AdvanceAsync(1);
             await ShotAsync(game, "village-sign-01-arena-resumes");
             Assert.Empty(game.Errors);
         }
@@ -181,16 +181,16 @@ public sealed class NewPlayerScreensTests(BrowserFixture fixture, ITestOutputHel
         var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.FullBoard());
         try
         {
-            await ToTheVillageAsync(game);
+            await game.ToTheVillageAsync();
             await TapUntilAsync(game, "btPlay", "!t.facts().villageMode");
             await game.WaitUntilAsync("t.facts().recapMode", 30_000);
             await game.WaitForNodeAsync("ButtonNext", 30_000);
-            await game.Page.WaitForTimeoutAsync(1_000);
+            await game.AdvanceAsync(1);
             await ShotAsync(game, "game-over-01-recap");
 
             await game.TapAsync("ButtonNext");
             await game.WaitForNodeAsync("GameOver/Message", 10_000);
-            await game.Page.WaitForTimeoutAsync(2_500);
+            await game.AdvanceAsync(2.5);
             await ShotAsync(game, "game-over-02-the-board-was-full");
             Assert.Empty(game.Errors);
         }
@@ -212,17 +212,17 @@ public sealed class NewPlayerScreensTests(BrowserFixture fixture, ITestOutputHel
             await game.EnterTheForgeAsync();
             await game.DragItemOntoAsync("SlotMolds", "slot_" + Piece);
             await game.WaitUntilAsync($"t.boardCells()[{Piece}] === 'Weapon 9'", 10_000);
-            await game.Page.WaitForTimeoutAsync(3_000);
+            await game.AdvanceAsync(3);
             string guard = (await game.FactsAsync()).Customers[0]!;
             await game.DragItemOntoAsync("slot_" + Piece, guard);
             await game.WaitUntilAsync("t.facts().recapMode", 30_000);
             await game.WaitForNodeAsync("ButtonNext", 30_000);
-            await game.Page.WaitForTimeoutAsync(1_000);
+            await game.AdvanceAsync(1);
             await ShotAsync(game, "victory-01-recap");
 
             await game.TapAsync("ButtonNext");
             await game.WaitForNodeAsync("Victory/Message", 10_000);
-            await game.Page.WaitForTimeoutAsync(1_000);
+            await game.AdvanceAsync(1);
             await ShotAsync(game, "victory-02-play-goes-on");
             await game.TapAsync("Victory/ButtonBack");
             await game.WaitUntilAsync("(f => f.villageMode && f.day === 51)(t.facts())", 20_000);
@@ -247,15 +247,6 @@ public sealed class NewPlayerScreensTests(BrowserFixture fixture, ITestOutputHel
     private static Task WaitForToastAsync(GamePage game, string text) =>
         game.WaitUntilAsync($"t.services().toast === {JsonSerializer.Serialize(text)}", 10_000);
 
-    private static async Task ToTheVillageAsync(GamePage game)
-    {
-        await game.WaitUntilAsync("t.facts().scene === 'GameScene'", 90_000);
-        await game.Page.WaitForTimeoutAsync(3_000);
-        await game.TapAsync("MainTitle");
-        await game.WaitUntilAsync("t.facts().villageMode");
-        await game.Page.WaitForTimeoutAsync(4_000);
-        await game.CloseOpenPopupsAsync();
-    }
 
     private static Task OpenTheArenaAsync(GamePage game, string opened) => TapUntilAsync(game, "btTournament", opened);
 

@@ -27,11 +27,11 @@ public sealed class PlatformPartsPlayTests(BrowserFixture fixture, ITestOutputHe
     public async Task The_league_choice_opens_the_leaderboard_with_the_picture_of_the_league_shown(string locale) =>
         await PlayAsync(locale, SavedGames.TournamentEntry(), "leaderboard", async game =>
         {
-            await ToTheVillageAsync(game);
+            await game.ToTheVillageAsync();
             await TapUntilAsync(game, "btTournament", "t.facts().popup === 'PopupChooseLeague'");
-            await game.Page.WaitForTimeoutAsync(800);
+            await game.AdvanceAsync(0.8);
             await game.TapAsync("PopupChooseLeague/ButtonLeague_1");
-            await game.Page.WaitForTimeoutAsync(500);
+            await game.AdvanceAsync(0.5);
             await ShotAsync(game, "platform-leaderboard-01-league-button");
 
             await game.TapAsync("PopupChooseLeague/ButtonShowHighscore");
@@ -52,7 +52,7 @@ public sealed class PlatformPartsPlayTests(BrowserFixture fixture, ITestOutputHe
             await game.WaitUntilAsync($"t.boardCells()[20] === 'Weapon {(int)Emberhold.Data.Constants.WEAPON_ID.SWORD}'", 10_000);
             // The molds burn away and the bonus mineral drops before the sword can be taken.
             await game.WaitUntilAsync("(c => c[14] === '' && c[19] === '' && c[21] === '' && c[8].startsWith('Mineral'))(t.boardCells())", 10_000);
-            await game.Page.WaitForTimeoutAsync(2_000);
+            await game.AdvanceAsync(2);
             string guard = (await game.FactsAsync()).Customers[0]!;
             await game.DragItemOntoAsync("slot_20", guard);
             await game.WaitUntilAsync("t.facts().recapMode", 30_000);
@@ -61,7 +61,7 @@ public sealed class PlatformPartsPlayTests(BrowserFixture fixture, ITestOutputHe
             // The recap's next button, once any gift chest of the day's end is opened and closed.
             for (int attempt = 0; ; attempt++)
             {
-                await game.Page.WaitForTimeoutAsync(1_500);
+                await game.AdvanceAsync(1.5);
                 await OpenAShownChestAsync(game);
                 await game.CloseOpenPopupsAsync();
                 await game.TapAsync("ButtonNext");
@@ -74,13 +74,13 @@ public sealed class PlatformPartsPlayTests(BrowserFixture fixture, ITestOutputHe
                 {
                 }
             }
-            await game.Page.WaitForTimeoutAsync(800);
+            await game.AdvanceAsync(0.8);
             await ShotAsync(game, "platform-advert-01-test-advert");
 
             await game.TapAsync("FullAdView/ButtonNext");
             await game.WaitUntilAsync("(f => f.day === 2 && !f.recapMode && f.villageMode)(t.facts())", 30_000);
             Assert.Null(await game.NodeAsync("FullAdView"));
-            await game.Page.WaitForTimeoutAsync(1_500);
+            await game.AdvanceAsync(1.5);
             await ShotAsync(game, "platform-advert-02-next-day");
         });
 
@@ -89,7 +89,7 @@ public sealed class PlatformPartsPlayTests(BrowserFixture fixture, ITestOutputHe
     public async Task The_native_dialog_answers_with_the_button_pressed(string locale) =>
         await PlayAsync(locale, SavedGames.ForgeDayWithTheBank(), "dialog", async game =>
         {
-            await ToTheVillageAsync(game);
+            await game.ToTheVillageAsync();
             string[] texts = s_dialogTexts[locale];
             for (int button = 1; button <= 3; button++)
             {
@@ -113,7 +113,7 @@ public sealed class PlatformPartsPlayTests(BrowserFixture fixture, ITestOutputHe
     public async Task A_purchase_approved_as_the_game_restarts_is_granted_once_when_it_is_up_again(string locale) =>
         await PlayAsync(locale, SavedGames.ForgeDayWithTheBank(), "restart", async game =>
         {
-            await ToTheVillageAsync(game);
+            await game.ToTheVillageAsync();
             int gold = (await game.FactsAsync()).Gold;
             await TapUntilAsync(game, "btBank", "t.nodeOnScreen('Bank/Pack1') !== null");
             await game.TapAsync("Bank/Pack1");
@@ -134,14 +134,14 @@ public sealed class PlatformPartsPlayTests(BrowserFixture fixture, ITestOutputHe
             })");
 
             await game.WaitUntilAsync($"t.facts().scene === 'GameScene' && t.facts().gold === {gold + 8000}", 30_000);
-            await game.Page.WaitForTimeoutAsync(1_500);
+            await game.AdvanceAsync(1.5);
             Assert.Equal(gold + 8000, (await game.FactsAsync()).Gold);
             await ShotAsync(game, "platform-restart-02-granted-on-the-title");
 
             await game.Page.ReloadAsync();
             await game.WaitForFramesAsync(1, timeoutMs: 90_000);
             await game.WaitUntilAsync("t.facts().scene === 'GameScene'", 90_000);
-            await game.Page.WaitForTimeoutAsync(2_000);
+            await game.AdvanceAsync(2);
             Assert.Equal(gold + 8000, (await game.FactsAsync()).Gold);
             await ShotAsync(game, "platform-restart-03-after-reload");
         });
@@ -163,15 +163,6 @@ public sealed class PlatformPartsPlayTests(BrowserFixture fixture, ITestOutputHe
         }
     }
 
-    private static async Task ToTheVillageAsync(GamePage game)
-    {
-        await game.WaitUntilAsync("t.facts().scene === 'GameScene'");
-        await game.Page.WaitForTimeoutAsync(3_000);
-        await game.TapAsync("MainTitle");
-        await game.WaitUntilAsync("t.facts().villageMode");
-        await game.Page.WaitForTimeoutAsync(4_000);
-        await game.CloseOpenPopupsAsync();
-    }
 
     // The village's buttons take taps only while no popup shows: the popups it opens on arrival are closed and
     // the tap tried again until it opened what it opens.
@@ -199,7 +190,7 @@ public sealed class PlatformPartsPlayTests(BrowserFixture fixture, ITestOutputHe
         {
             if (await game.NodeAsync("PopupReward/" + chest) is not { Shown: true }) continue;
             await game.TapAsync("PopupReward/" + chest);
-            await game.Page.WaitForTimeoutAsync(2_000);
+            await game.AdvanceAsync(2);
             return;
         }
     }
