@@ -23,7 +23,7 @@ public sealed partial class World
 
     public Input.PointerInput Input { get; }
 
-    public Scenes.SceneManager Scenes { get; }
+    public SceneLoading.SceneManager Scenes { get; }
 
     public FrameSystems Systems { get; }
 

@@ -14,7 +14,7 @@ public sealed partial class World
         s_current.Value = this;
         Time = new WorldTime();
         Input = new Input.PointerInput(this);
-        Scenes = new Scenes.SceneManager(this);
+        Scenes = new SceneLoading.SceneManager(this);
         Systems = new FrameSystems(this);
         SortingLayers = new Rendering.SortingLayers();
         Screen = new Rendering.ScreenInfo();

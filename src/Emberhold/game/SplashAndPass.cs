@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kiln;
 using Kiln.Rendering;
-using Kiln.Scenes;
+using Kiln.SceneLoading;
 
 namespace Emberhold;
 

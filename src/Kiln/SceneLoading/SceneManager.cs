@@ -1,4 +1,4 @@
-namespace Kiln.Scenes;
+namespace Kiln.SceneLoading;
 
 /// <summary>
 /// Scenes registered by name as builders. A switch (plain, background or reload) takes effect at the end of

@@ -1,4 +1,4 @@
-namespace Kiln.Scenes;
+namespace Kiln.SceneLoading;
 
 /// <summary>
 /// A scene loading in the background. <see cref="Progress"/> climbs over
