@@ -108,7 +108,7 @@ public sealed class MakerServer : IDisposable
                 int at = (y * side + x) * 3, glow = 255 * (2 * side - x - y) / (2 * side);
                 (rgb[at], rgb[at + 1], rgb[at + 2]) = ((byte)(120 + glow / 2), (byte)(glow * 3 / 4), (byte)(glow / 6));
             }
-        return Kiln.Text.PngEncoder.EncodeRgb(side, side, rgb);
+        return Kiln.Images.PngEncoder.EncodeRgb(side, side, rgb);
     }
 
     public void Dispose() => _server.Dispose();

@@ -1,8 +1,8 @@
 using Emberhold.Data;
 using Emberhold.Services;
 using Kiln;
+using Kiln.Codecs;
 using Kiln.Json;
-using Kiln.Text;
 
 namespace Emberhold.Web.Host;
 

@@ -1,5 +1,5 @@
+using Kiln.Codecs;
 using Kiln.Services.Resources;
-using Kiln.Text;
 
 namespace Emberhold.Web.Host;
 

@@ -1,6 +1,6 @@
+using Kiln.Codecs;
 using Kiln.Services;
 using Kiln.Storage;
-using Kiln.Text;
 
 namespace Emberhold.Data;
 

@@ -1,9 +1,10 @@
 using System.Globalization;
 using Kiln;
+using Kiln.Codecs;
+using Kiln.Crypto;
 using Kiln.Json;
 using Kiln.Net;
 using Kiln.Services;
-using Kiln.Text;
 
 namespace Emberhold.Services;
 

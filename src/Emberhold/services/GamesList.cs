@@ -1,5 +1,5 @@
 using System.Xml;
-using Kiln.Text;
+using Kiln.Xml;
 
 namespace Emberhold.Services;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Kiln.Text;
+using Kiln.Crypto;
 
 namespace Emberhold.Services;
 

@@ -1,8 +1,8 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
+using Kiln.Images;
 using Kiln.Services;
-using Kiln.Text;
 
 namespace Kiln.Net;
 

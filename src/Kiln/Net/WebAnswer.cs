@@ -1,5 +1,5 @@
 using System.Text;
-using Kiln.Text;
+using Kiln.Images;
 
 namespace Kiln.Net;
 

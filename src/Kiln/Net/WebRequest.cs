@@ -1,4 +1,4 @@
-using Kiln.Text;
+using Kiln.Codecs;
 
 namespace Kiln.Net;
 

@@ -1,9 +1,9 @@
 using Emberhold.Data;
 using Emberhold.Tests.Controller;
 using Emberhold.Tests.Profile;
+using Kiln.Codecs;
 using Kiln.Hosting;
 using Kiln.Services;
-using Kiln.Text;
 
 namespace Emberhold.Tests.Flow;
 

@@ -2,10 +2,10 @@ using Emberhold.Data;
 using Emberhold.Tests.Data;
 using Emberhold.Village;
 using Kiln;
+using Kiln.Codecs;
 using Kiln.Platform;
 using Kiln.Services;
 using Kiln.Storage;
-using Kiln.Text;
 
 namespace Emberhold.Tests.Profile;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Kiln.Text;
+using Kiln.Codecs;
 
 namespace Kiln.Services.Resources;
 

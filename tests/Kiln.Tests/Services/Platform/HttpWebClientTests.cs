@@ -1,9 +1,9 @@
 using System.Text;
 using Emberhold.TestServers;
 using Kiln.Hosting;
+using Kiln.Images;
 using Kiln.Net;
 using Kiln.Services;
-using Kiln.Text;
 
 namespace Kiln.Tests.Services.Platform;
 

@@ -1,5 +1,5 @@
 using System.Text;
-using Kiln.Text;
+using Kiln.Codecs;
 
 namespace Kiln.Tests.Services.Text;
 

@@ -1,5 +1,5 @@
 using System.Security.Cryptography;
-using Kiln.Text;
+using Kiln.Crypto;
 
 namespace Kiln.Tests.Services.Text;
 

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using Kiln.Text;
+using Kiln.Images;
 
 namespace Kiln.Tests.Services.Text;
 

@@ -1,6 +1,6 @@
 using System.Text;
 using System.Xml;
-using Kiln.Text;
+using Kiln.Xml;
 
 namespace Kiln.Tests.Services.Text;
 

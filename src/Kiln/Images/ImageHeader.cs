@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Kiln.Text;
+namespace Kiln.Images;
 
 /// <summary>Reads the pixel size of a PNG, JPEG or GIF file from its header, without decoding it.</summary>
 public static class ImageHeader

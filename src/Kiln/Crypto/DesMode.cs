@@ -1,4 +1,4 @@
-namespace Kiln.Text;
+namespace Kiln.Crypto;
 
 /// <summary>How DES chains its 8-byte blocks.</summary>
 public enum DesMode

@@ -1,6 +1,6 @@
 using System.Xml;
 
-namespace Kiln.Text;
+namespace Kiln.Xml;
 
 /// <summary>Reads XML documents for XPath selection (<see cref="XmlNode.SelectNodes(string)"/>) and
 /// attribute access. Document type definitions and external entities are refused, so a document cannot

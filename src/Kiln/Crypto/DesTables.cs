@@ -1,4 +1,4 @@
-namespace Kiln.Text;
+namespace Kiln.Crypto;
 
 /// <summary>The fixed permutations and substitution boxes of DES and the 16-round block function. Bit
 /// positions are numbered from 1 at the most significant end, as the standard prints them.</summary>

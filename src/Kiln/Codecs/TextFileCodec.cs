@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Kiln.Text;
+namespace Kiln.Codecs;
 
 /// <summary>
 /// The text form of documents kept in files: written as the mark FF FE followed by UTF-16LE; read with

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Kiln.Text;
+namespace Kiln.Crypto;
 
 /// <summary>
 /// DES in managed code (the browser runtime has none), with ECB or CBC chaining and PKCS7 padding.

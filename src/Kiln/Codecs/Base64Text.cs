@@ -1,4 +1,4 @@
-namespace Kiln.Text;
+namespace Kiln.Codecs;
 
 /// <summary>Standard Base64 (alphabet A–Z a–z 0–9 + /, with "=" padding).</summary>
 public static class Base64Text

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Kiln.Text;
+namespace Kiln.Images;
 
 /// <summary>Writes 8-bit RGB PNG files in managed code. The image data goes in stored (uncompressed)
 /// deflate blocks: larger than a compressed file, but needs no compression library.</summary>

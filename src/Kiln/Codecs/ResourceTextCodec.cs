@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Kiln.Text;
+namespace Kiln.Codecs;
 
 /// <summary>Text shipped with the game: UTF-8 unless a byte-order mark says otherwise (EF BB BF is dropped,
 /// FF FE and FE FF switch to UTF-16). Never throws.</summary>

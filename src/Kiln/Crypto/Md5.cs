@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Numerics;
 using System.Text;
 
-namespace Kiln.Text;
+namespace Kiln.Crypto;
 
 /// <summary>The MD5 digest in managed code, for runtimes whose cryptography library has none (the browser).
 /// Used for signatures over request fields, not for secrecy.</summary>
