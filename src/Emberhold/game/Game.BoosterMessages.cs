@@ -1,5 +1,5 @@
+using Emberhold.Board;
 using Emberhold.Data;
-using Emberhold.Day;
 using Emberhold.Ui;
 using Kiln;
 using Kiln.Rendering;

@@ -1,3 +1,4 @@
+using Emberhold.Board;
 using Emberhold.Day;
 using Kiln;
 using Kiln.Rendering;

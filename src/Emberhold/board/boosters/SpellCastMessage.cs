@@ -3,7 +3,7 @@ using Kiln;
 using Kiln.Rendering;
 using Kiln.Tweens;
 
-namespace Emberhold.Day;
+namespace Emberhold.Board;
 
 /// <summary>The icon of a spell just cast, punched into view at the centre of the camera. It goes after a
 /// second, as the potion's icon does, so no view is left behind.</summary>
