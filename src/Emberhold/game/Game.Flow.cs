@@ -1,6 +1,7 @@
 using System.Numerics;
 using Emberhold.Data;
 using Emberhold.Services;
+using Emberhold.Tournament;
 using Emberhold.Ui;
 using Kiln;
 using Kiln.Tweens;

@@ -1,4 +1,5 @@
 using Emberhold.Data;
+using Emberhold.Tournament;
 
 namespace Emberhold;
 

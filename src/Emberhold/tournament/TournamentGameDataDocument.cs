@@ -2,7 +2,7 @@ using Emberhold.Data;
 using Kiln.Json;
 using Kiln.Services;
 
-namespace Emberhold;
+namespace Emberhold.Tournament;
 
 /// <summary>
 /// The document "tournamentGameData": a tournament run in progress. Keys in this order: "score" (the normal
