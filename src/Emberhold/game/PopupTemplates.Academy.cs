@@ -11,8 +11,6 @@ namespace Emberhold;
 // The academy's popups: a skill's detail with its three levels, and the old master with his chest.
 internal static partial class PopupTemplates
 {
-    private const string ACADEMY = "Sprites/academy/";
-    private const float POPUP_DEPTH = -5f;
     private const float SKILL_WIDTH = 6.8f;
     private const float SKILL_HEIGHT = 4.6f;
     private const float LEVEL_Y = 1.3f;
@@ -91,13 +89,6 @@ internal static partial class PopupTemplates
             buyChestTransform = offer,
         });
     });
-
-    private static SpriteRenderer sprite(Node pParent, string pName, string pPath, Vector2 pAt, int pOrder)
-    {
-        var renderer = SceneArt.addSprite(pParent, pName, pPath, SortingLayerNames.UI, pOrder);
-        renderer.Node.LocalPosition = new Vector3(pAt.X, pAt.Y, -0.1f);
-        return renderer;
-    }
 
     // A label on a button plate, in light letters.
     private static TextMesh label(Node pButton, string pName, string pText, int pFontSize)

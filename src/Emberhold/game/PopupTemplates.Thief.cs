@@ -8,7 +8,7 @@ using Kiln.Rendering;
 
 namespace Emberhold;
 
-// The thief's popup with its mission and reward panels, and the daily gift's button.
+// The thief's popup with its mission and reward panels.
 internal static partial class PopupTemplates
 {
     private const float THIEF_WIDTH = 6.4f;
@@ -65,20 +65,4 @@ internal static partial class PopupTemplates
         visitor.thiefRewardTransform = reward;
         return visitor;
     });
-
-    /// <summary>The gift popup's button that takes the day's gift.</summary>
-    private static void dailyGiftButton(Node pRoot, Popup pPopup) =>
-        wideButton(pRoot, "ButtonGift", "gift_take", new Vector2(0f, -1.6f)).Add(new buttonDailyGift { popup = pPopup });
-
-    private static Node wideButton(Node pParent, string pName, string pLabelKey, Vector2 pAt)
-    {
-        var button = sprite(pParent, pName, "Sprites/quests/claim_button", pAt, TEXT_ORDER - 1).Node;
-        button.LocalScale = new Vector3(1.25f, 1.1f, 1f);
-        button.LocalPosition = new Vector3(pAt.X, pAt.Y, -0.2f);
-        button.Add(new BoxCollider { Size = new Vector2(2.4f, 0.76f) });
-        var label = SceneArt.addText(pParent, pName + "Label", LanguageManager.Instance.getString(pLabelKey), SceneArt.BODY_SIZE, SortingLayerNames.UI, TEXT_ORDER);
-        label.Node.LocalPosition = new Vector3(pAt.X, pAt.Y, -0.3f);
-        label.Color = SceneArt.PARCHMENT_INK;
-        return button;
-    }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Emberhold.Data;
 using Emberhold.Day;
+using Emberhold.Services;
 using Emberhold.Shop;
 using Emberhold.Ui;
 using Emberhold.Village;
@@ -15,8 +17,13 @@ internal static partial class PopupTemplates
 {
     // The overlay sits at order 5 of the interface layer; popups draw above it.
     public const int FRAME_ORDER = 6;
-    private const int TEXT_ORDER = 8;
+    internal const int TEXT_ORDER = 8;
+    internal const string ACADEMY = "Sprites/academy/";
+    internal const float POPUP_DEPTH = -5f;
     private const string PIECES = "Sprites/ui/popup_";
+    // A question's text wraps at about 33 letters a line, inside the 6-tile frame.
+    private const int CONFIRM_WIDTH = 100;
+    private const int CONFIRM_CHARACTER = 3;
 
     private static readonly (string Name, string Sprite)[] NINE =
     [
@@ -45,6 +52,31 @@ internal static partial class PopupTemplates
             closeButton(root, popup, pWidth, pHeight);
             sceneText(text(root, "Title", new Vector2(0f, pHeight * 0.4f), SceneArt.TITLE_SIZE), pTitleKey);
             sceneText(text(root, "Text", new Vector2(0f, -0.2f), SceneArt.BODY_SIZE), pTextKey);
+            root.Add(new PopupBackKey());
+            return popup;
+        });
+
+    /// <summary>The question of the options' "start again" row: its button starts a new game from day 1.</summary>
+    public static Template<Popup> restartGame() => confirm("PopupRestartGame", "options_restart", "options_restart_confirm", "restart_button", "button_approve",
+        (node, popup) => node.Add(new Day.buttonRestartSession { parentPopup = popup }), 3.6f);
+
+    internal static Template<Popup> confirm(string pName, string pTitle, string pText, string pButton, string pButtonArt, Action<Node, Popup> pAddButton, float pHeight = 3f) =>
+        Template.Of(pName, root =>
+        {
+            const float width = 6f;
+            float height = pHeight;
+            var popup = frame(root, width, height);
+            closeButton(root, popup, width, height);
+            var texts = Data.LanguageManager.Instance;
+            text(root, "Title", new Vector2(0f, height / 2f - 0.4f), SceneArt.TITLE_SIZE).Text = texts.getString(pTitle);
+            text(root, "Text", new Vector2(0f, 0.2f), SceneArt.BODY_SIZE).Text = Data.TextUtilsKX.formatString(texts.getString(pText), CONFIRM_WIDTH, CONFIRM_CHARACTER);
+            var button = SceneArt.addSprite(root, "ConfirmButton", PackButtons.ART + pButtonArt, SortingLayerNames.UI, TEXT_ORDER);
+            button.Node.LocalPosition = new Vector3(0f, 0.6f - height / 2f, -0.1f);
+            button.Node.Add(new BoxCollider { Size = button.Sprite?.Size ?? new Vector2(2.6f, 0.9f) });
+            var label = SceneArt.addText(button.Node, "Label", texts.getString(pButton), SceneArt.BODY_SIZE, SortingLayerNames.UI, TEXT_ORDER + 1);
+            label.Color = Color.White;
+            label.Node.LocalPosition = new Vector3(0f, 0f, -0.1f);
+            pAddButton(button.Node, popup);
             root.Add(new PopupBackKey());
             return popup;
         });
@@ -101,6 +133,23 @@ internal static partial class PopupTemplates
         return gift;
     });
 
+    /// <summary>The gift popup's button that takes the day's gift.</summary>
+    private static void dailyGiftButton(Node pRoot, Popup pPopup) =>
+        wideButton(pRoot, "ButtonGift", "gift_take", new Vector2(0f, -1.6f)).Add(new buttonDailyGift { popup = pPopup });
+
+
+    internal static Node wideButton(Node pParent, string pName, string pLabelKey, Vector2 pAt)
+    {
+        var button = sprite(pParent, pName, "Sprites/quests/claim_button", pAt, TEXT_ORDER - 1).Node;
+        button.LocalScale = new Vector3(1.25f, 1.1f, 1f);
+        button.LocalPosition = new Vector3(pAt.X, pAt.Y, -0.2f);
+        button.Add(new BoxCollider { Size = new Vector2(2.4f, 0.76f) });
+        var label = SceneArt.addText(pParent, pName + "Label", LanguageManager.Instance.getString(pLabelKey), SceneArt.BODY_SIZE, SortingLayerNames.UI, TEXT_ORDER);
+        label.Node.LocalPosition = new Vector3(pAt.X, pAt.Y, -0.3f);
+        label.Color = SceneArt.PARCHMENT_INK;
+        return button;
+    }
+
     public static Template<PopupBet> bet() => BetTemplates.status();
 
     public static Template<PopupBetInit> betInit() => BetTemplates.offer();
@@ -140,11 +189,11 @@ internal static partial class PopupTemplates
         return pRoot.Add(popup);
     }
 
-    private static void closeButton(Node pRoot, Popup pPopup, float pWidth, float pHeight) =>
+    internal static void closeButton(Node pRoot, Popup pPopup, float pWidth, float pHeight) =>
         button(pRoot, closeAt(pWidth, pHeight)).Add(new buttonClosePopup { popup = pPopup });
 
     /// <summary>The X's place: in the top-right corner of the frame's parchment, where its ink reads.</summary>
-    private static Vector2 closeAt(float pWidth, float pHeight) => new(pWidth * 0.4f + 0.4f, pHeight * 0.4f + 0.4f);
+    internal static Vector2 closeAt(float pWidth, float pHeight) => new(pWidth * 0.4f + 0.4f, pHeight * 0.4f + 0.4f);
 
     /// <summary>The X of a popup: a tappable cross at <paramref name="pAt"/>; the caller adds what it closes.</summary>
     internal static Node button(Node pRoot, Vector2 pAt)
@@ -158,12 +207,19 @@ internal static partial class PopupTemplates
         return node;
     }
 
-    private static TextMesh text(Node pRoot, string pName, Vector2 pAt, int pFontSize)
+    internal static TextMesh text(Node pRoot, string pName, Vector2 pAt, int pFontSize)
     {
         var node = pRoot.AddChild(pName);
         node.LocalPosition = new Vector3(pAt.X, pAt.Y, -0.1f);
         var text = node.Add(SceneArt.centredText(pFontSize, SortingLayerNames.UI, TEXT_ORDER));
         text.Color = SceneArt.PARCHMENT_INK;
         return text;
+    }
+
+    internal static SpriteRenderer sprite(Node pParent, string pName, string pPath, Vector2 pAt, int pOrder)
+    {
+        var renderer = SceneArt.addSprite(pParent, pName, pPath, SortingLayerNames.UI, pOrder);
+        renderer.Node.LocalPosition = new Vector3(pAt.X, pAt.Y, -0.1f);
+        return renderer;
     }
 }
