@@ -73,7 +73,7 @@ public static class GameScene
             popupEveryDayPrefab = PopupTemplates.everyDay(),
             popupBetInit = PopupTemplates.betInit(),
             popupItemPrefab = PopupTemplates.item(),
-            popupSkillPrefab = PopupTemplates.skill(),
+            popupSkillPrefab = AcademyPopupTemplates.skill(),
             recipeViewPrefab = LegendaryRecipeTemplate.card(),
         });
         game.textMessagePrefab = TextMessage.create(pWorld).Node;

@@ -20,6 +20,9 @@ internal static partial class PopupTemplates
     internal const int TEXT_ORDER = 8;
     internal const string ACADEMY = "Sprites/academy/";
     internal const float POPUP_DEPTH = -5f;
+    // A figure in a popup (the master, the thief) is drawn this much above its place in the layer; the popup
+    // brings it down in front of the frame.
+    internal const int FIGURE_LIFT = 20;
     private const string PIECES = "Sprites/ui/popup_";
     // A question's text wraps at about 33 letters a line, inside the 6-tile frame.
     private const int CONFIRM_WIDTH = 100;

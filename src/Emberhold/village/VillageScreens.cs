@@ -102,7 +102,7 @@ internal static class VillageScreens
             skillView = AcademyTemplates.row(),
             skillPointsAvailable = counter,
             iconSprites = [.. AcademyTemplates.IconPaths.Select(p => SceneArt.sprite(root.World, p))],
-            popupKorekPrefab = PopupTemplates.korek(),
+            popupKorekPrefab = AcademyPopupTemplates.korek(),
         };
         AcademyTemplates.reset(root, screen);
         AcademyTemplates.master(root, screen);

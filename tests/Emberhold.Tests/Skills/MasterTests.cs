@@ -33,7 +33,7 @@ public class MasterTests
 
         scene.Tap(master.Node.FindChild("BuyChest/ButtonBuyChest")!);
 
-        Assert.Equal(10 - PopupTemplates.MASTER_CHEST_GEMS, scene.Profile.getSkillGemNumber());
+        Assert.Equal(10 - AcademyPopupTemplates.MASTER_CHEST_GEMS, scene.Profile.getSkillGemNumber());
         Assert.True(scene.Profile.HasBoughtKorekChest);
         Assert.Equal("PopupReward", scene.Game.currentPopup!.Name);
         scene.CloseAllPopups();

@@ -22,7 +22,7 @@ public sealed class SkillTextTests
             resources: new FolderResourceProvider(Path.Combine(AppContext.BaseDirectory, "resources")), language: pLanguage);
         var world = new HeadlessHost(services).World;
         world.MakeCurrent();
-        var popup = world.Spawn(PopupTemplates.skill())!;
+        var popup = world.Spawn(AcademyPopupTemplates.skill())!;
         var frame = popup.GetComponent<Emberhold.Ui.Popup>()!;
         var text = popup.description!;
         float glyph = text.CharacterSize * text.FontSize / 10f * GLYPH_WIDTH_PER_HEIGHT;

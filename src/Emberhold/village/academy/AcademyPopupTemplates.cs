@@ -1,15 +1,15 @@
 using System.Numerics;
 using Emberhold.Data;
 using Emberhold.Ui;
-using Emberhold.Village;
 using Kiln;
 using Kiln.Collision;
 using Kiln.Rendering;
+using static Emberhold.PopupTemplates;
 
-namespace Emberhold;
+namespace Emberhold.Village;
 
 // The academy's popups: a skill's detail with its three levels, and the old master with his chest.
-internal static partial class PopupTemplates
+internal static class AcademyPopupTemplates
 {
     private const float SKILL_WIDTH = 6.8f;
     private const float SKILL_HEIGHT = 4.6f;
@@ -17,9 +17,6 @@ internal static partial class PopupTemplates
     private const float LEVEL_SPACING = 1.3f;
     private const float MASTER_WIDTH = 6f;
     private const float MASTER_HEIGHT = 4.4f;
-    // The master's figure is drawn this much above its place in the layer; the popup brings it down in front
-    // of the frame.
-    private const int FIGURE_LIFT = 20;
 
     /// <summary>The master's chest: a boss's chest for five skill gems.</summary>
     public const short MASTER_CHEST_GEMS = 5;
