@@ -201,7 +201,7 @@ public static class VillageScene
         {
             miniBubble = bubble,
             miniBubbleRewardSprite = load(world, "thief_bubble_reward"),
-            popupNpcSpecialPrefab = PopupTemplates.thief(),
+            popupNpcSpecialPrefab = ThiefPopupTemplates.thief(),
         });
         thief.Node.SetActive(false);
         var gift = sprite(pRoot, "ButtonGift", "gift_box", SortingLayerNames.BG, FIGURE_ORDER);

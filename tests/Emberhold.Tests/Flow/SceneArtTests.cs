@@ -1,4 +1,5 @@
 using Emberhold.Tests.Controller;
+using Emberhold.Village;
 using Kiln;
 using Kiln.Hosting;
 using Kiln.Rendering;
@@ -38,7 +39,7 @@ public class SceneArtTests
         Template[] templates =
         [
             Emberhold.Village.VillageScreens.stats().Untyped, Emberhold.Weapons.LegendaryRecipeTemplate.card().Untyped,
-            PopupTemplates.thief().Untyped, PopupTemplates.everyDay().Untyped,
+            ThiefPopupTemplates.thief().Untyped, PopupTemplates.everyDay().Untyped,
         ];
         foreach (var template in templates) host.World.Spawn(template);
 

@@ -1,15 +1,15 @@
 using System.Numerics;
 using Emberhold.Data;
 using Emberhold.Ui;
-using Emberhold.Village;
 using Kiln;
 using Kiln.Collision;
 using Kiln.Rendering;
+using static Emberhold.PopupTemplates;
 
-namespace Emberhold;
+namespace Emberhold.Village;
 
 // The thief's popup with its mission and reward panels.
-internal static partial class PopupTemplates
+internal static class ThiefPopupTemplates
 {
     private const float THIEF_WIDTH = 6.4f;
     private const float THIEF_HEIGHT = 5.4f;
