@@ -68,7 +68,7 @@ public static class GameScene
             popupGooglePlayPrefab = PopupTemplates.googlePlay(),
             popupGoogleSynchroDonePrefab = PopupTemplates.googleSynchroDone(),
             popupChooseLeague = Tournament.TournamentTemplates.leaguePopup(),
-            popupRewardPrefab = PopupTemplates.reward(),
+            popupRewardPrefab = RewardPopupTemplates.reward(),
             popupTutoEventPrefab = PopupTemplates.tutoEvent(),
             popupEveryDayPrefab = PopupTemplates.everyDay(),
             popupBetInit = PopupTemplates.betInit(),

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Emberhold.Shop;
 using Emberhold.Ui;
 using Kiln;
 using Kiln.Collision;
@@ -17,7 +18,7 @@ public sealed class PopupContentTests
         ["plain 5 x 2"] = () => PopupTemplates.plain("PopupRefreshShop", 5f, 2f).Untyped,
         ["plain 6 x 4"] = () => PopupTemplates.plain("PopupChooseLeague", 6f, 4f).Untyped,
         ["gold"] = () => PopupTemplates.gold().Untyped,
-        ["reward"] = () => PopupTemplates.reward().Untyped,
+        ["reward"] = () => RewardPopupTemplates.reward().Untyped,
         ["tutorial event"] = () => PopupTemplates.tutoEvent().Untyped,
         ["every day"] = () => PopupTemplates.everyDay().Untyped,
         ["bet"] = () => PopupTemplates.bet().Untyped,

@@ -1,15 +1,15 @@
 using System.Numerics;
-using Emberhold.Shop;
 using Emberhold.Ui;
 using Emberhold.Village;
 using Kiln;
 using Kiln.Collision;
 using Kiln.Rendering;
+using static Emberhold.PopupTemplates;
 
-namespace Emberhold;
+namespace Emberhold.Shop;
 
 // The reward popup: gold, skill gems, or one of the three chests with the customer who gave it.
-internal static partial class PopupTemplates
+internal static class RewardPopupTemplates
 {
     private const float REWARD_WIDTH = 6f;
     private const float REWARD_HEIGHT = 4f;
