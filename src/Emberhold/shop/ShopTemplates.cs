@@ -69,7 +69,7 @@ public static class ShopTemplates
         refresh.Add(new buttonRefresh { inventory = inventory });
         var rules = button(root, "ButtonRules", ART + "rules", new Vector2(0.85f, BAR_Y), new Vector2(0.7f, 0.7f));
         light(rules, "Label", "?", Vector2.Zero);
-        rules.Add(new BtnShowShopRefreshRules { efreshRulesPopup = PopupTemplates.shopRules() });
+        rules.Add(new BtnShowShopRefreshRules { efreshRulesPopup = ShopPopupTemplates.shopRules() });
 
         string[] tabKeys = ["shop_tab_items", "shop_tab_boosters", "shop_tab_weapons"];
         for (int i = 0; i < tabKeys.Length; i++)

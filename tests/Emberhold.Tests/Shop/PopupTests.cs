@@ -275,7 +275,7 @@ public class PopupTests
         Assert.Equal((pAttack, pSpeed, pDefence), (Shown(popup.attackMagicValue), Shown(popup.speedMagicValue), Shown(popup.defenceMagicValue)));
         Assert.Equal(pType is >= 1 and <= 4, popup.magicSprite!.Node.ActiveSelf);
         Assert.Equal(LanguageManager.Instance.getStringArray("weapon_types[]", 9), popup.weaponTypeName!.Text);
-        Assert.Equal(PopupTemplates.WeaponNameColors[0], popup.weaponName!.Color);      // no legendary colour for id 77
+        Assert.Equal(ShopPopupTemplates.WeaponNameColors[0], popup.weaponName!.Color);      // no legendary colour for id 77
         Assert.False(popup.btUse!.Node.ActiveSelf);
         Assert.DoesNotContain("legendary_weapons_desc", popup.weaponDescription!.Text);
     }

@@ -22,8 +22,8 @@ public sealed class PopupContentTests
         ["tutorial event"] = () => PopupTemplates.tutoEvent().Untyped,
         ["every day"] = () => PopupTemplates.everyDay().Untyped,
         ["bet"] = () => PopupTemplates.bet().Untyped,
-        ["item"] = () => PopupTemplates.item().Untyped,
-        ["weapon"] = () => PopupTemplates.weapon().Untyped,
+        ["item"] = () => ShopPopupTemplates.item().Untyped,
+        ["weapon"] = () => ShopPopupTemplates.weapon().Untyped,
     };
 
     [Theory]

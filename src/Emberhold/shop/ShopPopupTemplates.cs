@@ -1,15 +1,15 @@
 using System.Numerics;
 using Emberhold.Data;
-using Emberhold.Shop;
 using Emberhold.Ui;
 using Kiln;
 using Kiln.Collision;
 using Kiln.Rendering;
+using static Emberhold.PopupTemplates;
 
-namespace Emberhold;
+namespace Emberhold.Shop;
 
 // The shop's popups: the refresh's confirmation and the refresh rules.
-internal static partial class PopupTemplates
+internal static partial class ShopPopupTemplates
 {
     private const float SHOP_POPUP_WIDTH = 5f;
     private const float SHOP_POPUP_HEIGHT = 2f;
@@ -56,7 +56,7 @@ internal static partial class PopupTemplates
 }
 
 // The item and weapon popups.
-internal static partial class PopupTemplates
+internal static partial class ShopPopupTemplates
 {
     private const float ITEM_WIDTH = 5f;
     private const float ITEM_HEIGHT = 4f;
