@@ -1,6 +1,7 @@
 using System.Numerics;
 using Emberhold.Board;
 using Emberhold.Day;
+using Emberhold.Services;
 using Emberhold.Shop;
 using Emberhold.Ui;
 using Emberhold.Village;
@@ -65,8 +66,8 @@ public static class GameScene
             popupGold = PopupTemplates.gold(),
             PopupRefreshShop = ShopPopupTemplates.refreshShop(),
             popupBetPrefab = PopupTemplates.bet(),
-            popupGooglePlayPrefab = PopupTemplates.googlePlay(),
-            popupGoogleSynchroDonePrefab = PopupTemplates.googleSynchroDone(),
+            popupGooglePlayPrefab = ServicesPopupTemplates.googlePlay(),
+            popupGoogleSynchroDonePrefab = ServicesPopupTemplates.googleSynchroDone(),
             popupChooseLeague = Tournament.TournamentTemplates.leaguePopup(),
             popupRewardPrefab = RewardPopupTemplates.reward(),
             popupTutoEventPrefab = PopupTemplates.tutoEvent(),

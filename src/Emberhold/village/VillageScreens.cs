@@ -1,4 +1,5 @@
 using System.Numerics;
+using Emberhold.Services;
 using Emberhold.Ui;
 using Kiln;
 using Kiln.Collision;
@@ -45,7 +46,7 @@ internal static class VillageScreens
         {
             creditPopup = PopupTemplates.card("PopupCredits", 6f, 3f, "options_credits", "options_credits_text").Untyped,
             restartGamePopup = PopupTemplates.restartGame().Untyped,
-            logoutAccountPopup = PopupTemplates.logoutAccount().Untyped,
+            logoutAccountPopup = ServicesPopupTemplates.logoutAccount().Untyped,
         };
         for (int i = 0; i < s_options.Length; i++)
         {

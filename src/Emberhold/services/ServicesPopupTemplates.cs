@@ -1,17 +1,13 @@
-using System.Numerics;
-using Emberhold.Services;
 using Emberhold.Ui;
 using Kiln;
-using Kiln.Collision;
-using Kiln.Rendering;
+using static Emberhold.PopupTemplates;
 
-namespace Emberhold;
+namespace Emberhold.Services;
 
-// The popups of the platform services and those that ask before acting: the game-services sign-in offer,
-// the adopted cloud save, the account logout and starting again.
-internal static partial class PopupTemplates
+// The popups of the platform services, each a question: the game-services sign-in offer, the adopted cloud
+// save and the account logout.
+internal static class ServicesPopupTemplates
 {
-
     /// <summary>The sign-in offer: a line of text and the sign-in button.</summary>
     public static Template<Popup> googlePlay() => confirm("PopupGooglePlay", "gs_signin_title", "gs_signin_text", "gs_signin_button", "button_approve",
         (node, popup) => node.Add(new buttonGoogleOk { parentPopup = popup }));
