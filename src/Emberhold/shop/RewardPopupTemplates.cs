@@ -3,7 +3,6 @@ using Emberhold.Ui;
 using Emberhold.Village;
 using Kiln;
 using Kiln.Collision;
-using Kiln.Rendering;
 using static Emberhold.PopupTemplates;
 
 namespace Emberhold.Shop;

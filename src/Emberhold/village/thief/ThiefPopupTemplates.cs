@@ -1,5 +1,4 @@
 using System.Numerics;
-using Emberhold.Data;
 using Emberhold.Ui;
 using Kiln;
 using Kiln.Collision;
