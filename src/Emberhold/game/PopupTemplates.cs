@@ -1,19 +1,17 @@
 using System.Numerics;
 using Emberhold.Data;
-using Emberhold.Day;
 using Emberhold.Services;
-using Emberhold.Shop;
 using Emberhold.Ui;
-using Emberhold.Village;
 using Kiln;
 using Kiln.Collision;
 using Kiln.Rendering;
 
 namespace Emberhold;
 
-/// <summary>The popup templates: a nine-piece frame with a title, the popup kind's component and, for the
-/// plain frames, a close button in the top-right corner.</summary>
-internal static partial class PopupTemplates
+/// <summary>The popup pieces every feature builds on: a nine-piece frame, its close button in the top-right
+/// corner, texts and pictures on the parchment, and the plain, card and question popups. Each feature's own
+/// popups are built by its template type beside it (<c>ShopPopupTemplates</c>, <c>AcademyPopupTemplates</c> ...).</summary>
+internal static class PopupTemplates
 {
     // The overlay sits at order 5 of the interface layer; popups draw above it.
     public const int FRAME_ORDER = 6;
@@ -90,57 +88,6 @@ internal static partial class PopupTemplates
         pText.Node.Add(new Data.MultiLangText());
     }
 
-    public static Template<PopupGoldAndGem> gold() => Template.Of("PopupGoldAndGem", root =>
-    {
-        // Wide enough that the three pack cards stand on the parchment, clear of the frame's wooden border.
-        const float height = PopupGoldAndGem.PACKS_HEIGHT, width = 6.6f;
-        var popup = frame(root, width, height);
-        closeButton(root, popup, width, height);
-        var kind = root.Add(new PopupGoldAndGem { title = text(root, "Title", new Vector2(0f, height * 0.4f), SceneArt.TITLE_SIZE) });
-        kind.goldView = packs(root, "GoldPacks", 0);
-        kind.gemView = packs(root, "GemPacks", 3);
-        return kind;
-    });
-
-    /// <summary>One row of three pack buttons below the purchase popup's title.</summary>
-    private static Node packs(Node pRoot, string pName, int pFirstPack)
-    {
-        var view = pRoot.AddChild(pName);
-        Services.PackButtons.addRow(view, pFirstPack, -0.7f, TEXT_ORDER);
-        return view;
-    }
-
-    public static Template<PopupTutoEvent> tutoEvent() => Template.Of("PopupTutoEvent", root =>
-    {
-        var popup = frame(root, 6f, 3f);
-        closeButton(root, popup, 6f, 3f);
-        return root.Add(new PopupTutoEvent
-        {
-            title = text(root, "Title", new Vector2(0f, 1.2f), SceneArt.TITLE_SIZE),
-            description = text(root, "Description", Vector2.Zero, SceneArt.BODY_SIZE),
-            icon = root.AddChild("Icon").Add(new SpriteRenderer { SortingLayerName = SortingLayerNames.UI, SortingOrder = TEXT_ORDER }),
-        });
-    });
-
-    public static Template<PopupEveryDay> everyDay() => Template.Of("PopupEveryDay", root =>
-    {
-        var popup = frame(root, 6f, 3f);
-        closeButton(root, popup, 6f, 3f);
-        var gift = root.Add(new PopupEveryDay
-        {
-            title = text(root, "Title", new Vector2(0f, 1.2f), SceneArt.TITLE_SIZE),
-            description = text(root, "Description", new Vector2(0f, 0.1f), SceneArt.BODY_SIZE),
-            icon = root.AddChild("Icon").Add(new SpriteRenderer { SortingLayerName = SortingLayerNames.UI, SortingOrder = TEXT_ORDER }),
-        });
-        dailyGiftButton(root, popup);
-        return gift;
-    });
-
-    /// <summary>The gift popup's button that takes the day's gift.</summary>
-    private static void dailyGiftButton(Node pRoot, Popup pPopup) =>
-        wideButton(pRoot, "ButtonGift", "gift_take", new Vector2(0f, -1.6f)).Add(new buttonDailyGift { popup = pPopup });
-
-
     internal static Node wideButton(Node pParent, string pName, string pLabelKey, Vector2 pAt)
     {
         var button = sprite(pParent, pName, "Sprites/quests/claim_button", pAt, TEXT_ORDER - 1).Node;
@@ -152,18 +99,6 @@ internal static partial class PopupTemplates
         label.Color = SceneArt.PARCHMENT_INK;
         return button;
     }
-
-    public static Template<PopupBet> bet() => BetTemplates.status();
-
-    public static Template<PopupBetInit> betInit() => BetTemplates.offer();
-
-    /// <summary>A customer's order popup; the hero's stands lower than the guard's.</summary>
-    public static Template<PopupBubble> bubble(string pName, float pY) => Template.Of(pName, root =>
-    {
-        root.LocalPosition = new Vector3(0f, pY, -3f);
-        frame(root, 6f, 2f);
-        return root.Add(new PopupBubble { npcName = text(root, "NpcName", new Vector2(0f, 0.8f), SceneArt.TITLE_SIZE) });
-    });
 
     internal static Popup frame(Node pRoot, float pWidth, float pHeight)
     {

@@ -39,7 +39,7 @@ public class SceneArtTests
         Template[] templates =
         [
             Emberhold.Village.VillageScreens.stats().Untyped, Emberhold.Weapons.LegendaryRecipeTemplate.card().Untyped,
-            ThiefPopupTemplates.thief().Untyped, PopupTemplates.everyDay().Untyped,
+            ThiefPopupTemplates.thief().Untyped, GiftPopupTemplates.everyDay().Untyped,
         ];
         foreach (var template in templates) host.World.Spawn(template);
 

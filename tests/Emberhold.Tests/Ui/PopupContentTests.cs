@@ -1,6 +1,8 @@
 using System.Numerics;
+using Emberhold.Day;
 using Emberhold.Shop;
 using Emberhold.Ui;
+using Emberhold.Village;
 using Kiln;
 using Kiln.Collision;
 using Kiln.Rendering;
@@ -17,11 +19,11 @@ public sealed class PopupContentTests
     {
         ["plain 5 x 2"] = () => PopupTemplates.plain("PopupRefreshShop", 5f, 2f).Untyped,
         ["plain 6 x 4"] = () => PopupTemplates.plain("PopupChooseLeague", 6f, 4f).Untyped,
-        ["gold"] = () => PopupTemplates.gold().Untyped,
+        ["gold"] = () => ShopPopupTemplates.gold().Untyped,
         ["reward"] = () => RewardPopupTemplates.reward().Untyped,
-        ["tutorial event"] = () => PopupTemplates.tutoEvent().Untyped,
-        ["every day"] = () => PopupTemplates.everyDay().Untyped,
-        ["bet"] = () => PopupTemplates.bet().Untyped,
+        ["tutorial event"] = () => TutoTemplates.tutoEvent().Untyped,
+        ["every day"] = () => GiftPopupTemplates.everyDay().Untyped,
+        ["bet"] = () => BetTemplates.status().Untyped,
         ["item"] = () => ShopPopupTemplates.item().Untyped,
         ["weapon"] = () => ShopPopupTemplates.weapon().Untyped,
     };
@@ -48,7 +50,7 @@ public sealed class PopupContentTests
     public void the_tutorial_event_popup_keeps_its_close_button_at_its_top_right()
     {
         var world = new UiWorld().World;
-        var close = world.Spawn(PopupTemplates.tutoEvent())!.Node.FindChild("CloseButton")!;
+        var close = world.Spawn(TutoTemplates.tutoEvent())!.Node.FindChild("CloseButton")!;
 
         Assert.Equal(new Vector2(2.8f, 1.6f), new Vector2(close.LocalPosition.X, close.LocalPosition.Y), new Vector2Comparer());
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Emberhold.Board;
+using Emberhold.Shop;
 using Emberhold.Tests.Controller;
 using Emberhold.Ui;
 using Emberhold.Village;
@@ -115,7 +116,7 @@ public sealed class PopupScreenCheckTests
     public void the_purchase_popups_pack_cards_stand_on_the_parchment_clear_of_the_border()
     {
         var world = new UiWorld().World;
-        var popup = world.Spawn(PopupTemplates.gold())!;
+        var popup = world.Spawn(ShopPopupTemplates.gold())!;
         var frame = popup.GetComponent<Popup>()!;
         var (low, high) = frameBox(frame);
         // The wooden band is the outer 40 of a frame tile's 100 pixels.

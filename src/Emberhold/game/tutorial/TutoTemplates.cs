@@ -3,10 +3,11 @@ using Emberhold.Ui;
 using Kiln;
 using Kiln.Collision;
 using Kiln.Rendering;
+using static Emberhold.PopupTemplates;
 
 namespace Emberhold;
 
-/// <summary>The tutorial's popup and its pointer hint.</summary>
+/// <summary>The tutorial's popup, its explanation popup and its pointer hint.</summary>
 public static class TutoTemplates
 {
     /// <summary>Where the tutorial popup stands while the step's cells are on the board's upper lines: over
@@ -57,6 +58,19 @@ public static class TutoTemplates
     });
 
     /// <summary>"interactFX": the pointing hand, drawn above the board's items.</summary>
+    /// <summary>The explanation popup of a feature met for the first time: a title, a text and a picture.</summary>
+    public static Template<PopupTutoEvent> tutoEvent() => Template.Of("PopupTutoEvent", root =>
+    {
+        var popup = frame(root, 6f, 3f);
+        closeButton(root, popup, 6f, 3f);
+        return root.Add(new PopupTutoEvent
+        {
+            title = text(root, "Title", new Vector2(0f, 1.2f), SceneArt.TITLE_SIZE),
+            description = text(root, "Description", Vector2.Zero, SceneArt.BODY_SIZE),
+            icon = root.AddChild("Icon").Add(new SpriteRenderer { SortingLayerName = SortingLayerNames.UI, SortingOrder = TEXT_ORDER }),
+        });
+    });
+
     public static Template pointer() => new("interactFX", root =>
     {
         root.Position = new Vector3(0f, 0f, -3f);
