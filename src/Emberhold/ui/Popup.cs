@@ -87,7 +87,7 @@ public class Popup : Component
         if (closing) return;
         closing = true;
         Tween.Move(Node, TweenForm.By, new TweenOptions { X = CLOSE_SLIDE, Time = CLOSE_TIME, Delay = pDelay });
-        Game.OnMainCamera(World)?.closePopup();
+        Game.Instance?.closePopup();
         Destroy(Node, pDelay + CLOSE_TIME);
     }
 

@@ -14,7 +14,7 @@ public abstract class PopupCloseButton : Component, IPointerHandler
         var collider = GetComponent<Collider>();
         if (collider != null) collider.Enabled = false;
         closeIt();
-        Game.OnMainCamera(World)?.playSound(SoundManager.SOUND_ID.BUTTON_DOWN);
+        Game.Instance?.playSound(SoundManager.SOUND_ID.BUTTON_DOWN);
     }
 
     protected abstract void closeIt();
@@ -44,13 +44,10 @@ public sealed class buttonClosePopupWeapon : PopupCloseButton
     internal const short TUTO_STEP_WEAPON_POPUP = 8;
 
     public PopupWeapon? popup;
-    public Game? game;
-
-    protected override void OnStart() => game = Game.OnMainCamera(World);
 
     protected override void closeIt()
     {
-        var day = game?.session;
+        var day = Game.Instance?.session;
         if (day != null && !day.hasDoneTuto() && day.getCurrentTutoState() == TUTO_STEP_WEAPON_POPUP) day.updateAndCheckTuto();
         popup?.close();
     }

@@ -25,7 +25,6 @@ public partial class QuestPanel : Component
     public SpriteRenderer? panelSprite;
 
     public short numberOfCurrentQuests = NUMBER_OF_QUESTS;
-    public Game? game;
 
     /// <summary>The panel is shown.</summary>
     public bool isDisplayed;
@@ -34,7 +33,6 @@ public partial class QuestPanel : Component
 
     protected override void OnStart()
     {
-        game = Game.Instance;
         if (Blacksmith.Instance.getLevel() < TutorialManager.LEVEL_FOR_UNLOCK_QUEST) return;
         Blacksmith.Instance.loadQuests();
         turnAway(0.01f, 0f);
@@ -94,7 +92,7 @@ public partial class QuestPanel : Component
     public bool validQuests(XpGauge pXpGauge)
     {
         checkMorvane();
-        var mark = (game ?? Game.Instance)?.village?.btQuest;
+        var mark = (Game.Instance)?.village?.btQuest;
         mark?.displayExclamationMark(false);
         foreach (var card in quests)
         {
@@ -116,7 +114,7 @@ public partial class QuestPanel : Component
         {
             morvaneWeekNumber = week;
             weekly?.createNewQuest(0f, morvaneQuestId);
-            (game ?? Game.Instance)?.village?.btQuest?.displayExclamationMark(true);
+            (Game.Instance)?.village?.btQuest?.displayExclamationMark(true);
         }
         nextMorvaneQuest?.setTimeLeft(QuestWeek.secondsToNextWeek(now));
     }
@@ -131,7 +129,7 @@ public partial class QuestPanel : Component
         int xp = pQuest.rewardXp;
         int gold = pQuest.rewardGold;
         pQuest.setWaiting();
-        var controller = game ?? Game.Instance;
+        var controller = Game.Instance;
         if (family == Constants.QUESTS_TYPE.LEGEND)
         {
             close();
