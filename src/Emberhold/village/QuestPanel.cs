@@ -9,9 +9,12 @@ namespace Emberhold.Village;
 
 /// <summary>The quest panel: three contract cards, the last one the weekly contract, and the countdown to the
 /// next weekly contract. It is the game's current popup while open; its close button and the back key close it.</summary>
-public partial class QuestPanel : Component
+public partial class QuestPanel : Component, IQuestBoard
 {
     private const short NUMBER_OF_QUESTS = 3;
+
+    /// <summary>The quest board of the running game scene; none while that scene is not up.</summary>
+    public static QuestPanel? ofGame() => Game.Instance is { } game && game.questPanel is { } panel && panel ? panel : null;
 
     /// <summary>The slot of the weekly contract.</summary>
     public static readonly short morvaneQuestId = QuestsDataBase.WEEKLY_QUEST_SLOT;
