@@ -345,6 +345,6 @@ public class RecapAdventurer : Component
     /// <summary>The next button: the regular recap of the same day.</summary>
     public void setIsOver()
     {
-        if (session != null) (Game.Instance)?.hideRecapAdventurer(session);
+        if (session != null) Game.Instance?.hideRecapAdventurer(session);
     }
 }

@@ -47,7 +47,7 @@ public partial class Session
     }
 
     /// <summary>The day is over: the controller shows its recap.</summary>
-    public void displayRecap() => (Game.Instance)?.displayRecap(RECAP_DELAY);
+    public void displayRecap() => Game.Instance?.displayRecap(RECAP_DELAY);
 
     private void fillPlace(int pPlace)
     {

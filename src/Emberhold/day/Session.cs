@@ -139,7 +139,7 @@ public partial class Session : Component
     {
         if (bgTop != null) return bgTop;
         bgTop = World.FindComponent<BGTop>(includeInactive: true);
-        var view = (Game.Instance)?.getGameView();
+        var view = Game.Instance?.getGameView();
         if (bgTop == null && view != null) bgTop = World.Spawn(SkyTemplates.bgTop(), parent: view.Node);
         if (view != null && view.bgTop == null) view.bgTop = bgTop;
         return bgTop;

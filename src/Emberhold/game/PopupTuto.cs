@@ -76,6 +76,6 @@ public sealed class PopupTuto : Component, IPointerHandler
 
     public void OnTap()
     {
-        if (isNextShown()) (Game.Instance)?.session?.updateAndCheckTuto();
+        if (isNextShown()) Game.Instance?.session?.updateAndCheckTuto();
     }
 }

@@ -95,13 +95,13 @@ public partial class Session
     public IEnumerator<Wait> displayMineralFusionTuto()
     {
         yield return Wait.Seconds(TUTO_EXPLANATION_DELAY);
-        (Game.Instance)?.displayTutoExplanation("merge_3_minerals")?.displayMineralFusionAnim();
+        Game.Instance?.displayTutoExplanation("merge_3_minerals")?.displayMineralFusionAnim();
     }
 
     public IEnumerator<Wait> displayMoltNiv2Tuto()
     {
         yield return Wait.Seconds(TUTO_EXPLANATION_DELAY);
-        (Game.Instance)?.displayTutoExplanation("create_mold_iron")?.displayCreateMoltNiv2Anim();
+        Game.Instance?.displayTutoExplanation("create_mold_iron")?.displayCreateMoltNiv2Anim();
     }
 
     private void enterTutoState(Game pGame, Board.Board pBoard)

@@ -154,7 +154,7 @@ public partial class buttonInventory : Component, IInventoryHand, IInventoryButt
     /// <summary>A weapon dragged from the board onto the hand goes into the rack when the hand is empty.</summary>
     public bool storeWeapon(Weapon pWeapon)
     {
-        var inventory = (Game.Instance)?.getInventory();
+        var inventory = Game.Instance?.getInventory();
         if (getItem() == null && inventory != null && inventory.addWeaponToInventory(pWeapon))
         {
             openWaitAndClose(0.5f);

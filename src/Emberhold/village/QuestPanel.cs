@@ -95,7 +95,7 @@ public partial class QuestPanel : Component, IQuestBoard
     public bool validQuests(XpGauge pXpGauge)
     {
         checkMorvane();
-        var mark = (Game.Instance)?.village?.btQuest;
+        var mark = Game.Instance?.village?.btQuest;
         mark?.displayExclamationMark(false);
         foreach (var card in quests)
         {
@@ -117,7 +117,7 @@ public partial class QuestPanel : Component, IQuestBoard
         {
             morvaneWeekNumber = week;
             weekly?.createNewQuest(0f, morvaneQuestId);
-            (Game.Instance)?.village?.btQuest?.displayExclamationMark(true);
+            Game.Instance?.village?.btQuest?.displayExclamationMark(true);
         }
         nextMorvaneQuest?.setTimeLeft(QuestWeek.secondsToNextWeek(now));
     }

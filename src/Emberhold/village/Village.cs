@@ -248,7 +248,7 @@ public partial class Village : Component
     public void udpateThiefDays()
     {
         if (thiefDays == null) return;
-        int days = (Game.Instance)?.getThiefNbDays() ?? -1;
+        int days = Game.Instance?.getThiefNbDays() ?? -1;
         bool shown = VillageBuildingRules.areThiefDaysShown(Blacksmith.Instance.getLevel(), days);
         thiefDays.Node.SetActive(shown);
         if (shown)

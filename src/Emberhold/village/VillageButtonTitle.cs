@@ -93,7 +93,7 @@ public partial class VillageButtonTitle : Component, IPointerHandler
         if (!pValue) return;
         float delay = Random.Range(0f, APPEAR_DELAY_MAX);
         Tween.Scale(Node, TweenForm.From, new TweenOptions { X = 0f, Y = 0f, Time = APPEAR_TIME, Delay = delay, Ease = Ease.OutElastic });
-        (Game.Instance)?.playSoundDelay(SoundManager.SOUND_ID.SPAWN, delay);
+        Game.Instance?.playSoundDelay(SoundManager.SOUND_ID.SPAWN, delay);
     }
 
     /// <summary>Shows the mark, pulsing for ever, or hides it; nothing on a button without one.</summary>
