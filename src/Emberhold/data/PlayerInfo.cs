@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Emberhold.Services;
 using Kiln;
 using Kiln.Json;
 using Kiln.Services;
