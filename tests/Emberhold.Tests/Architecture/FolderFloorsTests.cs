@@ -30,23 +30,23 @@ public sealed class FolderFloorsTests
     [Fact]
     public void NoFolderUsesOneTheTableDoesNotAllow()
     {
-        var allowed = table();
+        var allowed = Table();
         var unlisted = FolderLinks.All.Where(l => !allowed.Contains((l.From, l.To))).ToList();
-        Assert.True(unlisted.Count == 0, "Uses between folders that the table does not allow:\n" + places(unlisted) + currentTable());
+        Assert.True(unlisted.Count == 0, "Uses between folders that the table does not allow:\n" + Places(unlisted) + CurrentTable());
     }
 
     [Fact]
     public void EveryAllowedUseStillExists()
     {
         var present = FolderLinks.All.Select(l => (l.From, l.To)).ToHashSet();
-        var gone = table().Where(p => !present.Contains(p)).Select(p => p.From + " -> " + p.To).ToList();
-        Assert.True(gone.Count == 0, "The table allows uses the source no longer has: " + string.Join(", ", gone) + "\n" + currentTable());
+        var gone = Table().Where(p => !present.Contains(p)).Select(p => p.From + " -> " + p.To).ToList();
+        Assert.True(gone.Count == 0, "The table allows uses the source no longer has: " + string.Join(", ", gone) + "\n" + CurrentTable());
     }
 
     [Fact]
     public void TheGroundFloorAndTheWidgetKitUseNothingAboveThem()
     {
-        var upward = table().Where(p => p.From == GroundFloor || (p.From == WidgetKit && p.To != GroundFloor))
+        var upward = Table().Where(p => p.From == GroundFloor || (p.From == WidgetKit && p.To != GroundFloor))
             .Select(p => p.From + " -> " + p.To).ToList();
         Assert.Empty(upward);
     }
@@ -55,11 +55,11 @@ public sealed class FolderFloorsTests
     public void TheTableNamesOnlyFoldersThatExist()
     {
         var folders = FolderLinks.Folders();
-        var unknown = table().SelectMany(p => new[] { p.From, p.To }).Where(f => !folders.Contains(f)).Distinct().ToList();
+        var unknown = Table().SelectMany(p => new[] { p.From, p.To }).Where(f => !folders.Contains(f)).Distinct().ToList();
         Assert.Empty(unknown);
     }
 
-    private static HashSet<(string From, string To)> table()
+    private static HashSet<(string From, string To)> Table()
     {
         var pairs = new HashSet<(string, string)>();
         foreach (string line in Floors)
@@ -74,7 +74,7 @@ public sealed class FolderFloorsTests
     }
 
     /// <summary>Each new use: the two folders, then each file with the members it uses there.</summary>
-    private static string places(IEnumerable<FolderLink> pLinks)
+    private static string Places(IEnumerable<FolderLink> pLinks)
     {
         var text = new StringBuilder();
         foreach (var pair in pLinks.GroupBy(l => (l.From, l.To)))
@@ -89,7 +89,7 @@ public sealed class FolderFloorsTests
         return text.ToString();
     }
 
-    private static string currentTable()
+    private static string CurrentTable()
     {
         var byFolder = FolderLinks.All.GroupBy(l => l.From).ToDictionary(g => g.Key, g => g.Select(l => l.To).Distinct().Order(StringComparer.Ordinal));
         var text = new StringBuilder("The uses as they stand, in the table's own words:\n");

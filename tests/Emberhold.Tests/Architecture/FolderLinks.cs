@@ -19,32 +19,32 @@ internal static class FolderLinks
 {
     public static readonly string SourceRoot = Path.Combine(RepositoryRoot(), "src", "Emberhold");
 
-    private static readonly Lazy<IReadOnlyList<FolderLink>> all = new(read);
+    private static readonly Lazy<IReadOnlyList<FolderLink>> all = new(Read);
 
     /// <summary>Every cross-folder use in the source as it stands, in file order.</summary>
     public static IReadOnlyList<FolderLink> All => all.Value;
 
     /// <summary>The top folders that hold C# source.</summary>
     public static IReadOnlyList<string> Folders() =>
-        sourceFiles().Select(folderOf).Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal).ToList();
+        SourceFiles().Select(FolderOf).Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal).ToList();
 
-    public static string folderOf(string pFile)
+    private static string FolderOf(string pFile)
     {
         string relative = Path.GetRelativePath(SourceRoot, pFile).Replace('\\', '/');
         int slash = relative.IndexOf('/', StringComparison.Ordinal);
         return slash < 0 ? "." : relative[..slash];
     }
 
-    private static IReadOnlyList<FolderLink> read()
+    private static IReadOnlyList<FolderLink> Read()
     {
         var options = new CSharpParseOptions(LanguageVersion.Preview);
-        var trees = sourceFiles()
+        var trees = SourceFiles()
             .AsParallel().AsOrdered()
             .Select(f => CSharpSyntaxTree.ParseText(File.ReadAllText(f), options, path: f))
             .AsSequential()
             .Append(CSharpSyntaxTree.ParseText(ImplicitUsings, options))
             .ToList();
-        var compilation = CSharpCompilation.Create("Emberhold.Floors", trees, references(),
+        var compilation = CSharpCompilation.Create("Emberhold.Floors", trees, References(),
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
         // The declarations must bind (a type or member the reader can't resolve would hide its link); the
         // bodies are bound below, name by name, and the build already compiles them.
@@ -55,32 +55,32 @@ internal static class FolderLinks
         }
 
         var perFile = new List<FolderLink>[trees.Count];
-        Parallel.For(0, trees.Count, i => perFile[i] = linksOf(compilation, trees[i]));
+        Parallel.For(0, trees.Count, i => perFile[i] = LinksOf(compilation, trees[i]));
         return perFile.SelectMany(l => l).ToList();
     }
 
-    private static List<FolderLink> linksOf(CSharpCompilation pCompilation, SyntaxTree pTree)
+    private static List<FolderLink> LinksOf(CSharpCompilation pCompilation, SyntaxTree pTree)
     {
         var links = new List<FolderLink>();
         if (pTree.FilePath.Length == 0) return links;
         var model = pCompilation.GetSemanticModel(pTree);
-        string from = folderOf(pTree.FilePath);
+        string from = FolderOf(pTree.FilePath);
         string file = Path.GetRelativePath(SourceRoot, pTree.FilePath).Replace('\\', '/');
         foreach (var name in pTree.GetRoot().DescendantNodes().OfType<SimpleNameSyntax>())
         {
             if (name is IdentifierNameSyntax { IsVar: true }) continue;
             var info = model.GetSymbolInfo(name);
             var symbol = info.Symbol ?? (info.CandidateSymbols.Length > 0 ? info.CandidateSymbols[0] : null);
-            if (symbol == null || onlyQualifies(name, symbol)) continue;
-            foreach (string to in declaringFolders(symbol, from))
+            if (symbol == null || OnlyQualifies(name, symbol)) continue;
+            foreach (string to in DeclaringFolders(symbol, from))
             {
-                links.Add(new FolderLink(from, to, file, describe(symbol)));
+                links.Add(new FolderLink(from, to, file, Describe(symbol)));
             }
         }
         return links;
     }
 
-    private static IEnumerable<string> declaringFolders(ISymbol pSymbol, string pFrom)
+    private static IEnumerable<string> DeclaringFolders(ISymbol pSymbol, string pFrom)
     {
         var symbol = pSymbol is IMethodSymbol { ReducedFrom: { } extension } ? extension : pSymbol.OriginalDefinition;
         if (symbol is not (INamedTypeSymbol or IMethodSymbol or IPropertySymbol or IFieldSymbol or IEventSymbol)) return [];
@@ -93,20 +93,20 @@ internal static class FolderLinks
         {
             files = [home];
         }
-        var folders = files.Select(folderOf).Distinct(StringComparer.Ordinal).ToList();
+        var folders = files.Select(FolderOf).Distinct(StringComparer.Ordinal).ToList();
         return folders.Contains(pFrom) ? [] : folders;
     }
 
     /// <summary>A type that only qualifies a member (<c>Game.Instance</c>) is not used itself: the member is.</summary>
-    private static bool onlyQualifies(SimpleNameSyntax pName, ISymbol pSymbol) =>
+    private static bool OnlyQualifies(SimpleNameSyntax pName, ISymbol pSymbol) =>
         pSymbol is INamedTypeSymbol
         && ((pName.Parent is MemberAccessExpressionSyntax access && access.Expression == pName)
             || (pName.Parent is QualifiedNameSyntax qualified && qualified.Left == pName));
 
-    private static string describe(ISymbol pSymbol) =>
+    private static string Describe(ISymbol pSymbol) =>
         pSymbol is INamedTypeSymbol ? pSymbol.Name : pSymbol.ContainingType.Name + "." + pSymbol.Name;
 
-    private static IEnumerable<string> sourceFiles()
+    private static IEnumerable<string> SourceFiles()
     {
         string bin = Path.Combine(SourceRoot, "bin") + Path.DirectorySeparatorChar;
         string obj = Path.Combine(SourceRoot, "obj") + Path.DirectorySeparatorChar;
@@ -115,7 +115,7 @@ internal static class FolderLinks
             .Order(StringComparer.Ordinal);
     }
 
-    private static IEnumerable<MetadataReference> references()
+    private static IEnumerable<MetadataReference> References()
     {
         string runtime = Path.GetDirectoryName(typeof(object).Assembly.Location)! + Path.DirectorySeparatorChar;
         string loaded = (string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!;
