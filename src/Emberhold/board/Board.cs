@@ -66,8 +66,6 @@ public partial class Board : Component
     /// <summary>From the placing of a move's weapons until its combo has been shown.</summary>
     public bool duringCreateWeapon;
 
-    public Game? game;
-
     /// <summary>Marks the cell under the item being dragged.</summary>
     public Node? cursor;
 
@@ -102,7 +100,7 @@ public partial class Board : Component
     /// tutorial is over.</summary>
     protected override void OnStart()
     {
-        game = Game.Instance;
+        var game = Game.Instance;
         short iceAnvil = Blacksmith.Instance.getSkillLevel(Constants.SKILL_ID.ICE_ANVIL);
         if (iceAnvil > 0) updateBoardBG(iceAnvil);
         bool restored = Blacksmith.Instance.HasDoneTuto && fillElementWithSave();

@@ -20,7 +20,6 @@ public sealed class CloudGFX : Component
     private const float LIFETIME = 0.7f;
 
     public SpriteRenderer[] clouds = [];
-    public Game? game;
 
     public static readonly Template<CloudGFX> Template = Kiln.Template.Of("CloudGFX", root =>
     {
@@ -33,8 +32,6 @@ public sealed class CloudGFX : Component
         }
         return root.Add(new CloudGFX { clouds = puffs });
     });
-
-    protected override void OnStart() => game = Game.OnMainCamera(World);
 
     /// <summary>An effect from the pool, switched on; a new one when the pool is empty.</summary>
     public static CloudGFX? getCloud(Template<CloudGFX> pTemplate)
@@ -54,7 +51,6 @@ public sealed class CloudGFX : Component
     /// <summary>The four puffs of the burn at cell <paramref name="pIndex"/>; back to the pool 0.7 s later.</summary>
     public void displayClouds(short pIndex)
     {
-        game ??= Game.OnMainCamera(World);
         for (short direction = 0; direction < clouds.Length; direction++) moveCloud(clouds[direction], direction, pIndex);
         CallLater(hideCloud, LIFETIME);
     }
@@ -65,7 +61,7 @@ public sealed class CloudGFX : Component
     {
         pSprite.Enabled = true;
         pSprite.Node.LocalPosition = new Vector3(0f, 0f, pSprite.Node.LocalPosition.Z);
-        var board = game?.board;
+        var board = Game.Instance?.board;
         var position = pSprite.Node.Position;
         Slot? target;
         switch (pDirection)

@@ -31,10 +31,6 @@ public class Element : Component, IPointerHandler
     /// <summary>The magic glow, made when the item first receives magic.</summary>
     public Node? particleMagic;
 
-    public Game? game;
-
-    protected override void OnStart() => game = Game.Instance;
-
     public short getId() => mItemId;
 
     public void setId(short pItemId) => mItemId = pItemId;

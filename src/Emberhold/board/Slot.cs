@@ -43,8 +43,6 @@ public partial class Slot : Component, IPointerHandler
     /// <summary>This cell's magic glow, while it is magic.</summary>
     public Node? magicParticleSystem;
 
-    public Game? game;
-
     private bool isActive = true;
 
     /// <summary>When the running hold began, in game time (kept exact, so a hold is measured to the frame).</summary>
@@ -58,7 +56,6 @@ public partial class Slot : Component, IPointerHandler
 
     protected override void OnCreated()
     {
-        game = Game.Instance;
         if (burnTurnTxt != null) burnTurnTxt!.Enabled = false;
     }
 

@@ -1,6 +1,3 @@
-using Emberhold.Day;
-using Emberhold.Village;
-using Emberhold.Weapons;
 using Kiln;
 using Kiln.Json;
 
@@ -17,7 +14,7 @@ public sealed partial class Blacksmith
     public void loadData()
     {
         var log = World.Current.Services.Log;
-        int legendaries = LegendaryWeaponDataBase.Instance.getNbRows();
+        int legendaries = ProfileHost.Current?.legendaryRecipeCount() ?? 0;
         bestWeaponsByType = emptyBestWeapons();
         storedBestWeapons.clear();
         maxNatureByType = new short[BEST_WEAPON_KINDS];
@@ -128,10 +125,10 @@ public sealed partial class Blacksmith
         document["nbQuest"] = nbQuestsAchieved;
         document["nbAdvQuest"] = nbQuestsAdventurerAchieved;
         document["gold"] = gold;
-        var bet = BetManager.Instance;
-        document["betType"] = bet.betType;
-        document["betValid"] = bet.betState;
-        document["betValue"] = bet.betValue;
+        var bet = ProfileHost.Current?.currentBet() ?? new StoredBet(-1, -1, 0);
+        document["betType"] = bet.type;
+        document["betValid"] = bet.state;
+        document["betValue"] = bet.value;
         document["bContract"] = hasSeenContract;
         document["korek"] = hasSeenKorek;
         document["bShop"] = hasSeenShop;
@@ -219,7 +216,7 @@ public sealed partial class Blacksmith
         hasReceiveEarlyAdopter = pDocument["eAdopter"].AsBool;
         hasBoughtKorekChest = pDocument["korekChest"].AsBool;
 
-        BetManager.Instance.restore(pDocument["betType"].AsInt, pDocument["betValid"].AsInt, pDocument["betValue"].AsInt);
+        ProfileHost.Current?.restoreBet(pDocument["betType"].AsInt, pDocument["betValid"].AsInt, pDocument["betValue"].AsInt);
 
         storedBestWeapons.read(pDocument["bestWeapons"], bestWeaponsByType, World.Current.Services.Log);
         for (int kind = 0; kind < BEST_WEAPON_KINDS; kind++)
@@ -253,7 +250,7 @@ public sealed partial class Blacksmith
 
     /// <summary>Item i of "quest" goes to slot i. An empty object stands for a slot that had no quest when
     /// saved and leaves the slot as it is.</summary>
-    private static void loadQuestRecords(QuestPanel pPanel, JSONNode pDocument)
+    private static void loadQuestRecords(IQuestBoard pPanel, JSONNode pDocument)
     {
         var records = pDocument[QUEST_KEY];
         for (short slot = 0; slot < pPanel.getNumberOfQuests(); slot++)
@@ -294,7 +291,7 @@ public sealed partial class Blacksmith
         }
     }
 
-    private static QuestPanel? questBoard() => Game.Instance is { } game && game.questPanel is { } panel && panel ? panel : null;
+    private static IQuestBoard? questBoard() => ProfileHost.Current?.questBoard();
 
     private static JSONArray arrayOf(short[] pValues)
     {

@@ -1,6 +1,3 @@
-using Emberhold.Board;
-using Emberhold.Day;
-using Emberhold.Weapons;
 using Kiln;
 using Kiln.Json;
 using static Emberhold.Data.AchievementManager;
@@ -18,72 +15,7 @@ public sealed partial class Blacksmith
     private const short BOOSTER_WAITING_UP_ID = 28;
     private const short BOOSTER_XP_UP_ID = 29;
 
-    // ---- Forging and selling ----
-
-    /// <summary>Records a weapon just forged: the count, the best weapon and highest nature of its kind, a
-    /// first legendary, the achievements, and the loss of a bet that asks for magic or gems.</summary>
-    public void createWeapon(Weapon pWeapon)
-    {
-        nbWeaponForged = Saturating.add(nbWeaponForged, 1);
-        questBoard()?.createWeapon(pWeapon);
-
-        int price = pWeapon.getPrice();
-        var record = pWeapon.getJSONNode();
-        record["price"] = price;
-        short kind = pWeapon.getType();
-        if (kind >= 0 && kind < BEST_WEAPON_KINDS)
-        {
-            if (replacesBestWeapon(bestWeaponsByType[kind], kind, price)) bestWeaponsByType[kind] = record;
-            maxNatureByType[kind] = Math.Max(maxNatureByType[kind], pWeapon.getNature());
-        }
-
-        short legendaryId = pWeapon.getLegendaryId();
-        if (pWeapon.isLegendary() && legendaryId < legendaryWeapon.Length && !legendaryWeapon[legendaryId])
-        {
-            legendaryWeapon[legendaryId] = true;
-            unlockAllRecip(legendaryId);
-            achievements().increaseAndCheckAchievement(ACHIEVEMENTS.ENTER_THE_LEGEND, 1);
-        }
-
-        keepMaximum(ACHIEVEMENTS.GOOD_START, nbWeaponForged);
-        keepMaximum(ACHIEVEMENTS.OFFICIAL_KINGDOM_SUPPLIER, nbWeaponForged);
-        keepMaximum(ACHIEVEMENTS.EQUIPMENT_EXCEPTIONAL, price);
-        keepMaximum(ACHIEVEMENTS.NETHERMAN, pWeapon.getNature());
-        keepMaximum(ACHIEVEMENTS.ENCHANTED, pWeapon.getMagic());
-
-        var bet = BetManager.Instance;
-        bool gemMissing = bet.betType == (short)Constants.BET_TYPE_ID.ONLY_WEAPON_GEM && pWeapon.getGem() == 0;
-        bool magicMissing = bet.betType == (short)Constants.BET_TYPE_ID.ONLY_WEAPON_MAGIC && pWeapon.getMagic() == 0;
-        if (gemMissing || magicMissing) bet.setBetValid(false);
-    }
-
-    /// <summary>Records a gem just made: the count, the quests, and the JEWELER achievement.</summary>
-    public void createGem(Gem pGem)
-    {
-        nbGemCraft = Saturating.add(nbGemCraft, 1);
-        questBoard()?.createGem(pGem);
-        keepMaximum(ACHIEVEMENTS.JEWELER, nbGemCraft);
-    }
-
-    /// <summary>Records a mineral just raised by a merge: the count and the quests.</summary>
-    public void createMineral(Mineral pMineral)
-    {
-        nbMineralCraft = Saturating.add(nbMineralCraft, 1);
-        questBoard()?.createMineral(pMineral);
-    }
-
-    /// <summary>Records a sale: the gold earned (the caller credits the gold itself) and the achievements
-    /// of a full-price sale to the god and of a sale at the customer's last turn.</summary>
-    public void sellWeapon(Weapon pWeapon, int pPrice, Npc pNpc)
-    {
-        nbGoldEarnt = Saturating.add(nbGoldEarnt, pPrice);
-        if (!pWeapon.isDiscount() && pNpc.getId() == Constants.BOSS_GOD) keepMaximum(ACHIEVEMENTS.OH_MY_GOD, 1);
-        if (pNpc.getNbTurn() == 1) keepMaximum(ACHIEVEMENTS.LAST_ACTION_HERO, 1);
-    }
-
     // ---- Customers ----
-
-    public void meetNpc(Npc pNpc) => npcMeet[pNpc.getId()] = Saturating.add(npcMeet[pNpc.getId()], 1);
 
     /// <summary>Changes a customer's satisfaction: the day's change is not bounded, the level stays within
     /// 0 to 10.</summary>
@@ -151,7 +83,7 @@ public sealed partial class Blacksmith
     public void reinitBoosters()
     {
         boosterGem = boosterMagic = boosterMineral_1 = boosterSellsUp = boosterXpUp = boosterWaitingUp = false;
-        Game.Instance?.reinitBooster(1f);
+        ProfileHost.Current?.boostersEnded();
     }
 
     public bool isBoosterWaitingUp() => boosterWaitingUp;

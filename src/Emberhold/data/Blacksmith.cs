@@ -1,6 +1,5 @@
 using Kiln;
 using Kiln.Json;
-using Emberhold.Weapons;
 
 namespace Emberhold.Data;
 
@@ -220,10 +219,6 @@ public sealed partial class Blacksmith
 
     /// <summary>The stored record of the best weapon of a kind; the empty-text node when none.</summary>
     public JSONNode getBestJSONWeapon(int pIndex) => bestWeaponsByType[pIndex];
-
-    /// <summary>A new weapon object rebuilt from the best record of a kind; none when none is stored.</summary>
-    public Weapon? getBestWeapon(int pIndex) =>
-        StoredBestWeapons.isRecord(bestWeaponsByType[pIndex]) ? Weapon.createWeapon(JSON.Parse(bestWeaponsByType[pIndex].ToString())) : null;
 
     public int getHighscoreTournament(Constants.LEAGUE_ID pLeauge) => highscoreTournament[(int)pLeauge];
 

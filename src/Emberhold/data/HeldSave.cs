@@ -43,7 +43,7 @@ internal sealed class HeldSave
             return false;
         }
         _log.Info(READABLE_AGAIN_LOG);
-        World.Current.Scenes.Load(StartUpScenes.INIT_DATA);
+        if (ProfileHost.Current is { } host) World.Current.Scenes.Load(host.startScene);
         return false;
     }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Emberhold.Services;
 using Kiln;
 using Kiln.Json;
 using Kiln.Services;
@@ -298,7 +297,7 @@ public sealed class PlayerInfo
     public void disableAds()
     {
         Blacksmith.Instance.hasBoughtAds = true;
-        Game.Instance?.village?.updateBottomButtonsPosition();
+        ProfileHost.Current?.adsRemoved();
     }
 
     // ---- Device options ----
@@ -331,12 +330,12 @@ public sealed class PlayerInfo
     public void hasLogOnGooglePlayGameService() => _options.setLoggedOnGameServices();
 
     /// <summary>Asks the saved-game component to load from the cloud (it loads nothing).</summary>
-    public void getCloudData() => GoogleSave.instance?.LoadAtStartFromCloud();
+    public void getCloudData() => ProfileHost.Current?.loadFromCloud();
 
     /// <summary>Asks the saved-game component to save under its automatic name.</summary>
     public void saveInTheCloud()
     {
-        if (GoogleSave.instance is { } cloud) cloud.SaveToCloud(cloud.mAutoSaveName);
+        ProfileHost.Current?.saveToCloud();
     }
 
     /// <summary>The game-services adoption of a saved game: it replaces the local documents only when its
@@ -360,8 +359,7 @@ public sealed class PlayerInfo
         writeSave();
         holdSaveUntilRestart();
         var world = World.Current;
-        if (Game.Instance is { } game) game.displayPopupGoogleSynchroDone();
-        else world.Scenes.Reload();
+        if (ProfileHost.Current?.announceCloudAdoption() != true) world.Scenes.Reload();
     }
 
     /// <summary>The cloud-sync flag; nothing sets it.</summary>

@@ -18,7 +18,7 @@ public sealed partial class Game
         }
     }
 
-    /// <summary>The controller on the main camera's object, the one the popups and buttons talk to.</summary>
+    /// <summary>The controller on the main camera's object, for the rules that turn on the camera carrying one.</summary>
     public static Game? OnMainCamera(World pWorld) => pWorld.MainCamera?.GetComponent<Game>();
 
     private void claimInstance()

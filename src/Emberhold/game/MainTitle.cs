@@ -18,7 +18,6 @@ public sealed class MainTitle : Component, IPointerHandler
     private const float CLOUD_TIME = 1.5f;
     private const float CLOUD_LIFE = 3.2f;
 
-    public Game? game;
     public bool hasStarted;
 
     /// <summary>The clouds in front of the title; each has sprite children.</summary>
@@ -29,7 +28,7 @@ public sealed class MainTitle : Component, IPointerHandler
 
     protected override void OnStart()
     {
-        game = Game.OnMainCamera(World);
+        var game = Game.Instance;
         game?.musicManager?.playTitleMusic();
         game?.pauseGame();
         var sky = game?.getGameView()?.bgTop;
@@ -44,6 +43,7 @@ public sealed class MainTitle : Component, IPointerHandler
 
     public void OnTap()
     {
+        var game = Game.Instance;
         if (hasStarted || game == null) return;
         hasStarted = true;
         game.startVillage(VILLAGE_DELAY);
@@ -83,19 +83,11 @@ public sealed class MainTitle : Component, IPointerHandler
 /// <summary>The age-rating button: a tap opens its panel.</summary>
 public sealed class AgeOfRightOpen : Component, IPointerHandler
 {
-    public Game? game;
-
-    protected override void OnStart() => game = Game.OnMainCamera(World);
-
-    public void OnTap() => game?.SetAgeOfRightPanel("show");
+    public void OnTap() => Game.Instance?.SetAgeOfRightPanel("show");
 }
 
 /// <summary>The age-rating panel: a tap closes it.</summary>
 public sealed class AgeOfRightClose : Component, IPointerHandler
 {
-    public Game? game;
-
-    protected override void OnStart() => game = Game.OnMainCamera(World);
-
-    public void OnTap() => game?.SetAgeOfRightPanel("hide");
+    public void OnTap() => Game.Instance?.SetAgeOfRightPanel("hide");
 }

@@ -3,49 +3,9 @@ using Kiln.Rendering;
 
 namespace Emberhold;
 
-/// <summary>Builds the drawing pieces of scenes made by code: sprites by resource path (size and pivot from
-/// the resource) and text lines.</summary>
-internal static class SceneArt
+// The pieces that know the game's sorting layers; the plain pieces are with the widget kit.
+internal static partial class SceneArt
 {
-    /// <summary>The scale of the scenes' texts: a font size of 40 stands about 0.4 world units tall.</summary>
-    public const float CHARACTER_SIZE = 0.1f;
-
-    /// <summary>The dark brown of texts written on parchment (popups, the tutorial panel).</summary>
-    public static readonly Color PARCHMENT_INK = new(0.29f, 0.18f, 0.09f, 1f);
-
-    /// <summary>Full-screen headings (the recap, the end screens): 0.48 units a line.</summary>
-    public const int HEADLINE_SIZE = 48;
-
-    /// <summary>Titles of popups, panels and banners: 0.34 units a line.</summary>
-    public const int TITLE_SIZE = 34;
-
-    /// <summary>Running text, names and descriptions: 0.27 units a line.</summary>
-    public const int BODY_SIZE = 27;
-
-    /// <summary>Counters and small labels on a sprite: 0.24 units a line.</summary>
-    public const int COUNTER_SIZE = 24;
-
-    /// <summary>The sprite at <paramref name="pPath"/>; a missing picture gives an empty handle of that path,
-    /// so the scene still builds and the host shows nothing there.</summary>
-    public static Sprite sprite(World pWorld, string pPath) =>
-        Ui.SpriteAssets.toSprite(pWorld.Services.Resources.LoadSprite(pPath)) ?? new Sprite(pPath, 0, 0);
-
-    /// <summary>A child node drawing the sprite at <paramref name="pPath"/> on the given layer.</summary>
-    public static SpriteRenderer addSprite(Node pParent, string pName, string pPath, string pLayer, int pOrder = 0)
-    {
-        var renderer = pParent.World.CreateNode(pName, pParent).Add(new SpriteRenderer { Sprite = sprite(pParent.World, pPath) });
-        renderer.SetSorting(pLayer, pOrder);
-        return renderer;
-    }
-
-    /// <summary>A child node drawing a centred line of text on the given layer.</summary>
-    public static TextMesh addText(Node pParent, string pName, string pText, int pFontSize, string pLayer, int pOrder = 0)
-    {
-        var text = pParent.World.CreateNode(pName, pParent).Add(centredText(pFontSize, pLayer, pOrder));
-        text.Text = pText;
-        return text;
-    }
-
     /// <summary>A centred line of dark ink on parchment, on the interface layer, at a local place just in
     /// front of its parent.</summary>
     public static TextMesh addInk(Node pParent, string pName, string pText, System.Numerics.Vector2 pAt, int pFontSize, int pOrder, float pZ = -0.1f)
@@ -55,15 +15,4 @@ internal static class SceneArt
         text.Color = PARCHMENT_INK;
         return text;
     }
-
-    /// <summary>A text mesh at the scenes' scale, centred on its node, on the given layer.</summary>
-    public static TextMesh centredText(int pFontSize, string pLayer, int pOrder = 0) => new()
-    {
-        FontSize = pFontSize,
-        CharacterSize = CHARACTER_SIZE,
-        Anchor = TextAnchor.MiddleCenter,
-        Alignment = TextAlignment.Center,
-        SortingLayerName = pLayer,
-        SortingOrder = pOrder,
-    };
 }

@@ -34,10 +34,6 @@ public sealed class ButtonBuyPremium : Component, IPointerHandler
 /// advert closed by the back key) starts the next day, or the game again after a game over.</summary>
 public sealed class FullAdView : Component
 {
-    public Game? game;
-
-    protected override void OnCreated() => game = Game.Instance;
-
     protected override void OnUpdate()
     {
         if (World.Input.BackReleasedThisFrame) HandleAdClosed();
@@ -45,6 +41,7 @@ public sealed class FullAdView : Component
 
     public void hide()
     {
+        var game = Game.Instance;
         if (game != null) game.HideFullAd();
     }
 

@@ -14,7 +14,7 @@ namespace Emberhold.Shop;
 /// rack of finished weapons in a third tab, and the merchant's fourteen offers with the shop state. It keeps
 /// the "inventoryData" document. Owned quantities are kept here; the cells only show them.
 /// </summary>
-public partial class Inventory : Component, IItemStock, IWeaponRack
+public partial class Inventory : Component, IItemStock, IWeaponRack, ITabbedScreen
 {
     public const int TAB_ITEMS = 0;
     public const int TAB_BOOSTERS = 1;

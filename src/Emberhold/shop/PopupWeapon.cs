@@ -125,7 +125,7 @@ public partial class PopupWeapon : Component
             legendaryRecipe?.Node.SetActive(false);
             return;
         }
-        if (legendaryRecipe == null && Game.OnMainCamera(World)?.recipeViewPrefab is { } card) legendaryRecipe = embed(World.Spawn(card, parent: Node));
+        if (legendaryRecipe == null && Game.Instance?.recipeViewPrefab is { } card) legendaryRecipe = embed(World.Spawn(card, parent: Node));
         if (legendaryRecipe == null) return;
         legendaryRecipe.Node.SetActive(true);
         legendaryRecipe.init(pLegendaryId);
@@ -162,7 +162,7 @@ public partial class PopupWeapon : Component
         PopupGuard.disableButtons(Node);
         if (weapon != null) weapon.Node.Destroy();
         if (weaponShadow != null) weaponShadow.Node.Destroy();
-        var game = Game.OnMainCamera(World);
+        var game = Game.Instance;
         game?.closePopup();
         PopupItem.foldBack(Node, weaponPosition, this.Callback(destroy));
     }

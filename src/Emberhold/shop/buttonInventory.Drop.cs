@@ -18,7 +18,7 @@ public partial class buttonInventory
 
     public void OnTap()
     {
-        var controller = game ?? Game.Instance;
+        var controller = Game.Instance;
         if (controller == null || controller.gameIsPaused()) return;
         if (getItem() != null)
         {
@@ -32,7 +32,7 @@ public partial class buttonInventory
 
     public void OnPress()
     {
-        var controller = game ?? Game.Instance;
+        var controller = Game.Instance;
         if (getItem() == null || controller == null || controller.gameIsPaused()) return;
         actionDown = true;
         touchTime = Time.GameTime;
@@ -41,7 +41,7 @@ public partial class buttonInventory
     public void OnDrag()
     {
         var held = getItem();
-        var controller = game ?? Game.Instance;
+        var controller = Game.Instance;
         if (!actionDown || held == null || controller == null || Time.GameTime <= touchTime + delayForInitDrag) return;
         var pointer = World.Input.PointerWorldPosition;
         held.Position = new Vector3(pointer.X, pointer.Y + Constants.DRAG_Y_DECAL, HELD_DEPTH);
@@ -52,7 +52,7 @@ public partial class buttonInventory
 
     public void OnRelease()
     {
-        var controller = game ?? Game.Instance;
+        var controller = Game.Instance;
         var held = getItem();
         bool wasDragging = actionDown;
         actionDown = false;

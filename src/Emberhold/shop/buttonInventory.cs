@@ -40,7 +40,6 @@ public partial class buttonInventory : Component, IInventoryHand, IInventoryButt
 
     public Sprite? openSprite;
     public Sprite? closedSprite;
-    public Game? game;
 
     public float dragDelay = 0.13f;
     public float nextDragMvt;
@@ -51,7 +50,6 @@ public partial class buttonInventory : Component, IInventoryHand, IInventoryButt
 
     protected override void OnStart()
     {
-        game = Game.Instance;
         var forge = GameAreas.at(GameAreas.FORGE);
         Node.Position = new Vector3(forge.X + MorvaneCamera.getXRightBorder() - RIGHT_MARGIN,
             forge.Y + MorvaneCamera.getYBottomBorder() + BOTTOM_MARGIN, Node.Position.Z);
@@ -75,17 +73,18 @@ public partial class buttonInventory : Component, IInventoryHand, IInventoryButt
     {
         if (picture is { } renderer && openSprite != null) renderer.Sprite = openSprite;
         Tween.Punch(Node, TweenChannel.Scale, new TweenOptions { X = PUNCH, Y = PUNCH, Time = PUNCH_TIME });
-        game?.playSound(SoundManager.SOUND_ID.OPEN_CHEST);
+        Game.Instance?.playSound(SoundManager.SOUND_ID.OPEN_CHEST);
     }
 
     /// <summary>Closes the hand: a held item goes back into the inventory, a held weapon into the rack (it
     /// stays in the hand when the rack is full).</summary>
     public void close()
     {
+        var game = Game.Instance;
         if (picture is { } renderer && closedSprite != null) renderer.Sprite = closedSprite;
         Tween.Punch(Node, TweenChannel.Scale, new TweenOptions { X = PUNCH, Y = PUNCH, Time = PUNCH_TIME });
         var held = getItem();
-        var inventory = (game ?? Game.Instance)?.getInventory();
+        var inventory = game?.getInventory();
         if (held != null && inventory != null)
         {
             if (held.GetComponent<Weapon>() is { } weapon)
@@ -114,7 +113,7 @@ public partial class buttonInventory : Component, IInventoryHand, IInventoryButt
     public void playWrongAnimation()
     {
         Tween.Punch(Node, TweenChannel.Position, new TweenOptions { X = WRONG_PUNCH, Time = PUNCH_TIME });
-        game?.playSound(SoundManager.SOUND_ID.NOTIFICATION, WRONG_PITCH);
+        Game.Instance?.playSound(SoundManager.SOUND_ID.NOTIFICATION, WRONG_PITCH);
     }
 
     public void goBack() => goBack(0f);
@@ -124,7 +123,7 @@ public partial class buttonInventory : Component, IInventoryHand, IInventoryButt
     {
         var held = getItem();
         if (held == null) return;
-        game?.playSoundDelay(SoundManager.SOUND_ID.POPUP_OBJECTS, pDelay, BACK_PITCH);
+        Game.Instance?.playSoundDelay(SoundManager.SOUND_ID.POPUP_OBJECTS, pDelay, BACK_PITCH);
         Tween.Move(held, TweenForm.To, new TweenOptions { X = Node.Position.X, Y = Node.Position.Y + BACK_RAISE, Time = BACK_TIME, Delay = pDelay });
         if (held.GetComponent<Weapon>() is { } weapon) weapon.displayOnTop();
         else held.GetComponent<SpriteRenderer>()?.SetSorting(SortingLayerNames.UI, HELD_ORDER);
@@ -138,7 +137,7 @@ public partial class buttonInventory : Component, IInventoryHand, IInventoryButt
     /// <summary>The held item now belongs to the board: the move counts, and the hand empties and closes.</summary>
     public void elementPlaceInBoard()
     {
-        var controller = game ?? Game.Instance;
+        var controller = Game.Instance;
         controller?.board?.reinitAllSlotsCollider();
         controller?.updateTurn();
         item = null;
@@ -155,7 +154,7 @@ public partial class buttonInventory : Component, IInventoryHand, IInventoryButt
     /// <summary>A weapon dragged from the board onto the hand goes into the rack when the hand is empty.</summary>
     public bool storeWeapon(Weapon pWeapon)
     {
-        var inventory = (game ?? Game.Instance)?.getInventory();
+        var inventory = Game.Instance?.getInventory();
         if (getItem() == null && inventory != null && inventory.addWeaponToInventory(pWeapon))
         {
             openWaitAndClose(0.5f);

@@ -27,7 +27,7 @@ public sealed class ButtonSelectLeague : Component, IPointerHandler
     public void OnTap()
     {
         popup?.changeSelector(league);
-        Game.OnMainCamera(World)?.playSound(Ui.SoundManager.SOUND_ID.BUTTON_DOWN);
+        Game.Instance?.playSound(Ui.SoundManager.SOUND_ID.BUTTON_DOWN);
     }
 }
 

@@ -59,7 +59,7 @@ public sealed class PopupTournamentChooseLeague : Component
     protected override void OnUpdate()
     {
         if (!World.Input.BackReleasedThisFrame) return;
-        if (Game.OnMainCamera(World)?.currentPopup == Node) close();
+        if (Game.Instance?.currentPopup == Node) close();
     }
 
     /// <summary>Shows league <paramref name="pLeague"/>'s page; nothing for the page already shown or a locked league.</summary>
@@ -95,7 +95,7 @@ public sealed class PopupTournamentChooseLeague : Component
     /// <summary>Pays the page's fee and opens the run; too few skill gems open the gem packs instead.</summary>
     public void validateTournament()
     {
-        var game = Game.OnMainCamera(World);
+        var game = Game.Instance;
         if (entering || currentLeague is not Constants.LEAGUE_ID league || game == null) return;
         int fee = priceLabel?.getValue() ?? TournamentRules.Fee(league, Blacksmith.Instance.freeTournament);
         if (Blacksmith.Instance.getSkillGemNumber() < fee)
@@ -115,7 +115,7 @@ public sealed class PopupTournamentChooseLeague : Component
     public void openGemPacks()
     {
         close();
-        Game.OnMainCamera(World)?.displayGemPopup();
+        Game.Instance?.displayGemPopup();
     }
 
     // The frame hands the popup slot on as it closes: once.
@@ -123,7 +123,7 @@ public sealed class PopupTournamentChooseLeague : Component
     {
         var frame = GetComponent<Popup>();
         if (frame != null) frame.close();
-        else Game.OnMainCamera(World)?.closePopup();
+        else Game.Instance?.closePopup();
     }
 
     private static void set(TextMesh? pText, string pValue)

@@ -6,7 +6,7 @@ namespace Emberhold.Tournament;
 /// <summary>The back button of the run and of the hero choice before it: the run (if begun) is saved and the village shows.</summary>
 public sealed class buttonTournamentBack : Component, Kiln.Input.IPointerHandler
 {
-    public void OnTap() => Game.OnMainCamera(World)?.btGameBackAction();
+    public void OnTap() => Game.Instance?.btGameBackAction();
 }
 
 /// <summary>The league choice's gem button when the player has none: the popup goes and the skill-gem packs open.</summary>

@@ -53,6 +53,6 @@ public sealed class buttonClearWeapon : Button
     {
         if (!mActive) return;
         base.OnTap();
-        Game.OnMainCamera(World)?.clearWeaponsInTournament();
+        Game.Instance?.clearWeaponsInTournament();
     }
 }

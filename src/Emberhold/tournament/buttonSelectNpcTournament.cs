@@ -51,6 +51,6 @@ public sealed class buttonSelectNpcTournament : Component, IPointerHandler
     {
         if (!isSelectable) return;
         tournamentSelectNpcView?.selectNpc(this);
-        Game.OnMainCamera(World)?.playSound(Ui.SoundManager.SOUND_ID.BUTTON_DOWN);
+        Game.Instance?.playSound(Ui.SoundManager.SOUND_ID.BUTTON_DOWN);
     }
 }

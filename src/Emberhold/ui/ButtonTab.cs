@@ -1,4 +1,3 @@
-using Emberhold.Shop;
 using Kiln;
 using Kiln.Input;
 
@@ -12,8 +11,7 @@ public sealed class ButtonTab : Component, IPointerHandler
 
     public void OnTap()
     {
-        Node.Parent?.GetComponent<Inventory>()?.displayTab(index);
-        var game = Game.Instance;
-        if (game != null && game.isLoaded) game.playSound(SoundManager.SOUND_ID.BUTTON_STAT_TAB, 1f);
+        Node.Parent?.GetComponent<ITabbedScreen>()?.displayTab(index);
+        WidgetHost.Current?.tabPressed();
     }
 }

@@ -44,12 +44,10 @@ public class Popup : Component
             textureWidth = middleCenter.Sprite?.TextureWidth ?? 0;
             adjustPopup();
         }
-        var game = Game.OnMainCamera(World);
-        if (game == null) return;
         bool talking = false;
         foreach (var component in Node.Components)
             if (component is ITalkingPopup) talking = true;
-        game.playSound(talking ? SoundManager.SOUND_ID.POPUP_TEXTS : SoundManager.SOUND_ID.POPUP_OBJECTS);
+        WidgetHost.Current?.popupCreated(World, talking);
     }
 
     /// <summary>How far (world units) each stretched piece reaches under its neighbours: a stretched bitmap
@@ -87,7 +85,7 @@ public class Popup : Component
         if (closing) return;
         closing = true;
         Tween.Move(Node, TweenForm.By, new TweenOptions { X = CLOSE_SLIDE, Time = CLOSE_TIME, Delay = pDelay });
-        Game.OnMainCamera(World)?.closePopup();
+        WidgetHost.Current?.popupClosing();
         Destroy(Node, pDelay + CLOSE_TIME);
     }
 

@@ -1,4 +1,3 @@
-using Emberhold.Shop;
 using Kiln;
 using Kiln.Collision;
 using Kiln.Input;
@@ -14,7 +13,7 @@ public abstract class PopupCloseButton : Component, IPointerHandler
         var collider = GetComponent<Collider>();
         if (collider != null) collider.Enabled = false;
         closeIt();
-        Game.OnMainCamera(World)?.playSound(SoundManager.SOUND_ID.BUTTON_DOWN);
+        WidgetHost.Current?.closeButtonPressed();
     }
 
     protected abstract void closeIt();
@@ -26,32 +25,4 @@ public sealed class buttonClosePopup : PopupCloseButton
     public Popup? popup;
 
     protected override void closeIt() => popup?.close();
-}
-
-/// <summary>Closes the item popup it sits on.</summary>
-public sealed class buttonClosePopupItem : PopupCloseButton
-{
-    public PopupItem? popup;
-
-    protected override void closeIt() => popup?.close();
-}
-
-/// <summary>Closes the weapon popup it sits on; at the tutorial's weapon-popup step the tutorial moves on
-/// first, so what the next step opens finds the slot handed on.</summary>
-public sealed class buttonClosePopupWeapon : PopupCloseButton
-{
-    /// <summary>The tutorial's step that waits for the first weapon's popup to be closed.</summary>
-    internal const short TUTO_STEP_WEAPON_POPUP = 8;
-
-    public PopupWeapon? popup;
-    public Game? game;
-
-    protected override void OnStart() => game = Game.OnMainCamera(World);
-
-    protected override void closeIt()
-    {
-        var day = game?.session;
-        if (day != null && !day.hasDoneTuto() && day.getCurrentTutoState() == TUTO_STEP_WEAPON_POPUP) day.updateAndCheckTuto();
-        popup?.close();
-    }
 }

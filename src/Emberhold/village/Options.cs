@@ -30,7 +30,6 @@ public partial class Options : Component
     internal static void setRegistrationHost(World pWorld, string pValue) => s_registrationHost.Set(pWorld, pValue);
 
     public SoundManager? soundManager;
-    public Game? game;
     public Template? creditPopup;
     public ButtonCheckBox? musicButton, soundButton, batteryButton, cloudsaveButton;
     public Template? restartGamePopup, logoutAccountPopup;
@@ -40,8 +39,7 @@ public partial class Options : Component
 
     protected override void OnStart()
     {
-        game = Game.Instance;
-        soundManager = game?.musicManager;
+        soundManager = Game.Instance?.musicManager;
         if (soundManager != null)
         {
             musicButton?.setChecked(soundManager.isMusicActive());
@@ -64,7 +62,7 @@ public partial class Options : Component
             ["www"] = _ => InteractiveManager.Instance.DuiHuan(),
             ["cloud"] = _ => InteractiveManager.Instance.PrivacyPolicy(),
             ["facebook"] = o => o.World.Services.Application.OpenUrl(s_registrationHost.Get(o.World) + REGISTRATION_PATH),
-            ["facebook_connection"] = o => o.game?.displayTextMessage(LanguageManager.Instance.getString("facebook_deconnect")),
+            ["facebook_connection"] = o => Game.Instance?.displayTextMessage(LanguageManager.Instance.getString("facebook_deconnect")),
             ["twitter"] = o => o.showPopup(o.logoutAccountPopup),
             ["restart_game"] = o => o.showPopup(o.restartGamePopup),
             ["team"] = o => o.showPopup(o.creditPopup),
@@ -102,6 +100,7 @@ public partial class Options : Component
     // Slid in from the left of the camera and made the open popup, over the dimmed view.
     private void showPopup(Template? pTemplate)
     {
+        var game = Game.Instance;
         if (pTemplate == null || game == null) return;
         var camera = World.MainCamera?.Node.Position ?? Vector3.Zero;
         var popup = World.Spawn(pTemplate, new Vector3(camera.X, camera.Y, Game.POPUP_Z));

@@ -62,8 +62,6 @@ public partial class Village : Component
     /// <summary>The sign that stands instead of the forge while a tournament run is saved.</summary>
     public Node? duringTournament;
 
-    public Game? game;
-
     /// <summary>The lower ground, tinted by season by day.</summary>
     public SpriteRenderer? bg_down;
 
@@ -90,13 +88,12 @@ public partial class Village : Component
     /// bottom edge, the gold at once and, by day, the ground's season tint.</summary>
     public void init(Session pSession)
     {
-        game = Game.Instance;
         session = pSession;
         int season = pSession.getSeasonId();
         if (picture != null && season >= 1 && season <= bg.Length) picture.Sprite = bg[season - 1];
         bottomButtons?.setYLocalPosition(MorvaneCamera.getYBottomBorder());
         goldValue?.setTextDirect(PlayerInfo.Instance.getGold());
-        var sky = game?.getGameView()?.bgTop;
+        var sky = Game.Instance?.getGameView()?.bgTop;
         if (bg_down != null && (sky == null || sky.getIsDay())) bg_down.Color = VillageGround.dayTint(season);
     }
 
@@ -136,7 +133,7 @@ public partial class Village : Component
         string forgeDay = LanguageManager.Instance.getString("village_forge_day") + " " + decimalText(pSession.getId());
         setText(nbDay, forgeDay);
         setText(nbDayHeader, forgeDay);
-        setText(score, decimalText(game?.getScore() ?? 0));
+        setText(score, decimalText(Game.Instance?.getScore() ?? 0));
         udpateThiefDays();
         updateGemOnAcademy();
         goldValue?.setTextDirect(PlayerInfo.Instance.getGold());
@@ -145,6 +142,7 @@ public partial class Village : Component
     /// <summary>Shows the building buttons the player's level has opened, and the thief when he stands in the village.</summary>
     public void displayButtons()
     {
+        var game = Game.Instance;
         int level = Blacksmith.Instance.getLevel();
         bool tournamentStarted = game != null && game.hasStartedATournament();
         show(btPlay, VillageBuilding.Play, level, tournamentStarted);
@@ -188,6 +186,7 @@ public partial class Village : Component
     /// beam. The last figure decides whether the beam and the boss background stay.</summary>
     public void moveNpcFromPath(List<short> pListOfNpcId)
     {
+        var game = Game.Instance;
         for (int i = 0; i < pListOfNpcId.Count && i < npcs.Length; i++)
         {
             var figure = npcs[i];
@@ -228,7 +227,7 @@ public partial class Village : Component
     {
         updateLife();
         int shown = Blacksmith.Instance.getNumberOfLife();
-        int left = game?.getNbLife() ?? 0;
+        int left = Game.Instance?.getNbLife() ?? 0;
         for (int i = 0; i < lives.Length && i < shown; i++)
         {
             var heart = lives[i];
@@ -249,7 +248,7 @@ public partial class Village : Component
     public void udpateThiefDays()
     {
         if (thiefDays == null) return;
-        int days = (game ?? Game.Instance)?.getThiefNbDays() ?? -1;
+        int days = Game.Instance?.getThiefNbDays() ?? -1;
         bool shown = VillageBuildingRules.areThiefDaysShown(Blacksmith.Instance.getLevel(), days);
         thiefDays.Node.SetActive(shown);
         if (shown)

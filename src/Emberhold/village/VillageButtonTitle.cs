@@ -34,13 +34,11 @@ public partial class VillageButtonTitle : Component, IPointerHandler
 
     public SpriteRenderer? exclamationMark;
     public float minSize = 5.5f;
-    public Game? game;
 
     private static Dictionary<string, Action<Game>>? s_actions;
 
     protected override void OnStart()
     {
-        game = Game.Instance;
         if (title != null) title.Text = LanguageManager.Instance.getString(title.Text);
         adaptSize();
         displayExclamationMark(false);
@@ -95,7 +93,7 @@ public partial class VillageButtonTitle : Component, IPointerHandler
         if (!pValue) return;
         float delay = Random.Range(0f, APPEAR_DELAY_MAX);
         Tween.Scale(Node, TweenForm.From, new TweenOptions { X = 0f, Y = 0f, Time = APPEAR_TIME, Delay = delay, Ease = Ease.OutElastic });
-        (game ?? Game.Instance)?.playSoundDelay(SoundManager.SOUND_ID.SPAWN, delay);
+        Game.Instance?.playSoundDelay(SoundManager.SOUND_ID.SPAWN, delay);
     }
 
     /// <summary>Shows the mark, pulsing for ever, or hides it; nothing on a button without one.</summary>
@@ -114,7 +112,7 @@ public partial class VillageButtonTitle : Component, IPointerHandler
 
     public void OnTap()
     {
-        var controller = game ?? Game.Instance;
+        var controller = Game.Instance;
         if (controller == null || controller.isDiplayingPopup()) return;
         Tween.Punch(Node, TweenChannel.Scale, new TweenOptions { X = TAP_PUNCH, Time = 0.5f });
         controller.playSound(SoundManager.SOUND_ID.OPEN_DOOR, Random.Range(0.8f, 1f));
@@ -125,7 +123,7 @@ public partial class VillageButtonTitle : Component, IPointerHandler
     public IEnumerator<Wait> waitAndExecuteButton()
     {
         yield return Wait.Seconds(ACTION_WAIT);
-        var controller = game ?? Game.Instance;
+        var controller = Game.Instance;
         if (controller != null) actionFor(action)(controller);
     }
 

@@ -59,8 +59,6 @@ public partial class MineralGun : Component
     public SpriteAsset?[] bgGunSkill = [];
     public SpriteAsset?[] coverGunSkill = [];
 
-    public Game? game;
-
     public Vector3 rotateGunInitPosition;
 
     /// <summary>The natures of the queue, entry 0 first, as the game data keeps them.</summary>
@@ -82,7 +80,6 @@ public partial class MineralGun : Component
 
     protected override void OnStart()
     {
-        game = Game.Instance;
         short level = Blacksmith.Instance.getSkillLevel(Constants.SKILL_ID.MINERAL_GUN);
         if (level > 0) updateDisplayFromSkill(level);
     }

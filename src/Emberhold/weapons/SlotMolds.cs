@@ -40,8 +40,6 @@ public partial class SlotMolds : Component, IPointerHandler
     /// <summary>Entry 0 lies on a cell waiting for the board's verdict: it may not be dragged again.</summary>
     public bool placementPending;
 
-    public Game? game;
-
     private float nextDragMvt;
 
     /// <summary>The waiting bag; its first type is the next mold drawn.</summary>
@@ -68,8 +66,6 @@ public partial class SlotMolds : Component, IPointerHandler
         if (GetComponent<BoxCollider>() == null) Node.Add(new BoxCollider());
         Node.SetActive(false);
     }
-
-    protected override void OnStart() => game = Game.Instance;
 
     /// <summary>Shows the rack and draws three entries into an empty rack.</summary>
     public void init()

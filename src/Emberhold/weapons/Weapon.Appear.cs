@@ -69,6 +69,7 @@ public partial class Weapon
     /// board size among sparks while the board jolts.</summary>
     public void display()
     {
+        var game = Game.Instance;
         if (creationsElement is not null)
         {
             foreach (var copy in creationsElement)
@@ -113,7 +114,7 @@ public partial class Weapon
             setCopyPicture(copies[2], part3);
         }
         if (gemSprite != null && gem > 0 && !isLegendary()) gemSprite!.Enabled = true;
-        game?.createWeaponDuringTournament(this);
+        Game.Instance?.createWeaponDuringTournament(this);
     }
 
     private static void setCopyPicture(Node? pCopy, SpriteRenderer? pPart)
@@ -125,7 +126,7 @@ public partial class Weapon
     /// <summary>The board's creation particles, replayed at the weapon: more and bigger for a better weapon.</summary>
     private void playCreationParticles()
     {
-        var particles = game?.board?.getCreateWeaponParticle();
+        var particles = Game.Instance?.board?.getCreateWeaponParticle();
         if (particles == null) return;
         int steps = quality / 3;
         particles!.Node.Position = Node.Position;

@@ -100,7 +100,7 @@ public partial class Weapon : IPointerHandler
     /// <summary>The weapon leaves: the game pauses, the weapon turns and shrinks away, and play resumes 1 s later.</summary>
     public void playSellAnimation()
     {
-        game?.pauseGame();
+        Game.Instance?.pauseGame();
         Tween.Stop(Node);
         Tween.Scale(Node, TweenForm.To, new TweenOptions { Position = Vector3.Zero, Time = SELL_SHRINK_TIME, Delay = SELL_SHRINK_DELAY });
         Tween.Rotate(Node, TweenForm.By, new TweenOptions { Y = FULL_TURN, Time = SELL_TURN_TIME, Ease = Ease.OutBack });
@@ -110,6 +110,7 @@ public partial class Weapon : IPointerHandler
     /// <summary>Play goes on after a sale, unless the end-of-day recap is shown.</summary>
     public void resumeGame()
     {
+        var game = Game.Instance;
         if (game != null && !game!.isDuringRecap()) game.resumeGame();
     }
 }

@@ -48,7 +48,6 @@ public partial class Weapon : Component
     public Node?[]? creationsElement;
     public short legendaryId = -1;
     public int patternAndNatureId;
-    public Game? game;
 
     /// <summary>The weapon is shown in the inventory rack; such weapons cannot be dragged.</summary>
     public bool isInInventory
@@ -59,7 +58,6 @@ public partial class Weapon : Component
 
     protected override void OnCreated()
     {
-        game = Game.Instance;
         if (gemSprite != null) gemSprite!.Enabled = false;
     }
 

@@ -74,7 +74,7 @@ public sealed class PopupQueueTests
     {
         var s = new PopupScene();
         var day = s.Game.session!;
-        day.setCurrentTutoState(Emberhold.Ui.buttonClosePopupWeapon.TUTO_STEP_WEAPON_POPUP);
+        day.setCurrentTutoState(Emberhold.Shop.buttonClosePopupWeapon.TUTO_STEP_WEAPON_POPUP);
         s.Game.displayWeaponPopup(s.Weapon);
         s.Run(0.6f);
         var popup = s.Game.currentPopup!;
@@ -82,7 +82,7 @@ public sealed class PopupQueueTests
         s.Host.Host.Tap(popup.FindChild("CloseButton")!);
         s.Run(1f);
 
-        Assert.Equal(Emberhold.Ui.buttonClosePopupWeapon.TUTO_STEP_WEAPON_POPUP + 1, day.getCurrentTutoState());
+        Assert.Equal(Emberhold.Shop.buttonClosePopupWeapon.TUTO_STEP_WEAPON_POPUP + 1, day.getCurrentTutoState());
         Assert.True(popup.IsDestroyed);
         Assert.NotEqual(popup, s.Game.currentPopup);
     }

@@ -30,14 +30,12 @@ public sealed class AdventurerWin : Component
     public Sprite? winSprite;
     public Sprite? loseSprite;
 
-    private Game? game;
-
     protected override void OnCreated() => Node.SetActive(false);
 
     public void init(bool pIsHappy)
     {
+        var game = Game.Instance;
         Node.SetActive(true);
-        game = Game.OnMainCamera(World) ?? Game.Instance;
         game?.musicManager?.pauseMusic();
         game?.displayBlackTransparentBG();
         if (title != null) title.Text = LanguageManager.Instance.getString(pIsHappy ? "adventurer_quest_won" : "adventurer_quest_lost");
@@ -66,5 +64,5 @@ public sealed class AdventurerWin : Component
         Destroy(Node, LIFETIME);
     }
 
-    protected override void OnDestroyed() => game?.hideBlackTransparentBG();
+    protected override void OnDestroyed() => Game.Instance?.hideBlackTransparentBG();
 }

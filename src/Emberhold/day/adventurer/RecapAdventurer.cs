@@ -84,7 +84,6 @@ public class RecapAdventurer : Component
     /// <summary>The quest's enemy types in fighting order.</summary>
     public List<short> nmisList = new();
     public short currentNmiId;
-    public Game? game;
 
     private Session? session;
     private bool lost;
@@ -101,7 +100,6 @@ public class RecapAdventurer : Component
     public void init(Session pSession)
     {
         session = pSession;
-        game ??= Game.OnMainCamera(World) ?? Game.Instance;
         var texts = LanguageManager.Instance;
         int level = AdventurerQuest.clampLevel(Blacksmith.Instance.getAdventurerQuestLevel());
         if (recapTitle != null) recapTitle.Text = texts.getString("adventure_title") + level;
@@ -124,7 +122,7 @@ public class RecapAdventurer : Component
             {
                 X = ADVENTURER_ENTRY_X, Time = ADVENTURER_ENTRY_TIME, Delay = ADVENTURER_ENTRY_DELAY, Ease = Ease.Linear,
             });
-        game?.playSoundDelay(SoundManager.SOUND_ID.LAUNCH_TILE, ADVENTURER_SOUND_DELAY);
+        Game.Instance?.playSoundDelay(SoundManager.SOUND_ID.LAUNCH_TILE, ADVENTURER_SOUND_DELAY);
         CallLater(attackCurrentNmi, FIRST_ATTACK_DELAY);
     }
 
@@ -166,7 +164,7 @@ public class RecapAdventurer : Component
             {
                 X = ENEMY_ENTRY_X, Time = ENEMY_ENTRY_TIME, Delay = ENEMY_ENTRY_DELAY + ENEMY_ENTRY_STEP * i, Ease = Ease.Linear,
             });
-            game?.playSoundDelay(SoundManager.SOUND_ID.LAUNCH_TILE, ENEMY_SOUND_DELAY + ENEMY_ENTRY_STEP * i);
+            Game.Instance?.playSoundDelay(SoundManager.SOUND_ID.LAUNCH_TILE, ENEMY_SOUND_DELAY + ENEMY_ENTRY_STEP * i);
         }
     }
 
@@ -202,6 +200,7 @@ public class RecapAdventurer : Component
     /// <summary>A hit lands on a living adventurer; the first one after his death ends the quest.</summary>
     public IEnumerator<Wait> waitAndAddDamage(float pDelay, short pDamage)
     {
+        var game = Game.Instance;
         yield return Wait.Seconds(pDelay);
         if (adventureGauge == null || adventureGauge.isAlive())
         {
@@ -245,7 +244,7 @@ public class RecapAdventurer : Component
         body.LinearDrag = 0f;
         body.AddForce(new Vector2(Random.Range(10f, 20f), Random.Range(40f, 50f)));
         body.AddTorque(Random.Range(-100f, 100f));
-        game?.playSound(SoundManager.SOUND_ID.OVER_EXPECTATION, KILL_PITCH);
+        Game.Instance?.playSound(SoundManager.SOUND_ID.OVER_EXPECTATION, KILL_PITCH);
         Tween.Fade(node, TweenForm.To, new TweenOptions { Alpha = 0f, Time = ENEMY_FADE_TIME, Delay = ENEMY_FADE_DELAY });
     }
 
@@ -278,7 +277,7 @@ public class RecapAdventurer : Component
         displayText(LanguageManager.Instance.getString("adventurer_quest_completed"));
         Blacksmith.Instance.incrementeAdventurerQuestLevel();
         if (session != null) session.AdventurerQuestDone = true;
-        game?.playSound(SoundManager.SOUND_ID.SELL_SUCCESS);
+        Game.Instance?.playSound(SoundManager.SOUND_ID.SELL_SUCCESS);
         CallLater(gameWin, WIN_DELAY);
         btNext?.SetActive(true);
     }
@@ -289,7 +288,7 @@ public class RecapAdventurer : Component
         if (lost) return;
         lost = true;
         killAdventurer();
-        game?.playSound(SoundManager.SOUND_ID.ADVENTURER_HIT);
+        Game.Instance?.playSound(SoundManager.SOUND_ID.ADVENTURER_HIT);
         if (currentNmiId < nmisList.Count)
             displayText(LanguageManager.Instance.getStringArray("adventurer_quest_failed[]", nmisList[currentNmiId]));
         mIsOver = true;
@@ -346,6 +345,6 @@ public class RecapAdventurer : Component
     /// <summary>The next button: the regular recap of the same day.</summary>
     public void setIsOver()
     {
-        if (session != null) (game ?? Game.Instance)?.hideRecapAdventurer(session);
+        if (session != null) Game.Instance?.hideRecapAdventurer(session);
     }
 }

@@ -35,7 +35,7 @@ public class PopupBet : Component
             if (bet.betState == -1) statusIcon.Color = Color.Black;
             else if (bet.betState == 0) statusIcon.Sprite = badStatusSprite;
         }
-        var board = (Game.OnMainCamera(World) ?? Game.Instance)?.getGameView()?.board?.btBetInfo;
+        var board = Game.Instance?.getGameView()?.board?.btBetInfo;
         var badge = board?.GetComponent<SpriteRenderer>();
         if (typeIcon != null && badge != null) typeIcon.Sprite = badge.Sprite;
     }
@@ -49,7 +49,7 @@ public class PopupBet : Component
 
     protected override void OnUpdate()
     {
-        var game = Game.OnMainCamera(World) ?? Game.Instance;
+        var game = Game.Instance;
         if (World.Input.BackReleasedThisFrame && game != null && game.currentPopup == Node) close();
     }
 }

@@ -41,7 +41,6 @@ public class PopupBetInit : Component
 
     public short betType = -1;
     public float betMultiplicatorValue = 2f;
-    public Game? game;
     public short npcIndex;
     public Npc? npc;
 
@@ -50,7 +49,6 @@ public class PopupBetInit : Component
 
     protected override void OnStart()
     {
-        game ??= Game.OnMainCamera(World) ?? Game.Instance;
         initBet();
     }
 
@@ -58,6 +56,7 @@ public class PopupBetInit : Component
     /// the challenger. Below the bets' level nothing is offered.</summary>
     public void initBet()
     {
+        var game = Game.Instance;
         if (Blacksmith.Instance.getLevel() < TutorialManager.LEVEL_FOR_UNLOCK_BET) return;
         var texts = LanguageManager.Instance;
         int stake = Math.Min(MINIMUM_BET, gold());
@@ -87,7 +86,7 @@ public class PopupBetInit : Component
     /// <summary>The challenger stands in the popup, above its panel: he can't be tapped or served there.</summary>
     public void displayNpc(short pNpcIndex)
     {
-        npc = game?.session?.createNpc(pNpcIndex, false);
+        npc = Game.Instance?.session?.createNpc(pNpcIndex, false);
         if (npc == null) return;
         var node = npc.Node;
         TransformUtils.setDisplay(node, true);
@@ -116,7 +115,7 @@ public class PopupBetInit : Component
         Tween.Punch(betAmountText.Node, TweenChannel.Scale, new TweenOptions { Amount = new Vector3(0f, STAKE_PUNCH, 0f), Time = STAKE_PUNCH_TIME });
         betEarningValueText?.setTextDirect(winnings(stake));
         updateGoldValueFromBet(stake);
-        game?.playSound(SoundManager.SOUND_ID.BUTTON_DOWN);
+        Game.Instance?.playSound(SoundManager.SOUND_ID.BUTTON_DOWN);
     }
 
     /// <summary>The stake within [min(gold, 100), min(gold, 1000)].</summary>
@@ -134,6 +133,7 @@ public class PopupBetInit : Component
     /// Winnings of 0 place none.</summary>
     public void validBet()
     {
+        var game = Game.Instance;
         int stake = Math.Clamp(betAmountText?.getValue() ?? 0, 0, Math.Max(0, gold()));
         int value = winnings(stake);
         BetManager.Instance.reinitBet(betType, value);
@@ -163,6 +163,7 @@ public class PopupBetInit : Component
 
     protected override void OnUpdate()
     {
+        var game = Game.Instance;
         if (!World.Input.BackReleasedThisFrame || game == null || game.currentPopup != Node) return;
         placeAndClose();
     }

@@ -83,7 +83,7 @@ public sealed class buttonBetInfo : Component, IPointerHandler
         iconInValid.Node.SetActive(true);
         Tween.Stop(Node, TweenKind.Punch);
         Tween.Punch(Node, TweenChannel.Scale, new TweenOptions { Amount = new Vector3(PUNCH, PUNCH, 0f), Time = LOST_PUNCH_TIME });
-        Game.OnMainCamera(World)?.playSound(SoundManager.SOUND_ID.NOTIFICATION);
+        Game.Instance?.playSound(SoundManager.SOUND_ID.NOTIFICATION);
     }
 
     public void validBet()
@@ -96,7 +96,7 @@ public sealed class buttonBetInfo : Component, IPointerHandler
     /// <summary>Opens the bet's status; nothing while a popup is open.</summary>
     public void OnTap()
     {
-        var game = Game.OnMainCamera(World) ?? Game.Instance;
+        var game = Game.Instance;
         if (game == null || game.isDiplayingPopup()) return;
         game.displayPopupBet();
         game.playSound(SoundManager.SOUND_ID.BUTTON_DOWN);

@@ -15,8 +15,6 @@ public partial class BubbleManager : Component
     /// <summary>The one speech bubble, made hidden when the manager is created.</summary>
     public DynamicTextBubble? dynamicBubble;
 
-    public Game? game;
-
     /// <summary>A line is showing.</summary>
     public bool displayDynamicBubble;
 
@@ -25,7 +23,6 @@ public partial class BubbleManager : Component
 
     protected override void OnCreated()
     {
-        game ??= Game.OnMainCamera(World) ?? Game.Instance;
         speech();
         lastMessageTime = Time.GameTime;
     }
@@ -73,5 +70,5 @@ public partial class BubbleManager : Component
         return dynamicBubble;
     }
 
-    private Game? currentGame() => game != null ? game : game = Game.Instance;
+    private static Game? currentGame() => Game.Instance;
 }

@@ -33,13 +33,11 @@ public partial class PopupBubble : Component, ITalkingPopup, IPointerHandler
     public Sprite?[] allStatisIcons = new Sprite?[NpcRecapView.SATISFACTION_LEVELS];
     public TextMesh? adventurerQuestNumber;
     public Npc? mNpc;
-    public Game? game;
 
     private NpcWantedWeapon? wantedWeapon;
 
     public void init(Npc pNpc, NpcWantedWeapon? pWantedWeapon)
     {
-        game ??= Game.OnMainCamera(World) ?? Game.Instance;
         Tween.Stop(Node);
         Node.LocalScale = System.Numerics.Vector3.One;
         mNpc = pNpc;
@@ -99,13 +97,14 @@ public partial class PopupBubble : Component, ITalkingPopup, IPointerHandler
     /// back.</summary>
     public void close()
     {
-        (game ?? Game.Instance)?.closePopup();
+        var game = Game.Instance;
+        game?.closePopup();
         Tween.Scale(Node, TweenForm.To, new TweenOptions { X = 0.3f, Y = 0f, Time = SHRINK_TIME });
         Tween.Move(Node, TweenForm.To, new TweenOptions { Y = RISE_TO_Y, Time = RISE_TIME, OnComplete = this.Callback(destroy) });
         wantedWeaponDescription?.removeWeapon();
-        var day = (game ?? Game.Instance)?.session;
+        var day = game?.session;
         if (day != null && day.getCurrentTutoState() == TUTO_STEP_ORDER_POPUP) day.updateAndCheckTuto();
-        (game ?? Game.Instance)?.bubbleManager?.displayAllLittleBubbles(true);
+        game?.bubbleManager?.displayAllLittleBubbles(true);
     }
 
     public void destroy() => Destroy(Node);
@@ -114,7 +113,7 @@ public partial class PopupBubble : Component, ITalkingPopup, IPointerHandler
     /// to its place.</summary>
     public void OnTap()
     {
-        var current = game ?? Game.Instance;
+        var current = Game.Instance;
         if (current == null || mNpc == null) return;
         current.hideBubbleWeaponPopup(mNpc);
         current.playSound(SoundManager.SOUND_ID.BUTTON_DOWN);
@@ -125,7 +124,7 @@ public partial class PopupBubble : Component, ITalkingPopup, IPointerHandler
     {
         if (mNpc == null) return;
         mNpc.playAnim("bad");
-        var current = game ?? Game.Instance;
+        var current = Game.Instance;
         if (mNpc.getId() == Constants.BOSS_GOD)
         {
             current?.bubbleManager?.displayBubbleText(LanguageManager.Instance.getString("message_no_god"), 0f, REFUSE_SPEAKER_PLACE);

@@ -12,7 +12,7 @@ public class buttonNoThanks : Button
     {
         if (!mActive || popup == null || popup.getNpc() is not { } customer) return;
         base.OnTap();
-        (popup.game ?? Game.Instance)?.hideBubbleWeaponPopup(customer);
+        Game.Instance?.hideBubbleWeaponPopup(customer);
         popup.leaveNpc();
     }
 }

@@ -14,6 +14,7 @@ public partial class Npc
     /// adventurer's stat; it is hidden until the queue shows it.</summary>
     public void init(short pId, short pDifficulty, NpcWantedWeapon? wantedWeapon, short pWeaponAdventurerStat)
     {
+        var game = Game.Instance;
         difficultyModifier = pDifficulty;
         id = pId;
         npcName = LanguageManager.Instance.getStringArray("heros_names[]", pId);
@@ -74,7 +75,7 @@ public partial class Npc
     private BubbleWeapon? makeBubble()
     {
         if (bubbleWeapon != null) return bubbleWeapon;
-        var template = game?.bubbleWeaponPrefab ?? NpcTemplates.orderBubble().Untyped;
+        var template = Game.Instance?.bubbleWeaponPrefab ?? NpcTemplates.orderBubble().Untyped;
         var node = World.Spawn(template, parent: Node);
         if (node == null) return null;
         node.LocalPosition = NpcTemplates.BUBBLE_LOCAL;

@@ -24,6 +24,7 @@ public partial class Npc : IPointerHandler
     /// satisfaction and says so; a happy boss gains a point. A customer already on its way out is left alone.</summary>
     public void leave(bool pIsHappy)
     {
+        var game = Game.Instance;
         if (hasLeft) return;
         hideBubbleWeapon();
         game?.session?.leaveNpc(this, pIsHappy);
@@ -72,7 +73,7 @@ public partial class Npc : IPointerHandler
         yield return Wait.Seconds(pDelay);
         walk.Repack = null;
         walk.RemovesAtEnd = false;
-        var session = game?.session;
+        var session = Game.Instance?.session;
         if (session == null) yield break;
         if (pMustDestroy) session.destroyDisplayedNpc(this);
         session.updateNpcsPosition();
@@ -100,6 +101,7 @@ public partial class Npc : IPointerHandler
 
     public void stopMoving()
     {
+        var game = Game.Instance;
         isMoving = false;
         game?.bubbleManager?.displayAllLittleBubbles(true);
         game?.session?.updateNpcsPosition();
@@ -108,6 +110,7 @@ public partial class Npc : IPointerHandler
     /// <summary>Says a line over its place (a boss or the adventurer over place 1), once the tutorial is done.</summary>
     public void displayDynamicTextBubbleMessage(string pMessage)
     {
+        var game = Game.Instance;
         if (!Blacksmith.Instance.HasDoneTuto || game?.bubbleManager == null) return;
         if (isBoss || isAdventurer) game.bubbleManager.displayBubbleText(pMessage, 0f, SPEAKER_PLACE);
         else game.bubbleManager.displayBubbleText(pMessage, 0f, this);
@@ -117,6 +120,7 @@ public partial class Npc : IPointerHandler
     /// or closes it when it is this customer's. A customer on its way out or served takes no tap.</summary>
     public void OnTap()
     {
+        var game = Game.Instance;
         Log.Info("info");
         if (game == null) return;
         if (game.tournamentActive)
@@ -136,6 +140,6 @@ public partial class Npc : IPointerHandler
         int index = id - 2;
         string text = texts.getStringArray("tournament_npc_effect_desc[]", index) + "\n\n" + texts.getString("effect_power") + "\n"
             + texts.getStringArray("tournament_npc_effect_value[]", index).Replace("@", Tournament.TournamentRules.HeroPower(satisfaction, tournamentEffectBase).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        game!.displayPopupTutoEvent(npcName, text, null);
+        Game.Instance!.displayPopupTutoEvent(npcName, text, null);
     }
 }

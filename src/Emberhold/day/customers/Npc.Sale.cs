@@ -53,7 +53,7 @@ public partial class Npc
     {
         var order = wantedWeaponId!;
         playAnim("bad");
-        game?.playSound(SoundManager.SOUND_ID.SELL_FAIL);
+        Game.Instance?.playSound(SoundManager.SOUND_ID.SELL_FAIL);
         string key = pOffered.id != order.id ? "message_bad_type"
             : !pOffered.getNatureValid(order) ? "message_bad_quality"
             : !pOffered.getMagicValid(order) ? "message_bad_magic"
@@ -65,6 +65,7 @@ public partial class Npc
     /// haggle skill, and the profile's records. A sale is no move.</summary>
     public void sellWeapon(Weapon pWeapon)
     {
+        var game = Game.Instance;
         hasAcceptedWeapon = true;
         var profile = Blacksmith.Instance;
         profile.nbHeroHappy++;
@@ -113,7 +114,7 @@ public partial class Npc
 
     private void satisfactionMessage(string pKey, int pValue, float pDelay)
     {
-        game?.displaySatisfactionMessage(LanguageManager.Instance.getString(pKey), pValue, pDelay);
+        Game.Instance?.displaySatisfactionMessage(LanguageManager.Instance.getString(pKey), pValue, pDelay);
         addSatisfaction((short)pValue);
     }
 }

@@ -51,12 +51,9 @@ public partial class Npc : Component
     /// <summary>Tournament only: the support hero's effect per satisfaction point.</summary>
     public int tournamentEffectBase;
 
-    protected Game? game;
-
     protected override void OnCreated()
     {
         animator ??= GetComponentBelow<SpriteAnimator>(includeInactive: true);
-        game = Game.Instance;
     }
 
     public short getId() => id;

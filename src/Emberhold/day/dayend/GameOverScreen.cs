@@ -22,7 +22,7 @@ public class GameOverScreen : Component
 
     protected override void OnStart()
     {
-        var game = Game.OnMainCamera(World) ?? Game.Instance;
+        var game = Game.Instance;
         newHighscore?.Node.SetActive(false);
         int score = game?.getScore() ?? 0;
         scoreValue?.setTextDirect(score);

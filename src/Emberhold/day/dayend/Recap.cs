@@ -32,7 +32,6 @@ public class Recap : Component
 
     public Template<NpcRecapView>? firstNpcRecapView;
     public Node? firstNpcRecapViewPosition;
-    public Game? game;
     public short playerLevelAtTheStart;
 
     /// <summary>The rows made so far, in order.</summary>
@@ -45,13 +44,12 @@ public class Recap : Component
     public void init(Session pSession)
     {
         session = pSession;
-        game ??= Game.OnMainCamera(World) ?? Game.Instance;
         var profile = Blacksmith.Instance;
         playerLevelAtTheStart = profile.getLevel();
         xpGauge?.init(profile.getXpMinForLevel(playerLevelAtTheStart), profile.getXp(), profile.getXpMaxForLevel(playerLevelAtTheStart));
         newHighscore?.Node.SetActive(false);
         btRecapNext?.Node.SetActive(false);
-        scoreValue?.setTextDirect(game?.getScore() ?? 0);
+        scoreValue?.setTextDirect(Game.Instance?.getScore() ?? 0);
         goldValue?.setTextDirect(PlayerInfo.Instance.getGold());
 
         short happiest = -1;
@@ -87,11 +85,12 @@ public class Recap : Component
         rows.Add(row);
         row.display(pId, (short)profile.getStatisVariationForThisDay(pId), share.Xp, share.Score, this);
         row.Node.SetActive(true);
-        game?.playSound(SoundManager.SOUND_ID.CLOSE_CHEST, ROW_PITCH);
+        Game.Instance?.playSound(SoundManager.SOUND_ID.CLOSE_CHEST, ROW_PITCH);
     }
 
     public void addToScore(int pScore, bool pDirect)
     {
+        var game = Game.Instance;
         if (game == null) return;
         game.addScoreDirect(pScore);
         if (pDirect) scoreValue?.setTextDirect(game.getScore());
@@ -105,6 +104,7 @@ public class Recap : Component
     /// <summary>The end of the recap: a chest by the day's outcome, the next button, and normal speed again.</summary>
     public IEnumerator<Wait> waitAndOverRecap(float pDelay, bool pOneHappy, short pHappiestId)
     {
+        var game = Game.Instance;
         yield return Wait.Seconds(pDelay);
         mIsOver = true;
         var outcome = new RecapChest.DayOutcome(game?.gameIsOver() ?? false, Blacksmith.Instance.getLevel(), playerLevelAtTheStart,
@@ -119,7 +119,7 @@ public class Recap : Component
     public void displayNextButton()
     {
         if (btRecapNext == null || btRecapNext.Node.ActiveSelf) return;
-        if (BestScoreVerdict.Instance.check(game?.getScore() ?? 0) && newHighscore != null)
+        if (BestScoreVerdict.Instance.check(Game.Instance?.getScore() ?? 0) && newHighscore != null)
         {
             newHighscore.Node.SetActive(true);
             Tween.Scale(newHighscore.Node, TweenForm.From, new TweenOptions { X = HIGHSCORE_SCALE, Y = HIGHSCORE_SCALE, Time = HIGHSCORE_TIME });
@@ -133,6 +133,7 @@ public class Recap : Component
     /// when adverts are shown, otherwise the next day.</summary>
     public void setIsOver()
     {
+        var game = Game.Instance;
         mIsOver = true;
         if (game == null) return;
         bool lost = game.gameIsOver();

@@ -13,7 +13,7 @@ public class buttonRecapNext : Component, IPointerHandler
     /// <summary>Ignored while a popup is open (the chest, for one).</summary>
     public void OnTap()
     {
-        var game = Game.OnMainCamera(World) ?? Game.Instance;
+        var game = Game.Instance;
         if (game == null || game.isDiplayingPopup()) return;
         if (recap != null)
         {

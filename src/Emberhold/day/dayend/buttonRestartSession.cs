@@ -11,7 +11,7 @@ public class buttonRestartSession : Component, IPointerHandler
 
     public void OnTap()
     {
-        (Game.OnMainCamera(World) ?? Game.Instance)?.restartGame();
+        Game.Instance?.restartGame();
         parentPopup?.close();
     }
 }

@@ -10,7 +10,7 @@ public class buttonVictoryBack : Component, IPointerHandler
     /// tournament run, once no popup is open, back to the village.</summary>
     public void OnTap()
     {
-        var game = Game.OnMainCamera(World) ?? Game.Instance;
+        var game = Game.Instance;
         if (game == null) return;
         if (game.tournamentActive)
         {

@@ -31,6 +31,7 @@ public partial class Session
     /// crown past day 50.</summary>
     public void startNewSession(short pSessionId, short[]? pNpcsIdForced)
     {
+        var game = Game.Instance;
         nbGuardFinishId = 0;
         nbTurn = 0;
         nbDay = 0;
@@ -144,6 +145,7 @@ public partial class Session
     /// drawn one), the adventurer with its wanted stat, or a guard; tinted for the time of day.</summary>
     public Npc? createNpc(short pId, NpcWantedWeapon? pWantedWeapon, short pWantedStatAdventurer, bool pIncrementStat)
     {
+        var game = Game.Instance;
         if (pId < 0 || pId >= npcPrefabs.Length)
         {
             Log.Error("createNpc: no customer " + pId);
@@ -191,7 +193,7 @@ public partial class Session
 
     private void renewBoard()
     {
-        var board = game?.board;
+        var board = Game.Instance?.board;
         if (board == null) return;
         board.reinitMagicSlot(true);
         board.deburnAllSlots();

@@ -34,7 +34,7 @@ public partial class Session
             walkIn(npc, place);
             occupied = true;
         }
-        var controller = game ?? Game.Instance;
+        var controller = Game.Instance;
         if (controller == null) return;
         if (!occupied && !controller.gameIsOver())
         {
@@ -47,17 +47,18 @@ public partial class Session
     }
 
     /// <summary>The day is over: the controller shows its recap.</summary>
-    public void displayRecap() => (game ?? Game.Instance)?.displayRecap(RECAP_DELAY);
+    public void displayRecap() => Game.Instance?.displayRecap(RECAP_DELAY);
 
     private void fillPlace(int pPlace)
     {
+        var game = Game.Instance;
         var behind = pPlace < NB_NPC_DISPLAYED - 1 ? NpcsDisplayed[pPlace + 1] : null;
         if (behind != null && !behind.hasLeftFromSession() && !behind.isBoss)
         {
             if (!hasDoneTuto()) return;
             NpcsDisplayed[pPlace] = behind;
             NpcsDisplayed[pPlace + 1] = null;
-            (game ?? Game.Instance)?.bubbleManager?.aNewMoveInList(behind);
+            game?.bubbleManager?.aNewMoveInList(behind);
             return;
         }
         if (listOfWaitingNpcId.Count == 0) return;
@@ -65,7 +66,7 @@ public partial class Session
         listOfWaitingNpcId.RemoveAt(0);
         var npc = createNpc(next, null, 0, true);
         NpcsDisplayed[pPlace] = npc;
-        if (npc != null) (game ?? Game.Instance)?.bubbleManager?.aNewHeroArrive(npc);
+        if (npc != null) game?.bubbleManager?.aNewHeroArrive(npc);
     }
 
     private void walkIn(Npc pNpc, int pPlace)

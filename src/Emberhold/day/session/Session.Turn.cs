@@ -14,7 +14,7 @@ public partial class Session
     {
         nbTurn += pTurnToAdd;
         setDayAndNight();
-        var controller = game ?? Game.Instance;
+        var controller = Game.Instance;
         for (int place = 0; place < NB_NPC_DISPLAYED; place++)
         {
             if (controller != null && controller.gameIsOver()) break;
@@ -55,7 +55,7 @@ public partial class Session
             if (npc.isHero && !npc.isBoss) npc.playAnim("bad");
             npc.colorAllSprites(tint);
         }
-        var controller = game ?? Game.Instance;
+        var controller = Game.Instance;
         controller?.bubbleManager?.nightFall();
         controller?.village?.setNpcAndBGColor(pSky.groundColor(seasonId), tint);
     }

@@ -47,8 +47,6 @@ public partial class Session : Component
     /// <summary>The boss of the day; −1 for none.</summary>
     public short bossId = -1;
 
-    public Game? game;
-
     /// <summary>The sky backdrop the customers stand in front of; found or made with the forge view.</summary>
     public BGTop? bgTop;
 
@@ -64,7 +62,6 @@ public partial class Session : Component
         listOfFinishNpc = new Dictionary<short, short>();
         lastWeaponSell = null;
         lastWeaponCaracAdventurer = 0;
-        game = Game.Instance;
     }
 
     /// <summary>A fresh start: day 1, no risk, no turn, no weather.</summary>
@@ -142,7 +139,7 @@ public partial class Session : Component
     {
         if (bgTop != null) return bgTop;
         bgTop = World.FindComponent<BGTop>(includeInactive: true);
-        var view = (game ?? Game.Instance)?.getGameView();
+        var view = Game.Instance?.getGameView();
         if (bgTop == null && view != null) bgTop = World.Spawn(SkyTemplates.bgTop(), parent: view.Node);
         if (view != null && view.bgTop == null) view.bgTop = bgTop;
         return bgTop;

@@ -19,13 +19,11 @@ public sealed class PopupTuto : Component, IPointerHandler
 
     public TextMesh? npcDesc;
     public Node? btNext;
-    public Game? game;
 
     private Sequence? opening;
 
     protected override void OnStart()
     {
-        game = Game.Instance;
         Node.LocalScale = Vector3.Zero;
     }
 
@@ -78,6 +76,6 @@ public sealed class PopupTuto : Component, IPointerHandler
 
     public void OnTap()
     {
-        if (isNextShown()) (game ?? Game.Instance)?.session?.updateAndCheckTuto();
+        if (isNextShown()) Game.Instance?.session?.updateAndCheckTuto();
     }
 }

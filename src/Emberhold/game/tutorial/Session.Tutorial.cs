@@ -34,7 +34,7 @@ public partial class Session
         while (true)
         {
             hideInteract();
-            var controller = game ?? Game.Instance;
+            var controller = Game.Instance;
             var board = controller?.board;
             if (currentTutoState == nextTutoState && controller != null && board != null)
             {
@@ -95,13 +95,13 @@ public partial class Session
     public IEnumerator<Wait> displayMineralFusionTuto()
     {
         yield return Wait.Seconds(TUTO_EXPLANATION_DELAY);
-        (game ?? Game.Instance)?.displayTutoExplanation("merge_3_minerals")?.displayMineralFusionAnim();
+        Game.Instance?.displayTutoExplanation("merge_3_minerals")?.displayMineralFusionAnim();
     }
 
     public IEnumerator<Wait> displayMoltNiv2Tuto()
     {
         yield return Wait.Seconds(TUTO_EXPLANATION_DELAY);
-        (game ?? Game.Instance)?.displayTutoExplanation("create_mold_iron")?.displayCreateMoltNiv2Anim();
+        Game.Instance?.displayTutoExplanation("create_mold_iron")?.displayCreateMoltNiv2Anim();
     }
 
     private void enterTutoState(Game pGame, Board.Board pBoard)

@@ -48,7 +48,7 @@ public partial class Session
     /// <summary>A drag from the mold rack's current mold to <paramref name="finalPosition"/>.</summary>
     public void displayInteractWithCurrentMolt(Vector3 finalPosition)
     {
-        var rack = (game ?? Game.Instance)?.board?.slotMolds;
+        var rack = Game.Instance?.board?.slotMolds;
         var rackAt = rack != null ? rack.Node.Position : Vector3.Zero;
         displayInteractDrag(new Vector3(rackAt.X, rackAt.Y, 0f), finalPosition);
     }

@@ -17,7 +17,7 @@ public sealed class buttonChooseSkill : Component, IPointerHandler
     {
         if (mPopup == null || mPopup.isClosing()) return;
         mPopup.displaySkillLevel(skillLevel);
-        Game.OnMainCamera(World)?.playSound(SoundManager.SOUND_ID.BUTTON_DOWN);
+        Game.Instance?.playSound(SoundManager.SOUND_ID.BUTTON_DOWN);
     }
 }
 
@@ -29,7 +29,7 @@ public sealed class buttonClosePopupSkill : Component, IPointerHandler
     public void OnTap()
     {
         popup?.close();
-        Game.OnMainCamera(World)?.playSound(SoundManager.SOUND_ID.BUTTON_DOWN);
+        Game.Instance?.playSound(SoundManager.SOUND_ID.BUTTON_DOWN);
     }
 }
 
@@ -41,7 +41,7 @@ public sealed class buttonReinitSkill : Button
 
     public override void OnTap()
     {
-        var game = Game.OnMainCamera(World);
+        var game = Game.Instance;
         if (!mActive || game == null || game.isDiplayingPopup() || academy == null) return;
         if (!int.TryParse(priceLabel?.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int price)) return;
         if (PlayerInfo.Instance.getGold() < price) return;
@@ -59,7 +59,7 @@ public sealed class buttonMasterKorek : Button
 
     public override void OnTap()
     {
-        var game = Game.OnMainCamera(World);
+        var game = Game.Instance;
         if (!mActive || game == null || game.isDiplayingPopup()) return;
         base.OnTap();
         myAcademy?.displayPopupKorek();
@@ -72,13 +72,10 @@ public sealed class buttonKorekBuyChest : Button
     public Constants.CHEST_TYPE typeChest;
     public short nbGem;
     public Popup? myPopup;
-    public Game? game;
-
-    protected override void OnStart() => game ??= Game.OnMainCamera(World);
 
     public override void OnTap()
     {
-        var controller = game ?? Game.Instance;
+        var controller = Game.Instance;
         if (!mActive || controller == null) return;
         base.OnTap();
         myPopup?.close();

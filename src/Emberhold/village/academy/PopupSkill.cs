@@ -94,7 +94,7 @@ public partial class PopupSkill : Component
         if (closing) return;
         closing = true;
         buttonBuy?.setActive(false);
-        Game.OnMainCamera(World)?.closePopup();
+        Game.Instance?.closePopup();
         Tween.Move(Node, TweenForm.To, new TweenOptions { X = itemPosition.X, Y = itemPosition.Y, Time = CLOSE_MOVE_TIME });
         Tween.Scale(Node, TweenForm.To, new TweenOptions { X = 0f, Y = 0f, Time = CLOSE_MOVE_TIME });
         Tween.Rotate(Node, TweenForm.To, new TweenOptions { Y = TURNED_Y, Z = TURNED_Z, Time = CLOSE_TURN_TIME });
@@ -104,7 +104,7 @@ public partial class PopupSkill : Component
     protected override void OnUpdate()
     {
         if (!World.Input.BackReleasedThisFrame) return;
-        var game = Game.OnMainCamera(World);
+        var game = Game.Instance;
         if (game != null && game.currentPopup == Node) close();
     }
 

@@ -10,15 +10,12 @@ public sealed class buttonBuySkill : Button
     private const int TOAST_SIZE = 40;
 
     public PopupSkill? mPopup;
-    public Game? game;
-
-    protected override void OnStart() => game ??= Game.OnMainCamera(World);
 
     public override void OnTap()
     {
         if (!mActive || mPopup == null || mPopup.isClosing()) return;
         base.OnTap();
-        buy(mPopup, game ?? Game.Instance);
+        buy(mPopup, Game.Instance);
     }
 
     /// <summary>Closes the popup, then learns the shown level when the gems are there; otherwise the player is

@@ -55,15 +55,12 @@ public partial class XpGauge : Component
     /// <summary>The 11 level emblems, index min(level, 50) / 5.</summary>
     public Sprite?[] emblemsIcon = [];
 
-    public Game? game;
-
     // The target and maximum last written to currentXp, so the text is rebuilt only when one changes.
     private int shownTarget = -1;
     private int shownMax = -1;
 
     protected override void OnCreated()
     {
-        game ??= Game.OnMainCamera(World) ?? Game.Instance;
         firstInit();
         FXEmblemLight?.SetActive(false);
         FXEmblemLightRay?.SetActive(false);
@@ -110,7 +107,7 @@ public partial class XpGauge : Component
     {
         if (isPelmoraDebug) targetValue = 0;
         targetValue = Saturating.add(targetValue, pValueToAdd);
-        game?.playSound(SoundManager.SOUND_ID.XP_GAUGE);
+        Game.Instance?.playSound(SoundManager.SOUND_ID.XP_GAUGE);
     }
 
     protected override void OnUpdate()
@@ -137,6 +134,7 @@ public partial class XpGauge : Component
 
     public void levelUp()
     {
+        var game = Game.Instance;
         duringLevelUp = true;
         var profile = Blacksmith.Instance;
         profile.levelUp();
@@ -155,6 +153,7 @@ public partial class XpGauge : Component
     /// still to fill; the gem's popup follows, and at level 50 the netherium popup.</summary>
     public IEnumerator<Wait> reInit()
     {
+        var game = Game.Instance;
         yield return Wait.Seconds(REINIT_DELAY);
         var profile = Blacksmith.Instance;
         short level = profile.getLevel();

@@ -9,9 +9,12 @@ namespace Emberhold.Village;
 
 /// <summary>The quest panel: three contract cards, the last one the weekly contract, and the countdown to the
 /// next weekly contract. It is the game's current popup while open; its close button and the back key close it.</summary>
-public partial class QuestPanel : Component
+public partial class QuestPanel : Component, IQuestBoard
 {
     private const short NUMBER_OF_QUESTS = 3;
+
+    /// <summary>The quest board of the running game scene; none while that scene is not up.</summary>
+    public static QuestPanel? ofGame() => Game.Instance is { } game && game.questPanel is { } panel && panel ? panel : null;
 
     /// <summary>The slot of the weekly contract.</summary>
     public static readonly short morvaneQuestId = QuestsDataBase.WEEKLY_QUEST_SLOT;
@@ -25,7 +28,6 @@ public partial class QuestPanel : Component
     public SpriteRenderer? panelSprite;
 
     public short numberOfCurrentQuests = NUMBER_OF_QUESTS;
-    public Game? game;
 
     /// <summary>The panel is shown.</summary>
     public bool isDisplayed;
@@ -34,7 +36,6 @@ public partial class QuestPanel : Component
 
     protected override void OnStart()
     {
-        game = Game.Instance;
         if (Blacksmith.Instance.getLevel() < TutorialManager.LEVEL_FOR_UNLOCK_QUEST) return;
         Blacksmith.Instance.loadQuests();
         turnAway(0.01f, 0f);
@@ -94,7 +95,7 @@ public partial class QuestPanel : Component
     public bool validQuests(XpGauge pXpGauge)
     {
         checkMorvane();
-        var mark = (game ?? Game.Instance)?.village?.btQuest;
+        var mark = Game.Instance?.village?.btQuest;
         mark?.displayExclamationMark(false);
         foreach (var card in quests)
         {
@@ -116,7 +117,7 @@ public partial class QuestPanel : Component
         {
             morvaneWeekNumber = week;
             weekly?.createNewQuest(0f, morvaneQuestId);
-            (game ?? Game.Instance)?.village?.btQuest?.displayExclamationMark(true);
+            Game.Instance?.village?.btQuest?.displayExclamationMark(true);
         }
         nextMorvaneQuest?.setTimeLeft(QuestWeek.secondsToNextWeek(now));
     }
@@ -131,7 +132,7 @@ public partial class QuestPanel : Component
         int xp = pQuest.rewardXp;
         int gold = pQuest.rewardGold;
         pQuest.setWaiting();
-        var controller = game ?? Game.Instance;
+        var controller = Game.Instance;
         if (family == Constants.QUESTS_TYPE.LEGEND)
         {
             close();

@@ -27,15 +27,13 @@ public class HerosStatView : StatView
     public Sprite?[] allStatisIcons = [];
     public Node? buttonNavPrec, buttonNavNext;
     public Npc? npcDisplayed;
-    public Game? game;
     public short npc_number;
     public short heros_index = FIRST_HERO;
     public short currentPage = FIRST_HERO;
 
     protected override void OnStart()
     {
-        game = Game.Instance;
-        npc_number = (short)(game?.session?.npcPrefabs.Length ?? 0);
+        npc_number = (short)(Game.Instance?.session?.npcPrefabs.Length ?? 0);
         display(FIRST_HERO);
     }
 
@@ -55,7 +53,7 @@ public class HerosStatView : StatView
         currentPage = pId;
         if (npcDisplayed != null) Destroy(npcDisplayed.Node);
         npcDisplayed = null;
-        var templates = game?.session?.npcPrefabs;
+        var templates = Game.Instance?.session?.npcPrefabs;
         if (templates != null && pId >= 0 && pId < templates.Length)
         {
             npcDisplayed = World.Spawn(templates[pId], parent: Node);
