@@ -7,8 +7,10 @@ namespace Emberhold.Web.Tests;
 /// What a new player must be able to read and tap on the screen a step reached, from the page's test hook
 /// (<c>emberholdTest.screen()</c>) and its pixels: no text outside the screen or the frame of its popup, no two
 /// texts over each other, each text's contrast against the pixels behind its letters at least 4.5:1 (3:1 for
-/// titles), every control the player sees picked by a tap at its centre (itself or the item lying on it),
-/// and the open popup's X picked by a tap on it; the open popup shows more than its X, its pictures lie inside
+/// titles), no labelled picture (a sign, a button's face) cut by the screen's edge, every control the player sees
+/// picked by a tap at its centre (itself or the item lying on it) and none hidden under another control of its
+/// screen, a screen showing its back button left by the back key through that button, and the open popup's X
+/// picked by a tap on it; the open popup shows more than its X, its pictures lie inside
 /// its frame, its frame's pieces meet without a seam, and nothing but the popup is drawn over the dimming behind
 /// it. Every step's screenshot runs it (<see cref="GamePage.ScreenshotAsync"/>).
 /// </summary>
@@ -56,9 +58,19 @@ public static class ScreenCheck
             for (int j = i + 1; j < shown.Count; j++)
                 if (Overlap(shown[i], shown[j]))
                     faults.Add($"{shown[i]} and {shown[j]} overlap");
+        foreach (var sign in screen.Signs ?? [])
+            if (sign.Box is [var l, var t, var r, var b] && r > 0 && l < size.Width && b > 0 && t < size.Height
+                && (l < -Slack || t < -Slack || r > size.Width + Slack || b > size.Height + Slack))
+                faults.Add($"{sign.Path} {Box(l, t, r, b)}, labelled \"{sign.Label.Replace('\n', ' ')}\", is cut by the screen's edge");
         foreach (var control in screen.Buttons)
             if (!Reaches(control))
                 faults.Add($"a tap at the centre of {control.Path} ({control.X:0}, {control.Y:0}) picks {control.Hit ?? "nothing"}");
+        foreach (var control in screen.Hidden ?? [])
+            faults.Add($"{control.Path} lies hidden under {control.Under}");
+        if (screen.WayOut is { } wayOut)
+            foreach (var back in wayOut.Buttons)
+                if (back != wayOut.Key)
+                    faults.Add($"the screen shows its back button {back}, but the back key {(wayOut.Key is null ? "does nothing" : "taps " + wayOut.Key)}");
         if (screen.Popup is { } popup)
         {
             if (popup.Close is not { } x) faults.Add($"the popup {popup.Name} has no X");
@@ -94,8 +106,20 @@ public static class ScreenCheck
         string.Create(CultureInfo.InvariantCulture, $"[{left:0},{top:0} - {right:0},{bottom:0}]");
 }
 
-/// <summary>The screen: its texts, its controls, the open popup and what is drawn over the dimming behind it.</summary>
-public sealed record ScreenReport(TextOnScreen[] Texts, ControlOnScreen[] Buttons, PopupOnScreen? Popup, string[]? Over = null);
+/// <summary>The screen: its texts, its controls, the open popup and what is drawn over the dimming behind it; its
+/// labelled pictures, the controls hidden under others, and its back buttons with the back key's way out.</summary>
+public sealed record ScreenReport(
+    TextOnScreen[] Texts, ControlOnScreen[] Buttons, PopupOnScreen? Popup, string[]? Over = null,
+    SignOnScreen[]? Signs = null, HiddenControl[]? Hidden = null, WayOutOnScreen? WayOut = null);
+
+/// <summary>A picture that carries a label (a sign's board, a button's face): its label and its box.</summary>
+public sealed record SignOnScreen(string Path, string Label, double[]? Box);
+
+/// <summary>A control whose centre lies under another control of the same screen.</summary>
+public sealed record HiddenControl(string Path, string Under);
+
+/// <summary>The back buttons the screen shows (no popup open) and the one the back key taps (null: none).</summary>
+public sealed record WayOutOnScreen(string[] Buttons, string? Key);
 
 /// <summary>A drawn text: its box on the logical screen (y down), the height of a line, its contrast against
 /// what is behind its letters (null when none shows) and the frame of the popup it is in.</summary>

@@ -73,15 +73,33 @@ internal static class ScreenProbe
                 .Append(",\"panel\":").Append(frame is null ? "null" : Box(FrameBox(frame), camera, world.Screen.Height))
                 .Append("},");
         }
+        Close(json).Append("],\"signs\":[");
+        AppendSigns(json, world, camera, popup, entries, renderers);
+        var backs = new StringBuilder();
+        var hidden = new StringBuilder();
         Close(json).Append("],\"buttons\":[");
         foreach (var collider in handlers)
         {
             if (popup is not null && !collider.Node.IsSelfOrDescendantOf(popup)) continue;
             var centre = collider.WorldCenter;
-            if (!OnScreen(camera, world, centre) || !OnTop(collider.Node, new Vector2(centre.X, centre.Y), entries, renderers)) continue;
+            if (!OnScreen(camera, world, centre)) continue;
+            var at = new Vector2(centre.X, centre.Y);
+            if (!OnTop(collider.Node, at, entries, renderers))
+            {
+                // Under another control of its own screen (not under a screen opened over it), it cannot be reached.
+                if (CoveringControl(collider.Node, at, entries, renderers) is { } cover)
+                    hidden.Append("{\"path\":").Append(Quote(PathOf(collider.Node))).Append(",\"under\":").Append(Quote(PathOf(cover))).Append("},");
+                continue;
+            }
             json.Append(Control(world, camera, collider)).Append(',');
+            if (popup is null && DrawnAsBackArrow(collider.Node)) backs.Append(Quote(PathOf(collider.Node))).Append(',');
         }
-        Close(json).Append("],\"popup\":");
+        Close(json).Append("],\"hidden\":[").Append(Close(hidden)).Append(']');
+        // The back key's way out of the screen, beside the back buttons the screen shows (no popup open).
+        var key = popup is null ? Emberhold.Ui.ScreenWayOut.Seen(world) : null;
+        json.Append(",\"wayOut\":{\"buttons\":[").Append(Close(backs)).Append("],\"key\":")
+            .Append(key is null ? "null" : Quote(PathOf(key))).Append('}');
+        json.Append(",\"popup\":");
         if (popup is null) json.Append("null");
         else
         {
@@ -99,6 +117,62 @@ internal static class ScreenProbe
         if (popup is not null) AppendOver(json, world, popup, entries, renderers);
         Close(json).Append(']');
         return json.Append('}').ToString();
+    }
+
+    /// <summary>Each picture drawn that carries a label (a text on it or beside it under the same parent, as a
+    /// sign's boards and a button's face): its path, its label and its box (only the popup's while one is open).</summary>
+    private static void AppendSigns(StringBuilder json, World world, Camera camera, Node? popup, ReadOnlySpan<DrawEntry> entries, Dictionary<long, Renderer> renderers)
+    {
+        for (int i = 0; i < entries.Length; i++)
+        {
+            ref readonly var entry = ref entries[i];
+            if (entry.Kind != DrawKind.Sprite || entry.Color.A < SHOWN_ALPHA || !renderers.TryGetValue(entry.Serial, out var renderer)) continue;
+            if (popup is not null && !renderer.Node.IsSelfOrDescendantOf(popup)) continue;
+            if (Label(renderer.Node) is not { } label) continue;
+            json.Append("{\"path\":").Append(Quote(PathOf(renderer.Node)))
+                .Append(",\"label\":").Append(Quote(label))
+                .Append(",\"box\":").Append(Box(SpriteBox(entry.Transform, entry.Pivot, entry.Size), camera, world.Screen.Height)).Append("},");
+        }
+    }
+
+    /// <summary>The words of a shown text on the node or among its children, else among its parent's children.</summary>
+    private static string? Label(Node node)
+    {
+        foreach (var around in new[] { node, node.Parent })
+        {
+            if (around is null) continue;
+            if (ShownText(around) is { } own) return own;
+            foreach (var child in around.Children)
+                if (ShownText(child) is { } text) return text;
+        }
+        return null;
+    }
+
+    private static string? ShownText(Node node) =>
+        node.ActiveInHierarchy && node.GetComponent<TextMesh>() is { Enabled: true, Text.Length: > 0 } text && text.Color.A * Fade(node) >= SHOWN_ALPHA
+            ? text.Text
+            : null;
+
+    /// <summary>Whether the control's face is one of the back arrows of the screens.</summary>
+    private static bool DrawnAsBackArrow(Node control) =>
+        control.GetComponent<SpriteRenderer>()?.Sprite?.Path is { } path
+        && (path.EndsWith("button_back", StringComparison.Ordinal) || path.EndsWith("back_button", StringComparison.Ordinal));
+
+    /// <summary>The other control of the same screen (the same root) whose art is the top of what is drawn at
+    /// the point, if it is one.</summary>
+    private static Node? CoveringControl(Node control, Vector2 at, ReadOnlySpan<DrawEntry> entries, Dictionary<long, Renderer> renderers)
+    {
+        for (int i = entries.Length - 1; i >= 0; i--)
+        {
+            ref readonly var entry = ref entries[i];
+            if (entry.Kind != DrawKind.Sprite || entry.Color.A < SHOWN_ALPHA || !Covers(entry, at) || !renderers.TryGetValue(entry.Serial, out var renderer)) continue;
+            if (renderer.Node.Root != control.Root) return null;
+            for (Node? owner = renderer.Node; owner is not null; owner = owner.Parent)
+                if (owner.GetComponent<Collider>() is { Enabled: true } && HasHandler(owner))
+                    return owner == control || owner.IsSelfOrDescendantOf(control) || control.IsSelfOrDescendantOf(owner) ? null : owner;
+            return null;
+        }
+        return null;
     }
 
     /// <summary>The popup's count of shown pictures and texts besides its frame and X, its frame's box with the
