@@ -25,6 +25,9 @@ public static class ScreenCheck
     private const double SeamShare = 0.25;
     private const double BodyContrast = 4.5, TitleContrast = 3;
 
+    /// <summary>Two buttons lie over each other when they share this part of the smaller one's picture.</summary>
+    private const double ControlOverlap = 0.2;
+
     /// <summary>A line this tall (world units) or taller is a title: the popups' and panels' titles stand 0.34
     /// units a line, running text 0.27.</summary>
     private const double TitleLineHeight = 0.32;
@@ -60,13 +63,19 @@ public static class ScreenCheck
                     faults.Add($"{shown[i]} and {shown[j]} overlap");
         foreach (var sign in screen.Signs ?? [])
             if (sign.Box is [var l, var t, var r, var b] && r > 0 && l < size.Width && b > 0 && t < size.Height
-                && (l < -Slack || t < -Slack || r > size.Width + Slack || b > size.Height + Slack))
+                && (l < -Slack || t < -Slack || r > size.Width + Slack || b > size.Height + Slack)
+                && !Backdrop(l, t, r, b, size))
                 faults.Add($"{sign.Path} {Box(l, t, r, b)}, labelled \"{sign.Label.Replace('\n', ' ')}\", is cut by the screen's edge");
         foreach (var control in screen.Buttons)
             if (!Reaches(control))
                 faults.Add($"a tap at the centre of {control.Path} ({control.X:0}, {control.Y:0}) picks {control.Hit ?? "nothing"}");
         foreach (var control in screen.Hidden ?? [])
             faults.Add($"{control.Path} lies hidden under {control.Under}");
+        var faces = screen.Faces ?? [];
+        for (int i = 0; i < faces.Length; i++)
+            for (int j = i + 1; j < faces.Length; j++)
+                if (OverlappingFaces(faces[i], faces[j]))
+                    faults.Add($"the buttons {faces[i].Path} and {faces[j].Path} lie over each other");
         if (screen.WayOut is { } wayOut)
             foreach (var back in wayOut.Buttons)
                 if (back != wayOut.Key)
@@ -95,6 +104,22 @@ public static class ScreenCheck
                 faults.Add($"the frame of the popup {popup.Name} shows a seam where its {seam.Side} pieces meet ({seam.Share:P0} of the line at {seam.At:0})");
     }
 
+    /// <summary>A picture past two opposite edges is a screen's backdrop, not a sign.</summary>
+    private static bool Backdrop(double left, double top, double right, double bottom, ScreenSize size) =>
+        (left < -Slack && right > size.Width + Slack) || (top < -Slack && bottom > size.Height + Slack);
+
+    /// <summary>Two buttons of one screen (one root) whose pictures share more than <see cref="ControlOverlap"/> of
+    /// the smaller one; a button and what lies on it (a cell and its item) are one.</summary>
+    private static bool OverlappingFaces(PictureOnScreen a, PictureOnScreen b)
+    {
+        if (a.Box is not [var al, var at, var ar, var ab] || b.Box is not [var bl, var bt, var br, var bb]) return false;
+        if (a.Path.Split('/')[0] != b.Path.Split('/')[0]) return false;
+        if (a.Path.StartsWith(b.Path + "/", StringComparison.Ordinal) || b.Path.StartsWith(a.Path + "/", StringComparison.Ordinal)) return false;
+        double shared = Math.Max(0, Math.Min(ar, br) - Math.Max(al, bl)) * Math.Max(0, Math.Min(ab, bb) - Math.Max(at, bt));
+        double smaller = Math.Min((ar - al) * (ab - at), (br - bl) * (bb - bt));
+        return smaller > 0 && shared > ControlOverlap * smaller;
+    }
+
     /// <summary>A tap at the control's centre picks it, or what lies on it as its content (a cell's item).</summary>
     private static bool Reaches(ControlOnScreen control) =>
         control.Hit is { } hit && (hit == control.Path || hit.StartsWith(control.Path + "/", StringComparison.Ordinal));
@@ -107,12 +132,14 @@ public static class ScreenCheck
 }
 
 /// <summary>The screen: its texts, its controls, the open popup and what is drawn over the dimming behind it; its
-/// labelled pictures, the controls hidden under others, and its back buttons with the back key's way out.</summary>
+/// labelled pictures, the controls hidden under others, its back buttons with the back key's way out, and the
+/// pictures of its buttons (switched off or not).</summary>
 public sealed record ScreenReport(
     TextOnScreen[] Texts, ControlOnScreen[] Buttons, PopupOnScreen? Popup, string[]? Over = null,
-    SignOnScreen[]? Signs = null, HiddenControl[]? Hidden = null, WayOutOnScreen? WayOut = null);
+    SignOnScreen[]? Signs = null, HiddenControl[]? Hidden = null, WayOutOnScreen? WayOut = null, PictureOnScreen[]? Faces = null);
 
-/// <summary>A picture that carries a label (a sign's board, a button's face): its label and its box.</summary>
+/// <summary>A picture that carries a label (a sign's board, a button's face): its label and the box of its opaque
+/// pixels.</summary>
 public sealed record SignOnScreen(string Path, string Label, double[]? Box);
 
 /// <summary>A control whose centre lies under another control of the same screen.</summary>

@@ -16,9 +16,13 @@ namespace Emberhold.Web.Host;
 /// <list type="bullet">
 /// <item>"texts": each text drawn with some opacity (only the popup's while one is open): its draw entry (the page measures it and reads the pixels
 /// behind it), its words, its node's path and the frame of the popup it belongs to, if any;</item>
+/// <item>"signs": each picture drawn that carries a label, with its label, its sprite and box (the page narrows the
+/// box to the picture's opaque pixels);</item>
 /// <item>"buttons": each control the player sees (a collider with a pointer handler whose own art is the top
 /// of what is drawn at its centre; while a popup is open, only the popup's own): its path, its centre and
-/// the path of what a tap at its centre picks;</item>
+/// the path of what a tap at its centre picks; "hidden": each control under another control of its own screen;
+/// "faces": the box of each button's own picture, switched off or not; "wayOut": while no popup is open, the back buttons shown and the one the back key
+/// taps (<see cref="Emberhold.Ui.ScreenWayOut"/>);</item>
 /// <item>"popup": the open popup, its X (the "CloseButton" under it, the popup itself when a tap on it
 /// closes it, or an unopened reward chest, whose popup shows its X once it is open) and what a tap on the X
 /// picks; how many pictures and texts it shows besides its frame and X; its frame's box, the size of a frame
@@ -94,7 +98,9 @@ internal static class ScreenProbe
             json.Append(Control(world, camera, collider)).Append(',');
             if (popup is null && DrawnAsBackArrow(collider.Node)) backs.Append(Quote(PathOf(collider.Node))).Append(',');
         }
-        Close(json).Append("],\"hidden\":[").Append(Close(hidden)).Append(']');
+        Close(json).Append("],\"hidden\":[").Append(Close(hidden)).Append("],\"faces\":[");
+        AppendFaces(json, world, camera, popup, entries, renderers);
+        Close(json).Append(']');
         // The back key's way out of the screen, beside the back buttons the screen shows (no popup open).
         var key = popup is null ? Emberhold.Ui.ScreenWayOut.Seen(world) : null;
         json.Append(",\"wayOut\":{\"buttons\":[").Append(Close(backs)).Append("],\"key\":")
@@ -128,9 +134,12 @@ internal static class ScreenProbe
             ref readonly var entry = ref entries[i];
             if (entry.Kind != DrawKind.Sprite || entry.Color.A < SHOWN_ALPHA || !renderers.TryGetValue(entry.Serial, out var renderer)) continue;
             if (popup is not null && !renderer.Node.IsSelfOrDescendantOf(popup)) continue;
-            if (Label(renderer.Node) is not { } label) continue;
+            if (renderer is not SpriteRenderer { Sprite: { } sprite } || Label(renderer.Node) is not { } label) continue;
             json.Append("{\"path\":").Append(Quote(PathOf(renderer.Node)))
                 .Append(",\"label\":").Append(Quote(label))
+                .Append(",\"sprite\":").Append(Quote(sprite.Path))
+                .Append(",\"flipX\":").Append(entry.FlipX ? "true" : "false")
+                .Append(",\"flipY\":").Append(entry.FlipY ? "true" : "false")
                 .Append(",\"box\":").Append(Box(SpriteBox(entry.Transform, entry.Pivot, entry.Size), camera, world.Screen.Height)).Append("},");
         }
     }
@@ -152,6 +161,22 @@ internal static class ScreenProbe
         node.ActiveInHierarchy && node.GetComponent<TextMesh>() is { Enabled: true, Text.Length: > 0 } text && text.Color.A * Fade(node) >= SHOWN_ALPHA
             ? text.Text
             : null;
+
+    /// <summary>The face of each button drawn on the screen, switched off or not (a greyed button is still seen):
+    /// the node with a collider and a pointer handler, and the box of its own picture.</summary>
+    private static void AppendFaces(StringBuilder json, World world, Camera camera, Node? popup, ReadOnlySpan<DrawEntry> entries, Dictionary<long, Renderer> renderers)
+    {
+        for (int i = 0; i < entries.Length; i++)
+        {
+            ref readonly var entry = ref entries[i];
+            if (entry.Kind != DrawKind.Sprite || entry.Color.A < SHOWN_ALPHA || !renderers.TryGetValue(entry.Serial, out var renderer)) continue;
+            var node = renderer.Node;
+            if ((popup is not null && !node.IsSelfOrDescendantOf(popup)) || node.GetComponent<Collider>() is null || !HasHandler(node)) continue;
+            if (!OnScreen(camera, world, new Vector3(entry.Transform.M31, entry.Transform.M32, 0f))) continue;
+            json.Append("{\"path\":").Append(Quote(PathOf(node)))
+                .Append(",\"box\":").Append(Box(SpriteBox(entry.Transform, entry.Pivot, entry.Size), camera, world.Screen.Height)).Append("},");
+        }
+    }
 
     /// <summary>Whether the control's face is one of the back arrows of the screens.</summary>
     private static bool DrawnAsBackArrow(Node control) =>
