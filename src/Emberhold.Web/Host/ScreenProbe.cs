@@ -134,27 +134,40 @@ internal static class ScreenProbe
             ref readonly var entry = ref entries[i];
             if (entry.Kind != DrawKind.Sprite || entry.Color.A < SHOWN_ALPHA || !renderers.TryGetValue(entry.Serial, out var renderer)) continue;
             if (popup is not null && !renderer.Node.IsSelfOrDescendantOf(popup)) continue;
-            if (renderer is not SpriteRenderer { Sprite: { } sprite } || Label(renderer.Node) is not { } label) continue;
-            json.Append("{\"path\":").Append(Quote(PathOf(renderer.Node)))
-                .Append(",\"label\":").Append(Quote(label))
-                .Append(",\"sprite\":").Append(Quote(sprite.Path))
-                .Append(",\"flipX\":").Append(entry.FlipX ? "true" : "false")
-                .Append(",\"flipY\":").Append(entry.FlipY ? "true" : "false")
-                .Append(",\"box\":").Append(Box(SpriteBox(entry.Transform, entry.Pivot, entry.Size), camera, world.Screen.Height)).Append("},");
+            if (renderer is not SpriteRenderer { Sprite: { } sprite }) continue;
+            var box = SpriteBox(entry.Transform, entry.Pivot, entry.Size);
+            if (Label(renderer.Node, box) is not { } label) continue;
+            json.Append("{\"path\":").Append(Quote(PathOf(renderer.Node))).Append(",\"label\":").Append(Quote(label));
+            AppendPicture(json, sprite, entry);
+            json.Append(",\"box\":").Append(Box(box, camera, world.Screen.Height)).Append("},");
         }
     }
 
-    /// <summary>The words of a shown text on the node or among its children, else among its parent's children.</summary>
-    private static string? Label(Node node)
+    /// <summary>The sprite a picture draws and its flips, so the page can narrow its box to its opaque pixels.</summary>
+    private static void AppendPicture(StringBuilder json, Sprite sprite, in DrawEntry entry) =>
+        json.Append(",\"sprite\":").Append(Quote(sprite.Path))
+            .Append(",\"flipX\":").Append(entry.FlipX ? "true" : "false")
+            .Append(",\"flipY\":").Append(entry.FlipY ? "true" : "false");
+
+    /// <summary>The words a picture carries: a shown text on its node or among its children; else, for a piece of
+    /// a sign (its boards beside its words), the one shown text among its parent's children, standing at the
+    /// height of the picture's world box (left, bottom, right, top).</summary>
+    private static string? Label(Node node, Vector4 box)
     {
-        foreach (var around in new[] { node, node.Parent })
-        {
-            if (around is null) continue;
-            if (ShownText(around) is { } own) return own;
-            foreach (var child in around.Children)
-                if (ShownText(child) is { } text) return text;
-        }
-        return null;
+        if (ShownText(node) is { } own) return own;
+        foreach (var child in node.Children)
+            if (ShownText(child) is { } text) return text;
+        if (node.Parent is not { } parent) return null;
+        string? words = null;
+        float height = 0f;
+        foreach (var sibling in parent.Children)
+            if (ShownText(sibling) is { } text)
+            {
+                if (words is not null) return null;
+                words = text;
+                height = sibling.Position.Y;
+            }
+        return height >= box.Y && height <= box.W ? words : null;
     }
 
     private static string? ShownText(Node node) =>
@@ -172,9 +185,10 @@ internal static class ScreenProbe
             if (entry.Kind != DrawKind.Sprite || entry.Color.A < SHOWN_ALPHA || !renderers.TryGetValue(entry.Serial, out var renderer)) continue;
             var node = renderer.Node;
             if ((popup is not null && !node.IsSelfOrDescendantOf(popup)) || node.GetComponent<Collider>() is null || !HasHandler(node)) continue;
-            if (!OnScreen(camera, world, new Vector3(entry.Transform.M31, entry.Transform.M32, 0f))) continue;
-            json.Append("{\"path\":").Append(Quote(PathOf(node)))
-                .Append(",\"box\":").Append(Box(SpriteBox(entry.Transform, entry.Pivot, entry.Size), camera, world.Screen.Height)).Append("},");
+            if (renderer is not SpriteRenderer { Sprite: { } sprite } || !OnScreen(camera, world, new Vector3(entry.Transform.M31, entry.Transform.M32, 0f))) continue;
+            json.Append("{\"path\":").Append(Quote(PathOf(node)));
+            AppendPicture(json, sprite, entry);
+            json.Append(",\"box\":").Append(Box(SpriteBox(entry.Transform, entry.Pivot, entry.Size), camera, world.Screen.Height)).Append("},");
         }
     }
 

@@ -16,12 +16,12 @@ internal static class MoreGamesTemplates
     private const int LABEL_SIZE = 24;
     private const float ICON_SIZE = 1.28f;
     // Small enough that the panel and its tag stand in the row's right corner beside the share button.
-    private const float PANEL_SCALE = 0.7f;
+    private const float PANEL_SCALE = 0.68f;
 
     public static void addTo(Node pBottomButtons)
     {
         var panel = pBottomButtons.AddChild("MoreGames");
-        panel.LocalPosition = new Vector3(3.88f, 0.78f, -1f);
+        panel.LocalPosition = new Vector3(3.84f, 0.78f, -1f);
         panel.LocalScale = new Vector3(PANEL_SCALE, PANEL_SCALE, 1f);
         panel.Add(new MoreGames { btOtherGame = gameButton() });
 

@@ -96,7 +96,7 @@ export function installTestHook(session) {
                 text.contrast = contrastBehind(frame, session.strings, text.entry, box, behind, letters);
             }
             report.texts = report.texts.filter(text => text.left !== undefined);
-            for (const sign of report.signs) narrowToOpaque(sign, session.images.get(sign.sprite));
+            for (const picture of [...report.signs, ...report.faces]) narrowToOpaque(picture, session.images.get(picture.sprite));
             if (report.popup !== null && report.popup.frame !== null)
                 report.popup.seams = frameSeams(frame, session.strings, report.popup, behind);
             return report;
