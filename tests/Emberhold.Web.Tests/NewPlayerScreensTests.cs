@@ -12,7 +12,8 @@ namespace Emberhold.Web.Tests;
 /// The screens a new player met with no word or no way out, in the browser and in the three languages. From
 /// <see cref="SavedGames.VillageDay"/>: the options' "Start again" asks its question (the back key keeps the
 /// game, its button starts day 1 again), the registration row opens the stand-in page served with the game,
-/// and signing in and the screenshot each say they worked. From <see cref="SavedGames.TournamentEntry"/>: the
+/// signing in and the screenshot each say they worked, and each village screen and the shop (from the village
+/// and from the forge) is left by the back key where its back button leads. From <see cref="SavedGames.TournamentEntry"/>: the
 /// hero choice after the paid entry is left by the back key and by its back button, and the Arena brings the
 /// player back to it without a second fee. From <see cref="SavedGames.TournamentHalfway"/>: the village's sign
 /// says the Arena resumes the run. From <see cref="SavedGames.BurningForgeDay"/>: burning cells show their

@@ -45,7 +45,7 @@ internal static class ScreenProbe
     public static string Report(World world)
     {
         var camera = world.MainCamera;
-        if (camera is null) return "{\"texts\":[],\"buttons\":[],\"popup\":null,\"over\":[]}";
+        if (camera is null) return "{\"texts\":[],\"signs\":[],\"buttons\":[],\"hidden\":[],\"faces\":[],\"wayOut\":null,\"popup\":null,\"over\":[]}";
         var entries = world.Snapshot.Entries;
         var renderers = new Dictionary<long, Renderer>();
         var handlers = new List<Collider>();
