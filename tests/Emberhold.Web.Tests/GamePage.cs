@@ -209,6 +209,14 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
         Assert.Equal("", (await FactsAsync()).Popup);
     }
 
+    /// <summary>The player presses the back key (Escape, as the browser's back does) and the game lets the time of
+    /// the way out pass until it arrives where <paramref name="arrived"/> (a condition over the hook <c>t</c>) holds.</summary>
+    public async Task LeaveByTheBackKeyAsync(string arrived)
+    {
+        await Page.Keyboard.PressAsync("Escape");
+        await AdvanceUntilAsync(arrived, maxSeconds: 10);
+    }
+
     /// <summary>Drags a mold from the rack or a weapon from the board onto a node: the game carries the item
     /// a little above the finger (<see cref="Emberhold.Data.Constants.DRAG_Y_DECAL"/> world units), so the
     /// finger stops that much below the target.</summary>

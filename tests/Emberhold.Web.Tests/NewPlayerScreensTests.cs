@@ -12,7 +12,8 @@ namespace Emberhold.Web.Tests;
 /// The screens a new player met with no word or no way out, in the browser and in the three languages. From
 /// <see cref="SavedGames.VillageDay"/>: the options' "Start again" asks its question (the back key keeps the
 /// game, its button starts day 1 again), the registration row opens the stand-in page served with the game,
-/// and signing in and the screenshot each say they worked. From <see cref="SavedGames.TournamentEntry"/>: the
+/// signing in and the screenshot each say they worked, and each village screen and the shop (from the village
+/// and from the forge) is left by the back key where its back button leads. From <see cref="SavedGames.TournamentEntry"/>: the
 /// hero choice after the paid entry is left by the back key and by its back button, and the Arena brings the
 /// player back to it without a second fee. From <see cref="SavedGames.TournamentHalfway"/>: the village's sign
 /// says the Arena resumes the run. From <see cref="SavedGames.BurningForgeDay"/>: burning cells show their
@@ -85,6 +86,53 @@ public sealed class NewPlayerScreensTests(BrowserFixture fixture, ITestOutputHel
         catch (Exception failure)
         {
             await game.ReportAsync(output, "restart-failed", failure);
+            throw;
+        }
+    }
+
+    /// <summary>The village's screens and the shop, opened from the village by their building or button: the
+    /// back button each shows and what says it is open.</summary>
+    private static readonly (string Button, string Back, string Opened)[] s_villageScreens =
+    [
+        ("btOptions", "Options/BackButton", "t.nodeOnScreen('Options/BackButton') !== null"),
+        ("btBank", "Bank/BackButton", "t.nodeOnScreen('Bank/BackButton') !== null"),
+        ("btAcademy", "Academy/BackButton", "t.nodeOnScreen('Academy/BackButton') !== null"),
+        ("btStats", "Stats/BackButton", "t.nodeOnScreen('Stats/BackButton') !== null"),
+        ("btShop", "Inventory/ButtonBack", "t.facts().inventoryMode"),
+    ];
+
+    [Theory]
+    [MemberData(nameof(BrowserFixture.Locales), MemberType = typeof(BrowserFixture))]
+    public async Task Every_screen_with_a_way_out_leaves_by_the_back_key_where_its_back_button_goes(string locale)
+    {
+        await using var context = await fixture.NewContextAsync(locale: locale);
+        var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.VillageDay());
+        try
+        {
+            await game.ToTheVillageAsync();
+            foreach (var (button, back, opened) in s_villageScreens)
+            {
+                await TapUntilAsync(game, button, opened);
+                await OnTheScreenAsync(game, back);
+                await ShotAsync(game, "back-key-" + back[..back.IndexOf('/')]);
+                await game.LeaveByTheBackKeyAsync("(f => f.villageMode && !f.inventoryMode && !f.cameraMoving)(t.facts())");
+                await game.WaitUntilAsync(
+                    $"(n => n === null || !n.shown || n.x < 0 || n.x > window.innerWidth || n.y < 0 || n.y > window.innerHeight)(t.nodeOnScreen({JsonSerializer.Serialize(back)}))",
+                    10_000);
+            }
+
+            // The shop opened from the forge goes back to the forge, as its back button does.
+            await game.EnterTheForgeFromTheVillageAsync();
+            await game.TapAsync("ButtonInventory");
+            await game.WaitUntilAsync("t.facts().inventoryMode", 10_000);
+            await OnTheScreenAsync(game, "Inventory/ButtonBack");
+            await ShotAsync(game, "back-key-shop-from-the-forge");
+            await game.LeaveByTheBackKeyAsync("(f => !f.inventoryMode && !f.villageMode)(t.facts())");
+            Assert.Empty(game.Errors);
+        }
+        catch (Exception failure)
+        {
+            await game.ReportAsync(output, "back-key-failed", failure);
             throw;
         }
     }
@@ -247,6 +295,14 @@ public sealed class NewPlayerScreensTests(BrowserFixture fixture, ITestOutputHel
     private static Task WaitForToastAsync(GamePage game, string text) =>
         game.WaitUntilAsync($"t.services().toast === {JsonSerializer.Serialize(text)}", 10_000);
 
+
+    // A screen that opens slides in and may greet with popups: they are closed, and the screen's back button stands still.
+    private static async Task OnTheScreenAsync(GamePage game, string back)
+    {
+        await game.AdvanceAsync(2);
+        await game.CloseOpenPopupsAsync();
+        await game.WaitForStillNodeAsync(back);
+    }
 
     private static Task OpenTheArenaAsync(GamePage game, string opened) => TapUntilAsync(game, "btTournament", opened);
 

@@ -7,8 +7,10 @@ namespace Emberhold.Web.Tests;
 /// What a new player must be able to read and tap on the screen a step reached, from the page's test hook
 /// (<c>emberholdTest.screen()</c>) and its pixels: no text outside the screen or the frame of its popup, no two
 /// texts over each other, each text's contrast against the pixels behind its letters at least 4.5:1 (3:1 for
-/// titles), every control the player sees picked by a tap at its centre (itself or the item lying on it),
-/// and the open popup's X picked by a tap on it; the open popup shows more than its X, its pictures lie inside
+/// titles), no labelled picture (a sign, a button's face) cut by the screen's edge, every control the player sees
+/// picked by a tap at its centre (itself or the item lying on it) and none hidden under another control of its
+/// screen, a screen showing its back button left by the back key through that button, and the open popup's X
+/// picked by a tap on it; the open popup shows more than its X, its pictures lie inside
 /// its frame, its frame's pieces meet without a seam, and nothing but the popup is drawn over the dimming behind
 /// it. Every step's screenshot runs it (<see cref="GamePage.ScreenshotAsync"/>).
 /// </summary>
@@ -22,6 +24,9 @@ public static class ScreenCheck
     /// <summary>A line where two frame pieces meet is a seam when this share of its points stands apart.</summary>
     private const double SeamShare = 0.25;
     private const double BodyContrast = 4.5, TitleContrast = 3;
+
+    /// <summary>Two buttons lie over each other when they share this part of the smaller one's picture.</summary>
+    private const double ControlOverlap = 0.2;
 
     /// <summary>A line this tall (world units) or taller is a title: the popups' and panels' titles stand 0.34
     /// units a line, running text 0.27.</summary>
@@ -56,9 +61,25 @@ public static class ScreenCheck
             for (int j = i + 1; j < shown.Count; j++)
                 if (Overlap(shown[i], shown[j]))
                     faults.Add($"{shown[i]} and {shown[j]} overlap");
+        foreach (var sign in screen.Signs ?? [])
+            if (sign.Box is [var l, var t, var r, var b] && r > 0 && l < size.Width && b > 0 && t < size.Height
+                && (l < -Slack || t < -Slack || r > size.Width + Slack || b > size.Height + Slack)
+                && !Backdrop(l, t, r, b, size))
+                faults.Add($"{sign.Path} {Box(l, t, r, b)}, labelled \"{sign.Label.Replace('\n', ' ')}\", is cut by the screen's edge");
         foreach (var control in screen.Buttons)
             if (!Reaches(control))
                 faults.Add($"a tap at the centre of {control.Path} ({control.X:0}, {control.Y:0}) picks {control.Hit ?? "nothing"}");
+        foreach (var control in screen.Hidden ?? [])
+            faults.Add($"{control.Path} lies hidden under {control.Under}");
+        var faces = screen.Faces ?? [];
+        for (int i = 0; i < faces.Length; i++)
+            for (int j = i + 1; j < faces.Length; j++)
+                if (OverlappingFaces(faces[i], faces[j]))
+                    faults.Add($"the buttons {faces[i].Path} and {faces[j].Path} lie over each other");
+        if (screen.WayOut is { } wayOut)
+            foreach (var back in wayOut.Buttons)
+                if (back != wayOut.Key)
+                    faults.Add($"the screen shows its back button {back}, but the back key {(wayOut.Key is null ? "does nothing" : "taps " + wayOut.Key)}");
         if (screen.Popup is { } popup)
         {
             if (popup.Close is not { } x) faults.Add($"the popup {popup.Name} has no X");
@@ -83,6 +104,22 @@ public static class ScreenCheck
                 faults.Add($"the frame of the popup {popup.Name} shows a seam where its {seam.Side} pieces meet ({seam.Share:P0} of the line at {seam.At:0})");
     }
 
+    /// <summary>A picture past two opposite edges is a screen's backdrop, not a sign.</summary>
+    private static bool Backdrop(double left, double top, double right, double bottom, ScreenSize size) =>
+        (left < -Slack && right > size.Width + Slack) || (top < -Slack && bottom > size.Height + Slack);
+
+    /// <summary>Two buttons of one screen (one root) whose pictures share more than <see cref="ControlOverlap"/> of
+    /// the smaller one; a button and what lies on it (a cell and its item) are one.</summary>
+    private static bool OverlappingFaces(PictureOnScreen a, PictureOnScreen b)
+    {
+        if (a.Box is not [var al, var at, var ar, var ab] || b.Box is not [var bl, var bt, var br, var bb]) return false;
+        if (a.Path.Split('/')[0] != b.Path.Split('/')[0]) return false;
+        if (a.Path.StartsWith(b.Path + "/", StringComparison.Ordinal) || b.Path.StartsWith(a.Path + "/", StringComparison.Ordinal)) return false;
+        double shared = Math.Max(0, Math.Min(ar, br) - Math.Max(al, bl)) * Math.Max(0, Math.Min(ab, bb) - Math.Max(at, bt));
+        double smaller = Math.Min((ar - al) * (ab - at), (br - bl) * (bb - bt));
+        return smaller > 0 && shared > ControlOverlap * smaller;
+    }
+
     /// <summary>A tap at the control's centre picks it, or what lies on it as its content (a cell's item).</summary>
     private static bool Reaches(ControlOnScreen control) =>
         control.Hit is { } hit && (hit == control.Path || hit.StartsWith(control.Path + "/", StringComparison.Ordinal));
@@ -94,8 +131,22 @@ public static class ScreenCheck
         string.Create(CultureInfo.InvariantCulture, $"[{left:0},{top:0} - {right:0},{bottom:0}]");
 }
 
-/// <summary>The screen: its texts, its controls, the open popup and what is drawn over the dimming behind it.</summary>
-public sealed record ScreenReport(TextOnScreen[] Texts, ControlOnScreen[] Buttons, PopupOnScreen? Popup, string[]? Over = null);
+/// <summary>The screen: its texts, its controls, the open popup and what is drawn over the dimming behind it; its
+/// labelled pictures, the controls hidden under others, its back buttons with the back key's way out, and the
+/// pictures of its buttons (switched off or not).</summary>
+public sealed record ScreenReport(
+    TextOnScreen[] Texts, ControlOnScreen[] Buttons, PopupOnScreen? Popup, string[]? Over = null,
+    SignOnScreen[]? Signs = null, HiddenControl[]? Hidden = null, WayOutOnScreen? WayOut = null, PictureOnScreen[]? Faces = null);
+
+/// <summary>A picture that carries a label (a sign's board, a button's face): its label and the box of its opaque
+/// pixels.</summary>
+public sealed record SignOnScreen(string Path, string Label, double[]? Box);
+
+/// <summary>A control whose centre lies under another control of the same screen.</summary>
+public sealed record HiddenControl(string Path, string Under);
+
+/// <summary>The back buttons the screen shows (no popup open) and the one the back key taps (null: none).</summary>
+public sealed record WayOutOnScreen(string[] Buttons, string? Key);
 
 /// <summary>A drawn text: its box on the logical screen (y down), the height of a line, its contrast against
 /// what is behind its letters (null when none shows) and the frame of the popup it is in.</summary>

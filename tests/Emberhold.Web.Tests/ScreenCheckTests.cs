@@ -44,6 +44,44 @@ public sealed class ScreenCheckTests
         Assert.Equal(["a tap at the centre of Options/Row (10, 10) picks Options/Other"], faults);
     }
 
+    private static ScreenReport Screen(SignOnScreen[]? signs = null, HiddenControl[]? hidden = null, WayOutOnScreen? wayOut = null,
+        PictureOnScreen[]? faces = null) =>
+        new([], [], null, null, signs, hidden, wayOut, faces);
+
+    public static TheoryData<string, ScreenReport, string?> ScreenCases => new()
+    {
+        { "a sign inside the screen", Screen(signs: [new("Village/btStats/Sign/SignRight", "Records", [700, 900, 1070, 980])]), null },
+        { "a sign past the right edge", Screen(signs: [new("Village/btStats/Sign/SignRight", "Sala de crónicas", [700, 900, 1130, 980])]),
+            "Village/btStats/Sign/SignRight [700,900 - 1130,980], labelled \"Sala de crónicas\", is cut by the screen's edge" },
+        { "a sign wholly beside the screen, as the forge beside the village", Screen(signs: [new("Forge/Sign", "Forge", [1200, 900, 1500, 980])]), null },
+        { "a screen's backdrop past both sides", Screen(signs: [new("TournamentView/Backdrop", "Score", [-54, 646, 1134, 1925])]), null },
+        { "a button under a panel of its screen", Screen(hidden: [new("Village/BottomButtons/btShare", "Village/BottomButtons/MoreGames/MoreGame")]),
+            "Village/BottomButtons/btShare lies hidden under Village/BottomButtons/MoreGames/MoreGame" },
+        { "two buttons of a row side by side", Screen(faces: [new("Village/BottomButtons/btLeaderboard", [800, 1800, 900, 1900]),
+            new("Village/BottomButtons/btShare", [900, 1800, 1000, 1900])]), null },
+        { "a switched-off button under the panel beside it", Screen(faces: [new("Village/BottomButtons/btShare", [900, 1800, 1000, 1900]),
+            new("Village/BottomButtons/MoreGames/MoreGame", [880, 1750, 1050, 1900])]),
+            "the buttons Village/BottomButtons/btShare and Village/BottomButtons/MoreGames/MoreGame lie over each other" },
+        { "a cell and the item on it", Screen(faces: [new("Board/slot_9", [0, 0, 100, 100]), new("Board/slot_9/Mold", [0, 0, 100, 100])]), null },
+        { "a screen's button over the village's beneath it", Screen(faces: [new("Options/Option_music", [100, 500, 900, 580]),
+            new("Village/btAcademy", [100, 400, 400, 700])]), null },
+        { "a back button the back key taps", Screen(wayOut: new(["Options/BackButton"], "Options/BackButton")), null },
+        { "a screen with no back button", Screen(wayOut: new([], null)), null },
+        { "a back button the back key ignores", Screen(wayOut: new(["Shop/ButtonBack"], null)),
+            "the screen shows its back button Shop/ButtonBack, but the back key does nothing" },
+        { "the back key taps another screen's button", Screen(wayOut: new(["Shop/ButtonBack"], "Options/BackButton")),
+            "the back key taps Options/BackButton" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ScreenCases))]
+    public void Signs_stay_on_the_screen_controls_in_sight_and_the_back_key_takes_the_back_button(string name, ScreenReport screen, string? fault)
+    {
+        var faults = ScreenCheck.Faults(screen, Phone, TitleLine);
+        if (fault is null) Assert.True(faults.Count == 0, name + ": " + string.Join("; ", faults));
+        else Assert.Contains(faults, f => f.Contains(fault, StringComparison.Ordinal));
+    }
+
     private static readonly ControlOnScreen X = new("PopupMadeUp/CloseButton", 800, 400, "PopupMadeUp/CloseButton");
     private static readonly double[] Frame = [100, 300, 980, 1200];
 

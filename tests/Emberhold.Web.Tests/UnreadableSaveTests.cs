@@ -31,8 +31,8 @@ public sealed class UnreadableSaveTests(BrowserFixture fixture)
         })(" + JsonSerializer.Serialize(new[] { save, SaveKey, FailFlag }) + ")");
         var game = await GamePage.OpenAsync(context, fixture);
 
-        await game.WaitUntilAsync("t.screen().texts.some(x => x.text.startsWith('Your save cannot be loaded right now.'))", 30_000);
-        await game.WaitUntilAsync("t.screen().texts.some(x => x.text.startsWith('Your save still cannot be loaded.'))", 30_000);
+        await game.WaitUntilAsync("t.screen().texts.some(x => x.text.replace(/ \\n/g, ' ').startsWith('Your save cannot be loaded right now.'))", 30_000);
+        await game.WaitUntilAsync("t.screen().texts.some(x => x.text.replace(/ \\n/g, ' ').startsWith('Your save still cannot be loaded.'))", 30_000);
         await game.WaitUntilAsync("t.facts().scene === 'GameScene'", 30_000);
         Assert.Equal(0, (await game.FactsAsync()).Gold);
         await game.LeaveAndReturnAsync(); // hiding the page would save, were saving not held back

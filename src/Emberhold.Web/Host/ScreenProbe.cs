@@ -16,9 +16,13 @@ namespace Emberhold.Web.Host;
 /// <list type="bullet">
 /// <item>"texts": each text drawn with some opacity (only the popup's while one is open): its draw entry (the page measures it and reads the pixels
 /// behind it), its words, its node's path and the frame of the popup it belongs to, if any;</item>
+/// <item>"signs": each picture drawn that carries a label, with its label, its sprite and box (the page narrows the
+/// box to the picture's opaque pixels);</item>
 /// <item>"buttons": each control the player sees (a collider with a pointer handler whose own art is the top
 /// of what is drawn at its centre; while a popup is open, only the popup's own): its path, its centre and
-/// the path of what a tap at its centre picks;</item>
+/// the path of what a tap at its centre picks; "hidden": each control under another control of its own screen;
+/// "faces": the box of each button's own picture, switched off or not; "wayOut": while no popup is open, the back buttons shown and the one the back key
+/// taps (<see cref="Emberhold.Ui.ScreenWayOut"/>);</item>
 /// <item>"popup": the open popup, its X (the "CloseButton" under it, the popup itself when a tap on it
 /// closes it, or an unopened reward chest, whose popup shows its X once it is open) and what a tap on the X
 /// picks; how many pictures and texts it shows besides its frame and X; its frame's box, the size of a frame
@@ -41,7 +45,7 @@ internal static class ScreenProbe
     public static string Report(World world)
     {
         var camera = world.MainCamera;
-        if (camera is null) return "{\"texts\":[],\"buttons\":[],\"popup\":null,\"over\":[]}";
+        if (camera is null) return "{\"texts\":[],\"signs\":[],\"buttons\":[],\"hidden\":[],\"faces\":[],\"wayOut\":null,\"popup\":null,\"over\":[]}";
         var entries = world.Snapshot.Entries;
         var renderers = new Dictionary<long, Renderer>();
         var handlers = new List<Collider>();
@@ -73,15 +77,35 @@ internal static class ScreenProbe
                 .Append(",\"panel\":").Append(frame is null ? "null" : Box(FrameBox(frame), camera, world.Screen.Height))
                 .Append("},");
         }
+        Close(json).Append("],\"signs\":[");
+        AppendSigns(json, world, camera, popup, entries, renderers);
+        var backs = new StringBuilder();
+        var hidden = new StringBuilder();
         Close(json).Append("],\"buttons\":[");
         foreach (var collider in handlers)
         {
             if (popup is not null && !collider.Node.IsSelfOrDescendantOf(popup)) continue;
             var centre = collider.WorldCenter;
-            if (!OnScreen(camera, world, centre) || !OnTop(collider.Node, new Vector2(centre.X, centre.Y), entries, renderers)) continue;
+            if (!OnScreen(camera, world, centre)) continue;
+            var at = new Vector2(centre.X, centre.Y);
+            if (!OnTop(collider.Node, at, entries, renderers))
+            {
+                // Under another control of its own screen (not under a screen opened over it), it cannot be reached.
+                if (CoveringControl(collider.Node, at, entries, renderers) is { } cover)
+                    hidden.Append("{\"path\":").Append(Quote(PathOf(collider.Node))).Append(",\"under\":").Append(Quote(PathOf(cover))).Append("},");
+                continue;
+            }
             json.Append(Control(world, camera, collider)).Append(',');
+            if (popup is null && DrawnAsBackArrow(collider.Node)) backs.Append(Quote(PathOf(collider.Node))).Append(',');
         }
-        Close(json).Append("],\"popup\":");
+        Close(json).Append("],\"hidden\":[").Append(Close(hidden)).Append("],\"faces\":[");
+        AppendFaces(json, world, camera, popup, entries, renderers);
+        Close(json).Append(']');
+        // The back key's way out of the screen, beside the back buttons the screen shows (no popup open).
+        var key = popup is null ? Emberhold.Ui.ScreenWayOut.Seen(world) : null;
+        json.Append(",\"wayOut\":{\"buttons\":[").Append(Close(backs)).Append("],\"key\":")
+            .Append(key is null ? "null" : Quote(PathOf(key))).Append('}');
+        json.Append(",\"popup\":");
         if (popup is null) json.Append("null");
         else
         {
@@ -99,6 +123,95 @@ internal static class ScreenProbe
         if (popup is not null) AppendOver(json, world, popup, entries, renderers);
         Close(json).Append(']');
         return json.Append('}').ToString();
+    }
+
+    /// <summary>Each picture drawn that carries a label (a text on it or beside it under the same parent, as a
+    /// sign's boards and a button's face): its path, its label and its box (only the popup's while one is open).</summary>
+    private static void AppendSigns(StringBuilder json, World world, Camera camera, Node? popup, ReadOnlySpan<DrawEntry> entries, Dictionary<long, Renderer> renderers)
+    {
+        for (int i = 0; i < entries.Length; i++)
+        {
+            ref readonly var entry = ref entries[i];
+            if (entry.Kind != DrawKind.Sprite || entry.Color.A < SHOWN_ALPHA || !renderers.TryGetValue(entry.Serial, out var renderer)) continue;
+            if (popup is not null && !renderer.Node.IsSelfOrDescendantOf(popup)) continue;
+            if (renderer is not SpriteRenderer { Sprite: { } sprite }) continue;
+            var box = SpriteBox(entry.Transform, entry.Pivot, entry.Size);
+            if (Label(renderer.Node, box) is not { } label) continue;
+            json.Append("{\"path\":").Append(Quote(PathOf(renderer.Node))).Append(",\"label\":").Append(Quote(label));
+            AppendPicture(json, sprite, entry);
+            json.Append(",\"box\":").Append(Box(box, camera, world.Screen.Height)).Append("},");
+        }
+    }
+
+    /// <summary>The sprite a picture draws and its flips, so the page can narrow its box to its opaque pixels.</summary>
+    private static void AppendPicture(StringBuilder json, Sprite sprite, in DrawEntry entry) =>
+        json.Append(",\"sprite\":").Append(Quote(sprite.Path))
+            .Append(",\"flipX\":").Append(entry.FlipX ? "true" : "false")
+            .Append(",\"flipY\":").Append(entry.FlipY ? "true" : "false");
+
+    /// <summary>The words a picture carries: a shown text on its node or among its children; else, for a piece of
+    /// a sign (its boards beside its words), the one shown text among its parent's children, standing at the
+    /// height of the picture's world box (left, bottom, right, top).</summary>
+    private static string? Label(Node node, Vector4 box)
+    {
+        if (ShownText(node) is { } own) return own;
+        foreach (var child in node.Children)
+            if (ShownText(child) is { } text) return text;
+        if (node.Parent is not { } parent) return null;
+        string? words = null;
+        float height = 0f;
+        foreach (var sibling in parent.Children)
+            if (ShownText(sibling) is { } text)
+            {
+                if (words is not null) return null;
+                words = text;
+                height = sibling.Position.Y;
+            }
+        return height >= box.Y && height <= box.W ? words : null;
+    }
+
+    private static string? ShownText(Node node) =>
+        node.ActiveInHierarchy && node.GetComponent<TextMesh>() is { Enabled: true, Text.Length: > 0 } text && text.Color.A * Fade(node) >= SHOWN_ALPHA
+            ? text.Text
+            : null;
+
+    /// <summary>The face of each button drawn on the screen, switched off or not (a greyed button is still seen):
+    /// the node with a collider and a pointer handler, and the box of its own picture.</summary>
+    private static void AppendFaces(StringBuilder json, World world, Camera camera, Node? popup, ReadOnlySpan<DrawEntry> entries, Dictionary<long, Renderer> renderers)
+    {
+        for (int i = 0; i < entries.Length; i++)
+        {
+            ref readonly var entry = ref entries[i];
+            if (entry.Kind != DrawKind.Sprite || entry.Color.A < SHOWN_ALPHA || !renderers.TryGetValue(entry.Serial, out var renderer)) continue;
+            var node = renderer.Node;
+            if ((popup is not null && !node.IsSelfOrDescendantOf(popup)) || node.GetComponent<Collider>() is null || !HasHandler(node)) continue;
+            if (renderer is not SpriteRenderer { Sprite: { } sprite } || !OnScreen(camera, world, new Vector3(entry.Transform.M31, entry.Transform.M32, 0f))) continue;
+            json.Append("{\"path\":").Append(Quote(PathOf(node)));
+            AppendPicture(json, sprite, entry);
+            json.Append(",\"box\":").Append(Box(SpriteBox(entry.Transform, entry.Pivot, entry.Size), camera, world.Screen.Height)).Append("},");
+        }
+    }
+
+    /// <summary>Whether the control's face is one of the back arrows of the screens.</summary>
+    private static bool DrawnAsBackArrow(Node control) =>
+        control.GetComponent<SpriteRenderer>()?.Sprite?.Path is { } path
+        && (path.EndsWith("button_back", StringComparison.Ordinal) || path.EndsWith("back_button", StringComparison.Ordinal));
+
+    /// <summary>The other control of the same screen (the same root) whose art is the top of what is drawn at
+    /// the point, if it is one.</summary>
+    private static Node? CoveringControl(Node control, Vector2 at, ReadOnlySpan<DrawEntry> entries, Dictionary<long, Renderer> renderers)
+    {
+        for (int i = entries.Length - 1; i >= 0; i--)
+        {
+            ref readonly var entry = ref entries[i];
+            if (entry.Kind != DrawKind.Sprite || entry.Color.A < SHOWN_ALPHA || !Covers(entry, at) || !renderers.TryGetValue(entry.Serial, out var renderer)) continue;
+            if (renderer.Node.Root != control.Root) return null;
+            for (Node? owner = renderer.Node; owner is not null; owner = owner.Parent)
+                if (owner.GetComponent<Collider>() is { Enabled: true } && HasHandler(owner))
+                    return owner == control || owner.IsSelfOrDescendantOf(control) || control.IsSelfOrDescendantOf(owner) ? null : owner;
+            return null;
+        }
+        return null;
     }
 
     /// <summary>The popup's count of shown pictures and texts besides its frame and X, its frame's box with the

@@ -25,7 +25,8 @@ public static partial class TextUtilsKX
     /// <summary>Breaks <paramref name="pText"/> into lines at most <paramref name="pLength"/> units wide, each
     /// character counting <paramref name="pCharacLength"/> units and each blank 1. Every word is followed by a
     /// blank; a word that does not fit starts a new line (so a first word wider than the line starts the
-    /// result with a line feed). A text without any blank is wrapped per character at twice the width.</summary>
+    /// result with a line feed). A word left alone on the last line takes words of the line above with it
+    /// (<see cref="balanceLastLine"/>). A text without any blank is wrapped per character at twice the width.</summary>
     public static string formatString(string pText, int pLength, int pCharacLength)
     {
         string[] words = pText.Split(' ');
@@ -47,8 +48,40 @@ public static partial class TextUtilsKX
             }
             result.Append(word).Append(' ');
         }
-        return result.ToString();
+        return balanceLastLine(result.ToString(), pLength, pCharacLength);
     }
+
+    /// <summary>Where a wrap left one word alone on its last line, the last words of the line above move down to
+    /// it, one by one, as long as the last line stays within <paramref name="pLength"/> and no wider than the line
+    /// above. The number of lines and the widest line stay as they were, so the text still fits where it stood.</summary>
+    public static string balanceLastLine(string pWrapped, int pLength, int pCharacLength)
+    {
+        int lastBreak = pWrapped.LastIndexOf('\n');
+        if (lastBreak <= 0) return pWrapped;
+        int lineStart = pWrapped.LastIndexOf('\n', lastBreak - 1) + 1;
+        var above = pWrapped[lineStart..lastBreak].Split(' ', StringSplitOptions.RemoveEmptyEntries).ToList();
+        var last = pWrapped[(lastBreak + 1)..].Split(' ', StringSplitOptions.RemoveEmptyEntries).ToList();
+        if (last.Count != 1 || above.Count < 2) return pWrapped;
+        int moved = 0;
+        while (above.Count - moved >= 2)
+        {
+            var down = above.GetRange(above.Count - moved - 1, moved + 1);
+            down.AddRange(last);
+            int lastWidth = lineWidth(down, pCharacLength);
+            if (lastWidth > pLength || lastWidth > lineWidth(above.GetRange(0, above.Count - moved - 1), pCharacLength)) break;
+            moved++;
+        }
+        if (moved == 0) return pWrapped;
+        var lines = new System.Text.StringBuilder(pWrapped.Length + 1).Append(pWrapped, 0, lineStart);
+        foreach (var word in above.Take(above.Count - moved)) lines.Append(word).Append(' ');
+        lines.Append('\n');
+        foreach (var word in above.Skip(above.Count - moved).Concat(last)) lines.Append(word).Append(' ');
+        return lines.ToString();
+    }
+
+    /// <summary>A line's width as <see cref="formatString"/> counts it: its words and the blanks between them.</summary>
+    private static int lineWidth(List<string> pWords, int pCharacLength) =>
+        pWords.Sum(word => word.Length * pCharacLength) + pWords.Count - 1;
 
     /// <summary>The number of lines of a text: one more than its line feeds.</summary>
     public static int countLines(string pText)

@@ -352,16 +352,19 @@ public sealed partial class Game
         saveGame(true);
     }
 
-    /// <summary>The Android back key, read every frame; nothing while a popup is open.</summary>
+    /// <summary>The Android back key, read every frame; nothing while a popup or the contracts panel is open
+    /// (they answer it themselves). A screen showing its back button is left by it, so the key leads where the
+    /// button does; the forge, which has none, goes back to the village.</summary>
     protected override void OnUpdate()
     {
         if (!World.Input.BackReleasedThisFrame || isDiplayingPopup()) return;
+        if (questPanel != null && questPanel.isDisplayed) return;
+        if (Ui.ScreenWayOut.Take(World)) return;
         if (!villageMode || (screenManager != null && !screenManager.isVillageDisplayed()))
         {
             btGameBackAction();
             return;
         }
-        if (questPanel != null && questPanel.isDisplayed) return;
         var bridge = InteractiveManager.Instance;
         if (!Blacksmith.Instance.HasDoneTuto) bridge.AndroidMessage(UNFINISHED_TUTORIAL_TOAST);
         bridge.DoQuelmOpenPassiveUpload();

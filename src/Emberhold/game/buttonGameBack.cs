@@ -1,13 +1,12 @@
 using Emberhold.Ui;
 using Kiln;
-using Kiln.Input;
 
 namespace Emberhold;
 
 /// <summary>The back button of the forge and of the screens over the village: it leads back to the village.
 /// On a board it sits in the forge view's lower-left corner; elsewhere in the lower-left corner of the view
 /// where the camera stands when it appears.</summary>
-public sealed class buttonGameBack : Component, IPointerHandler
+public sealed class buttonGameBack : Component, IScreenWayOut
 {
     private const float MARGIN = 0.5f;
     private const float BOARD_BOTTOM_MARGIN = 1.5f;

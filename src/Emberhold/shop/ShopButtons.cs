@@ -103,7 +103,7 @@ public sealed class BtnShowShopRefreshRules : Component, IPointerHandler
 }
 
 /// <summary>Leaves the shop screen when no popup is open.</summary>
-public sealed class buttonInventoryBack : Button
+public sealed class buttonInventoryBack : Button, IScreenWayOut
 {
     public override void OnTap()
     {

@@ -4,7 +4,7 @@ using Kiln;
 namespace Emberhold.Tournament;
 
 /// <summary>The back button of the run and of the hero choice before it: the run (if begun) is saved and the village shows.</summary>
-public sealed class buttonTournamentBack : Component, Kiln.Input.IPointerHandler
+public sealed class buttonTournamentBack : Component, IScreenWayOut
 {
     public void OnTap() => Game.Instance?.btGameBackAction();
 }

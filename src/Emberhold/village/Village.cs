@@ -30,6 +30,8 @@ public partial class Village : Component
     private const float ARRIVAL_PUNCH_TIME = 0.5f;
     private const float BANNER_ENTRY_DELAY = 4f;
     private const float BANNER_PUNCH = 120f;
+    /// <summary>How far the banner's middle hangs below the view's top: its outline shows whole.</summary>
+    private const float BANNER_BELOW_TOP = 0.56f;
 
     /// <summary>The village picture by season, index season − 1.</summary>
     public Sprite?[] bg = new Sprite?[4];
@@ -105,7 +107,7 @@ public partial class Village : Component
         float top = MorvaneCamera.getYTopBorder();
         if (bgTop != null)
         {
-            bgTop.setXYLocalPositions(-width * 0.5f, top - 0.5f);
+            bgTop.setXYLocalPositions(-width * 0.5f, top - BANNER_BELOW_TOP);
             Tween.Stop(bgTop);
         }
         hudTop?.setYLocalPosition(top - 0.8f);

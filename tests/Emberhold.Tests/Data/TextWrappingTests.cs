@@ -19,6 +19,21 @@ public class TextWrappingTests
         Assert.Equal(pExpected, TextUtilsKX.formatString(pText, pLength, pCharacLength));
     }
 
+    [Theory]
+    // "tienda." alone under a long line: words go down with it while the last line stays the shorter.
+    [InlineData("Toca la forja para abrir tu tienda.", 28, 1, "Toca la forja para \nabrir tu tienda. ")]
+    [InlineData("aaaa bb cc dd ee ff gggggg", 20, 1, "aaaa bb cc dd \nee ff gggggg ")]
+    // A lone word under a short line stays: moving "bb" would make the last line the wider.
+    [InlineData("aa bb cc", 10, 2, "aa bb \ncc ")]
+    // Only the last two lines change; the first keeps its words.
+    [InlineData("one two three four five six seven", 14, 1, "one two three \nfour five \nsix seven ")]
+    public void a_word_alone_on_the_last_line_takes_words_of_the_line_above(string pText, int pLength, int pCharacLength, string pExpected)
+    {
+        string wrapped = TextUtilsKX.formatString(pText, pLength, pCharacLength);
+        Assert.Equal(pExpected, wrapped);
+        Assert.All(wrapped.Split('\n'), line => Assert.True(line.TrimEnd().Length * pCharacLength <= pLength, line));
+    }
+
     [Fact]
     public void a_text_without_blanks_wraps_per_character_at_twice_the_width()
     {

@@ -1,11 +1,12 @@
 using Emberhold.Data;
+using Emberhold.Village;
 
 namespace Emberhold.Tests.Flow;
 
 public class BackKeyTests
 {
     /// <summary>Where the player stands when the back key is released.</summary>
-    public static TheoryData<string> PlacesThatLeadBack => new() { "forge in play", "inventory from the forge", "options screen" };
+    public static TheoryData<string> PlacesThatLeadBack => new() { "forge in play", "options screen" };
 
     private static FlowScene at(string pPlace, bool pTutorialDone = true)
     {
@@ -22,6 +23,10 @@ public class BackKeyTests
             case "inventory from the forge":
                 scene.EnterForge();
                 scene.Game.displayInventory(0.2f);
+                scene.Run(1f);
+                break;
+            case "inventory from the village":
+                VillageButtonTitle.actionFor("shop")(scene.Game);
                 scene.Run(1f);
                 break;
             case "popup in the forge":
@@ -57,6 +62,23 @@ public class BackKeyTests
         Assert.Equal(writes + 1, scene.SaveWrites);
         Assert.Equal(GameAreas.VILLAGE.X, scene.Camera.Position.X, 3);
         Assert.Null(scene.Game.screenManager!.getCurrentScreen());
+    }
+
+    /// <summary>The shop's back button leads back where the shop was opened from; the back key takes it.</summary>
+    [Theory]
+    [InlineData("inventory from the forge", false)]
+    [InlineData("inventory from the village", true)]
+    public void the_back_key_leaves_the_shop_where_its_back_button_goes(string pPlace, bool pToTheVillage)
+    {
+        var scene = at(pPlace);
+        Assert.True(scene.Game.inventoryMode);
+
+        scene.PressBack();
+        scene.Run(1f);
+
+        Assert.False(scene.Game.inventoryMode);
+        Assert.Equal(pToTheVillage, scene.Game.villageMode);
+        Assert.Equal((pToTheVillage ? GameAreas.VILLAGE : GameAreas.FORGE).X, scene.Camera.Position.X, 3);
     }
 
     [Theory]

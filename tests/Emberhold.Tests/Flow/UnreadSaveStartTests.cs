@@ -30,6 +30,9 @@ public class UnreadSaveStartTests
         return (host, files);
     }
 
+    /// <summary>A wrapped text's words as one line.</summary>
+    private static string Words(string pWrapped) => pWrapped.Replace(" \n", " ", StringComparison.Ordinal);
+
     private static string SaveText(FlakyFileStore pFiles)
     {
         bool failing = pFiles.FailReads;
@@ -44,9 +47,9 @@ public class UnreadSaveStartTests
     {
         var (host, files) = StartWithUnreadableSave();
         host.Step();
-        Assert.Contains(host.DrawnTexts(), t => t.StartsWith("Your save cannot be loaded right now.", StringComparison.Ordinal));
+        Assert.Contains(host.DrawnTexts(), t => Words(t).StartsWith("Your save cannot be loaded right now.", StringComparison.Ordinal));
 
-        Assert.True(host.RunUntil(() => host.DrawnTexts().Exists(t => t.StartsWith("Your save still cannot be loaded.", StringComparison.Ordinal)), 60 * 10));
+        Assert.True(host.RunUntil(() => host.DrawnTexts().Exists(t => Words(t).StartsWith("Your save still cannot be loaded.", StringComparison.Ordinal)), 60 * 10));
         Assert.True(host.RunUntil(() => host.World.Scenes.CurrentName == GameScene.NAME, 60 * 12));
 
         Assert.DoesNotContain(host.Log.Entries, e => e.Message == PlayerInfo.RESET_LOG);

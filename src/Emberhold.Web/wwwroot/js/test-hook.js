@@ -96,6 +96,7 @@ export function installTestHook(session) {
                 text.contrast = contrastBehind(frame, session.strings, text.entry, box, behind, letters);
             }
             report.texts = report.texts.filter(text => text.left !== undefined);
+            for (const picture of [...report.signs, ...report.faces]) narrowToOpaque(picture, session.images.get(picture.sprite));
             if (report.popup !== null && report.popup.frame !== null)
                 report.popup.seams = frameSeams(frame, session.strings, report.popup, behind);
             return report;
@@ -134,6 +135,44 @@ export function installTestHook(session) {
             session.api.TestShowProbe(path, pixelWidth, pixelHeight, text);
         },
     };
+}
+
+// A picture's box narrowed to the part of its image that is not transparent (a sign's art has a margin).
+const opaqueShares = new Map();
+function narrowToOpaque(sign, image) {
+    if (sign.box === null || image === undefined) return;
+    let share = opaqueShares.get(sign.sprite);
+    if (share === undefined) {
+        share = opaqueShare(image);
+        opaqueShares.set(sign.sprite, share);
+    }
+    if (share === null) return;
+    let [l, t, r, b] = share;
+    if (sign.flipX) [l, r] = [1 - r, 1 - l];
+    if (sign.flipY) [t, b] = [1 - b, 1 - t];
+    const [left, top, right, bottom] = sign.box;
+    const width = right - left, height = bottom - top;
+    sign.box = [left + l * width, top + t * height, left + r * width, top + b * height];
+}
+
+// The share of an image's width and height, from its top-left corner, that its opaque pixels span; null when none is.
+function opaqueShare(image) {
+    const width = image.naturalWidth || image.width, height = image.naturalHeight || image.height;
+    if (!(width > 0 && height > 0)) return null;
+    const canvas = document.createElement('canvas');
+    canvas.width = width;
+    canvas.height = height;
+    const context = canvas.getContext('2d');
+    context.drawImage(image, 0, 0, width, height);
+    const data = context.getImageData(0, 0, width, height).data;
+    let left = width, top = height, right = -1, bottom = -1;
+    for (let y = 0; y < height; y++)
+        for (let x = 0; x < width; x++)
+            if (data[(y * width + x) * 4 + 3] > 32) {
+                left = Math.min(left, x); right = Math.max(right, x);
+                top = Math.min(top, y); bottom = Math.max(bottom, y);
+            }
+    return right < 0 ? null : [left / width, top / height, (right + 1) / width, (bottom + 1) / height];
 }
 
 function makeProbes(session) {

@@ -1,10 +1,10 @@
 using Kiln;
-using Kiln.Input;
+using Emberhold.Ui;
 
 namespace Emberhold.Day;
 
 /// <summary>The back button of the victory, game-over and tournament result screens.</summary>
-public class buttonVictoryBack : Component, IPointerHandler
+public class buttonVictoryBack : Component, IScreenWayOut
 {
     /// <summary>After a game over a new game starts; after a victory the next day (51 after day 50); after a
     /// tournament run, once no popup is open, back to the village.</summary>
