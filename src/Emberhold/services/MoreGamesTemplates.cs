@@ -7,7 +7,7 @@ using Kiln.Rendering;
 namespace Emberhold.Services;
 
 /// <summary>The village's cross-promotion panel and forum button, in its row of bottom buttons: the panel
-/// in the right corner, the forum button in the middle of the row.</summary>
+/// above the row's right end, the forum button in the middle of the row.</summary>
 internal static class MoreGamesTemplates
 {
     private const string ART = "Sprites/village/";
@@ -15,19 +15,19 @@ internal static class MoreGamesTemplates
     private const int ORDER = 2;
     private const int LABEL_SIZE = 24;
     private const float ICON_SIZE = 1.28f;
-    // Small enough that the panel and its tag stand in the row's right corner beside the share button.
-    private const float PANEL_SCALE = 0.68f;
+    private const float PANEL_SCALE = 0.85f;
 
     public static void addTo(Node pBottomButtons)
     {
         var panel = pBottomButtons.AddChild("MoreGames");
-        panel.LocalPosition = new Vector3(3.84f, 0.78f, -1f);
+        // Above the share button, clear of the row: the row's buttons fill the screen's width.
+        panel.LocalPosition = new Vector3(3.55f, 2.45f, -1f);
         panel.LocalScale = new Vector3(PANEL_SCALE, PANEL_SCALE, 1f);
         panel.Add(new MoreGames { btOtherGame = gameButton() });
 
         var forum = SceneArt.addSprite(pBottomButtons, "btForum", ART + "button_forum", SortingLayerNames.UI, ORDER);
         // The middle of the row, between the screenshot and the achievements buttons.
-        forum.Node.LocalPosition = new Vector3(-0.6f, 0.7f, -1f);
+        forum.Node.LocalPosition = new Vector3(-0.05f, 0.7f, -1f);
         forum.Node.Add(new BoxCollider { Size = forum.Sprite?.Size ?? new Vector2(1.8f, 0.7f) });
         label(forum.Node, "forum").Node.LocalPosition = new Vector3(0.3f, 0f, -0.05f);
         forum.Node.Add(new buttonVisitForum());

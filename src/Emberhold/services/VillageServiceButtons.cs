@@ -15,12 +15,11 @@ public static class VillageServiceButtons
 
     public static void addTo(Node pBottomRow)
     {
-        add(pBottomRow, "btSignIn", "button_signin", -3.0f, n => n.Add(new buttonGooglePlay()));
-        add(pBottomRow, "btScreenshot", "button_screenshot", -2.0f, n => n.Add(new buttonScreenFacebook { sprite = n.GetComponent<SpriteRenderer>() }));
-        add(pBottomRow, "btAchievements", "button_achievements", 0.8f, n => n.Add(new buttonShowAchievements()));
-        add(pBottomRow, "btLeaderboard", "button_leaderboard", 1.8f, n => n.Add(new buttonShowHighscore()));
-        // Left of the cross-promotion panel, which takes the row's right corner.
-        add(pBottomRow, "btShare", "button_share", 2.8f, n => n.Add(new ButtonShareFacebook { sprite = n.GetComponent<SpriteRenderer>() }));
+        add(pBottomRow, "btSignIn", "button_signin", -2.5f, n => n.Add(new buttonGooglePlay()));
+        add(pBottomRow, "btScreenshot", "button_screenshot", -1.4f, n => n.Add(new buttonScreenFacebook { sprite = n.GetComponent<SpriteRenderer>() }));
+        add(pBottomRow, "btAchievements", "button_achievements", 1.3f, n => n.Add(new buttonShowAchievements()));
+        add(pBottomRow, "btLeaderboard", "button_leaderboard", 2.4f, n => n.Add(new buttonShowHighscore()));
+        add(pBottomRow, "btShare", "button_share", 3.5f, n => n.Add(new ButtonShareFacebook { sprite = n.GetComponent<SpriteRenderer>() }));
     }
 
     private static void add(Node pRow, string pName, string pArt, float pX, Action<Node> pButton)

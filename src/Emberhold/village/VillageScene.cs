@@ -78,7 +78,7 @@ public static class VillageScene
 
         var bottom = root.AddChild("BottomButtons");
         var options = sprite(bottom, "btOptions", "button_options", SortingLayerNames.UI, HUD_ORDER);
-        options.Node.LocalPosition = new Vector3(-4.0f, 0.7f, -1f);
+        options.Node.LocalPosition = new Vector3(-3.6f, 0.7f, -1f);
         options.Node.Add(new BoxCollider { Size = new Vector2(0.9f, 0.9f) });
         options.Node.Add(new buttonOptions());
         Services.VillageServiceButtons.addTo(bottom);
