@@ -129,7 +129,7 @@ function startLoop(api, renderer) {
         paintBands(view);
         const t2 = performance.now();
         audio.run(view, strings);
-        session.stats.record(t1 - t0, t2 - t1);
+        session.stats.record(t1 - t0, t2 - t1, renderer.redrawnShare);
         if (Number.isNaN(session.firstFrameMs)) {
             session.firstFrameMs = t2;
             requestIdleCallback(renderSounds);

@@ -31,6 +31,8 @@ export class Renderer {
     #oy = 0;
     #block = { scale: 0, layout: null, pixels: 0, left: 0, top: 0, step: 0, width: 0, height: 0, lineHeight: 0 };
     #damage = new FrameDamage();
+    // Every frame redraws the whole canvas while this is set (the browser tests measure the two ways).
+    repaintWhole = false;
     // ImageBitmaps replaced while a frame is drawn, closed once it is: an entry resolved earlier in the frame
     // may still draw one.
     #retired = [];
@@ -91,6 +93,7 @@ export class Renderer {
             return;
         }
         const count = frame[L.EntryCount];
+        if (this.repaintWhole) damage.invalidate();
         damage.reserve(count);
         for (let j = 0; j < count; j++) this.#resolve(frame, strings, j, damage);
         const whole = damage.compare(frame, count, this.#canvas.width, this.#canvas.height);
