@@ -151,6 +151,8 @@ public sealed class RendererTests(BrowserFixture fixture, ITestOutputHelper outp
                 ['first', () => {}],
                 // The bitmaps and tinted copies made for the first frame have turned into ImageBitmaps since.
                 ['bitmaps made', () => {}],
+                ['decoded', () => { lateReady = true; }],
+                ['decoded bitmap made', () => {}],
                 ['unchanged', () => {}],
                 ['moved', () => { entry('red').x = 0.3; entry('red').y = -0.2; }],
                 ['faded', () => { entry('green').rgba[3] = 0.4; }],
@@ -159,7 +161,6 @@ public sealed class RendererTests(BrowserFixture fixture, ITestOutputHelper outp
                 ['text changed', () => { entry('price').id = 7; }],
                 ['string index given another text', () => { strings[7] = 'Sold!'; }],
                 ['sprite index given another sprite', () => { strings[3] = 'Sprites/ball'; }],
-                ['decoded', () => { lateReady = true; }],
                 ['added between', () => { scene.entries.splice(at('stripes'), 0, sprite('pink', 2, 0.2, 0.2, 0.8, { rgba: [1, 0.5, 0.5, 0.7] })); }],
                 ['order swapped', () => { const e = scene.entries, p = at('pink'), r = at('red'); [e[p], e[r]] = [e[r], e[p]]; }],
                 ['recoloured', () => { entry('pink').rgba = [0.5, 0.5, 1, 0.7]; }],

@@ -19,8 +19,10 @@ const ViewOffsets = [L.CameraX, L.CameraY, L.CameraHalfHeight, L.Background, L.B
 // covered by the same entries as before, so it already holds what a full redraw would give it. A moved
 // camera, another background, another canvas size or a lost canvas redraws the whole.
 export class FrameDamage {
-    // This frame's entries as the renderer resolved them: what each draws, and left, top, right, bottom.
+    // This frame's entries as the renderer resolved them: what each draws, the string it was resolved from
+    // (its text or sprite path), and left, top, right, bottom.
     drawn = [];
+    keys = [];
     bounds = new Float64Array(0);
     // The damaged rectangles (left, top, right, bottom), rectCount of them; the whole canvas when compare said so.
     rects = new Float64Array(4 * MaxRects);
@@ -28,12 +30,16 @@ export class FrameDamage {
     // The share of the canvas the last frame redrew.
     redrawnShare = 1;
     #lastDrawn = [];
+    #lastKeys = [];
+    // Which entries were taken over from the same place in the last frame.
+    #reused = new Uint8Array(0);
     #lastBounds = new Float64Array(0);
     #lastEntries = new Float64Array(0);
     #lastCount = 0;
     // The last frame's numbers at ViewOffsets, then the canvas size.
     #lastView = new Float64Array(ViewOffsets.length + 2);
     #whole = true;
+    #wholeFrame = true;
     #width = 0;
     #height = 0;
 
@@ -44,6 +50,8 @@ export class FrameDamage {
 
     // Makes room for this frame's entries.
     reserve(count) {
+        if (this.#reused.length < count) this.#reused = new Uint8Array(Math.max(count, 2 * this.#reused.length));
+        this.#reused.fill(0, 0, count);
         if (this.bounds.length >= 4 * count) return;
         const size = Math.max(4 * count, 2 * this.bounds.length);
         this.bounds = new Float64Array(size);
@@ -52,17 +60,40 @@ export class FrameDamage {
         this.#lastBounds = lastBounds;
     }
 
-    // Works out the damage of this frame once drawn and bounds are filled in: true when the whole canvas
-    // is to be redrawn, otherwise rects holds the rectangles to redraw (none when nothing changed).
-    compare(frame, count, width, height) {
-        this.rectCount = 0;
+    // Starts a frame: true when the whole canvas is to be redrawn (the view changed, or the canvas).
+    begin(frame, width, height) {
         this.#width = width;
         this.#height = height;
-        if (this.#viewChanged(frame, width, height)) return this.#redrawWhole();
+        this.#wholeFrame = this.#viewChanged(frame, width, height);
+        return this.#wholeFrame;
+    }
+
+    // Takes entry j over from the same place in the last frame when it has the same numbers and string, so
+    // the renderer need not resolve it again; only while nothing it resolves from changed since (the
+    // renderer's to know).
+    reuse(frame, j, key) {
+        if (this.#wholeFrame || j >= this.#lastCount || this.#lastKeys[j] !== key) return false;
+        const last = this.#lastEntries;
+        for (let k = 0, a = j * L.EntryStride, b = L.HeaderSize + a; k < L.EntryStride; k++)
+            if (last[a + k] !== frame[b + k]) return false;
+        this.drawn[j] = this.#lastDrawn[j];
+        this.keys[j] = key;
+        const from = this.#lastBounds, to = this.bounds, at = 4 * j;
+        to[at] = from[at]; to[at + 1] = from[at + 1]; to[at + 2] = from[at + 2]; to[at + 3] = from[at + 3];
+        this.#reused[j] = 1;
+        return true;
+    }
+
+    // Works out the damage of this frame once drawn and bounds are filled in: true when the whole canvas
+    // is to be redrawn, otherwise rects holds the rectangles to redraw (none when nothing changed).
+    compare(frame, count) {
+        this.rectCount = 0;
+        const width = this.#width, height = this.#height;
+        if (this.#wholeFrame) return this.#redrawWhole();
         const lastCount = this.#lastCount;
         let i = 0, j = 0;
         while (i < lastCount && j < count) {
-            if (this.#same(frame, i, j)) { i++; j++; continue; }
+            if ((i === j && this.#reused[j] === 1) || this.#same(frame, i, j)) { i++; j++; continue; }
             let skipped = false;
             for (let ahead = 1; ahead <= Lookahead && !skipped; ahead++) {
                 if (j + ahead < count && this.#same(frame, i, j + ahead)) {
@@ -93,6 +124,9 @@ export class FrameDamage {
         const drawn = this.#lastDrawn;
         this.#lastDrawn = this.drawn;
         this.drawn = drawn;
+        const keys = this.#lastKeys;
+        this.#lastKeys = this.keys;
+        this.keys = keys;
         const bounds = this.#lastBounds;
         this.#lastBounds = this.bounds;
         this.bounds = bounds;

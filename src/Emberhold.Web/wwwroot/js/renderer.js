@@ -36,6 +36,14 @@ export class Renderer {
     // ImageBitmaps replaced while a frame is drawn, closed once it is: an entry resolved earlier in the frame
     // may still draw one.
     #retired = [];
+    // Bumped whenever what an entry resolves to may change with the same numbers and string: a sprite's
+    // bitmap made, replaced or given up, a bitmap or tint turned into an ImageBitmap, tints let go. An entry
+    // is taken over from the last frame only while it stays as it was when that frame was resolved, and
+    // while no sprite of that frame was still decoding.
+    #version = 0;
+    #resolvedVersion = -1;
+    #decoding = false;
+    #wasDecoding = true;
 
     // images: the sprites' images by resource path ("Sprites/icon_axe3"), an SvgImages. A renderer made with
     // a device size instead of a window draws into a canvas of its own at that size, with a transparent
@@ -95,8 +103,18 @@ export class Renderer {
         const count = frame[L.EntryCount];
         if (this.repaintWhole) damage.invalidate();
         damage.reserve(count);
-        for (let j = 0; j < count; j++) this.#resolve(frame, strings, j, damage);
-        const whole = damage.compare(frame, count, this.#canvas.width, this.#canvas.height);
+        const viewChanged = damage.begin(frame, this.#canvas.width, this.#canvas.height);
+        const reuse = !viewChanged && !this.#wasDecoding, version = this.#resolvedVersion;
+        this.#decoding = false;
+        for (let j = 0; j < count; j++) {
+            const key = strings[frame[L.HeaderSize + j * L.EntryStride + L.StringId]];
+            // Once something changed in this frame's resolving, the entries after it are resolved again.
+            if (reuse && this.#version === version && damage.reuse(frame, j, key)) continue;
+            this.#resolve(frame, strings, j, damage, key);
+        }
+        this.#wasDecoding = this.#decoding;
+        this.#resolvedVersion = this.#version;
+        const whole = damage.compare(frame, count);
         if (whole) {
             this.clear(frame, false);
             this.#paint(frame, strings, damage, count, false);
@@ -119,10 +137,11 @@ export class Renderer {
     }
 
     // What entry j draws (its image or text, null for nothing) and its bounds on the device, into the damage.
-    #resolve(frame, strings, j, damage) {
+    #resolve(frame, strings, j, damage, key) {
         const at = L.HeaderSize + j * L.EntryStride;
         const bounds = damage.bounds, b = 4 * j;
         damage.drawn[j] = null;
+        damage.keys[j] = key;
         bounds[b] = bounds[b + 1] = bounds[b + 2] = bounds[b + 3] = 0;
         if (!(frame[at + L.Color + 3] > 0)) return;
         const k = this.#k;
@@ -258,7 +277,8 @@ export class Renderer {
 
     // The sprite's bitmap, rasterised from its SVG at the given device size on first use, and again when
     // drawn at more than one and a half times the size it has. Kept by sprite index with the path it was made
-    // for: an index the host gave to another sprite is made again.
+    // for: an index the host gave to another sprite is made again. Its size is kept beside it (reading a
+    // bitmap's size goes through the DOM).
     #bitmap(spriteId, path, pixelWidth, pixelHeight) {
         let kept = this.#bitmaps[spriteId];
         if (kept !== undefined && kept.path !== path) {
@@ -266,37 +286,42 @@ export class Renderer {
             this.#clearTints(spriteId);
         }
         if (kept !== undefined && kept.bitmap === null) return null;
-        let bitmap = kept === undefined ? undefined : kept.bitmap;
-        if (bitmap === undefined || pixelWidth > bitmap.width * 1.5 || pixelHeight > bitmap.height * 1.5) {
+        if (kept === undefined || pixelWidth > kept.width * 1.5 || pixelHeight > kept.height * 1.5) {
             const image = this.#images.get(path);
             if (image === undefined) {
                 // A sprite with no file is never drawn; one still decoding is drawn once it is ready.
-                if (!this.#images.has(path)) this.#bitmaps[spriteId] = { path, bitmap: null };
+                if (!this.#images.has(path)) {
+                    this.#bitmaps[spriteId] = { path, bitmap: null, width: 0, height: 0 };
+                    this.#version++;
+                } else this.#decoding = true;
                 return null;
             }
             if (pixelWidth < 1 || pixelHeight < 1) return null;
-            bitmap = document.createElement('canvas');
-            bitmap.width = pixelWidth;
-            bitmap.height = pixelHeight;
-            bitmap.getContext('2d').drawImage(image, 0, 0, pixelWidth, pixelHeight);
+            const canvas = document.createElement('canvas');
+            canvas.width = pixelWidth;
+            canvas.height = pixelHeight;
+            canvas.getContext('2d').drawImage(image, 0, 0, pixelWidth, pixelHeight);
             const replaced = this.#bitmaps[spriteId];
             if (replaced !== undefined) this.#retire(replaced.bitmap);
-            const entry = { path, bitmap };
+            const entry = { path, bitmap: canvas, width: pixelWidth, height: pixelHeight };
             this.#bitmaps[spriteId] = entry;
+            this.#version++;
             this.#clearTints(spriteId);
-            const canvas = bitmap;
             toImageBitmap(canvas, made => {
                 if (this.#bitmaps[spriteId] !== entry || entry.bitmap !== canvas) return false;
                 entry.bitmap = made;
+                this.#version++;
                 return true;
             });
+            return canvas;
         }
-        return bitmap;
+        return kept.bitmap;
     }
 
     // Lets go of the tinted copies of one sprite's bitmap (the others keep theirs, so what they draw stays
     // as it was), or of every sprite's.
     #clearTints(spriteId = -1) {
+        this.#version++;
         if (spriteId < 0) {
             for (const tinted of this.#tinted.values()) this.#retire(tinted);
             this.#tinted.clear();
@@ -342,6 +367,7 @@ export class Renderer {
         toImageBitmap(canvas, made => {
             if (this.#tinted.get(key) !== canvas) return false;
             this.#tinted.set(key, made);
+            this.#version++;
             return true;
         });
         return tinted;
