@@ -60,6 +60,7 @@ public sealed class RendererTests(BrowserFixture fixture, ITestOutputHelper outp
             output.WriteLine($"{step.Name}: {step.Differing} pixels differ, {step.RedrawnShare:P1} of the canvas repainted");
 
         Assert.All(steps, step => Assert.True(step.Differing == 0, $"{step.Name}: {step.Differing} pixels differ from a full redraw, the first at {step.First}"));
+        Assert.All(steps, step => Assert.True(step.Settled, $"{step.Name}: the same frame drawn again keeps repainting"));
         var byName = steps.ToDictionary(step => step.Name);
         Assert.Equal(0, byName["unchanged"].RedrawnShare);
         foreach (string small in new[] { "moved", "faded", "text changed", "decoded", "text moved over others" })
@@ -69,7 +70,7 @@ public sealed class RendererTests(BrowserFixture fixture, ITestOutputHelper outp
         Assert.Empty(game.Errors);
     }
 
-    public sealed record DamageStep(string Name, int Differing, string First, double RedrawnShare);
+    public sealed record DamageStep(string Name, int Differing, string First, double RedrawnShare, bool Settled);
 
     // The frames are written in the frame buffer's layout by hand: a camera 10 units high on a 540 x 960
     // canvas, sprites (plain, tinted, turned, flipped, still decoding, round-edged) and texts (one in CJK).
@@ -150,9 +151,7 @@ public sealed class RendererTests(BrowserFixture fixture, ITestOutputHelper outp
             const steps = [
                 ['first', () => {}],
                 // The bitmaps and tinted copies made for the first frame have turned into ImageBitmaps since.
-                ['bitmaps made', () => {}],
                 ['decoded', () => { lateReady = true; }],
-                ['decoded bitmap made', () => {}],
                 ['unchanged', () => {}],
                 ['moved', () => { entry('red').x = 0.3; entry('red').y = -0.2; }],
                 ['faded', () => { entry('green').rgba[3] = 0.4; }],
@@ -172,10 +171,7 @@ public sealed class RendererTests(BrowserFixture fixture, ITestOutputHelper outp
                 ['all but the floor moved', () => { for (const e of scene.entries) if (e.name !== 'floor') { e.x += 0.31; e.y -= 0.17; } }],
                 ['emptied', () => { scene.entries = []; }],
             ];
-            const results = [];
-            for (const [name, change] of steps) {
-                change();
-                const frame = write();
+            const drawBoth = (name, frame) => {
                 damaged.draw(frame, strings);
                 full.clear(frame, false);
                 full.drawEntries(frame, strings, 0, frame[L.EntryCount]);
@@ -186,9 +182,23 @@ public sealed class RendererTests(BrowserFixture fixture, ITestOutputHelper outp
                     if (a[i] === b[i] && a[i + 1] === b[i + 1] && a[i + 2] === b[i + 2] && a[i + 3] === b[i + 3]) continue;
                     if (differing++ === 0) first = `(${(i / 4) % device.width}, ${Math.floor(i / 4 / device.width)}): ${a.slice(i, i + 4)} against ${b.slice(i, i + 4)}`;
                 }
-                results.push({ name, differing, first, redrawnShare: damaged.redrawnShare });
-                // Tinted copies and bitmaps turn into ImageBitmaps in the background between frames, as in the page.
-                for (let frames = 0; frames < 2; frames++) await new Promise(resolve => requestAnimationFrame(() => setTimeout(resolve, 0)));
+                return { name, differing, first, redrawnShare: damaged.redrawnShare, settled: true };
+            };
+            const results = [];
+            for (const [name, change] of steps) {
+                change();
+                const frame = write();
+                const step = drawBoth(name, frame);
+                results.push(step);
+                // Bitmaps and tinted copies made for the step turn into ImageBitmaps in the background, as in the
+                // page; the same frame is drawn again until the renderer finds nothing left to repaint.
+                let again = null;
+                for (let frames = 0; frames < 120 && (again === null || again.redrawnShare > 0); frames++) {
+                    await new Promise(resolve => requestAnimationFrame(() => setTimeout(resolve, 0)));
+                    again = drawBoth(`${name}, drawn again`, frame);
+                    if (again.differing > 0) results.push(again);
+                }
+                step.settled = again.redrawnShare === 0;
             }
             return results;
         }
