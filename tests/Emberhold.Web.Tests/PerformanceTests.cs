@@ -6,7 +6,8 @@ namespace Emberhold.Web.Tests;
 /// <summary>The host's figures in headless Chromium on this machine: the C# frame entry and the draw in a
 /// busy forge (the board full, weapons sold to the guards in front so that customers keep walking out and
 /// in; median, p95, p99 and the longest over the last 600 frames, and the gaps between frames), played at full
-/// speed and then with the CPU slowed four times as a mid-range phone would run it; the time from navigation
+/// speed and then with the CPU slowed four times as a mid-range phone would run it, each time first with the
+/// whole canvas redrawn every frame and then repainted only where the frame changed; the time from navigation
 /// to the first frame, and the published size as a browser downloads it (compressed). The timings are
 /// reported against their targets rather than asserted: they depend on how busy the machine is. Only a frame
 /// loop that does not run at all fails, and a page load that makes far more requests than it should.</summary>
@@ -30,6 +31,29 @@ public sealed class PerformanceTests(BrowserFixture fixture, ITestOutputHelper o
     [Fact]
     public async Task Frames_in_the_forge_are_quick_and_the_first_one_comes_soon()
     {
+        var whole = await PlayTheForgeTwiceAsync(repaintWhole: true);
+        var changed = await PlayTheForgeTwiceAsync(repaintWhole: false);
+
+        Report("full speed, whole canvas redrawn", whole.FullSpeed);
+        Report("full speed", changed.FullSpeed);
+        output.WriteLine(Figure("full speed: C# frame entry median", changed.FullSpeed.FrameMs.Median, FrameEntryMedianMs));
+        output.WriteLine(Figure("full speed: C# frame entry p99", changed.FullSpeed.FrameMs.P99, FrameEntryP99Ms));
+        output.WriteLine(Figure("full speed: longest C# frame entry", changed.FullSpeed.FrameMs.Longest, LongestFrameMs));
+        output.WriteLine(Figure("full speed: draw median", changed.FullSpeed.DrawMs.Median, DrawMedianMs));
+
+        Report($"CPU slowed {CpuSlowdown}x, whole canvas redrawn", whole.Slowed);
+        Report($"CPU slowed {CpuSlowdown}x", changed.Slowed);
+        output.WriteLine(Figure($"CPU slowed {CpuSlowdown}x: C# frame entry p99", changed.Slowed.FrameMs.P99, SlowedFrameEntryP99Ms));
+        output.WriteLine(Figure($"CPU slowed {CpuSlowdown}x: frame gap median", changed.Slowed.GapMedianMs, SlowedFrameGapMedianMs));
+
+        output.WriteLine(Figure("navigation to first frame", changed.FirstFrameMs, FirstFrameMs));
+        output.WriteLine($"draw entries per frame in the forge: {changed.Entries}");
+    }
+
+    /// <summary>Opens the busy forge on a page of its own, drawing either way, and plays it at full speed and
+    /// then with the CPU slowed; each way starts from the same save, so both sell as many weapons.</summary>
+    private async Task<ForgeRuns> PlayTheForgeTwiceAsync(bool repaintWhole)
+    {
         await using var context = await fixture.NewContextAsync();
         var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.BusyForge());
         await game.WaitForFramesAsync(1, timeoutMs: 60_000);
@@ -37,24 +61,16 @@ public sealed class PerformanceTests(BrowserFixture fixture, ITestOutputHelper o
         Assert.InRange(firstFrame, 0, FirstFrameGiveUpMs);
 
         await game.EnterTheForgeAsync();
+        await game.Page.EvaluateAsync("(on) => window.emberholdTest.repaintWhole(on)", repaintWhole);
         var fullSpeed = await PlayTheForgeAsync(game);
-        Report("full speed", fullSpeed);
-        output.WriteLine(Figure("full speed: C# frame entry median", fullSpeed.FrameMs.Median, FrameEntryMedianMs));
-        output.WriteLine(Figure("full speed: C# frame entry p99", fullSpeed.FrameMs.P99, FrameEntryP99Ms));
-        output.WriteLine(Figure("full speed: longest C# frame entry", fullSpeed.FrameMs.Longest, LongestFrameMs));
-        output.WriteLine(Figure("full speed: draw median", fullSpeed.DrawMs.Median, DrawMedianMs));
-
         var cdp = await context.NewCDPSessionAsync(game.Page);
         await cdp.SendAsync("Emulation.setCPUThrottlingRate", new Dictionary<string, object> { ["rate"] = CpuSlowdown });
         var slowed = await PlayTheForgeAsync(game);
         await cdp.SendAsync("Emulation.setCPUThrottlingRate", new Dictionary<string, object> { ["rate"] = 1 });
-        Report($"CPU slowed {CpuSlowdown}x", slowed);
-        output.WriteLine(Figure($"CPU slowed {CpuSlowdown}x: C# frame entry p99", slowed.FrameMs.P99, SlowedFrameEntryP99Ms));
-        output.WriteLine(Figure($"CPU slowed {CpuSlowdown}x: frame gap median", slowed.GapMedianMs, SlowedFrameGapMedianMs));
-
-        output.WriteLine(Figure("navigation to first frame", firstFrame, FirstFrameMs));
-        output.WriteLine($"draw entries per frame in the forge: {(await game.StateAsync()).Entries}");
+        return new ForgeRuns(fullSpeed, slowed, firstFrame, (await game.StateAsync()).Entries);
     }
+
+    private sealed record ForgeRuns(ForgeFigures FullSpeed, ForgeFigures Slowed, double FirstFrameMs, int Entries);
 
     /// <summary>Sells a weapon every 1.5 s until <see cref="MeasuredFrames"/> more frames ran (the frame
     /// rings then hold only those), then reads the figures of those frames.</summary>
@@ -77,6 +93,7 @@ public sealed class PerformanceTests(BrowserFixture fixture, ITestOutputHelper o
                 return {
                     frameMs: { median: s.medianFrameMs, p95: s.p95FrameMs, p99: s.p99FrameMs, longest: s.longestFrameMs },
                     drawMs: { median: s.medianDrawMs, p95: s.p95DrawMs, p99: s.p99DrawMs, longest: s.longestDrawMs },
+                    repaintedMedian: s.medianRepaintedShare,
                     gapMedianMs: s.medianGapMs,
                     gapP99Ms: s.p99GapMs,
                 };
@@ -90,6 +107,7 @@ public sealed class PerformanceTests(BrowserFixture fixture, ITestOutputHelper o
         output.WriteLine($"{pRun}: weapons sold while measuring: {pFigures.Sold}");
         output.WriteLine($"{pRun}: C# frame entry median / p95 / p99 / longest: {pFigures.FrameMs}");
         output.WriteLine($"{pRun}: draw median / p95 / p99 / longest: {pFigures.DrawMs}");
+        output.WriteLine($"{pRun}: canvas repainted per frame, median: {pFigures.RepaintedMedian:P1}");
         output.WriteLine($"{pRun}: frame gap median / p99: {pFigures.GapMedianMs:0.0} / {pFigures.GapP99Ms:0.0} ms "
             + $"({1000 / pFigures.GapMedianMs:0.0} frames a second)");
     }
@@ -99,7 +117,7 @@ public sealed class PerformanceTests(BrowserFixture fixture, ITestOutputHelper o
         public override string ToString() => $"{Median:0.000} / {P95:0.000} / {P99:0.000} / {Longest:0.000} ms";
     }
 
-    public sealed record ForgeFigures(Spread FrameMs, Spread DrawMs, double GapMedianMs, double GapP99Ms, int Sold);
+    public sealed record ForgeFigures(Spread FrameMs, Spread DrawMs, double RepaintedMedian, double GapMedianMs, double GapP99Ms, int Sold);
 
     /// <summary>Drags a weapon of the board onto the customer in front, when there are both.</summary>
     private static async Task<bool> SellAWeaponAsync(GamePage game)

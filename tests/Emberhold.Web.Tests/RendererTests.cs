@@ -1,9 +1,11 @@
+using System.Text.Json;
 using Xunit.Abstractions;
 
 namespace Emberhold.Web.Tests;
 
 /// <summary>What the world draws reaches the canvas: a sprite from its SVG at its world place and size,
-/// and a text, both within the draw budget.</summary>
+/// and a text, both within the draw budget; a frame that repaints only what changed gives the pixels of a
+/// full redraw.</summary>
 [Collection(BrowserCollection.Name)]
 public sealed class RendererTests(BrowserFixture fixture, ITestOutputHelper output)
 {
@@ -42,4 +44,163 @@ public sealed class RendererTests(BrowserFixture fixture, ITestOutputHelper outp
             const row = c.getContext('2d').getImageData(0, Math.floor(c.height * 0.8), c.width, 1).data;
             for (let i = 0; i < row.length; i += 4) if (row[i] > 200 && row[i + 1] > 200 && row[i + 2] < 80) return true;
             return false; }");
+
+    /// <summary>Each step of a sequence of frames, drawn by a renderer that repaints only what changed and by
+    /// one that redraws the whole canvas, side by side in the page: the two canvases hold the same pixels
+    /// after every step, and the first redraws only part of its canvas for a small change.</summary>
+    [Fact]
+    public async Task A_frame_repainted_where_it_changed_matches_a_full_redraw()
+    {
+        await using var context = await fixture.NewContextAsync();
+        var game = await GamePage.OpenAsync(context, fixture);
+        await game.WaitForFramesAsync(1);
+        var json = await game.Page.EvaluateAsync<JsonElement>(DamageSequenceScript);
+        var steps = JsonSerializer.Deserialize<DamageStep[]>(json.GetRawText(), HookState.JsonOptions)!;
+        foreach (var step in steps)
+            output.WriteLine($"{step.Name}: {step.Differing} pixels differ, {step.RedrawnShare:P1} of the canvas repainted");
+
+        Assert.All(steps, step => Assert.True(step.Differing == 0, $"{step.Name}: {step.Differing} pixels differ from a full redraw, the first at {step.First}"));
+        Assert.All(steps, step => Assert.True(step.Settled, $"{step.Name}: the same frame drawn again keeps repainting"));
+        var byName = steps.ToDictionary(step => step.Name);
+        Assert.Equal(0, byName["unchanged"].RedrawnShare);
+        foreach (string small in new[] { "moved", "faded", "text changed", "decoded", "text moved over others" })
+            Assert.InRange(byName[small].RedrawnShare, 1e-6, 0.4);
+        Assert.Equal(1, byName["camera moved"].RedrawnShare);
+        Assert.Equal(1, byName["background changed"].RedrawnShare);
+        Assert.Empty(game.Errors);
+    }
+
+    public sealed record DamageStep(string Name, int Differing, string First, double RedrawnShare, bool Settled);
+
+    // The frames are written in the frame buffer's layout by hand: a camera 10 units high on a 540 x 960
+    // canvas, sprites (plain, tinted, turned, flipped, still decoding, round-edged) and texts (one in CJK).
+    private const string DamageSequenceScript = """
+        async () => {
+            const { Renderer } = await import('/js/renderer.js');
+            const L = await import('/js/frame-layout.js');
+            const svg = body => `<svg xmlns='http://www.w3.org/2000/svg' width='100' height='100'>${body}</svg>`;
+            const decode = async text => {
+                const image = new Image();
+                image.src = URL.createObjectURL(new Blob([text], { type: 'image/svg+xml' }));
+                await image.decode();
+                return image;
+            };
+            const decoded = new Map([
+                ['Sprites/red', await decode(svg("<rect width='100' height='100' fill='#e02010'/>"))],
+                ['Sprites/white', await decode(svg("<rect width='100' height='100' fill='#ffffff'/>"))],
+                ['Sprites/ball', await decode(svg("<circle cx='50' cy='50' r='47' fill='#2040e0' stroke='#000' stroke-width='4'/>"))],
+                ['Sprites/stripes', await decode(svg("<rect width='100' height='100' fill='#f0c020'/><rect x='20' width='20' height='100' fill='#402010'/><rect x='60' width='20' height='100' fill='#402010'/>"))],
+                ['Sprites/floor', await decode(svg("<defs><linearGradient id='g' x1='0' y1='0' x2='1' y2='1'><stop offset='0' stop-color='#503020'/><stop offset='1' stop-color='#102040'/></linearGradient></defs><rect width='100' height='100' fill='url(#g)'/><rect x='10.5' y='30.3' width='80' height='0.7' fill='#c0a080'/>"))],
+            ]);
+            const late = await decode(svg("<polygon points='50,3 97,97 3,97' fill='#10a040'/>"));
+            let lateReady = false;
+            const images = {
+                get: path => path === 'Sprites/late' ? (lateReady ? late : undefined) : decoded.get(path),
+                has: path => path === 'Sprites/late' || decoded.has(path),
+            };
+            const device = { width: 540, height: 960, transparent: false };
+            const damaged = new Renderer(document.createElement('canvas'), 1080, 1920, images, device);
+            const full = new Renderer(document.createElement('canvas'), 1080, 1920, images, device);
+
+            const strings = ['Sprites/red', 'Sprites/white', 'Sprites/ball', 'Sprites/stripes', 'Sprites/late', 'Forge 12', '锻造 3', 'Forge 13',
+                'Sprites/floor', 'Hot\nmetal'];
+            const sprite = (name, id, x, y, size, more = {}) => ({ name, text: false, id, x, y, w: size, h: size, px: 0.5, py: 0.5, turn: 0,
+                scale: 1, rgba: [1, 1, 1, 1], flipX: false, flipY: false, ...more });
+            const text = (name, id, x, y, more = {}) => ({ name, text: true, id, x, y, fontSize: 40, characterSize: 0.1, lineSpacing: 1,
+                anchor: 4, alignment: 1, turn: 0, scale: 1, rgba: [1, 0.9, 0.2, 1], ...more });
+            const scene = {
+                camera: [0, 0, 5], background: [0.1, 0.08, 0.06],
+                entries: [
+                    // Under everything, upright, at no whole pixel: every damaged rectangle cuts it.
+                    sprite('floor', 8, 0.013, 0.021, 1, { w: 5.71, h: 10.37, rgba: [0.9, 0.95, 1, 1] }),
+                    sprite('red', 0, 0, 0, 2),
+                    sprite('green', 1, 0.6, 0.5, 1.5, { rgba: [0.3, 1, 0.4, 0.8], turn: 30 }),
+                    sprite('stripes', 3, -1.5, 2, 1, { flipX: true, turn: -15 }),
+                    text('price', 5, 0, -3),
+                    text('label', 9, -0.4, 1.1, { fontSize: 30, lineSpacing: 0.8, alignment: 0, rgba: [1, 1, 1, 0.9] }),
+                    sprite('ball', 2, 1.7, -1.6, 1.2),
+                    sprite('late', 4, -1.8, -1.5, 1),
+                    text('cjk', 6, 1, 3, { fontSize: 24, turn: 10 }),
+                ],
+            };
+            const entry = name => scene.entries.find(e => e.name === name);
+            const at = name => scene.entries.findIndex(e => e.name === name);
+            const write = () => {
+                const frame = new Float64Array(L.HeaderSize + scene.entries.length * L.EntryStride);
+                frame[L.EntryCount] = scene.entries.length;
+                [frame[L.CameraX], frame[L.CameraY], frame[L.CameraHalfHeight]] = scene.camera;
+                frame[L.CameraHalfWidth] = scene.camera[2] * 1080 / 1920;
+                scene.background.forEach((c, i) => frame[L.Background + i] = c);
+                frame[L.Background + 3] = 1;
+                frame[L.ScreenWidth] = 1080;
+                frame[L.ScreenHeight] = 1920;
+                scene.entries.forEach((e, n) => {
+                    const at = L.HeaderSize + n * L.EntryStride;
+                    const r = e.turn * Math.PI / 180, cos = Math.cos(r) * e.scale, sin = Math.sin(r) * e.scale;
+                    frame[at + L.Flags] = (e.text ? L.TextFlag : 0) | (e.flipX ? L.FlipXFlag : 0) | (e.flipY ? L.FlipYFlag : 0);
+                    frame[at + L.StringId] = e.id;
+                    frame[at + L.SpriteOrFont] = e.text ? 0 : e.id;
+                    [cos, sin, -sin, cos, e.x, e.y].forEach((v, i) => frame[at + L.Transform + i] = v);
+                    const shape = e.text ? [e.fontSize, e.characterSize, e.lineSpacing, e.anchor] : [e.w, e.h, e.px, e.py];
+                    shape.forEach((v, i) => frame[at + L.Shape + i] = v);
+                    frame[at + L.Alignment] = e.text ? e.alignment : 0;
+                    e.rgba.forEach((v, i) => frame[at + L.Color + i] = v);
+                });
+                return frame;
+            };
+            const steps = [
+                ['first', () => {}],
+                // The bitmaps and tinted copies made for the first frame have turned into ImageBitmaps since.
+                ['decoded', () => { lateReady = true; }],
+                ['unchanged', () => {}],
+                ['moved', () => { entry('red').x = 0.3; entry('red').y = -0.2; }],
+                ['faded', () => { entry('green').rgba[3] = 0.4; }],
+                ['faded out', () => { entry('green').rgba[3] = 0; }],
+                ['removed', () => { scene.entries.splice(at('ball'), 1); }],
+                ['text changed', () => { entry('price').id = 7; }],
+                ['string index given another text', () => { strings[7] = 'Sold!'; }],
+                ['sprite index given another sprite', () => { strings[3] = 'Sprites/ball'; }],
+                ['added between', () => { scene.entries.splice(at('stripes'), 0, sprite('pink', 2, 0.2, 0.2, 0.8, { rgba: [1, 0.5, 0.5, 0.7] })); }],
+                ['order swapped', () => { const e = scene.entries, p = at('pink'), r = at('red'); [e[p], e[r]] = [e[r], e[p]]; }],
+                ['recoloured', () => { entry('pink').rgba = [0.5, 0.5, 1, 0.7]; }],
+                ['text moved over others', () => { entry('label').x = -0.1; entry('label').y = 0.35; }],
+                ['grown and turned', () => { entry('late').scale = 2.5; entry('late').turn = 45; }],
+                ['flipped', () => { entry('late').flipY = true; }],
+                ['camera moved', () => { scene.camera[0] = 0.25; }],
+                ['background changed', () => { scene.background = [0.3, 0.1, 0.1]; }],
+                ['all but the floor moved', () => { for (const e of scene.entries) if (e.name !== 'floor') { e.x += 0.31; e.y -= 0.17; } }],
+                ['emptied', () => { scene.entries = []; }],
+            ];
+            const drawBoth = (name, frame) => {
+                damaged.draw(frame, strings);
+                full.clear(frame, false);
+                full.drawEntries(frame, strings, 0, frame[L.EntryCount]);
+                const a = damaged.context.getImageData(0, 0, device.width, device.height).data;
+                const b = full.context.getImageData(0, 0, device.width, device.height).data;
+                let differing = 0, first = '';
+                for (let i = 0; i < a.length; i += 4) {
+                    if (a[i] === b[i] && a[i + 1] === b[i + 1] && a[i + 2] === b[i + 2] && a[i + 3] === b[i + 3]) continue;
+                    if (differing++ === 0) first = `(${(i / 4) % device.width}, ${Math.floor(i / 4 / device.width)}): ${a.slice(i, i + 4)} against ${b.slice(i, i + 4)}`;
+                }
+                return { name, differing, first, redrawnShare: damaged.redrawnShare, settled: true };
+            };
+            const results = [];
+            for (const [name, change] of steps) {
+                change();
+                const frame = write();
+                const step = drawBoth(name, frame);
+                results.push(step);
+                // Bitmaps and tinted copies made for the step turn into ImageBitmaps in the background, as in the
+                // page; the same frame is drawn again until the renderer finds nothing left to repaint.
+                let again = null;
+                for (let frames = 0; frames < 120 && (again === null || again.redrawnShare > 0); frames++) {
+                    await new Promise(resolve => requestAnimationFrame(() => setTimeout(resolve, 0)));
+                    again = drawBoth(`${name}, drawn again`, frame);
+                    if (again.differing > 0) results.push(again);
+                }
+                step.settled = again.redrawnShare === 0;
+            }
+            return results;
+        }
+        """;
 }

@@ -1,22 +1,24 @@
 const Window = 600;
 
 // The last frames' C# entry and draw times, and the gaps between one frame and the next, in milliseconds,
-// in fixed rings.
+// and the share of the canvas each frame repainted, in fixed rings.
 export class FrameStats {
     #frame = new Float64Array(Window);
     #draw = new Float64Array(Window);
     #gap = new Float64Array(Window);
+    #repainted = new Float64Array(Window);
     #count = 0;
     #gaps = 0;
     #lastAt = NaN;
 
-    record(frameMs, drawMs) {
+    record(frameMs, drawMs, repaintedShare) {
         const now = performance.now();
         if (!Number.isNaN(this.#lastAt)) this.#gap[this.#gaps++ % Window] = now - this.#lastAt;
         this.#lastAt = now;
         const at = this.#count++ % Window;
         this.#frame[at] = frameMs;
         this.#draw[at] = drawMs;
+        this.#repainted[at] = repaintedShare;
     }
 
     medianFrame() {
@@ -25,6 +27,10 @@ export class FrameStats {
 
     medianDraw() {
         return this.#median(this.#draw, this.#count);
+    }
+
+    medianRepainted() {
+        return this.#median(this.#repainted, this.#count);
     }
 
     medianGap() {

@@ -129,7 +129,7 @@ function startLoop(api, renderer) {
         paintBands(view);
         const t2 = performance.now();
         audio.run(view, strings);
-        session.stats.record(t1 - t0, t2 - t1);
+        session.stats.record(t1 - t0, t2 - t1, renderer.redrawnShare);
         if (Number.isNaN(session.firstFrameMs)) {
             session.firstFrameMs = t2;
             requestIdleCallback(renderSounds);
@@ -140,9 +140,9 @@ function startLoop(api, renderer) {
     // The bands the portrait screen leaves above and below (a tall phone) or beside it take the camera's
     // background, so the scene runs on into them instead of stopping at black bars.
     let bandColour = -1;
+    const channel = value => Math.round(255 * Math.max(0, Math.min(1, value)));
     const paintBands = view => {
-        const channel = i => Math.round(255 * Math.max(0, Math.min(1, view[L.Background + i])));
-        const colour = (channel(0) << 16) | (channel(1) << 8) | channel(2);
+        const colour = (channel(view[L.Background]) << 16) | (channel(view[L.Background + 1]) << 8) | channel(view[L.Background + 2]);
         if (colour === bandColour) return;
         bandColour = colour;
         document.body.style.backgroundColor = '#' + colour.toString(16).padStart(6, '0');

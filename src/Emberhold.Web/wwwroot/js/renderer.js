@@ -1,4 +1,5 @@
 import * as L from './frame-layout.js';
+import { FrameDamage } from './frame-damage.js';
 
 const LatinFamily = 'sans-serif';
 const CjkFamily = '"Noto Sans CJK SC", "Noto Sans SC", "PingFang SC", "Microsoft YaHei", "Hiragino Sans GB", sans-serif';
@@ -9,7 +10,8 @@ const TintCacheLimit = 512;
 // the device's pixel ratio. Sprites come from bitmaps each SVG is rasterised into once (again only when
 // drawn much larger), kept as ImageBitmaps once those are made: a canvas drawn as an image is copied out
 // on every draw, an ImageBitmap is not. Texts are canvas text. Colours, fonts and text layouts are cached,
-// so a steady frame allocates nothing.
+// so a steady frame allocates nothing. A frame redraws only the part of the canvas it changes (see
+// FrameDamage), clipped to it, with the pixels a full redraw would give.
 export class Renderer {
     #canvas;
     #context;
@@ -27,7 +29,21 @@ export class Renderer {
     #k = 0;
     #ox = 0;
     #oy = 0;
-    #block = { scale: 0, layout: null, left: 0, top: 0, step: 0, width: 0, height: 0, lineHeight: 0 };
+    #block = { scale: 0, layout: null, pixels: 0, left: 0, top: 0, step: 0, width: 0, height: 0, lineHeight: 0 };
+    #damage = new FrameDamage();
+    // Every frame redraws the whole canvas while this is set (the browser tests measure the two ways).
+    repaintWhole = false;
+    // ImageBitmaps replaced while a frame is drawn, closed once it is: an entry resolved earlier in the frame
+    // may still draw one.
+    #retired = [];
+    // Bumped whenever what an entry resolves to may change with the same numbers and string: a sprite's
+    // bitmap made, replaced or given up, a bitmap or tint turned into an ImageBitmap, tints let go. An entry
+    // is taken over from the last frame only while it stays as it was when that frame was resolved, and
+    // while no sprite of that frame was still decoding.
+    #version = 0;
+    #resolvedVersion = -1;
+    #decoding = false;
+    #wasDecoding = true;
 
     // images: the sprites' images by resource path ("Sprites/icon_axe3"), an SvgImages. A renderer made with
     // a device size instead of a window draws into a canvas of its own at that size, with a transparent
@@ -41,6 +57,8 @@ export class Renderer {
             this.#context = canvas.getContext('2d', { alpha: false });
             this.fit();
             window.addEventListener('resize', () => this.fit());
+            canvas.addEventListener('contextlost', () => this.#damage.invalidate());
+            canvas.addEventListener('contextrestored', () => this.#damage.invalidate());
         } else {
             this.#context = canvas.getContext('2d', { alpha: device.transparent, willReadFrequently: true });
             canvas.width = device.width;
@@ -53,6 +71,9 @@ export class Renderer {
 
     // Device pixels per logical screen pixel.
     get deviceScale() { return this.#deviceScale; }
+
+    // The share of the canvas the last draw painted again.
+    get redrawnShare() { return this.#damage.redrawnShare; }
 
     // Sizes the canvas to the largest portrait rectangle the window holds, centred.
     fit() {
@@ -68,11 +89,102 @@ export class Renderer {
         this.#canvas.width = Math.max(1, Math.round(cssWidth * ratio));
         this.#canvas.height = Math.max(1, Math.round(cssHeight * ratio));
         this.#deviceScale = this.#canvas.width / this.#width;
+        this.#damage.invalidate();
     }
 
+    // Draws the frame where it differs from the last one drawn.
     draw(frame, strings) {
-        this.clear(frame, false);
-        this.drawEntries(frame, strings, 0, frame[L.EntryCount]);
+        const damage = this.#damage;
+        if (!this.#view(frame)) {
+            this.clear(frame, false);
+            damage.invalidate();
+            return;
+        }
+        const count = frame[L.EntryCount];
+        if (this.repaintWhole) damage.invalidate();
+        damage.reserve(count);
+        const viewChanged = damage.begin(frame, this.#canvas.width, this.#canvas.height);
+        const reuse = !viewChanged && !this.#wasDecoding, version = this.#resolvedVersion;
+        this.#decoding = false;
+        for (let j = 0; j < count; j++) {
+            const key = strings[frame[L.HeaderSize + j * L.EntryStride + L.StringId]];
+            // Once something changed in this frame's resolving, the entries after it are resolved again.
+            if (reuse && this.#version === version && damage.reuse(frame, j, key)) continue;
+            this.#resolve(frame, strings, j, damage, key);
+        }
+        this.#wasDecoding = this.#decoding;
+        this.#resolvedVersion = this.#version;
+        const whole = damage.compare(frame, count);
+        if (whole) {
+            this.clear(frame, false);
+            this.#paint(frame, strings, damage, count, false);
+        } else if (damage.rectCount > 0) {
+            const g = this.#context;
+            const rects = damage.rects;
+            g.save();
+            g.setTransform(1, 0, 0, 1, 0, 0);
+            g.globalAlpha = 1;
+            g.beginPath();
+            for (let r = 0, k = 0; r < damage.rectCount; r++, k += 4) g.rect(rects[k], rects[k + 1], rects[k + 2] - rects[k], rects[k + 3] - rects[k + 1]);
+            g.clip();
+            g.fillStyle = this.#style(frame[L.Background], frame[L.Background + 1], frame[L.Background + 2]);
+            for (let r = 0, k = 0; r < damage.rectCount; r++, k += 4) g.fillRect(rects[k], rects[k + 1], rects[k + 2] - rects[k], rects[k + 3] - rects[k + 1]);
+            this.#paint(frame, strings, damage, count, true);
+            g.restore();
+        }
+        damage.commit(frame, count);
+        this.#closeRetired();
+    }
+
+    // What entry j draws (its image or text, null for nothing) and its bounds on the device, into the damage.
+    #resolve(frame, strings, j, damage, key) {
+        const at = L.HeaderSize + j * L.EntryStride;
+        const bounds = damage.bounds, b = 4 * j;
+        damage.drawn[j] = null;
+        damage.keys[j] = key;
+        bounds[b] = bounds[b + 1] = bounds[b + 2] = bounds[b + 3] = 0;
+        if (!(frame[at + L.Color + 3] > 0)) return;
+        const k = this.#k;
+        const t = at + L.Transform;
+        const a = k * frame[t], bb = -k * frame[t + 1];
+        const c = k * frame[t + 2], d = -k * frame[t + 3];
+        const e = k * frame[t + 4] + this.#ox, f = -k * frame[t + 5] + this.#oy;
+        if ((frame[at + L.Flags] & L.TextFlag) !== 0) {
+            const block = this.#textBlock(frame, at, strings, a, bb, c, d);
+            if (block === null) return;
+            damage.drawn[j] = block.layout.text;
+            // Glyphs reach past the measured box (accents, descenders, close lines): a line's height around it.
+            const { scale, left, top, width, height, lineHeight } = block;
+            const x0 = left - lineHeight, x1 = left + width + lineHeight, y0 = top - lineHeight, y1 = top + height + lineHeight;
+            quadBounds(bounds, b, a / scale, bb / scale, -c / scale, -d / scale, e, f, x0, y0, x1, y1);
+        } else {
+            const image = this.#spriteImage(frame, at, strings, a, bb, c, d);
+            if (image === null) return;
+            damage.drawn[j] = image;
+            const width = frame[at + L.Shape], height = frame[at + L.Shape + 1];
+            const x0 = -frame[at + L.Shape + 2] * width, y0 = -(1 - frame[at + L.Shape + 3]) * height;
+            const flags = frame[at + L.Flags];
+            const fx = (flags & L.FlipXFlag) !== 0 ? -1 : 1;
+            const fy = (flags & L.FlipYFlag) !== 0 ? -1 : 1;
+            quadBounds(bounds, b, a * fx, bb * fx, -c * fy, -d * fy, e, f, x0, y0, x0 + width, y0 + height);
+        }
+    }
+
+    // Paints the resolved entries, only those that meet the damage when asked.
+    #paint(frame, strings, damage, count, onlyDamaged) {
+        const k = this.#k, ox = this.#ox, oy = this.#oy;
+        const g = this.#context;
+        for (let j = 0, at = L.HeaderSize; j < count; j++, at += L.EntryStride) {
+            const drawn = damage.drawn[j];
+            if (drawn === null || (onlyDamaged && !damage.meets(j))) continue;
+            const t = at + L.Transform;
+            const a = k * frame[t], b = -k * frame[t + 1];
+            const c = k * frame[t + 2], d = -k * frame[t + 3];
+            const e = k * frame[t + 4] + ox, f = -k * frame[t + 5] + oy;
+            g.globalAlpha = Math.min(frame[at + L.Color + 3], 1);
+            if ((frame[at + L.Flags] & L.TextFlag) !== 0) this.#text(frame, at, strings, a, b, c, d, e, f);
+            else this.#paintSprite(frame, at, drawn, a, b, c, d, e, f);
+        }
     }
 
     // Fills the canvas with the camera's background, or makes it transparent.
@@ -101,8 +213,12 @@ export class Renderer {
             const e = k * frame[t + 4] + ox, f = -k * frame[t + 5] + oy;
             g.globalAlpha = Math.min(alpha, 1);
             if ((frame[at + L.Flags] & L.TextFlag) !== 0) this.#text(frame, at, strings, a, b, c, d, e, f);
-            else this.#sprite(frame, at, strings, a, b, c, d, e, f);
+            else {
+                const image = this.#spriteImage(frame, at, strings, a, b, c, d);
+                if (image !== null) this.#paintSprite(frame, at, image, a, b, c, d, e, f);
+            }
         }
+        this.#closeRetired();
     }
 
     // World to device pixels (x right, y down): sets the scale and the origin; false when no camera shows the world.
@@ -138,15 +254,20 @@ export class Renderer {
         return { left: x0 / s, top: y0 / s, right: x1 / s, bottom: y1 / s, lineHeight: block.lineHeight / s };
     }
 
-    #sprite(frame, at, strings, a, b, c, d, e, f) {
-        const flags = frame[at + L.Flags];
+    // The image a sprite entry is drawn from, its bitmap tinted; null while there is none to draw.
+    #spriteImage(frame, at, strings, a, b, c, d) {
         const width = frame[at + L.Shape], height = frame[at + L.Shape + 1];
-        const pivotX = frame[at + L.Shape + 2], pivotY = frame[at + L.Shape + 3];
         const scale = Math.sqrt(Math.abs(a * d - b * c));
         const bitmap = this.#bitmap(frame[at + L.SpriteOrFont], strings[frame[at + L.StringId]],
             Math.ceil(width * scale), Math.ceil(height * scale));
-        if (bitmap === null) return;
-        const image = this.#tint(bitmap, frame[at + L.SpriteOrFont], frame[at + L.Color], frame[at + L.Color + 1], frame[at + L.Color + 2]);
+        if (bitmap === null) return null;
+        return this.#tint(bitmap, frame[at + L.SpriteOrFont], frame[at + L.Color], frame[at + L.Color + 1], frame[at + L.Color + 2]);
+    }
+
+    #paintSprite(frame, at, image, a, b, c, d, e, f) {
+        const flags = frame[at + L.Flags];
+        const width = frame[at + L.Shape], height = frame[at + L.Shape + 1];
+        const pivotX = frame[at + L.Shape + 2], pivotY = frame[at + L.Shape + 3];
         const fx = (flags & L.FlipXFlag) !== 0 ? -1 : 1;
         const fy = (flags & L.FlipYFlag) !== 0 ? -1 : 1;
         // The local plane has y up; the image is drawn y down, so the y axis is turned over.
@@ -156,45 +277,72 @@ export class Renderer {
 
     // The sprite's bitmap, rasterised from its SVG at the given device size on first use, and again when
     // drawn at more than one and a half times the size it has. Kept by sprite index with the path it was made
-    // for: an index the host gave to another sprite is made again.
+    // for: an index the host gave to another sprite is made again. Its size is kept beside it (reading a
+    // bitmap's size goes through the DOM).
     #bitmap(spriteId, path, pixelWidth, pixelHeight) {
         let kept = this.#bitmaps[spriteId];
         if (kept !== undefined && kept.path !== path) {
             kept = undefined;
-            this.#clearTints();
+            this.#clearTints(spriteId);
         }
         if (kept !== undefined && kept.bitmap === null) return null;
-        let bitmap = kept === undefined ? undefined : kept.bitmap;
-        if (bitmap === undefined || pixelWidth > bitmap.width * 1.5 || pixelHeight > bitmap.height * 1.5) {
+        if (kept === undefined || pixelWidth > kept.width * 1.5 || pixelHeight > kept.height * 1.5) {
             const image = this.#images.get(path);
             if (image === undefined) {
                 // A sprite with no file is never drawn; one still decoding is drawn once it is ready.
-                if (!this.#images.has(path)) this.#bitmaps[spriteId] = { path, bitmap: null };
+                if (!this.#images.has(path)) {
+                    this.#bitmaps[spriteId] = { path, bitmap: null, width: 0, height: 0 };
+                    this.#version++;
+                } else this.#decoding = true;
                 return null;
             }
             if (pixelWidth < 1 || pixelHeight < 1) return null;
-            bitmap = document.createElement('canvas');
-            bitmap.width = pixelWidth;
-            bitmap.height = pixelHeight;
-            bitmap.getContext('2d').drawImage(image, 0, 0, pixelWidth, pixelHeight);
+            const canvas = document.createElement('canvas');
+            canvas.width = pixelWidth;
+            canvas.height = pixelHeight;
+            canvas.getContext('2d').drawImage(image, 0, 0, pixelWidth, pixelHeight);
             const replaced = this.#bitmaps[spriteId];
-            if (replaced !== undefined && replaced.bitmap instanceof ImageBitmap) replaced.bitmap.close();
-            const entry = { path, bitmap };
+            if (replaced !== undefined) this.#retire(replaced.bitmap);
+            const entry = { path, bitmap: canvas, width: pixelWidth, height: pixelHeight };
             this.#bitmaps[spriteId] = entry;
-            this.#clearTints();
-            const canvas = bitmap;
+            this.#version++;
+            this.#clearTints(spriteId);
             toImageBitmap(canvas, made => {
                 if (this.#bitmaps[spriteId] !== entry || entry.bitmap !== canvas) return false;
                 entry.bitmap = made;
+                this.#version++;
                 return true;
             });
+            return canvas;
         }
-        return bitmap;
+        return kept.bitmap;
     }
 
-    #clearTints() {
-        for (const tinted of this.#tinted.values()) if (tinted instanceof ImageBitmap) tinted.close();
-        this.#tinted.clear();
+    // Lets go of the tinted copies of one sprite's bitmap (the others keep theirs, so what they draw stays
+    // as it was), or of every sprite's.
+    #clearTints(spriteId = -1) {
+        this.#version++;
+        if (spriteId < 0) {
+            for (const tinted of this.#tinted.values()) this.#retire(tinted);
+            this.#tinted.clear();
+            return;
+        }
+        const from = spriteId * 16777216, to = from + 16777216;
+        for (const key of this.#tinted.keys()) {
+            if (key < from || key >= to) continue;
+            this.#retire(this.#tinted.get(key));
+            this.#tinted.delete(key);
+        }
+    }
+
+    #retire(bitmap) {
+        if (bitmap instanceof ImageBitmap) this.#retired.push(bitmap);
+    }
+
+    #closeRetired() {
+        if (this.#retired.length === 0) return;
+        for (const bitmap of this.#retired) bitmap.close();
+        this.#retired.length = 0;
     }
 
     // The bitmap multiplied by the tint, kept per sprite and colour; white draws the bitmap itself.
@@ -219,6 +367,7 @@ export class Renderer {
         toImageBitmap(canvas, made => {
             if (this.#tinted.get(key) !== canvas) return false;
             this.#tinted.set(key, made);
+            this.#version++;
             return true;
         });
         return tinted;
@@ -230,6 +379,7 @@ export class Renderer {
         const { scale, layout, left, top, step } = block;
         const alignment = frame[at + L.Alignment];
         const g = this.#context;
+        g.font = this.#font(block.pixels, layout.cjk);
         g.setTransform(a / scale, b / scale, -c / scale, -d / scale, e, f);
         g.fillStyle = this.#style(frame[at + L.Color], frame[at + L.Color + 1], frame[at + L.Color + 2]);
         g.textBaseline = 'middle';
@@ -241,8 +391,8 @@ export class Renderer {
         }
     }
 
-    // A text's lines measured in its font, and its block in device pixels around its anchor (y down), with
-    // the context's font set; null when it is too small to draw.
+    // A text's lines measured in its font, and its block in device pixels around its anchor (y down); null
+    // when it is too small to draw.
     #textBlock(frame, at, strings, a, b, c, d) {
         const stringId = frame[at + L.StringId];
         const fontSize = frame[at + L.Shape], characterSize = frame[at + L.Shape + 1];
@@ -254,15 +404,18 @@ export class Renderer {
         const pixels = Math.round(lineHeight);
         if (pixels < 1) return null;
         const layout = this.#layout(stringId, strings[stringId]);
-        const g = this.#context;
-        g.font = this.#font(pixels, layout.cjk);
-        if (layout.fontPixels !== pixels) measure(g, layout, pixels);
+        if (layout.fontPixels !== pixels) {
+            const g = this.#context;
+            g.font = this.#font(pixels, layout.cjk);
+            measure(g, layout, pixels);
+        }
         const step = lineHeight * (lineSpacing > 0 ? lineSpacing : 1);
         const height = step * layout.lines.length;
         const row = Math.floor(anchor / 3), column = anchor % 3;
         const block = this.#block;
         block.scale = scale;
         block.layout = layout;
+        block.pixels = pixels;
         block.top = row === 0 ? 0 : row === 1 ? -height / 2 : -height;
         block.left = column === 0 ? 0 : column === 1 ? -layout.width / 2 : -layout.width;
         block.step = step;
@@ -302,6 +455,19 @@ export class Renderer {
         }
         return style;
     }
+}
+
+// The box on the device that the rectangle (x0, y0)-(x1, y1) of a plane covers under the transform (a, b, c, d,
+// e, f), as left, top, right and bottom at bounds[at].
+function quadBounds(bounds, at, a, b, c, d, e, f, x0, y0, x1, y1) {
+    const px0 = a * x0 + c * y0 + e, py0 = b * x0 + d * y0 + f;
+    const px1 = a * x1 + c * y0 + e, py1 = b * x1 + d * y0 + f;
+    const px2 = a * x0 + c * y1 + e, py2 = b * x0 + d * y1 + f;
+    const px3 = a * x1 + c * y1 + e, py3 = b * x1 + d * y1 + f;
+    bounds[at] = Math.min(px0, px1, px2, px3);
+    bounds[at + 1] = Math.min(py0, py1, py2, py3);
+    bounds[at + 2] = Math.max(px0, px1, px2, px3);
+    bounds[at + 3] = Math.max(py0, py1, py2, py3);
 }
 
 function channel(value) {

@@ -33,6 +33,7 @@ export function installTestHook(session) {
                 p99DrawMs: session.stats.drawQuantile(0.99),
                 longestFrameMs: session.stats.longestFrame(),
                 longestDrawMs: session.stats.longestDraw(),
+                medianRepaintedShare: session.stats.medianRepainted(),
                 medianGapMs: session.stats.medianGap(),
                 p99GapMs: session.stats.gapQuantile(0.99),
                 firstFrameMs: session.firstFrameMs,
@@ -101,6 +102,8 @@ export function installTestHook(session) {
                 report.popup.seams = frameSeams(frame, session.strings, report.popup, behind);
             return report;
         },
+        // Whether every frame redraws the whole canvas instead of only what changed, to measure the two.
+        repaintWhole: on => { session.renderer.repaintWhole = on; },
         // Lets game time pass at once, in steps of 1/60 s (BrowserExports.TestAdvance), so that a test need not
         // wait out the game's delays in real time; answers the frame number reached, drawn at the next frame.
         advance: seconds => session.api.TestAdvance(seconds),
