@@ -89,6 +89,7 @@ public sealed class PlayerInfo
     public bool initData()
     {
         _heldSave = null;
+        flushSave();
         var read = _file.readSave(SAVE_FILE_NAME);
         if (read.status == SaveReadStatus.Unreadable)
         {
@@ -131,7 +132,11 @@ public sealed class PlayerInfo
 
     /// <summary>The whole text of a file of the data folder (byte-order mark detected, UTF-16LE without
     /// one); null, with the error logged, when it is missing or cannot be read.</summary>
-    public string? ReadData(string pFileName) => _file.read(pFileName);
+    public string? ReadData(string pFileName)
+    {
+        if (pFileName == SAVE_FILE_NAME) flushSave();
+        return _file.read(pFileName);
+    }
 
     /// <summary>Replaces a file of the data folder with FF FE and the text in UTF-16LE; a failure is
     /// logged and leaves the previous file whole.</summary>
@@ -427,10 +432,35 @@ public sealed class PlayerInfo
     /// achievements, and each rewrites the file).</summary>
     private SaveText? _saveText;
 
+    private PendingSave? _pendingSave;
+
+    /// <summary>Writes the save file as it is now: at once outside a frame, else a frame or two later
+    /// (<see cref="PendingSave"/>), so that the frame that changed the data does not also carry the write.</summary>
     private void writeSave()
     {
-        if (_held.allowsWrite()) WriteData(SAVE_FILE_NAME, getStringSaveData());
+        if (!_held.allowsWrite()) return;
+        var world = World.Current;
+        if (!world.IsStepping)
+        {
+            _pendingSave?.drop();
+            WriteData(SAVE_FILE_NAME, getStringSaveData());
+            return;
+        }
+        _pendingSave ??= world.Systems.GetOrAdd(_ => new PendingSave(_file.announce, storeSave));
+        _pendingSave.request(getStringSaveData(), world.Time.FrameCount);
     }
+
+    /// <summary>Writes a save still pending at once (before the file is read, or the application leaves).</summary>
+    public void flushSave() => _pendingSave?.flush();
+
+    /// <summary>Whether the data folder holds a save file, counting one about to be written.</summary>
+    public bool hasSaveFile()
+    {
+        flushSave();
+        return _services.Files.Exists(SAVE_FILE_NAME);
+    }
+
+    private void storeSave(string pText) => _file.store(SAVE_FILE_NAME, pText);
 
     private static bool tutorialFinished() => Blacksmith.Instance.HasDoneTuto;
 }

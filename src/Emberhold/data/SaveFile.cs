@@ -58,7 +58,16 @@ internal sealed class SaveFile
     /// logged first; a failed write is logged and the previous file stays whole.</summary>
     public void write(string pFileName, string pText)
     {
-        _log.Info(WRITE_LOG + pText);
+        announce(pText);
+        store(pFileName, pText);
+    }
+
+    /// <summary>The log line of a write of <paramref name="pText"/>, written before the file is.</summary>
+    public void announce(string pText) => _log.Info(WRITE_LOG + pText);
+
+    /// <summary>The write itself, without its log line; a failure is logged and the previous file stays whole.</summary>
+    public void store(string pFileName, string pText)
+    {
         try
         {
             _files.WriteText(pFileName, pText);
