@@ -3,7 +3,8 @@ using Kiln;
 namespace Emberhold.Data;
 
 /// <summary>
-/// Writes the save file a little after a frame asks for it: the text is taken when asked for, its log line is
+/// Writes the save file a little after a frame asks for it: the text (as its log line, <see cref="SaveFile.lineOf"/>)
+/// is taken when asked for, its log line is
 /// written at the end of the next frame and the file at the end of the frame after, so the frame of a sale,
 /// which asks for the save, carries neither. A newer text asked for before the older one was logged takes its
 /// place (the file ends as it would have). Nothing asked for is lost: the application quitting or pausing (the
@@ -17,8 +18,8 @@ internal sealed class PendingSave : IFrameSystem
     private string? _announced;
     private int _dueFrame;
 
-    /// <param name="pAnnounce">logs a text about to be written.</param>
-    /// <param name="pStore">writes a text to the file.</param>
+    /// <param name="pAnnounce">logs the line of a text about to be written.</param>
+    /// <param name="pStore">writes the text of a line to the file.</param>
     public PendingSave(Action<string> pAnnounce, Action<string> pStore)
     {
         _announce = pAnnounce;
@@ -28,11 +29,11 @@ internal sealed class PendingSave : IFrameSystem
     /// <summary>True while a text waits for its log line or for the file.</summary>
     public bool pending => _waiting is not null || _announced is not null;
 
-    /// <summary>The file is to hold <paramref name="pText"/>, asked for in frame <paramref name="pFrame"/>.</summary>
-    public void request(string pText, int pFrame)
+    /// <summary>The file is to hold the text of <paramref name="pLine"/>, asked for in frame <paramref name="pFrame"/>.</summary>
+    public void request(string pLine, int pFrame)
     {
         if (!pending) _dueFrame = pFrame + 1;
-        _waiting = pText;
+        _waiting = pLine;
     }
 
     /// <summary>Writes at once what is pending: the text already logged, then the one still waiting.</summary>

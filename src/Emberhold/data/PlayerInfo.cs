@@ -163,11 +163,14 @@ public sealed class PlayerInfo
 
     /// <summary>The save document: the documents that read as JSON objects, in their fixed order, the best
     /// score, then the achievement document and the user id when they are not empty.</summary>
-    public string getStringSaveData()
+    public string getStringSaveData() => assemble("");
+
+    /// <summary>The save document after <paramref name="pPrefix"/>, put together in one string.</summary>
+    private string assemble(string pPrefix)
     {
-        if (_heldSave is not null) return _heldSave;
+        if (_heldSave is not null) return pPrefix.Length == 0 ? _heldSave : pPrefix + _heldSave;
         var save = _saveText ??= new SaveText(_services);
-        save.begin();
+        save.begin(pPrefix);
         if (gameData != " ") save.document(GAME_DATA_KEY, gameData);
         save.document(BOARD_KEY, board);
         save.document(TOURNAMENT_BOARD_KEY, tournamentBoard);
@@ -447,7 +450,7 @@ public sealed class PlayerInfo
             return;
         }
         _pendingSave ??= world.Systems.GetOrAdd(_ => new PendingSave(_file.announce, storeSave));
-        _pendingSave.request(getStringSaveData(), world.Time.FrameCount);
+        _pendingSave.request(assemble(SaveFile.WRITE_LOG), world.Time.FrameCount);
     }
 
     /// <summary>Writes a save still pending at once (before the file is read, or the application leaves).</summary>
@@ -460,7 +463,7 @@ public sealed class PlayerInfo
         return _services.Files.Exists(SAVE_FILE_NAME);
     }
 
-    private void storeSave(string pText) => _file.store(SAVE_FILE_NAME, pText);
+    private void storeSave(string pLine) => _file.store(SAVE_FILE_NAME, pLine);
 
     private static bool tutorialFinished() => Blacksmith.Instance.HasDoneTuto;
 }

@@ -21,6 +21,19 @@ public static class TextFileCodec
         return s_utf16Le.GetString(bytes);
     }
 
+    /// <summary>The bytes of <see cref="Encode(string)"/> written into <paramref name="buffer"/>, which is
+    /// replaced by a larger one when it is too small; answers how many bytes were written. A caller writing
+    /// file after file keeps one buffer and allocates nothing once it is large enough.</summary>
+    public static int Encode(ReadOnlySpan<char> text, ref byte[] buffer)
+    {
+        // UTF-16 gives two bytes to every char, a broken surrogate too (it becomes U+FFFD).
+        int length = 2 + 2 * text.Length;
+        if (buffer.Length < length) buffer = new byte[Math.Max(length, buffer.Length * 2)];
+        buffer[0] = 0xFF;
+        buffer[1] = 0xFE;
+        return 2 + s_utf16Le.GetBytes(text, buffer.AsSpan(2));
+    }
+
     /// <summary>FF FE followed by the text as UTF-16LE; no terminator.</summary>
     public static byte[] Encode(string text)
     {
