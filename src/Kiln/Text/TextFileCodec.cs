@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Kiln.Text;
@@ -31,6 +32,12 @@ public static class TextFileCodec
         if (buffer.Length < length) buffer = new byte[Math.Max(length, buffer.Length * 2)];
         buffer[0] = 0xFF;
         buffer[1] = 0xFE;
+        // Text without surrogates is its own UTF-16LE on a little-endian machine: one copy, no encoder loop.
+        if (BitConverter.IsLittleEndian && text.IndexOfAnyInRange('\uD800', '\uDFFF') < 0)
+        {
+            MemoryMarshal.AsBytes(text).CopyTo(buffer.AsSpan(2));
+            return length;
+        }
         return 2 + s_utf16Le.GetBytes(text, buffer.AsSpan(2));
     }
 

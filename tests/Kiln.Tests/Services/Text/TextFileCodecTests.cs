@@ -30,7 +30,7 @@ public class TextFileCodecTests
     public void Encoding_into_a_kept_buffer_gives_the_same_bytes_as_a_fresh_encoding()
     {
         byte[] buffer = [];
-        foreach (string text in new[] { "{\"hiscore\":\"0\"}", new string('x', 5000) + "é", "A\uD800B", "", "short", "\uDC00" })
+        foreach (string text in new[] { "{\"hiscore\":\"0\"}", new string('x', 5000) + "é", "A\uD800B", "", "short", "\uDC00", "剑\uD83D\uDE00 ok", "end\uD83D" })
         {
             int length = TextFileCodec.Encode(text.AsSpan(), ref buffer);
             Assert.Equal(TextFileCodec.Encode(text), buffer[..length]);
