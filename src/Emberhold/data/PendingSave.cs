@@ -3,31 +3,37 @@ using Kiln;
 namespace Emberhold.Data;
 
 /// <summary>
-/// Writes the save file a little after a frame asks for it: the text (as its log line, <see cref="SaveFile.lineOf"/>)
-/// is taken when asked for, its log line is
-/// written at the end of the next frame and the file at the end of the frame after, so the frame of a sale,
-/// which asks for the save, carries neither. A newer text asked for before the older one was logged takes its
-/// place (the file ends as it would have). Nothing asked for is lost: the application quitting or pausing (the
-/// page hidden or closed), and a read of the file, write what is pending first.
+/// Writes the save file a little after a frame asks for it, one step a frame: the text (as its log line,
+/// <see cref="SaveFile.lineOf"/>) is taken when asked for, its log line is written at the end of the next
+/// frame, the file at the end of the frame after (a store that writes in two steps takes one more frame:
+/// the bytes made ready, then written). The frame of a sale, which asks for the save, so carries none of it.
+/// A newer text asked for before the older one was logged takes its place (the file ends as it would have); one
+/// asked for later follows it. Nothing asked for is lost: the application quitting or pausing (the page hidden
+/// or closed), and a read of the file, write what is pending first.
 /// </summary>
 internal sealed class PendingSave : IFrameSystem
 {
     private readonly Action<string> _announce;
-    private readonly Action<string> _store;
+    private readonly Func<string, bool> _stage;
+    private readonly Action _writeStaged;
     private string? _waiting;
     private string? _announced;
+    private bool _staged;
     private int _dueFrame;
 
     /// <param name="pAnnounce">logs the line of a text about to be written.</param>
-    /// <param name="pStore">writes the text of a line to the file.</param>
-    public PendingSave(Action<string> pAnnounce, Action<string> pStore)
+    /// <param name="pStage">writes the text of a line to the file, or only makes it ready (true) when the
+    /// store writes in two steps.</param>
+    /// <param name="pWriteStaged">writes what was made ready.</param>
+    public PendingSave(Action<string> pAnnounce, Func<string, bool> pStage, Action pWriteStaged)
     {
         _announce = pAnnounce;
-        _store = pStore;
+        _stage = pStage;
+        _writeStaged = pWriteStaged;
     }
 
     /// <summary>True while a text waits for its log line or for the file.</summary>
-    public bool pending => _waiting is not null || _announced is not null;
+    public bool pending => _waiting is not null || _announced is not null || _staged;
 
     /// <summary>The file is to hold the text of <paramref name="pLine"/>, asked for in frame <paramref name="pFrame"/>.</summary>
     public void request(string pLine, int pFrame)
@@ -36,18 +42,24 @@ internal sealed class PendingSave : IFrameSystem
         _waiting = pLine;
     }
 
-    /// <summary>Writes at once what is pending: the text already logged, then the one still waiting.</summary>
+    /// <summary>Writes at once what is pending, oldest first: the bytes made ready, the text already logged,
+    /// then the one still waiting.</summary>
     public void flush()
     {
+        if (_staged)
+        {
+            _staged = false;
+            _writeStaged();
+        }
         if (_announced is { } announced)
         {
             _announced = null;
-            _store(announced);
+            store(announced);
         }
         if (_waiting is not { } waiting) return;
         _waiting = null;
         _announce(waiting);
-        _store(waiting);
+        store(waiting);
     }
 
     /// <summary>Forgets what is pending: a write made at once supersedes it.</summary>
@@ -55,18 +67,26 @@ internal sealed class PendingSave : IFrameSystem
     {
         _waiting = null;
         _announced = null;
+        _staged = false;
     }
 
-    /// <summary>One step a frame once due: the logged text goes to the file, else the waiting one is logged.</summary>
+    /// <summary>One step a frame once due: the bytes made ready are written, else the logged text goes to the
+    /// file (or is made ready), else the waiting one is logged.</summary>
     public void EndOfFrame(World world)
     {
         int frame = world.Time.FrameCount;
         if (frame < _dueFrame || !pending) return;
         _dueFrame = frame + 1;
+        if (_staged)
+        {
+            _staged = false;
+            _writeStaged();
+            return;
+        }
         if (_announced is { } announced)
         {
             _announced = null;
-            _store(announced);
+            _staged = _stage(announced);
             return;
         }
         _announced = _waiting;
@@ -79,5 +99,10 @@ internal sealed class PendingSave : IFrameSystem
     public void PauseChanged(World world, bool paused)
     {
         if (paused) flush();
+    }
+
+    private void store(string pLine)
+    {
+        if (_stage(pLine)) _writeStaged();
     }
 }

@@ -449,7 +449,7 @@ public sealed class PlayerInfo
             WriteData(SAVE_FILE_NAME, getStringSaveData());
             return;
         }
-        _pendingSave ??= world.Systems.GetOrAdd(_ => new PendingSave(_file.announce, storeSave));
+        _pendingSave ??= world.Systems.GetOrAdd(_ => new PendingSave(_file.announce, stageSave, _file.writeStaged));
         _pendingSave.request(assemble(SaveFile.WRITE_LOG), world.Time.FrameCount);
     }
 
@@ -463,7 +463,7 @@ public sealed class PlayerInfo
         return _services.Files.Exists(SAVE_FILE_NAME);
     }
 
-    private void storeSave(string pLine) => _file.store(SAVE_FILE_NAME, pLine);
+    private bool stageSave(string pLine) => _file.stage(SAVE_FILE_NAME, pLine);
 
     private static bool tutorialFinished() => Blacksmith.Instance.HasDoneTuto;
 }

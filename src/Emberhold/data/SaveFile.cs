@@ -85,6 +85,43 @@ internal sealed class SaveFile
         }
     }
 
+    /// <summary>Like <see cref="store"/>, but for a store that writes in two steps (<see cref="IStagedFileStore"/>)
+    /// only the first: true when <see cref="writeStaged"/> must follow. Any other store is written at once (false).</summary>
+    public bool stage(string pFileName, string pLine)
+    {
+        if (_files is not IStagedFileStore staged)
+        {
+            store(pFileName, pLine);
+            return false;
+        }
+        int length = TextFileCodec.Encode(pLine.AsSpan(WRITE_LOG.Length), ref _bytes);
+        try
+        {
+            staged.Stage(pFileName, _bytes.AsSpan(0, length));
+            return true;
+        }
+        catch (StorageException e)
+        {
+            _log.Error(WRITE_FAILED_LOG + e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>The second step of a write begun by <see cref="stage"/>; a failure is logged and the previous
+    /// file stays whole.</summary>
+    public void writeStaged()
+    {
+        if (_files is not IStagedFileStore staged) return;
+        try
+        {
+            staged.WriteStaged();
+        }
+        catch (StorageException e)
+        {
+            _log.Error(WRITE_FAILED_LOG + e.Message);
+        }
+    }
+
     /// <summary>Keeps <paramref name="pBytes"/>, the file's content as read, beside it as its newest ".bad" copy
     /// (the older copies move up, a few are kept), so that a save about to be overwritten because it is damaged
     /// is not lost.</summary>
