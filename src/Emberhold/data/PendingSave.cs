@@ -3,10 +3,11 @@ using Kiln;
 namespace Emberhold.Data;
 
 /// <summary>
-/// Writes the save file a little after a frame asks for it, one step a frame: the text (as its log line,
-/// <see cref="SaveFile.lineOf"/>) is taken when asked for, its log line is written at the end of the next
-/// frame, the file at the end of the frame after (a store that writes in two steps takes one more frame:
-/// the bytes made ready, then written). The frame of a sale, which asks for the save, so carries none of it.
+/// Writes the save file a little after a frame asks for it, one step a frame: what the text is made of is taken
+/// when asked for; the text, as its log line (<see cref="SaveFile.lineOf"/>), is put together and logged at the
+/// end of the next frame, the file written at the end of the frame after (a store that writes in two steps takes
+/// one more frame: the bytes made ready, then written). The frame of a sale, which asks for the save, so carries
+/// none of it.
 /// A newer text asked for before the older one was logged takes its place (the file ends as it would have); one
 /// asked for later follows it. Nothing asked for is lost: the application quitting or pausing (the page hidden
 /// or closed), and a read of the file, write what is pending first.
@@ -16,7 +17,7 @@ internal sealed class PendingSave : IFrameSystem
     private readonly Action<string> _announce;
     private readonly Func<string, bool> _stage;
     private readonly Action _writeStaged;
-    private string? _waiting;
+    private Func<string>? _waiting;
     private string? _announced;
     private bool _staged;
     private int _dueFrame;
@@ -35,8 +36,9 @@ internal sealed class PendingSave : IFrameSystem
     /// <summary>True while a text waits for its log line or for the file.</summary>
     public bool pending => _waiting is not null || _announced is not null || _staged;
 
-    /// <summary>The file is to hold the text of <paramref name="pLine"/>, asked for in frame <paramref name="pFrame"/>.</summary>
-    public void request(string pLine, int pFrame)
+    /// <summary>The file is to hold the text of the line <paramref name="pLine"/> gives, asked for in frame
+    /// <paramref name="pFrame"/>.</summary>
+    public void request(Func<string> pLine, int pFrame)
     {
         if (!pending) _dueFrame = pFrame + 1;
         _waiting = pLine;
@@ -58,8 +60,9 @@ internal sealed class PendingSave : IFrameSystem
         }
         if (_waiting is not { } waiting) return;
         _waiting = null;
-        _announce(waiting);
-        store(waiting);
+        string line = waiting();
+        _announce(line);
+        store(line);
     }
 
     /// <summary>Forgets what is pending: a write made at once supersedes it.</summary>
@@ -89,9 +92,11 @@ internal sealed class PendingSave : IFrameSystem
             _staged = _stage(announced);
             return;
         }
-        _announced = _waiting;
+        var waiting = _waiting!;
         _waiting = null;
-        _announce(_announced!);
+        string line = waiting();
+        _announced = line;
+        _announce(line);
     }
 
     public void Quitting(World world) => flush();

@@ -130,6 +130,23 @@ public class PendingSaveTests
         Assert.Equal(writes + 1, run.World.SaveWrites);
     }
 
+    /// <summary>The file holds the documents of the moment of the ask: a document changed afterwards, with no
+    /// save asked for, waits for the next save.</summary>
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void a_pending_save_holds_the_documents_of_its_ask_not_later_changes(bool pTwoSteps)
+    {
+        var (bytes, line) = WrittenAtOnce(6);
+        var run = new Run(pTwoSteps);
+
+        run.StepWith(() => Save(6));
+        run.StepWith(() => PlayerInfo.Instance.setGameData("{\"score\":99}"));
+        run.FilesOver(3);
+
+        Assert.Equal(bytes, run.World.SaveBytes);
+        Assert.Equal(line, run.LastLogLine);
+    }
+
     public static TheoryData<string, bool, int> Leaving()
     {
         var rows = new TheoryData<string, bool, int>();
