@@ -102,30 +102,28 @@ public class PendingSaveTests
 
     public static TheoryData<bool> Stores => new() { false, true };
 
+    /// <summary>One step a frame: the text put together at the end of the next frame, logged at the end of the
+    /// one after, then written (a two-step store one frame later still).</summary>
     [Theory]
     [MemberData(nameof(Stores))]
-    public void a_save_asked_for_in_a_frame_is_logged_a_frame_later_and_written_after_as_at_once(bool pTwoSteps)
+    public void a_save_asked_for_in_a_frame_is_logged_and_written_a_few_frames_later_as_at_once(bool pTwoSteps)
     {
+        const int LOGGED = 2;
+        int written = pTwoSteps ? 4 : 3;
         var (bytes, line) = WrittenAtOnce(7);
         var run = new Run(pTwoSteps);
         var fresh = run.World.SaveBytes;
         int writes = run.World.SaveWrites;
 
         run.StepWith(() => Save(7));
-        Assert.Equal(writes, run.World.SaveWrites);
-        Assert.Equal(fresh, run.World.SaveBytes);
-
-        run.Step();
-        Assert.Equal(writes + 1, run.World.SaveWrites);
-        Assert.Equal(line, run.LastLogLine);
-        Assert.Equal(fresh, run.World.SaveBytes);
-
-        run.Step();
-        if (pTwoSteps)
+        for (int frame = 1; frame <= written; frame++)
         {
+            Assert.Equal(frame - 1 < LOGGED ? writes : writes + 1, run.World.SaveWrites);
             Assert.Equal(fresh, run.World.SaveBytes);
             run.Step();
         }
+
+        Assert.Equal(line, run.LastLogLine);
         Assert.Equal(bytes, run.World.SaveBytes);
         Assert.Equal(writes + 1, run.World.SaveWrites);
     }
@@ -154,7 +152,7 @@ public class PendingSaveTests
         {
             foreach (bool twoSteps in new[] { false, true })
             {
-                for (int after = 0; after <= (twoSteps ? 2 : 1); after++) rows.Add(when, twoSteps, after);
+                for (int after = 0; after <= (twoSteps ? 3 : 2); after++) rows.Add(when, twoSteps, after);
             }
         }
         return rows;
@@ -215,6 +213,8 @@ public class PendingSaveTests
 
         run.StepWith(() => Save(1));
         run.Step();
+        run.Step();
+        Assert.Equal(writes + 1, run.World.SaveWrites);
         run.Frame.Next = () => Save(2);
 
         Assert.Equal(new[] { fresh, first, second }, run.FilesOver(8));
