@@ -11,8 +11,9 @@ namespace Emberhold.Benchmarks;
 /// <summary>
 /// The game scene at the forge in the middle of a day, on a headless host: a player past the tutorial, the
 /// board full but for one cell (minerals, filled molds and weapons), the gun and the rack loaded, and a long
-/// queue of customers. <see cref="SellNow"/> sells a weapon of the board to the customer in front, who walks
-/// out while the next one walks in; the weapon's cell gets a new weapon.
+/// queue of customers. <see cref="SellInNextFrame"/> sells a weapon of the board to the customer in front inside
+/// the next frame, as a drop of the player's would; the customer walks out while the next one walks in, and the
+/// weapon's cell gets a new weapon.
 /// </summary>
 internal sealed class ForgeScene
 {
@@ -50,8 +51,23 @@ internal sealed class ForgeScene
 
     public void Step() => host.Step();
 
+    /// <summary>The next frame sells, during its frame systems' update.</summary>
+    public void SellInNextFrame() => World.Systems.GetOrAdd(_ => new InFrame()).Next = SellNow;
+
+    private sealed class InFrame : IFrameSystem
+    {
+        public Action? Next;
+
+        public void Update(World world, float deltaTime)
+        {
+            var next = Next;
+            Next = null;
+            next?.Invoke();
+        }
+    }
+
     /// <summary>The customer in front buys a weapon of the board; a new weapon takes its cell.</summary>
-    public void SellNow()
+    private void SellNow()
     {
         var front = Day.NpcsDisplayed[0];
         if (front == null || front.hasLeftFromSession() || !front.Node.ActiveInHierarchy) return;

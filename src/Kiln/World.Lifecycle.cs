@@ -184,7 +184,8 @@ public sealed partial class World
         if (drop) list.RemoveAll(static c => c._noFixedStepHook);
     }
 
-    /// <summary>The application is about to quit: <see cref="Component.OnQuitting"/> on every live component.</summary>
+    /// <summary>The application is about to quit: <see cref="Component.OnQuitting"/> on every live component,
+    /// then the systems' <see cref="IFrameSystem.Quitting"/>.</summary>
     public void NotifyApplicationQuit()
     {
         MakeCurrent();
@@ -195,6 +196,7 @@ public sealed partial class World
             if (c.IsDestroyed || !c._created) continue;
             try { c.OnQuitting(); } catch (Exception e) { ReportException(e, $"{c.GetType().Name}.OnQuitting"); }
         }
+        Systems.NotifyQuitting();
     }
 
     /// <summary>Focus gained or lost: <see cref="Component.OnFocusChanged"/> on live components of active nodes.</summary>
@@ -210,7 +212,8 @@ public sealed partial class World
         }
     }
 
-    /// <summary>Paused or resumed: <see cref="Component.OnPauseChanged"/> on live components of active nodes.</summary>
+    /// <summary>Paused or resumed: <see cref="Component.OnPauseChanged"/> on live components of active nodes, then
+    /// the systems' <see cref="IFrameSystem.PauseChanged"/>.</summary>
     public void NotifyApplicationPause(bool paused)
     {
         MakeCurrent();
@@ -221,6 +224,7 @@ public sealed partial class World
             if (c.IsDestroyed || !c._created || !c.IsActiveAndEnabled) continue;
             try { c.OnPauseChanged(paused); } catch (Exception e) { ReportException(e, $"{c.GetType().Name}.OnPauseChanged"); }
         }
+        Systems.NotifyPauseChanged(paused);
     }
 
     /// <summary>Set by the game to ask the host to quit (the host decides what quitting means).</summary>

@@ -12,6 +12,8 @@ public sealed partial class World
     private Renderer[] _slotRenderers = new Renderer[512];
     private Renderer[] _slotRenderersSpare = new Renderer[512];
     private int _retainedCount = -1;
+    // Last frame's entries while the list is collected again.
+    private DrawEntry[] _previousEntries = new DrawEntry[512];
     private int _retainedLayersVersion = -1;
 
     /// <summary>Stage 10: the draw list of the frame, sorted, with the camera and the frame's audio commands.
@@ -90,17 +92,35 @@ public sealed partial class World
         _slotRenderersSpare = before;
     }
 
+    /// <summary>The whole list again: every drawn renderer in creation order, then the systems' entries, sorted.
+    /// A renderer that was drawn last frame and has not changed since (not queued for a redraw) takes its entry
+    /// from last frame's list, with its layer and order read again (those setters only mark the list), instead
+    /// of working it out anew.</summary>
     private void Collect(FrameSnapshot snap)
     {
+        int previousCount = snap.Count;
+        if (_previousEntries.Length < previousCount) _previousEntries = new DrawEntry[snap.Capacity];
+        snap.Writable.CopyTo(_previousEntries);
         snap.Clear();
         _collected.Clear();
         var list = _renderers;
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
+            int slot = r._drawSlot;
             r._drawSlot = -1;
             if (r.IsDestroyed || !r._enabled || !r._node!._activeInHierarchy || !IsDrawable(r)) continue;
-            Fill(ref snap.AddSlot(), r, snap);
+            ref var e = ref snap.AddSlot();
+            if (!r._drawQueued && (uint)slot < (uint)previousCount && ReferenceEquals(_slotRenderers[slot], r))
+            {
+                e = _previousEntries[slot];
+                e.Layer = r.LayerIndex(this);
+                e.Order = r.SortingOrder;
+            }
+            else
+            {
+                Fill(ref e, r, snap);
+            }
             _collected.Add(r);
         }
         int drawn = snap.Count;

@@ -8,9 +8,10 @@ namespace Emberhold.Web.Host;
 /// holding its bytes in Base64. Local storage replaces a value in one step and keeps the old one when a
 /// write fails (the quota is full), so a failed save leaves the previous one whole. A read the browser answers
 /// with an error (storage switched off or not reachable now) is a <see cref="StorageException"/>, never taken
-/// for a missing file.
+/// for a missing file. A save may be written in two frames (<see cref="IStagedFileStore"/>): the Base64 text in
+/// one, the local storage write in the next.
 /// </summary>
-internal sealed class LocalStorageFileStore : IFileStore
+internal sealed class LocalStorageFileStore : IStagedFileStore
 {
     private const string KeyPrefix = "emberhold/files/";
 
@@ -29,9 +30,23 @@ internal sealed class LocalStorageFileStore : IFileStore
         }
     }
 
-    public void WriteBytes(string name, ReadOnlySpan<byte> bytes)
+    public void WriteBytes(string name, ReadOnlySpan<byte> bytes) => Store(name, KeyOf(name), Convert.ToBase64String(bytes));
+
+    /// <summary>The Base64 text is made now, the costly part in the runtime; local storage gets it at <see cref="WriteStaged"/>.</summary>
+    public void Stage(string name, ReadOnlySpan<byte> bytes) => _staged = (name, KeyOf(name), Convert.ToBase64String(bytes));
+
+    public void WriteStaged()
     {
-        if (HostImports.StorageWrite(KeyOf(name), Convert.ToBase64String(bytes)) is { } reason)
+        if (_staged is not { } staged) return;
+        _staged = null;
+        Store(staged.Name, staged.Key, staged.Text);
+    }
+
+    private (string Name, string Key, string Text)? _staged;
+
+    private static void Store(string name, string key, string text)
+    {
+        if (HostImports.StorageWrite(key, text) is { } reason)
             throw new StorageException($"Could not write {name}: {reason}");
     }
 

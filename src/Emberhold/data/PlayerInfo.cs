@@ -88,6 +88,7 @@ public sealed class PlayerInfo
     public bool initData()
     {
         _heldSave = null;
+        flushSave();
         var read = _file.readSave(SAVE_FILE_NAME);
         if (read.status == SaveReadStatus.Unreadable)
         {
@@ -130,7 +131,11 @@ public sealed class PlayerInfo
 
     /// <summary>The whole text of a file of the data folder (byte-order mark detected, UTF-16LE without
     /// one); null, with the error logged, when it is missing or cannot be read.</summary>
-    public string? ReadData(string pFileName) => _file.read(pFileName);
+    public string? ReadData(string pFileName)
+    {
+        if (pFileName == SAVE_FILE_NAME) flushSave();
+        return _file.read(pFileName);
+    }
 
     /// <summary>Replaces a file of the data folder with FF FE and the text in UTF-16LE; a failure is
     /// logged and leaves the previous file whole.</summary>
@@ -157,21 +162,33 @@ public sealed class PlayerInfo
 
     /// <summary>The save document: the documents that read as JSON objects, in their fixed order, the best
     /// score, then the achievement document and the user id when they are not empty.</summary>
-    public string getStringSaveData()
+    public string getStringSaveData() => assemble(parts(), "");
+
+    /// <summary>What the save document is made of at one moment: the documents' texts (a string never changes,
+    /// so holding them keeps that moment), the best score and the user id, or the text of a held save.</summary>
+    private readonly record struct SaveParts(
+        string? Held, string GameData, string Board, string TournamentBoard, string TournamentGameData,
+        string BlacksmithData, string InventoryData, string SessionData, int HighScore, string AchievementsData, string Uid);
+
+    private SaveParts parts() => new(_heldSave, gameData, board, tournamentBoard, tournamentGameData,
+        blacksmithData, inventoryData, sessionData, highScore, achievementsData, uid);
+
+    /// <summary>The save document of <paramref name="pParts"/> after <paramref name="pPrefix"/>, in one string.</summary>
+    private string assemble(in SaveParts pParts, string pPrefix)
     {
-        if (_heldSave is not null) return _heldSave;
+        if (pParts.Held is { } held) return pPrefix.Length == 0 ? held : pPrefix + held;
         var save = _saveText ??= new SaveText(_services);
-        save.begin();
-        if (gameData != " ") save.document(GAME_DATA_KEY, gameData);
-        save.document(BOARD_KEY, board);
-        save.document(TOURNAMENT_BOARD_KEY, tournamentBoard);
-        save.document(TOURNAMENT_GAME_DATA_KEY, tournamentGameData);
-        save.document(BLACKSMITH_DATA_KEY, blacksmithData);
-        save.document(INVENTORY_DATA_KEY, inventoryData);
-        save.document(SESSION_DATA_KEY, sessionData);
-        save.value(HISCORE_KEY, highScore.ToString(CultureInfo.InvariantCulture));
-        save.document(ACHIEVEMENTS_DATA_KEY, achievementsData);
-        if (uid.Length > 0) save.value(UID_KEY, uid);
+        save.begin(pPrefix);
+        if (pParts.GameData != " ") save.document(GAME_DATA_KEY, pParts.GameData);
+        save.document(BOARD_KEY, pParts.Board);
+        save.document(TOURNAMENT_BOARD_KEY, pParts.TournamentBoard);
+        save.document(TOURNAMENT_GAME_DATA_KEY, pParts.TournamentGameData);
+        save.document(BLACKSMITH_DATA_KEY, pParts.BlacksmithData);
+        save.document(INVENTORY_DATA_KEY, pParts.InventoryData);
+        save.document(SESSION_DATA_KEY, pParts.SessionData);
+        save.value(HISCORE_KEY, pParts.HighScore.ToString(CultureInfo.InvariantCulture));
+        save.document(ACHIEVEMENTS_DATA_KEY, pParts.AchievementsData);
+        if (pParts.Uid.Length > 0) save.value(UID_KEY, pParts.Uid);
         return save.end();
     }
 
@@ -425,10 +442,37 @@ public sealed class PlayerInfo
     /// achievements, and each rewrites the file).</summary>
     private SaveText? _saveText;
 
+    private PendingSave? _pendingSave;
+
+    /// <summary>Writes the save file as it is now: at once outside a frame, else a few frames later
+    /// (<see cref="PendingSave"/>) from the parts of now, so that the frame that changed the data does not also
+    /// carry the text or the write.</summary>
     private void writeSave()
     {
-        if (_held.allowsWrite()) WriteData(SAVE_FILE_NAME, getStringSaveData());
+        if (!_held.allowsWrite()) return;
+        var world = World.Current;
+        if (!world.IsStepping)
+        {
+            _pendingSave?.drop();
+            WriteData(SAVE_FILE_NAME, getStringSaveData());
+            return;
+        }
+        _pendingSave ??= world.Systems.GetOrAdd(_ => new PendingSave(_file.announce, stageSave, _file.writeStaged));
+        var now = parts();
+        _pendingSave.request(() => assemble(now, SaveFile.WRITE_LOG), world.Time.FrameCount);
     }
+
+    /// <summary>Writes a save still pending at once (before the file is read, or the application leaves).</summary>
+    public void flushSave() => _pendingSave?.flush();
+
+    /// <summary>Whether the data folder holds a save file, counting one about to be written.</summary>
+    public bool hasSaveFile()
+    {
+        flushSave();
+        return _services.Files.Exists(SAVE_FILE_NAME);
+    }
+
+    private bool stageSave(string pLine) => _file.stage(SAVE_FILE_NAME, pLine);
 
     private static bool tutorialFinished() => Blacksmith.Instance.HasDoneTuto;
 }

@@ -15,6 +15,7 @@ internal sealed class SaveFile
 
     private readonly IFileStore _files;
     private readonly ILog _log;
+    private byte[] _bytes = [];
 
     public SaveFile(IFileStore pFiles, ILog pLog)
     {
@@ -58,10 +59,62 @@ internal sealed class SaveFile
     /// logged first; a failed write is logged and the previous file stays whole.</summary>
     public void write(string pFileName, string pText)
     {
-        _log.Info(WRITE_LOG + pText);
+        string line = lineOf(pText);
+        announce(line);
+        store(pFileName, line);
+    }
+
+    /// <summary>The log line of a write of <paramref name="pText"/>: <see cref="WRITE_LOG"/> and the text.</summary>
+    public static string lineOf(string pText) => WRITE_LOG + pText;
+
+    /// <summary>Logs the line of a write (<see cref="lineOf"/>), before the file is written.</summary>
+    public void announce(string pLine) => _log.Info(pLine);
+
+    /// <summary>Writes the text of a write's log line (<see cref="lineOf"/>) to the file, without logging the
+    /// line again; the bytes go through one kept buffer. A failure is logged and the previous file stays whole.</summary>
+    public void store(string pFileName, string pLine)
+    {
+        int length = TextFileCodec.Encode(pLine.AsSpan(WRITE_LOG.Length), ref _bytes);
         try
         {
-            _files.WriteText(pFileName, pText);
+            _files.WriteBytes(pFileName, _bytes.AsSpan(0, length));
+        }
+        catch (StorageException e)
+        {
+            _log.Error(WRITE_FAILED_LOG + e.Message);
+        }
+    }
+
+    /// <summary>Like <see cref="store"/>, but for a store that writes in two steps (<see cref="IStagedFileStore"/>)
+    /// only the first: true when <see cref="writeStaged"/> must follow. Any other store is written at once (false).</summary>
+    public bool stage(string pFileName, string pLine)
+    {
+        if (_files is not IStagedFileStore staged)
+        {
+            store(pFileName, pLine);
+            return false;
+        }
+        int length = TextFileCodec.Encode(pLine.AsSpan(WRITE_LOG.Length), ref _bytes);
+        try
+        {
+            staged.Stage(pFileName, _bytes.AsSpan(0, length));
+            return true;
+        }
+        catch (StorageException e)
+        {
+            _log.Error(WRITE_FAILED_LOG + e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>The second step of a write begun by <see cref="stage"/>; a failure is logged and the previous
+    /// file stays whole.</summary>
+    public void writeStaged()
+    {
+        if (_files is not IStagedFileStore staged) return;
+        try
+        {
+            staged.WriteStaged();
         }
         catch (StorageException e)
         {

@@ -19,9 +19,11 @@ internal sealed class SaveText
 
     public SaveText(WorldServices pServices) => _services = pServices;
 
-    public void begin()
+    /// <summary>Starts a text; <paramref name="pPrefix"/> comes before the document (a log line's lead, or "").</summary>
+    public void begin(string pPrefix)
     {
         _text.Clear();
+        _text.Append(pPrefix);
         _text.Append('{');
         _members = 0;
     }

@@ -13,7 +13,7 @@ public sealed partial class InteractiveManager
     {
         if (!isUserId(pUserId)) return;
         useropenid = pUserId!;
-        bool hasSave = World.Services.Files.Exists(PlayerInfo.SAVE_FILE_NAME);
+        bool hasSave = PlayerInfo.Instance.hasSaveFile();
         Log.Info("本地是否有存档： " + hasSave);
         if (hasSave)
         {

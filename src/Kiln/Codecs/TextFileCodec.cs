@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Kiln.Codecs;
@@ -19,6 +20,25 @@ public static class TextFileCodec
         if (bytes.StartsWith((ReadOnlySpan<byte>)[0xFE, 0xFF])) return s_utf16Be.GetString(bytes[2..]);
         if (bytes.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) return s_utf8.GetString(bytes[3..]);
         return s_utf16Le.GetString(bytes);
+    }
+
+    /// <summary>The bytes of <see cref="Encode(string)"/> written into <paramref name="buffer"/>, which is
+    /// replaced by a larger one when it is too small; answers how many bytes were written. A caller writing
+    /// file after file keeps one buffer and allocates nothing once it is large enough.</summary>
+    public static int Encode(ReadOnlySpan<char> text, ref byte[] buffer)
+    {
+        // UTF-16 gives two bytes to every char, a broken surrogate too (it becomes U+FFFD).
+        int length = 2 + 2 * text.Length;
+        if (buffer.Length < length) buffer = new byte[Math.Max(length, buffer.Length * 2)];
+        buffer[0] = 0xFF;
+        buffer[1] = 0xFE;
+        // Text without surrogates is its own UTF-16LE on a little-endian machine: one copy, no encoder loop.
+        if (BitConverter.IsLittleEndian && text.IndexOfAnyInRange('\uD800', '\uDFFF') < 0)
+        {
+            MemoryMarshal.AsBytes(text).CopyTo(buffer.AsSpan(2));
+            return length;
+        }
+        return 2 + s_utf16Le.GetBytes(text, buffer.AsSpan(2));
     }
 
     /// <summary>FF FE followed by the text as UTF-16LE; no terminator.</summary>

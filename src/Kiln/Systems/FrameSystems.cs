@@ -92,4 +92,22 @@ public sealed class FrameSystems
             catch (Exception e) { _world.ReportException(e, $"{_systems[i].GetType().Name}.ActiveChanged"); }
         }
     }
+
+    internal void NotifyQuitting()
+    {
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            try { _systems[i].Quitting(_world); }
+            catch (Exception e) { _world.ReportException(e, $"{_systems[i].GetType().Name}.Quitting"); }
+        }
+    }
+
+    internal void NotifyPauseChanged(bool paused)
+    {
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            try { _systems[i].PauseChanged(_world, paused); }
+            catch (Exception e) { _world.ReportException(e, $"{_systems[i].GetType().Name}.PauseChanged"); }
+        }
+    }
 }

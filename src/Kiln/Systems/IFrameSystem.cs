@@ -18,6 +18,8 @@ namespace Kiln;
 /// Notifications arrive when they happen: <see cref="NodeDestroyed"/> for every node of a destroyed tree
 /// (drop its work), <see cref="ComponentDestroyed"/> for every destroyed component (also those of destroyed
 /// nodes), <see cref="ActiveChanged"/> for every node whose active-in-hierarchy flips (pause or resume its work).
+/// <see cref="Quitting"/> and <see cref="PauseChanged"/> follow the components' own notices of the application
+/// quitting or pausing (finish work that must not be lost).
 /// </remarks>
 public interface IFrameSystem
 {
@@ -34,4 +36,8 @@ public interface IFrameSystem
     void ComponentDestroyed(Component component) { }
 
     void ActiveChanged(Node node, bool activeInHierarchy) { }
+
+    void Quitting(World world) { }
+
+    void PauseChanged(World world, bool paused) { }
 }

@@ -19,7 +19,7 @@ public class StartUpTests
 
         Assert.Equal([StartUpScenes.HEALTH_SPLASH, StartUpScenes.INIT_DATA, StartUpScenes.CLOUD_SPLASH, GameScene.NAME], scenes);
         Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Error && e.Message == PlayerInfo.RESET_LOG);
-        Assert.NotNull(host.World.Services.Files.ReadBytes(PlayerInfo.SAVE_FILE_NAME));
+        Assert.True(host.RunUntil(() => host.World.Services.Files.ReadBytes(PlayerInfo.SAVE_FILE_NAME) != null, 10));
     }
 
     [Fact]

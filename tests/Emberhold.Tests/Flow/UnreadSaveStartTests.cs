@@ -97,6 +97,6 @@ public class UnreadSaveStartTests
         Assert.True(host.RunUntil(() => host.World.Scenes.CurrentName == GameScene.NAME, 60 * 12));
         Assert.False(PlayerInfo.Instance.isSaveHeld());
         Assert.Contains(host.Log.Entries, e => e.Message == PlayerInfo.RESET_LOG);
-        Assert.Equal("{\"hiscore\":\"0\"}", SaveText(files));
+        Assert.True(host.RunUntil(() => SaveText(files) == "{\"hiscore\":\"0\"}", 10));
     }
 }

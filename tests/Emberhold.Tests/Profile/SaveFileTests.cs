@@ -41,6 +41,20 @@ public class SaveFileTests
         Assert.Contains("\"sessionData\":{\"id\":\"4\"}", world.SaveText);
     }
 
+    [Fact]
+    public void a_shorter_save_after_a_longer_one_leaves_nothing_of_the_longer_in_the_file()
+    {
+        var world = new ProfileWorld();
+        var store = PlayerInfo.Instance;
+        store.initData();
+        store.setGameData("{\"score\":1, \"note\":\"" + new string('x', 4000) + "\"}");
+        store.saveCurrentData(false);
+        store.setGameData("");
+        store.saveCurrentData(false);
+
+        Assert.Equal(FileBytesOf(FreshSave), world.SaveBytes);
+    }
+
     public static TheoryData<byte[]> EmptyFiles => new() { Array.Empty<byte>(), new byte[] { 0xFF, 0xFE } };
 
     [Theory]

@@ -94,12 +94,14 @@ public class ChestTests
         int writes = bought.Host.Log.Entries.Count(e => e.Message.StartsWith("SaveData: ", StringComparison.Ordinal));
         bought.Host.Tap(boughtPopup.chest!.Node);
         bought.Host.Step();
+        PlayerInfo.Instance.flushSave();
         Assert.Equal(writes + 1, bought.Host.Log.Entries.Count(e => e.Message.StartsWith("SaveData: ", StringComparison.Ordinal)));
 
         var (earned, earnedPopup) = Reward(Constants.CHEST_TYPE.NORMAL, false);
         writes = earned.Host.Log.Entries.Count(e => e.Message.StartsWith("SaveData: ", StringComparison.Ordinal));
         earned.Host.Tap(earnedPopup.chest!.Node);
         earned.Host.Step();
+        PlayerInfo.Instance.flushSave();
         Assert.Single(earnedPopup.chest.listOfItems);
         Assert.Equal(writes, earned.Host.Log.Entries.Count(e => e.Message.StartsWith("SaveData: ", StringComparison.Ordinal)));
     }

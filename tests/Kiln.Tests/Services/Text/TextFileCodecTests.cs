@@ -24,6 +24,23 @@ public class TextFileCodecTests
         Assert.Equal("{\"hiscore\":\"0\"}", TextFileCodec.Decode(bytes));
     }
 
+    /// <summary>One buffer kept across texts, longer and shorter ones, a broken surrogate and an empty text: each
+    /// write gives the bytes of a fresh encoding, and the buffer grows only when a text needs more room.</summary>
+    [Fact]
+    public void Encoding_into_a_kept_buffer_gives_the_same_bytes_as_a_fresh_encoding()
+    {
+        byte[] buffer = [];
+        foreach (string text in new[] { "{\"hiscore\":\"0\"}", new string('x', 5000) + "é", "A\uD800B", "", "short", "\uDC00", "剑\uD83D\uDE00 ok", "end\uD83D" })
+        {
+            int length = TextFileCodec.Encode(text.AsSpan(), ref buffer);
+            Assert.Equal(TextFileCodec.Encode(text), buffer[..length]);
+        }
+        Assert.True(buffer.Length < 20_000);
+        var kept = buffer;
+        TextFileCodec.Encode("again".AsSpan(), ref buffer);
+        Assert.Same(kept, buffer);
+    }
+
     [Fact]
     public void Arbitrary_bytes_always_decode()
     {
