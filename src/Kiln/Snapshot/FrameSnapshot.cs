@@ -62,6 +62,9 @@ public sealed class FrameSnapshot
         Array.Resize(ref _lastPrimary, _entries.Length);
         Array.Resize(ref _lastSerial, _entries.Length);
         Array.Resize(ref _lastOrder, _entries.Length);
+        _orderSpare = new int[_entries.Length];
+        _newIndexOfLast = new int[_entries.Length];
+        _added = new int[_entries.Length];
     }
 
     internal void Clear() => Count = 0;
@@ -99,11 +102,21 @@ public sealed class FrameSnapshot
     private long[] _lastSerial = new long[512];
     private int[] _lastOrder = new int[512];
     private int _lastCount = -1;
+    // Whether last frame's entries came in strictly rising creation order, which lets this frame's order be
+    // merged from it.
+    private bool _lastStrict;
+    private int[] _orderSpare = new int[512];
+    private int[] _newIndexOfLast = new int[512];
+    private int[] _added = new int[512];
+
+    /// <summary>At most this many new or changed entries are merged into last frame's order; more are sorted.</summary>
+    private const int MERGED_AT_MOST = 32;
 
     /// <summary>Sorts into drawing order: layer, order in layer, farther (larger z) first, then creation.
     /// Entries are keyed by one 64-bit number. When every entry has the key it had last frame, last frame's
-    /// order is kept; otherwise, when they arrive in creation order (the normal case) a stable radix sort on
-    /// that key does it in linear time, skipping the bytes all keys share.</summary>
+    /// order is kept; when they arrive in creation order (the normal case) and only a few came or changed key,
+    /// those few are merged into last frame's order without the ones that went; otherwise, in creation order,
+    /// a stable radix sort on that key does it in linear time, skipping the bytes all keys share.</summary>
     internal void Sort()
     {
         int n = Count;
@@ -114,7 +127,7 @@ public sealed class FrameSnapshot
             return;
         }
         var keys = _keys;
-        bool serialAscending = true;
+        bool serialAscending = true, serialStrict = true;
         bool unchanged = n == _lastCount;
         long lastSerial = long.MinValue;
         var lastPrimary = _lastPrimary;
@@ -125,23 +138,87 @@ public sealed class FrameSnapshot
             ulong k = Primary(e.Layer, e.Order, e.Z);
             keys[i] = new SortKey(k, e.Serial, i);
             if (e.Serial < lastSerial) serialAscending = false;
+            if (e.Serial <= lastSerial) serialStrict = false;
             lastSerial = e.Serial;
             if (unchanged && (lastPrimary[i] != k || lastSerials[i] != e.Serial)) unchanged = false;
-            lastPrimary[i] = k;
-            lastSerials[i] = e.Serial;
         }
         if (!unchanged)
         {
-            keys = serialAscending ? RadixSort(n) : SortByComparison(n);
-            for (int i = 0; i < n; i++) _lastOrder[i] = keys[i].Index;
+            if (!(serialStrict && _lastStrict && MergeWithLast(n)))
+            {
+                keys = serialAscending ? RadixSort(n) : SortByComparison(n);
+                for (int i = 0; i < n; i++) _lastOrder[i] = keys[i].Index;
+            }
+            for (int i = 0; i < n; i++)
+            {
+                var key = keys[i];
+                lastPrimary[key.Index] = key.Primary;
+                lastSerials[key.Index] = key.Serial;
+            }
             _lastCount = n;
         }
+        _lastStrict = serialStrict;
         var order = _lastOrder;
         var entries = _entries;
         var sorted = _sorted;
         for (int i = 0; i < n; i++) sorted[i] = entries[order[i]];
         _entries = sorted;
         _sorted = entries;
+    }
+
+    /// <summary>Last frame's order without the entries that went, with the new or changed ones merged in at
+    /// their places. Both frames' entries come in strictly rising creation order, so one walk pairs an entry
+    /// with its last frame's self; every key differs from every other, so the result is the sorted order.
+    /// False, leaving the order as it was, when more entries than <see cref="MERGED_AT_MOST"/> came or changed.</summary>
+    private bool MergeWithLast(int n)
+    {
+        int last = _lastCount;
+        if (last < 1) return false;
+        var keys = _keys;
+        var lastPrimary = _lastPrimary;
+        var lastSerials = _lastSerial;
+        var newIndexOfLast = _newIndexOfLast;
+        var added = _added;
+        int addedCount = 0;
+        int j = 0;
+        for (int i = 0; i < n; i++)
+        {
+            long serial = keys[i].Serial;
+            while (j < last && lastSerials[j] < serial) newIndexOfLast[j++] = -1;
+            if (j < last && lastSerials[j] == serial)
+            {
+                bool same = lastPrimary[j] == keys[i].Primary;
+                newIndexOfLast[j++] = same ? i : -1;
+                if (same) continue;
+            }
+            if (addedCount == MERGED_AT_MOST) return false;
+            added[addedCount++] = i;
+        }
+        while (j < last) newIndexOfLast[j++] = -1;
+
+        // The few new keys in order, by insertion.
+        for (int a = 1; a < addedCount; a++)
+        {
+            int index = added[a];
+            int b = a - 1;
+            for (; b >= 0 && keys[index].CompareTo(keys[added[b]]) < 0; b--) added[b + 1] = added[b];
+            added[b + 1] = index;
+        }
+
+        var from = _lastOrder;
+        var to = _orderSpare;
+        int place = 0, next = 0;
+        for (int p = 0; p < last; p++)
+        {
+            int kept = newIndexOfLast[from[p]];
+            if (kept < 0) continue;
+            while (next < addedCount && keys[added[next]].CompareTo(keys[kept]) < 0) to[place++] = added[next++];
+            to[place++] = kept;
+        }
+        while (next < addedCount) to[place++] = added[next++];
+        _lastOrder = to;
+        _orderSpare = from;
+        return true;
     }
 
     private SortKey[] SortByComparison(int n)
