@@ -26,11 +26,14 @@ public static partial class TextUtilsKX
     /// character counting <paramref name="pCharacLength"/> units and each blank 1. Every word is followed by a
     /// blank; a word that does not fit starts a new line (so a first word wider than the line starts the
     /// result with a line feed). A word left alone on the last line takes words of the line above with it
-    /// (<see cref="balanceLastLine"/>). A text without any blank is wrapped per character at twice the width.</summary>
+    /// (<see cref="balanceLastLine"/>). A text without any blank is wrapped per character at twice the width
+    /// when it is written without blanks (Chinese) or holds a forced break; a single word of an alphabet stays
+    /// whole, as no reader breaks "Joyero" into "Joyer" and "o".</summary>
     public static string formatString(string pText, int pLength, int pCharacLength)
     {
         string[] words = pText.Split(' ');
-        if (words.Length == 1) return formatChar(pText.ToCharArray(), pLength, pCharacLength * 2);
+        if (words.Length == 1)
+            return isWrittenWithoutBlanks(pText) ? formatChar(pText.ToCharArray(), pLength, pCharacLength * 2) : pText;
 
         var result = new System.Text.StringBuilder(pText.Length + words.Length + 8);
         int lineWidth = 0;
@@ -82,6 +85,17 @@ public static partial class TextUtilsKX
     /// <summary>A line's width as <see cref="formatString"/> counts it: its words and the blanks between them.</summary>
     private static int lineWidth(List<string> pWords, int pCharacLength) =>
         pWords.Sum(word => word.Length * pCharacLength) + pWords.Count - 1;
+
+    /// <summary>Whether a text without blanks is to be broken between characters: it holds a character of a
+    /// script written without blanks between words (CJK ideographs, kana, fullwidth forms) or a forced break.</summary>
+    private static bool isWrittenWithoutBlanks(string pText)
+    {
+        foreach (char c in pText)
+        {
+            if (c == '$' || (c >= '\u2E80' && c <= '\u9FFF') || (c >= '\uF900' && c <= '\uFAFF') || (c >= '\uFF00' && c <= '\uFFEF')) return true;
+        }
+        return false;
+    }
 
     /// <summary>The number of lines of a text: one more than its line feeds.</summary>
     public static int countLines(string pText)

@@ -40,6 +40,17 @@ public class TextWrappingTests
         Assert.Equal("一二\n三四\n五", TextUtilsKX.formatString("一二三四五", 8, 2));
     }
 
+    [Theory]
+    // A single word of an alphabet is never cut between its letters, however narrow the line.
+    [InlineData("Joyero", 8, 2, "Joyero")]
+    [InlineData("Marchandage", 10, 1, "Marchandage")]
+    // A forced break still breaks a text without blanks.
+    [InlineData("ab$cd", 10, 1, "ab\ncd")]
+    public void a_single_word_stays_whole_unless_it_breaks_on_purpose(string pText, int pLength, int pCharacLength, string pExpected)
+    {
+        Assert.Equal(pExpected, TextUtilsKX.formatString(pText, pLength, pCharacLength));
+    }
+
     [Fact]
     public void an_overflowing_fullwidth_comma_stays_on_its_line()
     {
