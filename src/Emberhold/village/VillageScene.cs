@@ -21,6 +21,7 @@ public static class VillageScene
     private const int LIVES = 5;
     private const int PICTURE_ORDER = 0;
     private const int BUILDING_ORDER = 2;
+    private const float TOURNAMENT_SIGN_SCALE = 0.75f;
     private const int FIGURE_ORDER = 4;
     /// <summary>The counters, banner and buttons stand on the interface layer below the dimming overlay
     /// (order 5), so a popup and its dimming cover them.</summary>
@@ -60,15 +61,14 @@ public static class VillageScene
         (village.btPlay, village.btAcademy, village.btStats, village.btQuest, village.btShop, village.btBank, village.btTournament) =
             (buttons[0], buttons[1], buttons[2], buttons[3], buttons[4], buttons[5], buttons[6]);
 
+        // The sign stands small and high, so that its words, below it, stay above the heads of the figures who
+        // wait where the forge stood; the words keep their size.
         var sign = sprite(root, "DuringTournament", "tournament_sign", SortingLayerNames.BG, BUILDING_ORDER);
-        sign.Node.LocalPosition = new Vector3(0f, 0.6f, 0f);
-        var running = SceneArt.addText(sign.Node, "Label", Data.LanguageManager.Instance.getString("village_tournament_running"), 28, SortingLayerNames.BG, BUILDING_ORDER + 1);
-        running.Node.LocalPosition = new Vector3(0f, -1.3f, 0f);
-        // The words stand on the light path below the sign, the second telling where the run goes on.
-        running.Color = SceneArt.PARCHMENT_INK;
-        var resume = SceneArt.addText(sign.Node, "Resume", Data.LanguageManager.Instance.getString("village_tournament_resume"), 24, SortingLayerNames.BG, BUILDING_ORDER + 1);
-        resume.Node.LocalPosition = new Vector3(0f, -1.75f, 0f);
-        resume.Color = SceneArt.PARCHMENT_INK;
+        sign.Node.LocalPosition = new Vector3(0f, 1.07f, 0f);
+        sign.Node.LocalScale = new Vector3(TOURNAMENT_SIGN_SCALE, TOURNAMENT_SIGN_SCALE, 1f);
+        signWords(sign.Node, "Label", "village_tournament_running", 28, -1.33f);
+        // The second line tells where the run goes on.
+        signWords(sign.Node, "Resume", "village_tournament_resume", 24, -1.89f);
         sign.Node.SetActive(false);
         village.duringTournament = sign.Node;
 
@@ -248,6 +248,15 @@ public static class VillageScene
             points.Add(point);
         }
         return points;
+    }
+
+    /// <summary>A line of dark ink below the tournament sign, at its own size whatever the sign's scale.</summary>
+    private static void signWords(Node pSign, string pName, string pKey, int pSize, float pY)
+    {
+        var words = SceneArt.addText(pSign, pName, Data.LanguageManager.Instance.getString(pKey), pSize, SortingLayerNames.BG, BUILDING_ORDER + 1);
+        words.Node.LocalPosition = new Vector3(0f, pY, 0f);
+        words.Node.LocalScale = new Vector3(1f / TOURNAMENT_SIGN_SCALE, 1f / TOURNAMENT_SIGN_SCALE, 1f);
+        words.Color = SceneArt.PARCHMENT_INK;
     }
 
     private static SpriteRenderer sprite(Node pParent, string pName, string pArt, string pLayer, int pOrder) =>
