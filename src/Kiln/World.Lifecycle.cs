@@ -113,10 +113,10 @@ public sealed partial class World
         return !now;
     }
 
-    /// <summary>Stage 4: start hooks of components that became active and enabled since the last frame.</summary>
     /// <summary>Entries of the start queue (for tests).</summary>
     internal int StartQueueCount => _startQueue.Count;
 
+    /// <summary>Stage 4: start hooks of components that became active and enabled since the last frame.</summary>
     private void RunStartStage()
     {
         if (_startQueue.Count == 0) return;

@@ -83,7 +83,17 @@ public sealed class BodySystem : IFrameSystem
 
     void IFrameSystem.ActiveChanged(Node node, bool activeInHierarchy) => _search.ChangedAll(node);
 
-    private bool HasActiveBody(Node node) => BodyIndex(node) >= 0;
+    /// <summary>Whether the node carries an active body of this system (a registered body is in the list, so
+    /// no search of the list is needed).</summary>
+    private static bool HasActiveBody(Node node)
+    {
+        var comps = node._components;
+        for (int i = 0; i < comps.Count; i++)
+            if (IsActiveBody(comps[i])) return true;
+        return false;
+    }
+
+    private static bool IsActiveBody(Component c) => c is Body2D { _registered: true } b && b.IsActiveAndEnabled;
 
     /// <summary>The place in the body list of the node's first active body, or -1.</summary>
     private int BodyIndex(Node node)
@@ -92,8 +102,8 @@ public sealed class BodySystem : IFrameSystem
         int best = -1;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not Body2D { _registered: true } b || !b.IsActiveAndEnabled) continue;
-            int at = _bodies.IndexOf(b);
+            if (!IsActiveBody(comps[i])) continue;
+            int at = _bodies.IndexOf((Body2D)comps[i]);
             if (at >= 0 && (best < 0 || at < best)) best = at;
         }
         return best;

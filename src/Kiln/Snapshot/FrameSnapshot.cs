@@ -64,7 +64,6 @@ public sealed class FrameSnapshot
         Array.Resize(ref _lastOrder, _entries.Length);
         _orderSpare = new int[_entries.Length];
         _newIndexOfLast = new int[_entries.Length];
-        _added = new int[_entries.Length];
     }
 
     internal void Clear() => Count = 0;
@@ -107,10 +106,10 @@ public sealed class FrameSnapshot
     private bool _lastStrict;
     private int[] _orderSpare = new int[512];
     private int[] _newIndexOfLast = new int[512];
-    private int[] _added = new int[512];
 
     /// <summary>At most this many new or changed entries are merged into last frame's order; more are sorted.</summary>
     private const int MERGED_AT_MOST = 32;
+    private readonly int[] _added = new int[MERGED_AT_MOST];
 
     /// <summary>Sorts into drawing order: layer, order in layer, farther (larger z) first, then creation.
     /// Entries are keyed by one 64-bit number. When every entry has the key it had last frame, last frame's
