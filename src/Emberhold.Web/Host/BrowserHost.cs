@@ -77,9 +77,7 @@ internal sealed class BrowserHost
     {
         if (_quit) return null;
         _input.Deliver(inputCount, World.Input);
-        World.Step((float)elapsedSeconds);
-        _sounds.RenderRequested(World.Snapshot);
-        if (World.QuitRequested) Quit();
+        Step((float)elapsedSeconds);
         return _frames.Write(World.Snapshot, World.Time.TargetFrameRate, _quit);
     }
 
@@ -89,13 +87,16 @@ internal sealed class BrowserHost
     public long Advance(double seconds)
     {
         int steps = (int)Math.Round(seconds * AdvanceStepsPerSecond);
-        for (int i = 0; i < steps && !_quit; i++)
-        {
-            World.Step(1f / AdvanceStepsPerSecond);
-            _sounds.RenderRequested(World.Snapshot);
-            if (World.QuitRequested) Quit();
-        }
+        for (int i = 0; i < steps && !_quit; i++) Step(1f / AdvanceStepsPerSecond);
         return World.Snapshot.Frame;
+    }
+
+    /// <summary>One step of the world, the sounds it asked for rendered, and the quit it asked for taken.</summary>
+    private void Step(float seconds)
+    {
+        World.Step(seconds);
+        _sounds.RenderRequested(World.Snapshot);
+        if (World.QuitRequested) Quit();
     }
 
     private const int AdvanceStepsPerSecond = 60;

@@ -42,6 +42,8 @@ export class FrameDamage {
     #wholeFrame = true;
     #width = 0;
     #height = 0;
+    // The box #pixelBox works out, kept in place.
+    #box = new Float64Array(4);
 
     // The next frame redraws the whole canvas (it was resized, or its context lost).
     invalidate() {
@@ -165,9 +167,8 @@ export class FrameDamage {
 
     // Whether one damaged rectangle holds the whole of entry j's damage.
     #contains(j) {
-        const b = this.bounds, at = 4 * j;
-        const left = Math.max(0, Math.floor(b[at] - Margin)), top = Math.max(0, Math.floor(b[at + 1] - Margin));
-        const right = Math.min(this.#width, Math.ceil(b[at + 2] + Margin)), bottom = Math.min(this.#height, Math.ceil(b[at + 3] + Margin));
+        const box = this.#pixelBox(this.bounds, 4 * j);
+        const left = box[0], top = box[1], right = box[2], bottom = box[3];
         const rects = this.rects;
         for (let r = 0, k = 0; r < this.rectCount; r++, k += 4)
             if (rects[k] <= left && rects[k + 1] <= top && right <= rects[k + 2] && bottom <= rects[k + 3]) return true;
@@ -212,11 +213,19 @@ export class FrameDamage {
 
     // Adds an entry's bounds as whole pixels on the canvas.
     #add(bounds, at) {
-        const left = Math.max(0, Math.floor(bounds[at] - Margin));
-        const top = Math.max(0, Math.floor(bounds[at + 1] - Margin));
-        const right = Math.min(this.#width, Math.ceil(bounds[at + 2] + Margin));
-        const bottom = Math.min(this.#height, Math.ceil(bounds[at + 3] + Margin));
+        const box = this.#pixelBox(bounds, at);
+        const left = box[0], top = box[1], right = box[2], bottom = box[3];
         if (left < right && top < bottom) this.#addRect(left, top, right, bottom);
+    }
+
+    // An entry's damage: its bounds grown by the margin, out to whole pixels, within the canvas.
+    #pixelBox(bounds, at) {
+        const box = this.#box;
+        box[0] = Math.max(0, Math.floor(bounds[at] - Margin));
+        box[1] = Math.max(0, Math.floor(bounds[at + 1] - Margin));
+        box[2] = Math.min(this.#width, Math.ceil(bounds[at + 2] + Margin));
+        box[3] = Math.min(this.#height, Math.ceil(bounds[at + 3] + Margin));
+        return box;
     }
 
     // Adds a rectangle merged with the ones it meets (or would cover with little waste); when there are as

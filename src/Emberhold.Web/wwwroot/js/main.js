@@ -3,7 +3,7 @@ import * as L from './frame-layout.js';
 import { AudioPlayer } from './audio.js';
 import { FrameStats } from './frame-stats.js';
 import { InputQueue } from './input.js';
-import { Renderer } from './renderer.js';
+import { Renderer, channel } from './renderer.js';
 import { fetchResources } from './resources.js';
 import { SharedBuffer } from './shared-buffer.js';
 import { storageRead, storageRemove, storageWrite } from './storage.js';
@@ -140,7 +140,6 @@ function startLoop(api, renderer) {
     // The bands the portrait screen leaves above and below (a tall phone) or beside it take the camera's
     // background, so the scene runs on into them instead of stopping at black bars.
     let bandColour = -1;
-    const channel = value => Math.round(255 * Math.max(0, Math.min(1, value)));
     const paintBands = view => {
         const colour = (channel(view[L.Background]) << 16) | (channel(view[L.Background + 1]) << 8) | channel(view[L.Background + 2]);
         if (colour === bandColour) return;

@@ -470,7 +470,8 @@ function quadBounds(bounds, at, a, b, c, d, e, f, x0, y0, x1, y1) {
     bounds[at + 3] = Math.max(py0, py1, py2, py3);
 }
 
-function channel(value) {
+// A colour channel from 0 to 1 as a byte.
+export function channel(value) {
     return value <= 0 ? 0 : value >= 1 ? 255 : Math.round(value * 255);
 }
 
