@@ -62,29 +62,31 @@ public static partial class TextUtilsKX
         int lastBreak = pWrapped.LastIndexOf('\n');
         if (lastBreak <= 0) return pWrapped;
         int lineStart = pWrapped.LastIndexOf('\n', lastBreak - 1) + 1;
-        var above = pWrapped[lineStart..lastBreak].Split(' ', StringSplitOptions.RemoveEmptyEntries).ToList();
-        var last = pWrapped[(lastBreak + 1)..].Split(' ', StringSplitOptions.RemoveEmptyEntries).ToList();
-        if (last.Count != 1 || above.Count < 2) return pWrapped;
-        int moved = 0;
-        while (above.Count - moved >= 2)
+        string[] above = pWrapped[lineStart..lastBreak].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        string[] last = pWrapped[(lastBreak + 1)..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (last.Length != 1 || above.Length < 2) return pWrapped;
+        // Both widths follow each word moved: the word and one blank leave the line above and join the last.
+        int aboveWidth = above.Length - 1;
+        foreach (string word in above) aboveWidth += word.Length * pCharacLength;
+        int lastWidth = last[0].Length * pCharacLength;
+        int keep = above.Length;
+        while (keep >= 2)
         {
-            var down = above.GetRange(above.Count - moved - 1, moved + 1);
-            down.AddRange(last);
-            int lastWidth = lineWidth(down, pCharacLength);
-            if (lastWidth > pLength || lastWidth > lineWidth(above.GetRange(0, above.Count - moved - 1), pCharacLength)) break;
-            moved++;
+            int word = above[keep - 1].Length * pCharacLength;
+            int down = lastWidth + 1 + word;
+            int up = aboveWidth - 1 - word;
+            if (down > pLength || down > up) break;
+            lastWidth = down;
+            aboveWidth = up;
+            keep--;
         }
-        if (moved == 0) return pWrapped;
+        if (keep == above.Length) return pWrapped;
         var lines = new System.Text.StringBuilder(pWrapped.Length + 1).Append(pWrapped, 0, lineStart);
-        foreach (var word in above.Take(above.Count - moved)) lines.Append(word).Append(' ');
+        for (int i = 0; i < keep; i++) lines.Append(above[i]).Append(' ');
         lines.Append('\n');
-        foreach (var word in above.Skip(above.Count - moved).Concat(last)) lines.Append(word).Append(' ');
-        return lines.ToString();
+        for (int i = keep; i < above.Length; i++) lines.Append(above[i]).Append(' ');
+        return lines.Append(last[0]).Append(' ').ToString();
     }
-
-    /// <summary>A line's width as <see cref="formatString"/> counts it: its words and the blanks between them.</summary>
-    private static int lineWidth(List<string> pWords, int pCharacLength) =>
-        pWords.Sum(word => word.Length * pCharacLength) + pWords.Count - 1;
 
     /// <summary>Whether a text without blanks is to be broken between characters: it holds a character of a
     /// script written without blanks between words (CJK ideographs, kana, fullwidth forms) or a forced break.</summary>

@@ -317,20 +317,18 @@ public sealed partial class Game
         if (isDiplayingPopup() || recapMode || duringTransition) return;
         if (tournamentActive && tournamentView != null && !tournamentView.IsStarted)
         {
-            leaveHeroChoice();
+            // The hero choice of a run not begun: there is no run to save, its entry stays waiting for the Arena.
+            walkBackToVillage();
             return;
         }
         if (board != null && (board.isDuringFusion() || board.isDuringCreateWeapon())) return;
         if (!villageMode && gameIsPaused()) return;
         saveGame(true);
-        displayVillage(BACK_DELAY, BACK_MOVE_TIME, session!.getListOfWaitingAndCurrentNpc());
-        playSound(SoundManager.SOUND_ID.OPEN_DOOR, Random.Range(0.8f, 1f));
-        board = gameView?.board;
+        walkBackToVillage();
     }
 
-    /// <summary>The hero choice of a run not begun goes back to the village. There is no run to save: its entry
-    /// stays waiting for the Arena.</summary>
-    private void leaveHeroChoice()
+    /// <summary>The walk back to the village through its door; the forge's board becomes the active one.</summary>
+    private void walkBackToVillage()
     {
         displayVillage(BACK_DELAY, BACK_MOVE_TIME, session!.getListOfWaitingAndCurrentNpc());
         playSound(SoundManager.SOUND_ID.OPEN_DOOR, Random.Range(0.8f, 1f));

@@ -128,10 +128,13 @@ internal static class PopupTemplates
     }
 
     internal static void closeButton(Node pRoot, Popup pPopup, float pWidth, float pHeight) =>
-        button(pRoot, closeAt(pWidth, pHeight)).Add(new buttonClosePopup { popup = pPopup });
+        closeCross(pRoot, pWidth, pHeight).Add(new buttonClosePopup { popup = pPopup });
+
+    /// <summary>The X of a frame of that size at its place; the caller adds what it closes.</summary>
+    internal static Node closeCross(Node pRoot, float pWidth, float pHeight) => button(pRoot, closeAt(pWidth, pHeight));
 
     /// <summary>The X's place: in the top-right corner of the frame's parchment, where its ink reads.</summary>
-    internal static Vector2 closeAt(float pWidth, float pHeight) => new(pWidth * 0.4f + 0.4f, pHeight * 0.4f + 0.4f);
+    private static Vector2 closeAt(float pWidth, float pHeight) => new(pWidth * 0.4f + 0.4f, pHeight * 0.4f + 0.4f);
 
     /// <summary>The X of a popup: a tappable cross at <paramref name="pAt"/>; the caller adds what it closes.</summary>
     internal static Node button(Node pRoot, Vector2 pAt)

@@ -56,7 +56,7 @@ public sealed class ImmersiveModeEnabler : Component
     private void callPlugin(string pMethod)
     {
         if (javaObj == null || activity == null) return;
-        World.Services.Java.FindClass(PLUGIN_CLASS_PATH)?.CallStatic(pMethod, activity);
+        World.Services.Java.FindClass(s_pluginClassPath.Get(World))?.CallStatic(pMethod, activity);
     }
 
     private void hideNavigationBar()

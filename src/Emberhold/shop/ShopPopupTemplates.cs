@@ -212,6 +212,4 @@ internal static partial class ShopPopupTemplates
         sprite(node, "Coin", ACADEMY + "gold_coin", new Vector2(0.5f, -0.2f), TEXT_ORDER + 1).Node.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         return node;
     }
-
-    private static Node closeCross(Node pRoot, float pWidth, float pHeight) => button(pRoot, closeAt(pWidth, pHeight));
 }

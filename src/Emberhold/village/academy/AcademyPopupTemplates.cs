@@ -53,7 +53,7 @@ internal static class AcademyPopupTemplates
         popup.buttonBuy = buy.Add(new buttonBuySkill { mPopup = popup });
         label(buy, "Label", LanguageManager.Instance.getString("academy_buy"), SceneArt.TITLE_SIZE);
 
-        button(root, new Vector2(SKILL_WIDTH * 0.4f + 0.4f, SKILL_HEIGHT * 0.4f + 0.4f)).Add(new buttonClosePopupSkill { popup = popup });
+        closeCross(root, SKILL_WIDTH, SKILL_HEIGHT).Add(new buttonClosePopupSkill { popup = popup });
         return root.Add(popup);
     });
 
