@@ -136,6 +136,7 @@ public sealed partial class World
             if (!c.IsActiveAndEnabled) { _startQueue.Add(c); continue; }
             c._startQueued = false;
             c._started = true;
+            JoinHookStages(c);
             try { c.OnStart(); }
             catch (Exception e) { ReportException(e, $"{c.GetType().Name}.OnStart"); }
         }
@@ -145,13 +146,32 @@ public sealed partial class World
         if (_startQueue.Count > 0 && HasStartable()) RunStartStage();
     }
 
+    // A component takes its place in the per-frame and fixed-step stages when it starts, so the many that sit
+    // on inactive nodes and never start cost those stages nothing; the place is the one its creation gives it.
+    private void JoinHookStages(Component c)
+    {
+        if (!c._noUpdateHook) InsertByCreation(_updaters, c);
+        if (!c._noFixedStepHook) InsertByCreation(_fixedSteppers, c);
+    }
+
+    private static void InsertByCreation(List<Component> stage, Component c)
+    {
+        int low = 0, high = stage.Count;
+        while (low < high)
+        {
+            int mid = (low + high) >>> 1;
+            if (stage[mid].Serial < c.Serial) low = mid + 1; else high = mid;
+        }
+        stage.Insert(low, c);
+    }
+
     private bool HasStartable()
     {
         foreach (var c in _startQueue) if (c._startQueued && !c._started && !c.IsDestroyed && c.IsActiveAndEnabled) return true;
         return false;
     }
 
-    /// <summary>Stage 5: per-frame hooks in creation order, of the components that have one.</summary>
+    /// <summary>Stage 5: per-frame hooks in creation order, of the started components that have one.</summary>
     private void RunUpdateStage()
     {
         var list = _updaters;

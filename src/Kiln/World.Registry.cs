@@ -49,6 +49,8 @@ public sealed partial class World
     /// <summary>Components the per-frame stage still visits (for tests).</summary>
     internal int UpdateStageCount => _updaters.Count;
 
+    internal int FixedStageCount => _fixedSteppers.Count;
+
     /// <summary>Creates a root node (active) in the current scene.</summary>
     public Node CreateNode(string name, Node? parent = null)
     {
@@ -74,8 +76,6 @@ public sealed partial class World
         component.Serial = NextSerial();
         node._components.Add(component);
         _components.Add(component);
-        if (!component._noUpdateHook) _updaters.Add(component);
-        if (!component._noFixedStepHook) _fixedSteppers.Add(component);
         switch (component)
         {
             case Renderer r:

@@ -68,6 +68,42 @@ public class FrameOrderTests
         Assert.Equal(3, w.UpdateStageCount);
     }
 
+    private sealed class Stepped(List<string> pTrace, string pName) : Component
+    {
+        protected internal override void OnUpdate() => pTrace.Add(pName);
+
+        protected internal override void OnFixedStep() => pTrace.Add(pName + "-fixed");
+    }
+
+    [Fact]
+    public void Components_that_never_start_stay_out_of_the_stages_and_a_late_start_keeps_the_creation_order()
+    {
+        var host = new HeadlessHost(frameTime: 0.1f);
+        var w = host.World;
+        w.Time.FixedDeltaTime = 0.1f;
+        var trace = new List<string>();
+        var hidden = w.CreateNode("hidden");
+        hidden.SetActive(false);
+        hidden.Add(new Stepped(trace, "early"));
+        var off = w.CreateNode("off").Add(new Stepped(trace, "off"));
+        off.Enabled = false;
+        w.CreateNode("late").Add(new Stepped(trace, "late"));
+        host.Step();
+        host.Step();
+        Assert.Equal(1, w.UpdateStageCount);
+        Assert.Equal(1, w.FixedStageCount);
+        Assert.Equal(["late", "late-fixed", "late"], trace);
+
+        trace.Clear();
+        hidden.SetActive(true);
+        off.Enabled = true;
+        host.Step();
+
+        Assert.Equal(["late-fixed", "early", "off", "late"], trace);
+        Assert.Equal(3, w.UpdateStageCount);
+        Assert.Equal(3, w.FixedStageCount);
+    }
+
     [Fact]
     public void One_frame_runs_the_stages_in_the_documented_order()
     {
