@@ -4,15 +4,30 @@ namespace Kiln;
 
 public sealed partial class World
 {
+    // The colliders a point query tests: from the touch search's grid when the world has one, else all.
+    private readonly List<Collider> _pickCandidates = new(32);
+
     /// <summary>The collider at <paramref name="point"/>, in picking order: nearest the camera first (smaller
     /// world z of the collider's node), then higher sorting layer, then higher order in layer, then the newest.
     /// Colliders on <paramref name="excluding"/> and its descendants don't count. Null when none.</summary>
     public Collider? PointQuery(Vector2 point, Node? excluding = null)
     {
+        if (_bodySystem is null || !IsFinite(point)) return Best(_colliders, point, excluding);
+        _pickCandidates.Clear();
+        _bodySystem.CollidersAt(point, _pickCandidates);
+        var best = Best(_pickCandidates, point, excluding);
+        _pickCandidates.Clear();
+        return best;
+    }
+
+    /// <summary><see cref="PointQuery"/> by testing every collider of the world (what the grid must agree with).</summary>
+    internal Collider? PointQueryEveryCollider(Vector2 point, Node? excluding = null) => Best(_colliders, point, excluding);
+
+    private Collider? Best(List<Collider> list, Vector2 point, Node? excluding)
+    {
         Collider? best = null;
         float bestZ = 0f;
         (int Layer, int Order) bestSort = default;
-        var list = _colliders;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
@@ -29,17 +44,29 @@ public sealed partial class World
         return best;
     }
 
+    private static bool IsFinite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
+
     /// <summary>Every collider at <paramref name="point"/>, appended to <paramref name="results"/> in picking order.</summary>
     public void PointQueryAll(Vector2 point, List<Collider> results, Node? excluding = null)
     {
         int start = results.Count;
-        foreach (var c in _colliders) if (Candidate(c, point, excluding)) results.Add(c);
-        results.Sort(start, results.Count - start, Comparer<Collider>.Create((a, b) =>
+        var list = _colliders;
+        if (_bodySystem is not null && IsFinite(point))
+        {
+            _pickCandidates.Clear();
+            _bodySystem.CollidersAt(point, _pickCandidates);
+            list = _pickCandidates;
+        }
+        foreach (var c in list) if (Candidate(c, point, excluding)) results.Add(c);
+        _pickCandidates.Clear();
+        results.Sort(start, results.Count - start, _pickingOrder ??= Comparer<Collider>.Create((a, b) =>
         {
             if (ReferenceEquals(a, b)) return 0;
             return Before(a.Node.Position.Z, a.Sorting(this), a.Serial, b.Node.Position.Z, b.Sorting(this), b.Serial) ? -1 : 1;
         }));
     }
+
+    private Comparer<Collider>? _pickingOrder;
 
     /// <summary>The node whose collider is at the point (see <see cref="PointQuery"/>).</summary>
     public Node? PickNode(Vector2 point, Node? excluding = null) => PointQuery(point, excluding)?.Node;

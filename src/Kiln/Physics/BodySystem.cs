@@ -45,6 +45,9 @@ public sealed class BodySystem : IFrameSystem
 
     internal void ColliderChanged(Collider collider) => _search.Changed(collider);
 
+    /// <summary>The colliders that can hold the point (see <see cref="TouchSearch.CollidersAt"/>).</summary>
+    internal void CollidersAt(Vector2 point, List<Collider> into) => _search.CollidersAt(point, into);
+
     internal void BodyChanged(Body2D body)
     {
         if (body._registered && body._node is { } node) _search.ChangedAll(node);

@@ -89,7 +89,23 @@ internal sealed class TouchGrid
         for (int i = 0; i < _large.Count; i++) Visit(_large[i], stamp, into);
     }
 
-    private static void Visit(TouchProxy q, int stamp, List<TouchProxy> into)
+    /// <summary>Adds to <paramref name="into"/>, once each, the placed proxies whose cells hold the point or lie
+    /// within <paramref name="slack"/> of it, and the large ones.</summary>
+    public void At(Vector2 point, float slack, int stamp, List<TouchProxy> into)
+    {
+        CellsOf(point - new Vector2(slack), point + new Vector2(slack), out int x0, out int y0, out int x1, out int y1);
+        for (int x = x0; x <= x1; x++)
+        {
+            for (int y = y0; y <= y1; y++)
+            {
+                if (!_cells.TryGetValue(Key(x, y), out var list)) continue;
+                for (int i = 0; i < list.Count; i++) Visit(list[i], stamp, into);
+            }
+        }
+        for (int i = 0; i < _large.Count; i++) Visit(_large[i], stamp, into);
+    }
+
+    public static void Visit(TouchProxy q, int stamp, List<TouchProxy> into)
     {
         if (q.Seen == stamp) return;
         q.Seen = stamp;

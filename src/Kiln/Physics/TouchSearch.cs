@@ -17,6 +17,7 @@ internal sealed class TouchSearch
     private readonly List<TouchProxy> _all = new(256);
     private readonly List<TouchProxy> _changed = new(64);
     private readonly List<TouchProxy> _near = new(64);
+    private readonly List<TouchProxy> _atPoint = new(32);
     private readonly Stack<TouchProxy> _spare = new();
     private readonly TouchGrid _grid = new(CELL_SIZE);
     private readonly Func<Node, bool> _hasActiveBody;
@@ -63,6 +64,23 @@ internal sealed class TouchSearch
         if (p.Queued) _changed.Remove(p);
         p.Reset(null!);
         _spare.Push(p);
+    }
+
+    // How far outside a collider's kept bounds a point may lie and still be looked at: the bounds and the
+    // exact test work the shape out in two ways, which can differ in the last bits.
+    private const float POINT_SLACK = 1e-3f;
+
+    /// <summary>Adds to <paramref name="into"/> every collider that can hold the point: those whose kept bounds
+    /// come near it, and every collider that changed since the last search (its kept bounds may be old). The
+    /// caller tests each exactly; a collider left out cannot hold the point.</summary>
+    public void CollidersAt(Vector2 point, List<Collider> into)
+    {
+        _atPoint.Clear();
+        int stamp = ++_stamp;
+        _grid.At(point, POINT_SLACK, stamp, _atPoint);
+        for (int i = 0; i < _changed.Count; i++) TouchGrid.Visit(_changed[i], stamp, _atPoint);
+        for (int i = 0; i < _atPoint.Count; i++) into.Add(_atPoint[i].Collider);
+        _atPoint.Clear();
     }
 
     /// <summary>Settles the pairs of the changed colliders and adds those that began to
