@@ -57,6 +57,11 @@ internal sealed class SaveText
         add(kept.Text);
     }
 
+    /// <summary>Keeps <paramref name="pDocument"/>, which the caller wrote in the JSON writer's own form (a JSON
+    /// object that <see cref="JSONWrittenForm"/> takes as it is), for <paramref name="pKey"/>: the next text that
+    /// holds it takes it without looking at it.</summary>
+    public void written(string pKey, string pDocument) => _kept[pKey] = new Kept(pDocument, pDocument);
+
     /// <summary>Adds a scalar under <paramref name="pKey"/>, quoted as the writer quotes it.</summary>
     public void value(string pKey, string pValue)
     {
