@@ -22,8 +22,7 @@ internal sealed class AchievementValues
     public void clear() => Array.Clear(_values);
 
     /// <summary>The document as the JSON writer writes it ({"achievementsValue_0":"12", ...}, its own form, which
-    /// the save keeps as it is), written
-    /// straight from the values: no name or value needs an escape.</summary>
+    /// the save keeps as it is), written straight from the values: no name or value needs an escape.</summary>
     public string toDocument()
     {
         _document.Clear().Append('{');
