@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.InteropServices;
 
 namespace Kiln.Json;
 
@@ -20,20 +21,29 @@ public sealed class JSONWrittenForm
     {
         public bool IsObject;
         public int Members;
-        public int FirstKey;
+        public int Object;
     }
 
     private readonly List<Open> _open = new();
-    private readonly List<(int Start, int Length)> _keys = new();
+
+    /// <summary>Every key met so far, each with the one met before it in the same object with the same hash.</summary>
+    private readonly List<(int Start, int Length, int Previous)> _keys = new();
+
+    /// <summary>The last key met in an object (by its number in the text) with a hash, as an index in <see cref="_keys"/>.</summary>
+    private readonly Dictionary<(int Object, int Hash), int> _lastWithHash = new();
+
+    private int _objects;
 
     /// <summary>True when <paramref name="text"/> is the writer's text of the object the reader makes of it.</summary>
     public bool IsWritten(ReadOnlySpan<char> text)
     {
         _open.Clear();
         _keys.Clear();
+        _lastWithHash.Clear();
+        _objects = 0;
         if (text.Length == 0 || text[0] != '{') return false;
         int at = 1;
-        _open.Add(new Open { IsObject = true });
+        _open.Add(new Open { IsObject = true, Object = _objects++ });
 
         while (_open.Count > 0)
         {
@@ -42,20 +52,22 @@ public sealed class JSONWrittenForm
             {
                 if (at < text.Length && text[at] == '}')
                 {
-                    Close(ref at, 1, top);
+                    at++;
+                    _open.RemoveAt(_open.Count - 1);
                     continue;
                 }
                 if (top.Members > 0 && !Skip(text, ref at, ", ")) return false;
                 int keyStart = at;
                 if (!SkipQuoted(text, ref at, allowEmpty: true)) return false;
-                if (!NewKey(text, top.FirstKey, keyStart, at - keyStart)) return false;
+                if (!NewKey(text, top.Object, keyStart, at - keyStart)) return false;
                 if (!Skip(text, ref at, ":")) return false;
             }
             else
             {
                 if (text[at..].StartsWith(" ]"))
                 {
-                    Close(ref at, 2, top);
+                    at += 2;
+                    _open.RemoveAt(_open.Count - 1);
                     continue;
                 }
                 if (top.Members > 0 && !Skip(text, ref at, ", ")) return false;
@@ -71,7 +83,7 @@ public sealed class JSONWrittenForm
                     break;
                 case '{':
                     at++;
-                    _open.Add(new Open { IsObject = true, FirstKey = _keys.Count });
+                    _open.Add(new Open { IsObject = true, Object = _objects++ });
                     break;
                 case '[':
                     if (!Skip(text, ref at, "[ ")) return false;
@@ -85,25 +97,20 @@ public sealed class JSONWrittenForm
         return at == text.Length;
     }
 
-    /// <summary>Leaves the innermost container by its closing mark; an object's keys are forgotten.</summary>
-    private void Close(ref int at, int markLength, Open top)
-    {
-        at += markLength;
-        if (top.IsObject) _keys.RemoveRange(top.FirstKey, _keys.Count - top.FirstKey);
-        _open.RemoveAt(_open.Count - 1);
-    }
-
-    /// <summary>Records a key of the innermost object; false when that object has it already. The writer
-    /// escapes one way only, so two keys are the same exactly when their quoted texts are.</summary>
-    private bool NewKey(ReadOnlySpan<char> text, int firstKey, int start, int length)
+    /// <summary>Records a key of an object; false when that object has it already. The writer escapes one way
+    /// only, so two keys are the same exactly when their quoted texts are; keys are compared only with those of
+    /// the same object and hash, so an object of many members costs no more per key than a small one.</summary>
+    private bool NewKey(ReadOnlySpan<char> text, int obj, int start, int length)
     {
         var key = text.Slice(start, length);
-        for (int i = firstKey; i < _keys.Count; i++)
+        ref int last = ref CollectionsMarshal.GetValueRefOrAddDefault(_lastWithHash, (obj, string.GetHashCode(key)), out bool seen);
+        for (int i = seen ? last : -1; i >= 0; i = _keys[i].Previous)
         {
-            var (otherStart, otherLength) = _keys[i];
+            var (otherStart, otherLength, _) = _keys[i];
             if (otherLength == length && text.Slice(otherStart, otherLength).SequenceEqual(key)) return false;
         }
-        _keys.Add((start, length));
+        _keys.Add((start, length, seen ? last : -1));
+        last = _keys.Count - 1;
         return true;
     }
 

@@ -68,6 +68,16 @@ public class JsonWrittenFormTests
     }
 
     [Fact]
+    public void Finds_a_key_repeated_among_very_many()
+    {
+        var form = new JSONWrittenForm();
+        string members = string.Join(", ", Enumerable.Range(0, 200_000).Select(i => $"\"k{i}\":\"{i}\""));
+        Assert.True(form.IsWritten("{" + members + "}"));
+        Assert.False(form.IsWritten("{" + members + ", \"k123456\":\"x\"}"));
+        Assert.True(form.IsWritten("{\"o\":{" + members + "}, \"p\":{" + members + "}}"));
+    }
+
+    [Fact]
     public void Checks_deep_nesting_without_recursion()
     {
         const int Depth = 100_000;
