@@ -8,8 +8,8 @@ namespace Emberhold.Data;
 /// Puts the save document's text together from the text of its parts, in the form the JSON writer gives a
 /// whole object: {"key":part, "key2":part2}. A document part is the writer's text of the node the reader makes
 /// of it, and that text is kept: it is looked at again only when the document's text is no longer the one seen
-/// last. A document that already is the writer's text (<see cref="JSONWrittenForm"/>), as the documents the game
-/// writes are, is kept as it is; only another one is read and written again. The text is made in one string of
+/// last. A document that already is the writer's text (<see cref="JSONWrittenForm"/>), as most documents the
+/// game writes are, is kept as it is; only another one is read and written again. The text is made in one string of
 /// the right length straight from the kept parts, so a save where one small document changed costs that
 /// document and one copy of the rest.
 /// </summary>
