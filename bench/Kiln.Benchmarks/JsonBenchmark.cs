@@ -4,10 +4,12 @@ using Kiln.Json;
 namespace Kiln.Benchmarks;
 
 /// <summary>Reads and writes back a save-like document of about 40 KB: nested objects and arrays of
-/// quoted scalars, as the game's save holds.</summary>
+/// quoted scalars, as the game's save holds; and tells the same text to be the writer's own without reading it,
+/// which is what a save does with a document the game wrote instead of the round trip.</summary>
 [MemoryDiagnoser]
 public class JsonBenchmark
 {
+    private readonly JSONWrittenForm _form = new();
     private string _document = "";
 
     [GlobalSetup]
@@ -56,4 +58,7 @@ public class JsonBenchmark
 
     [Benchmark]
     public string ParseAndSerialise() => JSON.Parse(_document)!.ToString();
+
+    [Benchmark]
+    public bool CheckWrittenForm() => _form.IsWritten(_document);
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Kiln.Json;
 
 namespace Emberhold.Data;
@@ -10,6 +11,7 @@ internal sealed class AchievementValues
     internal const string MEMBER_PREFIX = "achievementsValue_";
 
     private readonly int[] _values = new int[Constants.ACHIEVEMENTS_NUMBER];
+    private readonly StringBuilder _document = new();
 
     public int this[int pIndex]
     {
@@ -19,14 +21,18 @@ internal sealed class AchievementValues
 
     public void clear() => Array.Clear(_values);
 
+    /// <summary>The document as the JSON writer writes it ({"achievementsValue_0":"12", ...}, its own form, which
+    /// the save keeps as it is), written straight from the values: no name or value needs an escape.</summary>
     public string toDocument()
     {
-        var document = new JSONObject();
+        _document.Clear().Append('{');
         for (int i = 0; i < _values.Length; i++)
         {
-            document[memberName(i)] = _values[i];
+            if (i > 0) _document.Append(", ");
+            _document.Append('"').Append(MEMBER_PREFIX).Append(i).Append("\":\"")
+                .Append(_values[i].ToString(CultureInfo.InvariantCulture)).Append('"');
         }
-        return document.ToString();
+        return _document.Append('}').ToString();
     }
 
     /// <summary>Every value from <paramref name="pDocument"/> (a value it lacks reads 0); all 0 when the

@@ -177,7 +177,7 @@ public sealed class PlayerInfo
     private string assemble(in SaveParts pParts, string pPrefix)
     {
         if (pParts.Held is { } held) return pPrefix.Length == 0 ? held : pPrefix + held;
-        var save = _saveText ??= new SaveText(_services);
+        var save = saveText();
         save.begin(pPrefix);
         if (pParts.GameData != " ") save.document(GAME_DATA_KEY, pParts.GameData);
         save.document(BOARD_KEY, pParts.Board);
@@ -291,7 +291,12 @@ public sealed class PlayerInfo
         if (tutorialFinished()) writeSave();
     }
 
-    public void saveAchievementData() => achievementsData = achievementsValue.toDocument();
+    /// <summary>Rebuilds the achievement document; the save text keeps it as written.</summary>
+    public void saveAchievementData()
+    {
+        achievementsData = achievementsValue.toDocument();
+        saveText().written(ACHIEVEMENTS_DATA_KEY, achievementsData);
+    }
 
     internal string getAchievementsData() => achievementsData;
 
@@ -441,6 +446,8 @@ public sealed class PlayerInfo
     /// <summary>The save text, kept document by document between saves (a sale may raise several
     /// achievements, and each rewrites the file).</summary>
     private SaveText? _saveText;
+
+    private SaveText saveText() => _saveText ??= new SaveText(_services);
 
     private PendingSave? _pendingSave;
 

@@ -86,7 +86,77 @@ public class SaveTextTests
         Assert.Equal("SaveData: " + expected, world.Log.Entries.Single(e => e.Message.StartsWith("SaveData: ", StringComparison.Ordinal)).Message);
     }
 
-    /// <summary>The save object built whole, each document read afresh, and written in one go.</summary>
+    /// <summary>Documents as the game writes them (kept as they are) and as it does not (read and written
+    /// again), changed one after another in one store; at every step the save, its file and its log line are
+    /// the whole save written at once.</summary>
+    [Fact]
+    public void through_a_run_of_changes_every_save_is_the_whole_save_written_at_once()
+    {
+        var world = new ProfileWorld();
+        var store = PlayerInfo.Instance;
+        var profile = new JSONObject { ["xp"] = 10, ["gold"] = 5, ["skill"] = Array("0", "1") };
+        var steps = new (string What, Action Change)[]
+        {
+            ("profile as written", () => store.setBlacksmithData(profile.ToString())),
+            ("a value rises", () => { profile["xp"] = 11; store.setBlacksmithData(profile.ToString()); }),
+            ("a key added", () => { profile["bShop"] = true; store.setBlacksmithData(profile.ToString()); }),
+            ("a key removed", () => { profile.Remove("gold"); store.setBlacksmithData(profile.ToString()); }),
+            ("a nested array grows", () => { profile["skill"].Add(new JSONObject { ["id"] = 4, ["lvl"] = 2 }); store.setBlacksmithData(profile.ToString()); }),
+            ("an array item changes", () => { profile["skill"][2]["lvl"] = 3; store.setBlacksmithData(profile.ToString()); }),
+            ("an array emptied", () => { profile["skill"] = new JSONArray(); store.setBlacksmithData(profile.ToString()); }),
+            ("a text needing escapes", () => { profile["note"] = "a \"b\"\\c\nd\te"; store.setBlacksmithData(profile.ToString()); }),
+            ("an empty text the reader drops", () => { profile["name"] = ""; store.setBlacksmithData(profile.ToString()); }),
+            ("an empty item the reader drops", () => { profile["name"] = Array("", "x"); store.setBlacksmithData(profile.ToString()); }),
+            ("an escape the writer never writes", () => store.setBlacksmithData("{\"xp\":\"\\u0031\"}")),
+            ("a key twice", () => store.setBlacksmithData("{\"xp\":\"1\", \"xp\":\"2\"}")),
+            ("the reader's own spacing", () => store.setBlacksmithData("{ \"xp\" : \"3\" ,\"gold\":\"4\" }")),
+            ("back to a written one", () => store.setBlacksmithData(profile.ToString())),
+            ("a cut document", () => store.setBlacksmithData("{\"xp\":{\"a\":\"1\"}")),
+            ("an achievement rises", () => store.setAchievementValue(2, 7)),
+            ("another achievement rises", () => store.setAchievementValue(16, 123456)),
+            ("a board beside it", () => store.setBoard("{\"cells\":[ {\"type\":\"2\"}, [  ] ]}")),
+            ("the user id with escapes", () => store.uid = "u\t\"1\""),
+        };
+        foreach (var (what, change) in steps)
+        {
+            change();
+            string expected = WholeSave(store);
+            Assert.True(expected == store.getStringSaveData(), what);
+            world.Log.Clear();
+            store.saveCurrentData(false);
+            Assert.True(world.SaveBytes!.SequenceEqual((byte[])[0xFF, 0xFE, .. Encoding.Unicode.GetBytes(expected)]), what);
+            Assert.True(world.Log.Entries.Single(e => e.Message.StartsWith("SaveData: ", StringComparison.Ordinal)).Message == "SaveData: " + expected, what);
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1500000)]
+    [InlineData(int.MaxValue)]
+    [InlineData(-40)]
+    public void the_achievement_document_is_the_writers_text_of_its_values(int pValue)
+    {
+        var values = new AchievementValues();
+        var document = new JSONObject();
+        for (int i = 0; i < Constants.ACHIEVEMENTS_NUMBER; i++)
+        {
+            values[i] = i == 5 ? pValue : i;
+            document[AchievementValues.MEMBER_PREFIX + i] = values[i];
+        }
+        string text = values.toDocument();
+        Assert.Equal(document.ToString(), text);
+        Assert.Equal(text, values.toDocument());
+        Assert.True(new JSONWrittenForm().IsWritten(text));
+    }
+
+    private static JSONArray Array(params string[] pItems)
+    {
+        var array = new JSONArray();
+        foreach (string item in pItems) array.Add(item);
+        return array;
+    }
+
+    /// <summary>The save object built whole, each document read afresh (whole, as stored documents are), and written in one go.</summary>
     private static string WholeSave(PlayerInfo pStore)
     {
         var save = new JSONObject();
@@ -107,7 +177,7 @@ public class SaveTextTests
             if (pText.Length == 0) return;
             try
             {
-                if (JSON.Parse(pText) is JSONObject document) save[pKey] = document;
+                if (JSON.ParseWhole(pText) is JSONObject document) save[pKey] = document;
             }
             catch (JSONParseException)
             {

@@ -35,6 +35,22 @@ public sealed class FileStoreTests : IDisposable
     }
 
     [Theory]
+    [MemberData(nameof(Backends))]
+    public void A_file_rewritten_shorter_and_longer_reads_each_time_exactly_as_last_written(string backend)
+    {
+        var store = Create(backend);
+        byte[] written = [], read = [];
+        foreach (byte[] bytes in new byte[][] { [1, 2, 3, 4, 5], [6, 7], [], [8, 9, 10], [11, 12, 13, 14, 15, 16, 17] })
+        {
+            store.WriteBytes("SaveData.json", bytes);
+            Assert.Equal(written, read); // what an earlier read handed out stays as it was
+            read = store.ReadBytes("SaveData.json")!;
+            written = bytes;
+            Assert.Equal(written, read);
+        }
+    }
+
+    [Theory]
     [InlineData(WriteStage.TemporaryHalfWritten)]
     [InlineData(WriteStage.TemporaryFlushed)]
     [InlineData(WriteStage.TemporaryHalfWritten, false)]
