@@ -1,0 +1,40 @@
+using Kiln;
+using Kiln.Effects;
+using Kiln.Rendering;
+
+namespace Emberhold.Day;
+
+/// <summary>The animation states of each customer id in one world: the idle figure first, then one state per
+/// look with its frames. They are read from the world's resources the first time a customer of that id is made
+/// and shared by every later one, so a customer walking in builds no picture paths and loads no picture, and
+/// the draw list sees each picture once.</summary>
+public sealed class NpcLooks
+{
+    private const float FRAMES_PER_SECOND = 6f;
+
+    private readonly World world;
+    private readonly AnimationState[]?[] byId = new AnimationState[NpcTemplates.COUNT][];
+
+    private NpcLooks(World pWorld) => world = pWorld;
+
+    /// <summary>The looks of <paramref name="pWorld"/>.</summary>
+    public static NpcLooks of(World pWorld) => pWorld.Single(() => new NpcLooks(pWorld));
+
+    /// <summary>The states of customer <paramref name="pId"/> (0 to 23): "idle" with the idle figure (null when
+    /// the game has no such picture), then "good", "bad" and "attack", each played while its flag is set.</summary>
+    public AnimationState[] states(short pId) => byId[pId] ??= load(pId);
+
+    private AnimationState[] load(short pId)
+    {
+        var states = new AnimationState[1 + NpcArt.LOOKS.Length];
+        states[0] = new AnimationState("idle", [NpcArt.load(world, NpcArt.idle(pId))!]);
+        for (int look = 0; look < NpcArt.LOOKS.Length; look++)
+        {
+            string name = NpcArt.LOOKS[look];
+            var frames = new Sprite[NpcArt.FRAMES_PER_LOOK];
+            for (int i = 0; i < frames.Length; i++) frames[i] = NpcArt.load(world, NpcArt.frame(pId, name, i))!;
+            states[1 + look] = new AnimationState(name, frames) { Flag = name, FramesPerSecond = FRAMES_PER_SECOND };
+        }
+        return states;
+    }
+}
