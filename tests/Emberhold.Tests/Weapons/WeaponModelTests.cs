@@ -167,13 +167,31 @@ public sealed class WeaponModelTests
         Assert.All(new[] { good.part1, good.part2, good.part3 }, part => Assert.NotNull(part!.Sprite));
     }
 
-    [Fact]
-    public void an_empty_record_gives_no_weapon()
+    [Theory]
+    [InlineData("the empty text", false)]
+    [InlineData("a member holding the empty text", false)]
+    [InlineData("a missing member", false)]
+    [InlineData("no node", false)]
+    [InlineData("a blank", true)]
+    [InlineData("an empty object", true)]
+    [InlineData("an empty array", true)]
+    public void only_the_empty_text_stands_for_no_weapon(string pCase, bool pWeapon)
     {
         new UiWorld();
+        var place = new JSONObject();
+        place["weapon"] = "";
+        JSONNode? record = pCase switch
+        {
+            "the empty text" => new JSONText(""),
+            "a member holding the empty text" => place["weapon"],
+            "a missing member" => place["other"],
+            "no node" => null,
+            "a blank" => new JSONText(" "),
+            "an empty object" => new JSONObject(),
+            _ => new JSONArray(),
+        };
 
-        Assert.Null(Weapon.createWeapon(JSON.Parse("\"\"")));
-        Assert.Null(Weapon.createWeapon(null));
+        Assert.Equal(pWeapon, Weapon.createWeapon(record) is not null);
     }
 
     [Fact]
