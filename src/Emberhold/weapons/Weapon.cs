@@ -65,9 +65,11 @@ public partial class Weapon : Component
     /// rests where it stands, and the badge shows only on a discounted weapon.</summary>
     protected override void OnStart()
     {
-        foreach (var child in Node.Children.ToArray())
+        // From the last child back: a child destroyed outside a frame leaves the list at once.
+        var children = Node.Children;
+        for (int i = children.Count - 1; i >= 0; i--)
         {
-            if (child.GetComponent<BasicEmitter>() != null) child.Destroy();
+            if (children[i].GetComponent<BasicEmitter>() != null) children[i].Destroy();
         }
         mustDisplayMagic();
         initPosition = Node.Position;

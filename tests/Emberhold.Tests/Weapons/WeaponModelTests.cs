@@ -225,6 +225,23 @@ public sealed class WeaponModelTests
         Assert.Same(look, weapon.magicFX);
     }
 
+    [Fact]
+    public void a_weapon_drops_the_emitters_it_carries_before_its_first_frame_and_keeps_its_looks()
+    {
+        var ui = new UiWorld();
+        var weapon = Weapon.createWeapon((short)Constants.WEAPON_ID.AXE, 1, 1, 1);
+        weapon.addMagic(5);
+        var before = weapon.Node.Children.ToArray();
+        var sparks = new[] { weapon.Node.AddChild("Sparks"), weapon.Node.AddChild("Trail") };
+        foreach (var node in sparks) node.Add(new Kiln.Effects.BasicEmitter());
+
+        ui.Host.Step();
+
+        Assert.All(sparks, node => Assert.True(node.IsDestroyed));
+        Assert.Equal(before, weapon.Node.Children);
+        Assert.NotNull(weapon.magicFX);
+    }
+
     private static string Record(int kind, int magicType = 0, int magic = 0, int gem = 0, bool discount = false, int[]? natures = null,
         int damage = 12, int legendary = -1)
     {
