@@ -12,27 +12,30 @@ public sealed class NpcLooks
 {
     private const float FRAMES_PER_SECOND = 6f;
 
-    private readonly World world;
     private readonly AnimationState[]?[] byId = new AnimationState[NpcTemplates.COUNT][];
 
-    private NpcLooks(World pWorld) => world = pWorld;
+    private NpcLooks()
+    {
+    }
 
-    /// <summary>The looks of <paramref name="pWorld"/>.</summary>
-    public static NpcLooks of(World pWorld) => pWorld.Single(() => new NpcLooks(pWorld));
+    /// <summary>The states of customer <paramref name="pId"/> (0 to 23) in <paramref name="pWorld"/>: "idle" with
+    /// the idle figure (null when the game has no such picture), then "good", "bad" and "attack", each played
+    /// while its flag is set.</summary>
+    public static AnimationState[] states(World pWorld, short pId)
+    {
+        var looks = pWorld.Single(static () => new NpcLooks());
+        return looks.byId[pId] ??= load(pWorld, pId);
+    }
 
-    /// <summary>The states of customer <paramref name="pId"/> (0 to 23): "idle" with the idle figure (null when
-    /// the game has no such picture), then "good", "bad" and "attack", each played while its flag is set.</summary>
-    public AnimationState[] states(short pId) => byId[pId] ??= load(pId);
-
-    private AnimationState[] load(short pId)
+    private static AnimationState[] load(World pWorld, short pId)
     {
         var states = new AnimationState[1 + NpcArt.LOOKS.Length];
-        states[0] = new AnimationState("idle", [NpcArt.load(world, NpcArt.idle(pId))!]);
+        states[0] = new AnimationState("idle", [NpcArt.load(pWorld, NpcArt.idle(pId))!]);
         for (int look = 0; look < NpcArt.LOOKS.Length; look++)
         {
             string name = NpcArt.LOOKS[look];
             var frames = new Sprite[NpcArt.FRAMES_PER_LOOK];
-            for (int i = 0; i < frames.Length; i++) frames[i] = NpcArt.load(world, NpcArt.frame(pId, name, i))!;
+            for (int i = 0; i < frames.Length; i++) frames[i] = NpcArt.load(pWorld, NpcArt.frame(pId, name, i))!;
             states[1 + look] = new AnimationState(name, frames) { Flag = name, FramesPerSecond = FRAMES_PER_SECOND };
         }
         return states;

@@ -35,7 +35,7 @@ public static class NpcTemplates
     {
         var world = root.World;
         var body = root.AddChild("Body");
-        var states = NpcLooks.of(world).states(pId);
+        var states = NpcLooks.states(world, pId);
         var sprite = body.Add(new SpriteRenderer { Sprite = states[0].Frames[0], SortingLayerName = SortingLayerNames.NPC });
         var animator = body.Add(new SpriteAnimator { Target = sprite });
         animator.States.AddRange(states);
