@@ -43,6 +43,20 @@ public sealed class CustomerLooksTests
         Assert.Equal(NpcArt.idle(pId), second.animator.Target!.Sprite!.Path);
     }
 
+    [Theory]
+    [InlineData(NpcTemplates.COUNT)]
+    [InlineData(-1)]
+    public void a_customer_of_an_id_without_pictures_is_still_made_with_its_moods(short pId)
+    {
+        var s = new DayHost();
+
+        var npc = s.World.Spawn(NpcTemplates.customer(pId))!;
+
+        Assert.Equal(["idle", .. NpcArt.LOOKS], npc.animator!.States.Select(state => state.Name));
+        Assert.Null(npc.animator.States[0].Frames[0]);
+        Assert.Null(npc.animator.Target!.Sprite);
+    }
+
     [Fact]
     public void customers_of_one_world_share_their_pictures_and_another_world_reads_its_own()
     {

@@ -18,11 +18,12 @@ public sealed class NpcLooks
     {
     }
 
-    /// <summary>The states of customer <paramref name="pId"/> (0 to 23) in <paramref name="pWorld"/>: "idle" with
-    /// the idle figure (null when the game has no such picture), then "good", "bad" and "attack", each played
-    /// while its flag is set.</summary>
+    /// <summary>The states of customer <paramref name="pId"/> in <paramref name="pWorld"/>: "idle" with the idle
+    /// figure (null when the game has no such picture), then "good", "bad" and "attack", each played while its
+    /// flag is set. An id outside 0 to 23 has no pictures; its states are made anew and not kept.</summary>
     public static AnimationState[] states(World pWorld, short pId)
     {
+        if ((uint)pId >= NpcTemplates.COUNT) return load(pWorld, pId);
         var looks = pWorld.Single(static () => new NpcLooks());
         return looks.byId[pId] ??= load(pWorld, pId);
     }
