@@ -65,9 +65,11 @@ public partial class Weapon : Component
     /// rests where it stands, and the badge shows only on a discounted weapon.</summary>
     protected override void OnStart()
     {
-        foreach (var child in Node.Children.ToArray())
+        // From the last child back: a child destroyed outside a frame leaves the list at once.
+        var children = Node.Children;
+        for (int i = children.Count - 1; i >= 0; i--)
         {
-            if (child.GetComponent<BasicEmitter>() != null) child.Destroy();
+            if (children[i].GetComponent<BasicEmitter>() != null) children[i].Destroy();
         }
         mustDisplayMagic();
         initPosition = Node.Position;
@@ -277,7 +279,7 @@ public partial class Weapon : Component
     /// stats get no second bonus and the rebuilt weapon writes the same record.</summary>
     public static Weapon? createWeapon(JSONNode? pRecord)
     {
-        if (pRecord is null || pRecord.IsAbsent || pRecord.ToString() == "\"\"") return null;
+        if (pRecord is null || pRecord.IsAbsent || isEmptyText(pRecord)) return null;
         short kind = (short)pRecord["id"].AsInt;
         short nature1 = (short)pRecord["natP1"].AsInt;
         short nature2 = (short)pRecord["natP2"].AsInt;
@@ -292,6 +294,9 @@ public partial class Weapon : Component
         weapon.setLegendary((short)pRecord["legendary"].AsInt, true);
         return weapon;
     }
+
+    // The empty text stands for no weapon; an object or array is read as a record, however empty.
+    private static bool isEmptyText(JSONNode pNode) => pNode.AsObject is null && pNode.AsArray is null && pNode.Value.Length == 0;
 
     /// <summary>A new weapon object of a kind with three part natures and nothing else set; a kind outside 0-9
     /// takes the stick's template and keeps its value. The caller places, parents and destroys it.</summary>

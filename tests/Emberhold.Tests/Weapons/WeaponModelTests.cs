@@ -167,13 +167,31 @@ public sealed class WeaponModelTests
         Assert.All(new[] { good.part1, good.part2, good.part3 }, part => Assert.NotNull(part!.Sprite));
     }
 
-    [Fact]
-    public void an_empty_record_gives_no_weapon()
+    [Theory]
+    [InlineData("the empty text", false)]
+    [InlineData("a member holding the empty text", false)]
+    [InlineData("a missing member", false)]
+    [InlineData("no node", false)]
+    [InlineData("a blank", true)]
+    [InlineData("an empty object", true)]
+    [InlineData("an empty array", true)]
+    public void only_the_empty_text_stands_for_no_weapon(string pCase, bool pWeapon)
     {
         new UiWorld();
+        var place = new JSONObject();
+        place["weapon"] = "";
+        JSONNode? record = pCase switch
+        {
+            "the empty text" => new JSONText(""),
+            "a member holding the empty text" => place["weapon"],
+            "a missing member" => place["other"],
+            "no node" => null,
+            "a blank" => new JSONText(" "),
+            "an empty object" => new JSONObject(),
+            _ => new JSONArray(),
+        };
 
-        Assert.Null(Weapon.createWeapon(JSON.Parse("\"\"")));
-        Assert.Null(Weapon.createWeapon(null));
+        Assert.Equal(pWeapon, Weapon.createWeapon(record) is not null);
     }
 
     [Fact]
@@ -205,6 +223,23 @@ public sealed class WeaponModelTests
 
         Assert.NotNull(look);
         Assert.Same(look, weapon.magicFX);
+    }
+
+    [Fact]
+    public void a_weapon_drops_the_emitters_it_carries_before_its_first_frame_and_keeps_its_looks()
+    {
+        var ui = new UiWorld();
+        var weapon = Weapon.createWeapon((short)Constants.WEAPON_ID.AXE, 1, 1, 1);
+        weapon.addMagic(5);
+        var before = weapon.Node.Children.ToArray();
+        var sparks = new[] { weapon.Node.AddChild("Sparks"), weapon.Node.AddChild("Trail") };
+        foreach (var node in sparks) node.Add(new Kiln.Effects.BasicEmitter());
+
+        ui.Host.Step();
+
+        Assert.All(sparks, node => Assert.True(node.IsDestroyed));
+        Assert.Equal(before, weapon.Node.Children);
+        Assert.NotNull(weapon.magicFX);
     }
 
     private static string Record(int kind, int magicType = 0, int magic = 0, int gem = 0, bool discount = false, int[]? natures = null,

@@ -11,6 +11,9 @@ public partial class Npc : Component
     private const string NPC_LAYER = "Npc";
     private const string UI_LAYER = "UI";
 
+    /// <summary>The customer layers of the queue places, by place.</summary>
+    private static readonly string[] PLACE_LAYERS = [NPC_LAYER, NPC_LAYER + 1, NPC_LAYER + 2];
+
     /// <summary>A hero (not a guard); set in the scene.</summary>
     public bool isHero;
 
@@ -54,7 +57,7 @@ public partial class Npc : Component
     /// <paramref name="pIndex"/>: "Npc" for place 0, "Npc" and the place number otherwise.</summary>
     public void decalLayer(int pIndex)
     {
-        string layer = pIndex == 0 ? NPC_LAYER : NPC_LAYER + pIndex;
+        string layer = (uint)pIndex < (uint)PLACE_LAYERS.Length ? PLACE_LAYERS[pIndex] : NPC_LAYER + pIndex;
         foreach (var child in Node.Children)
         {
             var sprite = child.GetComponent<SpriteRenderer>();

@@ -22,7 +22,6 @@ public static class NpcTemplates
 
     private static readonly Vector2 FIGURE_SIZE = new(1.3f, 2.2f);
     private static readonly Vector3 BUBBLE_ICON_LOCAL = new(0f, 0.05f, -0.1f);
-    private const float FRAMES_PER_SECOND = 6f;
     private const int BUBBLE_ORDER = 5;
 
     public static Template<Npc>[] all()
@@ -36,15 +35,10 @@ public static class NpcTemplates
     {
         var world = root.World;
         var body = root.AddChild("Body");
-        var sprite = body.Add(new SpriteRenderer { Sprite = NpcArt.load(world, NpcArt.idle(pId)), SortingLayerName = SortingLayerNames.NPC });
+        var states = NpcLooks.states(world, pId);
+        var sprite = body.Add(new SpriteRenderer { Sprite = states[0].Frames[0], SortingLayerName = SortingLayerNames.NPC });
         var animator = body.Add(new SpriteAnimator { Target = sprite });
-        animator.States.Add(new AnimationState("idle", [sprite.Sprite!]));
-        foreach (string look in NpcArt.LOOKS)
-        {
-            var frames = new Sprite[NpcArt.FRAMES_PER_LOOK];
-            for (int i = 0; i < frames.Length; i++) frames[i] = NpcArt.load(world, NpcArt.frame(pId, look, i))!;
-            animator.States.Add(new AnimationState(look, frames) { Flag = look, FramesPerSecond = FRAMES_PER_SECOND });
-        }
+        animator.States.AddRange(states);
         root.Add(new BoxCollider { Size = FIGURE_SIZE });
         var npc = root.Add(new Npc
         {
