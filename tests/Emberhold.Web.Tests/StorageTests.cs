@@ -52,6 +52,31 @@ public sealed class StorageTests(BrowserFixture fixture)
         Assert.Equal(new string('9', 4096), await game.EvaluateTextAsync("() => window.emberholdTest.getPreference('Gold')"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // a browser whose byte arrays cannot write Base64 themselves
+    public async Task A_file_is_stored_as_the_standard_padded_Base64_of_its_bytes(bool nativeBase64)
+    {
+        await using var context = await fixture.NewContextAsync();
+        if (!nativeBase64) await context.AddInitScriptAsync("delete Uint8Array.prototype.toBase64");
+        var game = await GamePage.OpenAsync(context, fixture);
+        await game.WaitForFramesAsync(1);
+        // Values of three lengths in a row give each of the three paddings; the characters give bytes of every
+        // high bit pattern in UTF-8.
+        string value = string.Concat(Enumerable.Range(0x30, 0x700).Select(c => (char)c)) + "😀";
+        var paddings = new HashSet<int>();
+        for (int extra = 0; extra < 3; extra++)
+        {
+            await game.Page.EvaluateAsync("v => window.emberholdTest.setPreference('Mixed', v)", value + new string('x', extra));
+            string stored = await game.EvaluateTextAsync("() => localStorage.getItem('emberhold/files/preferences.txt')");
+            byte[] bytes = Convert.FromBase64String(stored);
+            Assert.Equal(Convert.ToBase64String(bytes), stored);
+            Assert.Contains("😀" + new string('x', extra), System.Text.Encoding.UTF8.GetString(bytes));
+            paddings.Add(stored.Length - stored.TrimEnd('=').Length);
+        }
+        Assert.Equal([0, 1, 2], paddings.Order());
+    }
+
     private static Task<string> StoredPreferencesAsync(GamePage game) =>
         game.EvaluateTextAsync(@"() => new TextDecoder().decode(
             Uint8Array.from(atob(localStorage.getItem('emberhold/files/preferences.txt')), c => c.charCodeAt(0)))");

@@ -23,9 +23,10 @@ internal static partial class HostImports
     [JSImport("storageRead", Module)]
     public static partial string? StorageRead(string key);
 
-    /// <summary>Stores the text; answers null, or the browser's reason when the write failed.</summary>
-    [JSImport("storageWrite", Module)]
-    public static partial string? StorageWrite(string key, string value);
+    /// <summary>Stores the bytes as their Base64 text, made by the page; answers null, or the browser's reason
+    /// when the write failed.</summary>
+    [JSImport("storageWriteBytes", Module)]
+    public static partial string? StorageWriteBytes(string key, [JSMarshalAs<JSType.MemoryView>] Span<byte> bytes);
 
     /// <summary>Removes the key; false when there was none.</summary>
     [JSImport("storageRemove", Module)]

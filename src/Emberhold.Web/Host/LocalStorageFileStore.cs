@@ -8,8 +8,8 @@ namespace Emberhold.Web.Host;
 /// holding its bytes in Base64. Local storage replaces a value in one step and keeps the old one when a
 /// write fails (the quota is full), so a failed save leaves the previous one whole. A read the browser answers
 /// with an error (storage switched off or not reachable now) is a <see cref="StorageException"/>, never taken
-/// for a missing file. A save may be written in two frames (<see cref="IStagedFileStore"/>): the Base64 text in
-/// one, the local storage write in the next.
+/// for a missing file. A save may be written in two frames (<see cref="IStagedFileStore"/>): its bytes kept in
+/// one, their Base64 text made and written to local storage in the next.
 /// </summary>
 internal sealed class LocalStorageFileStore : IStagedFileStore
 {
@@ -30,23 +30,44 @@ internal sealed class LocalStorageFileStore : IStagedFileStore
         }
     }
 
-    public void WriteBytes(string name, ReadOnlySpan<byte> bytes) => Store(name, KeyOf(name), Convert.ToBase64String(bytes));
+    public void WriteBytes(string name, ReadOnlySpan<byte> bytes)
+    {
+        string key = KeyOf(name);
+        Keep(bytes);
+        Store(name, key, _kept.AsSpan(0, _keptLength));
+    }
 
-    /// <summary>The Base64 text is made now, the costly part in the runtime; local storage gets it at <see cref="WriteStaged"/>.</summary>
-    public void Stage(string name, ReadOnlySpan<byte> bytes) => _staged = (name, KeyOf(name), Convert.ToBase64String(bytes));
+    /// <summary>The bytes are kept now; local storage gets their Base64 text at <see cref="WriteStaged"/>.</summary>
+    public void Stage(string name, ReadOnlySpan<byte> bytes)
+    {
+        _staged = (name, KeyOf(name));
+        Keep(bytes);
+    }
 
     public void WriteStaged()
     {
         if (_staged is not { } staged) return;
         _staged = null;
-        Store(staged.Name, staged.Key, staged.Text);
+        Store(staged.Name, staged.Key, _kept.AsSpan(0, _keptLength));
     }
 
-    private (string Name, string Key, string Text)? _staged;
+    private (string Name, string Key)? _staged;
 
-    private static void Store(string name, string key, string text)
+    // The bytes of the last write, in a buffer that only grows.
+    private byte[] _kept = [];
+    private int _keptLength;
+
+    private void Keep(ReadOnlySpan<byte> bytes)
     {
-        if (HostImports.StorageWrite(key, text) is { } reason)
+        if (_kept.Length < bytes.Length) _kept = new byte[Math.Max(bytes.Length, _kept.Length * 2)];
+        bytes.CopyTo(_kept);
+        _keptLength = bytes.Length;
+    }
+
+    // The page makes the Base64 text: its JavaScript engine does it many times faster than the runtime here.
+    private static void Store(string name, string key, Span<byte> bytes)
+    {
+        if (HostImports.StorageWriteBytes(key, bytes) is { } reason)
             throw new StorageException($"Could not write {name}: {reason}");
     }
 

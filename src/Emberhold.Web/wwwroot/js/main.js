@@ -6,7 +6,7 @@ import { InputQueue } from './input.js';
 import { Renderer, channel } from './renderer.js';
 import { fetchResources } from './resources.js';
 import { SharedBuffer } from './shared-buffer.js';
-import { storageRead, storageRemove, storageWrite } from './storage.js';
+import { storageRead, storageRemove, storageWriteBytes } from './storage.js';
 import { installTestHook } from './test-hook.js';
 import { captureScreen, shareScreenshot } from './platform.js';
 
@@ -63,7 +63,7 @@ async function boot() {
         attachInputBuffer: view => input.attach(view),
         addClip: (name, samples, rate) => audio.addClip(name, samples, rate),
         storageRead,
-        storageWrite,
+        storageWriteBytes,
         storageRemove,
         addPicture: (path, file) => resources.images.addPicture(path, file),
         openUrl: url => window.open(url, '_blank', 'noopener'),
