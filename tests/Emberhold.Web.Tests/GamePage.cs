@@ -355,6 +355,7 @@ public sealed record HookState(
     double FirstFrameMs,
     int Clips,
     bool SoundsPending,
+    int DecodedImages,
     int PointerEvents,
     int Errors,
     string Language)

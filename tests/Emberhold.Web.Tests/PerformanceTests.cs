@@ -168,6 +168,25 @@ public sealed class PerformanceTests(BrowserFixture fixture, ITestOutputHelper o
         Assert.Equal(recipes, state.Clips);
     }
 
+    /// <summary>A decoded SVG keeps a document alive in the browser, and hundreds of them slow every frame: the
+    /// page lets go of the images no frame has asked for lately, and sprites drawn again come back whole.</summary>
+    [Fact]
+    public async Task Decoded_sprites_are_let_go_once_no_frame_asks_for_them()
+    {
+        await using var context = await fixture.NewContextAsync();
+        var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.BusyForge());
+        await game.WaitForFramesAsync(1, timeoutMs: 60_000);
+        await game.EnterTheForgeAsync();
+        await game.WaitUntilAsync("t.spritesPending() === 0");
+        int decoded = (await game.StateAsync()).DecodedImages;
+        Assert.True(decoded > 20, $"{decoded} images decoded in the forge");
+
+        await game.WaitUntilAsync("t.state().decodedImages <= 10", 20_000);
+
+        Assert.True(await SellAWeaponAsync(game));
+        await game.ScreenshotAsync("forge-after-its-images-were-let-go");
+    }
+
     [Fact]
     public void The_published_site_downloads_in_a_few_megabytes()
     {

@@ -133,7 +133,6 @@ function startLoop(api, renderer) {
         if (Number.isNaN(session.firstFrameMs)) {
             session.firstFrameMs = t2;
             requestIdleCallback(renderSounds);
-            session.images.decodeRestWhenIdle();
         }
         if (view[L.QuitRequested] === 0) requestAnimationFrame(tick);
     };

@@ -289,12 +289,15 @@ export class Renderer {
         if (kept === undefined || pixelWidth > kept.width * 1.5 || pixelHeight > kept.height * 1.5) {
             const image = this.#images.get(path);
             if (image === undefined) {
-                // A sprite with no file is never drawn; one still decoding is drawn once it is ready.
+                // A sprite with no file is never drawn; one still decoding is drawn once it is ready, and one
+                // drawn larger than its bitmap keeps that bitmap, stretched, until it is decoded again.
                 if (!this.#images.has(path)) {
                     this.#bitmaps[spriteId] = { path, bitmap: null, width: 0, height: 0 };
                     this.#version++;
-                } else this.#decoding = true;
-                return null;
+                    return null;
+                }
+                this.#decoding = true;
+                return kept === undefined ? null : kept.bitmap;
             }
             if (pixelWidth < 1 || pixelHeight < 1) return null;
             const canvas = document.createElement('canvas');

@@ -1,22 +1,21 @@
 // The sprites' SVG files decoded into images for the renderer. Decoding every file before the first frame
 // would hold the start up for seconds, so an image is decoded when it is first asked for (it is drawn from
-// the next frames on) and the rest are decoded one at a time while the page is idle. A decode holds the page
-// up while it runs, so one is started only in an idle moment at least as long as the last one took; on a
-// slow device that leaves them to be decoded as they are asked for, rather than taking frames from play.
+// the next frames on). The renderer asks for an image only to draw it into a bitmap of its own at a new size,
+// and a decoded SVG keeps a whole document alive in the browser: hundreds of them made every frame of the
+// page several times slower. So an image not asked for in a while is let go, and decoded again from its
+// file if it is asked for later.
 export class SvgImages {
     #files;
     #images = new Map();
     #decoding = new Set();
     #types = new Map();
-    #waiting;
-    // How long the last background decode took, in milliseconds, lowered at each idle moment left unused
-    // so that a decode is tried again now and then.
-    #decodeMs = 0;
+    // When each decoded image that can be decoded again was last asked for.
+    #asked = new Map();
 
     // files: the SVG bytes by resource path ("Sprites/icon_axe3").
     constructor(files) {
         this.#files = files;
-        this.#waiting = [...files.keys()];
+        setInterval(() => this.#letGoUnasked(performance.now()), LetGoCheckMs);
     }
 
     // The decoded image, or undefined while it is not decoded yet (asking starts its decoding) or when there
@@ -24,7 +23,13 @@ export class SvgImages {
     get(path) {
         const image = this.#images.get(path);
         if (image === undefined) this.#decode(path);
+        else if (this.#asked.has(path)) this.#asked.set(path, performance.now());
         return image;
+    }
+
+    // How many decoded images are kept now.
+    get decodedCount() {
+        return this.#images.size;
     }
 
     has(path) {
@@ -37,28 +42,21 @@ export class SvgImages {
         this.#types.set(path, pictureType(bytes));
         this.#files.set(path, bytes);
         this.#images.delete(path);
+        this.#asked.delete(path);
     }
 
-    // Adds an image decoded elsewhere.
+    // Adds an image decoded elsewhere; it is kept, having no file to be decoded from again.
     set(path, image) {
         this.#images.set(path, image);
+        this.#asked.delete(path);
     }
 
-    // Decodes the images nobody asked for yet, one per idle moment long enough for it.
-    decodeRestWhenIdle() {
-        const next = async deadline => {
-            while (this.#waiting.length > 0 && this.#images.has(this.#waiting[this.#waiting.length - 1])) this.#waiting.pop();
-            if (this.#waiting.length === 0) return;
-            if (deadline.timeRemaining() >= this.#decodeMs) {
-                const start = performance.now();
-                await this.#decode(this.#waiting.pop());
-                this.#decodeMs = performance.now() - start;
-            } else {
-                this.#decodeMs *= UnusedIdleDecay;
-            }
-            requestIdleCallback(next);
-        };
-        requestIdleCallback(next);
+    #letGoUnasked(now) {
+        for (const [path, at] of this.#asked) {
+            if (now - at < LetGoAfterMs) continue;
+            this.#asked.delete(path);
+            this.#images.delete(path);
+        }
     }
 
     async #decode(path) {
@@ -66,18 +64,28 @@ export class SvgImages {
         if (bytes === undefined || this.#decoding.has(path)) return;
         this.#decoding.add(path);
         const image = new Image();
-        image.src = URL.createObjectURL(new Blob([bytes], { type: this.#types.get(path) ?? 'image/svg+xml' }));
+        const url = URL.createObjectURL(new Blob([bytes], { type: this.#types.get(path) ?? 'image/svg+xml' }));
+        image.src = url;
         try {
             await image.decode();
-            this.#images.set(path, image);
+            if (this.#files.get(path) === bytes) {
+                this.#images.set(path, image);
+                this.#asked.set(path, performance.now());
+            }
         } catch (error) {
             console.error(`The sprite ${path} could not be decoded:`, error);
             this.#files.delete(path);
+        } finally {
+            URL.revokeObjectURL(url);
+            this.#decoding.delete(path);
         }
     }
 }
 
-const UnusedIdleDecay = 0.9;
+// An image not asked for in this long is let go; the check runs this often.
+const LetGoAfterMs = 3000;
+const LetGoCheckMs = 1000;
+
 
 function pictureType(file) {
     if (file[0] === 0x89) return 'image/png';

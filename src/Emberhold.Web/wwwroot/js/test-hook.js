@@ -39,6 +39,7 @@ export function installTestHook(session) {
                 firstFrameMs: session.firstFrameMs,
                 clips: session.audio.clipCount,
                 soundsPending: session.soundsPending,
+                decodedImages: session.images === null ? 0 : session.images.decodedCount,
                 pointerEvents: api === null ? 0 : api.TestPointerEventCount(),
                 errors: api === null ? 0 : api.TestErrorCount(),
                 language: api === null ? '' : api.TestDeviceLanguage(),
