@@ -123,7 +123,7 @@ public sealed partial class Node
         _parent = parent;
         parent._children.Add(this);
         MarkWorldDirty();
-        World.DrawListChanged = true;
+        World.FadeChanged(this);
     }
 
     internal void Detach()
@@ -132,6 +132,6 @@ public sealed partial class Node
         _parent._children.Remove(this);
         _parent = null;
         MarkWorldDirty();
-        World.DrawListChanged = true;
+        World.FadeChanged(this);
     }
 }
