@@ -25,8 +25,8 @@ public sealed partial class World
             if (comps[i] is Renderer r) RendererChanged(r);
     }
 
-    /// <summary>A fade multiplies the alpha of every renderer below the node; a node moved in the tree has new
-    /// fades above it.</summary>
+    /// <summary>A fade multiplies the alpha of every renderer below the node. (A node moved in the tree needs no
+    /// call: its world transform turns dirty, which queues the renderers below it.)</summary>
     internal void FadeChanged(Node node)
     {
         RenderersOfChanged(node);
