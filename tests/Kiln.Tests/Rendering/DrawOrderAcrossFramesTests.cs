@@ -85,8 +85,9 @@ public class DrawOrderAcrossFramesTests
         }
     }
 
-    /// <summary>Groups of a parent and a few children, sprites and texts, on two layers; <see cref="ChangeOne"/>
-    /// makes one random change of any kind that touches what is drawn.</summary>
+    /// <summary>Groups of a parent and a few children, sprites and texts, on two layers, and a system that now
+    /// and then draws a text of its own among them; <see cref="ChangeOne"/> makes one random change of any kind
+    /// that touches what is drawn.</summary>
     private sealed class Trees
     {
         public readonly HeadlessHost Host = new();
@@ -95,13 +96,33 @@ public class DrawOrderAcrossFramesTests
         private readonly List<Node> _nodes = [];
         private readonly List<Renderer> _renderers = [];
         private readonly Sprite[] _sprites = [new("a", 10, 10), new("b", 20, 10)];
+        private readonly Overlay _overlay = new();
         private int _made;
+
+        /// <summary>Draws one text on the front layer while on.</summary>
+        private sealed class Overlay : IFrameSystem
+        {
+            public const long SERIAL = 1_000_000;
+            public bool On;
+
+            public void Draw(World world, FrameSnapshot snapshot)
+            {
+                if (!On) return;
+                ref var e = ref snapshot.AddSlot();
+                e.Kind = DrawKind.Text;
+                e.StringId = snapshot.Strings.Intern("overlay");
+                e.Layer = world.SortingLayers.IndexOf("front");
+                e.Color = Color.White;
+                e.Serial = SERIAL;
+            }
+        }
 
         public Trees(int pSeed)
         {
             Random = new System.Random(pSeed);
             _world = Host.World;
             _world.SortingLayers.SetOrder("back", "front");
+            _world.Systems.Add(_overlay);
             for (int i = 0; i < 12; i++) MakeGroup();
         }
 
@@ -136,8 +157,9 @@ public class DrawOrderAcrossFramesTests
             if (nodes.Count < 4) { MakeGroup(); return; }
             var node = nodes[Random.Next(nodes.Count)];
             var r = renderers.Count > 0 ? renderers[Random.Next(renderers.Count)] : null;
-            switch (Random.Next(13))
+            switch (Random.Next(14))
             {
+                case 13: if (Random.Next(3) == 0) _overlay.On = !_overlay.On; break;
                 case 0: MakeGroup(); break;
                 case 1: _world.Destroy(node); break;
                 case 2: if (r is not null) _world.Destroy(r); break;
@@ -185,6 +207,11 @@ public class DrawOrderAcrossFramesTests
                 var p = r.Node.Position;
                 int layer = layers.IndexOf(r.SortingLayerName);
                 drawn.Add((layer, r.SortingOrder, p.Z, r.Serial, $"{r.Serial} {what} at {p.X} {p.Y} {p.Z} alpha {alpha} layer {layer} order {r.SortingOrder}"));
+            }
+            if (_overlay.On)
+            {
+                int front = layers.IndexOf("front");
+                drawn.Add((front, 0, 0f, Overlay.SERIAL, $"{Overlay.SERIAL} overlay at 0 0 0 alpha 1 layer {front} order 0"));
             }
             return drawn.OrderBy(d => d.Layer).ThenBy(d => d.Order).ThenByDescending(d => d.Z).ThenBy(d => d.Serial).Select(d => d.What).ToList();
         }
