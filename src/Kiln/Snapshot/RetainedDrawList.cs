@@ -6,7 +6,7 @@ namespace Kiln.Snapshot;
 /// Which renderer's entry stands where in the draw list kept from frame to frame, and the frame's edits to it.
 /// A renderer in the list holds a slot (<see cref="Renderer._drawSlot"/>) that it keeps while its entry moves;
 /// by slot, the holder and the place of its entry in drawing order; by place, the slot. A frame's entries that
-/// leave (by place) and arrive (filled, with their slots) are merged into the list in one pass, so the cost
+/// leave (by place) and arrive (filled, with their slots) are edited into the list in place, so the cost
 /// follows the entries that changed rather than every renderer of the world.
 /// </summary>
 internal sealed class RetainedDrawList
