@@ -133,7 +133,7 @@ public sealed partial class World
             Systems.NotifyNodeDestroyed(n);
         }
         _needsCompaction = true;
-        DrawListChanged = true;
+        RenderersOfTreeChanged(tree);
         tree.Clear();
     }
 
@@ -157,7 +157,7 @@ public sealed partial class World
         c._node._components.Remove(c);
         Systems.NotifyComponentDestroyed(c);
         _needsCompaction = true;
-        DrawListChanged = true;
+        if (c is Rendering.Renderer r) RendererChanged(r);
     }
 }
 

@@ -3,15 +3,13 @@ using Kiln.Rendering;
 namespace Kiln;
 
 // What changed in the draw list since the last snapshot: the renderers whose entries must be written again,
-// and whether entries came, went or may have moved in the drawing order.
+// because what they show changed, or whether they draw, or where they stand in the drawing order.
 public sealed partial class World
 {
     private readonly List<Renderer> _redraw = new(256);
 
-    /// <summary>A renderer was added, destroyed, switched on or off, re-layered, re-ordered, emptied or
-    /// filled, or a node moved in the tree: the next snapshot collects and sorts the whole list.</summary>
-    internal bool DrawListChanged = true;
-
+    /// <summary>The renderer's entry is looked at again at the next snapshot: written again in place, or taken
+    /// out of the list, or put into it at its place in the drawing order.</summary>
     internal void RendererChanged(Renderer r)
     {
         if (r._drawQueued) return;
@@ -19,7 +17,7 @@ public sealed partial class World
         _redraw.Add(r);
     }
 
-    /// <summary>The node's world transform changed: so did its renderers' entries.</summary>
+    /// <summary>The node's world transform changed, or whether it is active: so did its renderers' entries.</summary>
     internal void RenderersOfChanged(Node node)
     {
         var comps = node._components;
@@ -27,12 +25,19 @@ public sealed partial class World
             if (comps[i] is Renderer r) RendererChanged(r);
     }
 
-    /// <summary>A fade multiplies the alpha of every renderer below the node.</summary>
+    /// <summary>A fade multiplies the alpha of every renderer below the node. (A node moved in the tree needs no
+    /// call: its world transform turns dirty, which queues the renderers below it.)</summary>
     internal void FadeChanged(Node node)
     {
         RenderersOfChanged(node);
         var children = node._children;
         for (int i = 0; i < children.Count; i++) FadeChanged(children[i]);
+    }
+
+    /// <summary>The nodes were destroyed: their renderers leave the list.</summary>
+    internal void RenderersOfTreeChanged(List<Node> tree)
+    {
+        for (int i = 0; i < tree.Count; i++) RenderersOfChanged(tree[i]);
     }
 
     private void ClearRedraws()

@@ -76,7 +76,7 @@ public sealed partial class World
 
     internal void ComponentEnabledChanged(Component c)
     {
-        if (c is Rendering.Renderer) DrawListChanged = true;
+        if (c is Rendering.Renderer r) RendererChanged(r);
         else if (c is Collision.Collider collider) _bodySystem?.ColliderChanged(collider);
         else if (c is Physics.Body2D body) _bodySystem?.BodyChanged(body);
         if (c._node is null || !c._node.ActiveInHierarchy || !c._created) return;
@@ -95,7 +95,7 @@ public sealed partial class World
         bool now = node.ActiveSelf && (node.Parent is null || node.Parent._activeInHierarchy);
         if (now == node._activeInHierarchy || node.IsDestroyed) return false;
         node._activeInHierarchy = now;
-        DrawListChanged = true;
+        RenderersOfChanged(node);
         var comps = node._components;
         for (int i = 0; i < comps.Count; i++)
         {

@@ -82,7 +82,7 @@ public sealed partial class World
                 _renderers.Add(r);
                 r._drawQueued = false;
                 r._drawSlot = -1;
-                DrawListChanged = true;
+                RendererChanged(r);
                 break;
             case Collider c:
                 _colliders.Add(c);

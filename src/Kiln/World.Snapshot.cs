@@ -5,27 +5,25 @@ namespace Kiln;
 
 public sealed partial class World
 {
-    // The renderer of each entry in the order entries were added (none for a system's), and how many entries
-    // the retained list holds (-1 when it must be built again: systems drew into it).
-    private readonly List<Renderer> _collected = new(512);
-    // The renderer of each entry of the retained list, in drawing order.
-    private Renderer[] _slotRenderers = new Renderer[512];
-    private Renderer[] _slotRenderersSpare = new Renderer[512];
+    // The draw list kept from frame to frame: which renderer's entry stands where, and how many entries it holds
+    // (-1 when it must be collected again: systems drew into it).
+    private readonly RetainedDrawList _retained = new();
     private int _retainedCount = -1;
-    // Last frame's entries while the list is collected again.
-    private DrawEntry[] _previousEntries = new DrawEntry[512];
     private int _retainedLayersVersion = -1;
+    // The renderer of each entry in the order entries were added (none for a system's), while the list is
+    // collected again, and last frame's entries then.
+    private readonly List<Renderer> _collected = new(512);
+    private DrawEntry[] _previousEntries = new DrawEntry[512];
 
     /// <summary>Stage 10: the draw list of the frame, sorted, with the camera and the frame's audio commands.
-    /// When no entry came, went or may have moved in the order since the last frame, last frame's list is
-    /// kept and only the entries of the renderers that changed are written again, in place.</summary>
+    /// Last frame's list is kept, and only the renderers that changed since are looked at again: their entries
+    /// written again in place, or taken out, or put in at their places in the drawing order.</summary>
     private void BuildSnapshot()
     {
         var snap = Snapshot;
         snap.Frame = Time.FrameCount;
-        if (!UpdateRetained(snap)) Collect(snap);
+        if (!ApplyChanges(snap)) Collect(snap);
         ClearRedraws();
-        DrawListChanged = false;
 
         var cam = MainCamera;
         var view = new CameraView { ScreenWidth = Screen.Width, ScreenHeight = Screen.Height };
@@ -47,55 +45,55 @@ public sealed partial class World
 
         Audio.CopyTo(snap.Audio);
         Audio.Clear();
-        if (snap.Frame % ReleaseEveryFrames == 0) snap.ReleaseUnused();
+        snap.ContinueRelease(snap.Frame % ReleaseEveryFrames == 0);
     }
 
-    /// <summary>How often the snapshot lets go of the strings and sprites no longer drawn or played.</summary>
+    /// <summary>How often the snapshot starts letting go of the strings and sprites no longer drawn or played.</summary>
     public const int ReleaseEveryFrames = 600;
 
-    private bool UpdateRetained(FrameSnapshot snap)
+    /// <summary>The kept list brought up to date with the renderers queued since the last frame: an entry whose
+    /// key (layer, order, depth) stays is written again in place; one that stops drawing leaves, one that starts
+    /// arrives, one whose key changed leaves its place and arrives at its new one. False when the list must be
+    /// collected again: none kept, the sorting layers changed, or systems drew.</summary>
+    private bool ApplyChanges(FrameSnapshot snap)
     {
-        if (DrawListChanged || _retainedCount < 0 || snap.Count != _retainedCount || SortingLayers.Version != _retainedLayersVersion) return false;
+        if (_retainedCount < 0 || snap.Count != _retainedCount || SortingLayers.Version != _retainedLayersVersion) return false;
+        var retained = _retained;
         var entries = snap.Writable;
-        bool moved = false;
+        var fresh = default(DrawEntry);
         for (int i = 0; i < _redraw.Count; i++)
         {
             var r = _redraw[i];
-            int slot = r._drawSlot;
-            if (r.IsDestroyed || slot < 0 || slot >= entries.Length || !r._enabled || !r._node!._activeInHierarchy) return false;
-            ref var e = ref entries[slot];
-            int layer = e.Layer, order = e.Order;
-            float z = e.Z;
-            if (!Fill(ref e, r, snap)) return false;
-            moved |= e.Layer != layer || e.Order != order || e.Z != z;
+            int place = retained.PlaceOf(r);
+            bool draws = !r.IsDestroyed && r._enabled && r._node is { _activeInHierarchy: true } && Fill(ref fresh, r, snap);
+            if (place < 0)
+            {
+                if (draws) retained.Arrive(in fresh, retained.Take(r));
+            }
+            else if (!draws)
+            {
+                retained.Leave(place);
+                retained.Free(r);
+            }
+            else if (FrameSnapshot.PrimaryOf(in fresh) == FrameSnapshot.PrimaryOf(in entries[place]))
+            {
+                entries[place] = fresh;
+            }
+            else
+            {
+                retained.Leave(place);
+                retained.Arrive(in fresh, r._drawSlot);
+            }
         }
+        _retainedCount = retained.Apply(snap, _retainedCount);
         Systems.Draw(snap);
-        if (snap.Count != _retainedCount) return false;
-        if (moved) Resort(snap);
-        return true;
-    }
-
-    /// <summary>Entries moved in depth: the retained list is sorted again as it stands.</summary>
-    private void Resort(FrameSnapshot snap)
-    {
-        snap.Sort();
-        var before = _slotRenderers;
-        var after = _slotRenderersSpare;
-        var previousSlotOf = snap.AddedIndexOf;
-        for (int place = 0; place < previousSlotOf.Length; place++)
-        {
-            var r = before[previousSlotOf[place]];
-            after[place] = r;
-            r._drawSlot = place;
-        }
-        _slotRenderers = after;
-        _slotRenderersSpare = before;
+        return snap.Count == _retainedCount;
     }
 
     /// <summary>The whole list again: every drawn renderer in creation order, then the systems' entries, sorted.
     /// A renderer that was drawn last frame and has not changed since (not queued for a redraw) takes its entry
-    /// from last frame's list, with its layer and order read again (those setters only mark the list), instead
-    /// of working it out anew.</summary>
+    /// from last frame's list, with its layer read again (the sorting layers may have changed), instead of
+    /// working it out anew.</summary>
     private void Collect(FrameSnapshot snap)
     {
         int previousCount = snap.Count;
@@ -103,19 +101,19 @@ public sealed partial class World
         snap.Writable.CopyTo(_previousEntries);
         snap.Clear();
         _collected.Clear();
+        var retained = _retained;
         var list = _renderers;
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
-            int slot = r._drawSlot;
+            int place = retained.PlaceOf(r);
             r._drawSlot = -1;
             if (r.IsDestroyed || !r._enabled || !r._node!._activeInHierarchy || !IsDrawable(r)) continue;
             ref var e = ref snap.AddSlot();
-            if (!r._drawQueued && (uint)slot < (uint)previousCount && ReferenceEquals(_slotRenderers[slot], r))
+            if (!r._drawQueued && (uint)place < (uint)previousCount)
             {
-                e = _previousEntries[slot];
+                e = _previousEntries[place];
                 e.Layer = r.LayerIndex(this);
-                e.Order = r.SortingOrder;
             }
             else
             {
@@ -126,19 +124,12 @@ public sealed partial class World
         int drawn = snap.Count;
         Systems.Draw(snap);
         snap.Sort();
+        retained.Clear();
         var addedIndexOf = snap.AddedIndexOf;
-        if (_slotRenderers.Length < addedIndexOf.Length)
-        {
-            _slotRenderers = new Renderer[snap.Capacity];
-            _slotRenderersSpare = new Renderer[snap.Capacity];
-        }
         for (int place = 0; place < addedIndexOf.Length; place++)
         {
             int added = addedIndexOf[place];
-            if (added >= drawn) continue;
-            var r = _collected[added];
-            r._drawSlot = place;
-            _slotRenderers[place] = r;
+            if (added < drawn) retained.Place(retained.Take(_collected[added]), place);
         }
         _retainedCount = snap.Count == drawn ? drawn : -1;
         _retainedLayersVersion = SortingLayers.Version;

@@ -123,7 +123,6 @@ public sealed partial class Node
         _parent = parent;
         parent._children.Add(this);
         MarkWorldDirty();
-        World.DrawListChanged = true;
     }
 
     internal void Detach()
@@ -132,6 +131,5 @@ public sealed partial class Node
         _parent._children.Remove(this);
         _parent = null;
         MarkWorldDirty();
-        World.DrawListChanged = true;
     }
 }

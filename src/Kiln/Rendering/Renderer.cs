@@ -13,20 +13,21 @@ public abstract class Renderer : Component
     private int _sortingOrder;
     private float _fade = 1f;
 
-    // Where the renderer's entry stands in the retained draw list, and whether it waits to be written again.
+    // The slot the renderer's entry holds in the retained draw list (valid only while the world's slot table names
+    // this renderer), and whether it waits to be written again.
     internal int _drawSlot = -1;
     internal bool _drawQueued;
 
     public string SortingLayerName
     {
         get => _layerName;
-        set { _layerName = string.IsNullOrEmpty(value) ? SortingLayers.DefaultName : value; _layerVersion = -1; DrawOrderChanged(); }
+        set { _layerName = string.IsNullOrEmpty(value) ? SortingLayers.DefaultName : value; _layerVersion = -1; Redraw(); }
     }
 
     public int SortingOrder
     {
         get => _sortingOrder;
-        set { if (_sortingOrder != value) { _sortingOrder = value; DrawOrderChanged(); } }
+        set { if (_sortingOrder != value) { _sortingOrder = value; Redraw(); } }
     }
 
     /// <summary>Alpha multiplier separate from the colour (fade tweens change this), times the node fades above.</summary>
@@ -36,14 +37,9 @@ public abstract class Renderer : Component
         set { _fade = value; Redraw(); }
     }
 
-    /// <summary>Something the entry shows changed: it is written again at the next snapshot.</summary>
+    /// <summary>Something the entry shows, its place in the drawing order or whether it is drawn at all changed:
+    /// the next snapshot writes it again.</summary>
     protected void Redraw() => _node?.World.RendererChanged(this);
-
-    /// <summary>The entry's place in the drawing order, or whether it is drawn at all, may have changed.</summary>
-    protected void DrawOrderChanged()
-    {
-        if (_node is not null) _node.World.DrawListChanged = true;
-    }
 
     /// <summary>Sets layer and order in one go.</summary>
     public void SetSorting(string layer, int order)

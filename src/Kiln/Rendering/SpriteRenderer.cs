@@ -13,7 +13,6 @@ public class SpriteRenderer : Renderer
         set
         {
             if (ReferenceEquals(_sprite, value)) return;
-            if ((_sprite is null) != (value is null)) DrawOrderChanged();
             _sprite = value;
             Redraw();
         }

@@ -30,7 +30,6 @@ public class TextMesh : Renderer
         {
             value ??= "";
             if (ReferenceEquals(_text, value)) return;
-            if ((_text.Length == 0) != (value.Length == 0)) DrawOrderChanged();
             _text = value;
             Redraw();
         }

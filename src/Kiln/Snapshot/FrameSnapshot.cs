@@ -68,26 +68,58 @@ public sealed class FrameSnapshot
 
     internal void Clear() => Count = 0;
 
-    /// <summary>Lets go of the strings and sprites that no entry or audio command of this frame refers to, so
-    /// the tables hold what is drawn now rather than everything ever drawn. The world calls it every
-    /// <see cref="World.ReleaseEveryFrames"/> frames, after the frame is complete.</summary>
-    public void ReleaseUnused()
+    /// <summary>At most this many indices of each table are looked at per frame while a release goes on.</summary>
+    internal const int RELEASED_PER_FRAME = 64;
+
+    /// <summary>Lets go of the strings and sprites no longer drawn or played, so the tables hold what is in use
+    /// rather than everything ever drawn. With <paramref name="begin"/> (the world asks every
+    /// <see cref="World.ReleaseEveryFrames"/> frames, after the frame is complete) what this frame's entries and
+    /// audio commands refer to is noted as in use; then, this frame and the next ones, each table is gone
+    /// through <see cref="RELEASED_PER_FRAME"/> indices at a time, letting go of those not in use. Whatever is
+    /// drawn or played while that goes on is noted as in use too, so nothing drawn is ever let go.</summary>
+    internal void ContinueRelease(bool begin)
     {
-        foreach (ref readonly var e in Entries)
+        if (begin)
         {
-            Strings.Mark(e.StringId);
-            if (e.Kind == DrawKind.Text) Strings.Mark(e.FontId);
-            else Sprites.Mark(e.SpriteId);
+            Strings.BeginRelease();
+            Sprites.BeginRelease();
+            var entries = Entries;
+            for (int i = 0; i < entries.Length; i++)
+            {
+                ref readonly var e = ref entries[i];
+                Strings.Mark(e.StringId);
+                if (e.Kind == DrawKind.Text) Strings.Mark(e.FontId);
+                else Sprites.Mark(e.SpriteId);
+            }
+            var audio = Audio.Items;
+            for (int i = 0; i < audio.Length; i++) Strings.Mark(audio[i].ClipId);
         }
-        foreach (ref readonly var a in Audio.Items) Strings.Mark(a.ClipId);
-        Sprites.ReleaseUnmarked();
-        Strings.ReleaseUnmarked();
+        Sprites.ContinueRelease(RELEASED_PER_FRAME);
+        Strings.ContinueRelease(RELEASED_PER_FRAME);
     }
 
     internal int Capacity => _entries.Length;
 
     /// <summary>The entries in drawing order, to be written in place.</summary>
     internal Span<DrawEntry> Writable => _entries.AsSpan(0, Count);
+
+    /// <summary>Room for at least <paramref name="count"/> entries.</summary>
+    internal void Reserve(int count)
+    {
+        while (_entries.Length < count) Grow();
+    }
+
+    /// <summary>The list holds <paramref name="count"/> entries (within <see cref="Reserve"/>d room); entries
+    /// it gains are written by the caller.</summary>
+    internal void Resize(int count) => Count = count;
+
+    /// <summary>The list was edited in place, keeping its drawing order: the next sort starts afresh (it knows
+    /// nothing of this list).</summary>
+    internal void ForgetOrder()
+    {
+        _lastCount = -1;
+        _lastStrict = false;
+    }
 
     /// <summary>For each place in drawing order, the index the entry had when it was added.</summary>
     internal ReadOnlySpan<int> AddedIndexOf => _lastOrder.AsSpan(0, Count);
@@ -262,6 +294,9 @@ public sealed class FrameSnapshot
         _keysSpare = to;
         return from;
     }
+
+    /// <summary>The entry's place in drawing order but for creation (see <see cref="Primary(int, int, float)"/>).</summary>
+    internal static ulong PrimaryOf(in DrawEntry e) => Primary(e.Layer, e.Order, e.Z);
 
     /// <summary>Layer (16 bits), order (16 bits, clamped) and z (32 bits, descending) in one unsigned key.</summary>
     private static ulong Primary(int layer, int order, float z)

@@ -15,6 +15,9 @@ public sealed class SpriteTable
     private bool[] _marks = new bool[128];
     private int _nextStamp = 1;
     private int _live;
+    // While a release goes on: the next index it looks at and the end of its walk (0 when none goes on).
+    private int _releaseAt;
+    private int _releaseEnd;
 
     /// <summary>The number of indices in use or free.</summary>
     public int Count => _sprites.Count;
@@ -30,7 +33,11 @@ public sealed class SpriteTable
     public int Intern(Sprite sprite, StringTable strings)
     {
         sprite.PathId = sprite.PathSlot.IdOf(strings, sprite.Path);
-        if (ReferenceEquals(sprite.InternTable, this) && StampOf(sprite.InternId) == sprite.InternStamp) return sprite.InternId;
+        if (ReferenceEquals(sprite.InternTable, this) && StampOf(sprite.InternId) == sprite.InternStamp)
+        {
+            if (_releaseAt < _releaseEnd) Mark(sprite.InternId);
+            return sprite.InternId;
+        }
         if (!_free.TryPop(out int id))
         {
             id = _sprites.Count;
@@ -43,6 +50,7 @@ public sealed class SpriteTable
         sprite.InternTable = this;
         sprite.InternId = id;
         sprite.InternStamp = _stamps[id];
+        if (_releaseAt < _releaseEnd) Mark(id);
         return id;
     }
 
@@ -55,12 +63,23 @@ public sealed class SpriteTable
         _marks[index] = true;
     }
 
-    /// <summary>Frees every sprite not marked since the last release; clears the marks.</summary>
-    internal int ReleaseUnmarked()
+    /// <summary>A release starts: nothing is noted as in use yet (<see cref="Mark"/> notes what is), and every
+    /// index there is now will be looked at.</summary>
+    internal void BeginRelease()
     {
-        if (_marks.Length < _sprites.Count) Array.Resize(ref _marks, Math.Max(_sprites.Count, _marks.Length * 2));
+        Array.Clear(_marks);
+        _releaseAt = 1;
+        _releaseEnd = _sprites.Count;
+    }
+
+    /// <summary>Looks at up to <paramref name="most"/> more indices of the release going on, freeing the sprites
+    /// not noted as in use since it began; returns how many it freed.</summary>
+    internal int ContinueRelease(int most)
+    {
+        int end = Math.Min(_releaseEnd, _releaseAt + most);
+        if (_marks.Length < end) Array.Resize(ref _marks, Math.Max(end, _marks.Length * 2));
         int released = 0;
-        for (int i = 1; i < _sprites.Count; i++)
+        for (int i = _releaseAt; i < end; i++)
         {
             if (_marks[i])
             {
@@ -74,6 +93,7 @@ public sealed class SpriteTable
             _live--;
             released++;
         }
+        _releaseAt = end;
         return released;
     }
 }

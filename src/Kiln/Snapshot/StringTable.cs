@@ -2,7 +2,7 @@ namespace Kiln.Snapshot;
 
 /// <summary>Strings of the snapshot (sprite paths, texts, font paths, clip paths), each with an index. An index
 /// keeps its string while anything draws or plays it; the snapshot lets go of strings no longer used
-/// (<see cref="FrameSnapshot.ReleaseUnused"/>), and a later string may take a freed index. Each time an index is
+/// (a release, gone through a few indices per frame), and a later string may take a freed index. Each time an index is
 /// given a string it gets a new <see cref="StampOf">stamp</see>, so a cache by index (a host's text layouts, a
 /// renderer's cached index) checks the stamp, or the string itself, before trusting what it kept.</summary>
 public sealed class StringTable
@@ -15,6 +15,9 @@ public sealed class StringTable
     private readonly Stack<int> _free = new();
     private bool[] _marks = new bool[256];
     private int _nextStamp = 1;
+    // While a release goes on: the next index it looks at and the end of its walk (0 when none goes on).
+    private int _releaseAt;
+    private int _releaseEnd;
 
     /// <summary>The number of indices in use or free; indices run from 0 (the empty text) to Count - 1. It
     /// grows only while more strings are in use at once than ever before.</summary>
@@ -30,7 +33,11 @@ public sealed class StringTable
     public int Intern(string? value)
     {
         if (value is null) return 0;
-        if (_ids.TryGetValue(value, out var id)) return id;
+        if (_ids.TryGetValue(value, out var id))
+        {
+            Used(id);
+            return id;
+        }
         if (_free.TryPop(out id))
         {
             _strings[id] = value;
@@ -43,6 +50,7 @@ public sealed class StringTable
             _stamps.Add(_nextStamp++);
         }
         _ids[value] = id;
+        Used(id);
         return id;
     }
 
@@ -57,12 +65,29 @@ public sealed class StringTable
         _marks[index] = true;
     }
 
-    /// <summary>Frees every string not marked since the last release (the empty text stays); clears the marks.</summary>
-    internal int ReleaseUnmarked()
+    /// <summary>The string at <paramref name="index"/> is drawn or played: a release going on keeps it.</summary>
+    internal void Used(int index)
     {
-        if (_marks.Length < _strings.Count) Array.Resize(ref _marks, Math.Max(_strings.Count, _marks.Length * 2));
+        if (_releaseAt < _releaseEnd) Mark(index);
+    }
+
+    /// <summary>A release starts: nothing is noted as in use yet (<see cref="Mark"/> notes what is), and every
+    /// index there is now will be looked at (the empty text always stays).</summary>
+    internal void BeginRelease()
+    {
+        Array.Clear(_marks);
+        _releaseAt = 1;
+        _releaseEnd = _strings.Count;
+    }
+
+    /// <summary>Looks at up to <paramref name="most"/> more indices of the release going on, freeing the strings
+    /// not noted as in use since it began; returns how many it freed.</summary>
+    internal int ContinueRelease(int most)
+    {
+        int end = Math.Min(_releaseEnd, _releaseAt + most);
+        if (_marks.Length < end) Array.Resize(ref _marks, Math.Max(end, _marks.Length * 2));
         int released = 0;
-        for (int i = 1; i < _strings.Count; i++)
+        for (int i = _releaseAt; i < end; i++)
         {
             if (_marks[i])
             {
@@ -76,6 +101,7 @@ public sealed class StringTable
             _free.Push(i);
             released++;
         }
+        _releaseAt = end;
         return released;
     }
 }
@@ -91,7 +117,11 @@ internal struct StringSlot
 
     public int IdOf(StringTable table, string text)
     {
-        if (ReferenceEquals(_table, table) && ReferenceEquals(_text, text) && table.StampOf(_id) == _stamp) return _id;
+        if (ReferenceEquals(_table, table) && ReferenceEquals(_text, text) && table.StampOf(_id) == _stamp)
+        {
+            table.Used(_id);
+            return _id;
+        }
         _id = table.Intern(text);
         _stamp = table.StampOf(_id);
         _table = table;

@@ -5,8 +5,9 @@ using Kiln.Snapshot;
 namespace Kiln.Tests.Rendering;
 
 /// <summary>Frame after frame, renderers come, go, switch off and on and change order, layer or depth, a few
-/// at a time or many at once; every frame's list stays in drawing order (layer, order, farther first, then
-/// creation) and holds exactly the renderers that draw.</summary>
+/// at a time or many at once, and groups of them are switched, destroyed, moved in the tree or faded; every
+/// frame's list stays in drawing order (layer, order, farther first, then creation) and holds exactly the
+/// renderers that draw, each showing what it shows now.</summary>
 public class DrawOrderAcrossFramesTests
 {
     private static readonly Sprite Picture = new("picture", 10, 10);
@@ -64,5 +65,168 @@ public class DrawOrderAcrossFramesTests
             SortingOrder = pRandom.Next(-2, 3),
             SortingLayerName = pRandom.Next(2) == 0 ? "back" : "front",
         });
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Every_frame_draws_what_its_renderers_and_their_trees_show_now(int pSeed)
+    {
+        var scene = new Trees(pSeed);
+        scene.Host.Step();
+        for (int frame = 0; frame < 300; frame++)
+        {
+            int changes = scene.Random.Next(4) == 0 ? scene.Random.Next(12) : scene.Random.Next(4);
+            for (int c = 0; c < changes; c++) scene.ChangeOne();
+            scene.Host.Step();
+            Assert.Equal(scene.Expected(), scene.Drawn());
+        }
+    }
+
+    /// <summary>Groups of a parent and a few children, sprites and texts, on two layers, and a system that now
+    /// and then draws a text of its own among them; <see cref="ChangeOne"/> makes one random change of any kind
+    /// that touches what is drawn.</summary>
+    private sealed class Trees
+    {
+        public readonly HeadlessHost Host = new();
+        public readonly System.Random Random;
+        private readonly World _world;
+        private readonly List<Node> _nodes = [];
+        private readonly List<Renderer> _renderers = [];
+        private readonly Sprite[] _sprites = [new("a", 10, 10), new("b", 20, 10)];
+        private readonly Overlay _overlay = new();
+        private int _made;
+
+        /// <summary>Draws one text on the front layer while on.</summary>
+        private sealed class Overlay : IFrameSystem
+        {
+            public const long SERIAL = 1_000_000;
+            public bool On;
+
+            public void Draw(World world, FrameSnapshot snapshot)
+            {
+                if (!On) return;
+                ref var e = ref snapshot.AddSlot();
+                e.Kind = DrawKind.Text;
+                e.StringId = snapshot.Strings.Intern("overlay");
+                e.Layer = world.SortingLayers.IndexOf("front");
+                e.Color = Color.White;
+                e.Serial = SERIAL;
+            }
+        }
+
+        public Trees(int pSeed)
+        {
+            Random = new System.Random(pSeed);
+            _world = Host.World;
+            _world.SortingLayers.SetOrder("back", "front");
+            _world.Systems.Add(_overlay);
+            for (int i = 0; i < 12; i++) MakeGroup();
+        }
+
+        private void MakeGroup()
+        {
+            var parent = _world.CreateNode("g" + _made++);
+            Add(parent);
+            for (int i = Random.Next(4); i > 0; i--)
+            {
+                var child = parent.AddChild("c" + _made++);
+                Add(child);
+                if (Random.Next(3) == 0) Add(child.AddChild("d" + _made++));
+            }
+        }
+
+        private void Add(Node pNode)
+        {
+            _nodes.Add(pNode);
+            pNode.Position = new Vector3(0, 0, Random.Next(-2, 3));
+            Renderer r = Random.Next(3) == 0
+                ? pNode.Add(new TextMesh { Text = "t" + Random.Next(3) })
+                : pNode.Add(new SpriteRenderer { Sprite = _sprites[Random.Next(2)] });
+            r.SortingOrder = Random.Next(-2, 3);
+            r.SortingLayerName = Random.Next(2) == 0 ? "back" : "front";
+            _renderers.Add(r);
+        }
+
+        public void ChangeOne()
+        {
+            var nodes = _nodes.Where(n => !n.IsDestroyed && !n.IsDestroyRequested).ToList();
+            var renderers = _renderers.Where(r => !r.IsDestroyed && !r.IsDestroyRequested).ToList();
+            if (nodes.Count < 4) { MakeGroup(); return; }
+            var node = nodes[Random.Next(nodes.Count)];
+            var r = renderers.Count > 0 ? renderers[Random.Next(renderers.Count)] : null;
+            switch (Random.Next(14))
+            {
+                case 13: if (Random.Next(3) == 0) _overlay.On = !_overlay.On; break;
+                case 0: MakeGroup(); break;
+                case 1: _world.Destroy(node); break;
+                case 2: if (r is not null) _world.Destroy(r); break;
+                case 3: node.SetActive(!node.ActiveSelf); break;
+                case 4: if (r is not null) r.Enabled = !r.Enabled; break;
+                case 5:
+                    var parent = nodes[Random.Next(nodes.Count)];
+                    if (Random.Next(4) == 0) node.SetParent(null);
+                    else if (!parent.IsSelfOrDescendantOf(node)) node.SetParent(parent, Random.Next(2) == 0);
+                    break;
+                case 6: if (r is not null) r.SortingLayerName = Random.Next(2) == 0 ? "back" : "front"; break;
+                case 7: if (r is not null) r.SortingOrder = Random.Next(-2, 3); break;
+                case 8: node.LocalPosition = new Vector3(Random.Next(3), 0, Random.Next(-2, 3)); break;
+                case 9: node.Fade = Random.Next(3) * 0.5f; break;
+                case 10:
+                    if (r is SpriteRenderer sprite) sprite.Sprite = Random.Next(3) == 0 ? null : _sprites[Random.Next(2)];
+                    else if (r is TextMesh text) text.Text = Random.Next(3) == 0 ? "" : "t" + Random.Next(3);
+                    break;
+                case 11: if (r is not null) r.Fade = Random.Next(3) * 0.5f; break;
+                default:
+                    if (Random.Next(8) == 0) _world.SortingLayers.SetOrder(Random.Next(2) == 0 ? ["back", "front"] : ["front", "back"]);
+                    else if (r is SpriteRenderer tinted) tinted.Color = new Color(1, 1, 1, Random.Next(1, 3) * 0.5f);
+                    break;
+            }
+        }
+
+        /// <summary>What each renderer that draws shows, worked out from the scene itself, in drawing order.</summary>
+        public List<string> Expected()
+        {
+            var layers = _world.SortingLayers;
+            var drawn = new List<(int Layer, int Order, float Z, long Serial, string What)>();
+            foreach (var r in _renderers)
+            {
+                if (r.IsDestroyed || !r.Enabled || !r.Node.ActiveInHierarchy) continue;
+                string? what = r switch
+                {
+                    SpriteRenderer s when s.Sprite is not null => s.Sprite.Path,
+                    TextMesh t when t.Text.Length > 0 => t.Text,
+                    _ => null,
+                };
+                if (what is null) continue;
+                float fade = r.Fade;
+                for (var n = r.Node; n is not null; n = n.Parent) fade *= n.Fade;
+                float alpha = (r is SpriteRenderer sr ? sr.Color.A : 1f) * fade;
+                var p = r.Node.Position;
+                int layer = layers.IndexOf(r.SortingLayerName);
+                drawn.Add((layer, r.SortingOrder, p.Z, r.Serial, $"{r.Serial} {what} at {p.X} {p.Y} {p.Z} alpha {alpha} layer {layer} order {r.SortingOrder}"));
+            }
+            if (_overlay.On)
+            {
+                int front = layers.IndexOf("front");
+                drawn.Add((front, 0, 0f, Overlay.SERIAL, $"{Overlay.SERIAL} overlay at 0 0 0 alpha 1 layer {front} order 0"));
+            }
+            return drawn.OrderBy(d => d.Layer).ThenBy(d => d.Order).ThenByDescending(d => d.Z).ThenBy(d => d.Serial).Select(d => d.What).ToList();
+        }
+
+        /// <summary>What the frame's list draws.</summary>
+        public List<string> Drawn()
+        {
+            var snap = Host.World.Snapshot;
+            var drawn = new List<string>();
+            foreach (ref readonly var e in snap.Entries)
+            {
+                string what = e.Kind == DrawKind.Text ? snap.Strings[e.StringId] : snap.Sprites[e.SpriteId]!.Path;
+                drawn.Add($"{e.Serial} {what} at {e.Transform.M31} {e.Transform.M32} {e.Z} alpha {e.Color.A} layer {e.Layer} order {e.Order}");
+            }
+            return drawn;
+        }
     }
 }

@@ -90,4 +90,48 @@ public class SnapshotReleaseTests
         Assert.Equal(id, host.Snapshot.Entries[0].StringId);
         Assert.Equal("still here", host.Snapshot.Strings[id]);
     }
+
+    [Fact]
+    public void A_release_goes_through_a_large_table_over_frames_and_keeps_what_is_drawn_again_while_it_does()
+    {
+        var host = new HeadlessHost();
+        var texts = new List<TextMesh>();
+        for (int i = 0; i < 4 * Snapshot.FrameSnapshot.RELEASED_PER_FRAME; i++)
+            texts.Add(host.World.CreateNode("t" + i).Add(new TextMesh { Text = "word " + i }));
+        host.Step();
+        var late = texts[^1];
+        int lateId = host.Snapshot.Entries.ToArray().Single(e => host.Snapshot.Strings[e.StringId] == late.Text).StringId;
+        foreach (var t in texts.Skip(1)) t.Node.SetActive(false);
+        while (host.World.Time.FrameCount % World.ReleaseEveryFrames != World.ReleaseEveryFrames - 1) host.Step();
+
+        host.Step(); // the release begins, with the last text not drawn
+        int heldAtStart = host.Snapshot.Strings.Live;
+        late.Node.SetActive(true);
+        host.RunFrames(10);
+
+        Assert.True(heldAtStart > 2, "a release looks at a bounded number of indices per frame");
+        Assert.Equal(["word 0", late.Text], host.DrawnTexts().Order(StringComparer.Ordinal));
+        Assert.Equal(late.Text, host.Snapshot.Strings[lateId]);
+        Assert.Equal(3, host.Snapshot.Strings.Live); // the empty text and the two drawn
+    }
+
+    [Fact]
+    public void A_sprite_drawn_again_while_a_release_goes_through_the_table_keeps_its_index()
+    {
+        var host = new HeadlessHost();
+        var pictures = new List<SpriteRenderer>();
+        for (int i = 0; i < 4 * Snapshot.FrameSnapshot.RELEASED_PER_FRAME; i++)
+            pictures.Add(host.World.CreateNode("p" + i).Add(new SpriteRenderer { Sprite = new Sprite("Sprites/p" + i, 10, 10) }));
+        host.Step();
+        var late = pictures[^1];
+        int lateId = host.Snapshot.Entries.ToArray().Single(e => host.Snapshot.Sprites[e.SpriteId] == late.Sprite).SpriteId;
+        foreach (var p in pictures.Skip(1)) p.Node.SetActive(false);
+        while (host.World.Time.FrameCount % World.ReleaseEveryFrames != 0) host.Step();
+        late.Node.SetActive(true);
+        host.RunFrames(10);
+
+        Assert.Same(late.Sprite, host.Snapshot.Sprites[lateId]);
+        Assert.Equal(["Sprites/p0", late.Sprite!.Path], host.DrawnSprites().Order(StringComparer.Ordinal));
+        Assert.Equal(2, host.Snapshot.Sprites.Live);
+    }
 }
