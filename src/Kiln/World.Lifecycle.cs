@@ -157,15 +157,24 @@ public sealed partial class World
         var list = _updaters;
         int count = list.Count;
         bool drop = false;
-        for (int i = 0; i < count; i++)
+        try
         {
-            var c = list[i];
-            if (!c._started || !c._enabled || c.IsDestroyed || !c._node!._activeInHierarchy) continue;
-            try { c.OnUpdate(); }
-            catch (Exception e) { ReportException(e, $"{c.GetType().Name}.OnUpdate"); }
-            drop |= c._noUpdateHook;
+            for (int i = 0; i < count; i++)
+            {
+                var c = list[i];
+                if (!c._started || !c._enabled || c.IsDestroyed || !c._node!._activeInHierarchy) continue;
+                try { c.OnUpdate(); }
+                catch (Exception e) { ReportException(e, $"{c.GetType().Name}.OnUpdate"); }
+                if (!c._noUpdateHook) continue;
+                // Found without a hook of its own: its place is emptied now and closed after the walk.
+                list.VacateAt(i);
+                drop = true;
+            }
         }
-        if (drop) list.RemoveAll(static c => c._noUpdateHook);
+        finally
+        {
+            if (drop) list.Close();
+        }
     }
 
     private void RunFixedHooks()
@@ -173,15 +182,24 @@ public sealed partial class World
         var list = _fixedSteppers;
         int count = list.Count;
         bool drop = false;
-        for (int i = 0; i < count; i++)
+        try
         {
-            var c = list[i];
-            if (!c._started || !c._enabled || c.IsDestroyed || !c._node!._activeInHierarchy) continue;
-            try { c.OnFixedStep(); }
-            catch (Exception e) { ReportException(e, $"{c.GetType().Name}.OnFixedStep"); }
-            drop |= c._noFixedStepHook;
+            for (int i = 0; i < count; i++)
+            {
+                var c = list[i];
+                if (!c._started || !c._enabled || c.IsDestroyed || !c._node!._activeInHierarchy) continue;
+                try { c.OnFixedStep(); }
+                catch (Exception e) { ReportException(e, $"{c.GetType().Name}.OnFixedStep"); }
+                if (!c._noFixedStepHook) continue;
+                // Found without a hook of its own: its place is emptied now and closed after the walk.
+                list.VacateAt(i);
+                drop = true;
+            }
         }
-        if (drop) list.RemoveAll(static c => c._noFixedStepHook);
+        finally
+        {
+            if (drop) list.Close();
+        }
     }
 
     /// <summary>The application is about to quit: <see cref="Component.OnQuitting"/> on every live component,

@@ -6,18 +6,21 @@ namespace Kiln;
 
 public sealed partial class World
 {
-    private readonly List<Node> _nodes = new(512);
-    private readonly List<Component> _components = new(1024);
+    // Every registry keeps creation order (per-frame hooks, finding and drawing rely on it).
+    private readonly CreationOrderList<Node> _nodes = new(512);
+    private readonly CreationOrderList<Component> _components = new(1024);
     // Components that may have a per-frame or fixed-step hook, in creation order; one found without is dropped.
-    private readonly List<Component> _updaters = new(1024);
-    private readonly List<Component> _fixedSteppers = new(1024);
-    internal readonly List<Renderer> _renderers = new(512);
-    internal readonly List<Collider> _colliders = new(256);
-    internal readonly List<Camera> _cameras = new(2);
+    private readonly CreationOrderList<Component> _updaters = new(1024);
+    private readonly CreationOrderList<Component> _fixedSteppers = new(1024);
+    internal readonly CreationOrderList<Renderer> _renderers = new(512);
+    internal readonly CreationOrderList<Collider> _colliders = new(256);
+    internal readonly CreationOrderList<Camera> _cameras = new(2);
     // The touch search of the 2D bodies, told when a collider may have changed; null until a body exists.
     internal Physics.BodySystem? _bodySystem;
+    // Destroyed since the registries were last compacted; only their places are emptied.
+    private readonly List<Node> _goneNodes = new(64);
+    private readonly List<Component> _goneComponents = new(128);
     private long _serial;
-    private bool _needsCompaction;
 
     public WorldTime Time { get; }
 
@@ -53,7 +56,7 @@ public sealed partial class World
     public Node CreateNode(string name, Node? parent = null)
     {
         var n = new Node(this, name);
-        _nodes.Add(n);
+        _nodes.Add(n, n.Serial);
         if (parent is not null && !parent.IsDestroyed && parent.World == this)
         {
             n.AttachTo(parent);
@@ -73,22 +76,23 @@ public sealed partial class World
         component._node = node;
         component.Serial = NextSerial();
         node._components.Add(component);
-        _components.Add(component);
-        if (!component._noUpdateHook) _updaters.Add(component);
-        if (!component._noFixedStepHook) _fixedSteppers.Add(component);
+        long serial = component.Serial;
+        _components.Add(component, serial);
+        if (!component._noUpdateHook) _updaters.Add(component, serial);
+        if (!component._noFixedStepHook) _fixedSteppers.Add(component, serial);
         switch (component)
         {
             case Renderer r:
-                _renderers.Add(r);
+                _renderers.Add(r, serial);
                 r._drawQueued = false;
                 r._drawSlot = -1;
                 DrawListChanged = true;
                 break;
             case Collider c:
-                _colliders.Add(c);
+                _colliders.Add(c, serial);
                 _bodySystem?.ColliderChanged(c);
                 break;
-            case Camera cam: _cameras.Add(cam); break;
+            case Camera cam: _cameras.Add(cam, serial); break;
         }
         if (_buildDepth > 0)
         {
@@ -101,17 +105,35 @@ public sealed partial class World
         }
     }
 
-    /// <summary>Removes destroyed nodes and components from the registries (end of the destruction stage).</summary>
+    /// <summary>Removes the nodes and components destroyed since the last call from the registries (end of the
+    /// destruction stage). The cost follows what was destroyed: each one's place is looked up by its serial,
+    /// and only the lists that lost something close their gaps.</summary>
     private void CompactRegistries()
     {
-        if (!_needsCompaction) return;
-        _needsCompaction = false;
-        _nodes.RemoveAll(static n => n.IsDestroyed);
-        _components.RemoveAll(static c => c.IsDestroyed);
-        _updaters.RemoveAll(static c => c.IsDestroyed);
-        _fixedSteppers.RemoveAll(static c => c.IsDestroyed);
-        _renderers.RemoveAll(static c => c.IsDestroyed);
-        _colliders.RemoveAll(static c => c.IsDestroyed);
-        _cameras.RemoveAll(static c => c.IsDestroyed);
+        if (_goneNodes.Count == 0 && _goneComponents.Count == 0) return;
+        for (int i = 0; i < _goneNodes.Count; i++) _nodes.Vacate(_goneNodes[i].Serial);
+        for (int i = 0; i < _goneComponents.Count; i++)
+        {
+            var c = _goneComponents[i];
+            long serial = c.Serial;
+            _components.Vacate(serial);
+            _updaters.Vacate(serial);
+            _fixedSteppers.Vacate(serial);
+            switch (c)
+            {
+                case Renderer: _renderers.Vacate(serial); break;
+                case Collider: _colliders.Vacate(serial); break;
+                case Camera: _cameras.Vacate(serial); break;
+            }
+        }
+        _goneNodes.Clear();
+        _goneComponents.Clear();
+        _nodes.Close();
+        _components.Close();
+        _updaters.Close();
+        _fixedSteppers.Close();
+        _renderers.Close();
+        _colliders.Close();
+        _cameras.Close();
     }
 }
