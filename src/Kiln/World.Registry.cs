@@ -117,8 +117,9 @@ public sealed partial class World
             var c = _goneComponents[i];
             long serial = c.Serial;
             _components.Vacate(serial);
-            _updaters.Vacate(serial);
-            _fixedSteppers.Vacate(serial);
+            // A component known to lack a hook has left that stage already (or never joined it).
+            if (!c._noUpdateHook) _updaters.Vacate(serial);
+            if (!c._noFixedStepHook) _fixedSteppers.Vacate(serial);
             switch (c)
             {
                 case Renderer: _renderers.Vacate(serial); break;
