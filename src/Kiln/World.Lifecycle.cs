@@ -155,6 +155,7 @@ public sealed partial class World
     private void RunUpdateStage()
     {
         var list = _updaters;
+        var order = _updaterOrder;
         int count = list.Count;
         bool drop = false;
         try
@@ -167,19 +168,20 @@ public sealed partial class World
                 catch (Exception e) { ReportException(e, $"{c.GetType().Name}.OnUpdate"); }
                 if (!c._noUpdateHook) continue;
                 // Found without a hook of its own: its place is emptied now and closed after the walk.
-                list.VacateAt(i);
+                order.VacateAt(list, i);
                 drop = true;
             }
         }
         finally
         {
-            if (drop) list.Close();
+            if (drop) order.Close(list);
         }
     }
 
     private void RunFixedHooks()
     {
         var list = _fixedSteppers;
+        var order = _fixedStepperOrder;
         int count = list.Count;
         bool drop = false;
         try
@@ -192,13 +194,13 @@ public sealed partial class World
                 catch (Exception e) { ReportException(e, $"{c.GetType().Name}.OnFixedStep"); }
                 if (!c._noFixedStepHook) continue;
                 // Found without a hook of its own: its place is emptied now and closed after the walk.
-                list.VacateAt(i);
+                order.VacateAt(list, i);
                 drop = true;
             }
         }
         finally
         {
-            if (drop) list.Close();
+            if (drop) order.Close(list);
         }
     }
 
