@@ -277,7 +277,8 @@ public partial class Weapon : Component
     /// stats get no second bonus and the rebuilt weapon writes the same record.</summary>
     public static Weapon? createWeapon(JSONNode? pRecord)
     {
-        if (pRecord is null || pRecord.IsAbsent || pRecord.ToString() == "\"\"") return null;
+        // A record object never writes as the empty text: only other nodes are written out to be compared.
+        if (pRecord is null || pRecord.IsAbsent || (pRecord is not JSONObject && pRecord.ToString() == "\"\"")) return null;
         short kind = (short)pRecord["id"].AsInt;
         short nature1 = (short)pRecord["natP1"].AsInt;
         short nature2 = (short)pRecord["natP2"].AsInt;

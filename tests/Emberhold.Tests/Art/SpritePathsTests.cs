@@ -8,6 +8,20 @@ public class SpritePathsTests
 {
     private static readonly int[] Natures = [1, 2, 3, 4, 5, 6];
 
+    [Theory]
+    [InlineData(0, null, 0, "Sprites/npc/npc_00_idle")]
+    [InlineData(7, null, 0, "Sprites/npc/npc_07_idle")]
+    [InlineData(23, null, 0, "Sprites/npc/npc_23_idle")]
+    [InlineData(24, null, 0, "Sprites/npc/npc_24_idle")]
+    [InlineData(0, "good", 0, "Sprites/npc/npc_00_good_0")]
+    [InlineData(12, "attack", 1, "Sprites/npc/npc_12_attack_1")]
+    [InlineData(23, "bad", 1, "Sprites/npc/npc_23_bad_1")]
+    [InlineData(24, "good", 0, "Sprites/npc/npc_24_good_0")]
+    [InlineData(3, "sleep", 0, "Sprites/npc/npc_03_sleep_0")]
+    [InlineData(3, "bad", 2, "Sprites/npc/npc_03_bad_2")]
+    public void a_customer_picture_path_reads_the_same_from_the_kept_paths_and_beyond_them(int pId, string? pLook, int pFrame, string pPath) =>
+        Assert.Equal(pPath, pLook is null ? Emberhold.Day.NpcArt.idle(pId) : Emberhold.Day.NpcArt.frame(pId, pLook, pFrame));
+
     [Fact]
     public void every_sprite_the_game_asks_for_by_name_is_shipped_with_a_size()
     {

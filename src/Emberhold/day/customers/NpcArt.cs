@@ -23,9 +23,25 @@ public static class NpcArt
     /// <summary>The adventurer's stat icons by stat: damage, speed, defense.</summary>
     public static readonly string[] STATS = [FOLDER + "stat_damage", FOLDER + "stat_speed", FOLDER + "stat_defense"];
 
-    public static string idle(int pId) => FOLDER + "npc_" + pId.ToString("00") + "_idle";
+    // Every customer's paths, put together once: making a customer only looks them up.
+    private static readonly string[] s_idle = Enumerable.Range(0, NpcTemplates.COUNT).Select(idlePath).ToArray();
+    private static readonly string[][][] s_frames = Enumerable.Range(0, NpcTemplates.COUNT)
+        .Select(id => LOOKS.Select(look => Enumerable.Range(0, FRAMES_PER_LOOK).Select(f => framePath(id, look, f)).ToArray()).ToArray())
+        .ToArray();
 
-    public static string frame(int pId, string pLook, int pFrame) => FOLDER + "npc_" + pId.ToString("00") + "_" + pLook + "_" + pFrame;
+    public static string idle(int pId) => (uint)pId < (uint)s_idle.Length ? s_idle[pId] : idlePath(pId);
+
+    public static string frame(int pId, string pLook, int pFrame)
+    {
+        int look = Array.IndexOf(LOOKS, pLook);
+        return (uint)pId < (uint)s_frames.Length && look >= 0 && (uint)pFrame < FRAMES_PER_LOOK
+            ? s_frames[pId][look][pFrame]
+            : framePath(pId, pLook, pFrame);
+    }
+
+    private static string idlePath(int pId) => FOLDER + "npc_" + pId.ToString("00") + "_idle";
+
+    private static string framePath(int pId, string pLook, int pFrame) => FOLDER + "npc_" + pId.ToString("00") + "_" + pLook + "_" + pFrame;
 
     /// <summary>Every customer picture path.</summary>
     public static IEnumerable<string> all()
