@@ -6,10 +6,8 @@ namespace Kiln;
 /// The places of the objects of one of the world's registries, a list in creation order. Each object is added
 /// with its serial, and serials only grow, so an object's place is found by a binary search of the serials kept
 /// here. Taking objects out leaves their places empty (<see cref="Vacate{T}"/>) and <see cref="Close{T}"/>
-/// moves the rest down in one pass from the first gap, in order; neither looks into the objects themselves, so
-/// taking a few out of a long list costs the few searches and a move of references, not a visit to every object.
-/// (The references move one by one: a block copy would mark the whole moved range for the next collection of
-/// young objects to scan.)
+/// moves the runs between the gaps down as blocks, in order; neither looks at the objects themselves, so taking
+/// a few out of a long list costs the few searches and a block copy, not a visit to every object.
 /// </summary>
 /// <remarks>The list stays a plain list for its readers; only this type adds to it or takes out of it, and the
 /// gaps are closed before anything else reads it.</remarks>
@@ -17,8 +15,9 @@ internal sealed class CreationOrder(int capacity)
 {
     private long[] _serials = new long[Math.Max(1, capacity)];
     private int _count;
-    // The first emptied place not yet closed; none when at the end.
-    private int _firstGap = int.MaxValue;
+    // The emptied places not yet closed, in the order they were emptied.
+    private int[] _gaps = new int[16];
+    private int _gapCount;
 
     /// <summary>Adds <paramref name="item"/> at the end of <paramref name="list"/>; its serial must be above every
     /// serial in the list.</summary>
@@ -45,27 +44,33 @@ internal sealed class CreationOrder(int capacity)
     public void VacateAt<T>(List<T> list, int index) where T : class
     {
         var items = CollectionsMarshal.AsSpan(list);
+        if (items[index] is null) return;
         items[index] = null!;
-        if (index < _firstGap) _firstGap = index;
+        if (_gapCount == _gaps.Length) Array.Resize(ref _gaps, _gaps.Length * 2);
+        _gaps[_gapCount++] = index;
     }
 
     /// <summary>Closes the emptied places of <paramref name="list"/>, keeping the order of the rest.</summary>
     public void Close<T>(List<T> list) where T : class
     {
-        if (_firstGap >= _count) return;
+        if (_gapCount == 0) return;
         var items = CollectionsMarshal.AsSpan(list);
-        var serials = _serials;
-        int write = _firstGap;
-        for (int read = write + 1; read < _count; read++)
+        var serials = _serials.AsSpan(0, _count);
+        var gaps = _gaps;
+        Array.Sort(gaps, 0, _gapCount);
+        int write = gaps[0];
+        for (int g = 0; g < _gapCount; g++)
         {
-            var item = items[read];
-            if (item is null) continue;
-            items[write] = item;
-            serials[write] = serials[read];
-            write++;
+            int from = gaps[g] + 1;
+            int to = g + 1 < _gapCount ? gaps[g + 1] : _count;
+            int run = to - from;
+            if (run <= 0) continue;
+            items.Slice(from, run).CopyTo(items[write..]);
+            serials.Slice(from, run).CopyTo(serials[write..]);
+            write += run;
         }
         _count = write;
-        _firstGap = int.MaxValue;
+        _gapCount = 0;
         // Shortening the list clears the places it gives up.
         list.RemoveRange(write, list.Count - write);
     }
