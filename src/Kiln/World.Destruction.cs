@@ -124,15 +124,16 @@ public sealed partial class World
             var n = tree[t];
             n.IsDestroyed = true;
             n._activeInHierarchy = false;
+            _goneNodes.Add(n);
             foreach (var c in n._components)
             {
                 if (c.IsDestroyed) continue;
                 c.IsDestroyed = true;
+                _goneComponents.Add(c);
                 Systems.NotifyComponentDestroyed(c);
             }
             Systems.NotifyNodeDestroyed(n);
         }
-        _needsCompaction = true;
         RenderersOfTreeChanged(tree);
         tree.Clear();
     }
@@ -155,8 +156,8 @@ public sealed partial class World
         if (c.IsDestroyed) return;
         c.IsDestroyed = true;
         c._node._components.Remove(c);
+        _goneComponents.Add(c);
         Systems.NotifyComponentDestroyed(c);
-        _needsCompaction = true;
         if (c is Rendering.Renderer r) RendererChanged(r);
     }
 }

@@ -150,19 +150,8 @@ public sealed partial class World
     // on inactive nodes and never start cost those stages nothing; the place is the one its creation gives it.
     private void JoinHookStages(Component c)
     {
-        if (!c._noUpdateHook) InsertByCreation(_updaters, c);
-        if (!c._noFixedStepHook) InsertByCreation(_fixedSteppers, c);
-    }
-
-    private static void InsertByCreation(List<Component> stage, Component c)
-    {
-        int low = 0, high = stage.Count;
-        while (low < high)
-        {
-            int mid = (low + high) >>> 1;
-            if (stage[mid].Serial < c.Serial) low = mid + 1; else high = mid;
-        }
-        stage.Insert(low, c);
+        if (!c._noUpdateHook) _updaterOrder.Insert(_updaters, c, c.Serial);
+        if (!c._noFixedStepHook) _fixedStepperOrder.Insert(_fixedSteppers, c, c.Serial);
     }
 
     private bool HasStartable()
@@ -175,33 +164,53 @@ public sealed partial class World
     private void RunUpdateStage()
     {
         var list = _updaters;
+        var order = _updaterOrder;
         int count = list.Count;
         bool drop = false;
-        for (int i = 0; i < count; i++)
+        try
         {
-            var c = list[i];
-            if (!c._started || !c._enabled || c.IsDestroyed || !c._node!._activeInHierarchy) continue;
-            try { c.OnUpdate(); }
-            catch (Exception e) { ReportException(e, $"{c.GetType().Name}.OnUpdate"); }
-            drop |= c._noUpdateHook;
+            for (int i = 0; i < count; i++)
+            {
+                var c = list[i];
+                if (!c._started || !c._enabled || c.IsDestroyed || !c._node!._activeInHierarchy) continue;
+                try { c.OnUpdate(); }
+                catch (Exception e) { ReportException(e, $"{c.GetType().Name}.OnUpdate"); }
+                if (!c._noUpdateHook) continue;
+                // Found without a hook of its own: its place is emptied now and closed after the walk.
+                order.VacateAt(list, i);
+                drop = true;
+            }
         }
-        if (drop) list.RemoveAll(static c => c._noUpdateHook);
+        finally
+        {
+            if (drop) order.Close(list);
+        }
     }
 
     private void RunFixedHooks()
     {
         var list = _fixedSteppers;
+        var order = _fixedStepperOrder;
         int count = list.Count;
         bool drop = false;
-        for (int i = 0; i < count; i++)
+        try
         {
-            var c = list[i];
-            if (!c._started || !c._enabled || c.IsDestroyed || !c._node!._activeInHierarchy) continue;
-            try { c.OnFixedStep(); }
-            catch (Exception e) { ReportException(e, $"{c.GetType().Name}.OnFixedStep"); }
-            drop |= c._noFixedStepHook;
+            for (int i = 0; i < count; i++)
+            {
+                var c = list[i];
+                if (!c._started || !c._enabled || c.IsDestroyed || !c._node!._activeInHierarchy) continue;
+                try { c.OnFixedStep(); }
+                catch (Exception e) { ReportException(e, $"{c.GetType().Name}.OnFixedStep"); }
+                if (!c._noFixedStepHook) continue;
+                // Found without a hook of its own: its place is emptied now and closed after the walk.
+                order.VacateAt(list, i);
+                drop = true;
+            }
         }
-        if (drop) list.RemoveAll(static c => c._noFixedStepHook);
+        finally
+        {
+            if (drop) order.Close(list);
+        }
     }
 
     /// <summary>The application is about to quit: <see cref="Component.OnQuitting"/> on every live component,

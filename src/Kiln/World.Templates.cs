@@ -9,13 +9,33 @@ public sealed partial class World
     public Node? Spawn(Template? template, Vector3? position = null, Quaternion? rotation = null, Node? parent = null)
     {
         if (template is null) { Log.Error("Spawn: no template."); return null; }
+        return BuildTree<Component>(template.Name, template.BuildAction, null, position, rotation, parent, out _);
+    }
+
+    /// <summary>Builds a typed template and returns its main component (null when the builder failed or gave none).</summary>
+    public T? Spawn<T>(Template<T>? template, Vector3? position = null, Quaternion? rotation = null, Node? parent = null) where T : Component
+    {
+        if (template is null) { Log.Error("Spawn: no template."); return null; }
+        var root = BuildTree(template.Name, null, template.BuildFunc, position, rotation, parent, out var main);
+        if (root is null) return null;
+        if (main is null) Log.Error($"Template {template.Name} gave no {typeof(T).Name}.");
+        return main;
+    }
+
+    /// <summary>Builds a tree with <paramref name="build"/>, or with <paramref name="buildMain"/>, which also
+    /// gives the main component, as one build batch.</summary>
+    private Node? BuildTree<T>(string name, Action<Node>? build, Func<Node, T>? buildMain, Vector3? position, Quaternion? rotation,
+        Node? parent, out T? main) where T : Component
+    {
+        main = null;
         Node? root = null;
         bool failed = false;
         BeginBuild();
         try
         {
-            root = CreateNode(template.Name, parent is { IsDestroyed: false } ? parent : null);
-            template.BuildAction(root);
+            root = CreateNode(name, parent is { IsDestroyed: false } ? parent : null);
+            if (buildMain is not null) main = buildMain(root);
+            else build!(root);
             Place(root, position, rotation);
         }
         catch (Exception e)
@@ -23,21 +43,10 @@ public sealed partial class World
             failed = true;
             // The half-built tree was never handed out: drop it before any of its hooks run.
             if (root is not null) DestroyNodeNow(root);
-            ReportException(e, $"template {template.Name}");
+            ReportException(e, $"template {name}");
         }
         finally { EndBuild(); }
         return failed ? null : root;
-    }
-
-    /// <summary>Builds a typed template and returns its main component (null when the builder failed or gave none).</summary>
-    public T? Spawn<T>(Template<T>? template, Vector3? position = null, Quaternion? rotation = null, Node? parent = null) where T : Component
-    {
-        if (template is null) { Log.Error("Spawn: no template."); return null; }
-        T? main = null;
-        var root = Spawn(new Template(template.Name, r => main = template.BuildFunc(r)), position, rotation, parent);
-        if (root is null) return null;
-        if (main is null) Log.Error($"Template {template.Name} gave no {typeof(T).Name}.");
-        return main;
     }
 
     /// <summary>Clones a live node with its children and components (each component copies itself through
