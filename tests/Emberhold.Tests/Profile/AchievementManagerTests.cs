@@ -94,4 +94,18 @@ public class AchievementManagerTests
         Assert.Equal(5, tracker.getAchievement((int)ACHIEVEMENTS.HELPFULL).currentValue);
         Assert.Equal(5, store.getAchievementValue((int)ACHIEVEMENTS.HELPFULL));
     }
+
+    [Fact]
+    public void each_record_carries_its_game_services_identifier_and_none_is_configured_by_default()
+    {
+        new ProfileWorld();
+        Assert.All(AchievementManager.Instance.achievementsArray, record => Assert.Equal("", record.googlePlayId));
+
+        new ProfileWorld();
+        Constants.GOOGLE_PLAY_ACHIEVEMENTS_ID = Enumerable.Range(0, Constants.ACHIEVEMENTS_NUMBER).Select(i => "ach" + i).ToArray();
+        var records = AchievementManager.Instance.achievementsArray;
+
+        Assert.Equal(Constants.ACHIEVEMENTS_NUMBER, records.Length);
+        for (int i = 0; i < records.Length; i++) Assert.Equal("ach" + i, records[i].googlePlayId);
+    }
 }
