@@ -38,6 +38,7 @@ public sealed class AchievementManager
     private AchievementManager(PlayerInfo pStore)
     {
         _store = pStore;
+        string[] ids = Constants.GOOGLE_PLAY_ACHIEVEMENTS_ID;
         int[] thresholds =
         [
             4, 1, 1, 1, 10, 1, 1000000, 10 * Constants.MINERAL_NATURE_MAX, Constants.LEGENDARY_WEAPON_NUMBER,
@@ -45,7 +46,7 @@ public sealed class AchievementManager
         ];
         for (int i = 0; i < thresholds.Length; i++)
         {
-            initAchievement(i, Constants.GOOGLE_PLAY_ACHIEVEMENTS_ID[i], thresholds[i]);
+            initAchievement(i, ids[i], thresholds[i]);
         }
         pStore.achievementValuesReplaced += takeStoredValues;
     }

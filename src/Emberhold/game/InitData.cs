@@ -21,7 +21,13 @@ public sealed class InitData : Component
     private bool _loaded;
     private UnreadSaveNotice? _notice;
 
-    protected override void OnCreated() => _loaded = PlayerInfo.Instance.initData();
+    // The achievement records are made here, while the game loads, rather than in the frame of the first
+    // sale: they start from the values read, and take them again whenever a save is adopted later.
+    protected override void OnCreated()
+    {
+        _loaded = PlayerInfo.Instance.initData();
+        _ = AchievementManager.Instance;
+    }
 
     // The scene switch is asked for at the first frame, so the switch never runs inside this scene's own build.
     protected override void OnStart()

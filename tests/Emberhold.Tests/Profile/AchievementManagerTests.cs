@@ -94,4 +94,44 @@ public class AchievementManagerTests
         Assert.Equal(5, tracker.getAchievement((int)ACHIEVEMENTS.HELPFULL).currentValue);
         Assert.Equal(5, store.getAchievementValue((int)ACHIEVEMENTS.HELPFULL));
     }
+
+    [Fact]
+    public void each_record_carries_its_game_services_identifier_and_none_is_configured_by_default()
+    {
+        new ProfileWorld();
+        Assert.All(AchievementManager.Instance.achievementsArray, record => Assert.Equal("", record.googlePlayId));
+
+        new ProfileWorld();
+        Constants.GOOGLE_PLAY_ACHIEVEMENTS_ID = Enumerable.Range(0, Constants.ACHIEVEMENTS_NUMBER).Select(i => "ach" + i).ToArray();
+        var records = AchievementManager.Instance.achievementsArray;
+
+        Assert.Equal(Constants.ACHIEVEMENTS_NUMBER, records.Length);
+        for (int i = 0; i < records.Length; i++) Assert.Equal("ach" + i, records[i].googlePlayId);
+    }
+
+    public static TheoryData<string, int[]> PushesAfterTheSave => new()
+    {
+        { "{\"hiscore\":\"0\", \"achievementsData\":{\"achievementsValue_6\":\"1500000\"}}", new[] { 1200000, 1600000 } },
+        { "{\"hiscore\":\"0\", \"achievementsData\":{\"achievementsValue_6\":\"300\"}}", new[] { 500, 200 } },
+        { "{\"hiscore\":\"0\"}", new[] { 50, 40 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(PushesAfterTheSave))]
+    public void records_made_before_the_save_is_read_end_as_records_made_after_it(string pSave, int[] pPushes)
+    {
+        (int record, int stored) play(bool pRecordsFirst)
+        {
+            new ProfileWorld();
+            var store = PlayerInfo.Instance;
+            store.setAchievementValue((int)ACHIEVEMENTS.MILLIONAIRE, 700);
+            if (pRecordsFirst) _ = AchievementManager.Instance;
+            store.SetData(pSave);
+            var tracker = AchievementManager.Instance;
+            foreach (int value in pPushes) tracker.checkAndReplaceAchievement(ACHIEVEMENTS.MILLIONAIRE, value);
+            return (tracker.getAchievement((int)ACHIEVEMENTS.MILLIONAIRE).currentValue, store.getAchievementValue((int)ACHIEVEMENTS.MILLIONAIRE));
+        }
+
+        Assert.Equal(play(pRecordsFirst: false), play(pRecordsFirst: true));
+    }
 }
