@@ -4,7 +4,7 @@ namespace Kiln;
 
 public sealed partial class World
 {
-    // The colliders a point query tests: from the touch search's grid when the world has one, else all.
+    // The colliders a point query takes from the touch search's grid, emptied after each query.
     private readonly List<Collider> _pickCandidates = new(32);
 
     /// <summary>The collider at <paramref name="point"/>, in picking order: nearest the camera first (smaller
@@ -12,12 +12,19 @@ public sealed partial class World
     /// Colliders on <paramref name="excluding"/> and its descendants don't count. Null when none.</summary>
     public Collider? PointQuery(Vector2 point, Node? excluding = null)
     {
-        if (_bodySystem is null || !IsFinite(point)) return Best(_colliders, point, excluding);
-        _pickCandidates.Clear();
-        _bodySystem.CollidersAt(point, _pickCandidates);
-        var best = Best(_pickCandidates, point, excluding);
+        var best = Best(CandidatesAt(point), point, excluding);
         _pickCandidates.Clear();
         return best;
+    }
+
+    /// <summary>The colliders that can hold the point: those the touch search's grid keeps near it (with the ones
+    /// changed since its last step) when the world has one, else every collider.</summary>
+    private List<Collider> CandidatesAt(Vector2 point)
+    {
+        if (_bodySystem is null || !float.IsFinite(point.X) || !float.IsFinite(point.Y)) return _colliders;
+        _pickCandidates.Clear();
+        _bodySystem.CollidersAt(point, _pickCandidates);
+        return _pickCandidates;
     }
 
     /// <summary><see cref="PointQuery"/> by testing every collider of the world (what the grid must agree with).</summary>
@@ -44,20 +51,11 @@ public sealed partial class World
         return best;
     }
 
-    private static bool IsFinite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
-
     /// <summary>Every collider at <paramref name="point"/>, appended to <paramref name="results"/> in picking order.</summary>
     public void PointQueryAll(Vector2 point, List<Collider> results, Node? excluding = null)
     {
         int start = results.Count;
-        var list = _colliders;
-        if (_bodySystem is not null && IsFinite(point))
-        {
-            _pickCandidates.Clear();
-            _bodySystem.CollidersAt(point, _pickCandidates);
-            list = _pickCandidates;
-        }
-        foreach (var c in list) if (Candidate(c, point, excluding)) results.Add(c);
+        foreach (var c in CandidatesAt(point)) if (Candidate(c, point, excluding)) results.Add(c);
         _pickCandidates.Clear();
         results.Sort(start, results.Count - start, _pickingOrder ??= Comparer<Collider>.Create((a, b) =>
         {

@@ -12,12 +12,9 @@ public sealed class SpriteTable
     private readonly List<Sprite?> _sprites = new(128) { null };
     private readonly List<int> _stamps = new(128) { 0 };
     private readonly Stack<int> _free = new();
-    private bool[] _marks = new bool[128];
     private int _nextStamp = 1;
     private int _live;
-    // While a release goes on: the next index it looks at and the end of its walk (0 when none goes on).
-    private int _releaseAt;
-    private int _releaseEnd;
+    private readonly ReleaseWalk _release = new();
 
     /// <summary>The number of indices in use or free.</summary>
     public int Count => _sprites.Count;
@@ -35,7 +32,7 @@ public sealed class SpriteTable
         sprite.PathId = sprite.PathSlot.IdOf(strings, sprite.Path);
         if (ReferenceEquals(sprite.InternTable, this) && StampOf(sprite.InternId) == sprite.InternStamp)
         {
-            if (_releaseAt < _releaseEnd) Mark(sprite.InternId);
+            if (_release.GoingOn) Mark(sprite.InternId);
             return sprite.InternId;
         }
         if (!_free.TryPop(out int id))
@@ -50,7 +47,7 @@ public sealed class SpriteTable
         sprite.InternTable = this;
         sprite.InternId = id;
         sprite.InternStamp = _stamps[id];
-        if (_releaseAt < _releaseEnd) Mark(id);
+        if (_release.GoingOn) Mark(id);
         return id;
     }
 
@@ -58,34 +55,25 @@ public sealed class SpriteTable
 
     internal void Mark(int index)
     {
-        if ((uint)index >= (uint)_sprites.Count) return;
-        if (_marks.Length < _sprites.Count) Array.Resize(ref _marks, Math.Max(_sprites.Count, _marks.Length * 2));
-        _marks[index] = true;
+        _release.Mark(index, _sprites.Count);
     }
 
     /// <summary>A release starts: nothing is noted as in use yet (<see cref="Mark"/> notes what is), and every
     /// index there is now will be looked at.</summary>
     internal void BeginRelease()
     {
-        Array.Clear(_marks);
-        _releaseAt = 1;
-        _releaseEnd = _sprites.Count;
+        _release.Begin(_sprites.Count);
     }
 
     /// <summary>Looks at up to <paramref name="most"/> more indices of the release going on, freeing the sprites
     /// not noted as in use since it began; returns how many it freed.</summary>
     internal int ContinueRelease(int most)
     {
-        int end = Math.Min(_releaseEnd, _releaseAt + most);
-        if (_marks.Length < end) Array.Resize(ref _marks, Math.Max(end, _marks.Length * 2));
+        var (from, to) = _release.Next(most);
         int released = 0;
-        for (int i = _releaseAt; i < end; i++)
+        for (int i = from; i < to; i++)
         {
-            if (_marks[i])
-            {
-                _marks[i] = false;
-                continue;
-            }
+            if (_release.TakeMark(i)) continue;
             if (_sprites[i] is null) continue;
             _sprites[i] = null;
             _stamps[i] = FreeStamp;
@@ -93,7 +81,6 @@ public sealed class SpriteTable
             _live--;
             released++;
         }
-        _releaseAt = end;
         return released;
     }
 }

@@ -13,11 +13,8 @@ public sealed class StringTable
     private readonly List<int> _stamps = new(256) { 0 };
     private readonly Dictionary<string, int> _ids = new(256, StringComparer.Ordinal) { [""] = 0 };
     private readonly Stack<int> _free = new();
-    private bool[] _marks = new bool[256];
     private int _nextStamp = 1;
-    // While a release goes on: the next index it looks at and the end of its walk (0 when none goes on).
-    private int _releaseAt;
-    private int _releaseEnd;
+    private readonly ReleaseWalk _release = new();
 
     /// <summary>The number of indices in use or free; indices run from 0 (the empty text) to Count - 1. It
     /// grows only while more strings are in use at once than ever before.</summary>
@@ -60,40 +57,31 @@ public sealed class StringTable
     /// <summary>Notes that the string at <paramref name="index"/> is still in use.</summary>
     internal void Mark(int index)
     {
-        if ((uint)index >= (uint)_strings.Count) return;
-        if (_marks.Length < _strings.Count) Array.Resize(ref _marks, Math.Max(_strings.Count, _marks.Length * 2));
-        _marks[index] = true;
+        _release.Mark(index, _strings.Count);
     }
 
     /// <summary>The string at <paramref name="index"/> is drawn or played: a release going on keeps it.</summary>
     internal void Used(int index)
     {
-        if (_releaseAt < _releaseEnd) Mark(index);
+        if (_release.GoingOn) Mark(index);
     }
 
     /// <summary>A release starts: nothing is noted as in use yet (<see cref="Mark"/> notes what is), and every
     /// index there is now will be looked at (the empty text always stays).</summary>
     internal void BeginRelease()
     {
-        Array.Clear(_marks);
-        _releaseAt = 1;
-        _releaseEnd = _strings.Count;
+        _release.Begin(_strings.Count);
     }
 
     /// <summary>Looks at up to <paramref name="most"/> more indices of the release going on, freeing the strings
     /// not noted as in use since it began; returns how many it freed.</summary>
     internal int ContinueRelease(int most)
     {
-        int end = Math.Min(_releaseEnd, _releaseAt + most);
-        if (_marks.Length < end) Array.Resize(ref _marks, Math.Max(end, _marks.Length * 2));
+        var (from, to) = _release.Next(most);
         int released = 0;
-        for (int i = _releaseAt; i < end; i++)
+        for (int i = from; i < to; i++)
         {
-            if (_marks[i])
-            {
-                _marks[i] = false;
-                continue;
-            }
+            if (_release.TakeMark(i)) continue;
             if (_strings[i] is not { } value) continue;
             _ids.Remove(value);
             _strings[i] = null;
@@ -101,7 +89,6 @@ public sealed class StringTable
             _free.Push(i);
             released++;
         }
-        _releaseAt = end;
         return released;
     }
 }
