@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Runtime.InteropServices.JavaScript;
 using Kiln.Storage;
 
@@ -30,12 +31,7 @@ internal sealed class LocalStorageFileStore : IStagedFileStore
         }
     }
 
-    public void WriteBytes(string name, ReadOnlySpan<byte> bytes)
-    {
-        string key = KeyOf(name);
-        Keep(bytes);
-        Store(name, key, _kept.AsSpan(0, _keptLength));
-    }
+    public void WriteBytes(string name, ReadOnlySpan<byte> bytes) => Store(name, KeyOf(name), bytes);
 
     /// <summary>The bytes are kept now; local storage gets their Base64 text at <see cref="WriteStaged"/>.</summary>
     public void Stage(string name, ReadOnlySpan<byte> bytes)
@@ -53,7 +49,7 @@ internal sealed class LocalStorageFileStore : IStagedFileStore
 
     private (string Name, string Key)? _staged;
 
-    // The bytes of the last write, in a buffer that only grows.
+    // The bytes of the staged write, in a buffer that only grows.
     private byte[] _kept = [];
     private int _keptLength;
 
@@ -65,9 +61,11 @@ internal sealed class LocalStorageFileStore : IStagedFileStore
     }
 
     // The page makes the Base64 text: its JavaScript engine does it many times faster than the runtime here.
-    private static void Store(string name, string key, Span<byte> bytes)
+    // The page only reads the bytes (it copies them at once), so the read-only view is handed over as it is.
+    private static void Store(string name, string key, ReadOnlySpan<byte> bytes)
     {
-        if (HostImports.StorageWriteBytes(key, bytes) is { } reason)
+        var view = MemoryMarshal.CreateSpan(ref MemoryMarshal.GetReference(bytes), bytes.Length);
+        if (HostImports.StorageWriteBytes(key, view) is { } reason)
             throw new StorageException($"Could not write {name}: {reason}");
     }
 
