@@ -145,6 +145,7 @@ public partial class Board
         controller?.playSoundDelay(SoundManager.SOUND_ID.CREATE_WEAPON, pDelay + CREATE_SOUND_DELAY);
         if (weapon.isLegendary()) controller?.playSoundDelay(SoundManager.SOUND_ID.WEAPON_LEGENDARY, pDelay + CREATE_SOUND_DELAY);
         controller?.bubbleManager?.newWeaponCreated(weapon);
+        controller?.saveSoon();
         return weapon;
     }
 

@@ -33,11 +33,13 @@ public sealed partial class Game
     public const short VICTORY_DAY = 50;
 
     /// <summary>The day is over (its last customer gone, or the game lost): recap mode, once per day. A won
-    /// day shows its toast and settles its bet; the recap follows <paramref name="pDelay"/> + 1.5 s later,
+    /// day is saved as it ended, shows its toast and settles its bet; the recap follows <paramref name="pDelay"/> + 1.5 s later,
     /// as soon as no popup is open.</summary>
     public void displayRecap(float pDelay)
     {
         if (recapMode) return;
+        // The finished day is kept before its recap: a game closed at the recap comes back to it.
+        if (!gameOver) saveGame(false);
         recapMode = true;
         if (!gameOver)
         {

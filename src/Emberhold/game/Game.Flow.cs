@@ -379,8 +379,10 @@ public sealed partial class Game
         if (sky.moon != null) sky.moon.Node.setXLocalPosition(MOON_LOCAL_X);
     }
 
+    // Every change of screen moves the camera, and is a save point.
     private void moveCamera(Vector2 pArea, float pTime, float pDelay, Ease? pEase, TweenCall pOnArrival)
     {
+        saveSoon();
         var camera = World.MainCamera?.Node;
         if (camera == null) return;
         Tween.Move(camera, TweenForm.To, new TweenOptions
@@ -391,6 +393,7 @@ public sealed partial class Game
 
     private void moveCameraX(float pX, float pTime, float pDelay)
     {
+        saveSoon();
         var camera = World.MainCamera?.Node;
         if (camera == null) return;
         Tween.Move(camera, TweenForm.To, new TweenOptions { X = pX, Time = pTime, Delay = pDelay, Ease = Ease.OutQuart });

@@ -12,19 +12,40 @@ public sealed partial class Game
     public void saveGame() => saveGame(false);
 
     /// <summary>Saves everything, in this order: the board, the day, the inventory, the game data and the
-    /// profile, then the save file. Nothing during a recap or before the tutorial is finished. Every fifth
+    /// profile, then the save file. Nothing before the tutorial is finished. During a recap the documents stay
+    /// those handed over as the day ended (<see cref="displayRecap"/>): the recap pays its rows and its chest
+    /// again when the game comes back to it, so the file is written with the finished day as it was. Every fifth
     /// save of a scene load, or one asked for the cloud, carries the cloud flag for a signed-in player.</summary>
     public void saveGame(bool pSaveInTheCloud)
     {
-        if (recapMode || !Blacksmith.Instance.HasDoneTuto) return;
+        if (!Blacksmith.Instance.HasDoneTuto) return;
+        var store = PlayerInfo.Instance;
+        if (recapMode)
+        {
+            store.saveCurrentData(false);
+            return;
+        }
         board?.saveBoard();
         session?.saveSession();
         inventory?.saveInventoryAndShop();
         saveCurrentGameData();
         nbSave++;
         Blacksmith.Instance.saveData();
-        var store = PlayerInfo.Instance;
         store.saveCurrentData(store.canUseSocial() && (pSaveInTheCloud || nbSave % CLOUD_SAVE_EVERY == 0));
+    }
+
+    /// <summary>A save point (a sale, a weapon made, a reward, a change of screen): the game is saved in the next
+    /// frame, so the frame of the act carries none of it, and once for all the acts of one frame. A tournament
+    /// run is saved when it is left, as before: its document, written while the hero is still to be chosen,
+    /// would be taken for a run begun.</summary>
+    public void saveSoon()
+    {
+        if (!IsCallPending(saveAtSavePoint)) CallLater(saveAtSavePoint, 0f);
+    }
+
+    private void saveAtSavePoint()
+    {
+        if (!tournamentActive) saveGame(false);
     }
 
     /// <summary>Hands the data store "tournamentGameData" during a run with its controller present, else
@@ -88,16 +109,14 @@ public sealed partial class Game
         World.Scenes.Reload();
     }
 
-    /// <summary>Quitting saves, unless play is paused.</summary>
-    protected override void OnQuitting()
-    {
-        if (!pause) saveGame(false);
-    }
+    /// <summary>Quitting saves, whatever the game is doing.</summary>
+    protected override void OnQuitting() => saveGame(false);
 
-    /// <summary>Losing the focus saves, unless play is paused; gaining it does nothing.</summary>
+    /// <summary>Losing the focus (the page hidden or closed) saves, whatever the game is doing; gaining it does
+    /// nothing.</summary>
     protected override void OnFocusChanged(bool hasFocus)
     {
-        if (!hasFocus && !pause) saveGame(false);
+        if (!hasFocus) saveGame(false);
     }
 
     private TournamentGameDataDocument currentTournamentDocument(Tournament.TournamentView pRun) => new()

@@ -86,6 +86,7 @@ public sealed partial class Game
         }
         if (pGoldToAdd != 0 && isLoaded) playSound(SoundManager.SOUND_ID.BUY_SELL, 1f);
         updateGold();
+        saveSoon();
     }
 
     /// <summary>The forge's, the shop's and the village's gold counters count towards the player's gold.</summary>
@@ -104,6 +105,7 @@ public sealed partial class Game
         profile.setSkillGemNumber(Saturating.add(profile.getSkillGemNumber(), pGem));
         village?.updateGemOnAcademy();
         screenManager?.getCurrentScreen()?.GetComponent<Academy>()?.updateSkillGem();
+        saveSoon();
     }
 
     public void updateGemOnAcademy() => village?.updateGemOnAcademy();

@@ -9,8 +9,8 @@ public class SavingTests
     [Theory]
     [InlineData(true, false, 1)]
     [InlineData(false, false, 0)]   // before the tutorial's end nothing is written
-    [InlineData(true, true, 0)]     // nor during a recap
-    public void a_save_is_refused_before_the_tutorial_is_done_and_during_a_recap(bool pTutorialDone, bool pRecap, int pWrites)
+    [InlineData(true, true, 1)]     // during a recap the file is written too
+    public void a_save_is_refused_only_before_the_tutorial_is_done(bool pTutorialDone, bool pRecap, int pWrites)
     {
         var scene = new FlowScene(pTutorialDone);
         scene.Game.recapMode = pRecap;
@@ -19,6 +19,21 @@ public class SavingTests
         scene.Game.saveGame(true);
 
         Assert.Equal(before + pWrites, scene.SaveWrites);
+    }
+
+    [Fact]
+    public void during_a_recap_the_file_keeps_the_day_as_it_ended_and_not_what_the_recap_pays()
+    {
+        var scene = new FlowScene();
+        scene.Game.score = 300;
+        scene.Game.saveGame(false);
+        scene.Game.recapMode = true;
+        scene.Game.score = 900;
+
+        scene.Game.saveGame(false);
+
+        var save = JSON.Parse(scene.LastSave["SaveData: ".Length..])!;
+        Assert.Equal(300, save["gameData"]["score"].AsInt);
     }
 
     [Fact]
@@ -39,11 +54,11 @@ public class SavingTests
     }
 
     [Theory]
-    [InlineData(false, true, 1)]
-    [InlineData(true, true, 0)]
-    [InlineData(false, false, 1)]
-    [InlineData(true, false, 0)]
-    public void quitting_or_losing_the_focus_saves_only_while_play_is_not_paused(bool pPaused, bool pQuit, int pWrites)
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    public void quitting_or_losing_the_focus_saves_whether_or_not_play_is_paused(bool pPaused, bool pQuit)
     {
         var scene = new FlowScene();
         scene.Game.pause = pPaused;
@@ -53,7 +68,7 @@ public class SavingTests
         else scene.World.NotifyApplicationFocus(false);
         scene.World.NotifyApplicationFocus(true);
 
-        Assert.Equal(before + pWrites, scene.SaveWrites);
+        Assert.Equal(before + 1, scene.SaveWrites);
     }
 
     [Fact]

@@ -69,10 +69,25 @@ internal sealed class ScriptedPlayer(PlaySession pSession, int pSeed)
         return pSession.RunUntil(() => !Game.villageMode && (!Game.gameIsPaused() || Game.currentPopup != null), 10f);
     }
 
+    /// <summary>From the village, plays the day until the point given is reached, at the latest at the day's
+    /// recap; false when the point was not reached.</summary>
+    public bool PlayUntil(Func<bool> pPoint)
+    {
+        if (!GoToForge()) return false;
+        PlayWhile(() => !pPoint() && !Game.recapMode);
+        return pPoint();
+    }
+
     private bool PlayUntilRecap()
     {
+        PlayWhile(() => !Game.recapMode);
+        return Game.recapMode;
+    }
+
+    private void PlayWhile(Func<bool> pGoingOn)
+    {
         float played = 0f;
-        while (!Game.recapMode && played < DAY_LIMIT_SECONDS)
+        while (pGoingOn() && played < DAY_LIMIT_SECONDS)
         {
             float before = pSession.World.Time.GameTime;
             if (Game.currentPopup != null) CloseOpenPopups();
@@ -80,7 +95,6 @@ internal sealed class ScriptedPlayer(PlaySession pSession, int pSeed)
             else pSession.Step();
             played += pSession.World.Time.GameTime - before;
         }
-        return Game.recapMode;
     }
 
     private bool ReadyForAMove()

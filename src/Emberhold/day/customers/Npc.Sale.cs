@@ -110,6 +110,7 @@ public partial class Npc
         int gold = profile.getGoldWithModificator(price);
         game?.addGold(gold, Node.Position);
         profile.sellWeapon(pWeapon, gold, this);
+        game?.saveSoon();
     }
 
     private void satisfactionMessage(string pKey, int pValue, float pDelay)
