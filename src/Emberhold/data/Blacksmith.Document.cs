@@ -8,6 +8,9 @@ public sealed partial class Blacksmith
 {
     private const string QUEST_KEY = "quest";
     private const string WEEK_KEY = "morvaneWeek";
+    private const string GIFT_DAY_KEY = "giftDay";
+    private const int GIFT_DAY_LENGTH = 10;
+    private const string TOURNAMENT_ENTRY_KEY = "tEntry";
 
     /// <summary>(Re)loads the profile from the data store's profile document, or takes the first-run
     /// values when there is none; then rebuilds the experience thresholds and the level.</summary>
@@ -72,6 +75,8 @@ public sealed partial class Blacksmith
         hasSeenKorek = false;
         hasSeenTournament = false;
         freeTournament = false;
+        giftTakenOn = "";
+        tournamentEntry = null;
 
         bestWeaponsByType = emptyBestWeapons();
         storedBestWeapons.clear();
@@ -136,6 +141,8 @@ public sealed partial class Blacksmith
         document["fTournt"] = freeTournament;
         document["eAdopter"] = hasReceiveEarlyAdopter;
         document["korekChest"] = hasBoughtKorekChest;
+        if (giftTakenOn.Length > 0) document[GIFT_DAY_KEY] = giftTakenOn;
+        if (tournamentEntry is { } entry) document[TOURNAMENT_ENTRY_KEY] = entry;
 
         var maxNatures = new JSONArray();
         document["bestWeapons"] = storedBestWeapons.write(bestWeaponsByType);
@@ -215,6 +222,9 @@ public sealed partial class Blacksmith
         freeTournament = pDocument["fTournt"].AsBool;
         hasReceiveEarlyAdopter = pDocument["eAdopter"].AsBool;
         hasBoughtKorekChest = pDocument["korekChest"].AsBool;
+        string giftDay = pDocument[GIFT_DAY_KEY].Value;
+        giftTakenOn = giftDay.Length <= GIFT_DAY_LENGTH ? giftDay : "";
+        tournamentEntry = pDocument[TOURNAMENT_ENTRY_KEY].IsAbsent ? null : pDocument[TOURNAMENT_ENTRY_KEY].AsInt;
 
         ProfileHost.Current?.restoreBet(pDocument["betType"].AsInt, pDocument["betValid"].AsInt, pDocument["betValue"].AsInt);
 

@@ -74,6 +74,14 @@ public sealed partial class Blacksmith
     public bool hasSeenTournament;
     public bool freeTournament;
 
+    /// <summary>The day ("yyyy-MM-dd", as the gift's set-up stores it) whose daily gift this profile was paid;
+    /// empty when none. The save carries it with the gift's gold.</summary>
+    public string giftTakenOn = "";
+
+    /// <summary>The league of a tournament entry paid for whose run has not begun (−1 for none); null for a
+    /// profile stored before it kept the entry. The save carries it with the fee.</summary>
+    public int? tournamentEntry;
+
     /// <summary>The length of the per-customer arrays: the customers' table row count plus 3.</summary>
     public short nbNpc;
 

@@ -10,14 +10,18 @@ namespace Emberhold.Data;
 /// none of it, and no later frame carries more than one step. A newer save asked for before the older one was
 /// logged takes its place (the file ends as it would have); one asked for later follows it. Nothing asked for is
 /// lost: the application quitting or pausing (the page hidden or closed), and a read of the file, write what is
-/// pending first.
+/// pending first. A write the store refused (a full device) is kept and tried again at the next flush, unless a
+/// newer save took its place; the next save asked for writes everything anyway.
 /// </summary>
 internal sealed class PendingSave : IFrameSystem
 {
     private readonly Action<string> _announce;
     private readonly Func<string, bool> _stage;
     private readonly Action _writeStaged;
+    private readonly Func<bool> _refused;
     private Func<string>? _waiting;
+    private string? _stagedLine;
+    private string? _refusedLine;
     private string? _assembled;
     private string? _announced;
     private bool _staged;
@@ -27,12 +31,17 @@ internal sealed class PendingSave : IFrameSystem
     /// <param name="pStage">writes the text of a line to the file, or only makes it ready (true) when the
     /// store writes in two steps.</param>
     /// <param name="pWriteStaged">writes what was made ready.</param>
-    public PendingSave(Action<string> pAnnounce, Func<string, bool> pStage, Action pWriteStaged)
+    /// <param name="pRefused">whether the store refused the last of these writes.</param>
+    public PendingSave(Action<string> pAnnounce, Func<string, bool> pStage, Action pWriteStaged, Func<bool> pRefused)
     {
         _announce = pAnnounce;
         _stage = pStage;
         _writeStaged = pWriteStaged;
+        _refused = pRefused;
     }
+
+    /// <summary>True while the last save written was refused by the store and none took its place.</summary>
+    public bool refused => _refusedLine is not null;
 
     /// <summary>True while a save waits for its text, its log line or the file.</summary>
     public bool pending => _waiting is not null || _assembled is not null || _announced is not null || _staged;
@@ -50,10 +59,15 @@ internal sealed class PendingSave : IFrameSystem
     /// then the one not logged yet.</summary>
     public void flush()
     {
+        if (!pending && _refusedLine is { } again)
+        {
+            store(again);
+            return;
+        }
         if (_staged)
         {
             _staged = false;
-            _writeStaged();
+            writeStaged();
         }
         if (_announced is { } announced)
         {
@@ -72,13 +86,15 @@ internal sealed class PendingSave : IFrameSystem
         store(line);
     }
 
-    /// <summary>Forgets what is pending: a write made at once supersedes it.</summary>
-    public void drop()
+    /// <summary>Writes the text of <paramref name="pLine"/> at once, in place of anything pending.</summary>
+    public void writeNow(string pLine)
     {
         _waiting = null;
         _assembled = null;
         _announced = null;
         _staged = false;
+        _announce(pLine);
+        store(pLine);
     }
 
     /// <summary>One step a frame once due, the oldest first: the bytes made ready are written, else the logged
@@ -91,12 +107,14 @@ internal sealed class PendingSave : IFrameSystem
         if (_staged)
         {
             _staged = false;
-            _writeStaged();
+            writeStaged();
         }
         else if (_announced is { } announced)
         {
             _announced = null;
             _staged = _stage(announced);
+            if (_staged) _stagedLine = announced;
+            else written(announced);
         }
         else if (_assembled is { } assembled)
         {
@@ -122,5 +140,16 @@ internal sealed class PendingSave : IFrameSystem
     private void store(string pLine)
     {
         if (_stage(pLine)) _writeStaged();
+        written(pLine);
     }
+
+    private void writeStaged()
+    {
+        _writeStaged();
+        written(_stagedLine!);
+        _stagedLine = null;
+    }
+
+    // The write of a line is over: kept for another try when the store refused it.
+    private void written(string pLine) => _refusedLine = _refused() ? pLine : null;
 }

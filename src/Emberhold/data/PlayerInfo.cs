@@ -32,12 +32,14 @@ public sealed class PlayerInfo
     private const string HISCORE_KEY = "hiscore";
     private const string ACHIEVEMENTS_DATA_KEY = "achievementsData";
     private const string UID_KEY = "uid";
+    private const string GRANTS_KEY = "grants";
 
     private readonly WorldServices _services;
     private readonly DeviceOptions _options;
     private readonly SaveFile _file;
     private readonly HeldSave _held;
     private readonly AchievementValues achievementsValue = new();
+    private readonly PaidGrants paidGrants = new();
 
     private string board = "";
     private string tournamentBoard = "";
@@ -49,6 +51,7 @@ public sealed class PlayerInfo
     private int highScore;
     private string? _heldSave;
     private string sessionData = "";
+    private string grantsData = "";
 
     private PlayerInfo(WorldServices pServices)
     {
@@ -161,17 +164,18 @@ public sealed class PlayerInfo
     }
 
     /// <summary>The save document: the documents that read as JSON objects, in their fixed order, the best
-    /// score, then the achievement document and the user id when they are not empty.</summary>
+    /// score, then the achievement document and the user id when they are not empty, and the grants paid.</summary>
     public string getStringSaveData() => assemble(parts(), "");
 
     /// <summary>What the save document is made of at one moment: the documents' texts (a string never changes,
     /// so holding them keeps that moment), the best score and the user id, or the text of a held save.</summary>
     private readonly record struct SaveParts(
         string? Held, string GameData, string Board, string TournamentBoard, string TournamentGameData,
-        string BlacksmithData, string InventoryData, string SessionData, int HighScore, string AchievementsData, string Uid);
+        string BlacksmithData, string InventoryData, string SessionData, int HighScore, string AchievementsData, string Uid,
+        string GrantsData);
 
     private SaveParts parts() => new(_heldSave, gameData, board, tournamentBoard, tournamentGameData,
-        blacksmithData, inventoryData, sessionData, highScore, achievementsData, uid);
+        blacksmithData, inventoryData, sessionData, highScore, achievementsData, uid, grantsData);
 
     /// <summary>The save document of <paramref name="pParts"/> after <paramref name="pPrefix"/>, in one string.</summary>
     private string assemble(in SaveParts pParts, string pPrefix)
@@ -189,6 +193,7 @@ public sealed class PlayerInfo
         save.value(HISCORE_KEY, pParts.HighScore.ToString(CultureInfo.InvariantCulture));
         save.document(ACHIEVEMENTS_DATA_KEY, pParts.AchievementsData);
         if (pParts.Uid.Length > 0) save.value(UID_KEY, pParts.Uid);
+        save.document(GRANTS_KEY, pParts.GrantsData);
         return save.end();
     }
 
@@ -299,6 +304,18 @@ public sealed class PlayerInfo
     }
 
     internal string getAchievementsData() => achievementsData;
+
+    // ---- Grants paid ----
+
+    /// <summary>Whether the grant of that waiting entry's token was paid into this profile.</summary>
+    internal bool wasPaid(string pToken) => paidGrants.contains(pToken);
+
+    /// <summary>The grant of that token is being paid: the next save holds it with what it brings.</summary>
+    internal void paid(string pToken)
+    {
+        paidGrants.add(pToken);
+        grantsData = paidGrants.toDocument();
+    }
 
     public void loadAchievementDataFormSave() =>
         achievementsValue.loadDocument(StoredDocument.read(achievementsData, _services.Log, ACHIEVEMENTS_DATA_KEY));
@@ -430,6 +447,10 @@ public sealed class PlayerInfo
         if (achievementsData.Length > 0) loadAchievementDataFormSave();
         else achievementsValue.clear();
 
+        grantsData = pSave[GRANTS_KEY].ToString();
+        paidGrants.load(grantsData.Length > 0 ? StoredDocument.read(grantsData, _services.Log, GRANTS_KEY) : null);
+        grantsData = paidGrants.toDocument();
+
         var storedUid = pSave[UID_KEY];
         if (storedUid.IsAbsent)
         {
@@ -458,19 +479,29 @@ public sealed class PlayerInfo
     {
         if (!_held.allowsWrite()) return;
         var world = World.Current;
+        _pendingSave ??= world.Systems.GetOrAdd(_ => new PendingSave(_file.announce, stageSave, _file.writeStaged, () => _file.refused));
         if (!world.IsStepping)
         {
-            _pendingSave?.drop();
-            WriteData(SAVE_FILE_NAME, getStringSaveData());
+            _pendingSave.writeNow(assemble(parts(), SaveFile.WRITE_LOG));
             return;
         }
-        _pendingSave ??= world.Systems.GetOrAdd(_ => new PendingSave(_file.announce, stageSave, _file.writeStaged));
         var now = parts();
         _pendingSave.request(() => assemble(now, SaveFile.WRITE_LOG), world.Time.FrameCount);
     }
 
-    /// <summary>Writes a save still pending at once (before the file is read, or the application leaves).</summary>
+    /// <summary>Writes a save still pending at once (before the file is read, or the application leaves), or
+    /// tries again the last one the store refused.</summary>
     public void flushSave() => _pendingSave?.flush();
+
+    /// <summary>Writes the save file from memory at once, for an act that must be in the file before it goes
+    /// on (a grant before its waiting entry is let go); false when nothing was written: the save is held, or
+    /// the store refused the write (it is tried again at the next save and flush).</summary>
+    public bool writeSaveNow()
+    {
+        writeSave();
+        flushSave();
+        return !_held.holding && _pendingSave is { refused: false, pending: false };
+    }
 
     /// <summary>Whether the data folder holds a save file, counting one about to be written.</summary>
     public bool hasSaveFile()

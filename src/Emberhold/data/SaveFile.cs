@@ -17,6 +17,10 @@ internal sealed class SaveFile
     private readonly ILog _log;
     private byte[] _bytes = [];
 
+    /// <summary>True when the store refused the last write of <see cref="store"/>, <see cref="stage"/> or
+    /// <see cref="writeStaged"/> (a full device, a storage quota): the file still holds what it held.</summary>
+    public bool refused { get; private set; }
+
     public SaveFile(IFileStore pFiles, ILog pLog)
     {
         _files = pFiles;
@@ -78,10 +82,11 @@ internal sealed class SaveFile
         try
         {
             _files.WriteBytes(pFileName, _bytes.AsSpan(0, length));
+            refused = false;
         }
         catch (StorageException e)
         {
-            _log.Error(WRITE_FAILED_LOG + e.Message);
+            refuse(e);
         }
     }
 
@@ -98,11 +103,12 @@ internal sealed class SaveFile
         try
         {
             staged.Stage(pFileName, _bytes.AsSpan(0, length));
+            refused = false;
             return true;
         }
         catch (StorageException e)
         {
-            _log.Error(WRITE_FAILED_LOG + e.Message);
+            refuse(e);
             return false;
         }
     }
@@ -115,11 +121,18 @@ internal sealed class SaveFile
         try
         {
             staged.WriteStaged();
+            refused = false;
         }
         catch (StorageException e)
         {
-            _log.Error(WRITE_FAILED_LOG + e.Message);
+            refuse(e);
         }
+    }
+
+    private void refuse(StorageException pError)
+    {
+        refused = true;
+        _log.Error(WRITE_FAILED_LOG + pError.Message);
     }
 
     /// <summary>Keeps <paramref name="pBytes"/>, the file's content as read, beside it as its newest ".bad" copy

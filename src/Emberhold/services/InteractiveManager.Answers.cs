@@ -13,7 +13,7 @@ public sealed partial class InteractiveManager
     private readonly List<payDel> payCallback = new();
     private WaitingGrants? _waitingGrants;
 
-    private WaitingGrants waitingGrants => _waitingGrants ??= new WaitingGrants(World.Services.Files, Log);
+    private WaitingGrants waitingGrants => _waitingGrants ??= new WaitingGrants(World.Services);
 
     /// <summary>The user id last received with <c>CheckLocalDataExists</c>.</summary>
     public string useropenid { get; private set; } = "";
@@ -95,8 +95,9 @@ public sealed partial class InteractiveManager
     /// <summary>A redeemed gift code or a re-delivered order: granted like a pack.</summary>
     public void DuihuanSuccess(string? pId) => grant(pId);
 
-    /// <summary>Grants a pack id or product id through the reward processor; while the game scene is not up
-    /// (a restart, the start-up scenes) the grant waits for it, also across a reload.</summary>
+    /// <summary>Grants a pack id or product id through the reward processor. The grant is written ahead: kept
+    /// in the data folder first (<see cref="WaitingGrants"/>), paid, and let go once the save holds it; while the
+    /// game scene is not up, or the save is held, it waits there, also across a reload.</summary>
     public void grant(string? pId)
     {
         if (InAppPacks.find(pId) is null)
@@ -105,20 +106,41 @@ public sealed partial class InteractiveManager
             endInFailure();
             return;
         }
-        if (Purchaser.Instance == null || Game.Instance == null)
-        {
-            waitingGrants.add(pId!);
-            return;
-        }
-        Purchaser.Instance.BuyProductID(pId!);
+        pay(waitingGrants.add(pId!));
     }
 
-    /// <summary>Grants what arrived while the game scene was not up; the reward processor calls it once the
-    /// game is there.</summary>
+    /// <summary>A rewarded event (<see cref="Purchaser.adType"/>) that came while the save is held waits like a
+    /// purchase, and is paid into the save once it is adopted.</summary>
+    internal void keepReward(string pKind)
+    {
+        string id = WaitingGrants.REWARD + pKind;
+        if (WaitingGrants.isGrant(id)) waitingGrants.add(id);
+        else Log.Error("Reward not kept: " + pKind);
+    }
+
+    /// <summary>Grants what waits (arrived while the game scene was not up or the save was held); the reward
+    /// processor calls it once the game is there.</summary>
     public void deliverWaitingGrants()
     {
-        if (waitingGrants.Count == 0) return;
-        foreach (string id in waitingGrants.takeAll()) grant(id);
+        foreach (var entry in waitingGrants.all()) pay(entry);
+    }
+
+    /// <summary>Pays a waiting entry once, when the game is up with a save it may write: its token goes into
+    /// the profile with the grant, the save is written at once, and only then is the entry let go. An entry the
+    /// save already names was paid: it is only let go. A save the store refused keeps the entry; the grant,
+    /// already in the profile, lands with the next save, and its token keeps the entry from being paid again.</summary>
+    private void pay(WaitingGrant pEntry)
+    {
+        var store = PlayerInfo.Instance;
+        if (store.wasPaid(pEntry.Token))
+        {
+            waitingGrants.remove(pEntry);
+            return;
+        }
+        if (Purchaser.Instance is not { } purchaser || Game.Instance == null || store.isSaveHeld()) return;
+        store.paid(pEntry.Token);
+        purchaser.grantWaiting(pEntry.Id);
+        if (store.writeSaveNow()) waitingGrants.remove(pEntry);
     }
 
     private static void endInFailure(string? pReason = null) => Purchaser.Instance?.ProcessFiled(pReason ?? "");

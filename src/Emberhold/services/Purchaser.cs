@@ -41,6 +41,18 @@ public sealed class Purchaser : Component
 
     private void deliverWaiting() => InteractiveManager.Instance.deliverWaitingGrants();
 
+    /// <summary>Pays a grant that waited with its entry: a pack, or a rewarded event of its kind.</summary>
+    internal void grantWaiting(string pId)
+    {
+        if (!pId.StartsWith(WaitingGrants.REWARD, StringComparison.Ordinal))
+        {
+            ProcessPurchase(pId);
+            return;
+        }
+        adType = pId[WaitingGrants.REWARD.Length..];
+        ShowAdSuccess("");
+    }
+
     /// <summary>Grants the pack a purchase id names (see <see cref="ProcessPurchase"/>).</summary>
     public void BuyProductID(string pId) => ProcessPurchase(pId);
 
@@ -75,17 +87,25 @@ public sealed class Purchaser : Component
         Log.Info("success");
         var game = Game.Instance;
         if (game == null) return;
+        if (PlayerInfo.Instance.isSaveHeld() && adType != "RefreshShop")
+        {
+            InteractiveManager.Instance.keepReward(adType.Length > 0 ? adType : "event");
+            adType = "";
+            return;
+        }
         switch (adType)
         {
             case "gift":
-                World.Services.Preferences.SetString(GIFT_DAY, "success");
+                GiftDays.take(World.Services.Preferences);
                 World.FindComponent<Bank>()?.setActiveButtons(true);
                 rewardGold(game, GIFT_GOLD, PublisherToasts.GOLD_500, pResumeMusic: true);
+                confirmGift();
                 adType = "";
                 break;
             case "daygift":
-                World.Services.Preferences.SetString(GIFT_DAY, "success");
+                GiftDays.take(World.Services.Preferences);
                 rewardGold(game, DAY_GIFT_GOLD, PublisherToasts.GOLD_200, pResumeMusic: false);
+                confirmGift();
                 adType = "";
                 break;
             case "RefreshShop":
@@ -121,6 +141,12 @@ public sealed class Purchaser : Component
     {
         yield return Wait.Seconds(DISABLE_ADS_DELAY);
         PlayerInfo.Instance.disableAds();
+    }
+
+    // The gift's gold and its mark in the profile are saved at once; the preference's mark follows that save.
+    private void confirmGift()
+    {
+        if (PlayerInfo.Instance.writeSaveNow()) GiftDays.confirm(World.Services.Preferences);
     }
 
     private void rewardGold(Game pGame, int pGold, string pToast, bool pResumeMusic)

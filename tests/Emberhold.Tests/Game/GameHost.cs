@@ -1,16 +1,28 @@
 using Emberhold.Data;
 using Kiln;
 using Kiln.Hosting;
+using Kiln.Services;
 using Kiln.Services.Resources;
+using Kiln.Storage;
 
 namespace Emberhold.Tests.Controller;
 
 /// <summary>The game scene on a headless host over the shipped resources, with exceptions thrown to the test.</summary>
 internal sealed class GameHost
 {
-    public GameHost(int pScreenWidth = 1080, int pScreenHeight = 1920)
+    public GameHost(int pScreenWidth = 1080, int pScreenHeight = 1920, IFileStore? pFiles = null)
     {
-        Host = new HeadlessHost(screenWidth: pScreenWidth, screenHeight: pScreenHeight, resources: ShippedResources());
+        Host = pFiles is null
+            ? new HeadlessHost(screenWidth: pScreenWidth, screenHeight: pScreenHeight, resources: ShippedResources())
+            : new HeadlessHost(new WorldServices
+            {
+                Log = new MemoryLog(),
+                Clock = new FixedClock(new DateTime(2024, 1, 1, 12, 0, 0, DateTimeKind.Local)),
+                Random = new SeededRandom(1),
+                Resources = ShippedResources(),
+                Files = pFiles,
+            });
+        World.Screen.SetSize(pScreenWidth, pScreenHeight);
         World.RethrowExceptions = true;
         World.MakeCurrent();
         GameScene.Register(World);

@@ -14,9 +14,9 @@ namespace Emberhold.Tests.Services;
 internal sealed class PublisherScene
 {
     public PublisherScene(TestPurchaseMode pPurchases = TestPurchaseMode.Approve, bool pTutorialDone = true,
-        Action<GameHost>? pBeforeStart = null, PublisherStandInSettings? pSettings = null)
+        Action<GameHost>? pBeforeStart = null, PublisherStandInSettings? pSettings = null, Kiln.Storage.IFileStore? pFiles = null)
     {
-        Host = new GameHost();
+        Host = new GameHost(pFiles: pFiles);
         StartUpScenes.Register(World);
         if (pTutorialDone) Host.WithTutorialDone();
         Settings = pSettings ?? new PublisherStandInSettings { AccountId = "player-1" };

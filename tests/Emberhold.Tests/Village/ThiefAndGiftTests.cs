@@ -146,6 +146,7 @@ public sealed class DailyGiftTests
     [Fact]
     public void the_gift_is_offered_on_the_first_start_hidden_once_taken_that_day_and_offered_again_the_next_day()
     {
+        new Kiln.Hosting.HeadlessHost().World.MakeCurrent();
         var preferences = new MemoryPreferences();
         var day = new DateTime(2026, 3, 4, 9, 0, 0);
 
@@ -153,6 +154,9 @@ public sealed class DailyGiftTests
         Assert.Equal("2026-03-04", preferences.GetString(GiftDays.DATE_KEY));
         Assert.True(GiftDays.take(preferences));
         Assert.False(GiftDays.take(preferences));   // the gift pays once a day
+        Assert.False(preferences.HasKey(GiftDays.TAKEN_KEY));   // the preference follows the save that pays it
+        GiftDays.confirm(preferences);
+        Assert.True(GiftDays.isTaken(preferences));
 
         Assert.False(GiftDays.setUp(preferences, day.AddHours(10)));
         Assert.True(GiftDays.setUp(preferences, day.AddDays(1)));

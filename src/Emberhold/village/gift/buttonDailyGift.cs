@@ -5,7 +5,9 @@ using Kiln.Input;
 
 namespace Emberhold.Village;
 
-/// <summary>The gift popup's button: it closes the popup and, once a day, pays the gift's 200 gold and saves.</summary>
+/// <summary>The gift popup's button: it closes the popup and, once a day, pays the gift's 200 gold and saves at
+/// once; the preference's mark follows that save. While the save is held the gift is not taken: it waits for
+/// the save to be adopted.</summary>
 public sealed class buttonDailyGift : Component, IPointerHandler
 {
     public const int GIFT_GOLD = 200;
@@ -16,12 +18,14 @@ public sealed class buttonDailyGift : Component, IPointerHandler
     {
         popup?.close();
         var game = Game.Instance;
-        if (game == null || !GiftDays.take(World.Services.Preferences)) return;
-        PlayerInfo.Instance.addGold(GIFT_GOLD);
+        var store = PlayerInfo.Instance;
+        if (game == null || store.isSaveHeld() || !GiftDays.take(World.Services.Preferences)) return;
+        store.addGold(GIFT_GOLD);
         game.updateGold();
         if (game.village?.goldValue is { } counter && counter.Node.ActiveInHierarchy)
             GoldArrival.show(World, popup?.Node.Position ?? counter.Node.Position, counter.Node);
         game.saveGame(true);
+        if (store.writeSaveNow()) GiftDays.confirm(World.Services.Preferences);
         game.musicManager?.resumeMusic();
         game.displayTextMessage(LanguageManager.Instance.getString("daily_gift_taken"));
     }
