@@ -7,7 +7,8 @@ namespace Emberhold.Data;
 /// Keeps whole-file writes off a save that the storage could not read (the file may be whole, only out of
 /// reach for now): writing the fresh profile of this run over it would lose the player's progress. Each write
 /// asked for meanwhile reads the file again; once it reads, the run goes back to the start scene, which adopts
-/// the save in place of this run's state.
+/// the save in place of this run's state. A damaged save whose copy could not be made (a full device) is held
+/// the same way: each write asked for tries the copy again, and goes ahead once it is made.
 /// </summary>
 internal sealed class HeldSave
 {
@@ -28,15 +29,34 @@ internal sealed class HeldSave
     /// <summary>True while writes are held back.</summary>
     public bool holding { get; private set; }
 
+    private byte[]? _damaged;
+
     public void hold() => holding = true;
 
-    public void release() => holding = false;
+    /// <summary>Holds a damaged save of those bytes until its copy can be kept beside it.</summary>
+    public void holdDamaged(byte[] pBytes)
+    {
+        holding = true;
+        _damaged = pBytes;
+    }
 
-    /// <summary>Whether a write asked for now may go ahead: always while nothing is held; otherwise never, and
-    /// when the file reads again the start scene is loaded to adopt it.</summary>
+    public void release()
+    {
+        holding = false;
+        _damaged = null;
+    }
+
+    /// <summary>Whether a write asked for now may go ahead: always while nothing is held; for a damaged save once
+    /// its copy is made; otherwise never, and when the file reads again the start scene is loaded to adopt it.</summary>
     public bool allowsWrite()
     {
         if (!holding) return true;
+        if (_damaged is { } damaged)
+        {
+            if (!_file.keepDamagedCopy(_fileName, damaged)) return false;
+            release();
+            return true;
+        }
         if (_file.readSave(_fileName).status == SaveReadStatus.Unreadable)
         {
             _log.Error(HELD_LOG);

@@ -85,7 +85,8 @@ public sealed class PlayerInfo
     /// <summary>Adopts the save file; when it is missing or empty, logs the reset, empties everything and
     /// writes a fresh save. A save that is damaged (the JSON reader rejects it, or it is cut short: its top
     /// object, or a document in it, never closes) takes the same path, its bytes first kept beside it as the
-    /// newest "SaveData.json.bad" (<see cref="DamagedCopies"/>). A text without any bracket is adopted as
+    /// newest "SaveData.json.bad" (<see cref="DamagedCopies"/>); when that copy cannot be made, the file is left
+    /// as it is and held like an unreadable one. A text without any bracket is adopted as
     /// nothing and the file is left as it is. A file the storage could not read now is left untouched and
     /// every write is held back (<see cref="HeldSave"/>): the result is then false, and true otherwise.</summary>
     public bool initData()
@@ -111,7 +112,14 @@ public sealed class PlayerInfo
             catch (JSONParseException e)
             {
                 _services.Log.Error(StoredDocument.REJECTED_LOG + SAVE_FILE_NAME + ": " + e.Message);
-                _file.keepDamagedCopy(SAVE_FILE_NAME, read.bytes!);
+                if (!_file.keepDamagedCopy(SAVE_FILE_NAME, read.bytes!))
+                {
+                    // Without its copy the damaged file is not written over: the run is held until it can be made.
+                    ReinitAllData();
+                    _held.holdDamaged(read.bytes!);
+                    _services.Log.Error(HeldSave.HELD_LOG);
+                    return false;
+                }
             }
         }
 

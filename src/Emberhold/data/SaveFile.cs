@@ -137,16 +137,18 @@ internal sealed class SaveFile
 
     /// <summary>Keeps <paramref name="pBytes"/>, the file's content as read, beside it as its newest ".bad" copy
     /// (the older copies move up, a few are kept), so that a save about to be overwritten because it is damaged
-    /// is not lost.</summary>
-    public void keepDamagedCopy(string pFileName, byte[] pBytes)
+    /// is not lost. False when the copy could not be made (a full device): the file must then stay as it is.</summary>
+    public bool keepDamagedCopy(string pFileName, byte[] pBytes)
     {
         try
         {
             _log.Info("Damaged save kept as " + DamagedCopies.Keep(_files, pFileName, pBytes));
+            return true;
         }
         catch (StorageException e)
         {
             _log.Error("Damaged save could not be kept beside " + pFileName + ": " + e.Message);
+            return false;
         }
     }
 }

@@ -21,6 +21,7 @@ internal sealed class GameHost
                 Random = new SeededRandom(1),
                 Resources = ShippedResources(),
                 Files = pFiles,
+                Preferences = new FilePreferences(pFiles, new MemoryLog()),
             });
         World.Screen.SetSize(pScreenWidth, pScreenHeight);
         World.RethrowExceptions = true;

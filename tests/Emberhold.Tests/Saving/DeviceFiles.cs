@@ -23,6 +23,9 @@ internal sealed class DeviceFiles : IFileStore
 
     public HashSet<string> Undeletable { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>Reads of these files fail, as a storage that answers with an error although the file is whole.</summary>
+    public HashSet<string> Unreadable { get; } = new(StringComparer.Ordinal);
+
     /// <summary>The folder after each change, once <see cref="Recording"/> is on.</summary>
     public List<IReadOnlyDictionary<string, byte[]>> Moments { get; } = new();
 
@@ -30,11 +33,18 @@ internal sealed class DeviceFiles : IFileStore
 
     public int RefusedWrites { get; private set; }
 
+    /// <summary>A file's bytes as they are, whatever the reads do.</summary>
+    public byte[]? Stored(string name) => _files.TryGetValue(name, out var bytes) ? bytes : null;
+
     public IReadOnlyDictionary<string, byte[]> Folder => new Dictionary<string, byte[]>(_files, StringComparer.Ordinal);
 
     public bool Exists(string name) => _files.ContainsKey(name);
 
-    public byte[]? ReadBytes(string name) => _files.TryGetValue(name, out var bytes) ? bytes.ToArray() : null;
+    public byte[]? ReadBytes(string name)
+    {
+        if (Unreadable.Contains(name)) throw new StorageException("Could not read " + name + ": I/O error");
+        return _files.TryGetValue(name, out var bytes) ? bytes.ToArray() : null;
+    }
 
     public void WriteBytes(string name, ReadOnlySpan<byte> bytes)
     {
