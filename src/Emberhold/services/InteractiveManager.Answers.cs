@@ -13,6 +13,12 @@ public sealed partial class InteractiveManager
     private readonly List<payDel> payCallback = new();
     private WaitingGrants? _waitingGrants;
 
+    /// <summary>The order of the purchase whose handler runs now: the grant it makes is paid under it.</summary>
+    private string? _paidOrder;
+
+    /// <summary>The lead of a token that names a publisher's order.</summary>
+    private const string ORDER_TOKEN = "order:";
+
     private WaitingGrants waitingGrants => _waitingGrants ??= new WaitingGrants(World.Services);
 
     /// <summary>The user id last received with <c>CheckLocalDataExists</c>.</summary>
@@ -82,7 +88,9 @@ public sealed partial class InteractiveManager
         }
         var handler = payCallback[0];
         payCallback.RemoveAt(0);
-        handler();
+        _paidOrder = pId;
+        try { handler(); }
+        finally { _paidOrder = null; }
     }
 
     public void PurchaseFail(string? pReason)
@@ -92,13 +100,26 @@ public sealed partial class InteractiveManager
         endInFailure(pReason);
     }
 
-    /// <summary>A redeemed gift code or a re-delivered order: granted like a pack.</summary>
-    public void DuihuanSuccess(string? pId) => grant(pId);
+    /// <summary>A redeemed gift code or a re-delivered order: granted like a pack. The id may be followed by a
+    /// space and the order it pays: an order already paid (by its purchase, or delivered before) is not paid again.
+    /// Without an order every call is a grant of its own (a gift code sends one per item).</summary>
+    public void DuihuanSuccess(string? pId)
+    {
+        int space = pId?.IndexOf(' ') ?? -1;
+        if (space < 0)
+        {
+            grant(pId);
+            return;
+        }
+        grant(pId![..space], pId[(space + 1)..].Trim());
+    }
 
     /// <summary>Grants a pack id or product id through the reward processor. The grant is written ahead: kept
     /// in the data folder first (<see cref="WaitingGrants"/>), paid, and let go once the save holds it; while the
     /// game scene is not up, or the save is held, it waits there, also across a reload.</summary>
-    public void grant(string? pId)
+    public void grant(string? pId) => grant(pId, _paidOrder);
+
+    private void grant(string? pId, string? pOrder)
     {
         if (InAppPacks.find(pId) is null)
         {
@@ -106,7 +127,13 @@ public sealed partial class InteractiveManager
             endInFailure();
             return;
         }
-        pay(waitingGrants.add(pId!));
+        string? token = pOrder is { Length: > 0 } ? ORDER_TOKEN + pOrder : null;
+        if (token is not null && !PaidGrants.isToken(token))
+        {
+            Log.Error("Order not kept, its id is not one: " + pOrder);
+            token = null;
+        }
+        pay(waitingGrants.add(pId!, token));
     }
 
     /// <summary>A rewarded event (<see cref="Purchaser.adType"/>) that came while the save is held waits like a

@@ -59,10 +59,11 @@ internal sealed class WaitingGrants
         || (pId.StartsWith(REWARD, StringComparison.Ordinal) && pId.Length - REWARD.Length is > 0 and <= MAX_REWARD_KIND
             && PaidGrants.isToken(pId));
 
-    /// <summary>Keeps a grant in the file under a token of its own, before it is paid.</summary>
-    public WaitingGrant add(string pId)
+    /// <summary>Keeps a grant in the file before it is paid, under the token given (the publisher's order) or
+    /// else one of its own.</summary>
+    public WaitingGrant add(string pId, string? pToken = null)
     {
-        var entry = new WaitingGrant(newToken(), pId);
+        var entry = new WaitingGrant(pToken ?? newToken(), pId);
         _entries.Add(entry);
         write();
         return entry;

@@ -1,0 +1,62 @@
+using Emberhold.Data;
+using Emberhold.Services;
+using Emberhold.Services.StandIns;
+using Emberhold.Tests.Services;
+
+namespace Emberhold.Tests.Saving;
+
+/// <summary>A grant is paid once: an order delivered again (after its purchase, or twice) is not paid a second
+/// time, while the items of one gift code, which name no order, are each paid; and a file of waiting grants that
+/// cannot be deleted is not paid again at the next start.</summary>
+public class PaidOnceTests
+{
+    private const int PACK_GOLD = Purchaser.GOLD_NUMBER_PACK_2;
+
+    public static TheoryData<string, string[], int> Deliveries => new()
+    {
+        // what came before, the deliveries, packs paid in all
+        { "nothing", ["1 order-9", "1 order-9"], 1 },
+        { "the purchase of order-1", ["1 order-1"], 1 },
+        { "nothing", ["1", "1"], 2 },
+        { "nothing", ["1 order-9", "1 order-10"], 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Deliveries))]
+    public void an_order_is_paid_once_however_often_it_is_delivered(string pBefore, string[] pDeliveries, int pPacks)
+    {
+        var scene = new PublisherScene(TestPurchaseMode.Approve);
+        int gold = scene.Gold;
+        if (pBefore == "the purchase of order-1")
+        {
+            scene.Tap(scene.OpenBank()[1].Node);
+            scene.Run(0.5f);
+            Assert.Equal(gold + PACK_GOLD, scene.Gold);
+        }
+
+        foreach (string delivery in pDeliveries) scene.Post("DuihuanSuccess", delivery);
+        scene.Run(0.5f);
+
+        Assert.Equal(gold + pPacks * PACK_GOLD, scene.Gold);
+        Assert.Contains("\"gold\":\"" + scene.Gold + "\"", scene.SavedProfile);
+    }
+
+    [Fact]
+    public void a_waiting_file_that_cannot_be_deleted_is_not_paid_again_at_the_next_start()
+    {
+        var files = new DeviceFiles();
+        new PublisherScene(pFiles: files);
+        PlayerInfo.Instance.saveCurrentData(false);
+        PlayerInfo.Instance.flushSave();
+        int gold = Blacksmith.Instance.getGold();
+        files.WriteBytes(WaitingGrants.FILE_NAME, "1"u8);
+        files.Undeletable.Add(WaitingGrants.FILE_NAME);
+
+        for (int start = 1; start <= 3; start++)
+        {
+            var scene = new PublisherScene(pFiles: files, pBeforeStart: _ => PlayerInfo.Instance.initData());
+            Assert.True(files.Exists(WaitingGrants.FILE_NAME));
+            Assert.Equal(gold + PACK_GOLD, scene.Gold);
+        }
+    }
+}
