@@ -106,12 +106,13 @@ public sealed partial class InteractiveManager
     public void DuihuanSuccess(string? pId)
     {
         int space = pId?.IndexOf(' ') ?? -1;
-        if (space < 0)
+        string order = space < 0 ? "" : pId![(space + 1)..].Trim();
+        if (order.Length == 0)
         {
             grant(pId);
             return;
         }
-        grant(pId![..space], pId[(space + 1)..].Trim());
+        grant(pId![..space], order);
     }
 
     /// <summary>Grants a pack id or product id through the reward processor. The grant is written ahead: kept
