@@ -188,25 +188,26 @@ public sealed partial class Blacksmith
         PlayerInfo.Instance.setBlacksmithData(document.ToString());
     }
 
+    // Counts read below 0 (a hostile or damaged save) are taken as 0.
     private void readDocument(JSONNode pDocument)
     {
-        xp = pDocument["xp"].AsInt;
-        nbGoldEarnt = pDocument["nbGoldEarnt"].AsInt;
-        nbSaussages = pDocument["nbSaussages"].AsInt;
-        nbHeroHappy = pDocument["nbHeroHappy"].AsInt;
-        nbWeaponForged = pDocument["nbWeaponForged"].AsInt;
-        nbMineralCraft = pDocument["nbMineralCraft"].AsInt;
+        xp = Math.Max(0, pDocument["xp"].AsInt);
+        nbGoldEarnt = Math.Max(0, pDocument["nbGoldEarnt"].AsInt);
+        nbSaussages = Math.Max(0, pDocument["nbSaussages"].AsInt);
+        nbHeroHappy = Math.Max(0, pDocument["nbHeroHappy"].AsInt);
+        nbWeaponForged = Math.Max(0, pDocument["nbWeaponForged"].AsInt);
+        nbMineralCraft = Math.Max(0, pDocument["nbMineralCraft"].AsInt);
         maxSessionReached = pDocument["maxSessionReached"].AsInt;
-        nbGemCraft = pDocument["nbGemCraft"].AsInt;
-        skillGem = (short)pDocument["skillGem"].AsInt;
+        nbGemCraft = Math.Max(0, pDocument["nbGemCraft"].AsInt);
+        skillGem = (short)Math.Clamp(pDocument["skillGem"].AsInt, 0, short.MaxValue);
         hasDoneTuto = pDocument["tuto"].AsBool;
         hasBoughtAds = pDocument["ads"].AsBool;
-        mNbDaysFromBeginning = pDocument["nbDayBegin"].AsInt;
+        mNbDaysFromBeginning = Math.Max(0, pDocument["nbDayBegin"].AsInt);
         adventurerQuestLevel = pDocument["advQuestLvl"].AsInt;
-        nbQuestsAchieved = pDocument["nbQuest"].AsInt;
-        nbQuestsAdventurerAchieved = pDocument["nbAdvQuest"].AsInt;
-        mNbCollectSell = pDocument["mNbCollect"].AsInt;
-        mNbBetWon = pDocument["mNbBetWon"].AsInt;
+        nbQuestsAchieved = Math.Max(0, pDocument["nbQuest"].AsInt);
+        nbQuestsAdventurerAchieved = Math.Max(0, pDocument["nbAdvQuest"].AsInt);
+        mNbCollectSell = Math.Max(0, pDocument["mNbCollect"].AsInt);
+        mNbBetWon = Math.Max(0, pDocument["mNbBetWon"].AsInt);
         gold = pDocument["gold"].AsInt;
         isdoFirstRefresh = pDocument["bFirstRefresh"].AsBool;
         boosterGem = pDocument["bGem"].AsBool;

@@ -34,6 +34,12 @@ public sealed class PlayerInfo
     private const string UID_KEY = "uid";
     private const string GRANTS_KEY = "grants";
 
+    private static readonly string[] s_documentKeys =
+    [
+        GAME_DATA_KEY, BOARD_KEY, TOURNAMENT_BOARD_KEY, TOURNAMENT_GAME_DATA_KEY, BLACKSMITH_DATA_KEY,
+        INVENTORY_DATA_KEY, SESSION_DATA_KEY, ACHIEVEMENTS_DATA_KEY, GRANTS_KEY,
+    ];
+
     private readonly WorldServices _services;
     private readonly DeviceOptions _options;
     private readonly SaveFile _file;
@@ -106,8 +112,16 @@ public sealed class PlayerInfo
         {
             try
             {
-                if (JSON.ParseWhole(read.text) is { } save) adopt(save);
-                return true;
+                switch (JSON.ParseWhole(read.text))
+                {
+                    case JSONObject save:
+                        adoptWithin(save, read.bytes!);
+                        return true;
+                    case null:
+                        return true;
+                    default:
+                        throw new JSONParseException("the save is not an object", 0);
+                }
             }
             catch (JSONParseException e)
             {
@@ -212,6 +226,14 @@ public sealed class PlayerInfo
     {
         board = sessionData = gameData = "";
         writeSave();
+    }
+
+    /// <summary>Keeps a copy of the save file aside and empties the tournament run's documents; the next save
+    /// writes the file without them.</summary>
+    internal void setAsideTournamentRun()
+    {
+        if (_file.readSave(SAVE_FILE_NAME) is { status: SaveReadStatus.Read, bytes: { } bytes }) _file.keepDamagedCopy(SAVE_FILE_NAME, bytes);
+        tournamentBoard = tournamentGameData = "";
     }
 
     public void reinitTournamentBoard()
@@ -438,6 +460,20 @@ public sealed class PlayerInfo
     }
 
     // ---- Internals ----
+
+    /// <summary>Adopts a save read from the file without its members that break the save's shape
+    /// (<see cref="SaveShape"/>); when there are any, the file's bytes are kept aside first.</summary>
+    private void adoptWithin(JSONObject pSave, byte[] pBytes)
+    {
+        var faults = SaveShape.faults(pSave, s_documentKeys, UID_KEY);
+        if (faults.Count > 0)
+        {
+            _services.Log.Error("Save members left out: " + string.Join("; ", faults.Select(f => f.Key + " " + f.Why)));
+            _file.keepDamagedCopy(SAVE_FILE_NAME, pBytes);
+            foreach (var (key, _) in faults) pSave.Remove(key);
+        }
+        adopt(pSave);
+    }
 
     private void adopt(JSONNode pSave)
     {

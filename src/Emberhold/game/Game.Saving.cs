@@ -73,18 +73,26 @@ public sealed partial class Game
     }
 
     /// <summary>Restores the score, the gun's queue, the rack, the lives, the thief and a bet offer still to
-    /// show from "gameData"; an empty or unreadable document changes nothing.</summary>
+    /// show from "gameData" (a score below 0 as 0, at least one life); an empty or unreadable document changes
+    /// nothing but lives never set.</summary>
     public void loadGameDataFromSave()
     {
         var document = GameDataDocument.read(PlayerInfo.Instance.getGameData(), Log);
-        if (document is null) return;
-        score = document.score;
+        if (document is null)
+        {
+            // A saved day without game data to read goes on with the lives a new game has.
+            if (life < 1) life = Blacksmith.Instance.getNumberOfLife();
+            return;
+        }
+        score = Math.Max(0, document.score);
         gameView?.scoreValue?.setTextDirect(score);
         updateGold();
         board?.mineralGun?.init(document.mineralsGun);
         GameDataDocument.restoreRack(board?.slotMolds, document.molds);
-        for (int lost = life - document.life; lost > 0; lost--) decrementLife();
-        life = (short)document.life;
+        // A saved day has at least one life left: a lost day is never saved.
+        int saved = Math.Max(1, document.life);
+        for (int lost = life - saved; lost > 0; lost--) decrementLife();
+        life = (short)saved;
         nbThiefDays = document.thiefDays;
         thiefRewardType = Village.ThiefMissions.clampReward(document.thiefReward);
         thiefRisk = document.thiefRisk;

@@ -18,6 +18,7 @@ public sealed partial class Game
     protected override void OnCreated()
     {
         Blacksmith.Instance.loadData();
+        Tournament.StoredRun.setAsideIfStuck(Blacksmith.Instance.getLevel(), Log);
         PlayerInfo.Instance.disableAds();
         musicManager = World.FindComponent<SoundManager>();
         popupManager = World.FindComponent<PopupManager>();
