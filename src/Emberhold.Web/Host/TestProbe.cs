@@ -123,7 +123,7 @@ internal static class TestProbe
         var json = new StringBuilder("{");
         Field(json, "skillGems", Number(Data.Blacksmith.Instance.getSkillGemNumber()));
         var toast = Game.Instance?.textMessagePrefab;
-        string shownToast = toast is not null && toast && toast.ActiveInHierarchy ? toast.GetComponent<Emberhold.Ui.TextMessage>()?.message?.Text ?? "" : "";
+        string shownToast = toast is not null && toast && toast.ActiveInHierarchy ? toast.GetComponent<Emberhold.Ui.TextMessage>()?.said ?? "" : "";
         Field(json, "toast", Quote(shownToast));
         Field(json, "achievements", List(services.Unlocked.Select(Quote)));
         var panel = world.FindComponent<Emberhold.Services.StandIns.StandInPanel>();

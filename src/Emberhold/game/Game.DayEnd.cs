@@ -79,6 +79,8 @@ public sealed partial class Game
         if (currentPopup == null)
         {
             recapMode = true;
+            // The recap brings its own score and gold: the forge's counters and hearts leave before it slides in.
+            gameView?.HUDTop?.SetActive(false);
             moveCamera(GameAreas.RECAP, RECAP_MOVE_TIME, 0f, Ease.OutQuart, default);
             if (session != null) screenManager?.displayRecap(session);
             CallLater(hideGameView, HIDE_GAME_VIEW_DELAY);

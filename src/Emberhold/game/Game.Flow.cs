@@ -183,6 +183,7 @@ public sealed partial class Game
             board?.Node.SetActive(true);
         }
         gameView?.Node.SetActive(true);
+        gameView?.HUDTop?.SetActive(true);
         placeSunAndMoon();
         if (musicManager != null)
         {

@@ -61,9 +61,14 @@ public sealed partial class Game
             StartSequence(waitAndDisplayPopup(next));
             return;
         }
-        screenManager?.hideBG();
         currentPopup = null;
+        screenManager?.hideBG();
     }
+
+    /// <summary>The open popup stands over the dimming overlay: every popup but the quest board, which dims
+    /// nothing, and a legendary recipe's card, which brings its own dimming.</summary>
+    public bool openPopupIsDimmed() =>
+        currentPopup != null && currentPopup.GetComponent<QuestPanel>() == null && currentPopup.GetComponent<LegendaryRecipe>() == null;
 
     /// <summary>Shows a popup that took the slot from the queue, at the camera.</summary>
     public IEnumerator<Wait> waitAndDisplayPopup(Node pPopupGo)
@@ -73,6 +78,8 @@ public sealed partial class Game
         if (pPopupGo == null || currentPopup != pPopupGo) yield break;
         pPopupGo.SetActive(true);
         currentPopup = pPopupGo;
+        // The popup that held the slot may not have dimmed the view (the quest board).
+        if (openPopupIsDimmed()) displayBlackTransparentBG();
         var camera = cameraPosition();
         pPopupGo.Position = new Vector3(camera.X, camera.Y, POPUP_Z);
     }

@@ -42,9 +42,11 @@ public static class GameScene
         cameraNode.Add(new Camera());
         cameraNode.Add(new MorvaneCamera());
         cameraNode.Add(new Shop.ItemManager());
+        var dimming = overlay(pWorld, cameraNode);
+        DimmingTapCatcher.under(cameraNode, dimming);
         var screens = cameraNode.Add(new ScreenManager
         {
-            oneXoneSprite = overlay(pWorld, cameraNode),
+            oneXoneSprite = dimming,
             victoryPrefab = GameTemplates.screen("Victory", GameAreas.END_SCREENS),
             gameoverPrefab = GameTemplates.screen("GameOver", GameAreas.END_SCREENS),
             gameoverTournamentPrefab = Tournament.TournamentTemplates.resultScreen().Untyped,

@@ -8,7 +8,8 @@ namespace Emberhold;
 
 // The overlay shows its tint times its fade level: displays set the tint at once and raise the fade level to
 // 1; hides lower it to 0 and then switch the overlay off. A hide scheduled by an earlier display still runs at
-// its time after a newer display.
+// its time after a newer display, but while a popup that stands over the dimming is open a hide dims the view
+// behind it instead, and the overlay stays on.
 public sealed partial class ScreenManager
 {
     private const int FADE_ORDER = 10;
@@ -63,22 +64,33 @@ public sealed partial class ScreenManager
 
     public void hideBG(float pDuration, float pDelay)
     {
+        if (dimsAPopup()) return;
         fadeTo(oneXoneSprite!.Node, 0f, pDuration, pDelay);
         CallLater(desactiveBG, pDuration + pDelay);
     }
 
     public void hideBGLongDuration()
     {
+        if (dimsAPopup()) return;
         fadeTo(oneXoneSprite!.Node, 0f, LONG_FADE_OUT, 0f);
         CallLater(desactiveBG, LONG_FADE_OUT);
     }
 
     public void desactiveBG()
     {
+        if (Game.Instance is { } game && game.openPopupIsDimmed()) return;
         var overlay = oneXoneSprite!;
         overlay.SortingOrder = defaultBGOrder;
         Tween.Stop(overlay.Node);
         overlay.Node.SetActive(false);
+    }
+
+    // While a popup that stands over the dimming is open, a hide dims the view behind it instead.
+    private bool dimsAPopup()
+    {
+        if (Game.Instance is not { } game || !game.openPopupIsDimmed()) return false;
+        displayBlackTransparentBG();
+        return true;
     }
 
     // A one-pixel sprite at 100 pixels per unit with its pivot at the top-left corner covers the view at this

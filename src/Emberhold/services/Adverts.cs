@@ -59,7 +59,7 @@ public sealed class ButtonFullAdsNext : Component, IPointerHandler
 
 /// <summary>The rewarded-video button: while the video plays the bank's buttons are off, the music paused and
 /// the open popup hidden; the video's reward (the rewarded-event handling) turns the bank back on. The video
-/// is the labelled test video of this edition.</summary>
+/// is the labelled test video of this edition; a tap while it shows starts no second one.</summary>
 public sealed class buttonVideoAds : Component, IPointerHandler
 {
     public Kiln.Rendering.TextMesh? text;
@@ -68,12 +68,12 @@ public sealed class buttonVideoAds : Component, IPointerHandler
     public void OnTap()
     {
         var game = Game.Instance;
-        if (game == null) return;
+        if (game == null || StandIns.TestVideo.playing(World)) return;
         var popup = game.currentPopup;
         if (popup != null && popup.GetComponent<PopupReward>() != null) return;
         World.FindComponent<Bank>()?.setActiveButtons(false);
         game.musicManager?.pauseMusic();
         popup?.SetActive(false);
-        StandIns.TestVideo.play(World);
+        StandIns.TestVideo.play(World, popup);
     }
 }

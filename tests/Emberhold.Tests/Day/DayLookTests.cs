@@ -57,7 +57,7 @@ public sealed class DayLookTests
 
         Assert.NotEqual(rest.X, board.Position.X);
         Assert.Equal(rest.Y, board.Position.Y, 4);
-        Assert.Contains(LanguageManager.Instance.getString("customer_exception"), s.Host.DrawnTexts());
+        Assert.Contains(LanguageManager.Instance.getString("customer_exception"), s.Host.DrawnTexts().Select(t => t.Replace('\n', ' ')));
         s.Run(1f);
         Assert.Equal(rest.X, board.Position.X, 4);
     }

@@ -135,4 +135,24 @@ public class RecapTests
         scene.Run(1.1f);
         Assert.Single(scene.World.Nodes, n => n.GetComponent<Recap>() != null && !n.IsDestroyed);
     }
+
+    [Fact]
+    public void the_forges_counters_and_hearts_leave_before_the_recap_slides_in_and_come_back_with_the_next_day()
+    {
+        var scene = new DayEndScene();
+        scene.Day.listOfFinishNpc.Clear();
+        var hud = scene.Game.gameView!.HUDTop!;
+        Assert.True(hud.ActiveInHierarchy);
+
+        scene.Game.displayRecap(0f);
+        scene.Run(1.6f);
+
+        // The camera is on its way and the forge view still shows.
+        Assert.NotNull(scene.Game.screenManager!.currentScreen);
+        Assert.True(scene.Game.gameView.Node.ActiveSelf);
+        Assert.False(hud.ActiveInHierarchy);
+
+        scene.Game.initDisplayGame(false);
+        Assert.True(hud.ActiveInHierarchy);
+    }
 }

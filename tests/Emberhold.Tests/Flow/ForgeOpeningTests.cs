@@ -26,8 +26,8 @@ public class ForgeOpeningTests
         else
         {
             Assert.True(scene.Toast.Node.ActiveSelf);
-            Assert.Equal(LanguageManager.Instance.getString(pToastKey), scene.Toast.message!.Text);
-            Assert.Equal(50, scene.Toast.message.FontSize);
+            Assert.Equal(LanguageManager.Instance.getString(pToastKey), scene.Toast.said);
+            Assert.Equal(50, scene.Toast.message!.FontSize);
         }
         Assert.Equal(pBetOffered, scene.Game.currentPopup?.Name == "PopupBetInit");
         Assert.Equal(pDay == "adventurer", scene.Game.mustCreateBet);   // the adventurer's day keeps the offer for later

@@ -20,6 +20,33 @@ public class MessagesTests
         Assert.Equal("Not enough gold", scene.Toast.message.Text);
     }
 
+    // A long sentence wraps, a word longer than a line lowers the letters, a text without blanks wraps by
+    // letters, and a short line stays as it is.
+    [Theory]
+    [InlineData("Congratulations! Your purchase is complete and your gold is already waiting in the forge.", 40, false)]
+    [InlineData("Donaudampfschifffahrtsgesellschaftskapitänswitwenrentenversicherung", 40, true)]
+    [InlineData("恭喜您！购买成功！您的金币已经在铁匠铺里等着您了，请尽快回去看看吧！", 40, false)]
+    [InlineData("Not enough gold", 40, false)]
+    public void a_toast_fits_the_width_of_the_view(string pText, int pSize, bool pSmaller)
+    {
+        var scene = new FlowScene();
+        float view = Emberhold.Ui.MorvaneCamera.getScreenWidth();
+
+        scene.Game.displayTextMessage(pText, pSize);
+        scene.Run(0.6f);
+
+        var toast = scene.Toast;
+        var plate = toast.plate!;
+        float plateWidth = plate.Node.LocalScale.X * plate.Sprite!.Size.X;
+        Assert.InRange(plateWidth, 0f, view);
+        Assert.Equal(pSmaller, toast.message!.FontSize < pSize);
+        Assert.Equal(pText.Replace(" ", "", StringComparison.Ordinal), toast.message.Text.Replace(" ", "", StringComparison.Ordinal).Replace("\n", "", StringComparison.Ordinal));
+        if (pText.Length < 20) Assert.Equal(pText, toast.message.Text);
+        else if (!pSmaller) Assert.Contains('\n', toast.message.Text);
+        scene.Game.displayTextMessage("Not enough gold");
+        Assert.Equal(pSize, toast.message.FontSize);
+    }
+
     [Theory]
     [InlineData(1.5f, 2.6f, false)]   // the first toast's hide fades the second one early
     [InlineData(3.2f, 4.8f, true)]    // toasts 3 s or more apart each stay their 2 s

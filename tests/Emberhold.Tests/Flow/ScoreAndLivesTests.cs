@@ -60,7 +60,7 @@ public class ScoreAndLivesTests
         scene.Game.decrementLife();
         Assert.True(scene.Game.gameIsOver());
         Assert.True(scene.Game.recapMode);
-        Assert.Equal(LanguageManager.Instance.getString("game_over"), scene.Toast.message!.Text);
+        Assert.Equal(LanguageManager.Instance.getString("game_over"), scene.Toast.said);
     }
 
     [Fact]

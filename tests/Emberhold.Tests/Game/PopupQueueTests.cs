@@ -36,6 +36,49 @@ public sealed class PopupQueueTests
         }
     }
 
+    // What lifts the dimming while a popup is open: the hide a black fade scheduled (the shop opening), the
+    // switch-off of a hide still fading out, a banner's dimming, or a popup waiting behind the quest board,
+    // which dims nothing. Each time the popup still stands over the dimming, which takes the taps under it.
+    [Theory]
+    [InlineData("black fade")]
+    [InlineData("fading out")]
+    [InlineData("banner")]
+    [InlineData("after the quest board")]
+    public void an_open_popup_keeps_the_view_dimmed_behind_it(string pBefore)
+    {
+        var s = new PopupScene();
+        var screens = s.Game.screenManager!;
+        if (pBefore == "black fade") screens.displayBlackFade(1f);
+        if (pBefore == "fading out")
+        {
+            screens.displayBlackTransparentBG();
+            s.Run(0.5f);
+            screens.hideBG(0.3f);
+            s.Run(0.1f);
+        }
+        if (pBefore == "after the quest board") s.Game.displayQuest();
+        s.Game.displayPopupTutoEvent("Title", "Text", null);
+        if (pBefore == "banner")
+        {
+            // A booster's banner dims the view and lifts it again on its own.
+            screens.displayBlackTransparentBG();
+            screens.hideBG(1.5f, 0.8f);
+        }
+        if (pBefore == "after the quest board") s.Game.questPanel!.close();
+
+        s.Run(3f);
+
+        var popup = s.Game.currentPopup!;
+        Assert.Equal("PopupTutoEvent", popup.Name);
+        Assert.True(popup.ActiveInHierarchy);
+        Assert.True(s.Overlay.ActiveSelf);
+        Assert.InRange(s.Overlay.Fade, 0.99f, 1f);
+        Assert.True(s.World.FindComponent<DimmingTapCatcher>()!.catching);
+        popup.GetComponent<Popup>()!.close();
+        s.Run(1f);
+        Assert.False(s.Overlay.ActiveSelf);
+    }
+
     [Fact]
     public void a_second_tap_on_the_x_of_a_closing_popup_leaves_the_next_one_its_turn()
     {

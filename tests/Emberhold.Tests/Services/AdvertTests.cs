@@ -91,6 +91,74 @@ public class AdvertTests
         Assert.Null(scene.World.Find(TestVideo.NODE_NAME));
     }
 
+    // What lies open over the bank when the video button is tapped: the purchase sheet of a tapped pack, the
+    // test video itself, or a feature's popup. Its sheet or the dimming behind it takes the tap.
+    [Theory]
+    [InlineData("sheet")]
+    [InlineData("video")]
+    [InlineData("popup")]
+    public void a_tap_on_the_video_button_under_an_open_sheet_video_or_popup_reaches_nothing(string pOpen)
+    {
+        var scene = new PublisherScene(TestPurchaseMode.Sheet);
+        var packs = scene.OpenBank();
+        scene.Run(0.1f);
+        int gold = scene.Gold;
+        var button = scene.World.Find("ButtonVideoAds")!;
+        if (pOpen == "sheet") scene.Tap(packs[1].Node);
+        else if (pOpen == "video") scene.Tap(button);
+        else scene.Game.displayPopupTutoEvent("shop_title", "shop_description", null);
+        scene.Run(0.6f);
+        var open = scene.Game.currentPopup!;
+        Assert.True(open.ActiveInHierarchy);
+
+        scene.Tap(button);
+        scene.Run(0.6f);
+
+        Assert.True(scene.Game.currentPopup == open);
+        Assert.True(open.ActiveInHierarchy);
+        var videos = new List<StandInPanel>();
+        scene.World.FindComponents(videos);
+        Assert.Equal(pOpen == "video" ? 1 : 0, videos.Count(v => v.Node.Name == TestVideo.NODE_NAME));
+        if (pOpen != "video") return;
+        scene.Tap(open.FindChild("Collect")!);
+        scene.Run(0.2f);
+        scene.Host.Host.PressBack();
+        scene.Run(0.2f);
+        Assert.Equal(gold + Purchaser.VIDEO_GOLD, scene.Gold);
+    }
+
+    // The video started over a popup it hid (the purchase sheet, a framed popup): once the video is over,
+    // nothing hidden keeps the slot, the purchase is no longer pending and the packs answer again.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void after_the_video_the_popup_it_hid_no_longer_holds_the_slot(bool pPurchaseSheet)
+    {
+        var scene = new PublisherScene(TestPurchaseMode.Sheet);
+        var packs = scene.OpenBank();
+        scene.Run(0.1f);
+        int gold = scene.Gold;
+        if (pPurchaseSheet) scene.Tap(packs[1].Node);
+        else scene.Game.displayPopupTutoEvent("shop_title", "shop_description", null);
+        scene.Run(0.6f);
+        var hidden = scene.Game.currentPopup!;
+
+        scene.World.Find("ButtonVideoAds")!.GetComponent<buttonVideoAds>()!.OnTap();
+        scene.Run(0.1f);
+        Assert.False(hidden.ActiveInHierarchy);
+        scene.Tap(scene.World.Find(TestVideo.NODE_NAME)!.FindChild("Collect")!);
+        scene.Run(1f);
+
+        Assert.Equal(gold + Purchaser.VIDEO_GOLD, scene.Gold);
+        Assert.Null(scene.Game.currentPopup);
+        Assert.True(hidden == null);
+        Assert.False(Purchaser.purchaserEvent);
+        Assert.False(scene.World.FindComponent<DimmingTapCatcher>()!.catching);
+        scene.Tap(packs[0].Node);
+        scene.Run(0.2f);
+        Assert.NotNull(scene.World.Find(TestPurchaseSheet.NODE_NAME));
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]

@@ -68,7 +68,7 @@ internal sealed class PublisherScene
 
     public short SkillGems => Blacksmith.Instance.getSkillGemNumber();
 
-    public string Toast => Game.textMessagePrefab!.GetComponent<Emberhold.Ui.TextMessage>()!.message!.Text;
+    public string Toast => Game.textMessagePrefab!.GetComponent<Emberhold.Ui.TextMessage>()!.said;
 
     public int SaveWrites => Host.Host.Log.Entries.Count(e => e.Level == LogLevel.Info && e.Message.StartsWith("SaveData: ", StringComparison.Ordinal));
 

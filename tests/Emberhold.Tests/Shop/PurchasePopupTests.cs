@@ -1,3 +1,4 @@
+using Emberhold.Data;
 using Emberhold.Shop;
 using Emberhold.Tests.Controller;
 
@@ -39,6 +40,27 @@ public class PurchasePopupTests
         host.Host.PressBack();
         host.Host.RunSeconds(0.1f);
         Assert.Null(game.currentPopup);
+    }
+
+    // Every shelf cell holds an offer, so one of them lies under the rules' X wherever the shelf puts them.
+    [Fact]
+    public void a_tap_at_the_centre_of_the_rules_x_closes_them_over_a_full_shelf()
+    {
+        var host = new GameHost().WithTutorialDone();
+        var game = host.Start();
+        var inventory = game.inventory!;
+        foreach (var cell in inventory.slotsMerchant) inventory.createShopItem(cell, new ShopOffer((short)Constants.ITEM_ID.STONE_GEM, 3, 100, false));
+        game.displayInventory();
+        host.Host.RunSeconds(3f);
+        host.Host.Tap(inventory.Node.FindChild("ButtonRules")!);
+        host.Host.RunSeconds(0.6f);
+        var rules = game.currentPopup!;
+
+        host.Host.Tap(rules.FindChild("CloseButton")!);
+        host.Host.RunSeconds(0.6f);
+
+        Assert.Null(game.currentPopup);
+        Assert.True(rules == null);
     }
 }
 

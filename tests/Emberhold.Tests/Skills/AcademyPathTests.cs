@@ -23,7 +23,7 @@ public class AcademyPathTests
         Assert.Equal(0, scene.Profile.getSkillGemNumber());
         Assert.Null(scene.Game.currentPopup);
         Assert.True(scene.Row(0).FindChild("Level_0")!.ActiveSelf);
-        Assert.StartsWith(LanguageManager.Instance.getString("skil_bought") + "\n", scene.Flow.Toast.message!.Text);
+        Assert.StartsWith(LanguageManager.Instance.getString("skil_bought") + "\n", scene.Flow.Toast.said);
         Assert.Contains(scene.Flow.Host.Host.Sounds, s => s.Clip == "Sounds/create_weapon");
 
         scene.Tap(scene.Screen.FindChild("BackButton")!);

@@ -70,7 +70,7 @@ public class AcademyPurchaseTests
 
         Assert.Equal(0, scene.Profile.getSkillLevel(Constants.SKILL_ID.MINERAL_MASTER));
         Assert.Equal(2, scene.Profile.getSkillGemNumber());
-        Assert.Equal(LanguageManager.Instance.getString("need_more_gem"), scene.Flow.Toast.message!.Text);
+        Assert.Equal(LanguageManager.Instance.getString("need_more_gem"), scene.Flow.Toast.said);
         Assert.NotNull(scene.Game.currentPopup!.GetComponent<PopupGoldAndGem>());
     }
 

@@ -328,7 +328,7 @@ public class TournamentRunTests
                 Assert.True(cell.isEmpty());
                 bool sausage = pHero == Constants.BOSS_HOBBIT;
                 Assert.Equal(sausage ? 200 : 0, run.boardValue!.getValue());
-                if (sausage) Assert.Equal(LanguageManager.Instance.getString("frozzen_sausage"), scene.Flow.Toast.message!.Text);
+                if (sausage) Assert.Equal(LanguageManager.Instance.getString("frozzen_sausage"), scene.Flow.Toast.said);
                 break;
         }
     }

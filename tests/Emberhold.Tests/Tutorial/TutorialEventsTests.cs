@@ -118,6 +118,23 @@ public sealed class TutorialEventsTests
         Assert.False(explanation.createMoltAnims!.ActiveInHierarchy);
     }
 
+    // The day after the second recap opens at the forge with the guide sending the player to the academy.
+    [Fact]
+    public void Step_16s_popup_leads_back_to_the_village_where_the_academy_is()
+    {
+        var tuto = new TutorialHost();
+        tuto.Day.setCurrentTutoState(16);
+        tuto.Day.displayTutoPopup();
+        tuto.Host.RunSeconds(2.5f);
+        Assert.True(tuto.Day.currentPopupTuto!.isNextShown());
+
+        tuto.TapNext();
+        tuto.Host.RunSeconds(3f);
+
+        Assert.True(tuto.Controller.getVillageMode());
+        Assert.Equal(16, tuto.Day.getCurrentTutoState());
+    }
+
     private static void Put(TutorialHost pTuto, int pCell)
     {
         var mineral = pTuto.World.Spawn(Board.BoardTemplates.Mineral)!;

@@ -57,10 +57,34 @@ public sealed class TutorialPanelPlaceTests
         public void OnTap() => Taps++;
     }
 
+    // The board's first line reaches up to 2.525, the customers stand from 3.25 to their heads at 5.2, and
+    // the counters hang from 7.75.
     [Fact]
-    public void with_the_whole_board_in_play_the_panel_stands_under_the_customers()
+    public void with_the_whole_board_in_play_the_panel_stands_over_the_customers_clear_of_the_board()
     {
-        Assert.Equal(TutoTemplates.POPUP_HIGH_POSITION, TutoTemplates.panelPositionFor(11));
-        Assert.True(TutoTemplates.POPUP_HIGH_POSITION.Y + HALF_HEIGHT <= 3.25f);
+        var high = TutoTemplates.POPUP_HIGH_POSITION;
+        Assert.Equal(high, TutoTemplates.panelPositionFor(11));
+        Assert.InRange(high.Y - HALF_HEIGHT, 5.2f, 7.75f);
+        Assert.InRange(high.Y + HALF_HEIGHT, 5.2f, 7.75f);
+    }
+
+    // A step that waits for its Next button leaves the panel, and so the button, where the step before had it,
+    // even when the step before played on the board's lower lines and this one lets the whole board play.
+    [Theory]
+    [InlineData(19, 20)]
+    [InlineData(11, 12)]
+    public void a_step_waiting_for_its_next_button_keeps_the_panel_in_place(int pBefore, int pStep)
+    {
+        var host = new HeadlessHost();
+        host.World.MakeCurrent();
+        var popup = host.World.Spawn(TutoTemplates.popupTuto())!;
+        popup.updateTuto(pBefore);
+        popup.Node.LocalScale = System.Numerics.Vector3.One;
+        var before = popup.Node.Position;
+
+        popup.updateTuto(pStep);
+
+        Assert.Equal(before, popup.Node.Position);
+        Assert.True(popup.isNextShown());
     }
 }

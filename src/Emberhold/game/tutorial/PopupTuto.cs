@@ -9,7 +9,9 @@ using Kiln.Tweens;
 namespace Emberhold;
 
 /// <summary>The tutorial's popup: the current step's text and, on the steps that wait for the player to read,
-/// a Next button; a tap on the popup then moves the tutorial on.</summary>
+/// a Next button; a tap on the popup then moves the tutorial on. A step that waits for its Next button keeps the
+/// popup where the step before left it, so the button stays under the finger that tapped it. On the step that
+/// sends the player to the academy the button leads back to the village.</summary>
 public sealed class PopupTuto : Component, IPointerHandler
 {
     public const float SHOW_DELAY = 2f;
@@ -46,15 +48,16 @@ public sealed class PopupTuto : Component, IPointerHandler
 
     public void updateTuto(int pTutoState)
     {
-        var place = TutoTemplates.panelPositionFor(pTutoState);
+        bool shown = Node.LocalScale.Y > 0f;
+        var place = TutoStepRules.hasNextButton(pTutoState) && shown ? Node.Position : TutoTemplates.panelPositionFor(pTutoState);
         // The panel leaving the spot the player just tapped leaves a guard there, so a quick second tap
         // does not fire a mineral into the cells it uncovered.
-        if (place != Node.Position && Node.LocalScale.Y > 0f && GetComponent<BoxCollider>() is { } panel)
+        if (place != Node.Position && shown && GetComponent<BoxCollider>() is { } panel)
             TapGuard.cover(World, Node.Position, panel.Size);
         Node.Position = place;
         if (npcDesc != null)
             npcDesc.Text = TextUtilsKX.formatString(LanguageManager.Instance.getStringArray("tuto_desc[]", pTutoState), TEXT_WIDTH, CHARACTER_WIDTH);
-        bool next = TutoStepRules.hasNextButton(pTutoState);
+        bool next = TutoStepRules.hasNextButton(pTutoState) || pTutoState == TutoStepRules.TO_THE_ACADEMY;
         if (btNext != null)
         {
             btNext.SetActive(true);
@@ -76,6 +79,8 @@ public sealed class PopupTuto : Component, IPointerHandler
 
     public void OnTap()
     {
-        if (isNextShown()) Game.Instance?.session?.updateAndCheckTuto();
+        if (!isNextShown() || Game.Instance is not { } game) return;
+        if (game.session?.getCurrentTutoState() == TutoStepRules.TO_THE_ACADEMY) game.btGameBackAction();
+        else game.session?.updateAndCheckTuto();
     }
 }

@@ -30,6 +30,10 @@ public static class TutoStepRules
     /// <summary>The steps whose popup shows the Next button.</summary>
     public static bool hasNextButton(int pStep) => pStep is 0 or 2 or 9 or 12 or 13 or 19 or 20;
 
+    /// <summary>The step that sends the player to the academy in the village: its popup's button leads there,
+    /// since the forge shows no way back of its own.</summary>
+    public const int TO_THE_ACADEMY = 16;
+
     public static TutoCheck check(int pStep, TutoBoardCounts pCounts) => pStep switch
     {
         1 => pCounts.Minerals == 2 ? TutoCheck.Advance : TutoCheck.Wait,

@@ -14,9 +14,9 @@ public static class TutoTemplates
     /// the two lowest lines, clear of the customers the player serves.</summary>
     public static readonly Vector3 POPUP_POSITION = new(0f, -2.7f, -4f);
 
-    /// <summary>Where it stands while the whole board or its lower lines are in play: just under the customers'
-    /// feet, over the board's first line.</summary>
-    public static readonly Vector3 POPUP_HIGH_POSITION = new(0f, 2.05f, -4f);
+    /// <summary>Where it stands while the whole board or its lower lines are in play: in the sky over the
+    /// customers' heads and under the counters, clear of every line of the board minerals land on.</summary>
+    public static readonly Vector3 POPUP_HIGH_POSITION = new(0f, 6.45f, -4f);
 
     /// <summary>The first cell the low place covers (the fifth line's first).</summary>
     private const int FIRST_COVERED_CELL = 24;

@@ -10,7 +10,8 @@ namespace Emberhold.Services.StandIns;
 /// <summary>
 /// A panel the stand-ins of the platform draw in the game (the test-purchase sheet, the game-services
 /// lists): a parchment sheet at the camera above the popups, a title and an X. The X and the back key
-/// close it. It holds the popup slot when that is free, and otherwise lies above the open popup.
+/// close it. It holds the popup slot when that is free, and otherwise lies above the open popup. Its sheet takes
+/// the taps over what it covers.
 /// </summary>
 public sealed class StandInPanel : Component
 {
@@ -32,7 +33,9 @@ public sealed class StandInPanel : Component
         var camera = pWorld.MainCamera?.Node.Position ?? Vector3.Zero;
         var root = pWorld.CreateNode(pName);
         root.Position = new Vector3(camera.X, camera.Y, Z);
-        SceneArt.addSprite(root, "Panel", ART + "test_sheet", SortingLayerNames.UI, PANEL_ORDER);
+        var sheet = SceneArt.addSprite(root, "Panel", ART + "test_sheet", SortingLayerNames.UI, PANEL_ORDER);
+        sheet.Node.Add(new BoxCollider { Size = sheet.Sprite?.Size ?? new Vector2(7.6f, 6.2f) });
+        sheet.Node.Add(new PanelButton());
         var panel = root.Add(new StandInPanel());
         panel.line("Title", pTitle, SceneArt.TITLE_SIZE, 2.3f);
         var close = root.AddChild("CloseButton");
