@@ -201,26 +201,23 @@ public sealed class PerformanceTests(BrowserFixture fixture, ITestOutputHelper o
             ["downloadThroughput"] = 10_000_000 / 8,
             ["uploadThroughput"] = 10_000_000 / 8,
         });
-        var finished = new List<Microsoft.Playwright.IRequest>();
-        page.RequestFinished += (_, request) => { lock (finished) finished.Add(request); };
         await page.GotoAsync(pAddress);
         await page.WaitForFunctionAsync(
             "() => window.emberholdTest !== undefined && window.emberholdTest.state().frames > 0",
             null, new() { Timeout = 120_000, PollingInterval = 50 });
-        double firstFrame = await page.EvaluateAsync<double>("() => window.emberholdTest.state().firstFrameMs");
-        double timeOrigin = await page.EvaluateAsync<double>("() => performance.timeOrigin");
-        Microsoft.Playwright.IRequest[] requests;
-        lock (finished) requests = finished.ToArray();
-
-        long bytes = 0;
-        int before = 0;
-        foreach (var request in requests)
-        {
-            if (request.Timing.StartTime + request.Timing.ResponseEnd - timeOrigin > firstFrame) continue;
-            var sizes = await request.SizesAsync();
-            bytes += sizes.ResponseHeadersSize + sizes.ResponseBodySize;
-            before++;
-        }
+        // The page's own resource timings, on the clock of its first frame: what had arrived by then.
+        var load = await page.EvaluateAsync<JsonElement>(
+            """
+            () => {
+                const first = window.emberholdTest.state().firstFrameMs;
+                const before = performance.getEntriesByType('navigation').concat(performance.getEntriesByType('resource'))
+                    .filter(e => e.responseEnd <= first);
+                return { first, bytes: before.reduce((sum, e) => sum + e.transferSize, 0), count: before.length };
+            }
+            """);
+        double firstFrame = load.GetProperty("first").GetDouble();
+        long bytes = (long)load.GetProperty("bytes").GetDouble();
+        int before = load.GetProperty("count").GetInt32();
         return new PhoneLoad(firstFrame, bytes, before);
     }
 
