@@ -18,20 +18,21 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
 
     /// <summary>Opens the game on a page whose local storage already holds a save file (Base64), as an
     /// earlier visit would have left it; the game's own later saves replace it.</summary>
-    public static async Task<GamePage> OpenWithSaveAsync(IBrowserContext context, BrowserFixture fixture, string saveBase64)
+    public static async Task<GamePage> OpenWithSaveAsync(IBrowserContext context, BrowserFixture fixture, string saveBase64, string? address = null)
     {
         await context.AddInitScriptAsync(
             "(save => { if (localStorage.getItem('emberhold/files/SaveData.json') === null) localStorage.setItem('emberhold/files/SaveData.json', save); })("
             + JsonSerializer.Serialize(saveBase64) + ")");
-        return await OpenAsync(context, fixture);
+        return await OpenAsync(context, fixture, address);
     }
 
-    public static async Task<GamePage> OpenAsync(IBrowserContext context, BrowserFixture fixture)
+    /// <summary>Opens the game at <paramref name="address"/>, or the run's site with the test hook on.</summary>
+    public static async Task<GamePage> OpenAsync(IBrowserContext context, BrowserFixture fixture, string? address = null)
     {
         var game = new GamePage(await context.NewPageAsync(), fixture);
         game.Page.Console += (_, message) => { if (message.Type == "error") game.Errors.Add(message.Text); };
         game.Page.PageError += (_, error) => game.Errors.Add(error);
-        await game.Page.GotoAsync(fixture.TestAddress);
+        await game.Page.GotoAsync(address ?? fixture.TestAddress);
         game._screenshots = Path.Combine(fixture.ScreenshotFolder, await game.Page.EvaluateAsync<string>("() => navigator.language"));
         Directory.CreateDirectory(game._screenshots);
         return game;

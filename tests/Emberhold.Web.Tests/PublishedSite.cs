@@ -4,17 +4,33 @@ using System.Reflection;
 namespace Emberhold.Web.Tests;
 
 /// <summary>
-/// The browser host published in Release into the test's output, once per test run; a publish whose
-/// output is newer than every source file of the host, the game and the engine is reused.
+/// The site the browser tests play: the folder EMBERHOLD_SITE names (a wwwroot published beforehand, such as
+/// the one scripts/publish.sh compiles ahead of time), else the browser host published in Release into the
+/// test's output, once per test run; a publish whose output is newer than every source file of the host, the
+/// game and the engine is reused.
 /// </summary>
 public static class PublishedSite
 {
-    private static readonly Lazy<string> s_folder = new(Publish, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<string> s_folder = new(
+        () => GivenFolder("EMBERHOLD_SITE") ?? Publish(), LazyThreadSafetyMode.ExecutionAndPublication);
 
     private static readonly string[] s_sourceFolders = ["src/Kiln", "src/Emberhold", "src/Emberhold.Web"];
 
     /// <summary>The published wwwroot folder.</summary>
     public static string Folder => s_folder.Value;
+
+    /// <summary>A second published site, EMBERHOLD_BASELINE_SITE, that the performance test measures beside
+    /// <see cref="Folder"/> when it is set; null when it is not.</summary>
+    public static string? BaselineFolder { get; } = GivenFolder("EMBERHOLD_BASELINE_SITE");
+
+    private static string? GivenFolder(string pVariable)
+    {
+        string? folder = Environment.GetEnvironmentVariable(pVariable);
+        if (string.IsNullOrEmpty(folder)) return null;
+        if (!File.Exists(Path.Combine(folder, "index.html")))
+            throw new InvalidOperationException($"{pVariable}={folder} is not a published site: it has no index.html");
+        return Path.GetFullPath(folder);
+    }
 
     public static string RepositoryRoot { get; } = typeof(PublishedSite).Assembly
         .GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "RepositoryRoot").Value!;
