@@ -19,16 +19,28 @@ public static class FeedbackTemplates
         message.Color = SceneArt.PARCHMENT_INK;
         var value = line(root, "SatisValue", new Vector3(0f, -0.3f, 0f), SceneArt.TITLE_SIZE);
         value.Color = new Color(0.54f, 0.35f, 0.05f, 1f);
+        // As the message shrinks away its stars burst out of it.
         var sparkle = root.AddChild("Sparkle").Add(new ParticleEffect
         {
+            Sprite = SceneArt.sprite(root.World, "Sprites/fx/star"),
             PlayWhenShown = false,
             Looping = false,
-            Duration = 0.5f,
+            Duration = 0.3f,
+            EmissionRate = 0f,
             StartLifetime = 0.8f,
-            StartSize = 0.15f,
-            StartColor = new Color(1f, 0.9f, 0.4f, 1f),
+            StartSpeed = 3f,
+            StartSpeedSpread = 0.6f,
+            SpreadAngle = 360f,
+            EmitRadius = 0.6f,
+            StartSize = 0.3f,
+            SizeAtDeath = 0.2f,
+            FadesOut = true,
+            GravityModifier = 0.2f,
+            StartColor = new Color(1f, 0.85f, 0.3f, 1f),
+            MaxParticles = 24,
             SortingLayerName = SortingLayerNames.UI,
         });
+        sparkle.Bursts.Add(new ParticleBurst(0f, 18));
         root.Add(new SatisfMessage { message = message, satisValue = value, particleSys = sparkle });
     });
 
