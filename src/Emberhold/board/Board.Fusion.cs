@@ -4,6 +4,7 @@ using Emberhold.Day;
 using Emberhold.Ui;
 using Emberhold.Weapons;
 using Kiln;
+using Kiln.Rendering;
 using static Emberhold.Board.BoardGeometry;
 
 namespace Emberhold.Board;
@@ -102,10 +103,14 @@ public partial class Board
         effect.SetActive(true);
         var burst = effect.GetComponent<PooledEffect>();
         if (burst == null) return;
-        if (pNewNature >= 1 && pNewNature <= colorByMineralNature.Length) burst.tint(colorByMineralNature[pNewNature - 1]);
+        if (pNewNature >= 1 && pNewNature <= colorByMineralNature.Length) burst.tint(lighter(colorByMineralNature[pNewNature - 1]));
         burst.scaleBursts(1f + MERGE_STEP_SPARKS * mergeEffectIndex(pNbConsecutiveFusion));
         burst.play();
     }
+
+    /// <summary>A nature's colour a third of the way to white: the burst's sparks and ring read on the grey cells
+    /// and the dark wall alike.</summary>
+    private static Color lighter(Color pColour) => new(pColour.R + (1f - pColour.R) / 3f, pColour.G + (1f - pColour.G) / 3f, pColour.B + (1f - pColour.B) / 3f, pColour.A);
 
     /// <summary>The share of sparks each later step of a chain adds to a merge's burst.</summary>
     private const float MERGE_STEP_SPARKS = 0.4f;

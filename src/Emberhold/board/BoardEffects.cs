@@ -52,11 +52,14 @@ internal static class BoardEffects
     /// nature (<see cref="PooledEffect.tint"/>); a later step of a chain throws more sparks.</summary>
     public static readonly Template MergeBurst = new("MergeBurst", root =>
     {
-        var flash = oneShot(root, "Flash", FxSprites.GLOW, Flash, count: 1, size: 1.1f, sizeAtDeath: 1.6f, lifetime: 0.25f, speed: 0f);
-        var ring = oneShot(root, "Ring", FxSprites.RING, Color.White, count: 1, size: 0.5f, sizeAtDeath: 2.8f, lifetime: 0.4f, speed: 0f);
-        var sparks = oneShot(root, "Sparks", FxSprites.STAR, Color.White, count: 10, size: 0.26f, sizeAtDeath: 0.2f, lifetime: 0.55f, speed: 3.2f);
+        var flash = oneShot(root, "Flash", FxSprites.GLOW, Flash, count: 1, size: 1.5f, sizeAtDeath: 1.8f, lifetime: 0.3f, speed: 0f);
+        var ring = oneShot(root, "Ring", FxSprites.RING, Color.White, count: 1, size: 0.6f, sizeAtDeath: 3.2f, lifetime: 0.45f, speed: 0f);
+        var sparks = oneShot(root, "Sparks", FxSprites.STAR, Color.White, count: 14, size: 0.42f, sizeAtDeath: 0.25f, lifetime: 0.6f, speed: 4.5f);
         sparks.GravityModifier = 0.35f;
-        root.Add(new PooledEffect { parts = [flash, ring, sparks], tinted = [ring, sparks] });
+        // Forge sparks of their own warm colour, whatever the nature, so the burst stands out on grey cells.
+        var embers = oneShot(root, "Embers", FxSprites.SPARK, Color.White, count: 8, size: 0.3f, sizeAtDeath: 0.2f, lifetime: 0.5f, speed: 3.5f);
+        embers.GravityModifier = 0.6f;
+        root.Add(new PooledEffect { parts = [flash, ring, sparks, embers], tinted = [ring, sparks] });
     });
 
     /// <summary>A stone landing: grey chips thrown up and falling back, a puff of dust and a ring.</summary>

@@ -15,6 +15,8 @@ public sealed class BoardEffectsTests
     private static DrawEntry[] Drawn(ForgeHost pForge, string pSprite) =>
         pForge.Host.Snapshot.Entries.ToArray().Where(e => e.Kind == DrawKind.Sprite && pForge.Host.Snapshot.Strings[e.StringId] == pSprite).ToArray();
 
+    private static Color Lighter(Color c) => new(c.R + (1f - c.R) / 3f, c.G + (1f - c.G) / 3f, c.B + (1f - c.B) / 3f, c.A);
+
     private static Vector2 Centre(DrawEntry pEntry) => Vector2.Transform(Vector2.Zero, pEntry.Transform);
 
     private static void Merge(ForgeHost pForge, int pCell, int[] pPartners, int pNature)
@@ -35,7 +37,8 @@ public sealed class BoardEffectsTests
         forge.Run(0.1f);
         var sparks = Drawn(forge, "Sprites/fx/star");
         Assert.NotEmpty(sparks);
-        var steel = forge.Board.colorByMineralNature[1];
+        // The nature's colour, lightened a third of the way to white.
+        var steel = Lighter(forge.Board.colorByMineralNature[1]);
         Assert.All(sparks, s => Assert.Equal((steel.R, steel.G, steel.B), (s.Color.R, s.Color.G, s.Color.B)));
         Assert.All(sparks, s => Assert.True(Vector2.Distance(Centre(s), new Vector2(forge.Cell(14).Node.Position.X, forge.Cell(14).Node.Position.Y)) < 1f));
         Assert.NotEmpty(Drawn(forge, "Sprites/fx/ring"));
@@ -47,8 +50,8 @@ public sealed class BoardEffectsTests
         Merge(forge, 28, [27, 26], 2);
         forge.Run(0.1f);
         Assert.True(effect.ActiveInHierarchy);
-        var gold = forge.Board.colorByMineralNature[2];
-        Assert.Contains(Drawn(forge, "Sprites/fx/star"), s => (s.Color.R, s.Color.G, s.Color.B) == (gold.R, gold.G, gold.B));
+        var silver = Lighter(forge.Board.colorByMineralNature[2]);
+        Assert.Contains(Drawn(forge, "Sprites/fx/star"), s => (s.Color.R, s.Color.G, s.Color.B) == (silver.R, silver.G, silver.B));
     }
 
     public static TheoryData<string, string> Uses => new()
