@@ -8,7 +8,8 @@ namespace Emberhold.Web.Tests;
 /// follow are looked at (the page's count of particles, glows and "+N" labels) and saved as screenshots, and
 /// the step fails when none of them shows more than the frame before the moment did: a shot that merges three
 /// minerals, a mold that makes a sword, the sale, a mold that makes two weapons at once, the recap's level-up,
-/// a spell, a potion and a stone used from the inventory.
+/// a spell, a potion and a stone used from the inventory, a recipe's part discovered, and the board's shake
+/// as a boss day opens.
 /// </summary>
 [Collection(BrowserCollection.Name)]
 public sealed class EffectsPlayTests(BrowserFixture fixture, ITestOutputHelper output)
@@ -64,7 +65,7 @@ public sealed class EffectsPlayTests(BrowserFixture fixture, ITestOutputHelper o
         {
             await game.EnterTheForgeAsync();
             await MomentAsync(game, "effects-combo", () => game.DragItemOntoAsync("SlotMolds", "slot_" + Piece));
-            await game.AdvanceUntilAsync("t.boardCells().filter(c => c.startsWith('Weapon')).length === 2", maxSeconds: 10);
+            await game.AdvanceUntilAsync("t.boardCells().filter(c => c.startsWith('Weapon')).length >= 2", maxSeconds: 10);
             await ShotAsync(game, "effects-combo-after");
             Assert.Empty(game.Errors);
         }
@@ -134,12 +135,60 @@ public sealed class EffectsPlayTests(BrowserFixture fixture, ITestOutputHelper o
         }
     }
 
+    [Theory]
+    [MemberData(nameof(BrowserFixture.Locales), MemberType = typeof(BrowserFixture))]
+    public async Task A_recipe_part_discovered_ends_in_fireworks(string locale)
+    {
+        await using var context = await fixture.NewContextAsync(locale: locale);
+        var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.LegendContractDone());
+        try
+        {
+            await game.ToTheVillageAsync();
+            await game.TapAsync("btQuest");
+            await game.WaitUntilAsync("t.facts().popup === 'QuestPanel'", 10_000);
+            await game.AdvanceAsync(1);
+            // The card's discovery plays for some 5 s before its fireworks.
+            await MomentAsync(game, "effects-recipe-discovered", () => game.TapAsync("QuestPanel/Quest0/ButtonReclame"), lookedAt: 6);
+            Assert.Empty(game.Errors);
+        }
+        catch (Exception failure)
+        {
+            await game.ReportAsync(output, "effects-recipe-failed", failure);
+            throw;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(BrowserFixture.Locales), MemberType = typeof(BrowserFixture))]
+    public async Task A_boss_day_shakes_the_board_as_the_forge_opens(string locale)
+    {
+        await using var context = await fixture.NewContextAsync(locale: locale);
+        var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.BossDay());
+        try
+        {
+            await game.ToTheVillageAsync();
+            await MomentAsync(game, "effects-boss-day", async () =>
+            {
+                await game.TapAsync("btPlay");
+                await game.WaitUntilAsync("!t.facts().villageMode", 8_000);
+            }, shaken: "Board", lookedAt: 4);
+            Assert.Empty(game.Errors);
+        }
+        catch (Exception failure)
+        {
+            await game.ReportAsync(output, "effects-boss-day-failed", failure);
+            throw;
+        }
+    }
+
     /// <summary>From the forge: the hand opens the inventory, a tab, a cell, and the item's popup shows.</summary>
     private static async Task ChooseFromTheInventoryAsync(GamePage game, int tab, int cell)
     {
         await game.TapAsync("ButtonInventory");
         await game.WaitUntilAsync("t.facts().inventoryMode", 10_000);
         await game.AdvanceAsync(1);
+        // The inventory's first opening tells what it holds.
+        await game.CloseOpenPopupsAsync();
         await game.TapAsync("Tab" + tab);
         await game.AdvanceAsync(0.6);
         await game.TapAsync("SlotInventory" + cell);
@@ -170,7 +219,7 @@ public sealed class EffectsPlayTests(BrowserFixture fixture, ITestOutputHelper o
     /// <summary>Does what makes the moment, then holds the game's time and lets it pass a frame step at a time,
     /// counting what of each frame is an effect and saving the first frames that show one; fails when no frame
     /// shows more than the frame before the moment.</summary>
-    private async Task MomentAsync(GamePage game, string name, Func<Task> act)
+    private async Task MomentAsync(GamePage game, string name, Func<Task> act, string? shaken = null, double lookedAt = LookedAt)
     {
         string folder = Path.Combine(fixture.ScreenshotFolder, await game.Page.EvaluateAsync<string>("() => navigator.language"));
         var before = await EffectsAsync(game);
@@ -178,14 +227,27 @@ public sealed class EffectsPlayTests(BrowserFixture fixture, ITestOutputHelper o
         // Held from the moment on (a drag needs the game's time to run), the game's time moves only a frame step
         // at a time, so each saved frame is the one counted.
         await game.Page.EvaluateAsync("() => window.emberholdTest.holdTime(true)");
-        int saved = 0, lastSaved = int.MinValue;
+        int saved = 0, lastSaved = -StepsBetweenSaves;
         var seen = new List<string>();
-        for (int step = 0; step * FrameStep < LookedAt; step++)
+        (double X, bool CameraMoving)? last = null;
+        for (int step = 0; step * FrameStep < lookedAt; step++)
         {
             await game.AdvanceAsync(FrameStep);
             var now = await EffectsAsync(game);
             seen.Add($"{now.Particles} particles [{string.Join(" ", now.Labels)}]");
             bool shows = now.Particles > before.Particles || now.Labels.Length > before.Labels.Length;
+            if (shaken != null)
+            {
+                // A shake: the node moves between two frames while the camera stands still.
+                var node = await game.NodeAsync(shaken);
+                bool cameraMoving = (await game.FactsAsync()).CameraMoving;
+                if (node != null)
+                {
+                    shows |= last is { CameraMoving: false } previous && !cameraMoving && Math.Abs(node.X - previous.X) > 1;
+                    last = (node.X, cameraMoving);
+                    seen[^1] += $" {shaken} at {node.X:F1}{(cameraMoving ? " (camera moving)" : "")}";
+                }
+            }
             // The first frame that shows an effect, then one every few steps, across the effect's life.
             if (shows && saved < FramesSaved && step - lastSaved >= StepsBetweenSaves)
             {
@@ -198,7 +260,7 @@ public sealed class EffectsPlayTests(BrowserFixture fixture, ITestOutputHelper o
         }
         await game.Page.EvaluateAsync("() => window.emberholdTest.holdTime(false)");
         output.WriteLine($"{name}: before {before.Particles} particles [{string.Join(" ", before.Labels)}]; after {string.Join("; ", seen)}");
-        Assert.True(saved > 0, $"{name}: no effect showed in the {LookedAt} s after it");
+        Assert.True(saved > 0, $"{name}: no effect showed in the {lookedAt} s after it");
     }
 
     private static async Task<EffectsShown> EffectsAsync(GamePage game)

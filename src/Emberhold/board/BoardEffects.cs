@@ -17,7 +17,7 @@ internal static class BoardEffects
     internal const int BANNER_BURST_ORDER = BoosterBannerTemplates.BANNER_ORDER + 1;
 
     private static readonly Color MagicViolet = new(0.78f, 0.55f, 1f, 0.9f);
-    private static readonly Color StoneDust = new(0.62f, 0.57f, 0.5f, 0.7f);
+    private static readonly Color StoneDust = new(0.85f, 0.8f, 0.72f, 0.85f);
     private static readonly Color SpellBlue = new(0.55f, 0.8f, 1f, 1f);
     private static readonly Color SpellViolet = new(0.8f, 0.55f, 1f, 1f);
     private static readonly Color PotionGreen = new(0.55f, 1f, 0.6f, 0.95f);
@@ -65,21 +65,22 @@ internal static class BoardEffects
     /// <summary>A stone landing: grey chips thrown up and falling back, a puff of dust and a ring.</summary>
     public static readonly Template StoneBurst = new("StoneBurst", root =>
     {
-        var ring = oneShot(root, "Ring", FxSprites.RING, new Color(0.85f, 0.8f, 0.72f, 0.9f), count: 1, size: 0.5f, sizeAtDeath: 3f, lifetime: 0.4f, speed: 0f);
-        var dust = oneShot(root, "Dust", FxSprites.GLOW, StoneDust, count: 6, size: 0.5f, sizeAtDeath: 1.6f, lifetime: 0.6f, speed: 0.8f);
+        var flash = oneShot(root, "Flash", FxSprites.GLOW, Flash, count: 1, size: 1.4f, sizeAtDeath: 1.8f, lifetime: 0.25f, speed: 0f);
+        var ring = oneShot(root, "Ring", FxSprites.RING, new Color(1f, 0.95f, 0.85f, 1f), count: 1, size: 0.6f, sizeAtDeath: 3.4f, lifetime: 0.45f, speed: 0f);
+        var dust = oneShot(root, "Dust", FxSprites.GLOW, StoneDust, count: 6, size: 0.6f, sizeAtDeath: 1.8f, lifetime: 0.7f, speed: 1f);
         dust.EmitRadius = 0.3f;
-        var chips = oneShot(root, "Chips", FxSprites.CHIP, Color.White, count: 12, size: 0.2f, sizeAtDeath: 0.7f, lifetime: 0.7f, speed: 4f);
+        var chips = oneShot(root, "Chips", FxSprites.CHIP, Color.White, count: 12, size: 0.34f, sizeAtDeath: 0.7f, lifetime: 0.75f, speed: 5f);
         chips.SpreadAngle = 140f;
         chips.GravityModifier = 1.1f;
-        root.Add(new PooledEffect { parts = [ring, dust, chips] });
+        root.Add(new PooledEffect { parts = [flash, ring, dust, chips] });
     });
 
     /// <summary>A spell cast: a wide ring and blue and violet stars bursting out of the spell's icon.</summary>
     public static readonly Template SpellBurst = new("SpellBurst", root =>
     {
         var ring = oneShot(root, "Ring", FxSprites.RING, SpellViolet, count: 1, size: 1.2f, sizeAtDeath: 5f, lifetime: 0.6f, speed: 0f);
-        var blue = oneShot(root, "StarsBlue", FxSprites.STAR, SpellBlue, count: 16, size: 0.4f, sizeAtDeath: 0.2f, lifetime: 0.8f, speed: 5f);
-        var violet = oneShot(root, "StarsViolet", FxSprites.STAR, SpellViolet, count: 12, size: 0.3f, sizeAtDeath: 0.2f, lifetime: 0.9f, speed: 3.5f);
+        var blue = oneShot(root, "StarsBlue", FxSprites.STAR, SpellBlue, count: 16, size: 0.6f, sizeAtDeath: 0.2f, lifetime: 0.8f, speed: 5f);
+        var violet = oneShot(root, "StarsViolet", FxSprites.STAR, SpellViolet, count: 12, size: 0.45f, sizeAtDeath: 0.2f, lifetime: 0.9f, speed: 3.5f);
         var glow = oneShot(root, "Glow", FxSprites.GLOW, Flash, count: 1, size: 2.5f, sizeAtDeath: 3.5f, lifetime: 0.5f, speed: 0f);
         onBanner(ring, blue, violet, glow);
         root.Add(new PooledEffect { parts = [glow, ring, blue, violet] });

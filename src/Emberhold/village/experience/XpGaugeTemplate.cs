@@ -70,20 +70,20 @@ public static class XpGaugeTemplate
             Duration = 0.6f,
             EmissionRate = 0f,
             StartLifetime = 0.9f,
-            StartSpeed = 2.6f,
+            StartSpeed = 3.6f,
             StartSpeedSpread = 0.6f,
             SpreadAngle = 360f,
-            StartSize = 0.24f,
+            StartSize = 0.45f,
             SizeAtDeath = 0.2f,
             FadesOut = true,
             GravityModifier = 0.25f,
             StartColor = new Color(1f, 0.85f, 0.3f, 1f),
-            MaxParticles = 40,
+            MaxParticles = 48,
             SortingLayerName = SortingLayerNames.UI,
             SortingOrder = BAR_ORDER + 6,
         });
-        fireworks.Bursts.Add(new ParticleBurst(0f, 16));
-        fireworks.Bursts.Add(new ParticleBurst(0.3f, 12));
+        fireworks.Bursts.Add(new ParticleBurst(0f, 20));
+        fireworks.Bursts.Add(new ParticleBurst(0.3f, 16));
     }
 
     private static Sprite? pivotLeft(Sprite? pSprite) => pSprite == null ? null
