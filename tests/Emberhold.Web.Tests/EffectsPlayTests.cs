@@ -147,8 +147,9 @@ public sealed class EffectsPlayTests(BrowserFixture fixture, ITestOutputHelper o
             await game.TapAsync("btQuest");
             await game.WaitUntilAsync("t.facts().popup === 'QuestPanel'", 10_000);
             await game.AdvanceAsync(1);
-            // The card's discovery plays for some 5 s before its fireworks.
-            await MomentAsync(game, "effects-recipe-discovered", () => game.TapAsync("QuestPanel/Quest0/ButtonReclame"), lookedAt: 6);
+            // The card's discovery plays for some 5 s before its fireworks; the statistics it opens on the way
+            // show numbers of their own, so only particles count.
+            await MomentAsync(game, "effects-recipe-discovered", () => game.TapAsync("QuestPanel/Quest0/ButtonReclame"), lookedAt: 6, labelsCount: false);
             Assert.Empty(game.Errors);
         }
         catch (Exception failure)
@@ -218,8 +219,9 @@ public sealed class EffectsPlayTests(BrowserFixture fixture, ITestOutputHelper o
 
     /// <summary>Does what makes the moment, then holds the game's time and lets it pass a frame step at a time,
     /// counting what of each frame is an effect and saving the first frames that show one; fails when no frame
-    /// shows more than the frame before the moment.</summary>
-    private async Task MomentAsync(GamePage game, string name, Func<Task> act, string? shaken = null, double lookedAt = LookedAt)
+    /// shows more than the frame before the moment. A shaken node counts its moves while the camera stands still;
+    /// labels count unless the moment's screen shows "+N" texts of its own.</summary>
+    private async Task MomentAsync(GamePage game, string name, Func<Task> act, string? shaken = null, double lookedAt = LookedAt, bool labelsCount = true)
     {
         string folder = Path.Combine(fixture.ScreenshotFolder, await game.Page.EvaluateAsync<string>("() => navigator.language"));
         var before = await EffectsAsync(game);
@@ -235,7 +237,7 @@ public sealed class EffectsPlayTests(BrowserFixture fixture, ITestOutputHelper o
             await game.AdvanceAsync(FrameStep);
             var now = await EffectsAsync(game);
             seen.Add($"{now.Particles} particles [{string.Join(" ", now.Labels)}]");
-            bool shows = now.Particles > before.Particles || now.Labels.Length > before.Labels.Length;
+            bool shows = now.Particles > before.Particles || (labelsCount && now.Labels.Length > before.Labels.Length);
             if (shaken != null)
             {
                 // A shake: the node moves between two frames while the camera stands still.
