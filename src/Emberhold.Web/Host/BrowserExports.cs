@@ -49,6 +49,10 @@ internal static partial class BrowserExports
     [JSExport]
     public static double TestAdvance(double seconds) => Host.Advance(seconds);
 
+    /// <summary>Holds the game's time between the page's frames, or lets it run again (see <see cref="BrowserHost.TimeHeld"/>).</summary>
+    [JSExport]
+    public static void TestHoldTime(bool held) => Host.TimeHeld = held;
+
     [JSExport]
     public static int TestPointerEventCount() => Host.PointerEventCount;
 

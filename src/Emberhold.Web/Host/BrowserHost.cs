@@ -77,9 +77,14 @@ internal sealed class BrowserHost
     {
         if (_quit) return null;
         _input.Deliver(inputCount, World.Input);
-        Step((float)elapsedSeconds);
+        Step(TimeHeld ? 0f : (float)elapsedSeconds);
         return _frames.Write(World.Snapshot, World.Time.TargetFrameRate, _quit);
     }
+
+    /// <summary>While set, the page's frames take in input and draw but let no game time pass, so only
+    /// <see cref="Advance"/> moves the game on: the frames after a moment can be looked at one by one. Only the
+    /// page's test hook sets it.</summary>
+    public bool TimeHeld { get; set; }
 
     /// <summary>Lets <paramref name="seconds"/> of game time pass at once, in steps of 1/60 s without input; the
     /// next animation frame shows where they led. Answers the world's frame number after the last step. Only

@@ -4,6 +4,7 @@ using Emberhold.Day;
 using Emberhold.Ui;
 using Emberhold.Weapons;
 using Kiln;
+using Kiln.Rendering;
 using static Emberhold.Board.BoardGeometry;
 
 namespace Emberhold.Board;
@@ -71,7 +72,7 @@ public partial class Board
         }
 
         Game.Instance?.playSound(mergeSound(n));
-        playMergeEffect(pNbConsecutiveFusion, pSlot);
+        playMergeEffect(pNbConsecutiveFusion, pSlot, (short)(n + 1));
         StartSequence(waitForNextFusion(pSlot, pNbConsecutiveFusion + 1));
         Game.Instance?.addToScore(count * n * (pNbConsecutiveFusion + 1), pSlot.Node.Position);
     }
@@ -91,14 +92,28 @@ public partial class Board
     /// <summary>The merge effect of a chain step; steps past the four effects show the last one.</summary>
     public static int mergeEffectIndex(int pNbConsecutiveFusion) => Math.Clamp(pNbConsecutiveFusion, 0, MERGE_EFFECTS - 1);
 
-    private void playMergeEffect(int pNbConsecutiveFusion, Slot pSlot)
+    /// <summary>The merge effect of the chain step at the cell, in the colour of the new nature; each later step
+    /// throws more sparks.</summary>
+    private void playMergeEffect(int pNbConsecutiveFusion, Slot pSlot, short pNewNature)
     {
         if (feedbackFusion.Length == 0) return;
         var effect = feedbackFusion[mergeEffectIndex(pNbConsecutiveFusion)];
         if (effect == null) return;
         effect.Position = pSlot.Node.Position;
         effect.SetActive(true);
+        var burst = effect.GetComponent<PooledEffect>();
+        if (burst == null) return;
+        if (pNewNature >= 1 && pNewNature <= colorByMineralNature.Length) burst.tint(lighter(colorByMineralNature[pNewNature - 1]));
+        burst.scaleBursts(1f + MERGE_STEP_SPARKS * mergeEffectIndex(pNbConsecutiveFusion));
+        burst.play();
     }
+
+    /// <summary>A nature's colour a third of the way to white: the burst's sparks and ring read on the grey cells
+    /// and the dark wall alike.</summary>
+    private static Color lighter(Color pColour) => new(pColour.R + (1f - pColour.R) / 3f, pColour.G + (1f - pColour.G) / 3f, pColour.B + (1f - pColour.B) / 3f, pColour.A);
+
+    /// <summary>The share of sparks each later step of a chain adds to a merge's burst.</summary>
+    private const float MERGE_STEP_SPARKS = 0.4f;
 
     private static void collectThroughNeighbour(List<Slot> pMatches, Slot?[] pAdjacent, int pNeighbour, short pNature,
         int pOuter1, int pOuter2, int pOuter3)

@@ -33,13 +33,13 @@ public partial class Board : Component
     public SlotMolds? slotMolds;
 
     /// <summary>The glow of a magic cell and of an item with magic.</summary>
-    public Template? magicParticleSystem;
+    public Template? magicParticleSystem = BoardEffects.MagicGlow;
 
     public Template<Sausage>? sausagePrefab = BoardTemplates.Sausage;
     public Template<WaterDrop>? waterDrop = BoardTemplates.WaterDrop;
     public Template? slotBurnDisapearPrefab;
     public Template? slotFrostDisapearPrefab;
-    public Template? feedBackFusionPrefab;
+    public Template? feedBackFusionPrefab = BoardEffects.MergeBurst;
     public Template? slotNotAvailablePrefab;
     public Template<HoldMessage>? holdMessagePrefab = BoardTemplates.HoldMessage;
 

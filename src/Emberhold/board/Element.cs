@@ -17,6 +17,9 @@ public class Element : Component, IPointerHandler
 {
     internal const string MAGIC_GLOW_NAME = "MagicGlow";
 
+    /// <summary>Seconds each particle of an item's magic glow lives.</summary>
+    private const float MAGIC_GLOW_LIFETIME = 1f;
+
     private const float MAGIC_GLOW_SCALE_PER_POINT = 0.1f;
 
     public short nature;
@@ -133,6 +136,8 @@ public class Element : Component, IPointerHandler
             : World.CreateNode(MAGIC_GLOW_NAME, Node);
         glow.Name = MAGIC_GLOW_NAME;
         glow.Position = Node.Position;
+        var particles = glow.GetComponent<Kiln.Effects.ParticleEffect>();
+        if (particles != null) particles.StartLifetime = MAGIC_GLOW_LIFETIME;
         return glow;
     }
 }

@@ -18,7 +18,9 @@ public sealed partial class Game
     public IEnumerator<Wait> displaySpellCastMessage(Sprite pSprite)
     {
         yield return Wait.Seconds(BANNER_DELAY);
-        World.Spawn(spellMessagePrefab, bannerPosition())?.GetComponent<SpellCastMessage>()?.displaySpell(pSprite);
+        var at = bannerPosition();
+        World.Spawn(spellMessagePrefab, at)?.GetComponent<SpellCastMessage>()?.displaySpell(pSprite);
+        if (board != null) board.displayUseSpell(at);
         playSound(SoundManager.SOUND_ID.SPELL_CAST);
         dimBehindBanner(SPELL_FADE_DELAY);
     }
@@ -26,7 +28,9 @@ public sealed partial class Game
     public IEnumerator<Wait> displayPotionDrunkMessage(Sprite pSprite)
     {
         yield return Wait.Seconds(BANNER_DELAY);
-        World.Spawn(potionDrunkPrefab, bannerPosition())?.GetComponent<PotionDrunk>()?.displaySpell(pSprite);
+        var at = bannerPosition();
+        World.Spawn(potionDrunkPrefab, at)?.GetComponent<PotionDrunk>()?.displaySpell(pSprite);
+        if (board != null) board.displayUsePotion(at);
         playSound(SoundManager.SOUND_ID.DRINK_POTION);
         dimBehindBanner(POTION_FADE_DELAY);
     }

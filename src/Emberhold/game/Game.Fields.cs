@@ -57,8 +57,8 @@ public sealed partial class Game : Component
     /// <summary>The cloud icon shown while a save goes to the cloud; set in the scene.</summary>
     public SpriteRenderer? saveInTheCloudIcon;
 
-    public Template? spellMessagePrefab;
-    public Template? potionDrunkPrefab;
+    public Template? spellMessagePrefab = Board.BoosterBannerTemplates.Spell;
+    public Template? potionDrunkPrefab = Board.BoosterBannerTemplates.Potion;
 
     /// <summary>The active-booster icons of the forge view; none before the forge's first showing.</summary>
     public List<Node>? boosters;

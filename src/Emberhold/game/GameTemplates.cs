@@ -58,6 +58,8 @@ internal static class GameTemplates
             iconCrownGod = crown,
             scoreValue = counter(hud, "ScoreValue", CounterArt.SCORE_ICON, new Vector2(-2f, 1.1f)),
             goldValue = counter(hud, "GoldValue", CounterArt.GOLD_ICON, new Vector2(2f, 1.1f)),
+            scoreMessage = FloatingLabels.score(root),
+            goldMessage = FloatingLabels.gold(root),
         });
     });
 

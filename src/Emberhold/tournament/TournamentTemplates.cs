@@ -106,8 +106,7 @@ public static class TournamentTemplates
         var bonusLabel = counter(root, "BonusNpcMessage", -3.2f, 6f, SceneArt.TITLE_SIZE);
         bonusLabel.Node.LocalPosition = at(-3.2f, 6f, -3f);
         bonusLabel.Node.Fade = 0f;
-        var gaugeLabel = ink(root, "ScoreMessage", 0f, 0f, SceneArt.TITLE_SIZE);
-        gaugeLabel.Node.Fade = 0f;
+        var gaugeLabel = FloatingLabels.score(root);
 
         var grid = heroGrid(root);
         var banner = roundBanner(root, world);

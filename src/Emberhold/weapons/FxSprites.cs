@@ -17,10 +17,17 @@ public static class FxSprites
     public const string SMOKE = "Sprites/fx/smoke";
     public const string WATER_DROP = "Sprites/fx/water_drop";
     public const string SNOW = "Sprites/fx/snow";
+    public const string GLOW = "Sprites/fx/glow";
+    public const string RING = "Sprites/fx/ring";
+    public const string STAR = "Sprites/fx/star";
+    public const string CHIP = "Sprites/fx/chip";
+    public const string BUBBLE = "Sprites/fx/bubble";
+    public const string LABEL_GLOW = "Sprites/fx/label_glow";
 
     /// <summary>The magic looks by magic type − 1: all stats, damage, speed, defense.</summary>
     public static readonly string[] MagicByType = [MAGIC_ALL, MAGIC_DAMAGE, MAGIC_SPEED, MAGIC_DEFENSE];
 
     public static IEnumerable<string> All =>
-        [.. MagicByType, LEGENDARY_HALO, LEGENDARY_STAR, SPARK, DISCOUNT_BADGE, BURN, FROST, MAGIC_CELL, SMOKE, WATER_DROP, SNOW];
+        [.. MagicByType, LEGENDARY_HALO, LEGENDARY_STAR, SPARK, DISCOUNT_BADGE, BURN, FROST, MAGIC_CELL, SMOKE, WATER_DROP, SNOW,
+        GLOW, RING, STAR, CHIP, BUBBLE, LABEL_GLOW];
 }

@@ -42,30 +42,59 @@ public static class WeaponTemplates
     /// <summary>The sparks replayed where each new weapon appears.</summary>
     public static readonly Template<ParticleEffect> CreationParticles = Template.Of("CreateWeaponParticle", root => root.Add(new ParticleEffect
     {
-        Sprite = WeaponPictures.Load(FxSprites.SPARK),
+        Sprite = WeaponPictures.Load(FxSprites.STAR),
         Looping = false,
         Duration = 0.3f,
-        StartLifetime = 0.6f,
-        StartSpeed = 3f,
-        EmissionRate = 60f,
-        SpreadAngle = 180f,
+        StartLifetime = 0.7f,
+        StartSpeed = 3.5f,
+        StartSpeedSpread = 0.5f,
+        EmissionRate = 80f,
+        SpreadAngle = 360f,
+        SizeAtDeath = 0.25f,
+        FadesOut = true,
+        GravityModifier = 0.3f,
+        StartColor = new Color(1f, 0.85f, 0.35f, 1f),
         PlayWhenShown = false,
         SortingLayerName = SortingLayerNames.FX,
     }));
 
-    /// <summary>The sparks where a weapon lands.</summary>
-    public static readonly Template Sparks = new("Sparks", root => root.Add(new ParticleEffect
+    /// <summary>The sparks where a weapon lands: a hot flash and embers thrown up that fall back.</summary>
+    public static readonly Template Sparks = new("Sparks", root =>
     {
-        Sprite = WeaponPictures.Load(FxSprites.SPARK),
-        Looping = false,
-        Duration = 0.2f,
-        StartLifetime = 0.5f,
-        StartSpeed = 2.5f,
-        StartSize = 0.25f,
-        EmissionRate = 80f,
-        SpreadAngle = 180f,
-        SortingLayerName = SortingLayerNames.FX,
-    }));
+        var embers = root.Add(new ParticleEffect
+        {
+            Sprite = WeaponPictures.Load(FxSprites.SPARK),
+            Looping = false,
+            Duration = 0.2f,
+            StartLifetime = 0.6f,
+            StartSpeed = 3f,
+            StartSpeedSpread = 0.6f,
+            StartSize = 0.3f,
+            SizeAtDeath = 0.3f,
+            FadesOut = true,
+            GravityModifier = 0.6f,
+            EmissionRate = 80f,
+            SpreadAngle = 160f,
+            MaxParticles = 24,
+            SortingLayerName = SortingLayerNames.FX,
+        });
+        var flash = root.AddChild("Flash").Add(new ParticleEffect
+        {
+            Sprite = WeaponPictures.Load(FxSprites.GLOW),
+            Looping = false,
+            Duration = 0.1f,
+            EmissionRate = 0f,
+            StartLifetime = 0.3f,
+            StartSpeed = 0f,
+            StartSize = 1.3f,
+            SizeAtDeath = 1.5f,
+            FadesOut = true,
+            StartColor = new Color(1f, 0.8f, 0.4f, 0.85f),
+            MaxParticles = 1,
+            SortingLayerName = SortingLayerNames.FX,
+        });
+        flash.Bursts.Add(new ParticleBurst(0f, 1));
+    });
 
     /// <summary>The kind's template; a kind outside 0-9 takes the stick's.</summary>
     public static Template<WeaponKind> forKind(short pWeaponId) =>

@@ -96,6 +96,6 @@ public class BasicEmitter : Renderer, ISimulatedEffect
 
     void ISimulatedEffect.Draw(World world, FrameSnapshot snapshot)
     {
-        if (Sprite is not null) _store.Draw(snapshot, this, Sprite, world);
+        if (Sprite is not null) _store.Draw(snapshot, this, Sprite, world, new ParticleLook(1f, false));
     }
 }

@@ -41,6 +41,20 @@ public class ParticleEffect : Renderer, ISimulatedEffect
 
     public Color StartColor { get; set; } = Color.White;
 
+    /// <summary>Each particle's size at the end of its life as a share of its start size (default 1: the same
+    /// throughout); the size goes there in a straight line over the particle's life.</summary>
+    public float SizeAtDeath { get; set; } = 1f;
+
+    /// <summary>Each particle's alpha goes down to 0 over its life instead of staying (default false).</summary>
+    public bool FadesOut { get; set; }
+
+    /// <summary>Share of <see cref="StartSpeed"/> each particle's speed may fall short of it, drawn at random
+    /// (default 0: every particle at the start speed; 1: anywhere from rest to the start speed).</summary>
+    public float StartSpeedSpread { get; set; }
+
+    /// <summary>Radius in world units of the disc around the node particles are born in (default 0: at the node).</summary>
+    public float EmitRadius { get; set; }
+
     /// <summary>Share of <see cref="Gravity"/> the particles fall with (default 0: none).</summary>
     public float GravityModifier { get; set; }
 
@@ -92,6 +106,13 @@ public class ParticleEffect : Renderer, ISimulatedEffect
         _playing = true;
         _time = 0f;
         _emitCarry = 0f;
+    }
+
+    /// <summary>Starts again from the beginning of its delay, also when playing; living particles run on.</summary>
+    public void Restart()
+    {
+        _playing = false;
+        Play();
     }
 
     /// <summary>Stops emitting; the living particles run out their lifetime.</summary>
@@ -164,16 +185,26 @@ public class ParticleEffect : Renderer, ISimulatedEffect
         float baseAngle = MathF.Atan2(up3.Y, up3.X);
         float half = SpreadAngle * (MathF.PI / 360f);
         var rnd = world.Random;
+        float spread = Math.Clamp(StartSpeedSpread, 0f, 1f);
         for (int i = 0; i < count && !_store.IsFull; i++)
         {
             float a = half > 0f ? baseAngle + rnd.Range(-half, half) : baseAngle;
-            var velocity = new Vector2(MathF.Cos(a), MathF.Sin(a)) * StartSpeed;
-            _store.Emit(origin, velocity, StartLifetime, StartSize, StartColor);
+            float speed = spread > 0f ? StartSpeed * (1f - spread * rnd.Range(0f, 1f)) : StartSpeed;
+            var velocity = new Vector2(MathF.Cos(a), MathF.Sin(a)) * speed;
+            var at = origin;
+            if (EmitRadius > 0f)
+            {
+                // Uniform over the disc: the square root keeps the centre from crowding.
+                float r = EmitRadius * MathF.Sqrt(rnd.Range(0f, 1f));
+                float b = rnd.Range(0f, 2f * MathF.PI);
+                at += new Vector2(MathF.Cos(b), MathF.Sin(b)) * r;
+            }
+            _store.Emit(at, velocity, StartLifetime, StartSize, StartColor);
         }
     }
 
     void ISimulatedEffect.Draw(World world, FrameSnapshot snapshot)
     {
-        if (Sprite is not null) _store.Draw(snapshot, this, Sprite, world);
+        if (Sprite is not null) _store.Draw(snapshot, this, Sprite, world, new ParticleLook(SizeAtDeath, FadesOut));
     }
 }

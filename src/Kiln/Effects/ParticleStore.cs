@@ -74,8 +74,8 @@ internal sealed class ParticleStore
 
     public Vector2 PositionOf(int index) => _position[index];
 
-    /// <summary>Appends one sprite entry per particle.</summary>
-    public void Draw(FrameSnapshot snapshot, Renderer owner, Sprite sprite, World world)
+    /// <summary>Appends one sprite entry per particle, sized and faded by how far through its life it is.</summary>
+    public void Draw(FrameSnapshot snapshot, Renderer owner, Sprite sprite, World world, ParticleLook look)
     {
         if (Count == 0) return;
         int id = SpriteQuads.SpriteId(sprite, snapshot);
@@ -84,10 +84,12 @@ internal sealed class ParticleStore
         float z = owner.Node.Position.Z;
         for (int i = 0; i < Count; i++)
         {
-            float s = _size[i];
+            float life = _lifetime[i] > 0f ? _age[i] / _lifetime[i] : 0f;
+            float s = _size[i] * (1f + (look.SizeAtDeath - 1f) * life);
             var entry = SpriteQuads.Entry(sprite, id, _position[i], s, s, 0f);
             var c = _color[i];
-            entry.Color = c.WithAlpha(c.A * fade);
+            float alpha = look.FadesOut ? c.A * (1f - life) : c.A;
+            entry.Color = c.WithAlpha(alpha * fade);
             entry.Z = z;
             entry.Layer = layer;
             entry.Order = owner.SortingOrder;
@@ -108,3 +110,7 @@ internal sealed class ParticleStore
         _color[i] = _color[last];
     }
 }
+
+/// <summary>How a particle's look changes over its life: its size at death as a share of its start size, and
+/// whether its alpha goes down to 0.</summary>
+internal readonly record struct ParticleLook(float SizeAtDeath, bool FadesOut);

@@ -140,6 +140,88 @@ public class ParticleEffectTests
         Assert.Equal(0.25f, corner.X, 4);
     }
 
+    [Theory]
+    [InlineData(1f, false, 0.5f, 0.8f)]
+    [InlineData(0.2f, false, 0.3f, 0.8f)]
+    [InlineData(2f, true, 0.75f, 0.4f)]
+    public void A_particle_goes_to_its_size_at_death_and_fades_out_over_its_life(float sizeAtDeath, bool fadesOut, float halfLifeSize, float halfLifeAlpha)
+    {
+        var (host, fx) = Effect(f =>
+        {
+            f.EmissionRate = 0f;
+            f.Bursts.Add(new ParticleBurst(0f, 1));
+            f.StartSpeed = 0f;
+            f.StartLifetime = 1f;
+            f.StartSize = 0.5f;
+            f.StartColor = new Color(1f, 1f, 1f, 0.8f);
+            f.SizeAtDeath = sizeAtDeath;
+            f.FadesOut = fadesOut;
+        });
+        fx.Play();
+        host.Step();
+        host.RunFrames(5); // 0.5 s of its 1 s life
+        var e = Assert.Single(host.Snapshot.Entries.ToArray());
+        var center = Vector2.Transform(Vector2.Zero, e.Transform);
+        var corner = Vector2.Transform(new Vector2(0.05f, 0.05f), e.Transform) - center;
+        Assert.Equal(halfLifeSize / 2f, corner.X, 3);
+        Assert.Equal(halfLifeAlpha, e.Color.A, 3);
+    }
+
+    [Fact]
+    public void Particles_are_born_inside_the_emit_radius_at_speeds_within_the_spread()
+    {
+        var (host, fx) = Effect(f =>
+        {
+            f.EmissionRate = 0f;
+            f.Bursts.Add(new ParticleBurst(0f, 40));
+            f.StartSpeed = 1f;
+            f.StartSpeedSpread = 0.5f;
+            f.SpreadAngle = 0f;
+            f.EmitRadius = 0.3f;
+            f.StartLifetime = 10f;
+        });
+        fx.Node.Position = new Vector3(2f, 0f, 0f);
+        fx.Play();
+        host.Step(); // born, not moved yet
+        var born = Centres(host);
+        Assert.Equal(40, born.Length);
+        foreach (var c in born) Assert.True(Vector2.Distance(c, new Vector2(2f, 0f)) <= 0.3f + 1e-4f, $"born at {c}");
+        Assert.True(born.Distinct().Count() > 20, "the particles were born at one place");
+        host.Step(); // one 0.1 s step up at 0.5 to 1 unit/s
+        var moved = Centres(host);
+        for (int i = 0; i < born.Length; i++) Assert.InRange(moved[i].Y - born[i].Y, 0.05f - 1e-4f, 0.1f + 1e-4f);
+    }
+
+    private static Vector2[] Centres(HeadlessHost host)
+    {
+        var entries = host.Snapshot.Entries;
+        var centres = new Vector2[entries.Length];
+        for (int i = 0; i < entries.Length; i++) centres[i] = Vector2.Transform(Vector2.Zero, entries[i].Transform);
+        return centres;
+    }
+
+    [Fact]
+    public void Restart_plays_a_playing_one_cycle_effect_from_its_start_again()
+    {
+        var (host, fx) = Effect(f =>
+        {
+            f.Looping = false;
+            f.Duration = 0.3f;
+            f.EmissionRate = 0f;
+            f.StartLifetime = 5f;
+            f.Bursts.Add(new ParticleBurst(0f, 2));
+        });
+        fx.Play();
+        host.RunFrames(2);
+        Assert.Equal(2, fx.ParticleCount);
+        fx.Play();
+        host.RunFrames(2);
+        Assert.Equal(2, fx.ParticleCount);
+        fx.Restart();
+        host.RunFrames(2);
+        Assert.Equal(4, fx.ParticleCount);
+    }
+
     [Fact]
     public void An_effect_plays_by_itself_when_shown_and_holds_still_while_switched_off()
     {

@@ -58,6 +58,22 @@ export function installTestHook(session) {
             }
             return texts;
         },
+        // What of the frame is an effect the player sees: particles and glows (sprites under "Sprites/fx/") and
+        // floating "+N" labels, each counted when drawn with some alpha.
+        effects() {
+            const frame = session.frame;
+            let particles = 0;
+            const labels = [];
+            for (let entry = 0; entry < frame[L.EntryCount]; entry++) {
+                const at = L.HeaderSize + entry * L.EntryStride;
+                if (!(frame[at + L.Color + 3] > 0.05)) continue;
+                const text = session.strings[frame[at + L.StringId]] ?? '';
+                if ((frame[at + L.Flags] & L.TextFlag) !== 0) {
+                    if (/^\+ ?\d/.test(text)) labels.push(text);
+                } else if (text.startsWith('Sprites/fx/')) particles++;
+            }
+            return { particles, labels };
+        },
         // The platform services' state (TestProbe.ServicesFacts): skill gems, achievements, the open stand-in panel.
         services: () => JSON.parse(session.api.TestServicesFacts()),
         // The screenshot file "Share.png" in Base64, empty when there is none.
@@ -108,6 +124,8 @@ export function installTestHook(session) {
         // Lets game time pass at once, in steps of 1/60 s (BrowserExports.TestAdvance), so that a test need not
         // wait out the game's delays in real time; answers the frame number reached, drawn at the next frame.
         advance: seconds => session.api.TestAdvance(seconds),
+        // Holds the game's time between the page's frames (true), so that only advance() moves it, or lets it run.
+        holdTime: held => session.api.TestHoldTime(held),
         // How many sprites of the last frame are still being decoded, so not drawn yet.
         spritesPending() {
             const frame = session.frame;

@@ -15,20 +15,37 @@ public static class FeedbackTemplates
     {
         root.LocalPosition = MESSAGE_AT;
         // Over the sky the words are in dark ink, the change in a deep gold.
-        var message = line(root, "Message", new Vector3(0f, 0.3f, 0f), SceneArt.BODY_SIZE);
+        var message = line(root, "Message", new Vector3(0f, 0.35f, 0f), SceneArt.TITLE_SIZE);
         message.Color = SceneArt.PARCHMENT_INK;
-        var value = line(root, "SatisValue", new Vector3(0f, -0.3f, 0f), SceneArt.TITLE_SIZE);
+        var value = line(root, "SatisValue", new Vector3(0f, -0.35f, 0f), SceneArt.HEADLINE_SIZE);
         value.Color = new Color(0.54f, 0.35f, 0.05f, 1f);
+        // A soft light behind the words keeps them readable over the sky, the hills and the customers.
+        var glow = root.AddChild("Glow");
+        glow.LocalPosition = new Vector3(0f, 0f, 0.1f);
+        glow.LocalScale = new Vector3(1.7f, 1.6f, 1f);
+        glow.Add(new SpriteRenderer { Sprite = SceneArt.sprite(root.World, "Sprites/fx/label_glow"), SortingLayerName = SortingLayerNames.UI, SortingOrder = -1 });
+        // As the message shrinks away its stars burst out of it.
         var sparkle = root.AddChild("Sparkle").Add(new ParticleEffect
         {
+            Sprite = SceneArt.sprite(root.World, "Sprites/fx/star"),
             PlayWhenShown = false,
             Looping = false,
-            Duration = 0.5f,
+            Duration = 0.3f,
+            EmissionRate = 0f,
             StartLifetime = 0.8f,
-            StartSize = 0.15f,
-            StartColor = new Color(1f, 0.9f, 0.4f, 1f),
+            StartSpeed = 3f,
+            StartSpeedSpread = 0.6f,
+            SpreadAngle = 360f,
+            EmitRadius = 0.6f,
+            StartSize = 0.3f,
+            SizeAtDeath = 0.2f,
+            FadesOut = true,
+            GravityModifier = 0.2f,
+            StartColor = new Color(1f, 0.85f, 0.3f, 1f),
+            MaxParticles = 24,
             SortingLayerName = SortingLayerNames.UI,
         });
+        sparkle.Bursts.Add(new ParticleBurst(0f, 18));
         root.Add(new SatisfMessage { message = message, satisValue = value, particleSys = sparkle });
     });
 

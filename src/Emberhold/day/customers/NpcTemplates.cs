@@ -39,6 +39,7 @@ public static class NpcTemplates
         var sprite = body.Add(new SpriteRenderer { Sprite = states[0].Frames[0], SortingLayerName = SortingLayerNames.NPC });
         var animator = body.Add(new SpriteAnimator { Target = sprite });
         animator.States.AddRange(states);
+        body.Add(new NpcPose { animator = animator, figureHeight = FIGURE_SIZE.Y });
         root.Add(new BoxCollider { Size = FIGURE_SIZE });
         var npc = root.Add(new Npc
         {

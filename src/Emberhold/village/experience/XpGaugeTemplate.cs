@@ -2,6 +2,7 @@ using System.Numerics;
 using Emberhold.Data;
 using Emberhold.Ui;
 using Kiln;
+using Kiln.Effects;
 using Kiln.Rendering;
 
 namespace Emberhold.Village;
@@ -34,6 +35,7 @@ public static class XpGaugeTemplate
         light.LocalScale = new Vector3(GLOW_SCALE, GLOW_SCALE, 1f);
         var ray = sprite(pRoot, "EmblemRay", "Sprites/levelup/ray", new Vector3(-1.9f, 0f, 0f), BAR_ORDER + 2).Node;
         ray.LocalScale = new Vector3(GLOW_SCALE, GLOW_SCALE, 1f);
+        levelUpFireworks(light);
         var stars = new SpriteRenderer?[5];
         for (int i = 0; i < stars.Length; i++)
             stars[i] = sprite(pRoot, "Star" + i, "Sprites/levelup/star", new Vector3(-2.3f + 0.2f * i, -0.45f, -0.03f), BAR_ORDER + 4);
@@ -53,6 +55,35 @@ public static class XpGaugeTemplate
             blackSmithRank = text(pRoot, "Rank", new Vector3(0.6f, 0.4f, -0.05f)),
             currentXp = text(pRoot, "Xp", new Vector3(0.6f, 0f, -0.05f)),
         });
+    }
+
+    /// <summary>Gold and white stars thrown out of the emblem each time its light shows, that is at each level-up.</summary>
+    private static void levelUpFireworks(Node pLight)
+    {
+        var star = SpriteAssets.toSprite(pLight.World.Services.Resources.LoadSprite("Sprites/fx/star"));
+        var node = pLight.AddChild("Fireworks");
+        node.LocalPosition = new Vector3(0f, 0f, -0.05f);
+        var fireworks = node.Add(new ParticleEffect
+        {
+            Sprite = star,
+            Looping = false,
+            Duration = 0.6f,
+            EmissionRate = 0f,
+            StartLifetime = 0.9f,
+            StartSpeed = 3.6f,
+            StartSpeedSpread = 0.6f,
+            SpreadAngle = 360f,
+            StartSize = 0.45f,
+            SizeAtDeath = 0.2f,
+            FadesOut = true,
+            GravityModifier = 0.25f,
+            StartColor = new Color(1f, 0.85f, 0.3f, 1f),
+            MaxParticles = 48,
+            SortingLayerName = SortingLayerNames.UI,
+            SortingOrder = BAR_ORDER + 6,
+        });
+        fireworks.Bursts.Add(new ParticleBurst(0f, 20));
+        fireworks.Bursts.Add(new ParticleBurst(0.3f, 16));
     }
 
     private static Sprite? pivotLeft(Sprite? pSprite) => pSprite == null ? null
