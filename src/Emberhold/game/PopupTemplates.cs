@@ -142,9 +142,7 @@ internal static class PopupTemplates
         var node = pRoot.AddChild("CloseButton");
         node.LocalPosition = new Vector3(pAt.X, pAt.Y, -0.1f);
         node.Add(new BoxCollider { Size = new Vector2(0.8f, 0.8f) });
-        var cross = node.Add(SceneArt.centredText(SceneArt.TITLE_SIZE, SortingLayerNames.UI, TEXT_ORDER));
-        cross.Text = "X";
-        cross.Color = SceneArt.PARCHMENT_INK;
+        SceneArt.addCloseCross(node, SortingLayerNames.UI, TEXT_ORDER);
         return node;
     }
 

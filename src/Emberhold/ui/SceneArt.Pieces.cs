@@ -38,6 +38,10 @@ internal static partial class SceneArt
         return renderer;
     }
 
+    /// <summary>The drawn cross of an X that closes a popup or a panel, on its button's node.</summary>
+    public static SpriteRenderer addCloseCross(Node pButton, string pLayer, int pOrder) =>
+        addSprite(pButton, "Cross", "Sprites/ui/close_button", pLayer, pOrder);
+
     /// <summary>A child node drawing a centred line of text on the given layer.</summary>
     public static TextMesh addText(Node pParent, string pName, string pText, int pFontSize, string pLayer, int pOrder = 0)
     {

@@ -257,9 +257,10 @@ export class Renderer {
     // The image a sprite entry is drawn from, its bitmap tinted; null while there is none to draw.
     #spriteImage(frame, at, strings, a, b, c, d) {
         const width = frame[at + L.Shape], height = frame[at + L.Shape + 1];
-        const scale = Math.sqrt(Math.abs(a * d - b * c));
+        // Each axis at its own scale: a piece stretched along one axis (a frame's edge) keeps the other axis at
+        // the pixels its neighbours have, so their lines meet.
         const bitmap = this.#bitmap(frame[at + L.SpriteOrFont], strings[frame[at + L.StringId]],
-            Math.ceil(width * scale), Math.ceil(height * scale));
+            Math.ceil(width * Math.hypot(a, b)), Math.ceil(height * Math.hypot(c, d)));
         if (bitmap === null) return null;
         return this.#tint(bitmap, frame[at + L.SpriteOrFont], frame[at + L.Color], frame[at + L.Color + 1], frame[at + L.Color + 2]);
     }

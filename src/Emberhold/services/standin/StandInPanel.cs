@@ -38,9 +38,7 @@ public sealed class StandInPanel : Component
         var close = root.AddChild("CloseButton");
         close.LocalPosition = new Vector3(3.3f, 2.6f, -0.1f);
         close.Add(new BoxCollider { Size = new Vector2(0.8f, 0.8f) });
-        var cross = close.Add(SceneArt.centredText(SceneArt.TITLE_SIZE, SortingLayerNames.UI, CONTENT_ORDER));
-        cross.Text = "X";
-        cross.Color = SceneArt.PARCHMENT_INK;
+        SceneArt.addCloseCross(close, SortingLayerNames.UI, CONTENT_ORDER);
         close.Add(new PanelButton { onTap = panel.dismiss });
         panel.takeSlot();
         return panel;
