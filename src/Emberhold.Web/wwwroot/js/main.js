@@ -1,6 +1,7 @@
 import { dotnet } from '../_framework/dotnet.js';
 import * as L from './frame-layout.js';
 import { AudioPlayer } from './audio.js';
+import { Bands } from './bands.js';
 import { FrameStats } from './frame-stats.js';
 import { InputQueue } from './input.js';
 import { Renderer, channel } from './renderer.js';
@@ -84,7 +85,7 @@ async function boot() {
     document.addEventListener('visibilitychange', () => api.SetHidden(document.hidden));
     window.addEventListener('pagehide', () => api.SetHidden(true));
     loading.classList.add('done');
-    startLoop(api, renderer);
+    startLoop(api, renderer, new Bands(canvas));
 }
 
 // The deployment's settings: the web hosts the game talks to and the cloud-save key, from the
@@ -103,7 +104,7 @@ function pageLanguage() {
     return (navigator.language || 'en').split('-')[0].toLowerCase();
 }
 
-function startLoop(api, renderer) {
+function startLoop(api, renderer, bands) {
     let last = performance.now();
     let sinceStep = 0;
     const tick = now => {
@@ -126,7 +127,8 @@ function startLoop(api, renderer) {
         if (added !== null) for (let i = 0; i < added.length; i += 2) strings[Number(added[i])] = added[i + 1];
         const view = frameBuffer.view;
         renderer.draw(view, strings);
-        paintBands(view);
+        paintBackground(view);
+        bands.paint();
         const t2 = performance.now();
         audio.run(view, strings);
         session.stats.record(t1 - t0, t2 - t1, renderer.redrawnShare);
@@ -136,10 +138,10 @@ function startLoop(api, renderer) {
         }
         if (view[L.QuitRequested] === 0) requestAnimationFrame(tick);
     };
-    // The bands the portrait screen leaves above and below (a tall phone) or beside it take the camera's
-    // background, so the scene runs on into them instead of stopping at black bars.
+    // The page behind the screen and its bands takes the camera's background, for the moment before the
+    // bands have their first edges.
     let bandColour = -1;
-    const paintBands = view => {
+    const paintBackground = view => {
         const colour = (channel(view[L.Background]) << 16) | (channel(view[L.Background + 1]) << 8) | channel(view[L.Background + 2]);
         if (colour === bandColour) return;
         bandColour = colour;
