@@ -32,6 +32,7 @@ public sealed class TextMessage : Component
         var node = pWorld.CreateNode("TextMessage");
         var text = node.AddChild("Message").Add(new TextMesh
         {
+            Font = new Font(SceneArt.BODY_FONT),
             FontSize = SCENE_FONT_SIZE,
             CharacterSize = SceneArt.CHARACTER_SIZE,
             Anchor = TextAnchor.MiddleCenter,

@@ -56,7 +56,7 @@ internal static class VillageScreens
             row.Add(new BoxCollider { Size = new Vector2(6f, 0.8f) });
             // Each row is a button: a raised face under its words.
             SceneArt.addSprite(row, "Face", ART + "option_row", SortingLayerNames.UI, CONTENT_ORDER - 1).Node.LocalPosition = new Vector3(0f, 0f, 0.05f);
-            var label = SceneArt.addText(row, "Title", Data.LanguageManager.Instance.getString(title), 30, SortingLayerNames.UI, CONTENT_ORDER);
+            var label = SceneArt.displayFace(SceneArt.addText(row, "Title", Data.LanguageManager.Instance.getString(title), 30, SortingLayerNames.UI, CONTENT_ORDER));
             label.Color = SceneArt.PARCHMENT_INK;
             row.Add(new buttonOptions { action = action, title = label });
             if (!checkBox) continue;

@@ -56,6 +56,7 @@ async function boot() {
         .create()
         .then(started => { runtimeDone = runtimeTotal; update(); return started; });
     const settings = readSettings();
+    const fonts = loadFonts();
     const resources = await fetchResources((done, total) => { packsDone = done; packCount = total; update(); });
     const dotnetRuntime = await runtime;
 
@@ -80,6 +81,8 @@ async function boot() {
     session.api = api;
     session.images = resources.images;
 
+    // The first frame's texts are drawn in the game's faces, never in a stand-in that changes under them.
+    await fonts;
     const renderer = new Renderer(canvas, ScreenWidth, ScreenHeight, resources.images);
     session.renderer = renderer;
     document.addEventListener('visibilitychange', () => api.SetHidden(document.hidden));
@@ -97,6 +100,13 @@ async function readSettings() {
     } catch {
         return '{}';
     }
+}
+
+// The game's two faces (css/app.css), downloaded beside the runtime; a face that cannot be had leaves its
+// texts in the browser's own sans-serif rather than holding the game up.
+function loadFonts() {
+    return Promise.all(['600 20px "Emberhold Display"', '700 20px "Emberhold Body"'].map(face => document.fonts.load(face)))
+        .catch(error => console.warn('A font could not be loaded:', error));
 }
 
 // The page's language as a primary subtag: "fr" for "fr-CA".

@@ -60,7 +60,7 @@ public sealed class StandInPanel : Component
         face.Node.LocalPosition = new Vector3(pAt.X, pAt.Y, -0.1f);
         face.Node.Add(new BoxCollider { Size = face.Sprite?.Size ?? new Vector2(2.6f, 0.9f) });
         face.Node.Add(new PanelButton { onTap = pOnTap });
-        var label = SceneArt.addText(face.Node, "Label", pLabel, SceneArt.BODY_SIZE, SortingLayerNames.UI, CONTENT_ORDER + 1);
+        var label = SceneArt.displayFace(SceneArt.addText(face.Node, "Label", pLabel, SceneArt.BODY_SIZE, SortingLayerNames.UI, CONTENT_ORDER + 1));
         label.Color = Color.White;
         label.Node.LocalPosition = new Vector3(0f, 0f, -0.1f);
     }
