@@ -33,11 +33,11 @@ public sealed class BrowserFixture : IAsyncLifetime
     // The shared browser outlives each test; the run closes it at its end.
     public Task DisposeAsync() => Task.CompletedTask;
 
-    /// <summary>A fresh profile with a portrait phone-sized window, the page's language set by its locale.</summary>
-    public Task<IBrowserContext> NewContextAsync(bool touch = false, string locale = "fr-FR") =>
+    /// <summary>A fresh profile with a portrait window (9:16 unless a size is given), the page's language set by its locale.</summary>
+    public Task<IBrowserContext> NewContextAsync(bool touch = false, string locale = "fr-FR", int width = 540, int height = 960) =>
         Browser.NewContextAsync(new BrowserNewContextOptions
         {
-            ViewportSize = new ViewportSize { Width = 540, Height = 960 },
+            ViewportSize = new ViewportSize { Width = width, Height = height },
             HasTouch = touch,
             Locale = locale,
         });

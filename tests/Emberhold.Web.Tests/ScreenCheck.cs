@@ -12,7 +12,8 @@ namespace Emberhold.Web.Tests;
 /// screen, a screen showing its back button left by the back key through that button, and the open popup's X
 /// picked by a tap on it; the open popup shows more than its X, its pictures lie inside
 /// its frame, its frame's pieces meet without a seam, and nothing but the popup is drawn over the dimming behind
-/// it. Every step's screenshot runs it (<see cref="GamePage.ScreenshotAsync"/>).
+/// it. The bands a phone or a desktop window leaves around the screen carry the colour of the scene's edge beside
+/// them. Every step's screenshot runs it (<see cref="GamePage.ScreenshotAsync"/>).
 /// </summary>
 public static class ScreenCheck
 {
@@ -38,8 +39,68 @@ public static class ScreenCheck
         var json = await game.Page.EvaluateAsync<JsonElement>("() => window.emberholdTest.screen()");
         var screen = JsonSerializer.Deserialize<ScreenReport>(json.GetRawText(), HookState.JsonOptions)!;
         var state = await game.StateAsync();
-        return Faults(screen, state.Screen, TitleLineHeight * state.Screen.Height / state.Camera.Height);
+        var faults = Faults(screen, state.Screen, TitleLineHeight * state.Screen.Height / state.Camera.Height);
+        if (game.Page.ViewportSize is { } viewport && HasBands(state.Canvas, viewport.Width, viewport.Height))
+        {
+            var shot = ScreenPixels.Decode(await game.Page.ScreenshotAsync());
+            double scale = shot.Width / (double)viewport.Width;
+            faults.AddRange(BandFaults((x, y) => shot.At(x, y), state.Canvas, scale, shot.Width, shot.Height));
+        }
+        return faults;
     }
+
+    /// <summary>A band's colour may stand this far (in any channel, 0-255) from the scene's edge beside it.</summary>
+    private const int BandTolerance = 24;
+
+    /// <summary>The share of a band's samples that may stand apart from the edge (a pixel at a sharp edge).</summary>
+    private const double BandMisses = 0.2;
+    private const int BandSamples = 24;
+
+    private static bool HasBands(Rect canvas, int width, int height) =>
+        canvas.Top >= 2 || canvas.Left >= 2 || height - canvas.Top - canvas.Height >= 2 || width - canvas.Left - canvas.Width >= 2;
+
+    /// <summary>The bands the window leaves around the screen (<paramref name="canvas"/>, in CSS pixels; the shot's
+    /// pixels are <paramref name="scale"/> of them) must run the scene on: across each band's middle, its colour
+    /// at each sample is that of the scene's edge row or column beside it.</summary>
+    public static List<string> BandFaults(Func<int, int, (byte R, byte G, byte B)> pixel, Rect canvas, double scale, int width, int height)
+    {
+        var faults = new List<string>();
+        double leftEdge = canvas.Left * scale, topEdge = canvas.Top * scale;
+        double rightEdge = (canvas.Left + canvas.Width) * scale, bottomEdge = (canvas.Top + canvas.Height) * scale;
+        int left = (int)Math.Ceiling(leftEdge), top = (int)Math.Ceiling(topEdge);
+        int right = (int)Math.Floor(rightEdge) - 1, bottom = (int)Math.Floor(bottomEdge) - 1;
+        static int Straddled(double edge) => edge == Math.Floor(edge) ? 0 : 1;
+        void Band(string side, int room, Func<int, (int X, int Y)> inBand, Func<int, (int X, int Y)> onEdge, (int X, int Y) outward, int from, int to)
+        {
+            if (room < 2) return;
+            int misses = 0;
+            string? example = null;
+            for (int i = 0; i < BandSamples; i++)
+            {
+                int along = from + (to - from) * (2 * i + 1) / (2 * BandSamples);
+                var (bx, by) = inBand(along);
+                var (ex, ey) = onEdge(along);
+                var band = pixel(bx, by);
+                var edge = pixel(ex, ey);
+                // A screen whose edge falls between two of the shot's pixels has its first row of pixels in both.
+                if (Near(band, edge) || (outward != (0, 0) && Near(band, pixel(ex + outward.X, ey + outward.Y)))) continue;
+                misses++;
+                example ??= $"{Rgb(band)} at ({bx}, {by}) beside {Rgb(edge)} at ({ex}, {ey})";
+            }
+            if (misses > BandMisses * BandSamples)
+                faults.Add($"the {side} band does not carry the scene's edge colour ({misses} of {BandSamples} samples apart, as {example})");
+        }
+        Band("top", top, x => (x, top / 2), x => (x, top), (0, -Straddled(topEdge)), left + 2, right - 2);
+        Band("bottom", height - 1 - bottom, x => (x, (bottom + height) / 2), x => (x, bottom), (0, Straddled(bottomEdge)), left + 2, right - 2);
+        Band("left", left, y => (left / 2, y), y => (left, y), (-Straddled(leftEdge), 0), top + 2, bottom - 2);
+        Band("right", width - 1 - right, y => ((right + width) / 2, y), y => (right, y), (Straddled(rightEdge), 0), top + 2, bottom - 2);
+        return faults;
+    }
+
+    private static bool Near((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
+        Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B))) <= BandTolerance;
+
+    private static string Rgb((byte R, byte G, byte B) colour) => $"#{colour.R:x2}{colour.G:x2}{colour.B:x2}";
 
     public static List<string> Faults(ScreenReport screen, ScreenSize size, double titleLine)
     {

@@ -116,4 +116,40 @@ public sealed class ScreenCheckTests
             Faults([], popup: new PopupOnScreen("PopupCredits", new ControlOnScreen("PopupCredits/CloseButton", 1, 1, "Option_www"))).Single());
         Assert.Empty(Faults([], popup: new PopupOnScreen("PopupCredits", new ControlOnScreen("PopupCredits/CloseButton", 1, 1, "PopupCredits/CloseButton"))));
     }
+
+    private static readonly (byte, byte, byte) SkyBlue = (0x9f, 0xd8, 0xf3), Sunset = (0xf0, 0x90, 0x50), Floor = (0x3a, 0x24, 0x14);
+
+    /// <summary>A made-up window of 40 x 80 pixels around a screen from y 10 to 70 whose top row is a sunset
+    /// growing redder to the right and whose bottom row is the forge's floor; the bands are painted as asked.</summary>
+    private static Func<int, int, (byte, byte, byte)> Window(Func<int, int, (byte, byte, byte)?> bands) => (x, y) =>
+        bands(x, y) ?? (y < 40 ? ((byte, byte, byte))(0xf0, (byte)(0x90 - x), 0x50) : Floor);
+
+    public static TheoryData<string, Func<int, int, (byte, byte, byte)?>, string?> BandCases => new()
+    {
+        { "bands carrying the edges", (x, y) => y < 10 ? (0xf0, (byte)(0x90 - x), 0x50) : y >= 70 ? Floor : null, null },
+        { "flat sky bands over a sunset and a floor", (x, y) => y < 10 || y >= 70 ? SkyBlue : null, "the top band does not carry" },
+        { "a bottom band left light over the floor", (x, y) => y < 10 ? Sunset : y >= 70 ? SkyBlue : null, "the bottom band does not carry" },
+        { "no bands painted: the page's black", (x, y) => y < 10 || y >= 70 ? ((byte, byte, byte))(0, 0, 0) : null, "band does not carry" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BandCases))]
+    public void The_bands_around_the_screen_carry_the_scenes_edge_colour(string name, Func<int, int, (byte, byte, byte)?> bands, string? fault)
+    {
+        var faults = ScreenCheck.BandFaults(Window(bands), new Rect(0, 10, 40, 60), 1, 40, 80);
+        if (fault is null) Assert.True(faults.Count == 0, name + ": " + string.Join("; ", faults));
+        else Assert.Contains(faults, f => f.Contains(fault, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_desktop_windows_side_bands_carry_the_screens_side_edges()
+    {
+        // A 60 x 20 window around a screen from x 20 to 40 whose left half is wall and right half sky.
+        (byte, byte, byte) Scene(int x) => x < 30 ? Floor : SkyBlue;
+        var matching = ScreenCheck.BandFaults((x, y) => Scene(x < 20 ? 20 : x >= 40 ? 39 : x), new Rect(20, 0, 20, 20), 1, 60, 20);
+        Assert.Empty(matching);
+        var swapped = ScreenCheck.BandFaults((x, y) => x < 20 ? SkyBlue : x >= 40 ? Floor : Scene(x), new Rect(20, 0, 20, 20), 1, 60, 20);
+        Assert.Equal(2, swapped.Count);
+        Assert.Contains(swapped, f => f.StartsWith("the left band", StringComparison.Ordinal));
+    }
 }

@@ -74,7 +74,7 @@ internal static class PopupTemplates
             var button = SceneArt.addSprite(root, "ConfirmButton", PackButtons.ART + pButtonArt, SortingLayerNames.UI, TEXT_ORDER);
             button.Node.LocalPosition = new Vector3(0f, 0.6f - height / 2f, -0.1f);
             button.Node.Add(new BoxCollider { Size = button.Sprite?.Size ?? new Vector2(2.6f, 0.9f) });
-            var label = SceneArt.addText(button.Node, "Label", texts.getString(pButton), SceneArt.BODY_SIZE, SortingLayerNames.UI, TEXT_ORDER + 1);
+            var label = SceneArt.displayFace(SceneArt.addText(button.Node, "Label", texts.getString(pButton), SceneArt.BODY_SIZE, SortingLayerNames.UI, TEXT_ORDER + 1));
             label.Color = Color.White;
             label.Node.LocalPosition = new Vector3(0f, 0f, -0.1f);
             pAddButton(button.Node, popup);
@@ -94,7 +94,7 @@ internal static class PopupTemplates
         button.LocalScale = new Vector3(1.25f, 1.1f, 1f);
         button.LocalPosition = new Vector3(pAt.X, pAt.Y, -0.2f);
         button.Add(new BoxCollider { Size = new Vector2(2.4f, 0.76f) });
-        var label = SceneArt.addText(pParent, pName + "Label", LanguageManager.Instance.getString(pLabelKey), SceneArt.BODY_SIZE, SortingLayerNames.UI, TEXT_ORDER);
+        var label = SceneArt.displayFace(SceneArt.addText(pParent, pName + "Label", LanguageManager.Instance.getString(pLabelKey), SceneArt.BODY_SIZE, SortingLayerNames.UI, TEXT_ORDER));
         label.Node.LocalPosition = new Vector3(pAt.X, pAt.Y, -0.3f);
         label.Color = SceneArt.PARCHMENT_INK;
         return button;
@@ -142,9 +142,7 @@ internal static class PopupTemplates
         var node = pRoot.AddChild("CloseButton");
         node.LocalPosition = new Vector3(pAt.X, pAt.Y, -0.1f);
         node.Add(new BoxCollider { Size = new Vector2(0.8f, 0.8f) });
-        var cross = node.Add(SceneArt.centredText(SceneArt.TITLE_SIZE, SortingLayerNames.UI, TEXT_ORDER));
-        cross.Text = "X";
-        cross.Color = SceneArt.PARCHMENT_INK;
+        SceneArt.addCloseCross(node, SortingLayerNames.UI, TEXT_ORDER);
         return node;
     }
 

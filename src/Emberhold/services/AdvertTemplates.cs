@@ -64,7 +64,7 @@ public static class AdvertTemplates
 
     private static TextMesh label(Node pButton, string pText)
     {
-        var text = SceneArt.addText(pButton, "Label", pText, SceneArt.BODY_SIZE, SortingLayerNames.UI, CONTENT_ORDER + 1);
+        var text = SceneArt.displayFace(SceneArt.addText(pButton, "Label", pText, SceneArt.BODY_SIZE, SortingLayerNames.UI, CONTENT_ORDER + 1));
         text.Color = Color.White;
         text.Node.LocalPosition = new Vector3(0f, 0f, -0.1f);
         return text;

@@ -158,7 +158,7 @@ public static class TournamentTemplates
     {
         var node = place(SceneArt.addSprite(pArea, "ButtonClearWeapon", ART + "clear_button", SortingLayerNames.UI, CONTENT_ORDER), 3.15f, 3.95f).Node;
         node.Add(new BoxCollider { Size = new Vector2(2f, 0.96f) });
-        var caption = SceneArt.addText(node, "Label", LanguageManager.Instance.getString("clear_button"), SceneArt.BODY_SIZE, SortingLayerNames.UI, TEXT_ORDER);
+        var caption = SceneArt.displayFace(SceneArt.addText(node, "Label", LanguageManager.Instance.getString("clear_button"), SceneArt.BODY_SIZE, SortingLayerNames.UI, TEXT_ORDER));
         caption.Node.LocalPosition = new Vector3(-0.2f, 0f, -0.1f);
         var help = SceneArt.addSprite(node, "Help", "Sprites/tuto/pointer", SortingLayerNames.UI, MARK_ORDER).Node;
         help.LocalPosition = new Vector3(-1.35f, -0.1f, -0.2f);

@@ -26,7 +26,7 @@ internal static class CounterArt
     {
         var node = pParent.AddChild(pName);
         node.LocalPosition = new Vector3(pAt.X + NUMBER_SHIFT, pAt.Y, 0f);
-        var text = node.Add(SceneArt.centredText(pFontSize, pLayer, pOrder + 1));
+        var text = node.Add(SceneArt.displayFace(SceneArt.centredText(pFontSize, pLayer, pOrder + 1)));
         text.Color = LIGHT_INK;
         SceneArt.addSprite(node, "Plate", PLATE, pLayer, pOrder).Node.LocalPosition = new Vector3(-NUMBER_SHIFT, 0f, 0.05f);
         var icon = SceneArt.addSprite(node, "Icon", pIcon, pLayer, pOrder + 1).Node;

@@ -38,6 +38,10 @@ internal static partial class SceneArt
         return renderer;
     }
 
+    /// <summary>The drawn cross of an X that closes a popup or a panel, on its button's node.</summary>
+    public static SpriteRenderer addCloseCross(Node pButton, string pLayer, int pOrder) =>
+        addSprite(pButton, "Cross", "Sprites/ui/close_button", pLayer, pOrder);
+
     /// <summary>A child node drawing a centred line of text on the given layer.</summary>
     public static TextMesh addText(Node pParent, string pName, string pText, int pFontSize, string pLayer, int pOrder = 0)
     {
@@ -46,9 +50,24 @@ internal static partial class SceneArt
         return text;
     }
 
-    /// <summary>A text mesh at the scenes' scale, centred on its node, on the given layer.</summary>
+    /// <summary>The face of titles, numbers and buttons; the host draws it in its rounded display font.</summary>
+    public const string DISPLAY_FONT = "Fonts/display";
+
+    /// <summary>The face of running text, names and descriptions.</summary>
+    public const string BODY_FONT = "Fonts/body";
+
+    /// <summary>Draws the text in the display face: a number, a button's label.</summary>
+    public static TextMesh displayFace(TextMesh pText)
+    {
+        pText.Font = new Font(DISPLAY_FONT);
+        return pText;
+    }
+
+    /// <summary>A text mesh at the scenes' scale, centred on its node, on the given layer: a title's size or
+    /// larger in the display face, smaller in the body face.</summary>
     public static TextMesh centredText(int pFontSize, string pLayer, int pOrder = 0) => new()
     {
+        Font = new Font(pFontSize >= TITLE_SIZE ? DISPLAY_FONT : BODY_FONT),
         FontSize = pFontSize,
         CharacterSize = CHARACTER_SIZE,
         Anchor = TextAnchor.MiddleCenter,

@@ -18,14 +18,15 @@ public sealed class TextMessage : Component
 
     public TextMesh? message;
 
-    /// <summary>The dark plate the words stand on.</summary>
-    public SpriteRenderer? plate;
+    /// <summary>The dark plate the words stand on, with its light rim.</summary>
+    public NinePlate? plate;
 
     /// <summary>A Latin letter's average width, in lines; a little generous so the plate holds every word.</summary>
     private const float LETTER_WIDTH = 0.55f;
 
     private const int SCENE_FONT_SIZE = 40;
     private const int TOAST_ORDER = 30;
+    private const string PLATE = "Sprites/ui/toast_";
 
     /// <summary>Room kept free on each side of the plate, in world units.</summary>
     private const float SIDE_ROOM = 0.3f;
@@ -42,6 +43,7 @@ public sealed class TextMessage : Component
         var node = pWorld.CreateNode("TextMessage");
         var text = node.AddChild("Message").Add(new TextMesh
         {
+            Font = new Font(SceneArt.BODY_FONT),
             FontSize = SCENE_FONT_SIZE,
             CharacterSize = SceneArt.CHARACTER_SIZE,
             Anchor = TextAnchor.MiddleCenter,
@@ -52,12 +54,7 @@ public sealed class TextMessage : Component
         text.Node.LocalPosition = new System.Numerics.Vector3(0f, 0f, -6f);
         text.Color = CounterArt.LIGHT_INK;
         // A dark plate under the words, so the toast reads over any screen.
-        var plate = node.AddChild("Plate").Add(new SpriteRenderer
-        {
-            Sprite = SpriteAssets.toSprite(pWorld.Services.Resources.LoadSprite(CounterArt.PLATE)),
-            SortingLayerName = "UI",
-            SortingOrder = TOAST_ORDER - 1,
-        });
+        var plate = NinePlate.create(node, "Plate", PLATE, "UI", TOAST_ORDER - 1);
         plate.Node.LocalPosition = new System.Numerics.Vector3(0f, 0f, -5.9f);
         return node.Add(new TextMessage { message = text, plate = plate });
     }
@@ -65,12 +62,12 @@ public sealed class TextMessage : Component
     /// <summary>Sizes the plate to the text: its longest line and its lines, with a margin.</summary>
     private void fitPlate(string pText, int pFontSize)
     {
-        if (plate?.Sprite is not { } sprite || sprite.Size.X <= 0f) return;
+        if (plate == null) return;
         var lines = pText.Split('\n');
         float line = pFontSize * SceneArt.CHARACTER_SIZE / 10f;
         float width = lines.Max(widthInLetters) * line * LETTER_WIDTH + 2f * line;
         float height = lines.Length * line + line;
-        plate.Node.LocalScale = new System.Numerics.Vector3(width / sprite.Size.X, height / sprite.Size.Y, 1f);
+        plate.fit(width, height);
     }
 
     /// <summary>The text wrapped so that its plate, with <see cref="SIDE_ROOM"/> on each side, fits a view

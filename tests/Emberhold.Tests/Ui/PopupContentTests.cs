@@ -40,10 +40,12 @@ public sealed class PopupContentTests
         Assert.Equal(half, FrameHalfSize(frame), new Vector2Comparer());
         var texts = new List<TextMesh>();
         root.GetComponentsBelow(texts);
-        Assert.NotEmpty(texts);
+        // A plain popup is a frame and its X, which is drawn, not written.
+        if (!pPopup.StartsWith("plain", StringComparison.Ordinal)) Assert.NotEmpty(texts);
         Assert.All(texts, t => AssertInside(half, t.Node.LocalPosition, Vector2.Zero, t.Node.Name));
         var close = root.FindChild("CloseButton")!;
         AssertInside(half, close.LocalPosition, close.GetComponent<BoxCollider>()!.Size, "close button");
+        Assert.True(close.FindChild("Cross")?.GetComponent<SpriteRenderer>()?.Sprite is { Size.X: > 0f }, "the X shows its drawn cross");
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 import { dotnet } from '../_framework/dotnet.js';
 import * as L from './frame-layout.js';
 import { AudioPlayer } from './audio.js';
+import { Bands } from './bands.js';
 import { FrameStats } from './frame-stats.js';
 import { InputQueue } from './input.js';
 import { Renderer, channel } from './renderer.js';
@@ -55,6 +56,7 @@ async function boot() {
         .create()
         .then(started => { runtimeDone = runtimeTotal; update(); return started; });
     const settings = readSettings();
+    const fonts = loadFonts();
     const resources = await fetchResources((done, total) => { packsDone = done; packCount = total; update(); });
     const dotnetRuntime = await runtime;
 
@@ -79,12 +81,14 @@ async function boot() {
     session.api = api;
     session.images = resources.images;
 
+    // The first frame's texts are drawn in the game's faces, never in a stand-in that changes under them.
+    await fonts;
     const renderer = new Renderer(canvas, ScreenWidth, ScreenHeight, resources.images);
     session.renderer = renderer;
     document.addEventListener('visibilitychange', () => api.SetHidden(document.hidden));
     window.addEventListener('pagehide', () => api.SetHidden(true));
     loading.classList.add('done');
-    startLoop(api, renderer);
+    startLoop(api, renderer, new Bands(canvas));
 }
 
 // The deployment's settings: the web hosts the game talks to and the cloud-save key, from the
@@ -98,12 +102,19 @@ async function readSettings() {
     }
 }
 
+// The game's two faces (css/app.css), downloaded beside the runtime; a face that cannot be had leaves its
+// texts in the browser's own sans-serif rather than holding the game up.
+function loadFonts() {
+    return Promise.all(['600 20px "Emberhold Display"', '700 20px "Emberhold Body"'].map(face => document.fonts.load(face)))
+        .catch(error => console.warn('A font could not be loaded:', error));
+}
+
 // The page's language as a primary subtag: "fr" for "fr-CA".
 function pageLanguage() {
     return (navigator.language || 'en').split('-')[0].toLowerCase();
 }
 
-function startLoop(api, renderer) {
+function startLoop(api, renderer, bands) {
     let last = performance.now();
     let sinceStep = 0;
     const tick = now => {
@@ -126,7 +137,8 @@ function startLoop(api, renderer) {
         if (added !== null) for (let i = 0; i < added.length; i += 2) strings[Number(added[i])] = added[i + 1];
         const view = frameBuffer.view;
         renderer.draw(view, strings);
-        paintBands(view);
+        paintBackground(view);
+        bands.paint();
         const t2 = performance.now();
         audio.run(view, strings);
         session.stats.record(t1 - t0, t2 - t1, renderer.redrawnShare);
@@ -136,10 +148,10 @@ function startLoop(api, renderer) {
         }
         if (view[L.QuitRequested] === 0) requestAnimationFrame(tick);
     };
-    // The bands the portrait screen leaves above and below (a tall phone) or beside it take the camera's
-    // background, so the scene runs on into them instead of stopping at black bars.
+    // The page behind the screen and its bands takes the camera's background, for the moment before the
+    // bands have their first edges.
     let bandColour = -1;
-    const paintBands = view => {
+    const paintBackground = view => {
         const colour = (channel(view[L.Background]) << 16) | (channel(view[L.Background + 1]) << 8) | channel(view[L.Background + 2]);
         if (colour === bandColour) return;
         bandColour = colour;

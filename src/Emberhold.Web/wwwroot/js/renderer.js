@@ -1,7 +1,11 @@
 import * as L from './frame-layout.js';
 import { FrameDamage } from './frame-damage.js';
 
-const LatinFamily = 'sans-serif';
+// A text's face by the font the game gave it: the display face for titles, numbers and buttons, the body face
+// for everything else (main.js loads both before the first frame).
+const DisplayFont = 'Fonts/display';
+const DisplayFace = '600 {px}px "Emberhold Display", sans-serif';
+const BodyFace = '700 {px}px "Emberhold Body", sans-serif';
 const CjkFamily = '"Noto Sans CJK SC", "Noto Sans SC", "PingFang SC", "Microsoft YaHei", "Hiragino Sans GB", sans-serif';
 const CjkPattern = /[\u2e80-\u9fff\uf900-\ufaff\uff00-\uffef]/;
 const TintCacheLimit = 512;
@@ -29,7 +33,7 @@ export class Renderer {
     #k = 0;
     #ox = 0;
     #oy = 0;
-    #block = { scale: 0, layout: null, pixels: 0, left: 0, top: 0, step: 0, width: 0, height: 0, lineHeight: 0 };
+    #block = { scale: 0, layout: null, pixels: 0, display: false, left: 0, top: 0, step: 0, width: 0, height: 0, lineHeight: 0 };
     #damage = new FrameDamage();
     // Every frame redraws the whole canvas while this is set (the browser tests measure the two ways).
     repaintWhole = false;
@@ -257,9 +261,10 @@ export class Renderer {
     // The image a sprite entry is drawn from, its bitmap tinted; null while there is none to draw.
     #spriteImage(frame, at, strings, a, b, c, d) {
         const width = frame[at + L.Shape], height = frame[at + L.Shape + 1];
-        const scale = Math.sqrt(Math.abs(a * d - b * c));
+        // Each axis at its own scale: a piece stretched along one axis (a frame's edge) keeps the other axis at
+        // the pixels its neighbours have, so their lines meet.
         const bitmap = this.#bitmap(frame[at + L.SpriteOrFont], strings[frame[at + L.StringId]],
-            Math.ceil(width * scale), Math.ceil(height * scale));
+            Math.ceil(width * Math.hypot(a, b)), Math.ceil(height * Math.hypot(c, d)));
         if (bitmap === null) return null;
         return this.#tint(bitmap, frame[at + L.SpriteOrFont], frame[at + L.Color], frame[at + L.Color + 1], frame[at + L.Color + 2]);
     }
@@ -382,7 +387,7 @@ export class Renderer {
         const { scale, layout, left, top, step } = block;
         const alignment = frame[at + L.Alignment];
         const g = this.#context;
-        g.font = this.#font(block.pixels, layout.cjk);
+        g.font = this.#font(block.pixels, layout.cjk, block.display);
         g.setTransform(a / scale, b / scale, -c / scale, -d / scale, e, f);
         g.fillStyle = this.#style(frame[at + L.Color], frame[at + L.Color + 1], frame[at + L.Color + 2]);
         g.textBaseline = 'middle';
@@ -407,10 +412,12 @@ export class Renderer {
         const pixels = Math.round(lineHeight);
         if (pixels < 1) return null;
         const layout = this.#layout(stringId, strings[stringId]);
-        if (layout.fontPixels !== pixels) {
+        const display = strings[frame[at + L.SpriteOrFont]] === DisplayFont;
+        if (layout.fontPixels !== pixels || layout.display !== display) {
             const g = this.#context;
-            g.font = this.#font(pixels, layout.cjk);
+            g.font = this.#font(pixels, layout.cjk, display);
             measure(g, layout, pixels);
+            layout.display = display;
         }
         const step = lineHeight * (lineSpacing > 0 ? lineSpacing : 1);
         const height = step * layout.lines.length;
@@ -419,6 +426,7 @@ export class Renderer {
         block.scale = scale;
         block.layout = layout;
         block.pixels = pixels;
+        block.display = display;
         block.top = row === 0 ? 0 : row === 1 ? -height / 2 : -height;
         block.left = column === 0 ? 0 : column === 1 ? -layout.width / 2 : -layout.width;
         block.step = step;
@@ -433,17 +441,17 @@ export class Renderer {
         let layout = this.#layouts[stringId];
         if (layout === undefined || layout.text !== text) {
             const lines = text.split('\n');
-            layout = { text, lines, widths: new Float64Array(lines.length), width: 0, fontPixels: 0, cjk: CjkPattern.test(text) };
+            layout = { text, lines, widths: new Float64Array(lines.length), width: 0, fontPixels: 0, display: false, cjk: CjkPattern.test(text) };
             this.#layouts[stringId] = layout;
         }
         return layout;
     }
 
-    #font(pixels, cjk) {
-        const key = pixels * 2 + (cjk ? 1 : 0);
+    #font(pixels, cjk, display) {
+        const key = pixels * 4 + (cjk ? 1 : 0) + (display ? 2 : 0);
         let font = this.#fonts.get(key);
         if (font === undefined) {
-            font = `${pixels}px ${cjk ? CjkFamily : LatinFamily}`;
+            font = cjk ? `${pixels}px ${CjkFamily}` : (display ? DisplayFace : BodyFace).replace('{px}', pixels);
             this.#fonts.set(key, font);
         }
         return font;

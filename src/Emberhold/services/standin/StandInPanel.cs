@@ -41,9 +41,7 @@ public sealed class StandInPanel : Component
         var close = root.AddChild("CloseButton");
         close.LocalPosition = new Vector3(3.3f, 2.6f, -0.1f);
         close.Add(new BoxCollider { Size = new Vector2(0.8f, 0.8f) });
-        var cross = close.Add(SceneArt.centredText(SceneArt.TITLE_SIZE, SortingLayerNames.UI, CONTENT_ORDER));
-        cross.Text = "X";
-        cross.Color = SceneArt.PARCHMENT_INK;
+        SceneArt.addCloseCross(close, SortingLayerNames.UI, CONTENT_ORDER);
         close.Add(new PanelButton { onTap = panel.dismiss });
         panel.takeSlot();
         return panel;
@@ -65,7 +63,7 @@ public sealed class StandInPanel : Component
         face.Node.LocalPosition = new Vector3(pAt.X, pAt.Y, -0.1f);
         face.Node.Add(new BoxCollider { Size = face.Sprite?.Size ?? new Vector2(2.6f, 0.9f) });
         face.Node.Add(new PanelButton { onTap = pOnTap });
-        var label = SceneArt.addText(face.Node, "Label", pLabel, SceneArt.BODY_SIZE, SortingLayerNames.UI, CONTENT_ORDER + 1);
+        var label = SceneArt.displayFace(SceneArt.addText(face.Node, "Label", pLabel, SceneArt.BODY_SIZE, SortingLayerNames.UI, CONTENT_ORDER + 1));
         label.Color = Color.White;
         label.Node.LocalPosition = new Vector3(0f, 0f, -0.1f);
     }

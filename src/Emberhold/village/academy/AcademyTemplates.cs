@@ -68,7 +68,7 @@ internal static class AcademyTemplates
         var plate = SceneArt.addSprite(pAcademy, "ButtonReinit", ART + "button_wide", SortingLayerNames.UI, PLATE_ORDER);
         plate.Node.LocalPosition = new Vector3(-1.6f, -3.85f, -0.1f);
         plate.Node.Add(new BoxCollider { Size = new Vector2(3f, 1f) });
-        var label = SceneArt.addText(plate.Node, "Label", Data.LanguageManager.Instance.getString("academy_reset"), SceneArt.COUNTER_SIZE, SortingLayerNames.UI, CONTENT_ORDER);
+        var label = SceneArt.displayFace(SceneArt.addText(plate.Node, "Label", Data.LanguageManager.Instance.getString("academy_reset"), SceneArt.COUNTER_SIZE, SortingLayerNames.UI, CONTENT_ORDER));
         label.Node.LocalPosition = new Vector3(0f, 0.2f, -0.1f);
         // Light ink on the button's dark green.
         label.Color = Shop.ShopTemplates.LIGHT_INK;
@@ -86,7 +86,7 @@ internal static class AcademyTemplates
         var plate = SceneArt.addSprite(pAcademy, "ButtonAddGem", Shop.ShopTemplates.ART + "rules", SortingLayerNames.UI, PLATE_ORDER);
         plate.Node.LocalPosition = new Vector3(1f, -3.85f, -0.1f);
         plate.Node.Add(new BoxCollider { Size = new Vector2(0.7f, 0.7f) });
-        var plus = SceneArt.addText(plate.Node, "Label", "+", SceneArt.COUNTER_SIZE, SortingLayerNames.UI, CONTENT_ORDER);
+        var plus = SceneArt.displayFace(SceneArt.addText(plate.Node, "Label", "+", SceneArt.COUNTER_SIZE, SortingLayerNames.UI, CONTENT_ORDER));
         plus.Color = Shop.ShopTemplates.LIGHT_INK;
         plus.Node.LocalPosition = new Vector3(0f, 0f, -0.1f);
         var badge = SceneArt.addSprite(plate.Node, "Badge", "Sprites/village/skill_gem_badge", SortingLayerNames.UI, CONTENT_ORDER);

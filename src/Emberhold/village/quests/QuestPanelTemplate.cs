@@ -34,7 +34,7 @@ internal static class QuestPanelTemplate
         var close = node.AddChild("CloseButton");
         close.LocalPosition = new Vector3(3.45f, 5.75f, -0.2f);
         close.Add(new BoxCollider { Size = new Vector2(0.9f, 0.9f) });
-        ink(close, "Cross", "X", Vector2.Zero, SceneArt.HEADLINE_SIZE);
+        SceneArt.addCloseCross(close, SortingLayerNames.UI, CONTENT_ORDER + 1);
         close.Add(new buttonCloseQuestPanel { questPanel = panel });
 
         var world = pWorld;

@@ -1,0 +1,242 @@
+using System.Text;
+using Microsoft.Playwright;
+using Xunit.Abstractions;
+
+namespace Emberhold.Web.Tests;
+
+/// <summary>
+/// The twelve screens that make a first impression, played to in each language at a phone's size (390 x 844,
+/// taller than the game's 9:16 view, so the bands above and below show): the title, the village, its options and
+/// the shop (<see cref="SavedGames.VillageDay"/>); the forge in mid-day, a merge and a sale as they happen, the
+/// reward popup of a level-up and the recap (<see cref="SavedGames.ChestDay"/>); the game over
+/// (<see cref="SavedGames.FullBoard"/>), the victory (<see cref="SavedGames.LastForgeDay"/>) and a tournament's
+/// result (<see cref="SavedGames.TournamentHalfway"/>). Each shot runs the screen check; together they are laid
+/// out on one sheet per language (contact-sheet-LOCALE.png beside the screenshots) to be looked at side by side.
+/// </summary>
+[Collection(BrowserCollection.Name)]
+[LongJourney]
+public sealed class ContactSheetTests(BrowserFixture fixture, ITestOutputHelper output)
+{
+    private const int PhoneWidth = 390, PhoneHeight = 844, Merge = 2, Piece = 20;
+
+    [Theory]
+    [MemberData(nameof(BrowserFixture.Locales), MemberType = typeof(BrowserFixture))]
+    public async Task The_key_screens_at_phone_size_make_one_contact_sheet(string locale)
+    {
+        var shots = new List<(string Name, string Path)>();
+        await JourneyAsync(locale, SavedGames.VillageDay(), "village", game => VillageAsync(game, shots));
+        await JourneyAsync(locale, SavedGames.ChestDay(), "forge", game => ForgeAsync(game, shots));
+        await JourneyAsync(locale, SavedGames.FullBoard(), "game-over", game => GameOverAsync(game, shots));
+        await JourneyAsync(locale, SavedGames.LastForgeDay(), "victory", game => VictoryAsync(game, shots));
+        await JourneyAsync(locale, SavedGames.TournamentHalfway(), "tournament", game => TournamentAsync(game, shots));
+        Assert.Equal(12, shots.Count);
+        string sheet = await WriteSheetAsync(locale, shots);
+        output.WriteLine($"contact sheet: {sheet}");
+    }
+
+    private async Task JourneyAsync(string locale, string save, string name, Func<GamePage, Task> play)
+    {
+        await using var context = await fixture.NewContextAsync(locale: locale, width: PhoneWidth, height: PhoneHeight);
+        var game = await GamePage.OpenWithSaveAsync(context, fixture, save);
+        try
+        {
+            await play(game);
+            Assert.Empty(game.Errors);
+        }
+        catch (Exception failure)
+        {
+            await game.ReportAsync(output, "contact-" + name + "-failed", failure);
+            throw;
+        }
+    }
+
+    private async Task VillageAsync(GamePage game, List<(string, string)> shots)
+    {
+        await game.PastTheSplashAsync();
+        await game.WaitForNodeAsync("MainTitle");
+        await game.AdvanceAsync(3);
+        await ShotAsync(game, shots, "title");
+        await game.TapAsync("MainTitle");
+        await game.WaitUntilAsync("t.facts().villageMode");
+        await game.SettledInTheVillageAsync();
+        await game.CloseOpenPopupsAsync();
+        await game.AdvanceAsync(1);
+        await ShotAsync(game, shots, "village");
+
+        await TapUntilAsync(game, "btOptions", "t.nodeOnScreen('Options/BackButton') !== null");
+        await game.AdvanceAsync(2);
+        await game.WaitForStillNodeAsync("Options/BackButton");
+        await ShotAsync(game, shots, "options");
+        await game.TapAsync("Options/BackButton");
+        await game.AdvanceUntilAsync("(f => f.villageMode && !f.cameraMoving)(t.facts())");
+
+        await TapUntilAsync(game, "btShop", "t.facts().inventoryMode");
+        await game.AdvanceAsync(2);
+        await game.CloseOpenPopupsAsync();
+        await game.WaitForStillNodeAsync("Inventory/ButtonBack");
+        await ShotAsync(game, shots, "shop");
+    }
+
+    private async Task ForgeAsync(GamePage game, List<(string, string)> shots)
+    {
+        await game.EnterTheForgeAsync();
+        await ShotAsync(game, shots, "forge");
+
+        // The shot from the gun merges the two bronze minerals with it: the shot is taken as the merge lands.
+        await game.TapAsync("slot_" + Merge);
+        await game.WaitUntilAsync($"(c => c[{Merge}] === 'Mineral 2' && c[0] === '')(t.boardCells())");
+        await ShotAsync(game, shots, "merge");
+
+        await game.DragItemOntoAsync("SlotMolds", "slot_" + Piece);
+        await game.WaitUntilAsync($"t.boardCells()[{Piece}].startsWith('Weapon')", 10_000);
+        await game.WaitUntilAsync("t.boardCells()[8].startsWith('Mineral')", 10_000);
+        await game.AdvanceAsync(2);
+        string guard = (await game.FactsAsync()).Customers[0]!;
+        await game.DragItemOntoAsync("slot_" + Piece, guard);
+        await game.WaitUntilAsync("(f => f.customers[0] === null)(t.facts())", 10_000);
+        await ShotAsync(game, shots, "sale");
+
+        // The recap raises the level: its popups come first, then the reward popup with its chest.
+        await game.WaitUntilAsync("t.facts().recapMode", 30_000);
+        string chest = await WaitForTheChestAsync(game);
+        await game.AdvanceAsync(0.8);
+        await ShotAsync(game, shots, "reward");
+        // The chest opens with a tap; only then can its popup be closed.
+        await game.TapAsync("PopupReward/" + chest);
+        await game.WaitUntilAsync("t.nodeOnScreen('PopupReward/CloseButton') !== null", 10_000);
+        await game.AdvanceAsync(1.5);
+        await game.CloseOpenPopupsAsync();
+        await game.WaitForNodeAsync("ButtonNext", 30_000);
+        await game.AdvanceAsync(1);
+        await ShotAsync(game, shots, "recap");
+    }
+
+    private async Task GameOverAsync(GamePage game, List<(string, string)> shots)
+    {
+        await game.ToTheVillageAsync();
+        await TapUntilAsync(game, "btPlay", "!t.facts().villageMode");
+        await game.WaitUntilAsync("t.facts().recapMode", 30_000);
+        await game.WaitForNodeAsync("ButtonNext", 30_000);
+        await game.AdvanceAsync(1);
+        await game.TapAsync("ButtonNext");
+        await game.WaitForNodeAsync("GameOver/Message", 10_000);
+        await game.AdvanceAsync(2.5);
+        await ShotAsync(game, shots, "game-over");
+    }
+
+    private async Task VictoryAsync(GamePage game, List<(string, string)> shots)
+    {
+        await game.EnterTheForgeAsync();
+        await game.DragItemOntoAsync("SlotMolds", "slot_" + Piece);
+        await game.WaitUntilAsync($"t.boardCells()[{Piece}].startsWith('Weapon')", 10_000);
+        await game.AdvanceAsync(3);
+        string guard = (await game.FactsAsync()).Customers[0]!;
+        await game.DragItemOntoAsync("slot_" + Piece, guard);
+        await game.WaitUntilAsync("t.facts().recapMode", 30_000);
+        await game.WaitForNodeAsync("ButtonNext", 30_000);
+        await game.AdvanceAsync(1);
+        await game.CloseOpenPopupsAsync();
+        await game.TapAsync("ButtonNext");
+        await game.WaitForNodeAsync("Victory/Message", 10_000);
+        await game.AdvanceAsync(1);
+        await ShotAsync(game, shots, "victory");
+    }
+
+    private async Task TournamentAsync(GamePage game, List<(string, string)> shots)
+    {
+        await game.ToTheVillageAsync();
+        await game.WaitForNodeAsync("DuringTournament", 10_000);
+        await TapUntilAsync(game, "btTournament", "(f => f.tournament.run !== null && f.tournament.run.started)(t.facts())");
+        await game.AdvanceUntilAsync("t.facts().tournament.run.banner !== ''", 0.05);
+        await game.AdvanceUntilAsync("(f => !f.paused && f.tournament.run.banner === '')(t.facts())");
+        await game.AdvanceAsync(0.5);
+        // Every free cell takes a mineral from the gun until none is left and the run ends; a cell still burning
+        // takes nothing and is passed over.
+        var burning = new HashSet<int>();
+        for (int shot = 0; shot < 40; shot++)
+        {
+            var cells = await game.BoardCellsAsync();
+            int free = Enumerable.Range(0, cells.Length).FirstOrDefault(i => cells[i] == "" && !burning.Contains(i), -1);
+            if (free < 0 || (await game.FactsAsync()).Tournament?.Result is not null) break;
+            await game.TapAsync("slot_" + free);
+            try
+            {
+                await game.WaitUntilAsync($"(c => c.length !== {cells.Length} || c[{free}] !== '')(t.boardCells())", 5_000);
+            }
+            catch (TimeoutException)
+            {
+                burning.Add(free);
+            }
+        }
+        await game.WaitUntilAsync("t.facts().tournament.result !== null", 20_000);
+        await game.AdvanceAsync(3);
+        await ShotAsync(game, shots, "tournament-result");
+    }
+
+    // The level-up's popups are closed as they come, until the reward popup shows one of its chests.
+    private static async Task<string> WaitForTheChestAsync(GamePage game)
+    {
+        var until = DateTime.UtcNow.AddSeconds(90);
+        while (DateTime.UtcNow < until)
+        {
+            string popup = (await game.FactsAsync()).Popup;
+            if (popup == "PopupReward")
+                foreach (string chest in new[] { "ChestNormal", "ChestBoss", "ChestAdventurer" })
+                    if (await game.NodeAsync("PopupReward/" + chest) is { Shown: true }) return chest;
+            if (popup != "" && await game.NodeAsync(popup + "/CloseButton") is { Shown: true })
+            {
+                await game.TapAsync(popup + "/CloseButton");
+                await game.AdvanceAsync(1);
+            }
+            await game.AdvanceAsync(0.5);
+        }
+        throw new TimeoutException("no reward chest was shown");
+    }
+
+    // A village button takes taps only while no popup shows: those it opens on arrival are closed and the tap
+    // tried again until it opened what it opens.
+    private static async Task TapUntilAsync(GamePage game, string button, string opened)
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            await game.CloseOpenPopupsAsync();
+            await game.TapAsync(button);
+            try
+            {
+                await game.WaitUntilAsync(opened, 8_000);
+                return;
+            }
+            catch (TimeoutException) when (attempt < 3)
+            {
+            }
+        }
+    }
+
+    private async Task ShotAsync(GamePage game, List<(string, string)> shots, string name)
+    {
+        string path = await game.ScreenshotAsync($"contact-{shots.Count + 1:00}-{name}");
+        output.WriteLine($"step {name}: {path}");
+        shots.Add((name, path));
+    }
+
+    /// <summary>The shots in two rows of six, each under its name, drawn by the browser into one PNG.</summary>
+    private async Task<string> WriteSheetAsync(string locale, List<(string Name, string Path)> shots)
+    {
+        var html = new StringBuilder("<html><body style=\"margin:0;background:#222;font:16px sans-serif;color:#eee\">"
+            + "<div style=\"display:grid;grid-template-columns:repeat(6," + PhoneWidth + "px);gap:8px;padding:8px\">");
+        foreach (var (name, path) in shots)
+            html.Append("<figure style=\"margin:0\"><img style=\"display:block\" src=\"data:image/png;base64,")
+                .Append(Convert.ToBase64String(await File.ReadAllBytesAsync(path)))
+                .Append("\"><figcaption style=\"padding:4px\">").Append(name).Append("</figcaption></figure>");
+        html.Append("</div></body></html>");
+        await using var context = await fixture.Browser.NewContextAsync(new BrowserNewContextOptions
+        {
+            ViewportSize = new ViewportSize { Width = 6 * PhoneWidth + 7 * 8, Height = 600 },
+        });
+        var page = await context.NewPageAsync();
+        await page.SetContentAsync(html.ToString());
+        string sheet = Path.Combine(fixture.ScreenshotFolder, $"contact-sheet-{locale}.png");
+        await page.ScreenshotAsync(new PageScreenshotOptions { Path = sheet, FullPage = true });
+        return sheet;
+    }
+}
