@@ -24,6 +24,8 @@ internal sealed class ForgeHost
         World.Find("MainTitle")?.SetActive(false);
         controller.pause = false;
         controller.villageMode = false;
+        // The tap that dismissed the title also let the game's sounds be heard.
+        controller.isLoaded = true;
         Board.mineralGun!.displayAppearsAnim();
         Host.RunSeconds(1.2f);
     }

@@ -18,6 +18,12 @@ public sealed class MergeTests
         // expected partners left in place, expected score
         { "a line of three", [13, 12], 2, 0, 2 },
         { "an L", [8, 9], 2, 0, 2 },
+        { "an L bending through the other diagonal", [8, 7], 2, 0, 2 },
+        { "an L below", [20, 19], 2, 0, 2 },
+        { "an L from the left", [13, 19], 2, 0, 2 },
+        { "an L from the right", [15, 21], 2, 0, 2 },
+        { "a column above", [8, 2], 2, 0, 2 },
+        { "a column below", [20, 26], 2, 0, 2 },
         { "outer cells without a direct neighbour", [7, 9], 1, 2, 0 },
         { "a line of four takes only the two nearest", [15, 16, 17], 2, 1, 2 },
         { "a cross of four", [8, 13, 15, 20], 2, 0, 4 },
@@ -77,6 +83,25 @@ public sealed class MergeTests
     }
 
     [Fact]
+    public void a_cell_change_that_leaves_the_board_full_without_a_merge_ends_the_game()
+    {
+        var forge = new ForgeHost();
+        // A checkerboard of natures 1 and 2: no cell has a direct neighbour of its own nature.
+        foreach (var slot in forge.Board.slots)
+        {
+            int index = slot.getIndex();
+            forge.PutMineral(index, 1 + (index / 6 + index % 6) % 2);
+        }
+
+        forge.Cell(14).StartSequence(forge.Board.waitForNextFusion(forge.Cell(14), 0));
+        forge.Run(0.5f);
+        Assert.False(forge.Controller.gameIsOver());
+        forge.Run(1f);
+
+        Assert.True(forge.Controller.gameIsOver());
+    }
+
+    [Fact]
     public void nature_6_minerals_never_merge()
     {
         var forge = new ForgeHost();
@@ -130,6 +155,21 @@ public sealed class MergeTests
         forge.Run(0.2f);
 
         Assert.False(forge.Board.isDuringFusion());
+    }
+
+    [Fact]
+    public void a_merge_is_heard_with_the_combo_sound_of_the_nature_it_merged_from()
+    {
+        var forge = new ForgeHost();
+        forge.PutMineral(14, 2);
+        forge.PutMineral(13, 2);
+        forge.PutMineral(12, 2);
+
+        Check(forge, 14);
+
+        var played = forge.Host.Sounds.Where(s => s.Kind == Kiln.Snapshot.AudioCommandKind.Play).Select(s => s.Clip).ToList();
+        Assert.Contains("Sounds/mineral_combo_2", played);
+        Assert.DoesNotContain("Sounds/mineral_combo_1", played);
     }
 
     [Theory]

@@ -83,6 +83,7 @@ public sealed class MoldTests
         { "a neighbour and its outer cell", [(15, 2), (9, 2)], true, 2, 8, 4 },
         { "matching outer cells only", [(2, 1), (7, 1), (9, 1)], false, 0, 0, 0 },
         { "a single mineral", [(8, 4)], false, 0, 0, 0 },
+        { "a lone higher neighbour leaves the pair to fill", [(8, 1), (20, 1), (13, 3)], true, 1, 1, 2 },
     };
 
     [Theory]
@@ -144,6 +145,24 @@ public sealed class MoldTests
         Assert.Equal(4, gem.getGem());
         Assert.Equal(2, gem.getMagic());
         Assert.Equal(1, Blacksmith.Instance.getNbGemCraft());
+    }
+
+    [Theory]
+    [InlineData(Constants.MOLT_BLADE_ID)]
+    [InlineData(Constants.MOLT_GEM_ID)]
+    public void a_filled_mold_keeps_the_magic_of_the_minerals_it_absorbed(short pType)
+    {
+        var forge = new ForgeHost();
+        forge.PutMineral(8, 2).addMagic(1);
+        forge.PutMineral(20, 2).addMagic(2);
+
+        var mold = DragMold(forge, 14, pType);
+        forge.Run(1f);
+
+        var piece = (Element?)forge.Cell(14).getGem() ?? forge.Cell(14).getMolt();
+        Assert.NotNull(piece);
+        Assert.Equal(3, piece.getMagic());
+        Assert.Equal(pType == Constants.MOLT_GEM_ID, mold.Node.IsDestroyed);
     }
 
     [Theory]

@@ -14,7 +14,6 @@ public sealed class SausageFeedingTests
     private static (ForgeHost Forge, Sausage Sausage, Npc Hobbit) Fixture(int pOrdered, short pMagic = 0)
     {
         var forge = new ForgeHost();
-        forge.Controller.isLoaded = true;
         var hobbit = forge.Controller.session!.createNpc(Constants.BOSS_HOBBIT, null, 0, false)!;
         forge.Controller.session!.NpcsDisplayed[0] = hobbit;
         hobbit.Node.SetActive(true);

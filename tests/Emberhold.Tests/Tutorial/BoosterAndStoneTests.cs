@@ -75,7 +75,6 @@ public sealed class BoosterAndStoneTests
     public void A_thrown_stone_flies_to_its_cell_spins_and_shrinks_away(short pId, float pScale)
     {
         var forge = new ForgeHost();
-        forge.Controller.isLoaded = true;
         var stone = ItemManager.Instance!.getNewItem(pId)!.GetComponent<Stone>()!;
         var cell = forge.Cell(20).Node.Position;
         stone.useOnBoard(cell);

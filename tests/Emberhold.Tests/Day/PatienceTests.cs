@@ -1,0 +1,33 @@
+using Emberhold.Data;
+using Emberhold.Day;
+
+namespace Emberhold.Tests.Day;
+
+public sealed class PatienceTests
+{
+    public static TheoryData<string, short, short, bool, short, bool, short> Countdowns => new()
+    {
+        // name, customer, turns left, already gone, turns counted, runs out now, turns left after
+        { "a hero with turns to spare", 2, 5, false, 2, false, 3 },
+        { "a hero at its last turn", 2, 1, false, 1, true, 0 },
+        { "a hero whose turns ran out", 2, 0, false, 1, false, 0 },
+        { "a hero on its way out", 2, 5, true, 1, false, 5 },
+        { "a guard, who has no order bubble to count on", 0, -1, false, 1, false, -1 },
+        { "a boss who does not count", Constants.BOSS_LEZARD, -1, false, 1, false, -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Countdowns))]
+    public void only_a_hero_still_in_the_shop_with_turns_left_counts_down_and_runs_out_once(string pName, short pCustomer,
+        short pTurns, bool pGone, short pCounted, bool pRunsOut, short pAfter)
+    {
+        var s = new DayHost();
+        s.EmptyDay(10);
+        var customer = s.Place(0, pCustomer, new NpcWantedWeapon(3, 1));
+        customer.setNbTurn(pTurns);
+        customer.hasLeft = pGone;
+
+        Assert.True(pRunsOut == customer.decrementTurn(pCounted), pName);
+        Assert.Equal(pAfter, customer.getNbTurn());
+    }
+}
