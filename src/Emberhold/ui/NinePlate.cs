@@ -63,6 +63,7 @@ public sealed class NinePlate : Component
     {
         float u = _corner;
         if (u <= 0f) return;
+        Size = new Vector2(MathF.Max(pWidth, 2f * u), MathF.Max(pHeight, 2f * u));
         float innerWidth = MathF.Max(pWidth - 2f * u, 0f);
         float innerHeight = MathF.Max(pHeight - 2f * u, 0f);
         for (int i = 0; i < PLACES.Length; i++)
@@ -75,6 +76,9 @@ public sealed class NinePlate : Component
             piece.LocalScale = new Vector3(x, y, 1f);
         }
     }
+
+    /// <summary>The plate's width and height in its node's units, as last laid out.</summary>
+    public Vector2 Size { get; private set; }
 
     private static Sprite? sprite(World pWorld, string pPath) => SpriteAssets.toSprite(pWorld.Services.Resources.LoadSprite(pPath));
 }

@@ -37,7 +37,7 @@ public class MessagesTests
 
         var toast = scene.Toast;
         var plate = toast.plate!;
-        float plateWidth = plate.Node.LocalScale.X * plate.Sprite!.Size.X;
+        float plateWidth = plate.Node.LocalScale.X * plate.Size.X;
         Assert.InRange(plateWidth, 0f, view);
         Assert.Equal(pSmaller, toast.message!.FontSize < pSize);
         Assert.Equal(pText.Replace(" ", "", StringComparison.Ordinal), toast.message.Text.Replace(" ", "", StringComparison.Ordinal).Replace("\n", "", StringComparison.Ordinal));

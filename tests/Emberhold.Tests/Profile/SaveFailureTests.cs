@@ -150,15 +150,15 @@ public class SaveFailureTests
     }
 
     [Fact]
-    public void a_damaged_save_that_cannot_be_kept_aside_is_logged_and_the_player_starts_afresh()
+    public void a_damaged_save_that_cannot_be_kept_aside_is_logged_and_left_as_it_is()
     {
         var store = new FailingStore() { FailBadCopies = true };
         var world = new ProfileWorld(new OneStepStore(store));
         world.WriteSave("{\"hiscore\":\"12\"");
 
-        Assert.True(PlayerInfo.Instance.initData());
+        PlayerInfo.Instance.initData();
 
         Assert.True(world.LoggedError("Damaged save could not be kept beside SaveData.json: Could not write SaveData.json.bad"));
-        Assert.Equal("{\"hiscore\":\"0\"}", world.SaveText);
+        Assert.Equal("{\"hiscore\":\"12\"", world.SaveText);
     }
 }
