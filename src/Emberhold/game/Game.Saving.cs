@@ -8,6 +8,7 @@ namespace Emberhold;
 public sealed partial class Game
 {
     private const int CLOUD_SAVE_EVERY = 5;
+    public const float MOVES_SAVE_DELAY = 2f;
 
     public void saveGame() => saveGame(false);
 
@@ -47,6 +48,16 @@ public sealed partial class Game
     {
         if (!tournamentActive) saveGame(false);
     }
+
+    /// <summary>A move: the game is saved <see cref="MOVES_SAVE_DELAY"/> seconds later with every move made
+    /// meanwhile, so a game killed without warning loses at most those seconds of play, and a quick player's
+    /// moves cost one save in that time.</summary>
+    public void saveAfterAMove()
+    {
+        if (!IsCallPending(saveAfterMoves)) CallLater(saveAfterMoves, MOVES_SAVE_DELAY);
+    }
+
+    private void saveAfterMoves() => saveAtSavePoint();
 
     /// <summary>Hands the data store "tournamentGameData" during a run with its controller present, else
     /// "gameData"; only the store's copy changes.</summary>

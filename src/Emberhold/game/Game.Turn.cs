@@ -7,12 +7,13 @@ namespace Emberhold;
 public sealed partial class Game
 {
     /// <summary>One finished move: the board's per-move update first, then the tournament's value or the day's
-    /// turn (a sale to a customer is no move).</summary>
+    /// turn (a sale to a customer is no move), then the save that follows moves.</summary>
     public void updateTurn()
     {
         board?.updateTurnAllSlots();
         if (Instance is { tournamentActive: true }) updateTournamentView();
         else session?.updateTurn(1);
+        saveAfterAMove();
     }
 
     public void updateTournamentView()

@@ -48,8 +48,6 @@ internal sealed class WaitingGrants
         }
     }
 
-    public int Count => _entries.Count;
-
     /// <summary>The entries waiting, in arrival order (a copy: paying them lets them go).</summary>
     public WaitingGrant[] all() => _entries.ToArray();
 

@@ -13,23 +13,32 @@ public class KillPointTests
     /// save's steps.</summary>
     private const int FEW_FRAMES = 6;
 
-    public static TheoryData<string> Acts => new() { "a sale", "a weapon made" };
+    public static TheoryData<string> Acts => new() { "a sale", "a weapon made", "a move" };
 
     [Theory]
     [MemberData(nameof(Acts))]
-    public void killed_a_few_frames_after_an_act_the_file_holds_the_profile_it_left(string pAct)
+    public void killed_a_few_frames_after_an_act_the_file_holds_the_profile_and_the_day_it_left(string pAct)
     {
         var session = new PlaySession(StartingSave.PastTheTutorial(SEED, 1), SEED);
         var player = new ScriptedPlayer(session, SEED);
         var profile = Blacksmith.Instance;
-        int earned = profile.nbGoldEarnt, forged = profile.nbWeaponForged;
-        Func<bool> happened = pAct == "a sale" ? () => profile.nbGoldEarnt > earned : () => profile.nbWeaponForged > forged;
+        int earned = profile.nbGoldEarnt, forged = profile.nbWeaponForged, turns = session.Game.session!.getNbTurn();
+        Func<bool> happened = pAct switch
+        {
+            "a sale" => () => profile.nbGoldEarnt > earned,
+            "a weapon made" => () => profile.nbWeaponForged > forged,
+            _ => () => session.Game.session!.getNbTurn() > turns,
+        };
 
         Assert.True(player.PlayUntil(happened), pAct + " never happened");
-        for (int frame = 0; frame < FEW_FRAMES; frame++) session.Step();
+        // Moves are saved together a little later; each other act within a few frames.
+        int frames = FEW_FRAMES + (pAct == "a move" ? (int)MathF.Ceiling(Emberhold.Game.MOVES_SAVE_DELAY / session.Host.FrameTime) : 0);
+        for (int frame = 0; frame < frames; frame++) session.Step();
 
         byte[] left = session.Files.ReadBytes(PlayerInfo.SAVE_FILE_NAME)!;
         Assert.Equal(ProfileReadBack.Live(session.World), ProfileReadBack.FromFile(left));
+        var day = Kiln.Json.JSON.Parse(Kiln.Codecs.TextFileCodec.Decode(left))!["sessionData"];
+        Assert.Equal(session.Game.session!.getNbTurn(), day["nbTurn"].AsInt);
     }
 
     [Fact]

@@ -34,4 +34,31 @@ public sealed class GameObjectPoolManagerTests
 
         Assert.Same(kept, GameObjectPoolManager.getObject(Mineral));
     }
+
+    [Fact]
+    public void the_pool_lets_go_of_an_object_destroyed_with_the_parent_it_lay_under()
+    {
+        var ui = new UiWorld();
+        var parent = WeakParentWithPooledChild(ui.World);
+        ui.Host.Step();
+        GameObjectPoolManager.Destroy(GameObjectPoolManager.getObject(Mineral)!);
+        ui.Host.Step();
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(parent.IsAlive, "the destroyed parent is still held");
+    }
+
+    // Kept out of the test's own frame, so that nothing there holds the nodes.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference WeakParentWithPooledChild(World pWorld)
+    {
+        var parent = pWorld.CreateNode("OldView");
+        var pooled = GameObjectPoolManager.getObject(Mineral)!;
+        pooled.SetParent(parent);
+        GameObjectPoolManager.Destroy(pooled);
+        parent.Destroy();
+        return new WeakReference(parent);
+    }
 }
