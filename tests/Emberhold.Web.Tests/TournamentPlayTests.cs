@@ -128,6 +128,7 @@ public sealed class TournamentPlayTests(BrowserFixture fixture, ITestOutputHelpe
                     burning.Add(free);
                 }
             }
+            await ShotAsync(game, "tournament-run-06-board-full");
             await game.WaitUntilAsync("t.facts().tournament.result !== null", 20_000);
             await game.AdvanceAsync(3);
             var result = (await game.FactsAsync()).Tournament!.Result!;
