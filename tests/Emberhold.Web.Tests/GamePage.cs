@@ -127,7 +127,7 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
         await WaitUntilAsync(condition, timeoutMs);
     }
 
-    private Task<bool> HoldsAsync(string condition) =>
+    public Task<bool> HoldsAsync(string condition) =>
         Page.EvaluateAsync<bool>($"() => {{ const t = window.emberholdTest; return t !== undefined && t.state().frames > 0 && ({condition}); }}");
 
     /// <summary>From the page's start through the splash to the title: the splash's time is let pass at once.</summary>

@@ -51,6 +51,10 @@ public sealed class PublisherPlayTests(BrowserFixture fixture, ITestOutputHelper
         await game.TapAsync("Bank/Pack1");
         await game.WaitUntilAsync("t.services().panel === 'TestPurchaseSheet'", 10_000);
         await ShotAsync(game, "publisher-02-test-purchase-sheet");
+        // The video button under the sheet's dimming takes no tap: no video starts and the sheet stays up.
+        await game.TapAsync("Bank/ButtonVideoAds");
+        await game.AdvanceAsync(0.5);
+        Assert.Equal("TestPurchaseSheet", (await ServicesAsync(game)).GetProperty("panel").GetString());
         string before = (await ServicesAsync(game)).GetProperty("toast").GetString()!;
         await game.TapAsync("TestPurchaseSheet/Decline");
         // The page's language alone, and a decline reads as one: not as the failure nor with the publisher's Chinese.

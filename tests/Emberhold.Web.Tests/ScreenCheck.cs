@@ -11,9 +11,10 @@ namespace Emberhold.Web.Tests;
 /// picked by a tap at its centre (itself or the item lying on it) and none hidden under another control of its
 /// screen, a screen showing its back button left by the back key through that button, and the open popup's X
 /// picked by a tap on it; the open popup shows more than its X, its pictures lie inside
-/// its frame, its frame's pieces meet without a seam, and nothing but the popup is drawn over the dimming behind
-/// it. The bands a phone or a desktop window leaves around the screen carry the colour of the scene's edge beside
-/// them. Every step's screenshot runs it (<see cref="GamePage.ScreenshotAsync"/>).
+/// its frame, its frame's pieces meet without a seam, the view behind it is dimmed and nothing but the popup is
+/// drawn over the dimming; no picture is drawn twice at one place, and a toast shown over a popup is read too. The
+/// bands a phone or a desktop window leaves around the screen carry the colour of the scene's edge beside them.
+/// Every step's screenshot runs it (<see cref="GamePage.ScreenshotAsync"/>).
 /// </summary>
 public static class ScreenCheck
 {
@@ -143,12 +144,15 @@ public static class ScreenCheck
                     faults.Add($"the screen shows its back button {back}, but the back key {(wayOut.Key is null ? "does nothing" : "taps " + wayOut.Key)}");
         if (screen.Popup is { } popup)
         {
+            if (!popup.Dimmed) faults.Add($"the popup {popup.Name} stands over a view that is not dimmed");
             if (popup.Close is not { } x) faults.Add($"the popup {popup.Name} has no X");
             else if (!Reaches(x)) faults.Add($"the X of the popup {popup.Name} loses its tap to {x.Hit ?? "nothing"}");
             PopupFaults(popup, faults);
             foreach (var path in screen.Over ?? [])
                 faults.Add($"{path} is drawn over the dimming behind the popup {popup.Name}");
         }
+        foreach (var twice in screen.Twice ?? [])
+            faults.Add($"{twice.First} and {twice.Second} draw the same picture at one place {(twice.Box is [var l, var t, var r, var b] ? Box(l, t, r, b) : "")}");
         return faults;
     }
 
@@ -197,7 +201,11 @@ public static class ScreenCheck
 /// pictures of its buttons (switched off or not).</summary>
 public sealed record ScreenReport(
     TextOnScreen[] Texts, ControlOnScreen[] Buttons, PopupOnScreen? Popup, string[]? Over = null,
-    SignOnScreen[]? Signs = null, HiddenControl[]? Hidden = null, WayOutOnScreen? WayOut = null, PictureOnScreen[]? Faces = null);
+    SignOnScreen[]? Signs = null, HiddenControl[]? Hidden = null, WayOutOnScreen? WayOut = null, PictureOnScreen[]? Faces = null,
+    DrawnTwice[]? Twice = null);
+
+/// <summary>Two renderers drawing one picture at much the same place, and the first one's box.</summary>
+public sealed record DrawnTwice(string First, string Second, double[]? Box);
 
 /// <summary>A picture that carries a label (a sign's board, a button's face): its label and the box of its opaque
 /// pixels.</summary>
@@ -225,7 +233,7 @@ public sealed record ControlOnScreen(string Path, double X, double Y, string? Hi
 /// box (null when it has none), the box of each picture it shows and each line where its frame's pieces meet.</summary>
 public sealed record PopupOnScreen(
     string Name, ControlOnScreen? Close, int Content = 1, double[]? Frame = null, PictureOnScreen[]? Pictures = null,
-    SeamOnScreen[]? Seams = null);
+    SeamOnScreen[]? Seams = null, bool Dimmed = true);
 
 public sealed record PictureOnScreen(string Path, double[]? Box);
 

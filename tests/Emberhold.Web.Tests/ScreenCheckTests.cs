@@ -97,6 +97,7 @@ public sealed class ScreenCheckTests
         { "a hairline where the pieces meet", Popup(seams: [new("left", 200, 0.9), new("top", 400, 0)]), null, "seam where its left pieces meet" },
         { "a speck on a line where the pieces meet", Popup(seams: [new("left", 200, 0.05)]), null, null },
         { "the HUD over the dimming", Popup(), ["Village/XpGauge/Level"], "Village/XpGauge/Level is drawn over the dimming behind the popup PopupMadeUp" },
+        { "a popup over a view left bright", Popup() with { Dimmed = false }, null, "the popup PopupMadeUp stands over a view that is not dimmed" },
     };
 
     [Theory]
@@ -151,5 +152,14 @@ public sealed class ScreenCheckTests
         var swapped = ScreenCheck.BandFaults((x, y) => x < 20 ? SkyBlue : x >= 40 ? Floor : Scene(x), new Rect(20, 0, 20, 20), 1, 60, 20);
         Assert.Equal(2, swapped.Count);
         Assert.Contains(swapped, f => f.StartsWith("the left band", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void One_picture_drawn_twice_at_one_place_is_named_with_both_drawings()
+    {
+        var twice = new DrawnTwice("GameView/HUDTop/GoldValue/Plate", "Recap/Gold/Plate", [600, 100, 900, 180]);
+        var faults = ScreenCheck.Faults(new ScreenReport([], [], null, Twice: [twice]), Phone, TitleLine);
+        Assert.Equal(["GameView/HUDTop/GoldValue/Plate and Recap/Gold/Plate draw the same picture at one place [600,100 - 900,180]"], faults);
+        Assert.Empty(ScreenCheck.Faults(new ScreenReport([], [], null, Twice: []), Phone, TitleLine));
     }
 }

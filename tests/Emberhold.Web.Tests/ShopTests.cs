@@ -57,6 +57,14 @@ public sealed class ShopTests(BrowserFixture fixture, ITestOutputHelper output)
         await ShotAsync(game, "shop-01-the-shop");
         var lit = await AroundThePopupsAsync(game);
 
+        // The refresh rules over the shelf: a tap at the centre of their X closes them, whatever offer lies under it.
+        await game.TapAsync("ButtonRules");
+        await game.WaitUntilAsync("t.facts().popup === 'PopupShopRules' && t.facts().popupShown", 10_000);
+        await game.AdvanceAsync(0.6);
+        await ShotAsync(game, "shop-01-refresh-rules");
+        await game.TapAsync("PopupShopRules/CloseButton");
+        await game.WaitUntilAsync("t.facts().popup === ''", 10_000);
+
         // The gem potions: the item popup of the offer, then Buy.
         await game.TapAsync("SlotMerchant0");
         await game.WaitUntilAsync("t.facts().popup === 'PopupItem'", 10_000);

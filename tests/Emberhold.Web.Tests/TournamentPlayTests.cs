@@ -127,6 +127,12 @@ public sealed class TournamentPlayTests(BrowserFixture fixture, ITestOutputHelpe
                 {
                     burning.Add(free);
                 }
+                // The last free cell taken: the full board's banner turns in.
+                if (await game.HoldsAsync("(p => p !== null && p.shown)(t.nodeOnScreen('TournamentMessage/GameOver'))"))
+                {
+                    await ShotAsync(game, "tournament-run-06-board-full");
+                    break;
+                }
             }
             await game.WaitUntilAsync("t.facts().tournament.result !== null", 20_000);
             await game.AdvanceAsync(3);

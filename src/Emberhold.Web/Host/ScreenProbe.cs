@@ -39,6 +39,9 @@ internal static class ScreenProbe
     /// <summary>A picture this opaque drawn over a text hides it (the dimming behind a popup is 0.7).</summary>
     private const float COVER_ALPHA = 0.6f;
 
+    /// <summary>Two drawings of one picture sharing this part of the larger box are one object drawn twice.</summary>
+    private const float TWICE_SHARE = 0.5f;
+
     /// <summary>A drawing this faint over the dimming goes unseen.</summary>
     private const float FAINT_ALPHA = 0.1f;
 
@@ -68,7 +71,7 @@ internal static class ScreenProbe
             if (!renderers.TryGetValue(entry.Serial, out var renderer) || renderer is not TextMesh text) continue;
             // Behind an open popup the view is dimmed and not read, and a text under a picture drawn over it
             // (a toast's plate) is not seen.
-            if (popup is not null && !renderer.Node.IsSelfOrDescendantOf(popup)) continue;
+            if (popup is not null && !renderer.Node.IsSelfOrDescendantOf(popup) && !OnToast(renderer.Node)) continue;
             if (CoveredLater(entries, i, new Vector2(entry.Transform.M31, entry.Transform.M32))) continue;
             var frame = renderer.Node.GetComponentAbove<Popup>();
             json.Append("{\"entry\":").Append(i)
@@ -84,7 +87,7 @@ internal static class ScreenProbe
         Close(json).Append("],\"buttons\":[");
         foreach (var collider in handlers)
         {
-            if (popup is not null && !collider.Node.IsSelfOrDescendantOf(popup)) continue;
+            if (popup is not null && !collider.Node.IsSelfOrDescendantOf(popup) && !OnPlatformPanel(collider.Node)) continue;
             var centre = collider.WorldCenter;
             if (!OnScreen(camera, world, centre)) continue;
             var at = new Vector2(centre.X, centre.Y);
@@ -115,12 +118,15 @@ internal static class ScreenProbe
             // A reward chest's popup shows its X once the chest is open: until then the chest is its way on.
             closer ??= UnopenedChest(popup)?.GetComponent<Collider>();
             json.Append("{\"name\":").Append(Quote(popup.Name))
+                .Append(",\"dimmed\":").Append(Dimmed() ? "true" : "false")
                 .Append(",\"close\":").Append(closer is null ? "null" : Control(world, camera, closer));
             AppendFrame(json, world, camera, popup, x, entries);
             json.Append('}');
         }
         json.Append(",\"over\":[");
         if (popup is not null) AppendOver(json, world, popup, entries, renderers);
+        Close(json).Append("],\"twice\":[");
+        AppendDrawnTwice(json, world, camera, entries, renderers);
         Close(json).Append(']');
         return json.Append('}').ToString();
     }
@@ -280,6 +286,51 @@ internal static class ScreenProbe
             if (MathF.Abs(at.X) > view.HalfWidth || MathF.Abs(at.Y) > view.HalfHeight) continue;
             json.Append(Quote(PathOf(renderer.Node))).Append(',');
         }
+    }
+
+    /// <summary>Whether the view behind the open popup is dimmed as it should be: the overlay drawn at least half
+    /// dark, unless the popup is one that dims nothing of its own (the quest board, a recipe's card).</summary>
+    private static bool Dimmed()
+    {
+        var game = Game.Instance;
+        if (game is null || !game.openPopupIsDimmed()) return true;
+        var overlay = game.screenManager?.oneXoneSprite;
+        return overlay is not null && overlay.Node.ActiveInHierarchy && overlay.Color.A * Fade(overlay.Node) >= SHOWN_ALPHA;
+    }
+
+    /// <summary>Whether the node belongs to the toast, which is read over an open popup too.</summary>
+    private static bool OnToast(Node node) => Game.Instance?.textMessagePrefab is { } toast && node.IsSelfOrDescendantOf(toast);
+
+    /// <summary>Two renderers drawing the same picture in the same colour at much the same place and size (the
+    /// forge's counters under the recap's): each pair whose boxes share more than <see cref="TWICE_SHARE"/> of the
+    /// larger box, on the same side of the dimming behind a popup, with the place. A shadow (another colour), a
+    /// card on a larger panel of its picture and a row of pictures that overlap a little are not one drawn twice.</summary>
+    private static void AppendDrawnTwice(StringBuilder json, World world, Camera camera, ReadOnlySpan<DrawEntry> entries, Dictionary<long, Renderer> renderers)
+    {
+        var overlay = Game.Instance?.screenManager?.oneXoneSprite;
+        long dimming = overlay is not null && overlay.Node.ActiveInHierarchy ? overlay.Serial : -1;
+        bool aboveDimming = false;
+        var drawn = new List<(int Sprite, Color Color, bool Above, Renderer Renderer, Vector4 Box)>();
+        for (int i = 0; i < entries.Length; i++)
+        {
+            ref readonly var entry = ref entries[i];
+            if (entry.Serial == dimming) aboveDimming = true;
+            if (entry.Kind != DrawKind.Sprite || entry.Color.A < SHOWN_ALPHA || !renderers.TryGetValue(entry.Serial, out var renderer)) continue;
+            if (!OnScreen(camera, world, new Vector3(entry.Transform.M31, entry.Transform.M32, 0f))) continue;
+            drawn.Add((entry.StringId, entry.Color, aboveDimming, renderer, SpriteBox(entry.Transform, entry.Pivot, entry.Size)));
+        }
+        for (int i = 0; i < drawn.Count; i++)
+            for (int j = i + 1; j < drawn.Count; j++)
+            {
+                var (a, b) = (drawn[i], drawn[j]);
+                if (a.Sprite != b.Sprite || a.Color != b.Color || a.Above != b.Above || a.Renderer.Node == b.Renderer.Node) continue;
+                float shared = MathF.Max(0f, MathF.Min(a.Box.Z, b.Box.Z) - MathF.Max(a.Box.X, b.Box.X))
+                    * MathF.Max(0f, MathF.Min(a.Box.W, b.Box.W) - MathF.Max(a.Box.Y, b.Box.Y));
+                float area = MathF.Max((a.Box.Z - a.Box.X) * (a.Box.W - a.Box.Y), (b.Box.Z - b.Box.X) * (b.Box.W - b.Box.Y));
+                if (area <= 0f || shared <= TWICE_SHARE * area) continue;
+                json.Append("{\"first\":").Append(Quote(PathOf(a.Renderer.Node))).Append(",\"second\":").Append(Quote(PathOf(b.Renderer.Node)))
+                    .Append(",\"box\":").Append(Box(a.Box, camera, world.Screen.Height)).Append("},");
+            }
     }
 
     /// <summary>True for what a platform stand-in panel draws (the test-purchase sheet, the game-services lists,

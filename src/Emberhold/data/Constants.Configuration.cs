@@ -33,7 +33,7 @@ public static partial class Constants
     private static readonly PerWorld<string> s_admobBannerUnitIdIos = new(() => "");
     private static readonly PerWorld<string> s_googlePlayHighscore = new(() => "");
     private static readonly PerWorld<string[]> s_googlePlayHighscoreLeagueId = new(() => ["", "", ""]);
-    private static readonly PerWorld<string[]> s_googlePlayAchievementsId = new(() => noIdentifiers(ACHIEVEMENTS_NUMBER));
+    private static readonly PerWorld<string[]> s_googlePlayAchievementsId = new(GPGSIds.achievementsInRecordOrder);
 
     // Ad-network identifiers. Advertising is switched off, so nothing reads them.
     public static string CHARTBOOST_APP_ID { get => s_chartboostAppId.Current; set => s_chartboostAppId.Current = value; }
@@ -62,13 +62,5 @@ public static partial class Constants
     {
         get => s_googlePlayAchievementsId.Current;
         set => s_googlePlayAchievementsId.Current = value;
-    }
-
-    /// <summary>An empty identifier for each of <paramref name="pCount"/> entries.</summary>
-    private static string[] noIdentifiers(int pCount)
-    {
-        var identifiers = new string[pCount];
-        for (int i = 0; i < pCount; i++) identifiers[i] = "";
-        return identifiers;
     }
 }

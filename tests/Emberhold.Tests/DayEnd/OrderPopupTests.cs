@@ -91,4 +91,30 @@ public class OrderPopupTests
         Assert.Equal("3", popup.wantedWeaponDescription.gemValue!.Text);
         Assert.True(popup.buttonSkip!.Node.ActiveSelf);
     }
+
+    // A hero's order names its metal as each language orders the two words; an order of any metal names the kind alone.
+    [Theory]
+    [InlineData("en", 5, 1, "Bronze mace")]
+    [InlineData("en", 7, 6, "Netherium blade shield")]
+    [InlineData("fr", 5, 1, "Masse de bronze")]
+    [InlineData("fr", 9, 2, "Épée d'acier")]
+    [InlineData("es", 9, 4, "Espada de oro")]
+    [InlineData("en", 9, 0, "Sword")]
+    public void An_order_names_the_weapon_with_its_metal(string pLanguage, short pKind, short pNature, string pName)
+    {
+        new Kiln.Hosting.HeadlessHost(Kiln.Services.WorldServices.CreateHeadless(
+            resources: new Kiln.Services.Resources.FolderResourceProvider(Path.Combine(AppContext.BaseDirectory, "resources")), language: pLanguage)).World.MakeCurrent();
+
+        Assert.Equal(pName, WantedWeaponDescription.orderName(pKind, pNature));
+    }
+
+    [Fact]
+    public void The_refuse_button_says_what_it_does_in_white_on_its_red()
+    {
+        var (_, _, popup) = openFor(3);
+        var label = popup.Node.FindChild("ButtonNoThanks/Label")!.GetComponent<Kiln.Rendering.TextMesh>()!;
+
+        Assert.Equal(LanguageManager.Instance.getString("order_refuse"), label.Text);
+        Assert.Equal(Kiln.Color.White, label.Color);
+    }
 }

@@ -96,10 +96,15 @@ public class AchievementManagerTests
     }
 
     [Fact]
-    public void each_record_carries_its_game_services_identifier_and_none_is_configured_by_default()
+    public void each_record_carries_its_game_services_identifier_from_the_identifier_table_unless_configured()
     {
         new ProfileWorld();
-        Assert.All(AchievementManager.Instance.achievementsArray, record => Assert.Equal("", record.googlePlayId));
+        var byDefault = AchievementManager.Instance.achievementsArray;
+        Assert.Equal(Constants.ACHIEVEMENTS_NUMBER, byDefault.Select(record => record.googlePlayId).Distinct().Count());
+        Assert.All(byDefault, record => Assert.StartsWith(GPGSIds.PREFIX, record.googlePlayId, StringComparison.Ordinal));
+        Assert.Equal(GPGSIds.achievement_millionaire, byDefault[(int)ACHIEVEMENTS.MILLIONAIRE].googlePlayId);
+        Assert.Equal(GPGSIds.achievement_there_is_a_beginning_to_everything, byDefault[(int)ACHIEVEMENTS.GOOD_START].googlePlayId);
+        Assert.Equal(GPGSIds.achievement_helpful, byDefault[(int)ACHIEVEMENTS.HELPFULL].googlePlayId);
 
         new ProfileWorld();
         Constants.GOOGLE_PLAY_ACHIEVEMENTS_ID = Enumerable.Range(0, Constants.ACHIEVEMENTS_NUMBER).Select(i => "ach" + i).ToArray();

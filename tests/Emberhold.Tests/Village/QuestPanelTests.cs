@@ -179,4 +179,19 @@ public sealed class QuestPanelTests
         Assert.True(card.currentValueLabel.Node.ActiveSelf && !card.reclameTxt!.Node.ActiveSelf && !card.checkSprite!.Node.ActiveSelf);
         Assert.Equal(LanguageManager.Instance.getString("kingdom_contract"), card.typeTitleText!.Text);
     }
+
+    // The weekly slot's card is titled as the weekly contract, the other slots' as the kingdom's.
+    [Theory]
+    [InlineData(0, "kingdom_contract")]
+    [InlineData(1, "kingdom_contract")]
+    [InlineData(2, "quest_weekly")]
+    public void a_cards_title_names_its_kind_of_contract(int pSlot, string pKey)
+    {
+        var scene = new QuestScene();
+        var card = scene.Card(pSlot);
+
+        card.setValues((short)Constants.QUESTS_ID.MINERAL_GOLD, 2, 12, 90, 30, Constants.QUESTS_TYPE.KINGDOM);
+
+        Assert.Equal(LanguageManager.Instance.getString(pKey), card.typeTitleText!.Text);
+    }
 }

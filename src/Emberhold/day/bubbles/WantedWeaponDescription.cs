@@ -30,12 +30,30 @@ public class WantedWeaponDescription : Component
 
     public void init(NpcWantedWeapon pNpcWantedWeapon)
     {
-        if (weaponName != null) weaponName.Text = LanguageManager.Instance.getStringArray("weapons_type_names[]", pNpcWantedWeapon.id);
+        if (weaponName != null) weaponName.Text = orderName(pNpcWantedWeapon.id, pNpcWantedWeapon.nature);
         displayPatternForWeapon(pNpcWantedWeapon);
         Log.Info("gem " + pNpcWantedWeapon.gem.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (gemValue != null) gemValue.Text = pNpcWantedWeapon.gem.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (magicValue != null) magicValue.Text = pNpcWantedWeapon.magic.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
+
+    /// <summary>The kinds of metal an order can name, bronze (nature 1) to netherium.</summary>
+    private const int METALS = 6;
+
+    /// <summary>The ordered weapon's name: its kind, with its metal when the order names one ("Bronze mace",
+    /// "Masse de bronze"), as the language orders the two words.</summary>
+    public static string orderName(short pKind, short pNature)
+    {
+        var texts = LanguageManager.Instance;
+        string kind = texts.getStringArray("weapons_type_names[]", pKind);
+        if (pNature < 1 || pNature > METALS) return kind;
+        string metal = texts.getStringArray("metal_names[]", pNature - 1);
+        string named = texts.getString("ordered_weapon_with_metal").Replace("[kind]", lowerFirst(kind), StringComparison.Ordinal)
+            .Replace("[metal]", metal, StringComparison.Ordinal);
+        return named.Length == 0 ? named : char.ToUpperInvariant(named[0]) + named[1..];
+    }
+
+    private static string lowerFirst(string pWord) => pWord.Length == 0 ? pWord : char.ToLowerInvariant(pWord[0]) + pWord[1..];
 
     /// <summary>The three pieces of a kind, in panel order; any kind outside 0 to 9 is made like the stick.</summary>
     public static (Piece, Piece, Piece) piecesOf(short pKind) => pKind switch

@@ -201,12 +201,17 @@ public static class DayEndTemplates
             popup.wantedWeaponDescription = orderPanel(root);
             var refuse = sprite(root, "ButtonNoThanks", "Sprites/bubbles/order_refuse", new Vector3(1.9f, -2.1f, -0.2f), TEXT_ORDER).Node;
             refuse.Add(new BoxCollider { Size = new Vector2(2f, 0.8f) });
+            // The cross on the button's left, and what it does beside it.
+            var refuseLabel = text(refuse, "Label", new Vector3(0.22f, 0f, -0.1f), SceneArt.BODY_SIZE);
+            refuseLabel.Text = Data.LanguageManager.Instance.getString("order_refuse");
             var button = refuse.Add(new buttonNoThanks { popup = popup });
             popup.buttonSkip = button;
         }
         popup.sausageSprite = load(root, "Sprites/bubbles/sausage");
         popup.cookedSausageSprite = load(root, "Sprites/bubbles/sausage_cooked");
         dressAsPopup(root);
+        // The refuse button's words are white on its red.
+        if (root.FindChild("ButtonNoThanks/Label")?.GetComponent<TextMesh>() is { } refuseWords) refuseWords.Color = Color.White;
         return root.Add(popup);
     });
 

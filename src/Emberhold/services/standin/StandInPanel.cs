@@ -34,8 +34,11 @@ public sealed class StandInPanel : Component
         var root = pWorld.CreateNode(pName);
         root.Position = new Vector3(camera.X, camera.Y, Z);
         var sheet = SceneArt.addSprite(root, "Panel", ART + "test_sheet", SortingLayerNames.UI, PANEL_ORDER);
-        sheet.Node.Add(new BoxCollider { Size = sheet.Sprite?.Size ?? new Vector2(7.6f, 6.2f) });
-        sheet.Node.Add(new PanelButton());
+        // Behind its buttons, the sheet takes the taps that miss them.
+        var catcher = root.AddChild("TapCatcher");
+        catcher.LocalPosition = new Vector3(0f, 0f, -0.05f);
+        catcher.Add(new BoxCollider { Size = sheet.Sprite?.Size ?? new Vector2(7.6f, 6.2f) });
+        catcher.Add(new PanelButton());
         var panel = root.Add(new StandInPanel());
         panel.line("Title", pTitle, SceneArt.TITLE_SIZE, 2.3f);
         var close = root.AddChild("CloseButton");

@@ -130,7 +130,8 @@ public partial class Quest : Component
             setText(rewardGoldLabel, "+" + decimalText(rewardGold));
             rewardXpLabel?.Node.SetActive(!waiting);
             rewardGoldLabel?.Node.SetActive(!waiting);
-            setText(typeTitleText, texts.getString("kingdom_contract"));
+            // The weekly slot's card says what it is; the others are the kingdom's.
+            setText(typeTitleText, texts.getString(slot == QuestsDataBase.WEEKLY_QUEST_SLOT ? "quest_weekly" : "kingdom_contract"));
         }
         updateTexts();
     }

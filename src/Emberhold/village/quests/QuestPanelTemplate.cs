@@ -42,7 +42,6 @@ internal static class QuestPanelTemplate
         Sprite?[] icons = [SceneArt.sprite(world, ART + "icon_kingdom"), SceneArt.sprite(world, ART + "icon_legend")];
         for (short slot = 0; slot < panel.quests.Length; slot++)
             panel.quests[slot] = card(node, panel, slot, backgrounds, icons);
-        ink(node, "WeeklyHeading", texts.getString("quest_weekly"), new Vector2(0f, -0.55f), SceneArt.BODY_SIZE);
 
         ink(node, "NextWeeklyLabel", texts.getString("quest_next_weekly"), new Vector2(0f, -3.85f), SceneArt.BODY_SIZE);
         var countdown = ink(node, "NextWeekly", "", new Vector2(0f, -4.45f), SceneArt.TITLE_SIZE);

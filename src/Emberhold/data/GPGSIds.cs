@@ -1,4 +1,4 @@
-namespace Emberhold.Services;
+namespace Emberhold.Data;
 
 /// <summary>The game-services identifiers of this deployment (configuration values): each an 18-character
 /// text, a common 16-character prefix and two characters of its own.</summary>
@@ -23,6 +23,29 @@ public static class GPGSIds
     public const string achievement_eternal_gratitude = PREFIX + "15";
     public const string achievement_exceptional_equipment = PREFIX + "16";
     public const string achievement_lord_wizard = PREFIX + "17";
+
+    /// <summary>The achievements' identifiers in the order of the tracker's records
+    /// (<see cref="AchievementManager.ACHIEVEMENTS"/>).</summary>
+    public static string[] achievementsInRecordOrder() =>
+    [
+        achievement_winter_is_coming,
+        achievement_there_is_a_beginning_to_everything,
+        achievement_novice_jeweler,
+        achievement_oh_my_god,
+        achievement_eternal_gratitude,
+        achievement_last_action_hero,
+        achievement_millionaire,
+        achievement_ready_to_order,
+        achievement_enter_the_legend,
+        achievement_netherman,
+        achievement_exceptional_equipment,
+        achievement_deluxe_collection,
+        achievement_mission_accomplished,
+        achievement_lord_wizard,
+        achievement_official_supplier_of_the_kingdom,
+        achievement_blacksmith_tireless,
+        achievement_helpful,
+    ];
 
     public const string leaderboard_highscores = PREFIX + "L0";
     public const string leaderboard_highscores_league_iron = PREFIX + "L1";
