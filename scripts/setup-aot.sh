@@ -149,12 +149,15 @@ fi
 # DOTNET_EMSCRIPTEN_NODE_JS=<node tools>/bin/node: the tools folder gathers LLVM 19's programs and wasm-opt
 # under bin/, and emscripten's config reads those variables.
 TOOLS=$TOOLCHAIN/tools
-rm -rf "$TOOLS"
-mkdir -p "$TOOLS/bin" "$TOOLS/node/bin"
-for tool in "$LLVM_BIN"/*; do ln -s "$tool" "$TOOLS/bin/$(basename "$tool")"; done
-for tool in "$BINARYEN_ROOT"/bin/wasm*; do ln -s "$tool" "$TOOLS/bin/$(basename "$tool")"; done
-ln -s "$(readlink -f "$(command -v node)")" "$TOOLS/node/bin/node"
-cat >"$EMSCRIPTEN_ROOT/.emscripten" <<CONFIG
+# Made once: a later run (a publish beside another) must not rewrite what a running build reads.
+if [ ! -f "$TOOLCHAIN/tools-$PACK_VERSION.done" ]; then
+  step "gathering the tools and writing the emscripten packs"
+  rm -rf "$TOOLS"
+  mkdir -p "$TOOLS/bin" "$TOOLS/node/bin"
+  for tool in "$LLVM_BIN"/*; do ln -s "$tool" "$TOOLS/bin/$(basename "$tool")"; done
+  for tool in "$BINARYEN_ROOT"/bin/wasm*; do ln -s "$tool" "$TOOLS/bin/$(basename "$tool")"; done
+  ln -s "$(readlink -f "$(command -v node)")" "$TOOLS/node/bin/node"
+  cat >"$EMSCRIPTEN_ROOT/.emscripten" <<CONFIG
 # Written by scripts/setup-aot.sh: the tools the .NET SDK names when it runs emcc.
 import os
 LLVM_ROOT = os.environ.get('DOTNET_EMSCRIPTEN_LLVM_ROOT', '$TOOLS/bin')
@@ -163,15 +166,15 @@ NODE_JS = os.environ.get('DOTNET_EMSCRIPTEN_NODE_JS', '$TOOLS/node/bin/node')
 CACHE = os.environ.get('EM_CACHE', '$EMSCRIPTEN_ROOT/cache')
 CONFIG
 
-# --- local packs under the emscripten pack names of the workload manifest ----------------------------------
-for kind in Sdk Node Cache; do
-  pack=$PACK_ROOT/packs/$EMSCRIPTEN_PACK_PREFIX.$kind.linux-x64/$PACK_VERSION/Sdk
-  rm -rf "$(dirname "$pack")"
-  mkdir -p "$pack"
-  echo '<Project />' >"$pack/Sdk.props"
-  echo '<Project />' >"$pack/Sdk.targets"
-done
-cat >"$PACK_ROOT/packs/$EMSCRIPTEN_PACK_PREFIX.Sdk.linux-x64/$PACK_VERSION/Sdk/Sdk.props" <<PROPS
+  # --- local packs under the emscripten pack names of the workload manifest ----------------------------------
+  for kind in Sdk Node Cache; do
+    pack=$PACK_ROOT/packs/$EMSCRIPTEN_PACK_PREFIX.$kind.linux-x64/$PACK_VERSION/Sdk
+    rm -rf "$(dirname "$pack")"
+    mkdir -p "$pack"
+    echo '<Project />' >"$pack/Sdk.props"
+    echo '<Project />' >"$pack/Sdk.targets"
+  done
+  cat >"$PACK_ROOT/packs/$EMSCRIPTEN_PACK_PREFIX.Sdk.linux-x64/$PACK_VERSION/Sdk/Sdk.props" <<PROPS
 <Project>
   <!-- Written by scripts/setup-aot.sh: the emscripten toolchain made in $TOOLCHAIN. -->
   <PropertyGroup>
@@ -189,16 +192,19 @@ cat >"$PACK_ROOT/packs/$EMSCRIPTEN_PACK_PREFIX.Sdk.linux-x64/$PACK_VERSION/Sdk/S
 </Project>
 PROPS
 
-# --- a quick check that emcc runs with these tools, linked as the runtime links (64-bit integers as BigInt,
-# so that no legalizing pass is needed: npm's binaryen has no wasm-emscripten-finalize) --------------------
-probe=$TOOLCHAIN/probe
-rm -rf "$probe"
-mkdir -p "$probe"
-echo 'int main(void) { return 0; }' >"$probe/probe.c"
-DOTNET_EMSCRIPTEN_LLVM_ROOT=$TOOLS/bin DOTNET_EMSCRIPTEN_BINARYEN_ROOT=$TOOLS DOTNET_EMSCRIPTEN_NODE_JS=$TOOLS/node/bin/node \
-  EM_CACHE=$EMSCRIPTEN_ROOT/cache python3 "$EMSCRIPTEN_ROOT/emcc.py" -O2 -sWASM_BIGINT "$probe/probe.c" -o "$probe/probe.js" >"$probe/emcc.log" 2>&1 \
-  || { cat "$probe/emcc.log" >&2; fail "emcc could not build a C file with the toolchain in $TOOLCHAIN (above)"; }
-rm -rf "$probe"
+  # --- a quick check that emcc runs with these tools, linked as the runtime links (64-bit integers as BigInt,
+  # so that no legalizing pass is needed: npm's binaryen has no wasm-emscripten-finalize) --------------------
+  probe=$TOOLCHAIN/probe
+  rm -rf "$probe"
+  mkdir -p "$probe"
+  echo 'int main(void) { return 0; }' >"$probe/probe.c"
+  DOTNET_EMSCRIPTEN_LLVM_ROOT=$TOOLS/bin DOTNET_EMSCRIPTEN_BINARYEN_ROOT=$TOOLS DOTNET_EMSCRIPTEN_NODE_JS=$TOOLS/node/bin/node \
+    EM_CACHE=$EMSCRIPTEN_ROOT/cache python3 "$EMSCRIPTEN_ROOT/emcc.py" -O2 -sWASM_BIGINT "$probe/probe.c" -o "$probe/probe.js" >"$probe/emcc.log" 2>&1 \
+    || { cat "$probe/emcc.log" >&2; fail "emcc could not build a C file with the toolchain in $TOOLCHAIN (above)"; }
+  rm -rf "$probe"
+
+  touch "$TOOLCHAIN/tools-$PACK_VERSION.done"
+fi
 
 step "ready"
 echo "$PACK_ROOT"

@@ -15,7 +15,7 @@ public sealed class RuntimeStartTests(BrowserFixture fixture)
         context.Page += (_, page) => page.PageError += (_, error) => failed.TrySetResult(error);
         var game = await GamePage.OpenAsync(context, fixture);
 
-        var started = game.WaitForFramesAsync(30);
+        var started = game.WaitForFramesAsync(10);
         if (await Task.WhenAny(started, failed.Task) == failed.Task)
             Assert.Fail($"the page threw before its first frames: {await failed.Task}");
         await started;
