@@ -63,20 +63,7 @@ internal static class LegendaryRecipeTemplate
         var caption = light(discover, "Caption", new Vector2(0f, -2.3f), SceneArt.TITLE_SIZE);
         caption.Text = Data.LanguageManager.Instance.getString("recipe_part_discovered");
 
-        var fireworks = root.AddChild("Fireworks").Add(new ParticleEffect
-        {
-            Sprite = WeaponPictures.Load(FxSprites.SPARK),
-            Looping = false,
-            Duration = 0.4f,
-            StartLifetime = 0.8f,
-            StartSpeed = 4f,
-            StartSize = 0.4f,
-            EmissionRate = 120f,
-            SpreadAngle = 180f,
-            PlayWhenShown = false,
-            SortingLayerName = SortingLayerNames.UI,
-            SortingOrder = TEXT_ORDER,
-        });
+        var fireworks = LegendaryFireworks(root);
 
         return root.Add(new LegendaryRecipe
         {
@@ -121,5 +108,60 @@ internal static class LegendaryRecipeTemplate
         text.Node.LocalPosition = new Vector3(pAt.X, pAt.Y, -0.2f);
         text.Color = Light;
         return text;
+    }
+
+    /// <summary>The fireworks of a part landing in the gallery: gold and white stars thrown out twice, over a
+    /// flash and a widening ring that show with them. Off until the card plays them.</summary>
+    private static ParticleEffect LegendaryFireworks(Node pRoot)
+    {
+        var node = pRoot.AddChild("Fireworks");
+        var stars = node.Add(new ParticleEffect
+        {
+            Sprite = WeaponPictures.Load(FxSprites.STAR),
+            Looping = false,
+            Duration = 0.5f,
+            EmissionRate = 0f,
+            StartLifetime = 0.9f,
+            StartSpeed = 5.5f,
+            StartSpeedSpread = 0.6f,
+            StartSize = 0.6f,
+            SizeAtDeath = 0.3f,
+            FadesOut = true,
+            GravityModifier = 0.35f,
+            SpreadAngle = 360f,
+            StartColor = new Color(1f, 0.86f, 0.35f, 1f),
+            MaxParticles = 60,
+            PlayWhenShown = false,
+            SortingLayerName = SortingLayerNames.UI,
+            SortingOrder = TEXT_ORDER,
+        });
+        stars.Bursts.Add(new ParticleBurst(0f, 28));
+        stars.Bursts.Add(new ParticleBurst(0.3f, 20));
+        flare(node, "Flash", FxSprites.GLOW, 2.6f, 3.2f, 0.35f);
+        flare(node, "Ring", FxSprites.RING, 1f, 5f, 0.5f);
+        node.SetActive(false);
+        return stars;
+    }
+
+    /// <summary>One particle that grows and fades where the fireworks burst, played as they are switched on.</summary>
+    private static void flare(Node pFireworks, string pName, string pSprite, float pSize, float pSizeAtDeath, float pLifetime)
+    {
+        var flare = pFireworks.AddChild(pName).Add(new ParticleEffect
+        {
+            Sprite = WeaponPictures.Load(pSprite),
+            Looping = false,
+            Duration = 0.1f,
+            EmissionRate = 0f,
+            StartLifetime = pLifetime,
+            StartSpeed = 0f,
+            StartSize = pSize,
+            SizeAtDeath = pSizeAtDeath,
+            FadesOut = true,
+            StartColor = new Color(1f, 0.95f, 0.75f, 0.9f),
+            MaxParticles = 1,
+            SortingLayerName = SortingLayerNames.UI,
+            SortingOrder = CONTENT_ORDER,
+        });
+        flare.Bursts.Add(new ParticleBurst(0f, 1));
     }
 }

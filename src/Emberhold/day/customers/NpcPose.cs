@@ -24,6 +24,11 @@ public sealed class NpcPose : Component
     /// <summary>How fast a reaction's pose comes and goes, per second.</summary>
     private const float REACTION_BLEND = 10f;
 
+    /// <summary>A waiting figure's slow breath is posed every few frames only, every figure on the same frames,
+    /// which the eye does not tell from every frame, so the page repaints the customers on a third of the frames;
+    /// a reaction is posed every frame.</summary>
+    private const int IDLE_FRAMES_PER_POSE = 3;
+
     /// <summary>The figure's height in world units; it breathes and slumps about its feet.</summary>
     public float figureHeight = 2.2f;
 
@@ -50,7 +55,11 @@ public sealed class NpcPose : Component
         }
         reactionTime += dt;
         reaction = reacting ? MathF.Min(1f, reaction + REACTION_BLEND * dt) : MathF.Max(0f, reaction - REACTION_BLEND * dt);
-        if (!reacting && reaction <= 0f) reactingTo = "";
+        if (!reacting && reaction <= 0f)
+        {
+            reactingTo = "";
+            if (Time.FrameCount % IDLE_FRAMES_PER_POSE != 0) return;
+        }
 
         float breath = MathF.Sin(MathF.Tau * time / BREATH_PERIOD + phase);
         float stretch = BREATH_STRETCH * breath;
