@@ -55,6 +55,9 @@ public sealed class ContactSheetTests(BrowserFixture fixture, ITestOutputHelper 
         await game.PastTheSplashAsync();
         await game.WaitForNodeAsync("MainTitle");
         await game.AdvanceAsync(3);
+        // The game's two faces were loaded before its first text.
+        Assert.Equal(2, await game.Page.EvaluateAsync<int>(
+            "() => [...document.fonts].filter(f => f.family.includes('Emberhold') && f.status === 'loaded').length"));
         await ShotAsync(game, shots, "title");
         await game.TapAsync("MainTitle");
         await game.WaitUntilAsync("t.facts().villageMode");
