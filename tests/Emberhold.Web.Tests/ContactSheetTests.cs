@@ -34,9 +34,32 @@ public sealed class ContactSheetTests(BrowserFixture fixture, ITestOutputHelper 
         output.WriteLine($"contact sheet: {sheet}");
     }
 
-    private async Task JourneyAsync(string locale, string save, string name, Func<GamePage, Task> play)
+    /// <summary>A desktop's wide window: the screen stands in a column and the window's sides carry the scene's own
+    /// edges, the title's sunset and the village's sky and ground, and the forge's wall and floor.</summary>
+    [Theory]
+    [MemberData(nameof(BrowserFixture.Locales), MemberType = typeof(BrowserFixture))]
+    public async Task A_desktop_windows_sides_carry_the_scene(string locale)
     {
-        await using var context = await fixture.NewContextAsync(locale: locale, width: PhoneWidth, height: PhoneHeight);
+        await JourneyAsync(locale, SavedGames.ForgeDay(), "desktop", async game =>
+        {
+            await game.PastTheSplashAsync();
+            await game.WaitForNodeAsync("MainTitle");
+            await game.AdvanceAsync(3);
+            output.WriteLine($"step desktop title: {await game.ScreenshotAsync("desktop-01-title")}");
+            await game.TapAsync("MainTitle");
+            await game.WaitUntilAsync("t.facts().villageMode");
+            await game.SettledInTheVillageAsync();
+            await game.EnterTheForgeFromTheVillageAsync();
+            output.WriteLine($"step desktop forge: {await game.ScreenshotAsync("desktop-02-forge")}");
+        }, DesktopWidth, DesktopHeight);
+    }
+
+    private const int DesktopWidth = 1280, DesktopHeight = 720;
+
+    private async Task JourneyAsync(string locale, string save, string name, Func<GamePage, Task> play,
+        int width = PhoneWidth, int height = PhoneHeight)
+    {
+        await using var context = await fixture.NewContextAsync(locale: locale, width: width, height: height);
         var game = await GamePage.OpenWithSaveAsync(context, fixture, save);
         try
         {
@@ -55,6 +78,9 @@ public sealed class ContactSheetTests(BrowserFixture fixture, ITestOutputHelper 
         await game.PastTheSplashAsync();
         await game.WaitForNodeAsync("MainTitle");
         await game.AdvanceAsync(3);
+        // The game's two faces were loaded before its first text.
+        Assert.Equal(2, await game.Page.EvaluateAsync<int>(
+            "() => [...document.fonts].filter(f => f.family.includes('Emberhold') && f.status === 'loaded').length"));
         await ShotAsync(game, shots, "title");
         await game.TapAsync("MainTitle");
         await game.WaitUntilAsync("t.facts().villageMode");

@@ -14,16 +14,21 @@ public static class BoardArt
     private const double BOARD_TOP = 82;
     private const double BENCH_TOP = 800;
 
-    private static readonly Ink s_stone = new(Rgb.Parse("#6f6259"), Rgb.Parse("#3b322c"));
-    private static readonly Ink s_ice = new(Rgb.Parse("#a9d8ee"), Rgb.Parse("#3f86a8"));
+    private static readonly Ink s_stone = new(Rgb.Parse("#5b5049"), Rgb.Parse("#1c1714"));
+    private static readonly Ink s_ice = new(Rgb.Parse("#a9d8ee"), Rgb.Parse("#2f6f8f"));
+    private static readonly Rgb s_bed = Rgb.Parse("#1b1613");
     private static readonly Rgb s_magic = Rgb.Parse("#b87cff");
 
     public static Svg Cell(bool pFrozen, bool pMagic)
     {
         var svg = new Svg(CELL, CELL);
         Ink ink = pFrozen ? s_ice : s_stone;
-        svg.Body(Shape.RoundRect(3, 3, 97, 97, 10), ink);
-        svg.Stroke(Shape.Path(Shape.RoundRect(11, 11, 89, 89, 6)), ink.Outline, 1.5, 0.35);
+        // A raised slab: a lit rim on its top and left, a shaded one on its bottom and right, and a face a
+        // shade lighter, so each cell stands apart from the dark bed of the board and from its neighbours.
+        svg.Body(Shape.RoundRect(4, 4, 96, 96, 12), ink);
+        svg.Stroke([new(10, 88), new(10, 10), new(88, 10)], ink.Fill.Lighter(0.35), 5, 0.9);
+        svg.Stroke([new(12, 90), new(90, 90), new(90, 12)], ink.Fill.Darker(0.45), 5, 0.9);
+        svg.Fill(Shape.RoundRect(15, 15, 85, 85, 8), ink.Fill.Lighter(0.08));
         if (pFrozen)
         {
             svg.Gloss(Shape.Path([new(12, 30), new(30, 12), new(44, 12), new(12, 44)]), 0.35);
@@ -126,6 +131,9 @@ public static class BoardArt
         for (double x = 120; x < BACKDROP_WIDTH; x += 240)
             svg.Stroke(Lines.Segment(new Pt(x, BENCH_TOP + 60), new Pt(x, BACKDROP_HEIGHT)), Rgb.Parse("#2e1a0b"), 3, 0.6);
         svg.Fill(Lines.Ellipse(new Pt(BACKDROP_WIDTH / 2.0, BENCH_TOP + 20), 420, 26), light, 0.18);
+        // The board's bed: a dark recess inside its frame, so the cells stand out from the wall.
+        double half = FRAME / 2.0 - 18;
+        svg.Fill(Shape.RoundRect(board.X - half, board.Y - half, board.X + half, board.Y + half, 8), s_bed);
         return svg;
     }
 

@@ -9,6 +9,8 @@ public static class GemArt
     public static Svg Draw(int pNature)
     {
         var svg = new Svg(SIZE, SIZE);
+        // A shadow under the stone lifts it off its cell.
+        svg.Fill(Lines.Ellipse(new Pt(42, 75), 24, 5), Rgb.Parse("#000000"), 0.35);
         svg.Group(null, s => Stone(s, pNature, Svg.OUTLINE));
         return svg;
     }

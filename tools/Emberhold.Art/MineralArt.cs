@@ -13,6 +13,8 @@ public static class MineralArt
     {
         var svg = new Svg(SIZE, SIZE);
         Ink ink = NaturePalette.Of(pNature);
+        // A shadow under the chunk lifts it off its cell.
+        svg.Fill(Lines.Ellipse(new Pt(42, 73), 30, 6), Rgb.Parse("#000000"), 0.35);
         Pt centre = new(40, 42);
         int corners = pNature + 2;
         double turn = -90 - 180.0 / corners + 11;

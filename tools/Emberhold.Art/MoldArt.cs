@@ -8,15 +8,16 @@ public static class MoldArt
 
     public enum Piece { Blade, Handle, Plate, Gem }
 
-    public static readonly Ink Tray = new(Rgb.Parse("#6a6258"), Rgb.Parse("#2f2a25"));
+    public static readonly Ink Tray = new(Rgb.Parse("#948c80"), Rgb.Parse("#2a2520"));
 
     public static Svg Empty(Piece pPiece)
     {
         var svg = TrayOnly();
         string recess = Recess(pPiece);
-        svg.Flat(recess, Tray.Fill.Darker(0.55), Tray.Outline, 3);
-        svg.Stroke(recess, Tray.Fill.Lighter(0.25), 1.2, 0.5);
+        svg.Flat(recess, Tray.Fill.Darker(0.7), Tray.Outline, 3);
+        svg.Stroke(recess, Tray.Fill.Lighter(0.35), 1.5, 0.7);
         if (pPiece == Piece.Gem) Prongs(svg);
+        if (pPiece == Piece.Plate) Rivets(svg);
         return svg;
     }
 
@@ -44,7 +45,9 @@ public static class MoldArt
         var svg = new Svg(SIZE, SIZE);
         string tray = Shape.Path(Shape.RoundRect(4, 4, 76, 76, 13));
         svg.Body(tray, Tray);
-        svg.Stroke(Shape.Path(Shape.RoundRect(10, 10, 70, 70, 9)), Tray.Outline, 1.5, 0.45);
+        // The tray's lit top and left lip and its shaded bottom and right.
+        svg.Stroke([new(9, 68), new(9, 9), new(68, 9)], Tray.Fill.Lighter(0.4), 3, 0.9);
+        svg.Stroke([new(12, 71), new(71, 71), new(71, 12)], Tray.Fill.Darker(0.4), 3, 0.9);
         return svg;
     }
 
@@ -71,6 +74,13 @@ public static class MoldArt
     {
         double c = Math.Cos(Math.PI / 4), s = Math.Sin(Math.PI / 4);
         return pUpright.Select(p => new Pt(40 + p.X * c - p.Y * s, 40 + p.X * s + p.Y * c));
+    }
+
+    // The plate's recess shows the rivets of the plate it casts, so it never reads as a plain dark square.
+    private static void Rivets(Svg pSvg)
+    {
+        foreach (Pt rivet in new Pt[] { new(26, 26), new(54, 26), new(26, 54), new(54, 54) })
+            pSvg.Body(Lines.Circle(rivet, 3.5), new Ink(Tray.Fill.Lighter(0.2), Tray.Outline), 1.5);
     }
 
     private static void Prongs(Svg pSvg)

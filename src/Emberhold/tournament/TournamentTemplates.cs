@@ -363,6 +363,7 @@ public static class TournamentTemplates
         spriteAt(panel, "ScoreIcon", ART + "trophy", -1.8f, 2.4f, 2);
         var scoreText = resultText(panel, "ScoreValue", "", 0f, 2.4f, SceneArt.HEADLINE_SIZE);
         var newBest = resultText(panel, "NewHighscore", LanguageManager.Instance.getString("new_highscore"), 0f, 1.6f, SceneArt.BODY_SIZE).Node;
+        Day.DayEndTemplates.celebrate(newBest);
         var message = resultText(panel, "Message", "", 0f, 0.7f, SceneArt.COUNTER_SIZE);
         var pennants = new SpriteRenderer?[TournamentRules.PENNANTS];
         for (int i = 0; i < pennants.Length; i++)

@@ -73,6 +73,7 @@ public static class DayEndTemplates
             firstNpcRecapViewPosition = anchor,
         });
         screen.newHighscore!.Text = Data.LanguageManager.Instance.getString("new_highscore");
+        celebrate(screen.newHighscore.Node);
         nextButton.recap = screen;
         return screen;
     });
@@ -141,8 +142,13 @@ public static class DayEndTemplates
             gameoverbgShake = shake,
         });
         screen.newHighscore!.Text = Data.LanguageManager.Instance.getString("new_highscore");
+        celebrate(screen.newHighscore.Node);
         return screen;
     });
+
+    /// <summary>Confetti flung around a new best score's words: it shows, scales in and hides with them.</summary>
+    internal static void celebrate(Node pNewBest) =>
+        sprite(pNewBest, "Confetti", "Sprites/endscreens/confetti_burst", new Vector3(0f, 0f, 0.05f), TEXT_ORDER - 1);
 
     /// <summary>The victory of day 50: its title, the cup of the picture, and below it the word that the forge
     /// stays open, since its back button goes on to the next day.</summary>
@@ -150,6 +156,10 @@ public static class DayEndTemplates
     {
         root.LocalPosition = GameAreas.at(GameAreas.END_SCREENS);
         sprite(root, "Background", "Sprites/endscreens/victory_bg", new Vector3(0f, 0f, 1f), BG_ORDER);
+        // The celebration: light turning slowly behind the cup, and confetti flung over it.
+        sprite(root, "Rays", "Sprites/endscreens/rays", new Vector3(0f, 1.5f, 0.9f), BG_ORDER + 1).Node.Add(new SlowSpin());
+        var burst = sprite(root, "Confetti", "Sprites/endscreens/confetti_burst", new Vector3(0f, 1.6f, 0.8f), BG_ORDER + 1).Node;
+        burst.LocalScale = new Vector3(1.4f, 1.6f, 1f);
         var texts = Data.LanguageManager.Instance;
         text(root, "Title", new Vector3(0f, 5f, -0.1f), SceneArt.HEADLINE_SIZE).Text = texts.getString("victory_title");
         string next = (Game.VICTORY_DAY + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
