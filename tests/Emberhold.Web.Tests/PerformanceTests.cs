@@ -9,8 +9,10 @@ namespace Emberhold.Web.Tests;
 /// speed and then with the CPU slowed four times as a mid-range phone would run it, each time first with the
 /// whole canvas redrawn every frame and then repainted only where the frame changed; the time from navigation
 /// to the first frame, and the published size as a browser downloads it (compressed). The timings are
-/// reported against their targets rather than asserted: they depend on how busy the machine is. Only a frame
-/// loop that does not run at all fails, and a page load that makes far more requests than it should.</summary>
+/// reported against their targets: they depend on how busy the machine is. They fail only far beyond them,
+/// where no busy machine explains them (a frame loop that does not run, a frame entry several frames long,
+/// a slowed forge below ten frames a second), and so does a page load that makes far more requests than it
+/// should.</summary>
 [Collection(BrowserCollection.Name)]
 public sealed class PerformanceTests(BrowserFixture fixture, ITestOutputHelper output)
 {
@@ -22,6 +24,8 @@ public sealed class PerformanceTests(BrowserFixture fixture, ITestOutputHelper o
     private const double DrawMedianMs = 4;
     private const double FirstFrameMs = 3000;
     private const double FirstFrameGiveUpMs = 30_000;
+    private const double FrameEntryMedianGiveUpMs = 25;
+    private const double SlowedFrameGapMedianGiveUpMs = 100;
     private const double PublishedMegabytes = 6;
     private const int PageLoadRequests = 60;
     private const double PageLoadMegabytes = 2.9;
@@ -48,6 +52,9 @@ public sealed class PerformanceTests(BrowserFixture fixture, ITestOutputHelper o
 
         output.WriteLine(Figure("navigation to first frame", changed.FirstFrameMs, FirstFrameMs));
         output.WriteLine($"draw entries per frame in the forge: {changed.Entries}");
+
+        Assert.InRange(changed.FullSpeed.FrameMs.Median, 0, FrameEntryMedianGiveUpMs);
+        Assert.InRange(changed.Slowed.GapMedianMs, 0, SlowedFrameGapMedianGiveUpMs);
     }
 
     /// <summary>Opens the busy forge on a page of its own, drawing either way, and plays it at full speed and
