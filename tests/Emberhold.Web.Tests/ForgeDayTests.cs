@@ -20,15 +20,10 @@ public sealed class ForgeDayTests(BrowserFixture fixture, ITestOutputHelper outp
     {
         await using var context = await fixture.NewContextAsync(locale: locale);
         var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.ForgeDay());
-        try
+        await game.ReportingFailureAsync(output, "forge-day-failed", async () =>
         {
             await PlayTheDayAsync(game);
-        }
-        catch (Exception failure)
-        {
-            await game.ReportAsync(output, "forge-day-failed", failure);
-            throw;
-        }
+        });
     }
 
     private async Task PlayTheDayAsync(GamePage game)

@@ -35,15 +35,10 @@ public sealed class MakerServicesTests(BrowserFixture fixture, ITestOutputHelper
         });
         await context.RouteAsync("**/emberhold.config.json", route => route.FulfillAsync(new RouteFulfillOptions { Status = 200, ContentType = "application/json", Body = settings }));
         var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.ForgeDay());
-        try
+        await game.ReportingFailureAsync(output, "maker-services-failed", async () =>
         {
             await VisitAsync(game, context, maker);
-        }
-        catch (Exception failure)
-        {
-            await game.ReportAsync(output, "maker-services-failed", failure);
-            throw;
-        }
+        });
     }
 
     private async Task VisitAsync(GamePage game, IBrowserContext context, MakerServer maker)

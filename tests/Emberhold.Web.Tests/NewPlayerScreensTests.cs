@@ -32,7 +32,7 @@ public sealed class NewPlayerScreensTests(BrowserFixture fixture, ITestOutputHel
     {
         await using var context = await fixture.NewContextAsync(locale: locale);
         var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.VillageDay());
-        try
+        await game.ReportingFailureAsync(output, "restart-failed", async () =>
         {
             await game.ToTheVillageAsync();
             int day = (await game.FactsAsync()).Day;
@@ -82,12 +82,7 @@ public sealed class NewPlayerScreensTests(BrowserFixture fixture, ITestOutputHel
             await game.WaitUntilAsync("(f => f.scene === 'GameScene' && f.day === 1 && f.popup === '')(t.facts())", 30_000);
             await game.WaitUntilAsync("t.boardCells().every(c => c === '')", 30_000);
             Assert.Empty(game.Errors);
-        }
-        catch (Exception failure)
-        {
-            await game.ReportAsync(output, "restart-failed", failure);
-            throw;
-        }
+        });
     }
 
     /// <summary>The village's screens and the shop, opened from the village by their building or button: the
@@ -107,7 +102,7 @@ public sealed class NewPlayerScreensTests(BrowserFixture fixture, ITestOutputHel
     {
         await using var context = await fixture.NewContextAsync(locale: locale);
         var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.VillageDay());
-        try
+        await game.ReportingFailureAsync(output, "back-key-failed", async () =>
         {
             await game.ToTheVillageAsync();
             foreach (var (button, back, opened) in s_villageScreens)
@@ -129,12 +124,7 @@ public sealed class NewPlayerScreensTests(BrowserFixture fixture, ITestOutputHel
             await ShotAsync(game, "back-key-shop-from-the-forge");
             await game.LeaveByTheBackKeyAsync("(f => !f.inventoryMode && !f.villageMode)(t.facts())");
             Assert.Empty(game.Errors);
-        }
-        catch (Exception failure)
-        {
-            await game.ReportAsync(output, "back-key-failed", failure);
-            throw;
-        }
+        });
     }
 
     [Theory]
@@ -143,7 +133,7 @@ public sealed class NewPlayerScreensTests(BrowserFixture fixture, ITestOutputHel
     {
         await using var context = await fixture.NewContextAsync(locale: locale);
         var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.TournamentEntry());
-        try
+        await game.ReportingFailureAsync(output, "hero-choice-failed", async () =>
         {
             await game.ToTheVillageAsync();
             await OpenTheArenaAsync(game, "t.facts().popup === 'PopupChooseLeague'");
@@ -171,12 +161,7 @@ public sealed class NewPlayerScreensTests(BrowserFixture fixture, ITestOutputHel
             await game.WaitUntilAsync("(f => f.villageMode && !f.tournament.active)(t.facts())", 10_000);
             Assert.Equal(gems, (await game.FactsAsync()).SkillGems);
             Assert.Empty(game.Errors);
-        }
-        catch (Exception failure)
-        {
-            await game.ReportAsync(output, "hero-choice-failed", failure);
-            throw;
-        }
+        });
     }
 
     [Theory]
@@ -185,19 +170,14 @@ public sealed class NewPlayerScreensTests(BrowserFixture fixture, ITestOutputHel
     {
         await using var context = await fixture.NewContextAsync(locale: locale);
         var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.TournamentHalfway());
-        try
+        await game.ReportingFailureAsync(output, "village-sign-failed", async () =>
         {
             await game.ToTheVillageAsync();
             await game.WaitForNodeAsync("DuringTournament/Resume", 10_000);
             await game.AdvanceAsync(1);
             await ShotAsync(game, "village-sign-01-arena-resumes");
             Assert.Empty(game.Errors);
-        }
-        catch (Exception failure)
-        {
-            await game.ReportAsync(output, "village-sign-failed", failure);
-            throw;
-        }
+        });
     }
 
     [Theory]
@@ -206,19 +186,14 @@ public sealed class NewPlayerScreensTests(BrowserFixture fixture, ITestOutputHel
     {
         await using var context = await fixture.NewContextAsync(locale: locale);
         var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.BurningForgeDay());
-        try
+        await game.ReportingFailureAsync(output, "burn-failed", async () =>
         {
             await game.EnterTheForgeAsync();
             await game.WaitForNodeAsync("slot_26/burn", 10_000);
             await game.WaitForNodeAsync("slot_27/burn", 10_000);
             await ShotAsync(game, "burn-01-two-burning-cells");
             Assert.Empty(game.Errors);
-        }
-        catch (Exception failure)
-        {
-            await game.ReportAsync(output, "burn-failed", failure);
-            throw;
-        }
+        });
     }
 
     [Theory]
@@ -227,7 +202,7 @@ public sealed class NewPlayerScreensTests(BrowserFixture fixture, ITestOutputHel
     {
         await using var context = await fixture.NewContextAsync(locale: locale);
         var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.FullBoard());
-        try
+        await game.ReportingFailureAsync(output, "game-over-failed", async () =>
         {
             await game.ToTheVillageAsync();
             await TapUntilAsync(game, "btPlay", "!t.facts().villageMode");
@@ -241,12 +216,7 @@ public sealed class NewPlayerScreensTests(BrowserFixture fixture, ITestOutputHel
             await game.AdvanceAsync(2.5);
             await ShotAsync(game, "game-over-02-the-board-was-full");
             Assert.Empty(game.Errors);
-        }
-        catch (Exception failure)
-        {
-            await game.ReportAsync(output, "game-over-failed", failure);
-            throw;
-        }
+        });
     }
 
     [Theory]
@@ -255,7 +225,7 @@ public sealed class NewPlayerScreensTests(BrowserFixture fixture, ITestOutputHel
     {
         await using var context = await fixture.NewContextAsync(locale: locale);
         var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.LastForgeDay());
-        try
+        await game.ReportingFailureAsync(output, "victory-failed", async () =>
         {
             await game.EnterTheForgeAsync();
             await game.DragItemOntoAsync("SlotMolds", "slot_" + Piece);
@@ -275,12 +245,7 @@ public sealed class NewPlayerScreensTests(BrowserFixture fixture, ITestOutputHel
             await game.TapAsync("Victory/ButtonBack");
             await game.WaitUntilAsync("(f => f.villageMode && f.day === 51)(t.facts())", 20_000);
             Assert.Empty(game.Errors);
-        }
-        catch (Exception failure)
-        {
-            await game.ReportAsync(output, "victory-failed", failure);
-            throw;
-        }
+        });
     }
 
     /// <summary>The game's text under <paramref name="key"/> in the locale's language.</summary>

@@ -11,9 +11,10 @@ namespace Emberhold.Web.Tests;
 /// navigation to the first frame, also on an emulated phone network, with the bytes it took; the published
 /// size as a browser downloads it (compressed). When EMBERHOLD_BASELINE_SITE names a second published site,
 /// the same figures are measured on it in the same run, one site after the other, and reported side by side.
-/// The timings are reported against their targets rather than asserted: they depend on how busy the machine
-/// is. Only a frame loop that does not run at all fails, a page load that makes far more requests than it
-/// should, and a first frame that needs more bytes than a phone should fetch for it.</summary>
+/// The timings are reported against their targets: they depend on how busy the machine is. They fail only far
+/// beyond them, where no busy machine explains them (a frame loop that does not run, a frame entry several
+/// frames long, a slowed forge below ten frames a second), and so do a page load that makes far more requests
+/// than it should and a first frame that needs more bytes than a phone should fetch for it.</summary>
 [Collection(BrowserCollection.Name)]
 public sealed class PerformanceTests(BrowserFixture fixture, ITestOutputHelper output)
 {
@@ -27,6 +28,8 @@ public sealed class PerformanceTests(BrowserFixture fixture, ITestOutputHelper o
     private const double DrawMedianMs = 4;
     private const double FirstFrameMs = 3000;
     private const double FirstFrameGiveUpMs = 30_000;
+    private const double FrameEntryMedianGiveUpMs = 25;
+    private const double SlowedFrameGapMedianGiveUpMs = 100;
     private const double PublishedMegabytes = 6;
     private const int PageLoadRequests = 60;
     private const double PageLoadMegabytes = 2.9;
@@ -67,6 +70,9 @@ public sealed class PerformanceTests(BrowserFixture fixture, ITestOutputHelper o
 
         output.WriteLine(Figure("navigation to first frame", changed.FirstFrameMs, FirstFrameMs));
         output.WriteLine($"draw entries per frame in the forge: {changed.Entries}");
+
+        Assert.InRange(changed.FullSpeed.FrameMs.Median, 0, FrameEntryMedianGiveUpMs);
+        Assert.InRange(changed.MidRange.GapMedianMs, 0, SlowedFrameGapMedianGiveUpMs);
     }
 
     /// <summary>Opens the busy forge on a page of its own, drawing either way, and plays it at full speed and

@@ -150,17 +150,11 @@ public sealed class PlatformPartsPlayTests(BrowserFixture fixture, ITestOutputHe
     {
         await using var context = await fixture.NewContextAsync(locale: locale);
         var game = await GamePage.OpenWithSaveAsync(context, fixture, save);
-        try
+        await game.ReportingFailureAsync(output, $"platform-{name}-failed", async () =>
         {
             await play(game);
             Assert.Empty(game.Errors);
-        }
-        catch (Exception failure)
-        {
-            await game.ReportAsync(output, $"platform-{name}-failed", failure);
-            foreach (string error in game.Errors) output.WriteLine("page error: " + error);
-            throw;
-        }
+        });
     }
 
 

@@ -22,16 +22,10 @@ public sealed class PublisherPlayTests(BrowserFixture fixture, ITestOutputHelper
     {
         await using var context = await fixture.NewContextAsync(locale: locale);
         var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.ForgeDayWithTheBank());
-        try
+        await game.ReportingFailureAsync(output, "publisher-failed", async () =>
         {
             await PlayAsync(game);
-        }
-        catch (Exception failure)
-        {
-            await game.ReportAsync(output, "publisher-failed", failure);
-            foreach (string error in game.Errors) output.WriteLine("page error: " + error);
-            throw;
-        }
+        });
     }
 
     private async Task PlayAsync(GamePage game)

@@ -28,7 +28,7 @@ public sealed class QuestAndBetTests(BrowserFixture fixture, ITestOutputHelper o
     {
         await using var context = await fixture.NewContextAsync(locale: locale);
         var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.AdventurerDay());
-        try
+        await game.ReportingFailureAsync(output, "quest-failed", async () =>
         {
             await game.EnterTheForgeAsync();
             Assert.Equal(1, (await game.FactsAsync()).QuestLevel);
@@ -66,12 +66,7 @@ public sealed class QuestAndBetTests(BrowserFixture fixture, ITestOutputHelper o
             await game.WaitUntilAsync("(f => f.day === 2 && !f.recapMode)(t.facts())", 30_000);
             Assert.Equal(2, (await game.FactsAsync()).QuestLevel);
             Assert.Empty(game.Errors);
-        }
-        catch (Exception failure)
-        {
-            await game.ReportAsync(output, "quest-failed", failure);
-            throw;
-        }
+        });
     }
 
     [Theory]
@@ -85,21 +80,18 @@ public sealed class QuestAndBetTests(BrowserFixture fixture, ITestOutputHelper o
         {
             await using var context = await fixture.NewContextAsync(locale: locale);
             var game = await GamePage.OpenWithSaveAsync(context, fixture, save);
-            try
+            bool won = false;
+            await game.ReportingFailureAsync(output, "bet-failed", async () =>
             {
                 await EnterToTheOfferAsync(game);
                 int type = (await game.FactsAsync()).Offer;
                 output.WriteLine($"attempt {attempt}: the offer is on bet type {type}");
-                if (!WonByTheDay.Contains(type) && attempt < Attempts) continue;
+                if (!WonByTheDay.Contains(type) && attempt < Attempts) return;
                 Assert.Contains(type, WonByTheDay);
                 await BetAndWinAsync(game, type);
-                return;
-            }
-            catch (Exception failure)
-            {
-                await game.ReportAsync(output, "bet-failed", failure);
-                throw;
-            }
+                won = true;
+            });
+            if (won) return;
         }
     }
 

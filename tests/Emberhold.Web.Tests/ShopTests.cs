@@ -20,15 +20,10 @@ public sealed class ShopTests(BrowserFixture fixture, ITestOutputHelper output)
     {
         await using var context = await fixture.NewContextAsync(locale: locale);
         var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.ShopDay());
-        try
+        await game.ReportingFailureAsync(output, "shop-failed", async () =>
         {
             await ShopAsync(game);
-        }
-        catch (Exception failure)
-        {
-            await game.ReportAsync(output, "shop-failed", failure);
-            throw;
-        }
+        });
     }
 
     [Theory]
@@ -37,15 +32,10 @@ public sealed class ShopTests(BrowserFixture fixture, ITestOutputHelper output)
     {
         await using var context = await fixture.NewContextAsync(locale: locale);
         var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.ChestDay());
-        try
+        await game.ReportingFailureAsync(output, "chest-failed", async () =>
         {
             await ChestAsync(game);
-        }
-        catch (Exception failure)
-        {
-            await game.ReportAsync(output, "chest-failed", failure);
-            throw;
-        }
+        });
     }
 
     private async Task ShopAsync(GamePage game)

@@ -23,7 +23,7 @@ public sealed class TournamentPlayTests(BrowserFixture fixture, ITestOutputHelpe
     {
         await using var context = await fixture.NewContextAsync(locale: locale);
         var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.TournamentEntry());
-        try
+        await game.ReportingFailureAsync(output, "tournament-entry-failed", async () =>
         {
             await game.ToTheVillageAsync();
             await OpenTheArenaAsync(game, "t.facts().popup === 'PopupChooseLeague'");
@@ -56,12 +56,7 @@ public sealed class TournamentPlayTests(BrowserFixture fixture, ITestOutputHelpe
             Assert.Equal([0, 4, 12, 20, 24], Enumerable.Range(0, 25).Where(i => cells[i] == "Box"));
             await ShotAsync(game, "tournament-06-five-boxes");
             Assert.Empty(game.Errors);
-        }
-        catch (Exception failure)
-        {
-            await game.ReportAsync(output, "tournament-entry-failed", failure);
-            throw;
-        }
+        });
     }
 
     [Theory]
@@ -70,7 +65,7 @@ public sealed class TournamentPlayTests(BrowserFixture fixture, ITestOutputHelpe
     {
         await using var context = await fixture.NewContextAsync(locale: locale);
         var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.TournamentHalfway());
-        try
+        await game.ReportingFailureAsync(output, "tournament-run-failed", async () =>
         {
             await game.ToTheVillageAsync();
             int xpBefore = (await game.FactsAsync()).Xp;
@@ -153,12 +148,7 @@ public sealed class TournamentPlayTests(BrowserFixture fixture, ITestOutputHelpe
             await game.AdvanceAsync(0.8);
             await ShotAsync(game, "tournament-run-09-village-experience");
             Assert.Empty(game.Errors);
-        }
-        catch (Exception failure)
-        {
-            await game.ReportAsync(output, "tournament-run-failed", failure);
-            throw;
-        }
+        });
     }
 
     private static async Task ResumeAsync(GamePage game)

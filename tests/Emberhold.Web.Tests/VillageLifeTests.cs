@@ -21,15 +21,10 @@ public sealed class VillageLifeTests(BrowserFixture fixture, ITestOutputHelper o
     {
         await using var context = await fixture.NewContextAsync();
         var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.VillageDay());
-        try
+        await game.ReportingFailureAsync(output, "village-life-failed", async () =>
         {
             await HireTheThiefForgeAndClaimAsync(game);
-        }
-        catch (Exception failure)
-        {
-            await game.ReportAsync(output, "village-life-failed", failure);
-            throw;
-        }
+        });
     }
 
     [Fact]
@@ -37,15 +32,10 @@ public sealed class VillageLifeTests(BrowserFixture fixture, ITestOutputHelper o
     {
         await using var context = await fixture.NewContextAsync();
         var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.RecipeLearned());
-        try
+        await game.ReportingFailureAsync(output, "statistics-failed", async () =>
         {
             await BrowseTheStatisticsAsync(game);
-        }
-        catch (Exception failure)
-        {
-            await game.ReportAsync(output, "statistics-failed", failure);
-            throw;
-        }
+        });
     }
 
     private async Task HireTheThiefForgeAndClaimAsync(GamePage game)

@@ -63,12 +63,15 @@ public static class JSONReader
                 continue;
             }
 
+            // Once the top container has closed, a whole text holds nothing but spaces: any other character
+            // (a token, a quotation mark, a separator) is text after it.
+            if (whole && open.Count == 0 && lastClosed is not null && c is not (' ' or '\t'))
+                throw new JSONParseException("The text goes on after its top container.", i);
+
             switch (c)
             {
                 case '{':
                 case '[':
-                    if (whole && open.Count == 0 && lastClosed is not null)
-                        throw new JSONParseException("The text goes on after its top container.", i);
                     JSONNode container = c == '{' ? new JSONObject() : new JSONArray();
                     if (open.Count > 0) open[^1].AdoptChild(key, container);
                     open.Add(container);
@@ -107,14 +110,9 @@ public static class JSONReader
                     token.Append(c);
                     break;
             }
-
-            if (whole && open.Count == 0 && lastClosed is not null && token.Length > 0)
-                throw new JSONParseException("The text goes on after its top container.", i);
         }
 
         if (quoted) throw new JSONParseException("The text has an odd number of quotation marks.", text.Length);
-        if (whole && open.Count == 0 && lastClosed is not null && token.Length > 0)
-            throw new JSONParseException("The text goes on after its top container.", text.Length);
         if (whole && open.Count > 0) throw new JSONParseException("The text is cut short: a container never closes.", text.Length);
         return open.Count > 0 ? open[^1] : lastClosed;
     }

@@ -4,77 +4,43 @@ namespace Emberhold.Tests.Data;
 
 public class ContentTableTests
 {
-    [Fact]
-    public void rows_end_at_line_feeds_and_cells_at_tabs()
+    /// <summary>The table as its rows in order, one line each, the cells joined by "|".</summary>
+    private static string Rows(ContentTable pTable)
     {
-        var table = ContentTable.Parse("1\ta\tb\n2\tc");
-
-        Assert.Equal(["1", "2"], table.Keys);
-        Assert.Equal(["1", "a", "b"], table.GetRow("1"));
-        Assert.Equal(["2", "c"], table.GetRow("2"));
+        Assert.Equal(pTable.Keys, pTable.Select(pair => pair.Key));
+        Assert.All(pTable, pair => Assert.Equal(pair.Key, pair.Value[0]));
+        return string.Join("\n", pTable.Keys.Select(key => string.Join("|", pTable.GetRow(key)!)));
     }
 
-    [Fact]
-    public void a_carriage_return_stays_in_the_last_cell_and_still_reads_as_a_number()
+    public static TheoryData<string, string, string> Texts => new()
     {
-        var table = ContentTable.Parse("1\ta\t30\r\n2\tc\r");
+        // case, table text, its rows
+        { "rows end at line feeds and cells at tabs", "1\ta\tb\n2\tc", "1|a|b\n2|c" },
+        { "a carriage return stays in the last cell", "1\ta\t30\r\n2\tc\r", "1|a|30\r\n2|c\r" },
+        { "a row without a tab keeps its carriage return in the key", "7\r\n8", "7\r\n8" },
+        { "nothing is trimmed and two tabs give an empty cell", " 1 \t\t x ", " 1 || x " },
+        { "a trailing line feed and a blank line give a row under the empty key", "1\ta\n\n2\tb\n", "1|a\n\n2|b" },
+        { "a repeated key takes the later cells and keeps its first place", "5\tfirst\n6\tx\n5\tsecond\tmore", "5|second|more\n6|x" },
+    };
 
-        Assert.Equal(["1", "2"], table.Keys);
-        Assert.Equal("30\r", table.GetRow("1")![2]);
-        Assert.True(CellNumber.TryParse(table.GetRow("1")![2], out int value));
-        Assert.Equal(30, value);
-    }
+    [Theory]
+    [MemberData(nameof(Texts))]
+    public void a_text_reads_as_these_rows(string pCase, string pText, string pRows) =>
+        Assert.True(pRows == Rows(ContentTable.Parse(pText)), pCase);
 
-    [Fact]
-    public void a_row_without_tab_keeps_its_carriage_return_in_the_key()
-    {
-        var table = ContentTable.Parse("7\r\n8");
-
-        Assert.Equal(["7\r", "8"], table.Keys);
-    }
-
-    [Fact]
-    public void nothing_is_trimmed_and_two_tabs_give_an_empty_cell()
-    {
-        var table = ContentTable.Parse(" 1 \t\t x ");
-
-        Assert.Equal([" 1 ", "", " x "], table.GetRow(" 1 "));
-        Assert.Null(table.GetRow("1"));
-    }
-
-    [Fact]
-    public void keys_compare_exactly()
-    {
-        var table = ContentTable.Parse("Sword\t1");
-
-        Assert.NotNull(table.GetRow("Sword"));
-        Assert.Null(table.GetRow("sword"));
-    }
-
-    [Fact]
-    public void a_trailing_line_feed_and_a_blank_line_give_a_row_under_the_empty_key()
-    {
-        var table = ContentTable.Parse("1\ta\n\n2\tb\n");
-
-        Assert.Equal(["1", "", "2"], table.Keys);
-        Assert.Equal([""], table.GetRow(""));
-    }
-
-    [Fact]
-    public void a_repeated_key_takes_the_later_cells_and_keeps_its_first_place()
-    {
-        var table = ContentTable.Parse("5\tfirst\n6\tx\n5\tsecond\tmore");
-
-        Assert.Equal(["5", "6"], table.Keys);
-        Assert.Equal(["5", "second", "more"], table.GetRow("5"));
-        Assert.Equal(["5", "6"], table.Select(pair => pair.Key));
-    }
+    [Theory]
+    [InlineData("Sword\t1", "Sword", true)]
+    [InlineData("Sword\t1", "sword", false)]
+    [InlineData(" 1 \t\t x ", "1", false)]
+    public void keys_compare_exactly(string pText, string pKey, bool pFound) =>
+        Assert.Equal(pFound, ContentTable.Parse(pText).GetRow(pKey) != null);
 
     [Theory]
     [InlineData("42", 42)]
     [InlineData(" -7 ", -7)]
     [InlineData("+3", 3)]
     [InlineData("12\r", 12)]
+    [InlineData("30\r", 30)]
     public void cells_read_as_decimal_integers(string pCell, int pExpected)
     {
         Assert.True(CellNumber.TryParse(pCell, out int value));

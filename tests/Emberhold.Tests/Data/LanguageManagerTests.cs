@@ -42,14 +42,6 @@ public class LanguageManagerTests
         Assert.Equal(pLanguage, manager.Language);
     }
 
-    [Fact]
-    public void the_header_row_is_a_text_like_any_other()
-    {
-        var (manager, _) = Make("fr");
-
-        Assert.Equal("French", manager.getString("key"));
-    }
-
     [Theory]
     [InlineData(0, "Armure")]
     [InlineData(2, "Baton")]
@@ -96,20 +88,24 @@ public class LanguageManagerTests
         Assert.Equal("B0", manager.getStringArray("b[]", 0));
     }
 
-    [Fact]
-    public void a_later_row_with_the_same_key_replaces_the_text()
+    public static TheoryData<string, string, string?, string, string> Rows => new()
     {
-        var (manager, _) = Make("en", "key\tEnglish\nok\tfirst\nok\tsecond");
+        // case, language, table (null: the shared one), key, text
+        { "the header row is a text like any other", "fr", null, "key", "French" },
+        { "a later row with the same key replaces the text", "en", "key\tEnglish\nok\tfirst\nok\tsecond", "ok", "second" },
+        { "a row without the language cell falls back to the default column", "es",
+            "key\tEnglish\tFrench\tSpanish\nshort\tOnly English\tSeulement", "short", "Only English" },
+        { "a carriage return stays in the last column", "es", "key\tEnglish\tFrench\tSpanish\r\nhi\tHi\tSalut\tHola\r\n", "hi", "Hola\r" },
+        { "a carriage return leaves the other columns alone", "fr", "key\tEnglish\tFrench\tSpanish\r\nhi\tHi\tSalut\tHola\r\n", "hi", "Salut" },
+    };
 
-        Assert.Equal("second", manager.getString("ok"));
-    }
-
-    [Fact]
-    public void a_row_without_the_language_cell_falls_back_to_the_default_column()
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void each_row_gives_the_text_of_its_language_column(string pCase, string pLanguage, string? pTable, string pKey, string pText)
     {
-        var (manager, _) = Make("es", "key\tEnglish\tFrench\tSpanish\nshort\tOnly English\tSeulement");
+        var (manager, _) = Make(pLanguage, pTable ?? Texts);
 
-        Assert.Equal("Only English", manager.getString("short"));
+        Assert.True(pText == manager.getString(pKey), pCase);
     }
 
     [Fact]
@@ -121,15 +117,6 @@ public class LanguageManagerTests
         Assert.Equal("deux", manager.getStringArray("n[]", 2));
         Assert.Equal("n[]", manager.getStringArray("n[]", 1));
         Assert.True(log.Contains("Emberhold2DBTexts : \"n[]\""));
-    }
-
-    [Fact]
-    public void carriage_returns_stay_in_the_last_column()
-    {
-        var (manager, _) = Make("es", "key\tEnglish\tFrench\tSpanish\r\nhi\tHi\tSalut\tHola\r\n");
-
-        Assert.Equal("Hola\r", manager.getString("hi"));
-        Assert.Equal("Salut", Make("fr", "key\tEnglish\tFrench\tSpanish\r\nhi\tHi\tSalut\tHola\r\n").Manager.getString("hi"));
     }
 
     [Fact]

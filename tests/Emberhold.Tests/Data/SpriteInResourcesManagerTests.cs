@@ -53,46 +53,32 @@ public class SpriteInResourcesManagerTests
         Assert.Empty(log.Entries);
     }
 
-    [Fact]
-    public void a_loaded_sprite_is_kept_and_not_loaded_again()
+    public static TheoryData<string, string[], Func<SpriteInResourcesManager, object?>, Func<SpriteInResourcesManager, object?>, bool, bool, string[]> TwoAsks => new()
     {
-        var (sprites, resources, _) = Make("Sprites/icon_armor3");
+        // case, sprites there, first ask, second ask, found, the same sprite both times, loads
+        { "a loaded sprite is kept and not loaded again", ["Sprites/icon_armor3"], s => s.getArmorIcon(3), s => s.getArmorIcon(3),
+            true, true, ["Sprites/icon_armor3"] },
+        { "gems above the highest nature share its place", ["Sprites/gem_weapon_06"], s => s.getGemWeapon(9), s => s.getGemWeapon(6),
+            true, true, ["Sprites/gem_weapon_06"] },
+        { "the armor and weapon gem badges are separate families", ["Sprites/gem_weapon_02", "Sprites/gem_armor_02"],
+            s => s.getGemWeapon(2), s => s.getGemArmor(2), true, false, ["Sprites/gem_weapon_02", "Sprites/gem_armor_02"] },
+        { "a sprite that is not found is asked for again", [], s => s.getSwordIcon(2), s => s.getSwordIcon(2),
+            false, true, ["Sprites/icon_sword2", "Sprites/icon_sword2"] },
+    };
 
-        var first = sprites.getArmorIcon(3);
-
-        Assert.Same(first, sprites.getArmorIcon(3));
-        Assert.Single(resources.SpriteLoads);
-    }
-
-    [Fact]
-    public void gems_above_the_highest_nature_share_its_place()
+    [Theory]
+    [MemberData(nameof(TwoAsks))]
+    public void a_sprite_asked_for_twice_is_loaded_once_when_found(string pCase, string[] pSprites,
+        Func<SpriteInResourcesManager, object?> pFirst, Func<SpriteInResourcesManager, object?> pSecond, bool pFound, bool pSame, string[] pLoads)
     {
-        var (sprites, resources, _) = Make("Sprites/gem_weapon_06");
+        var (sprites, resources, log) = Make(pSprites);
 
-        var gem9 = sprites.getGemWeapon(9);
+        var first = pFirst(sprites);
+        var second = pSecond(sprites);
 
-        Assert.Same(gem9, sprites.getGemWeapon(6));
-        Assert.Single(resources.SpriteLoads);
-    }
-
-    [Fact]
-    public void the_armor_and_weapon_gem_badges_are_separate_families()
-    {
-        var (sprites, resources, _) = Make("Sprites/gem_weapon_02", "Sprites/gem_armor_02");
-
-        Assert.NotSame(sprites.getGemWeapon(2), sprites.getGemArmor(2));
-        Assert.Equal(["Sprites/gem_weapon_02", "Sprites/gem_armor_02"], resources.SpriteLoads);
-    }
-
-    [Fact]
-    public void a_sprite_that_is_not_found_is_asked_for_again_without_a_log()
-    {
-        var (sprites, resources, log) = Make();
-
-        Assert.Null(sprites.getSwordIcon(2));
-        Assert.Null(sprites.getSwordIcon(2));
-
-        Assert.Equal(["Sprites/icon_sword2", "Sprites/icon_sword2"], resources.SpriteLoads);
+        Assert.True(pFound == (first != null), pCase);
+        Assert.Equal(pSame, ReferenceEquals(first, second));
+        Assert.Equal(pLoads, resources.SpriteLoads);
         Assert.Empty(log.Entries);
     }
 

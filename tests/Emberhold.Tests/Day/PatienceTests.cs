@@ -27,7 +27,27 @@ public sealed class PatienceTests
         customer.setNbTurn(pTurns);
         customer.hasLeft = pGone;
 
+        customer.displayBubbleWeapon(true);
+
         Assert.True(pRunsOut == customer.decrementTurn(pCounted), pName);
         Assert.Equal(pAfter, customer.getNbTurn());
+        if (customer.getBubbleWeapon() is not { } bubble) return;
+        // The order bubble shows the turns left, and goes with the patience.
+        Assert.Equal(pAfter.ToString(), bubble.turnValue!.Text);
+        Assert.Equal(!pRunsOut, bubble.GetComponent<Kiln.Rendering.SpriteRenderer>()!.Enabled);
+    }
+
+    [Fact]
+    public void more_turns_raise_the_patience_shown_on_the_order()
+    {
+        var s = new DayHost();
+        s.EmptyDay(10);
+        var hero = s.Place(0, 2, new NpcWantedWeapon(3, 1));
+        hero.setNbTurn(5);
+
+        hero.addTurn(20);
+
+        Assert.Equal(25, hero.getNbTurn());
+        Assert.Equal("25", hero.getBubbleWeapon()!.turnValue!.Text);
     }
 }

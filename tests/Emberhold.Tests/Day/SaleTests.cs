@@ -46,6 +46,31 @@ public sealed class SaleTests
         Assert.Equal(DayHost.Text(pThanks), s.Game.bubbleManager!.lastMessage);
     }
 
+    [Fact]
+    public void the_messages_of_one_sale_come_one_second_apart_legendary_then_fast_then_above_the_order()
+    {
+        var s = new DayHost();
+        s.EmptyDay(10);
+        var hero = s.Place(0, HERO, new NpcWantedWeapon(3, 2));
+        hero.acceptWeapon(DayHost.Weapon(3, 3, pLegendary: 0));
+        var shown = new List<SatisfMessage>();
+        s.World.FindComponents(shown, includeInactive: true);
+        string[] keys = ["legendary_weapon_message", "fast_weapon_message", "over_excepectation_message"];
+        var inOrder = keys.Select(key => shown.Single(m => m.message!.Text == DayHost.Text(key))).ToArray();
+
+        // Each message goes 2.5 s after its delay.
+        var gone = new List<bool[]>();
+        foreach (float step in new[] { 2.7f, 1f, 1f })
+        {
+            s.Run(step);
+            gone.Add(inOrder.Select(m => m.Node.IsDestroyed).ToArray());
+        }
+
+        Assert.Equal([true, false, false], gone[0]);
+        Assert.Equal([true, true, false], gone[1]);
+        Assert.Equal([true, true, true], gone[2]);
+    }
+
     public static TheoryData<string, short, bool, short, int, int> Records => new()
     {
         // name, customer, discounted, turns left, "oh my god" and "last action hero" achievement values

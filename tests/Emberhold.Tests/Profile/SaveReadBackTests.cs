@@ -1,3 +1,4 @@
+using System.Text;
 using Emberhold.Data;
 using Kiln;
 
@@ -48,6 +49,41 @@ public class SaveReadBackTests
 
         Assert.DoesNotContain("this frame", world.SaveText);
         Assert.Contains("this frame", store.ReadData(PlayerInfo.SAVE_FILE_NAME));
+    }
+
+    public static TheoryData<string, int> CutHandOvers => new()
+    {
+        // case, bytes taken off the end of a whole save's hand-over (negative: a stray byte added)
+        { "the last byte cut", 1 },
+        { "the last character cut", 2 },
+        { "a stray byte after it", -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(CutHandOvers))]
+    public void a_hand_over_cut_short_or_with_a_stray_byte_is_refused_and_the_local_save_kept(string pCase, int pCut)
+    {
+        new ProfileWorld();
+        var store = PlayerInfo.Instance;
+        store.setSession("{\"id\":\"9\"}");
+        byte[] whole = Encoding.Unicode.GetBytes(WholeSave);
+        byte[] received = pCut >= 0 ? whole[..^pCut] : [.. whole, 0x20];
+
+        Assert.False(store.SetDataFromCloud(received), pCase);
+
+        Assert.Equal("{\"id\":\"9\"}", store.getSessionData());
+        Assert.True(store.SetDataFromCloud(whole));
+        Assert.Equal(77, store.getHighScore());
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(new byte[0])]
+    public void a_hand_over_of_nothing_is_not_taken_for_an_adopted_save(byte[]? pReceived)
+    {
+        new ProfileWorld();
+
+        Assert.False(PlayerInfo.Instance.SetDataFromCloud(pReceived));
     }
 
     [Fact]

@@ -9,6 +9,10 @@ namespace Emberhold.Tests.Services;
 
 public class GameServicesTests
 {
+    /// <summary>The publisher scene started with a sign-in that fails.</summary>
+    private static PublisherScene SignedOut() =>
+        new(pBeforeStart: host => ((HeadlessGameServices)host.World.Services.GameServices).SignInSucceeds = false);
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -26,7 +30,7 @@ public class GameServicesTests
     [Fact]
     public void the_sign_in_offer_looks_every_ten_seconds_and_goes_once_the_player_signed_in()
     {
-        var scene = new PublisherScene(pBeforeStart: host => ((HeadlessGameServices)host.World.Services.GameServices).SignInSucceeds = false);
+        var scene = SignedOut();
         var offer = scene.World.Find("btSignIn")!;
 
         scene.Run(25f);
@@ -46,7 +50,7 @@ public class GameServicesTests
     [InlineData(false)]
     public void the_sign_in_popup_closes_at_once_and_remembers_and_tells_only_a_successful_sign_in(bool pSucceeds)
     {
-        var scene = new PublisherScene(pBeforeStart: host => ((HeadlessGameServices)host.World.Services.GameServices).SignInSucceeds = false);
+        var scene = SignedOut();
         scene.Tap(scene.World.Find("btSignIn")!);
         scene.Run(0.6f);
         string toastBefore = scene.Toast;
@@ -64,30 +68,19 @@ public class GameServicesTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void the_achievements_open_whether_or_not_the_sign_in_they_ask_for_succeeds(bool pSucceeds)
+    [InlineData("btAchievements", "achievements", true)]
+    [InlineData("btAchievements", "achievements", false)]
+    [InlineData("btLeaderboard", "leaderboard", false)]
+    public void a_services_screen_opens_after_the_sign_in_it_asks_for_whatever_the_answer(string pButton, string pScreen, bool pSucceeds)
     {
-        var scene = new PublisherScene(pBeforeStart: host => ((HeadlessGameServices)host.World.Services.GameServices).SignInSucceeds = false);
+        var scene = SignedOut();
         scene.GameServices.SignInSucceeds = pSucceeds;
 
-        scene.Tap(scene.World.Find("btAchievements")!);
+        scene.Tap(scene.World.Find(pButton)!);
         scene.Run(0.2f);
 
-        Assert.Equal(["achievements"], scene.GameServices.ScreensShown);
+        Assert.Equal([pScreen], scene.GameServices.ScreensShown);
         Assert.Equal(pSucceeds, scene.GameServices.IsSignedIn);
-    }
-
-    [Fact]
-    public void the_leaderboard_opens_after_the_sign_in_answer_whatever_it_is()
-    {
-        var scene = new PublisherScene(pBeforeStart: host => ((HeadlessGameServices)host.World.Services.GameServices).SignInSucceeds = false);
-
-        scene.Tap(scene.World.Find("btLeaderboard")!);
-        scene.Run(0.1f);
-
-        Assert.Equal(["leaderboard"], scene.GameServices.ScreensShown);
-        Assert.False(scene.GameServices.IsSignedIn);
     }
 
     [Fact]

@@ -7,8 +7,10 @@ namespace Emberhold.Tests.Ui;
 
 public sealed class TransformUtilsTests
 {
-    [Fact]
-    public void hiding_reaches_the_object_its_children_and_their_children_but_not_a_childs_collider()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void the_display_reaches_the_object_its_children_and_their_children_but_not_a_childs_collider(bool pShown)
     {
         var world = new UiWorld().World;
         var root = world.CreateNode("Root");
@@ -23,17 +25,28 @@ public sealed class TransformUtilsTests
         var deep = grandChild.AddChild("Deep").Add(new SpriteRenderer());
         var bare = root.AddChild("Bare");
         var underBare = bare.AddChild("UnderBare").Add(new SpriteRenderer());
+        Component[] reached = [rootSprite, rootCollider, childSprite, grandSprite, grandCollider];
+        Component[] passed = [childCollider, deep, underBare];
+        foreach (var component in reached.Concat(passed)) component.Enabled = !pShown;
+
+        TransformUtils.setDisplay(root, pShown);
+
+        Assert.All(reached, c => Assert.Equal(pShown, c.Enabled));
+        Assert.All(passed, c => Assert.Equal(!pShown, c.Enabled));
+    }
+
+    [Fact]
+    public void an_object_without_a_renderer_keeps_its_collider_but_its_children_follow()
+    {
+        var world = new UiWorld().World;
+        var root = world.CreateNode("Root");
+        var collider = root.Add(new BoxCollider());
+        var childSprite = root.AddChild("Child").Add(new SpriteRenderer());
 
         TransformUtils.setDisplay(root, false);
 
-        Assert.False(rootSprite.Enabled);
-        Assert.False(rootCollider.Enabled);
+        Assert.True(collider.Enabled);
         Assert.False(childSprite.Enabled);
-        Assert.True(childCollider.Enabled);
-        Assert.False(grandSprite.Enabled);
-        Assert.False(grandCollider.Enabled);
-        Assert.True(deep.Enabled);
-        Assert.True(underBare.Enabled);
     }
 
     [Fact]

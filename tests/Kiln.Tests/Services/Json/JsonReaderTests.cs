@@ -82,6 +82,9 @@ public class JsonWholeReaderTests
     [InlineData("{\"a\":\"1\"}{\"b\":\"2\"}")] // a second container after the top one
     [InlineData("{\"a\":\"1\"} tail")] // a token after the top container
     [InlineData("{\"a\":\"1\"} \"tail\"")]
+    [InlineData("{\"a\":\"1\"} tail,")] // a token that a separator would drop
+    [InlineData("{\"a\":\"1\"} \"tail\":")] // a quoted token taken as a key
+    [InlineData("{\"a\":\"1\"},")]
     public void A_text_that_is_not_whole_is_rejected(string text)
     {
         Assert.Throws<JSONParseException>(() => JSON.ParseWhole(text));

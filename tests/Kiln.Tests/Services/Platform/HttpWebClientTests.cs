@@ -20,11 +20,19 @@ public class HttpWebClientTests
         var options = new HttpOptions { UserAgent = "Agent/1.0", Headers = [new("Accept", "*/*"), new("x-requested-with", "XMLHttpRequest")], Cookies = jar };
 
         var post = web.Post(server.Address + "/entrance.php", "a=%2B1&b=é", options);
-        SpinUntil(() => server.Received.Count == 1);
-        Thread.Sleep(100);
-        Assert.False(post.IsDone);
-        TickUntil(web, () => post.IsDone);
+        bool ticking = false;
+        bool? handedOverInTick = null;
+        post.WhenDone(_ => handedOverInTick = ticking);
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!post.IsDone && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(5);
+            ticking = true;
+            web.Tick();
+            ticking = false;
+        }
 
+        Assert.True(handedOverInTick, "the reply was handed over outside a tick, or not at all");
         Assert.Equal((null, "ok é"), (post.Error, post.Text));
         var sent = server.Received[0];
         Assert.Equal(("POST", "/entrance.php", "a=%2B1&b=é"), (sent.Method, sent.PathAndQuery, sent.Body));
@@ -132,8 +140,8 @@ public class HttpWebClientTests
             calls.Add((r.Text, host.World.Time.FrameCount));
             throw new InvalidOperationException("boom");
         });
-        SpinUntil(() => server.Received.Count == 1);
-        for (int i = 0; i < 400 && !request.IsDone; i++)
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!request.IsDone && DateTime.UtcNow < deadline)
         {
             host.Step();
             Thread.Sleep(5);

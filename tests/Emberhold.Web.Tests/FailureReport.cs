@@ -1,0 +1,17 @@
+using Xunit.Abstractions;
+
+namespace Emberhold.Web.Tests;
+
+internal static class FailureReport
+{
+    /// <summary>Runs a test's steps; when one fails, the page's state, board and screenshot are reported under
+    /// <paramref name="name"/> (<see cref="GamePage.ReportAsync"/>), with the page's errors, and the failure
+    /// goes on.</summary>
+    public static async Task ReportingFailureAsync(this GamePage game, ITestOutputHelper output, string name, Func<Task> steps)
+    {
+        await game.ReportingFailureAsync(output, name, async () =>
+        {
+            await steps();
+        });
+    }
+}
