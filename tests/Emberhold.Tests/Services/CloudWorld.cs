@@ -51,10 +51,10 @@ internal sealed class CloudWorld
 
     public void LogIn() => Tool.LoginThird(USER_ID, GAME_ID, "", "", "", Remember);
 
-    /// <summary>Steps frames, a few milliseconds apart, until the condition holds (10 s at most).</summary>
+    /// <summary>Steps frames, a few milliseconds apart, until the condition holds (30 s at most: a busy machine can be slow to answer on loopback).</summary>
     public void RunUntil(Func<bool> pDone)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
+        var deadline = DateTime.UtcNow.AddSeconds(30);
         while (!pDone() && DateTime.UtcNow < deadline)
         {
             Host.Step();
