@@ -89,7 +89,8 @@ internal static class ScreenProbe
         {
             if (popup is not null && !collider.Node.IsSelfOrDescendantOf(popup) && !OnPlatformPanel(collider.Node)) continue;
             var centre = collider.WorldCenter;
-            if (!OnScreen(camera, world, centre)) continue;
+            // A catcher of stray taps (a sheet's, the dimming's) draws nothing: no player sees it as a control.
+            if (!OnScreen(camera, world, centre) || !DrawsAnything(collider.Node)) continue;
             var at = new Vector2(centre.X, centre.Y);
             if (!OnTop(collider.Node, at, entries, renderers))
             {
@@ -382,6 +383,13 @@ internal static class ScreenProbe
     {
         if (json.Length > 0 && json[^1] == ',') json.Length--;
         return json;
+    }
+
+    private static bool DrawsAnything(Node node)
+    {
+        var renderers = new List<Renderer>();
+        node.GetComponentsBelow(renderers);
+        return renderers.Count > 0;
     }
 
     private static bool HasHandler(Node node)

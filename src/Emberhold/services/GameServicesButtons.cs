@@ -7,10 +7,11 @@ using Kiln.Rendering;
 namespace Emberhold.Services;
 
 /// <summary>The village's sign-in offer: it goes away once the player has signed in on this device, and
-/// looks again every 10 s until then. A tap opens the sign-in popup when no popup is open.</summary>
+/// looks again every 10 s until then; the screenshot button beside it then takes its place. A tap opens the sign-in popup when no popup is open.</summary>
 public sealed class buttonGooglePlay : Component, IPointerHandler
 {
     public const float CHECK_EVERY = 10f;
+    private const string SCREENSHOT_BUTTON = "btScreenshot";
 
     protected override void OnStart() => checkAuthenticated();
 
@@ -18,6 +19,8 @@ public sealed class buttonGooglePlay : Component, IPointerHandler
     {
         if (PlayerInfo.Instance.canUseSocial() || World.Services.GameServices.IsSignedIn)
         {
+            // The screenshot button beside the offer takes its place, so the row keeps no gap.
+            if (Node.Parent?.FindChild(SCREENSHOT_BUTTON) is { } beside) beside.setXLocalPosition(Node.LocalPosition.X);
             Destroy(Node);
             return;
         }

@@ -10,7 +10,8 @@ public partial class Inventory
     private const float REFRESH_POPUP_DELAY = 0.1f;
     private const float GOLD_POPUP_DELAY = 0.7f;
 
-    /// <summary>Rolls the shop state and all fourteen offers; <paramref name="pSeason"/> is not used.</summary>
+    /// <summary>Rolls the shop state and all fourteen offers, placed from the first cell on; <paramref name="pSeason"/>
+    /// is not used.</summary>
     public void initShop(int pSeason)
     {
         var profile = Blacksmith.Instance;
@@ -20,11 +21,10 @@ public partial class Inventory
         village?.btShop?.displayExclamationMark(false);
         Log.Info("initShop ");
         foreach (var cell in slotsMerchant) cell.destroyElement();
-        var offers = roll.drawOffers(shopStateIndex);
-        for (int i = 0; i < slotsMerchant.Length && i < offers.Length; i++)
-        {
-            if (offers[i] is { } offer) createShopItem(slotsMerchant[i], offer);
-        }
+        // The offers stand side by side from the shelf's top left: a cell the roll left empty leaves no gap.
+        int next = 0;
+        foreach (var offer in roll.drawOffers(shopStateIndex))
+            if (offer is { } placed && next < slotsMerchant.Length) createShopItem(slotsMerchant[next++], placed);
         if (shopStateIndex == ShopRoll.STATE_PROMOTIONS) village?.btShop?.displayExclamationMark(true);
     }
 

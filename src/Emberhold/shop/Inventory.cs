@@ -34,6 +34,9 @@ public partial class Inventory : Component, IItemStock, IWeaponRack, ITabbedScre
     /// <summary>The rack count: filled places, a slash, the rack size.</summary>
     public TextMesh? weaponsInRack;
 
+    /// <summary>The rack's icon beside its count.</summary>
+    public Node? rackIcon;
+
     /// <summary>The three tab buttons: items, boosters, weapons.</summary>
     public Button?[] buttons = new Button?[3];
 
@@ -169,9 +172,15 @@ public partial class Inventory : Component, IItemStock, IWeaponRack, ITabbedScre
         updateWeaponsInRack();
     }
 
+    /// <summary>The rack's count (filled places / places) beside its icon; both are hidden while the rack has
+    /// no place at all.</summary>
     public void updateWeaponsInRack()
     {
-        if (weaponsInRack != null) weaponsInRack.Text = inventoryWeapons.filledCount() + "/" + inventoryWeapons.Size;
+        bool rack = inventoryWeapons.Size > 0;
+        rackIcon?.SetActive(rack);
+        if (weaponsInRack == null) return;
+        weaponsInRack.Text = inventoryWeapons.filledCount() + "/" + inventoryWeapons.Size;
+        weaponsInRack.Node.SetActive(rack);
     }
 
     private void updateWeaponsTabButton() =>

@@ -63,9 +63,9 @@ public static class ShopTemplates
             merchant = merchant(root),
         };
         var refresh = button(root, "ButtonRefresh", ART + "button", new Vector2(-0.8f, BAR_Y), new Vector2(2.4f, 0.8f));
-        light(refresh, "Label", LanguageManager.Instance.getString("shop_refresh"), new Vector2(-0.3f, 0f));
-        light(refresh, "Price", "100", new Vector2(0.65f, 0f));
-        SceneArt.addSprite(refresh, "Coin", "Sprites/academy/gold_coin", SortingLayerNames.UI, TEXT_ORDER + 1).Node.LocalPosition = new Vector3(0.98f, 0f, -0.1f);
+        light(refresh, "Label", LanguageManager.Instance.getString("shop_refresh"), new Vector2(-0.45f, 0f));
+        light(refresh, "Price", "100", new Vector2(0.42f, 0f));
+        SceneArt.addSprite(refresh, "Coin", "Sprites/academy/gold_coin", SortingLayerNames.UI, TEXT_ORDER + 1).Node.LocalPosition = new Vector3(0.9f, 0f, -0.1f);
         refresh.Add(new buttonRefresh { inventory = inventory });
         var rules = button(root, "ButtonRules", ART + "rules", new Vector2(0.85f, BAR_Y), new Vector2(0.7f, 0.7f));
         light(rules, "Label", "?", Vector2.Zero);
@@ -86,6 +86,7 @@ public static class ShopTemplates
         rack.Node.LocalPosition = new Vector3(3.05f, TABS_Y, -0.1f);
         rack.Node.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         inventory.weaponsInRack = lightOutlined(root, "WeaponsInRack", new Vector2(3.75f, TABS_Y));
+        inventory.rackIcon = rack.Node;
         return root.Add(inventory);
     });
 
@@ -127,7 +128,8 @@ public static class ShopTemplates
         var coin = SceneArt.addSprite(root, "Coin", "Sprites/academy/gold_coin", SortingLayerNames.UI, TEXT_ORDER);
         coin.Node.LocalPosition = new Vector3(0.33f, -0.5f, -0.1f);
         coin.Node.LocalScale = new Vector3(0.6f, 0.6f, 1f);
-        var stock = ink(root, "Stock", "", SceneArt.COUNTER_SIZE, new Vector2(0.25f, -0.05f));
+        // The stock stands in the cell's top right corner, clear of the item's picture.
+        var stock = ink(root, "Stock", "", SceneArt.COUNTER_SIZE, new Vector2(0.3f, 0.52f));
         badge(stock.Node);
         var promo = SceneArt.addSprite(root, "Promo", ART + "promo", SortingLayerNames.UI, TEXT_ORDER);
         promo.Node.LocalPosition = new Vector3(-0.3f, 0.45f, -1.1f);

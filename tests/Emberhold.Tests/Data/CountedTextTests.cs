@@ -39,4 +39,16 @@ public sealed class CountedTextTests
                 }
             }
     }
+
+    [Theory]
+    [InlineData("fr", 1, "Juniper perd 1 point de vie.")]
+    [InlineData("fr", 4, "Juniper perd 4 points de vie.")]
+    [InlineData("en", 4, "Juniper takes 4 damage.")]
+    public void the_adventurers_hits_agree_with_their_count(string pLanguage, int pDamage, string pShown)
+    {
+        new Kiln.Hosting.HeadlessHost(Kiln.Services.WorldServices.CreateHeadless(
+            resources: new Kiln.Services.Resources.FolderResourceProvider(Path.Combine(AppContext.BaseDirectory, "resources")), language: pLanguage)).World.MakeCurrent();
+
+        Assert.Equal(pShown, CountedText.of("adventurer_damaged", pDamage));
+    }
 }

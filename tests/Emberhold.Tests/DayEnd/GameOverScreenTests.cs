@@ -20,9 +20,9 @@ public class GameOverScreenTests
     }
 
     [Theory]
-    [InlineData(2, 7, "The board was full: no cell was left for a mineral.", "held out for 7 days.")]
-    [InlineData(0, 7, "Too many customers left unhappy.", "held out for 7 days.")]
-    [InlineData(1, 1, "The board was full: no cell was left for a mineral.", "held out for 1 day.")]
+    [InlineData(2, 7, "The board was full: no cell was left for a mineral.", "Day 7 at your forge.")]
+    [InlineData(0, 7, "Too many customers left unhappy.", "Day 7 at your forge.")]
+    [InlineData(1, 1, "The board was full: no cell was left for a mineral.", "Day 1 at your forge.")]
     public void the_sentence_says_why_the_forge_fell_and_counts_its_days(short pHeartsLeft, int pDay, string pCause, string pDays)
     {
         var scene = new DayEndScene();
@@ -41,18 +41,19 @@ public class GameOverScreenTests
     }
 
     [Theory]
-    [InlineData("en", 1, "1 day.")]
-    [InlineData("en", 3, "3 days.")]
-    [InlineData("fr", 1, "1 jour.")]
-    [InlineData("fr", 3, "3 jours.")]
-    [InlineData("es", 1, "1 día.")]
-    [InlineData("es", 3, "3 días.")]
-    public void the_days_agree_with_their_count_in_every_language(string pLanguage, int pDays, string pExpected)
+    // The day reached, which reads the same on the game's end and on a tournament run's result.
+    [InlineData("en", 1, "Day 1 at your forge.")]
+    [InlineData("en", 3, "Day 3 at your forge.")]
+    [InlineData("fr", 1, "Jour 1 de ta forge.")]
+    [InlineData("fr", 3, "Jour 3 de ta forge.")]
+    [InlineData("es", 1, "Día 1 de tu forja.")]
+    [InlineData("es", 3, "Día 3 de tu forja.")]
+    public void the_day_reached_is_told_in_every_language(string pLanguage, int pDays, string pExpected)
     {
         new HeadlessHost(WorldServices.CreateHeadless(
             resources: new FolderResourceProvider(Path.Combine(AppContext.BaseDirectory, "resources")), language: pLanguage)).World.MakeCurrent();
 
-        Assert.Contains(" " + pExpected, CountedText.of("gameover_message", pDays), StringComparison.Ordinal);
+        Assert.StartsWith(pExpected, CountedText.of("gameover_message", pDays), StringComparison.Ordinal);
     }
 
     // The best before the game's last recap, the final score, and whether each screen shows the badge.

@@ -32,6 +32,8 @@ public class GameServicesTests
     {
         var scene = SignedOut();
         var offer = scene.World.Find("btSignIn")!;
+        float offerX = offer.LocalPosition.X;
+        var screenshot = scene.World.Find("btScreenshot")!;
 
         scene.Run(25f);
         Assert.False(offer == null);
@@ -43,6 +45,8 @@ public class GameServicesTests
 
         Assert.False(goneBeforeTheNextLook);
         Assert.True(offer == null);
+        // The screenshot button closes the gap the offer left in the bottom row.
+        Assert.Equal(offerX, screenshot.LocalPosition.X);
     }
 
     [Theory]
@@ -125,8 +129,9 @@ public class GameServicesTests
 
         Assert.Contains("emberhold2_novice", services.Unlocked);
         var texts = LanguageManager.Instance;
-        Assert.Contains(texts.getString("gs_emberhold2_novice") + " : " + texts.getString("gs_unlocked"), world.Host.DrawnTexts());
-        Assert.Contains(texts.getString("gs_emberhold2_basis") + " : " + texts.getString("gs_locked"), world.Host.DrawnTexts());
+        // In English the colon follows the name without a space.
+        Assert.Contains(texts.getString("gs_emberhold2_novice") + ": " + texts.getString("gs_unlocked"), world.Host.DrawnTexts());
+        Assert.Contains(texts.getString("gs_emberhold2_basis") + ": " + texts.getString("gs_locked"), world.Host.DrawnTexts());
         world.Host.PressBack();
         world.Host.Step();
         world.Host.Step();

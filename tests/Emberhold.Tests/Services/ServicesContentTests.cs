@@ -12,7 +12,7 @@ public class ServicesContentTests
     [
         "publisher_cloud_saved", "publisher_gift_code_prompt", "publisher_gift_code_unknown", "publisher_gift_code_used",
         "test_purchase_title", "test_purchase_note", "test_purchase_approve", "test_purchase_decline",
-        "gs_achievements_title", "gs_unlocked", "gs_locked", "gs_leaderboard_title", "gs_leaderboard_empty",
+        "gs_achievements_title", "gs_unlocked", "gs_locked", "gs_achievement_state", "gs_leaderboard_title", "gs_leaderboard_empty",
         "gs_signin_title", "gs_signin_text", "gs_signin_button", "logout_title", "logout_text", "logout_button", "feed_score",
         "test_video_title", "test_video_note", "test_video_collect", "test_advert_title", "test_advert_note", "test_advert_next",
         "video_ads_button", "already_done_today", "cloud_synchro_title", "cloud_synchro_text", "cloud_synchro_button",

@@ -82,6 +82,9 @@ public class ChestTests
         host.Host.RunSeconds(1.5f);
 
         Assert.Equal(5, popup.chest.listOfItems.Count);
+        // Each place names the item that landed on it.
+        var names = popup.chest.itemsPosition.Select(p => p.FindChild("ItemName")?.GetComponent<Kiln.Rendering.TextMesh>()?.Text.Replace('\n', ' ')).ToArray();
+        Assert.Equal(popup.chest.listOfItems.Select(item => item.getName()).Order(), names.Order());
         Assert.Equal(before + 5, inventory.inventoryQte.Sum(q => q));
         Assert.True(popup.buttonOk.ActiveSelf);
         Assert.Equal(inventory.currentDocument().toText(), PlayerInfo.Instance.getInventoryData());

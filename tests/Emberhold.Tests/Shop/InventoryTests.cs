@@ -27,6 +27,40 @@ public class InventoryTests
         return cell;
     }
 
+    // At a low level most items are out of reach and the roll leaves cells empty: the offers still stand side by
+    // side from the first cell, roll after roll.
+    [Theory]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void the_offers_of_a_roll_stand_from_the_first_cell_without_gaps(int pLevel)
+    {
+        var (_, inventory) = Scene(pLevel);
+        int placed = 0;
+        for (int roll = 0; roll < 12; roll++)
+        {
+            inventory.initShop(1);
+            var offers = inventory.getOffers();
+            int filled = offers.Count(o => o is not null);
+            placed += filled;
+            Assert.All(offers.Take(filled), o => Assert.NotNull(o));
+            Assert.All(offers.Skip(filled), o => Assert.Null(o));
+        }
+        Assert.InRange(placed, 1, 12 * 14 - 1);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, true)]
+    public void the_rack_count_shows_with_its_icon_only_while_the_rack_has_places(int pSize, bool pShown)
+    {
+        var (_, inventory) = Scene();
+        inventory.inventoryWeapons.resize(pSize);
+        inventory.updateWeaponsInRack();
+
+        Assert.Equal(pShown, inventory.weaponsInRack!.Node.ActiveSelf);
+        Assert.Equal(pShown, inventory.rackIcon!.ActiveSelf);
+    }
+
     [Fact]
     public void a_roll_fills_the_fourteen_cells_and_the_document_keeps_them()
     {

@@ -207,7 +207,7 @@ public class RecapAdventurer : Component
             adventureGauge?.addDamage(pDamage);
             if (damage != null) damage.Text = "-" + pDamage;
             displayDamage();
-            displayText(LanguageManager.Instance.getString("adventurer_damaged").Replace("@", pDamage.ToString()));
+            displayText(CountedText.of("adventurer_damaged", pDamage));
             game?.playSound(SoundManager.SOUND_ID.ADVENTURER_HIT);
         }
         else if (!mAdventurerIsDead)

@@ -86,7 +86,10 @@ public sealed class StoredGameServices : IGameServices, ITickedService
         {
             string id = Achievements[i];
             string state = texts.getString(unlocked.Contains(id) ? "gs_unlocked" : "gs_locked");
-            panel.line("Achievement_" + id, texts.getString("gs_" + id) + " : " + state, SceneArt.COUNTER_SIZE, 1.6f - 0.42f * i);
+            // The colon is spaced as the language spaces it.
+            string line = texts.getString("gs_achievement_state").Replace("[name]", texts.getString("gs_" + id), StringComparison.Ordinal)
+                .Replace("[state]", state, StringComparison.Ordinal);
+            panel.line("Achievement_" + id, line, SceneArt.COUNTER_SIZE, 1.6f - 0.42f * i);
         }
     }
 
