@@ -88,7 +88,8 @@ internal sealed class ParticleStore
             float s = _size[i] * (1f + (look.SizeAtDeath - 1f) * life);
             var entry = SpriteQuads.Entry(sprite, id, _position[i], s, s, 0f);
             var c = _color[i];
-            float alpha = look.FadesOut ? c.A * (1f - life) : c.A;
+            // Full for the first half of its life, then down to 0 in a straight line.
+            float alpha = look.FadesOut ? c.A * MathF.Min(1f, 2f * (1f - life)) : c.A;
             entry.Color = c.WithAlpha(alpha * fade);
             entry.Z = z;
             entry.Layer = layer;
