@@ -21,7 +21,7 @@ public sealed class EffectsPlayTests(BrowserFixture fixture, ITestOutputHelper o
 
     private const int SpellTab = 1, ItemsTab = 0, HeatStone = 12, MegaIce = 6, GemPotion = 0, FreeCell = 30;
 
-    private const int FramesSaved = 3, StepsBetweenSaves = 4;
+    private const int FramesSaved = 3, StepsBetweenSaves = 2;
 
     [Theory]
     [MemberData(nameof(BrowserFixture.Locales), MemberType = typeof(BrowserFixture))]

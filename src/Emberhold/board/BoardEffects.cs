@@ -54,7 +54,7 @@ internal static class BoardEffects
     {
         var flash = oneShot(root, "Flash", FxSprites.GLOW, Flash, count: 1, size: 1.5f, sizeAtDeath: 1.8f, lifetime: 0.3f, speed: 0f);
         var ring = oneShot(root, "Ring", FxSprites.RING, Color.White, count: 1, size: 0.6f, sizeAtDeath: 3.2f, lifetime: 0.45f, speed: 0f);
-        var sparks = oneShot(root, "Sparks", FxSprites.STAR, Color.White, count: 14, size: 0.42f, sizeAtDeath: 0.25f, lifetime: 0.6f, speed: 4.5f);
+        var sparks = oneShot(root, "Sparks", FxSprites.STAR, Color.White, count: 14, size: 0.42f, sizeAtDeath: 0.5f, lifetime: 0.6f, speed: 4.5f);
         sparks.GravityModifier = 0.35f;
         // Forge sparks of their own warm colour, whatever the nature, so the burst stands out on grey cells.
         var embers = oneShot(root, "Embers", FxSprites.SPARK, Color.White, count: 8, size: 0.3f, sizeAtDeath: 0.2f, lifetime: 0.5f, speed: 3.5f);

@@ -45,7 +45,8 @@ public class ParticleEffect : Renderer, ISimulatedEffect
     /// throughout); the size goes there in a straight line over the particle's life.</summary>
     public float SizeAtDeath { get; set; } = 1f;
 
-    /// <summary>Each particle's alpha goes down to 0 over its life instead of staying (default false).</summary>
+    /// <summary>Each particle's alpha goes down to 0 over the second half of its life instead of staying
+    /// (default false).</summary>
     public bool FadesOut { get; set; }
 
     /// <summary>Share of <see cref="StartSpeed"/> each particle's speed may fall short of it, drawn at random

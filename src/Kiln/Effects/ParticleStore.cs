@@ -3,8 +3,8 @@ using Kiln.Snapshot;
 
 namespace Kiln.Effects;
 
-/// <summary>The live particles of one effect in fixed arrays (world space): made once per capacity, so
-/// running allocates nothing.</summary>
+/// <summary>The live particles of one effect in fixed arrays (world space): made at the first particle, once per
+/// capacity, so an effect that never emits costs no arrays and running allocates nothing.</summary>
 internal sealed class ParticleStore
 {
     private Vector2[] _position = [];
@@ -14,32 +14,39 @@ internal sealed class ParticleStore
     private float[] _size = [];
     private Color[] _color = [];
 
-    public ParticleStore(int capacity) => Resize(capacity);
+    public ParticleStore(int capacity) => Capacity = Math.Max(0, capacity);
 
     public int Count { get; private set; }
 
-    public int Capacity => _position.Length;
+    public int Capacity { get; private set; }
 
-    public bool IsFull => Count >= _position.Length;
+    public bool IsFull => Count >= Capacity;
 
     /// <summary>Changes the capacity; the newest particles beyond it are dropped.</summary>
     public void Resize(int capacity)
     {
         capacity = Math.Max(0, capacity);
-        if (capacity == _position.Length) return;
-        Array.Resize(ref _position, capacity);
-        Array.Resize(ref _velocity, capacity);
-        Array.Resize(ref _age, capacity);
-        Array.Resize(ref _lifetime, capacity);
-        Array.Resize(ref _size, capacity);
-        Array.Resize(ref _color, capacity);
+        if (capacity == Capacity) return;
+        Capacity = capacity;
         if (Count > capacity) Count = capacity;
+        if (_position.Length > 0) Allocate();
+    }
+
+    private void Allocate()
+    {
+        Array.Resize(ref _position, Capacity);
+        Array.Resize(ref _velocity, Capacity);
+        Array.Resize(ref _age, Capacity);
+        Array.Resize(ref _lifetime, Capacity);
+        Array.Resize(ref _size, Capacity);
+        Array.Resize(ref _color, Capacity);
     }
 
     /// <summary>Adds a particle; false when full or the lifetime is not positive.</summary>
     public bool Emit(Vector2 position, Vector2 velocity, float lifetime, float size, Color color)
     {
         if (IsFull || !(lifetime > 0f)) return false;
+        if (_position.Length < Capacity) Allocate();
         int i = Count++;
         _position[i] = position;
         _velocity[i] = velocity;
@@ -88,7 +95,8 @@ internal sealed class ParticleStore
             float s = _size[i] * (1f + (look.SizeAtDeath - 1f) * life);
             var entry = SpriteQuads.Entry(sprite, id, _position[i], s, s, 0f);
             var c = _color[i];
-            float alpha = look.FadesOut ? c.A * (1f - life) : c.A;
+            // Full for the first half of its life, then down to 0 in a straight line.
+            float alpha = look.FadesOut ? c.A * MathF.Min(1f, 2f * (1f - life)) : c.A;
             entry.Color = c.WithAlpha(alpha * fade);
             entry.Z = z;
             entry.Layer = layer;

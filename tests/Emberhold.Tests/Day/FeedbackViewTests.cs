@@ -62,6 +62,9 @@ public sealed class FeedbackViewTests
         Assert.Equal("+1", message.satisValue!.Text);
         s.Run(2.1f);
         Assert.True(message.particleSys!.IsPlaying);
+        // As it shrinks away its stars burst out of it.
+        var snapshot = s.Host.Snapshot;
+        Assert.Contains(snapshot.Entries.ToArray(), e => e.Kind == Kiln.Snapshot.DrawKind.Sprite && e.Color.A > 0.1f && snapshot.Strings[e.StringId] == "Sprites/fx/star");
         s.Run(1.5f);
 
         Assert.True(message.Node.IsDestroyed);

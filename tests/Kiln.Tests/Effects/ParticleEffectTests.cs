@@ -142,9 +142,10 @@ public class ParticleEffectTests
 
     [Theory]
     [InlineData(1f, false, 0.5f, 0.8f)]
-    [InlineData(0.2f, false, 0.3f, 0.8f)]
-    [InlineData(2f, true, 0.75f, 0.4f)]
-    public void A_particle_goes_to_its_size_at_death_and_fades_out_over_its_life(float sizeAtDeath, bool fadesOut, float halfLifeSize, float halfLifeAlpha)
+    [InlineData(0.2f, false, 0.22f, 0.8f)]
+    [InlineData(2f, true, 0.85f, 0.48f)]
+    [InlineData(1f, true, 0.5f, 0.48f)]
+    public void A_particle_goes_to_its_size_at_death_and_fades_out_over_the_second_half_of_its_life(float sizeAtDeath, bool fadesOut, float size, float alpha)
     {
         var (host, fx) = Effect(f =>
         {
@@ -159,12 +160,12 @@ public class ParticleEffectTests
         });
         fx.Play();
         host.Step();
-        host.RunFrames(5); // 0.5 s of its 1 s life
+        host.RunFrames(7); // 0.7 s of its 1 s life
         var e = Assert.Single(host.Snapshot.Entries.ToArray());
         var center = Vector2.Transform(Vector2.Zero, e.Transform);
         var corner = Vector2.Transform(new Vector2(0.05f, 0.05f), e.Transform) - center;
-        Assert.Equal(halfLifeSize / 2f, corner.X, 3);
-        Assert.Equal(halfLifeAlpha, e.Color.A, 3);
+        Assert.Equal(size / 2f, corner.X, 3);
+        Assert.Equal(alpha, e.Color.A, 3);
     }
 
     [Fact]
