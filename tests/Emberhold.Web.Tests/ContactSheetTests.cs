@@ -195,7 +195,12 @@ public sealed class ContactSheetTests(BrowserFixture fixture, ITestOutputHelper 
             }
         }
         await game.WaitUntilAsync("t.facts().tournament.result !== null", 20_000);
+        // The result shows its pennants, then the popup of the league's gold: that is closed to see the result whole.
         await game.AdvanceAsync(3);
+        await game.WaitUntilAsync("t.facts().popup !== ''", 10_000);
+        await game.AdvanceAsync(0.8);
+        await game.CloseOpenPopupsAsync();
+        await game.AdvanceAsync(1);
         await ShotAsync(game, shots, "tournament-result");
     }
 

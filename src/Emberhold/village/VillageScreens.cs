@@ -55,7 +55,9 @@ internal static class VillageScreens
             row.LocalPosition = new Vector3(0f, 4.2f - 0.95f * i, -1f);
             row.Add(new BoxCollider { Size = new Vector2(6f, 0.8f) });
             // Each row is a button: a raised face under its words.
-            SceneArt.addSprite(row, "Face", ART + "option_row", SortingLayerNames.UI, CONTENT_ORDER - 1).Node.LocalPosition = new Vector3(0f, 0f, 0.05f);
+            var face = SceneArt.addSprite(row, "Face", ART + "option_row", SortingLayerNames.UI, CONTENT_ORDER - 1);
+            face.Node.LocalPosition = new Vector3(0f, 0f, 0.05f);
+            row.Add(new PressedLook { face = face });
             var label = SceneArt.displayFace(SceneArt.addText(row, "Title", Data.LanguageManager.Instance.getString(title), 30, SortingLayerNames.UI, CONTENT_ORDER));
             label.Color = SceneArt.PARCHMENT_INK;
             row.Add(new buttonOptions { action = action, title = label });

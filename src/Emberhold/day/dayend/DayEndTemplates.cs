@@ -158,7 +158,7 @@ public static class DayEndTemplates
         sprite(root, "Background", "Sprites/endscreens/victory_bg", new Vector3(0f, 0f, 1f), BG_ORDER);
         // The celebration: light turning slowly behind the cup, and confetti flung over it.
         sprite(root, "Rays", "Sprites/endscreens/rays", new Vector3(0f, 1.5f, 0.9f), BG_ORDER + 1).Node.Add(new SlowSpin());
-        var burst = sprite(root, "Confetti", "Sprites/endscreens/confetti_burst", new Vector3(0f, 1.6f, 0.8f), BG_ORDER + 1).Node;
+        var burst = sprite(root, "Confetti", "Sprites/endscreens/confetti_ring", new Vector3(0f, 1.6f, 0.8f), BG_ORDER + 1).Node;
         burst.LocalScale = new Vector3(1.4f, 1.6f, 1f);
         var texts = Data.LanguageManager.Instance;
         text(root, "Title", new Vector3(0f, 5f, -0.1f), SceneArt.HEADLINE_SIZE).Text = texts.getString("victory_title");
