@@ -9,9 +9,15 @@ internal static class FailureReport
     /// goes on.</summary>
     public static async Task ReportingFailureAsync(this GamePage game, ITestOutputHelper output, string name, Func<Task> steps)
     {
-        await game.ReportingFailureAsync(output, name, async () =>
+        try
         {
             await steps();
-        });
+        }
+        catch (Exception failure)
+        {
+            await game.ReportAsync(output, name, failure);
+            foreach (string error in game.Errors) output.WriteLine("page error: " + error);
+            throw;
+        }
     }
 }
