@@ -16,6 +16,7 @@ internal static class FailureReport
         catch (Exception failure)
         {
             await game.ReportAsync(output, name, failure);
+            foreach (string error in game.Errors) output.WriteLine("page error: " + error);
             throw;
         }
     }

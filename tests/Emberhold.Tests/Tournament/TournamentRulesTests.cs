@@ -45,6 +45,7 @@ public class TournamentRulesTests
     [InlineData(Constants.LEAGUE_ID.GOLD, 2, 800)]
     [InlineData(Constants.LEAGUE_ID.NETHERIUM, 0, 2000)]
     [InlineData(Constants.LEAGUE_ID.NETHERIUM, 4, 1200)]
+    [InlineData((Constants.LEAGUE_ID)3, 4, 1200)] // a league value past the last counts as the last
     public void pennants_turn_into_experience(Constants.LEAGUE_ID pLeague, int pRank, int pExperience) =>
         Assert.Equal(pExperience, TournamentRules.Experience(TournamentRules.PENNANTS, pRank, pLeague));
 
@@ -71,4 +72,30 @@ public class TournamentRulesTests
     [InlineData(-3, 4, 0)]
     public void the_hero_power_holds_the_satisfaction_to_0_to_10(int pSatisfaction, int pBase, int pPower) =>
         Assert.Equal(pPower, TournamentRules.HeroPower(pSatisfaction, pBase));
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(21, true)]
+    [InlineData(22, false)]
+    public void the_hero_grid_offers_customers_2_to_21(int pId, bool pOffered) =>
+        Assert.Equal(pOffered, TournamentRules.IsGridHero(pId));
+
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void only_0_to_2_name_a_league(int pLeague, bool pLeagueNamed) =>
+        Assert.Equal(pLeagueNamed, TournamentRules.IsLeague(pLeague));
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void the_league_page_shows_the_size_of_the_board_the_league_plays_on(int pLeague)
+    {
+        var board = Emberhold.Board.BoardGeometry.For(true, pLeague);
+        Assert.Equal($" {board.Lines}x{board.Columns}", TournamentRules.BoardSizes[pLeague]);
+    }
 }

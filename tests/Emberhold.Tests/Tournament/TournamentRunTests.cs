@@ -28,6 +28,31 @@ public class TournamentRunTests
         Assert.False(Blacksmith.Instance.freeTournament);
     }
 
+    [Fact]
+    public void a_merge_in_a_run_shows_the_boards_new_mineral_value_without_waiting_for_a_move()
+    {
+        var scene = new TournamentScene();
+        var run = scene.Play(Constants.LEAGUE_ID.GOLD, (short)Constants.NPC_ID.ORC);
+        Blacksmith.Instance.skills[(int)Constants.SKILL_ID.MINERAL_MASTER] = 1;
+        // Three nature-2 minerals in a row of the second line, clear of the boxes, the checked one on the right.
+        short[] cells = [5, 6, 7];
+        foreach (short cell in cells)
+        {
+            var mineral = scene.World.Spawn(BoardTemplates.Mineral)!;
+            mineral.setNature(2);
+            scene.Board.getSlot(cell).addElementDirect(mineral.Node);
+        }
+        int before = scene.Board.getValueOfAllElements();
+
+        var merged = scene.Board.getSlot(cells[^1]);
+        merged.StartSequence(scene.Board.waitForNextFusion(merged, 0));
+        scene.Run(0.5f);
+
+        Assert.Equal(3, merged.getMineral()!.getNature());
+        Assert.NotEqual(before, scene.Board.getValueOfAllElements());
+        Assert.Equal(scene.Board.getValueOfAllElements(), run.mineralTempValue!.getValue());
+    }
+
     [Theory]
     [InlineData("WeaponLabel", "tournament_weapons_value")]
     [InlineData("MineralLabel", "tournament_ores_value")]
