@@ -98,8 +98,9 @@ public sealed class PublisherPlayTests(BrowserFixture fixture, ITestOutputHelper
         await game.AdvanceAsync(1.5);
         await TapUntilAsync(game, "btAchievements", "t.services().panel === 'GameServicesAchievements'");
         var texts = (await ServicesAsync(game)).GetProperty("panelTexts").EnumerateArray().Select(t => t.GetString()).ToList();
-        // The list's lines read "name : state", the novice's first: it says unlocked, the collection's after it not yet.
-        var lines = texts.Where(t => t!.Contains(" : ", StringComparison.Ordinal)).Select(t => t![(t!.LastIndexOf(':') + 1)..]).ToList();
+        // The list's lines read "name: state" (a spaced colon in French), the novice's first: it says unlocked, the
+        // collection's after it not yet.
+        var lines = texts.Where(t => t!.Contains(": ", StringComparison.Ordinal)).Select(t => t![(t!.LastIndexOf(':') + 1)..]).ToList();
         Assert.Equal(Emberhold.Services.StandIns.StoredGameServices.Achievements.Length, lines.Count);
         Assert.NotEqual(lines[0], lines[1]);
         Assert.Equal(lines[1], lines[^1]);

@@ -129,7 +129,7 @@ public static class ShopTemplates
         coin.Node.LocalPosition = new Vector3(0.33f, -0.5f, -0.1f);
         coin.Node.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         // The stock stands in the cell's top right corner, clear of the item's picture.
-        var stock = ink(root, "Stock", "", SceneArt.COUNTER_SIZE, new Vector2(0.3f, 0.52f));
+        var stock = ink(root, "Stock", "", SceneArt.COUNTER_SIZE, new Vector2(0.3f, 0.45f));
         badge(stock.Node);
         var promo = SceneArt.addSprite(root, "Promo", ART + "promo", SortingLayerNames.UI, TEXT_ORDER);
         promo.Node.LocalPosition = new Vector3(-0.3f, 0.45f, -1.1f);

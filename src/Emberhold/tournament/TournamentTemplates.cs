@@ -17,7 +17,7 @@ public static class TournamentTemplates
     public const string ART = "Sprites/tournament/";
     private const int PANEL_ORDER = 1;
     // The full board's words wrap at this many letters beside the banner's emblem.
-    private const int GAME_OVER_LETTERS = 16;
+    private const int GAME_OVER_LETTERS = 15;
     private const int CARD_ORDER = 2;
     private const int CONTENT_ORDER = 2;
     private const int TEXT_ORDER = 3;
@@ -248,12 +248,12 @@ public static class TournamentTemplates
         var over = node.AddChild("GameOver");
         over.LocalPosition = new Vector3(0f, 0f, -0.1f);
         var emblem = SceneArt.addSprite(over, "Emblem", ART + "gameover_emblem", SortingLayerNames.UI, BANNER_ORDER + 1);
-        emblem.Node.LocalPosition = new Vector3(-1.9f, 0f, -0.1f);
+        emblem.Node.LocalPosition = new Vector3(-1.45f, 0f, -0.1f);
         emblem.Node.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         // The words stand right of the emblem, wrapped to the banner's room beside it.
         var wrapped = TextUtilsKX.formatString(LanguageManager.Instance.getString("tournament_game_over"), GAME_OVER_LETTERS, 1);
         var words = string.Join('\n', wrapped.Split('\n').Select(line => line.Trim()));
-        bannerText(over, "Text", words, 0.75f, 0f, SceneArt.TITLE_SIZE);
+        bannerText(over, "Text", words, 0.85f, 0f, SceneArt.TITLE_SIZE);
         return node.Add(new TournamentMessage
         {
             roundNumberText = round,

@@ -143,13 +143,16 @@ public sealed class Chest : Component, IPointerHandler
         pPlace.FindChild(ITEM_NAME)?.Destroy();
         if (pName.Length == 0) return;
         var words = string.Join('\n', TextUtilsKX.formatString(pName, NAME_LETTERS, 1).Split('\n').Select(line => line.Trim()));
-        var label = SceneArt.addInk(pPlace, ITEM_NAME, words, new Vector2(0f, NAME_Y), SceneArt.COUNTER_SIZE, ITEM_ORDER + 1);
+        // A centred text grows both ways: a name of several lines starts under the item all the same.
+        int lines = words.Count(c => c == '\n') + 1;
+        var label = SceneArt.addInk(pPlace, ITEM_NAME, words, new Vector2(0f, NAME_Y - (lines - 1) * NAME_LINE / 2f), SceneArt.COUNTER_SIZE, ITEM_ORDER + 1);
         Tween.Fade(label.Node, TweenForm.From, new TweenOptions { Alpha = 0f, Time = NAME_FADE_TIME, Delay = pShowAt });
     }
 
     private const string ITEM_NAME = "ItemName";
     private const int NAME_LETTERS = 9;
     private const float NAME_Y = -0.62f;
+    private const float NAME_LINE = 0.26f;
     private const float NAME_FADE_TIME = 0.3f;
 
     private static void playIfLoaded(Game? pGame, SoundManager.SOUND_ID pSound)
