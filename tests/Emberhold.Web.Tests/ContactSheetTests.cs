@@ -86,6 +86,9 @@ public sealed class ContactSheetTests(BrowserFixture fixture, ITestOutputHelper 
         await game.WaitUntilAsync("t.facts().villageMode");
         await game.SettledInTheVillageAsync();
         await game.CloseOpenPopupsAsync();
+        // The village stands still, its buildings shown, before it is taken.
+        await game.AdvanceUntilAsync("(f => f.villageMode && !f.cameraMoving && f.popup === '')(t.facts())");
+        await game.WaitForStillNodeAsync("btAcademy");
         await game.AdvanceAsync(1);
         await ShotAsync(game, shots, "village");
 

@@ -40,8 +40,11 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
 
     public async Task<HookState> StateAsync()
     {
-        var json = await Page.EvaluateAsync<JsonElement>("() => window.emberholdTest.state()");
-        return JsonSerializer.Deserialize<HookState>(json.GetRawText(), HookState.JsonOptions)!;
+        // A figure with nothing measured yet is NaN (a median of no gaps after the first frame): it crosses as the
+        // text "NaN", which the options read back, since a JSON number cannot hold it.
+        string json = await Page.EvaluateAsync<string>(
+            "() => JSON.stringify(window.emberholdTest.state(), (key, value) => typeof value === 'number' && !Number.isFinite(value) ? String(value) : value)");
+        return JsonSerializer.Deserialize<HookState>(json, HookState.JsonOptions)!;
     }
 
     /// <summary>Waits until the world has started and stepped <paramref name="frames"/> frames.</summary>

@@ -29,7 +29,7 @@ public static class ShopTemplates
     private const float GRID_TOP_Y = -2.05f;
     private static readonly Vector2 CELL_SIZE = new(1f, 1f);
     private static readonly Vector2 MERCHANT_CELL_SIZE = new(1f, 1.4f);
-    private static readonly Color PROMO_GREEN = new(0.12f, 0.45f, 0.1f, 1f);
+    private static readonly Color PROMO_GREEN = new(0.08f, 0.36f, 0.06f, 1f);
     internal static readonly Color LIGHT_INK = new(1f, 0.97f, 0.88f, 1f);
 
     public static Template<Inventory> screen() => Template.Of("Inventory", root =>
