@@ -6,7 +6,11 @@
 #
 #   scripts/mutate-file.sh src/Emberhold/board/Board.Fusion.cs
 #   scripts/mutate-file.sh src/Kiln/Json/JSONReader.cs tests/Kiln.Tests/Kiln.Tests.csproj
+#   scripts/mutate-file.sh src/Emberhold/day/customers/Npc.Sale.cs --test-case-filter "FullyQualifiedName~Emberhold.Tests.Day"
 #
+# Every mutant runs the tests that cover it, which for game files is most of the suite: a run over a large
+# file takes a quarter of an hour. --test-case-filter limits the tests to a namespace, for a quick run whose
+# score is a lower bound (a mutant that only another namespace's tests catch shows as surviving).
 # The test project defaults to the Kiln tests for files under src/Kiln and to the game tests otherwise.
 # The tool (dotnet-stryker, pinned in dotnet-tools.json) is restored on first use. The report
 # lands in StrykerOutput/<file name>/ (HTML and JSON); the score and the survivors are printed at the end.
@@ -15,7 +19,7 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 
 if [ $# -lt 1 ]; then
-  sed -n '4,8p' "$0" >&2
+  sed -n '4,13p' "$0" >&2
   exit 2
 fi
 
