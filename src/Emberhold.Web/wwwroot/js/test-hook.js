@@ -2,10 +2,7 @@ import * as L from './frame-layout.js';
 import { Renderer } from './renderer.js';
 
 // The page's state for the browser tests, on window.emberholdTest, only when the address asks for it
-// with ?testhook=1. Before the world starts the frame numbers read 0, and so does a figure with nothing
-// recorded yet (a median before the first frame, a gap before the second): the state travels as JSON.
-const recorded = value => (Number.isFinite(value) ? value : 0);
-
+// with ?testhook=1. Before the world starts the frame numbers read 0.
 export function installTestHook(session) {
     let probes = null;
     window.emberholdTest = {
@@ -28,18 +25,18 @@ export function installTestHook(session) {
                 canvas: { left: rect.left, top: rect.top, width: rect.width, height: rect.height },
                 screen: { width: at(L.ScreenWidth), height: at(L.ScreenHeight) },
                 entries: at(L.EntryCount),
-                medianFrameMs: recorded(session.stats.medianFrame()),
-                medianDrawMs: recorded(session.stats.medianDraw()),
-                p95FrameMs: recorded(session.stats.frameQuantile(0.95)),
-                p99FrameMs: recorded(session.stats.frameQuantile(0.99)),
-                p95DrawMs: recorded(session.stats.drawQuantile(0.95)),
-                p99DrawMs: recorded(session.stats.drawQuantile(0.99)),
-                longestFrameMs: recorded(session.stats.longestFrame()),
-                longestDrawMs: recorded(session.stats.longestDraw()),
-                medianRepaintedShare: recorded(session.stats.medianRepainted()),
-                medianGapMs: recorded(session.stats.medianGap()),
-                p99GapMs: recorded(session.stats.gapQuantile(0.99)),
-                firstFrameMs: recorded(session.firstFrameMs),
+                medianFrameMs: session.stats.medianFrame(),
+                medianDrawMs: session.stats.medianDraw(),
+                p95FrameMs: session.stats.frameQuantile(0.95),
+                p99FrameMs: session.stats.frameQuantile(0.99),
+                p95DrawMs: session.stats.drawQuantile(0.95),
+                p99DrawMs: session.stats.drawQuantile(0.99),
+                longestFrameMs: session.stats.longestFrame(),
+                longestDrawMs: session.stats.longestDraw(),
+                medianRepaintedShare: session.stats.medianRepainted(),
+                medianGapMs: session.stats.medianGap(),
+                p99GapMs: session.stats.gapQuantile(0.99),
+                firstFrameMs: session.firstFrameMs,
                 clips: session.audio.clipCount,
                 soundsPending: session.soundsPending,
                 decodedImages: session.images === null ? 0 : session.images.decodedCount,
