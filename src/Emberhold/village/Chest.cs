@@ -126,7 +126,9 @@ public sealed class Chest : Component, IPointerHandler
         Tween.Scale(node, TweenForm.To, new TweenOptions { X = 1f, Y = 1f, Time = ITEM_FLY_TIME, Delay = pDelay, Ease = Ease.Spring });
         Tween.Move(node, TweenForm.To, new TweenOptions { X = target.X, Y = target.Y, Time = ITEM_FLY_TIME, Delay = pDelay, Ease = Ease.Spring });
         listOfItems.Add(item);
-        nameUnder(itemsPosition[pIndex], item.getName(), pDelay + ITEM_FLY_TIME);
+        // A lone item's name has the width of the popup, so it keeps to one line above the open lid; five items
+        // side by side leave no room for theirs.
+        if (itemsPosition.Length == 1) nameUnder(itemsPosition[pIndex], item.getName(), pDelay + ITEM_FLY_TIME);
         var game = Game.Instance;
         var inventory = game?.getInventory();
         if (inventory != null)
@@ -137,22 +139,19 @@ public sealed class Chest : Component, IPointerHandler
         game?.playSoundDelay(SoundManager.SOUND_ID.POPUP_REWARD, pDelay);
     }
 
-    /// <summary>The item's name under its place, shown once the item has landed, in lines of about a place's width.</summary>
+    /// <summary>The item's name under its place, shown once the item has landed.</summary>
     private static void nameUnder(Node pPlace, string pName, float pShowAt)
     {
         pPlace.FindChild(ITEM_NAME)?.Destroy();
         if (pName.Length == 0) return;
-        var words = string.Join('\n', TextUtilsKX.formatString(pName, NAME_LETTERS, 1).Split('\n').Select(line => line.Trim()));
-        // A centred text grows both ways: a name of several lines starts under the item all the same.
-        int lines = words.Count(c => c == '\n') + 1;
-        var label = SceneArt.addInk(pPlace, ITEM_NAME, words, new Vector2(0f, NAME_Y - (lines - 1) * NAME_LINE / 2f), SceneArt.COUNTER_SIZE, ITEM_ORDER + 1);
+        var words = string.Join('\n', TextUtilsKX.formatString(pName, NAME_LETTERS, 1).Split('\n').Select(line => line.Trim()).Where(line => line.Length > 0));
+        var label = SceneArt.addInk(pPlace, ITEM_NAME, words, new Vector2(0f, NAME_Y), SceneArt.COUNTER_SIZE, ITEM_ORDER + 1);
         Tween.Fade(label.Node, TweenForm.From, new TweenOptions { Alpha = 0f, Time = NAME_FADE_TIME, Delay = pShowAt });
     }
 
     private const string ITEM_NAME = "ItemName";
-    private const int NAME_LETTERS = 9;
+    private const int NAME_LETTERS = 28;
     private const float NAME_Y = -0.62f;
-    private const float NAME_LINE = 0.26f;
     private const float NAME_FADE_TIME = 0.3f;
 
     private static void playIfLoaded(Game? pGame, SoundManager.SOUND_ID pSound)

@@ -82,9 +82,8 @@ public class ChestTests
         host.Host.RunSeconds(1.5f);
 
         Assert.Equal(5, popup.chest.listOfItems.Count);
-        // Each place names the item that landed on it.
-        var names = popup.chest.itemsPosition.Select(p => p.FindChild("ItemName")?.GetComponent<Kiln.Rendering.TextMesh>()?.Text.Replace('\n', ' ')).ToArray();
-        Assert.Equal(popup.chest.listOfItems.Select(item => item.getName()).Order(), names.Order());
+        // Five items side by side leave no room for their names.
+        Assert.All(popup.chest.itemsPosition, place => Assert.Null(place.FindChild("ItemName")));
         Assert.Equal(before + 5, inventory.inventoryQte.Sum(q => q));
         Assert.True(popup.buttonOk.ActiveSelf);
         Assert.Equal(inventory.currentDocument().toText(), PlayerInfo.Instance.getInventoryData());
@@ -107,6 +106,9 @@ public class ChestTests
         PlayerInfo.Instance.flushSave();
         Assert.Single(earnedPopup.chest.listOfItems);
         Assert.Equal(writes, earned.Host.Log.Entries.Count(e => e.Message.StartsWith("SaveData: ", StringComparison.Ordinal)));
+        // A lone item is named under its place.
+        var name = earnedPopup.chest.itemsPosition[0].FindChild("ItemName")!.GetComponent<Kiln.Rendering.TextMesh>()!;
+        Assert.Equal(earnedPopup.chest.listOfItems[0].getName(), name.Text);
     }
 
     [Fact]
