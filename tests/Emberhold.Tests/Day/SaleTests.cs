@@ -71,6 +71,23 @@ public sealed class SaleTests
         Assert.Equal([true, true, true], gone[2]);
     }
 
+    [Fact]
+    public void a_guard_still_walking_in_takes_no_weapon_until_it_stands()
+    {
+        var s = new DayHost();
+        s.EmptyDay(10);
+        var guard = s.Place(0, GUARD);
+        guard.isMoving = true;
+        int gold = PlayerInfo.Instance.getGold();
+
+        Assert.False(guard.acceptWeapon(DayHost.Weapon(3, 1)));
+        Assert.False(guard.hasLeftFromSession());
+        Assert.Equal(gold, PlayerInfo.Instance.getGold());
+
+        guard.isMoving = false;
+        Assert.True(guard.acceptWeapon(DayHost.Weapon(3, 1)));
+    }
+
     public static TheoryData<string, short, bool, short, int, int> Records => new()
     {
         // name, customer, discounted, turns left, "oh my god" and "last action hero" achievement values
