@@ -12,6 +12,7 @@ internal static partial class BrowserExports
 {
     private static readonly FetchedResources s_resources = new(GameResources.EmbeddedText());
     private static BrowserHost? s_host;
+    private static WebProbe? s_webProbe;
 
     private static BrowserHost Host => s_host ?? throw new InvalidOperationException("The world has not started.");
 
@@ -38,6 +39,13 @@ internal static partial class BrowserExports
     [return: JSMarshalAs<JSType.Array<JSType.String>>]
     public static string[]? Frame(double elapsedSeconds, int inputCount) => Host.Frame(elapsedSeconds, inputCount);
 
+    /// <summary>The page's answer to a web request the host started: the reply body, or why it failed.</summary>
+    [JSExport]
+    public static void WebReplied(int id, byte[]? body, string? error)
+    {
+        if (!Host.Web.Replied(id, body, error)) s_webProbe?.Client.Replied(id, body, error);
+    }
+
     /// <summary>Renders one more sound; false when none is left.</summary>
     [JSExport]
     public static bool RenderNextSound() => Host.RenderNextSound();
@@ -52,6 +60,19 @@ internal static partial class BrowserExports
     /// <summary>Holds the game's time between the page's frames, or lets it run again (see <see cref="BrowserHost.TimeHeld"/>).</summary>
     [JSExport]
     public static void TestHoldTime(bool held) => Host.TimeHeld = held;
+
+    /// <summary>Starts a web request of the host's kind with its own limits (see <see cref="WebProbe"/>);
+    /// answers its number for <see cref="TestWebResult"/>.</summary>
+    [JSExport]
+    public static int TestWebRequest(string kind, string url, string? form, double timeoutSeconds, int maxBytes)
+    {
+        if (s_webProbe is null || !s_webProbe.Fits(timeoutSeconds, maxBytes)) s_webProbe = new WebProbe(timeoutSeconds, maxBytes);
+        return s_webProbe.Start(kind, url, form);
+    }
+
+    /// <summary>The outcome of a request of <see cref="TestWebRequest"/> (see <see cref="WebProbe.Result"/>).</summary>
+    [JSExport]
+    public static string TestWebResult(int number) => s_webProbe?.Result(number) ?? "";
 
     [JSExport]
     public static int TestPointerEventCount() => Host.PointerEventCount;

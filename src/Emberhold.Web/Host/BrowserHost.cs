@@ -46,7 +46,7 @@ internal sealed class BrowserHost
             ScreenCapture = new BrowserScreenCapture(),
             TextPrompt = TextPrompt,
             Share = new BrowserShareSheet(),
-            Web = new HttpWebClient(new HttpClient()) { PictureArrived = picture => HostImports.AddPicture(picture.Path, picture.EncodedBytes) },
+            Web = Web,
             Settings = HostSettings.FromJson(settings),
         });
         application.Attach(World, () => Preferences.Flush());
@@ -58,6 +58,8 @@ internal sealed class BrowserHost
     }
 
     public World World { get; }
+
+    public FetchWebClient Web { get; } = new() { PictureArrived = picture => HostImports.AddPicture(picture.Path, picture.EncodedBytes) };
 
     public IPreferences Preferences { get; }
 

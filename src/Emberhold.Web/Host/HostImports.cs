@@ -36,6 +36,13 @@ internal static partial class HostImports
     [JSImport("addPicture", Module)]
     public static partial void AddPicture(string path, [JSMarshalAs<JSType.MemoryView>] Span<byte> file);
 
+    /// <summary>Starts a fetch of <paramref name="url"/> (headers as name, value pairs; the body a form text sent
+    /// as UTF-8, or null) that is given up after <paramref name="timeoutMs"/> or past <paramref name="maxBytes"/>
+    /// of reply; the answer comes back by <see cref="BrowserExports.WebReplied"/>.</summary>
+    [JSImport("webRequest", Module)]
+    public static partial void WebRequest(int id, string method, string url, [JSMarshalAs<JSType.Array<JSType.String>>] string[] headers,
+        string? body, double timeoutMs, int maxBytes);
+
     [JSImport("openUrl", Module)]
     public static partial void OpenUrl(string url);
 

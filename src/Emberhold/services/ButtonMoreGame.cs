@@ -23,7 +23,7 @@ public sealed class ButtonMoreGame : Button
     private IEnumerable<Wait> openLater()
     {
         yield return Wait.Seconds(OPEN_DELAY);
-        if (HttpWebClient.IsWebAddress(url)) World.Services.Application.OpenUrl(url);
+        if (WebAddress.IsWeb(url)) World.Services.Application.OpenUrl(url);
         else Log.Error("ButtonMoreGame: refused to open an address that is not a web page");
     }
 }

@@ -116,7 +116,7 @@ public sealed class CSCloudSaveTool
     {
         string form = string.Join("&", fields.Select(f => Uri.EscapeDataString(f.Key) + "=" + Uri.EscapeDataString(f.Value)));
         _services.Log.Info($"{method} {url} ({form.Length} chars)");
-        if (!HttpWebClient.IsWebAddress(url) || CloudSecrect.Length == 0)
+        if (!WebAddress.IsWeb(url) || CloudSecrect.Length == 0)
         {
             _services.Log.Error("发送http请求出现异常: the cloud-save service is not configured");
             onReply("");

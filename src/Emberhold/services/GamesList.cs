@@ -1,4 +1,3 @@
-using System.Xml;
 using Kiln.Xml;
 
 namespace Emberhold.Services;
@@ -14,23 +13,17 @@ public static class GamesList
     public static List<KeyValuePair<string, string>[]>? read(string pText)
     {
         string document = pText.Length > 0 && pText[0] == BYTE_ORDER_MARK ? pText[1..] : pText;
-        XmlDocument parsed;
+        XmlElement root;
         try
         {
-            parsed = XmlDocumentReader.Parse(document);
+            root = XmlDocumentReader.Parse(document);
         }
         catch (XmlReadException)
         {
             return null;
         }
         var games = new List<KeyValuePair<string, string>[]>();
-        foreach (XmlNode game in parsed.SelectNodes("//game")!)
-        {
-            var attributes = game.Attributes;
-            var pairs = new KeyValuePair<string, string>[attributes?.Count ?? 0];
-            for (int i = 0; i < pairs.Length; i++) pairs[i] = new(attributes![i].Name, attributes[i].Value);
-            games.Add(pairs);
-        }
+        foreach (var game in root.SelfAndDescendants("game")) games.Add([.. game.Attributes]);
         return games;
     }
 }

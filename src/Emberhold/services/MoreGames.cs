@@ -38,7 +38,7 @@ public sealed class MoreGames : Component
     public IEnumerable<Wait> getMorvaneGames()
     {
         string address = Constants.URL_MORVANE_GAMES_ANDROID;
-        if (!HttpWebClient.IsWebAddress(address)) yield break;
+        if (!WebAddress.IsWeb(address)) yield break;
         var download = World.Services.Web.DownloadText(address);
         yield return Wait.Until(() => download.IsDone);
         if (download.Error is not null) yield break;

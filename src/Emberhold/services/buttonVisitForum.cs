@@ -15,11 +15,11 @@ public sealed class buttonVisitForum : Component, IPointerHandler
 
     protected override void OnStart()
     {
-        if (!HttpWebClient.IsWebAddress(address)) Node.SetActive(false);
+        if (!WebAddress.IsWeb(address)) Node.SetActive(false);
     }
 
     public void OnTap()
     {
-        if (HttpWebClient.IsWebAddress(address)) World.Services.Application.OpenUrl(address);
+        if (WebAddress.IsWeb(address)) World.Services.Application.OpenUrl(address);
     }
 }

@@ -1,19 +1,17 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
-using Kiln.Images;
 using Kiln.Services;
 
 namespace Kiln.Net;
 
 /// <summary>
-/// A web client over <see cref="HttpClient"/> (in the browser build it runs on the page's fetch). A request
+/// A web client over <see cref="HttpClient"/>, for .NET hosts (the browser host has its own over the page's fetch). A request
 /// runs in the background and never blocks the frame; its reply, or its failure (no connection, an error
 /// status, a time-out, a reply too large), is handed over at the first <see cref="Tick"/> after it arrived,
 /// so the game always reads it in a later frame. Only absolute http and https addresses are requested.
-/// On .NET the client follows redirects itself (see <see cref="WithoutCookies"/>): only to http and https,
-/// and a request body is never sent again to another host. In the browser the page's fetch follows them
-/// by its own rules before the reply reaches the client, so none of that applies there.
+/// The client follows redirects itself (see <see cref="WithoutCookies"/>): only to http and https,
+/// and a request body is never sent again to another host.
 /// </summary>
 public sealed class HttpWebClient : IWebClient, ITickedService
 {
@@ -23,9 +21,8 @@ public sealed class HttpWebClient : IWebClient, ITickedService
     private readonly ConcurrentQueue<Action> _arrived = new();
     private int _pictures;
 
-    /// <summary>A client over <paramref name="http"/>. On .NET give it a handler that keeps no cookies of its
-    /// own (<see cref="WithoutCookies"/>), so only a request's <see cref="HttpOptions.Cookies"/> carry any; in the
-    /// browser the page's fetch sends none to other sites.</summary>
+    /// <summary>A client over <paramref name="http"/>. Give it a handler that keeps no cookies of its
+    /// own (<see cref="WithoutCookies"/>), so only a request's <see cref="HttpOptions.Cookies"/> carry any.</summary>
     public HttpWebClient(HttpClient http) => _http = http;
 
     /// <summary>An <see cref="HttpClient"/> for .NET whose handler keeps no cookie container and follows no
@@ -67,14 +64,10 @@ public sealed class HttpWebClient : IWebClient, ITickedService
         while (_arrived.TryDequeue(out var complete)) complete();
     }
 
-    /// <summary>True for an absolute http or https address.</summary>
-    public static bool IsWebAddress(string? url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
-
     private WebRequest Start(string method, string url, string? form, HttpOptions? options, bool picture)
     {
         var request = new WebRequest(method, url);
-        if (!IsWebAddress(url))
+        if (!WebAddress.IsWeb(url))
         {
             _arrived.Enqueue(() => request.Fail("Not a web address"));
             return request;
@@ -198,14 +191,9 @@ public sealed class HttpWebClient : IWebClient, ITickedService
 
     private void CompletePicture(WebRequest request, byte[] file)
     {
-        if (!ImageHeader.TryReadSize(file, out int width, out int height))
+        if (DownloadedPicture.Refusal(file, MaxPictureSide, out int width, out int height) is { } refusal)
         {
-            request.Fail("Not a picture");
-            return;
-        }
-        if (width > MaxPictureSide || height > MaxPictureSide)
-        {
-            request.Fail("Picture too large");
+            request.Fail(refusal);
             return;
         }
         var texture = new TextureAsset(width, height, file) { Path = TextureAsset.DownloadPath(++_pictures) };

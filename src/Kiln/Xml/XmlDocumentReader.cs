@@ -1,35 +1,11 @@
-using System.Xml;
-
 namespace Kiln.Xml;
 
-/// <summary>Reads XML documents for XPath selection (<see cref="XmlNode.SelectNodes(string)"/>) and
-/// attribute access. Document type definitions and external entities are refused, so a document cannot
-/// make the reader fetch anything or expand without bound.</summary>
+/// <summary>Reads XML documents into a tree of elements and their attributes. Document type definitions
+/// are refused, so a document can neither make the reader fetch anything nor expand without bound; the
+/// only entities are the five predefined ones and character references.</summary>
 public static class XmlDocumentReader
 {
-    private static readonly XmlReaderSettings s_settings = new()
-    {
-        DtdProcessing = DtdProcessing.Prohibit,
-        XmlResolver = null,
-    };
-
-    /// <exception cref="XmlReadException">the text is not a well-formed document.</exception>
-    public static XmlDocument Parse(string text)
-    {
-        var document = new XmlDocument { XmlResolver = null };
-        try
-        {
-            using var reader = XmlReader.Create(new StringReader(text), s_settings);
-            document.Load(reader);
-        }
-        catch (XmlException e)
-        {
-            throw new XmlReadException(e.Message, e);
-        }
-
-        return document;
-    }
-
-    /// <summary>The value of the attribute <paramref name="name"/> of <paramref name="node"/>; null when absent.</summary>
-    public static string? Attribute(this XmlNode node, string name) => node.Attributes?[name]?.Value;
+    /// <summary>The root element of the document <paramref name="text"/>.</summary>
+    /// <exception cref="XmlReadException">the text is not a well-formed, namespace-correct document.</exception>
+    public static XmlElement Parse(string text) => new XmlParser(text).ReadDocument();
 }

@@ -3,5 +3,5 @@ namespace Kiln.Xml;
 /// <summary>The one error <see cref="XmlDocumentReader.Parse"/> raises: the text is not a well-formed XML document.</summary>
 public sealed class XmlReadException : Exception
 {
-    public XmlReadException(string message, Exception inner) : base(message, inner) { }
+    public XmlReadException(string message) : base(message) { }
 }

@@ -9,6 +9,7 @@ import { fetchResources } from './resources.js';
 import { SharedBuffer } from './shared-buffer.js';
 import { storageRead, storageRemove, storageWriteBytes } from './storage.js';
 import { installTestHook } from './test-hook.js';
+import { webRequest } from './web.js';
 import { captureScreen, shareScreenshot } from './platform.js';
 
 const ScreenWidth = 1080;
@@ -68,6 +69,7 @@ async function boot() {
         storageWriteBytes,
         storageRemove,
         addPicture: (path, file) => resources.images.addPicture(path, file),
+        webRequest: (...request) => webRequest((id, body, error) => session.api.WebReplied(id, body, error), ...request),
         openUrl: url => window.open(url, '_blank', 'noopener'),
         askText: title => setTimeout(() => session.api.TextAnswered(window.prompt(title, '')), 0),
         captureScreen: (x, y, width, height) => captureScreen(canvas, x, y, width, height),

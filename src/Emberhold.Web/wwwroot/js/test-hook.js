@@ -93,6 +93,10 @@ export function installTestHook(session) {
         // Saves the profile to the cloud and loads it back (CloudSaveProbe); the result is "" until it has ended.
         cloudRoundTrip: (gameId, userId) => session.api.TestCloudRoundTrip(gameId, userId),
         cloudResult: () => session.api.TestCloudResult(),
+        // A web request through the host's client with a time-out and a reply size of its own; webResult is ''
+        // while in flight, then 'ok ' and the reply or 'error ' and why.
+        webRequest: (kind, url, form, timeoutSeconds, maxBytes) => session.api.TestWebRequest(kind, url, form, timeoutSeconds, maxBytes),
+        webResult: number => session.api.TestWebResult(number),
         // What the screen check reads of the last frame (TestProbe's ScreenProbe.Report): each text with the box
         // it covers on the logical screen (1080 x 1920, y down), the height of its lines and its contrast
         // against what is drawn behind its letters; the controls the player sees with what a tap at their
