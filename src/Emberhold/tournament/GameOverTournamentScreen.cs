@@ -22,13 +22,18 @@ public sealed class GameOverTournamentScreen : Component
     private const float XP_DELAY = 2.5f;
     private const float REWARD_DELAY = 3.5f;
     private const int MESSAGE_WIDTH = 120;
-    private static readonly Color DARK = new(0f, 0f, 0f, 0.5f);
+    // An unearned pennant is a dimmed copy whose stars can still be counted; an earned one shows its own
+    // colours on a warm halo.
+    private static readonly Color UNEARNED = new(0.42f, 0.4f, 0.38f, 1f);
+    private static readonly Color UNEARNED_HALO = new(1f, 0.95f, 0.85f, 0.14f);
+    private static readonly Color EARNED_HALO = new(1f, 0.82f, 0.35f, 0.85f);
 
     public IncrementalText? scoreValue;
     public TextMesh? gameOverMessage;
     public Node? newHighscore;
     public TextMesh? xpValue;
     public SpriteRenderer?[] pennants = [];
+    public SpriteRenderer?[] pennantGlows = [];
     public Kiln.Rendering.Sprite?[] leagueIcons = [];
     public SpriteRenderer? leagueIcon;
     public Node? gameoverTransform;
@@ -74,8 +79,8 @@ public sealed class GameOverTournamentScreen : Component
         CallLater(showReward, REWARD_DELAY);
     }
 
-    /// <summary>The pennants of the league, dark; those the score earns turn white one after the other, the
-    /// last first; the experience they give waits for the village's gauge.</summary>
+    /// <summary>The pennants of the league, dimmed; those the score earns show their colours on a lit halo
+    /// one after the other, the last first; the experience they give waits for the village's gauge.</summary>
     public void showPennant(int pScore, Constants.LEAGUE_ID pLeague)
     {
         int rank = TournamentRules.getRank(pScore, pLeague);
@@ -94,7 +99,11 @@ public sealed class GameOverTournamentScreen : Component
         for (int i = count - 1; i >= 0; i--, order++)
         {
             if (i >= pennants.Length || pennants[i] is not { } pennant) continue;
-            if (i >= rank) pennant.Color = Color.White;
+            if (i >= rank)
+            {
+                pennant.Color = Color.White;
+                if (i < pennantGlows.Length && pennantGlows[i] is { } glow) glow.Color = EARNED_HALO;
+            }
             Tween.Scale(pennant.Node, TweenForm.From, new TweenOptions { X = 0f, Y = 0f, Time = POP_TIME, Delay = PENNANT_DELAY + PENNANT_STEP * order });
         }
         int experience = TournamentRules.Experience(count, Math.Max(rank, 0), pLeague);
@@ -104,14 +113,15 @@ public sealed class GameOverTournamentScreen : Component
         if (xpDisplay != null) Tween.Scale(xpDisplay, TweenForm.From, new TweenOptions { X = 0f, Y = 0f, Time = POP_TIME, Delay = XP_DELAY, Ease = Ease.OutBack });
     }
 
-    /// <summary>Each pennant shows the league's picture of its rank, dark.</summary>
+    /// <summary>Each pennant shows the league's picture of its rank, dimmed on a faint halo.</summary>
     public void changePennantSprites(Kiln.Services.Resources.SpriteAsset?[] pPictures)
     {
         for (int i = 0; i < pennants.Length && i < pPictures.Length; i++)
         {
             if (pennants[i] is not { } pennant) continue;
             pennant.Sprite = SpriteAssets.toSprite(pPictures[i]);
-            pennant.Color = DARK;
+            pennant.Color = UNEARNED;
+            if (i < pennantGlows.Length && pennantGlows[i] is { } glow) glow.Color = UNEARNED_HALO;
         }
     }
 

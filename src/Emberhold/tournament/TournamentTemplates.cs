@@ -4,6 +4,7 @@ using Emberhold.Board;
 using Emberhold.Data;
 using Emberhold.Day;
 using Emberhold.Ui;
+using Emberhold.Weapons;
 using Kiln;
 using Kiln.Collision;
 using Kiln.Rendering;
@@ -26,6 +27,12 @@ public static class TournamentTemplates
     private const int BANNER_ORDER = 10;
     private const float GRID_SPACING = 1.25f;
     private const int RESULT_TEXT_ORDER = 4;
+    // The result's pennants: large enough to count their stars on a phone, each on a halo that lights up
+    // once the score earns it.
+    private const float PENNANT_SPACING = 1.4f;
+    private const float PENNANT_Y = -1.05f;
+    private const float PENNANT_SCALE = 1.45f;
+    private const float PENNANT_GLOW_SCALE = 2.2f;
 
     public static readonly string[] LeaguePictures = [ART + "league_iron", ART + "league_gold", ART + "league_netherium"];
     public static readonly string[] BoardPictures = [ART + "board_iron", ART + "board_gold", ART + "board_netherium"];
@@ -366,8 +373,14 @@ public static class TournamentTemplates
         Day.DayEndTemplates.celebrate(newBest);
         var message = resultText(panel, "Message", "", 0f, 0.7f, SceneArt.COUNTER_SIZE);
         var pennants = new SpriteRenderer?[TournamentRules.PENNANTS];
+        var pennantGlows = new SpriteRenderer?[TournamentRules.PENNANTS];
         for (int i = 0; i < pennants.Length; i++)
-            pennants[i] = spriteAt(panel, "Pennant_" + i.ToString(CultureInfo.InvariantCulture), SceneSpriteTables.IronPennants[i], (i - 2) * 1.3f, -0.9f, 2);
+        {
+            string index = i.ToString(CultureInfo.InvariantCulture);
+            float x = (i - 2) * PENNANT_SPACING;
+            pennantGlows[i] = scaled(spriteAt(panel, "PennantGlow_" + index, FxSprites.GLOW, x, PENNANT_Y, 1), PENNANT_GLOW_SCALE);
+            pennants[i] = scaled(spriteAt(panel, "Pennant_" + index, SceneSpriteTables.IronPennants[i], x, PENNANT_Y, 2), PENNANT_SCALE);
+        }
         var xp = panel.AddChild("Xp");
         xp.LocalPosition = new Vector3(0f, -2.4f, -0.1f);
         var xpText = resultText(xp, "Value", "", 0f, 0f, SceneArt.TITLE_SIZE);
@@ -382,6 +395,7 @@ public static class TournamentTemplates
             newHighscore = newBest,
             xpValue = xpText,
             pennants = pennants,
+            pennantGlows = pennantGlows,
             leagueIcons = leaguePictures(world),
             leagueIcon = leagueIcon,
             gameoverTransform = panel,
@@ -411,6 +425,12 @@ public static class TournamentTemplates
     private static Sprite?[] leaguePictures(World pWorld) => [.. LeaguePictures.Select(p => SceneArt.sprite(pWorld, p))];
 
     // A sprite at a place under its parent, in front of it.
+    private static SpriteRenderer scaled(SpriteRenderer pRenderer, float pScale)
+    {
+        pRenderer.Node.LocalScale = new Vector3(pScale, pScale, 1f);
+        return pRenderer;
+    }
+
     private static SpriteRenderer spriteAt(Node pParent, string pName, string pPath, float pX, float pY, int pOrder)
     {
         var renderer = SceneArt.addSprite(pParent, pName, pPath, SortingLayerNames.UI, pOrder);
