@@ -68,7 +68,7 @@ public sealed class NewPlayerScreensTests(BrowserFixture fixture, ITestOutputHel
             await ShotAsync(game, "restart-02-signed-in");
             await game.AdvanceAsync(3);
             await game.TapAsync("btScreenshot");
-            await WaitForToastAsync(game, Text(locale, "screenshot_saved"));
+            await WaitForToastAsync(game, Text(locale, "screenshot_saved").Replace("@", "Share.png"));
             await ShotAsync(game, "restart-03-screenshot-saved");
 
             // Its button starts a new game from day 1.

@@ -121,8 +121,8 @@ public sealed class PublisherPlayTests(BrowserFixture fixture, ITestOutputHelper
         await game.WaitForFramesAsync(1, timeoutMs: 90_000);
         await game.PastTheSplashAsync();
         Assert.Equal(gold + 16000, (await game.FactsAsync()).Gold);
-        // The declined purchase is the one error the game logs.
-        Assert.Equal(["Purchase Fail"], game.Errors);
+        // The declined purchase was the player's choice: the game logs no error for it, nor for anything else.
+        Assert.Empty(game.Errors);
     }
 
     // The village's buttons take taps only while no popup shows: the popups it opens on arrival are closed and

@@ -18,6 +18,8 @@ public sealed partial class InteractiveManager
 
     /// <summary>The lead of a token that names a publisher's order.</summary>
     private const string ORDER_TOKEN = "order:";
+    public const string PURCHASE_FAILED_LOG = "Purchase Fail";
+    public const string PURCHASE_DECLINED_LOG = "Purchase declined by the player";
 
     private WaitingGrants waitingGrants => _waitingGrants ??= new WaitingGrants(World.Services);
 
@@ -93,9 +95,12 @@ public sealed partial class InteractiveManager
         finally { _paidOrder = null; }
     }
 
+    /// <summary>The activity's failure. A purchase the player declined is his choice, logged as information;
+    /// any other failure is logged as an error.</summary>
     public void PurchaseFail(string? pReason)
     {
-        Log.Error("Purchase Fail");
+        if (pReason == PublisherToasts.DECLINED_REASON) Log.Info(PURCHASE_DECLINED_LOG);
+        else Log.Error(PURCHASE_FAILED_LOG);
         payCallback.Clear();
         endInFailure(pReason);
     }

@@ -46,7 +46,7 @@ public sealed class ButtonShareFacebook : Component, IPointerHandler
 
 /// <summary>The screenshot button: a tap hides the button, writes the drawn screen as "Share.png" in the
 /// data folder and shows the button again, also when the capture fails; a toast then says whether the picture
-/// was saved. The wait for the file is bounded.</summary>
+/// was saved, and under which name beside the saved game. The wait for the file is bounded.</summary>
 public sealed class buttonScreenFacebook : Component, IPointerHandler
 {
     public const string FILE_NAME = "Share.png";
@@ -83,7 +83,8 @@ public sealed class buttonScreenFacebook : Component, IPointerHandler
         for (int look = 0; look < LOOKS && !exists(files); look++) yield return Wait.Seconds(LOOK_EVERY);
         if (sprite != null) sprite.Enabled = true;
         _capturing = false;
-        Game.Instance?.displayTextMessage(LanguageManager.Instance.getString(exists(files) ? "screenshot_saved" : "screenshot_failed"));
+        var texts = LanguageManager.Instance;
+        Game.Instance?.displayTextMessage(exists(files) ? texts.getString("screenshot_saved").Replace("@", FILE_NAME) : texts.getString("screenshot_failed"));
         Log.Info("准备进入分享1");
     }
 

@@ -131,8 +131,9 @@ public partial class Village : Component
         short level = profile.getLevel();
         xpGauge?.init(profile.getXpMinForLevel(level), profile.getXp(), profile.getXpMaxForLevel(level), profile.getXp());
         setText(sessionId, pSession.getSessionName(profile.getDayFromBeginning()));
-        // The forge's day is told apart from the calendar's day above it, which counts every day played.
-        string forgeDay = LanguageManager.Instance.getString("village_forge_day") + " " + decimalText(pSession.getId());
+        // The calendar above counts every day played, the tutorial's and those of forges lost before; this line
+        // counts the days of the forge now open, and says so, so that the two numbers read as two counts.
+        string forgeDay = LanguageManager.Instance.getString("village_forge_day").Replace("@", decimalText(pSession.getId()));
         setText(nbDay, forgeDay);
         setText(nbDayHeader, forgeDay);
         setText(score, decimalText(Game.Instance?.getScore() ?? 0));

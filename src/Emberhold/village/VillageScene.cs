@@ -146,7 +146,7 @@ public static class VillageScene
         pVillage.nbDay = SceneArt.addText(text, "NbDay", "1", 30, SortingLayerNames.UI, HUD_ORDER + 1);
         pVillage.nbDay.Node.LocalPosition = new Vector3(-7.3f, HUD_ROW_Y, -1f);
         pVillage.nbDay.Color = SceneArt.PARCHMENT_INK;
-        // The banner already says "Forge day N": the row keeps the day's text undrawn, so it reads once.
+        // The banner already names the forge's day: the row keeps the day's text undrawn, so it reads once.
         pVillage.nbDay.Enabled = false;
         var gold = CounterArt.add(text, "GoldValue", CounterArt.GOLD_ICON, new Vector2(-1.7f, HUD_ROW_Y), 30, SortingLayerNames.UI, HUD_ORDER);
         pVillage.goldValue = gold.Node.Add(new IncrementalText { textMesh = gold });

@@ -31,7 +31,7 @@ public class VillageBannerTests
 
         Assert.Equal(1, Emberhold.Data.Blacksmith.Instance.getDayFromBeginning());
         Assert.EndsWith("Day 1", scene.World.Find("SessionId")!.GetComponent<TextMesh>()!.Text);
-        Assert.Equal("Forge day 1", scene.World.Find("NbDayHeader")!.GetComponent<TextMesh>()!.Text);
+        Assert.Equal("Day 1 of this forge", scene.World.Find("NbDayHeader")!.GetComponent<TextMesh>()!.Text);
     }
 
     [Fact]
@@ -39,6 +39,6 @@ public class VillageBannerTests
     {
         var scene = new FlowScene().TapTitle();
 
-        Assert.Single(scene.Host.Host.DrawnTexts(), t => t.StartsWith("Forge day", StringComparison.Ordinal));
+        Assert.Single(scene.Host.Host.DrawnTexts(), t => t.EndsWith("of this forge", StringComparison.Ordinal));
     }
 }

@@ -1,3 +1,4 @@
+using Kiln.Services;
 using Emberhold.Data;
 using Emberhold.Services;
 using Emberhold.Services.StandIns;
@@ -65,18 +66,19 @@ public class PurchaseTests
         Assert.False(Purchaser.purchaserEvent);
     }
 
-    public static TheoryData<string, string?, string> Failures => new()
+    // A declined purchase is the player's choice: it is logged as information, every other failure as an error.
+    public static TheoryData<string, string?, string, bool> Failures => new()
     {
-        { "PurchaseFail", "declined", DECLINED },
-        { "PurchaseFail", "card refused", FAILURE },
-        { "PurchaseFail", null, FAILURE },
-        { "PurchaseSucess", "", FAILURE },
-        { "PurchaseSucess", null, FAILURE },
+        { "PurchaseFail", "declined", DECLINED, false },
+        { "PurchaseFail", "card refused", FAILURE, true },
+        { "PurchaseFail", null, FAILURE, true },
+        { "PurchaseSucess", "", FAILURE, true },
+        { "PurchaseSucess", null, FAILURE, true },
     };
 
     [Theory]
     [MemberData(nameof(Failures))]
-    public void a_failed_or_empty_answer_grants_nothing_shows_the_failure_and_frees_the_packs(string pAnswer, string? pId, string pToast)
+    public void a_failed_or_empty_answer_grants_nothing_shows_the_failure_and_frees_the_packs(string pAnswer, string? pId, string pToast, bool pLogsError)
     {
         var scene = new PublisherScene(TestPurchaseMode.Pending);
         var packs = scene.OpenBank();
@@ -88,6 +90,7 @@ public class PurchaseTests
 
         Assert.Equal(gold, scene.Gold);
         Assert.Equal(pToast, scene.Toast);
+        Assert.Equal(pLogsError, scene.Host.Host.Log.Entries.Any(e => e.Level == LogLevel.Error));
         Assert.False(Purchaser.purchaserEvent);
         scene.Run(0.5f);
         scene.Tap(packs[0].Node);

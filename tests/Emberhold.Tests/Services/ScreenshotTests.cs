@@ -32,7 +32,7 @@ public class ScreenshotTests
         Assert.Equal([(0, 0, 1080, 1920)], capture.Captures);
         Assert.True(button.GetComponent<SpriteRenderer>()!.Enabled);
         Assert.Contains(scene.Host.Host.Log.Entries, e => e.Message == "/persistent/Share.png");
-        Assert.Equal(Emberhold.Data.LanguageManager.Instance.getString("screenshot_saved"), scene.Toast);
+        Assert.Equal("Screenshot saved as Share.png, beside your saved game.", scene.Toast);
     }
 
     [Fact]

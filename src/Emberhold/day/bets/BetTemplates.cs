@@ -98,7 +98,7 @@ internal static class BetTemplates
         });
         label(root, "StakeLabel", "bet_stake", -2.3f, -1.2f);
         label(root, "WinningsLabel", "bet_winnings", -2.3f, -2.2f);
-        label(root, "GoldLabel", "bet_your_gold", -2.3f, -3.15f);
+        label(root, "GoldLabel", "bet_gold_left", -2.3f, -3.15f);
         foreach (float y in new[] { -1.2f, -2.2f, -3.15f }) sprite(root, "Coin", COIN, new Vector3(0.25f, y, -0.1f), ITEM_ORDER);
         stakeButton(root, "StakeDown", "button_minus", -0.6f, -STAKE_STEP, popup, stake);
         stakeButton(root, "StakeUp", "button_plus", 2.55f, STAKE_STEP, popup, stake);
