@@ -112,6 +112,7 @@ internal static class StatsTemplates
         };
         view.statisIcon = SceneArt.addSprite(pPage, "Satisfaction", "Sprites/recap/satisfaction_5", SortingLayerNames.UI, CONTENT_ORDER);
         view.statisIcon.Node.LocalPosition = new Vector3(1.6f, 1.6f, 0f);
+        view.satisfactionCaption = ink(pPage, "SatisfactionCaption", "", new Vector2(1.6f, 0.85f), SceneArt.COUNTER_SIZE);
         ink(pPage, "PowerTitle", LanguageManager.Instance.getString("stats_tournament_power"), new Vector2(0f, -3.3f), SceneArt.COUNTER_SIZE);
         pPage.Add(view);
         (view.buttonNavPrec, view.buttonNavNext) = arrows(pPage, view);
