@@ -273,6 +273,32 @@ public sealed class NewPlayerScreensTests(BrowserFixture fixture, ITestOutputHel
 
     // The village's buttons take taps only while no popup shows: the popups it opens on arrival are closed and
     // the tap tried again until it opened what it opens.
+    [Theory]
+    [MemberData(nameof(BrowserFixture.Locales), MemberType = typeof(BrowserFixture))]
+    public async Task The_hall_of_records_of_a_new_player_says_what_fills_its_empty_pages(string locale)
+    {
+        await using var context = await fixture.NewContextAsync(locale: locale);
+        var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.VillageDay());
+        await game.ReportingFailureAsync(output, "records-failed", async () =>
+        {
+            await game.ToTheVillageAsync();
+            await TapUntilAsync(game, "btStats", "t.nodeOnScreen('Stats/Tab0') !== null");
+            await game.AdvanceAsync(0.8);
+            await ShotAsync(game, "records-01-tabs");
+
+            await game.TapAsync("Stats/Tab2");
+            await game.WaitForNodeAsync("Stats/Page2/EmptyHint");
+            await game.AdvanceAsync(0.8);
+            await ShotAsync(game, "records-02-no-legend-yet");
+
+            await game.TapAsync("Stats/Tab4");
+            await game.AdvanceAsync(0.8);
+            Assert.False((await game.NodeAsync("Stats/Page2/EmptyHint"))!.Shown);
+            await ShotAsync(game, "records-03-best-places");
+            Assert.Empty(game.Errors);
+        });
+    }
+
     private static async Task TapUntilAsync(GamePage game, string button, string opened)
     {
         for (int attempt = 0; ; attempt++)

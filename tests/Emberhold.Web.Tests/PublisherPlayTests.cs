@@ -99,11 +99,12 @@ public sealed class PublisherPlayTests(BrowserFixture fixture, ITestOutputHelper
         await TapUntilAsync(game, "btAchievements", "t.services().panel === 'GameServicesAchievements'");
         var texts = (await ServicesAsync(game)).GetProperty("panelTexts").EnumerateArray().Select(t => t.GetString()).ToList();
         // The list's lines read "name: state" (a spaced colon in French), the novice's first: it says unlocked, the
-        // collection's after it not yet.
+        // collection of every kind after it the share the sword started, the secret last not yet.
         var lines = texts.Where(t => t!.Contains(": ", StringComparison.Ordinal)).Select(t => t![(t!.LastIndexOf(':') + 1)..]).ToList();
         Assert.Equal(Emberhold.Services.StandIns.StoredGameServices.Achievements.Length, lines.Count);
-        Assert.NotEqual(lines[0], lines[1]);
-        Assert.Equal(lines[1], lines[^1]);
+        Assert.NotEqual(lines[0], lines[^1]);
+        Assert.EndsWith("%", lines[1]);
+        Assert.DoesNotContain("%", lines[^1]);
         await ShotAsync(game, "publisher-07-achievements");
         await game.TapAsync("GameServicesAchievements/CloseButton");
         await game.WaitUntilAsync("t.services().panel === ''", 10_000);

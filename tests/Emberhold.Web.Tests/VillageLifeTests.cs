@@ -142,6 +142,9 @@ public sealed class VillageLifeTests(BrowserFixture fixture, ITestOutputHelper o
         await game.TapAsync("Stats/Tab1");
         await game.AdvanceAsync(1);
         await ShotAsync(game, "stats-02-heroes");
+        // The face of a hero met is captioned with what it measures, on the same scale as the recap's faces.
+        var heroTexts = await game.Page.EvaluateAsync<string[]>("() => window.emberholdTest.screen().texts.map(t => t.text)");
+        Assert.Contains(heroTexts, t => System.Text.RegularExpressions.Regex.IsMatch(t, @"^\S+ ?: \d{1,2}/10$"));
 
         // The catalogue turns from bronze to steel, the highest nature forged.
         await game.TapAsync("Stats/Tab3");

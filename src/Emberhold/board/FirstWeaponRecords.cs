@@ -49,18 +49,28 @@ public sealed class FirstWeaponRecords
         short kind = pWeapon.getType();
         if (kind < 0 || kind >= Constants.WEAPONS_NAMES.Length) return;
         string? tier = tierOf(pWeapon.getQuality());
-        if (tier is not null) markComplete(tierKey(tier, kind));
-        else report(SECRET);
+        bool newTier = tier is not null && markComplete(tierKey(tier, kind));
+        if (tier is null) report(SECRET);
 
         string kindKey = Constants.WEAPONS_NAMES[kind];
         if (kind == (short)Constants.WEAPON_ID.SWORD || isComplete(Constants.WEAPONS_NAMES[(int)Constants.WEAPON_ID.SWORD])) report(NOVICE);
-        markComplete(kindKey);
+        bool newKind = markComplete(kindKey);
 
-        if (allKinds(kindName => kindName)) report(BASIS);
+        collection(BASIS, kindName => kindName, newKind);
         foreach (var (name, _) in Tiers)
         {
-            if (allKinds(kindName => name + "_" + kindName)) report(ACHIEVEMENT_PREFIX + name);
+            collection(ACHIEVEMENT_PREFIX + name, kindName => name + "_" + kindName, newTier && name == tier);
         }
+    }
+
+    // A collection is reported once every kind is in it; a kind just added to one still open reports how far
+    // along it is, so the game services can show the player the share collected.
+    private void collection(string pAchievementId, Func<string, string> pKeyOfKind, bool pJustGrown)
+    {
+        int collected = kindsComplete(pKeyOfKind);
+        if (collected == Constants.WEAPONS_NAMES.Length) report(pAchievementId);
+        else if (pJustGrown && _gameServices.IsSignedIn && !isComplete(pAchievementId))
+            _gameServices.ReportProgress(pAchievementId, FULL_PROGRESS * collected / Constants.WEAPONS_NAMES.Length, _ => { });
     }
 
     public bool isComplete(string pKey) => _preferences.GetString(pKey) == COMPLETE;
@@ -75,18 +85,22 @@ public sealed class FirstWeaponRecords
         return null;
     }
 
-    private bool allKinds(Func<string, string> pKeyOfKind)
+    private int kindsComplete(Func<string, string> pKeyOfKind)
     {
+        int complete = 0;
         foreach (string kindName in Constants.WEAPONS_NAMES)
         {
-            if (!isComplete(pKeyOfKind(kindName))) return false;
+            if (isComplete(pKeyOfKind(kindName))) complete++;
         }
-        return true;
+        return complete;
     }
 
-    private void markComplete(string pKey)
+    // True when the key was not complete before.
+    private bool markComplete(string pKey)
     {
-        if (!isComplete(pKey)) _preferences.SetString(pKey, COMPLETE);
+        if (isComplete(pKey)) return false;
+        _preferences.SetString(pKey, COMPLETE);
+        return true;
     }
 
     // Reported only while signed in and not yet complete; the id becomes complete when the report is taken.
@@ -96,7 +110,7 @@ public sealed class FirstWeaponRecords
         _gameServices.ReportProgress(pAchievementId, FULL_PROGRESS, taken =>
         {
             _reporting.Remove(pAchievementId);
-            if (taken) markComplete(pAchievementId);
+            if (taken) _ = markComplete(pAchievementId);
         });
     }
 }

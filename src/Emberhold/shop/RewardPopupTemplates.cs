@@ -11,7 +11,7 @@ namespace Emberhold.Shop;
 internal static class RewardPopupTemplates
 {
     private const float REWARD_WIDTH = 6f;
-    private const float REWARD_HEIGHT = 4f;
+    private const float REWARD_HEIGHT = 4.4f;
     private const string CHESTS = "Sprites/chests/";
     private const float CHEST_Y = -0.1f;
     private const float LOOT_Y = 1.45f;

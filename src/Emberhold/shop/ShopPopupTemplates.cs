@@ -80,9 +80,9 @@ internal static partial class ShopPopupTemplates
 internal static partial class ShopPopupTemplates
 {
     private const float ITEM_WIDTH = 5f;
-    private const float ITEM_HEIGHT = 4f;
+    private const float ITEM_HEIGHT = 4.4f;
     private const float WEAPON_WIDTH = 6f;
-    private const float WEAPON_HEIGHT = 6f;
+    private const float WEAPON_HEIGHT = 6.4f;
     private const float ACTION_WIDTH = 2.8f;
     private static readonly Vector2 ACTION_SIZE = new(ACTION_WIDTH, 0.8f);
 

@@ -280,9 +280,9 @@ public static class TournamentTemplates
     public static Template<PopupTournamentChooseLeague> leaguePopup() => Template.Of("PopupChooseLeague", root =>
     {
         var world = root.World;
-        PopupTemplates.frameWithClose(root, 6.4f, 8.6f);
+        PopupTemplates.frameWithClose(root, 6.4f, 9f);
         var popup = new PopupTournamentChooseLeague();
-        popupText(root, "Title", LanguageManager.Instance.getString("tournament_title"), 0f, 4.75f, SceneArt.TITLE_SIZE);
+        popupText(root, "Title", LanguageManager.Instance.getString("tournament_title"), 0f, 4.6f, SceneArt.TITLE_SIZE);
         for (int league = 0; league < TournamentRules.LEAGUES; league++)
         {
             var button = spriteAt(root, "ButtonLeague_" + league.ToString(CultureInfo.InvariantCulture), LeaguePictures[league], (league - 1) * 2f, 3.6f, PopupTemplates.FRAME_ORDER + 2);

@@ -131,10 +131,44 @@ public class GameServicesTests
         var texts = LanguageManager.Instance;
         // In English the colon follows the name without a space.
         Assert.Contains(texts.getString("gs_emberhold2_novice") + ": " + texts.getString("gs_unlocked"), world.Host.DrawnTexts());
-        Assert.Contains(texts.getString("gs_emberhold2_basis") + ": " + texts.getString("gs_locked"), world.Host.DrawnTexts());
+        Assert.Contains(texts.getString("gs_emberhold2_iron") + ": " + texts.getString("gs_locked"), world.Host.DrawnTexts());
         world.Host.PressBack();
         world.Host.Step();
         world.Host.Step();
         Assert.Null(world.World.Find(StoredGameServices.ACHIEVEMENTS_NODE));
+    }
+
+    [Fact]
+    public void a_collection_started_shows_its_share_in_the_list_and_keeps_it_over_a_later_start()
+    {
+        var world = new Emberhold.Tests.Ui.UiWorld();
+        var files = new MemoryFileStore();
+        var services = new StoredGameServices(files, new Kiln.Services.MemoryLog());
+        services.Authenticate(_ => { });
+        services.Authenticate(_ => { });
+        services.Tick();
+        var records = new Emberhold.Board.FirstWeaponRecords(new MemoryPreferences(), services);
+        // Two bronze-tier axes: the second adds no kind, so the share stays at one kind in ten.
+        for (int made = 0; made < 2; made++)
+        {
+            var axe = Emberhold.Weapons.Weapon.createWeapon((short)Constants.WEAPON_ID.AXE, 1, 1, 1);
+            axe.setQuality(1, 1, 1);
+            records.weaponCreated(axe);
+            services.Tick();
+        }
+
+        var later = new StoredGameServices(files, new Kiln.Services.MemoryLog());
+        later.ShowAchievements();
+        world.Host.Step();
+
+        var texts = LanguageManager.Instance;
+        string row(string pId, string pState) => texts.getString("gs_" + pId) + ": " + pState;
+        var drawn = world.Host.DrawnTexts();
+        Assert.Contains(row("emberhold2_basis", "10%"), drawn);
+        Assert.Contains(row("emberhold2_bronze", "10%"), drawn);
+        Assert.Contains(row("emberhold2_iron", texts.getString("gs_locked")), drawn);
+        Assert.Empty(later.Unlocked);
+        var panel = world.World.Find(StoredGameServices.ACHIEVEMENTS_NODE)!;
+        Assert.Equal(9, panel.Children.Count(c => c.Name.StartsWith("Medal_", StringComparison.Ordinal)));
     }
 }

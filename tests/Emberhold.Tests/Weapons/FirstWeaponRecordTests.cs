@@ -33,7 +33,10 @@ public sealed class FirstWeaponRecordTests
         services.Tick();
     }
 
-    private string[] Reported() => services.ProgressReports.Select(r => r.Id).ToArray();
+    // The achievements reported as reached; a collection under way also reports its share, read by Shares.
+    private string[] Reported() => services.ProgressReports.Where(r => r.Progress >= 100d).Select(r => r.Id).ToArray();
+
+    private double[] Shares(string pId) => services.ProgressReports.Where(r => r.Id == pId && r.Progress < 100d).Select(r => r.Progress).ToArray();
 
     [Fact]
     public void the_kind_and_tier_keys_are_stored_whoever_is_signed_in()
@@ -55,6 +58,9 @@ public sealed class FirstWeaponRecordTests
 
         Assert.Equal([FirstWeaponRecords.NOVICE], Reported());
         Assert.True(records.isComplete(FirstWeaponRecords.NOVICE));
+        // The second sword adds no kind and no tier: the collections' shares are reported once.
+        Assert.Equal([10d], Shares(FirstWeaponRecords.BASIS));
+        Assert.Equal([10d], Shares("emberhold2_bronze"));
     }
 
     [Fact]
@@ -83,6 +89,8 @@ public sealed class FirstWeaponRecordTests
         Assert.Single(Reported(), id => id == FirstWeaponRecords.BASIS);
         Assert.Single(Reported(), id => id == "emberhold2_silver");
         Assert.DoesNotContain("emberhold2_gold", Reported());
+        Assert.Equal([10d, 20d, 30d, 40d, 50d, 60d, 70d, 80d, 90d], Shares(FirstWeaponRecords.BASIS));
+        Assert.Empty(Shares("emberhold2_gold"));
     }
 
     [Theory]

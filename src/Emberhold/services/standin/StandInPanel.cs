@@ -59,6 +59,14 @@ public sealed class StandInPanel : Component
         return text;
     }
 
+    /// <summary>A picture on the sheet, centred at <paramref name="pAt"/>.</summary>
+    public SpriteRenderer picture(string pName, string pArt, Vector2 pAt)
+    {
+        var sprite = SceneArt.addSprite(Node, pName, pArt, SortingLayerNames.UI, CONTENT_ORDER);
+        sprite.Node.LocalPosition = new Vector3(pAt.X, pAt.Y, -0.1f);
+        return sprite;
+    }
+
     /// <summary>A button with its picture and a white label; a tap runs <paramref name="pOnTap"/>.</summary>
     public void button(string pName, string pArt, string pLabel, Vector2 pAt, Action pOnTap)
     {

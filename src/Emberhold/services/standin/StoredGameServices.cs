@@ -21,6 +21,9 @@ public sealed class StoredGameServices : IGameServices, ITickedService
     private const string SIGNED_IN = "signedIn";
     private const string ACHIEVEMENT = "achievement ";
     private const string SCORE = "score ";
+    private const string PROGRESS = "progress ";
+    private const string ART = "Sprites/services/";
+    private const float ROW_TOP = 1.6f, ROW_STEP = 0.42f, MEDAL_X = -3f;
     private const int SHOWN_SCORES = 5;
 
     /// <summary>The achievements the game reports, in the order of their list.</summary>
@@ -60,6 +63,7 @@ public sealed class StoredGameServices : IGameServices, ITickedService
     {
         bool taken = IsSignedIn && achievementId.Length > 0;
         if (taken && progress >= 100d) add(ACHIEVEMENT + achievementId);
+        else if (taken && progress > progressOf(achievementId)) keepProgress(achievementId, progress);
         _due.Add(() => onResult(taken));
     }
 
@@ -85,11 +89,16 @@ public sealed class StoredGameServices : IGameServices, ITickedService
         for (int i = 0; i < Achievements.Length; i++)
         {
             string id = Achievements[i];
-            string state = texts.getString(unlocked.Contains(id) ? "gs_unlocked" : "gs_locked");
+            bool done = unlocked.Contains(id);
+            int percent = (int)Math.Floor(progressOf(id));
+            string state = done ? texts.getString("gs_unlocked")
+                : percent > 0 ? texts.getString("gs_progress").Replace("[value]", percent.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal) : texts.getString("gs_locked");
             // The colon is spaced as the language spaces it.
             string line = texts.getString("gs_achievement_state").Replace("[name]", texts.getString("gs_" + id), StringComparison.Ordinal)
                 .Replace("[state]", state, StringComparison.Ordinal);
-            panel.line("Achievement_" + id, line, SceneArt.COUNTER_SIZE, 1.6f - 0.42f * i);
+            float y = ROW_TOP - ROW_STEP * i;
+            panel.line("Achievement_" + id, line, SceneArt.COUNTER_SIZE, y);
+            panel.picture("Medal_" + id, ART + (done ? "achievement_unlocked" : "achievement_locked"), new System.Numerics.Vector2(MEDAL_X, y));
         }
     }
 
@@ -127,6 +136,22 @@ public sealed class StoredGameServices : IGameServices, ITickedService
             .Select(l => long.TryParse(l[(l.LastIndexOf(' ') + 1)..], NumberStyles.Integer, CultureInfo.InvariantCulture, out long v) ? v : 0L);
 
     private List<string> lines() => (_files.readText(FILE) ?? "").Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList();
+
+    // The highest share of an achievement reported short of unlocking it, 0 when none.
+    private double progressOf(string pAchievementId)
+    {
+        string prefix = PROGRESS + pAchievementId + " ";
+        string? kept = lines().LastOrDefault(l => l.StartsWith(prefix, StringComparison.Ordinal));
+        return kept is not null && double.TryParse(kept[prefix.Length..], NumberStyles.Float, CultureInfo.InvariantCulture, out double v) ? v : 0d;
+    }
+
+    private void keepProgress(string pAchievementId, double pProgress)
+    {
+        string prefix = PROGRESS + pAchievementId + " ";
+        var all = lines().Where(l => !l.StartsWith(prefix, StringComparison.Ordinal)).ToList();
+        all.Add(prefix + pProgress.ToString("0.##", CultureInfo.InvariantCulture));
+        _files.writeText(FILE, string.Join("\n", all));
+    }
 
     private void add(string pLine)
     {

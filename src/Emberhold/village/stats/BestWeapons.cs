@@ -28,7 +28,11 @@ public class BestWeapons : StatView
         for (int kind = 0; kind < KINDS; kind++)
         {
             var weapon = profile.getBestWeapon(kind);
-            if (weapon == null) continue;
+            if (weapon == null)
+            {
+                showShadow((short)kind);
+                continue;
+            }
             weapon.Node.SetParent(Node, keepWorldPosition: false);
             short shownKind = weapon.getType();
             if (shownKind >= 0 && shownKind < weaponPositions.Length && weaponPositions[shownKind] is { } place) weapon.Node.Position = place.Position;
@@ -43,5 +47,17 @@ public class BestWeapons : StatView
             var at = weapons[crowned]!.Node.Position;
             spriteCrown.Node.setXYPositions(at.X + CROWN_X, at.Y + CROWN_Y);
         }
+    }
+
+    // A kind with no best weapon yet keeps its place with a dark bronze outline, as in the catalogue, so one
+    // forged weapon reads as the first of a row of ten rather than a picture set off to one side.
+    private void showShadow(short pKind)
+    {
+        if (pKind >= weaponPositions.Length || weaponPositions[pKind] is not { } place) return;
+        var shadow = Weapon.createWeapon(pKind, 1, 1, 1);
+        shadow.Node.SetParent(Node, keepWorldPosition: false);
+        shadow.Node.Position = place.Position;
+        shadow.displayInPopup();
+        shadow.paintInBlack();
     }
 }

@@ -23,6 +23,9 @@ public class HerosStatView : StatView
     public TextMesh? nameText, description, tournamentPower;
     public SpriteRenderer? statisIcon;
 
+    /// <summary>Under the face: what it measures and how far along it is ("Satisfaction: 4/10").</summary>
+    public TextMesh? satisfactionCaption;
+
     /// <summary>The satisfaction pictures, index = satisfaction 0 to 10.</summary>
     public Sprite?[] allStatisIcons = [];
     public Node? buttonNavPrec, buttonNavNext;
@@ -73,6 +76,10 @@ public class HerosStatView : StatView
                 statisIcon.Node.SetActive(!adventurer);
                 if (satisfaction < allStatisIcons.Length) statisIcon.Sprite = allStatisIcons[satisfaction];
             }
+            satisfactionCaption?.Node.SetActive(!adventurer);
+            setText(satisfactionCaption, texts.getString("stats_hero_satisfaction")
+                .Replace("[value]", satisfaction.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
+                .Replace("[max]", Constants.SATISFACTION_MAX.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
             npcDisplayed?.playAnim(satisfaction > 4 || adventurer ? "good" : "bad");
             setText(tournamentPower, pId > LAST_WITH_POWER ? "-"
                 : TextUtilsKX.formatString(texts.getStringArray("tournament_npc_effect_desc[]", pId - FIRST_HERO), POWER_WIDTH, POWER_CHAR));
@@ -84,6 +91,7 @@ public class HerosStatView : StatView
             setText(tournamentPower, UNKNOWN);
             if (npcDisplayed != null) paintBlack(npcDisplayed.Node);
             statisIcon?.Node.SetActive(false);
+            satisfactionCaption?.Node.SetActive(false);
         }
         buttonNavNext?.SetActive(currentPage < npc_number - 1);
         buttonNavPrec?.SetActive(currentPage > FIRST_HERO);

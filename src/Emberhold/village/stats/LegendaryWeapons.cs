@@ -1,6 +1,7 @@
 using Emberhold.Data;
 using Emberhold.Weapons;
 using Kiln;
+using Kiln.Rendering;
 using Kiln.Tweens;
 
 namespace Emberhold.Village;
@@ -25,6 +26,9 @@ public class LegendaryWeapons : StatView
     /// <summary>The scale of a forged legendary weapon in its place.</summary>
     public float weaponScale = 1f;
 
+    /// <summary>Shown while the gallery holds nothing: says what will fill it.</summary>
+    public TextMesh? emptyHint;
+
     protected override void OnCreated()
     {
         var profile = Blacksmith.Instance;
@@ -32,6 +36,7 @@ public class LegendaryWeapons : StatView
         listOfLegendaryWeaponUnlockedPartialy = StatsFigures.partlyKnownNotForged(profile.getListOfLegendaryWeaponUnlockedPartialy(), listOfLegendaryWeaponUnlocked);
         int entries = listOfLegendaryWeaponUnlocked.Count + listOfLegendaryWeaponUnlockedPartialy.Count;
         NB_PAGE = (short)StatsFigures.galleryPages(entries, NB_WEAPONS_PER_PAGE, NB_PAGE);
+        emptyHint?.Node.SetActive(entries == 0);
         display(1);
         AchievementManager.Instance.checkAndReplaceAchievement(AchievementManager.ACHIEVEMENTS.ENTER_THE_LEGEND, entries);
     }

@@ -17,7 +17,10 @@ internal static class StatsTemplates
     private const int CONTENT_ORDER = 2;
     private const int TEXT_ORDER = 3;
     private const int KINDS = 10;
+    private const int HINT_WIDTH = 100, HINT_CHAR = 3;
     private const float LEGEND_SCALE = 0.62f;
+    // The tabs sit a little narrower than their art so the row keeps a margin inside the panel.
+    private const float TAB_SCALE = 0.9f, TAB_STEP = 1.48f;
     private const float ROW_TOP = 3.4f, ROW_STEP = 0.6f, LABEL_X = -3.5f, VALUE_X = 3.5f;
 
     private static readonly string[] s_tabKeys = ["stats_tab_records", "stats_tab_heroes", "stats_tab_legends", "stats_tab_catalogue", "stats_tab_best"];
@@ -44,7 +47,8 @@ internal static class StatsTemplates
         for (int i = 0; i < s_tabKeys.Length; i++)
         {
             var tabNode = SceneArt.addSprite(root, "Tab" + i, ART + "tab_passive", SortingLayerNames.UI, CONTENT_ORDER).Node;
-            tabNode.LocalPosition = new Vector3(-3.24f + 1.62f * i, 4.45f, -1f);
+            tabNode.LocalPosition = new Vector3(TAB_STEP * (i - 2), 4.45f, -1f);
+            tabNode.LocalScale = new Vector3(TAB_SCALE, TAB_SCALE, 1f);
             tabNode.Add(new BoxCollider { Size = new Vector2(1.55f, 0.7f) });
             ink(tabNode, "Label", LanguageManager.Instance.getString(s_tabKeys[i]), Vector2.Zero, 20);
             tabs[i] = tabNode.Add(new buttonStatTabs { stats = stats, menuType = i, activeSprite = active, passiveSprite = passive });
@@ -108,6 +112,7 @@ internal static class StatsTemplates
         };
         view.statisIcon = SceneArt.addSprite(pPage, "Satisfaction", "Sprites/recap/satisfaction_5", SortingLayerNames.UI, CONTENT_ORDER);
         view.statisIcon.Node.LocalPosition = new Vector3(1.6f, 1.6f, 0f);
+        view.satisfactionCaption = ink(pPage, "SatisfactionCaption", "", new Vector2(1.6f, 0.85f), SceneArt.COUNTER_SIZE);
         ink(pPage, "PowerTitle", LanguageManager.Instance.getString("stats_tournament_power"), new Vector2(0f, -3.3f), SceneArt.COUNTER_SIZE);
         pPage.Add(view);
         (view.buttonNavPrec, view.buttonNavNext) = arrows(pPage, view);
@@ -117,6 +122,8 @@ internal static class StatsTemplates
     {
         var gallery = new LegendaryWeapons { buttonLegentaryUnknownPrefab = recipeButton(), weaponScale = LEGEND_SCALE };
         ink(pPage, "Title", LanguageManager.Instance.getString("stats_legends_title"), new Vector2(0f, 3.5f), SceneArt.TITLE_SIZE);
+        gallery.emptyHint = ink(pPage, "EmptyHint", TextUtilsKX.formatString(LanguageManager.Instance.getString("stats_legends_empty"), HINT_WIDTH, HINT_CHAR),
+            new Vector2(0f, 0.2f), SceneArt.BODY_SIZE);
         for (int i = 0; i < gallery.weaponPositions.Length; i++) gallery.weaponPositions[i] = place(pPage, "Place" + i, gridPlace(i));
         pPage.Add(gallery);
         (gallery.buttonNavPrec, gallery.buttonNavNext) = arrows(pPage, gallery);
