@@ -44,7 +44,7 @@ public sealed class ClosedAtTheRecapTests(BrowserFixture fixture, ITestOutputHel
             await ShotAsync(reopened, "closed-at-recap-02-reopened");
 
             // The day has nobody left: the forge leads straight to its recap, and the recap to day 2.
-            await reopened.TapAsync("btPlay");
+            await reopened.TapPlayAsync();
             await reopened.WaitUntilAsync("t.facts().recapMode", 30_000);
             await reopened.WaitForNodeAsync("ButtonNext");
             await ShotAsync(reopened, "closed-at-recap-03-recap-again");

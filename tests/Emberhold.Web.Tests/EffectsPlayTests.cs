@@ -168,11 +168,7 @@ public sealed class EffectsPlayTests(BrowserFixture fixture, ITestOutputHelper o
         try
         {
             await game.ToTheVillageAsync();
-            await MomentAsync(game, "effects-boss-day", async () =>
-            {
-                await game.TapAsync("btPlay");
-                await game.WaitUntilAsync("!t.facts().villageMode", 8_000);
-            }, shaken: "Board", lookedAt: 4);
+            await MomentAsync(game, "effects-boss-day", game.TapPlayAsync, shaken: "Board", lookedAt: 4);
             Assert.Empty(game.Errors);
         }
         catch (Exception failure)

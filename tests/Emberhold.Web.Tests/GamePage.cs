@@ -176,7 +176,16 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
     /// <summary>From the village to the forge: its popups closed as they come, the play button, the board shown.</summary>
     public async Task EnterTheForgeFromTheVillageAsync()
     {
-        // The village opens its popups a few seconds after the camera arrives; the play button waits while one is open.
+        await TapPlayAsync();
+        await WaitUntilAsync("(f => !f.villageMode && !f.paused)(t.facts())", 15_000);
+        await WaitForNodeAsync("slot_0");
+        await AdvanceAsync(1.5);
+    }
+
+    /// <summary>Taps the village's play button until the village is left. The village opens its popups a few
+    /// seconds after the camera arrives, and the play button waits while one is open, so they are closed first.</summary>
+    public async Task TapPlayAsync()
+    {
         for (int attempt = 0; ; attempt++)
         {
             await CloseOpenPopupsAsync();
@@ -184,15 +193,12 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
             try
             {
                 await WaitUntilAsync("!t.facts().villageMode", 8_000);
-                break;
+                return;
             }
             catch (TimeoutException) when (attempt < 3)
             {
             }
         }
-        await WaitUntilAsync("(f => !f.villageMode && !f.paused)(t.facts())", 15_000);
-        await WaitForNodeAsync("slot_0");
-        await AdvanceAsync(1.5);
     }
 
     /// <summary>Closes the popups the game shows one after the other (gifts, rewards, news) through their
