@@ -93,7 +93,12 @@ public sealed class PlatformPartsPlayTests(BrowserFixture fixture, ITestOutputHe
             string[] texts = s_dialogTexts[locale];
             for (int button = 1; button <= 3; button++)
             {
+                // The village's own popups come a few seconds after the camera arrives: they are closed, and the
+                // dimming behind them has faded, before the dialog opens.
                 await game.CloseOpenPopupsAsync();
+                await game.AdvanceAsync(1);
+                await game.CloseOpenPopupsAsync();
+                await game.AdvanceAsync(1);
                 await game.Page.EvaluateAsync("t => window.emberholdTest.platform.nativeDialog(t[0], t[1], t[2], t[3], t[4])", texts);
                 await game.WaitUntilAsync("t.services().panel === 'NativeDialog'", 10_000);
                 var shown = (await ServicesAsync(game)).GetProperty("panelTexts").EnumerateArray().Select(t => t.GetString()).ToList();
