@@ -1,3 +1,4 @@
+using Emberhold.Ui;
 using System.Numerics;
 using Emberhold.Weapons;
 using Kiln;

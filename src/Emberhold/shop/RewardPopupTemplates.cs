@@ -3,7 +3,7 @@ using Emberhold.Ui;
 using Emberhold.Village;
 using Kiln;
 using Kiln.Collision;
-using static Emberhold.PopupTemplates;
+using static Emberhold.Ui.PopupTemplates;
 
 namespace Emberhold.Shop;
 

@@ -4,7 +4,7 @@ using Emberhold.Ui;
 using Kiln;
 using Kiln.Collision;
 using Kiln.Rendering;
-using static Emberhold.PopupTemplates;
+using static Emberhold.Ui.PopupTemplates;
 
 namespace Emberhold.Shop;
 

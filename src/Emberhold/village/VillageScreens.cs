@@ -45,7 +45,7 @@ internal static class VillageScreens
         var screen = new Options
         {
             creditPopup = PopupTemplates.card("PopupCredits", 6f, 3f, "options_credits", "options_credits_text").Untyped,
-            restartGamePopup = PopupTemplates.restartGame().Untyped,
+            restartGamePopup = restartGame().Untyped,
             logoutAccountPopup = ServicesPopupTemplates.logoutAccount().Untyped,
         };
         for (int i = 0; i < s_options.Length; i++)
@@ -75,6 +75,10 @@ internal static class VillageScreens
         backButton(root);
         root.Add(screen);
     });
+
+    /// <summary>The question of the options' "start again" row: its button starts a new game from day 1.</summary>
+    internal static Template<Popup> restartGame() => PopupTemplates.confirm("PopupRestartGame", "options_restart", "options_restart_confirm", "restart_button",
+        PackButtons.ART + "button_approve", (node, popup) => node.Add(new Day.buttonRestartSession { parentPopup = popup }), 3.6f);
 
     public static Template bank() => new("Bank", root =>
     {

@@ -1,5 +1,6 @@
 using Emberhold.Data;
 using Emberhold.Tests.Flow;
+using Emberhold.Ui;
 using Emberhold.Village;
 using Kiln;
 using Kiln.Hosting;
@@ -22,7 +23,7 @@ public sealed class RestartPopupTests
         var services = WorldServices.CreateHeadless(resources: new FolderResourceProvider(Path.Combine(AppContext.BaseDirectory, "resources")), language: pLanguage);
         var world = new HeadlessHost(services).World;
         world.MakeCurrent();
-        var popup = world.Spawn(PopupTemplates.restartGame())!.Node;
+        var popup = world.Spawn(Emberhold.Village.VillageScreens.restartGame())!.Node;
 
         Assert.Equal(pTitle, popup.FindChild("Title")!.GetComponent<TextMesh>()!.Text);
         // The question wraps by the frame's width: each line ends on a word's blank.

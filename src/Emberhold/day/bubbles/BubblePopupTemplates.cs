@@ -1,6 +1,7 @@
+using Emberhold.Ui;
 using System.Numerics;
 using Kiln;
-using static Emberhold.PopupTemplates;
+using static Emberhold.Ui.PopupTemplates;
 
 namespace Emberhold.Day;
 

@@ -1,3 +1,4 @@
+using Emberhold.Ui;
 using System.Numerics;
 using Kiln;
 using Kiln.Effects;

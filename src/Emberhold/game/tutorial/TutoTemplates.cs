@@ -3,7 +3,7 @@ using Emberhold.Ui;
 using Kiln;
 using Kiln.Collision;
 using Kiln.Rendering;
-using static Emberhold.PopupTemplates;
+using static Emberhold.Ui.PopupTemplates;
 
 namespace Emberhold;
 

@@ -1,3 +1,4 @@
+using Emberhold.Ui;
 using System.Globalization;
 using System.Numerics;
 using Kiln;

@@ -1,3 +1,4 @@
+using Emberhold.Ui;
 using System.Globalization;
 using Emberhold.Data;
 using Kiln;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Emberhold.Ui;
 using Kiln;
 using Kiln.Rendering;
-using static Emberhold.PopupTemplates;
+using static Emberhold.Ui.PopupTemplates;
 
 namespace Emberhold.Village;
 

@@ -1,5 +1,6 @@
 using Emberhold.Data;
 using Emberhold.Day;
+using Emberhold.Ui;
 using Kiln;
 using Kiln.Collision;
 using Kiln.Rendering;

@@ -1,4 +1,4 @@
-namespace Emberhold;
+namespace Emberhold.Ui;
 
 /// <summary>The game's sorting layers in drawing order: customers stand behind the board's items, and the
 /// interface layer, with the dimming overlay and the popups, covers everything.</summary>

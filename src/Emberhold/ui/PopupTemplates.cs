@@ -1,12 +1,10 @@
 using System.Numerics;
 using Emberhold.Data;
-using Emberhold.Services;
-using Emberhold.Ui;
 using Kiln;
 using Kiln.Collision;
 using Kiln.Rendering;
 
-namespace Emberhold;
+namespace Emberhold.Ui;
 
 /// <summary>The popup pieces every feature builds on: a nine-piece frame, its close button in the top-right
 /// corner, texts and pictures on the parchment, and the plain, card and question popups. Each feature's own
@@ -57,11 +55,9 @@ internal static class PopupTemplates
             return popup;
         });
 
-    /// <summary>The question of the options' "start again" row: its button starts a new game from day 1.</summary>
-    public static Template<Popup> restartGame() => confirm("PopupRestartGame", "options_restart", "options_restart_confirm", "restart_button", "button_approve",
-        (node, popup) => node.Add(new Day.buttonRestartSession { parentPopup = popup }), 3.6f);
-
-    internal static Template<Popup> confirm(string pName, string pTitle, string pText, string pButton, string pButtonArt, Action<Node, Popup> pAddButton, float pHeight = 3f) =>
+    /// <summary>A question: a title, a text and one button, drawn by the sprite at <paramref name="pButtonSprite"/>,
+    /// that <paramref name="pAddButton"/> makes act; its X and the back key close it.</summary>
+    internal static Template<Popup> confirm(string pName, string pTitle, string pText, string pButton, string pButtonSprite, Action<Node, Popup> pAddButton, float pHeight = 3f) =>
         Template.Of(pName, root =>
         {
             const float width = 6f;
@@ -71,7 +67,7 @@ internal static class PopupTemplates
             var texts = Data.LanguageManager.Instance;
             text(root, "Title", new Vector2(0f, height / 2f - 0.4f), SceneArt.TITLE_SIZE).Text = texts.getString(pTitle);
             text(root, "Text", new Vector2(0f, 0.2f), SceneArt.BODY_SIZE).Text = Data.TextUtilsKX.formatString(texts.getString(pText), CONFIRM_WIDTH, CONFIRM_CHARACTER);
-            var button = SceneArt.addSprite(root, "ConfirmButton", PackButtons.ART + pButtonArt, SortingLayerNames.UI, TEXT_ORDER);
+            var button = SceneArt.addSprite(root, "ConfirmButton", pButtonSprite, SortingLayerNames.UI, TEXT_ORDER);
             button.Node.LocalPosition = new Vector3(0f, 0.6f - height / 2f, -0.1f);
             button.Node.Add(new BoxCollider { Size = button.Sprite?.Size ?? new Vector2(2.6f, 0.9f) });
             var label = SceneArt.displayFace(SceneArt.addText(button.Node, "Label", texts.getString(pButton), SceneArt.BODY_SIZE, SortingLayerNames.UI, TEXT_ORDER + 1));

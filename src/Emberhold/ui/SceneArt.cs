@@ -1,11 +1,11 @@
 using Kiln;
 using Kiln.Rendering;
 
-namespace Emberhold;
+namespace Emberhold.Ui;
 
 /// <summary>Builds the drawing pieces of scenes made by code: sprites by resource path (size and pivot from
-/// the resource) and text lines.</summary>
-internal static partial class SceneArt
+/// the resource), text lines and the ink written on parchment.</summary>
+internal static class SceneArt
 {
     /// <summary>The scale of the scenes' texts: a font size of 40 stands about 0.4 world units tall.</summary>
     public const float CHARACTER_SIZE = 0.1f;
@@ -28,7 +28,7 @@ internal static partial class SceneArt
     /// <summary>The sprite at <paramref name="pPath"/>; a missing picture gives an empty handle of that path,
     /// so the scene still builds and the host shows nothing there.</summary>
     public static Sprite sprite(World pWorld, string pPath) =>
-        Ui.SpriteAssets.toSprite(pWorld.Services.Resources.LoadSprite(pPath)) ?? new Sprite(pPath, 0, 0);
+        SpriteAssets.toSprite(pWorld.Services.Resources.LoadSprite(pPath)) ?? new Sprite(pPath, 0, 0);
 
     /// <summary>A child node drawing the sprite at <paramref name="pPath"/> on the given layer.</summary>
     public static SpriteRenderer addSprite(Node pParent, string pName, string pPath, string pLayer, int pOrder = 0)
@@ -47,6 +47,16 @@ internal static partial class SceneArt
     {
         var text = pParent.World.CreateNode(pName, pParent).Add(centredText(pFontSize, pLayer, pOrder));
         text.Text = pText;
+        return text;
+    }
+
+    /// <summary>A centred line of dark ink on parchment, on the interface layer, at a local place just in
+    /// front of its parent.</summary>
+    public static TextMesh addInk(Node pParent, string pName, string pText, System.Numerics.Vector2 pAt, int pFontSize, int pOrder, float pZ = -0.1f)
+    {
+        var text = addText(pParent, pName, pText, pFontSize, SortingLayerNames.UI, pOrder);
+        text.Node.LocalPosition = new System.Numerics.Vector3(pAt.X, pAt.Y, pZ);
+        text.Color = PARCHMENT_INK;
         return text;
     }
 
