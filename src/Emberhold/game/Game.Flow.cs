@@ -279,7 +279,7 @@ public sealed partial class Game
             return;
         }
         var camera = cameraPosition();
-        var popup = Spawn(popupChooseLeague!, new Vector3(camera.X - LEAGUE_SLIDE, camera.Y, POPUP_Z));
+        var popup = Spawn(popupChooseLeague!, new Vector3(camera.X - LEAGUE_SLIDE, camera.Y, PopupLayering.POPUP_Z));
         if (popup == null) return;
         Tween.Move(popup.Node, TweenForm.To, new TweenOptions { X = camera.X, Y = camera.Y, Time = LEAGUE_SLIDE_TIME });
         currentPopup = popup.Node;

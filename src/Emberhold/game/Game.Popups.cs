@@ -17,9 +17,6 @@ namespace Emberhold;
 // `closePopup` when its close starts; the next one in the queue takes the slot at once and shows 0.4 s later.
 public sealed partial class Game
 {
-    /// <summary>The depth popups stand at: nearer the camera than any screen, board item or dragged item, so
-    /// their controls win the pick over whatever lies behind them.</summary>
-    internal const float POPUP_Z = -5f;
     private const float HAND_ON_DELAY = 0.4f;
     private const float GEM_POPUP_DELAY = 0.4f;
     private const float SLIDE_OFFSET = -10f;
@@ -81,7 +78,7 @@ public sealed partial class Game
         // The popup that held the slot may not have dimmed the view (the quest board).
         if (openPopupIsDimmed()) displayBlackTransparentBG();
         var camera = cameraPosition();
-        pPopupGo.Position = new Vector3(camera.X, camera.Y, POPUP_Z);
+        pPopupGo.Position = new Vector3(camera.X, camera.Y, PopupLayering.POPUP_Z);
     }
 
     public void displayGemPopup() =>
@@ -118,7 +115,7 @@ public sealed partial class Game
     public void displayPopupBetInit()
     {
         if (Blacksmith.Instance.getLevel() < TutorialManager.LEVEL_FOR_UNLOCK_BET) return;
-        var popup = Spawn(popupBetInit!, new Vector3(SLIDE_OFFSET, 0f, POPUP_Z));
+        var popup = Spawn(popupBetInit!, new Vector3(SLIDE_OFFSET, 0f, PopupLayering.POPUP_Z));
         if (popup == null) return;
         Tween.Move(popup.Node, TweenForm.To, new TweenOptions { X = 0f, Y = 0f, Time = SLIDE_TIME });
         takeOrQueue(popup.Node);
@@ -257,7 +254,7 @@ public sealed partial class Game
     {
         if (currentPopup != null && pWhenTaken == WhenTaken.Refuse) return null;
         var camera = cameraPosition();
-        var popup = Spawn(pTemplate!, new Vector3(camera.X + SLIDE_OFFSET, camera.Y, POPUP_Z));
+        var popup = Spawn(pTemplate!, new Vector3(camera.X + SLIDE_OFFSET, camera.Y, PopupLayering.POPUP_Z));
         if (popup == null) return null;
         Tween.Move(popup.Node, TweenForm.To, new TweenOptions { X = camera.X, Y = camera.Y, Time = SLIDE_TIME });
         takeOrQueue(popup.Node);
@@ -293,7 +290,7 @@ public sealed partial class Game
     private Vector3 atCamera()
     {
         var camera = cameraPosition();
-        return new Vector3(camera.X, camera.Y, POPUP_Z);
+        return new Vector3(camera.X, camera.Y, PopupLayering.POPUP_Z);
     }
 
     private Vector3 cameraPosition() => World.MainCamera?.Node.Position ?? Vector3.Zero;

@@ -17,7 +17,6 @@ namespace Emberhold;
 public static class GameScene
 {
     public const string NAME = "GameScene";
-    private const int OVERLAY_ORDER = 5;
 
     /// <summary>Makes "GameScene" loadable in <paramref name="pWorld"/>.</summary>
     public static void Register(World pWorld) => pWorld.Scenes.Register(NAME, Build);
@@ -88,7 +87,7 @@ public static class GameScene
         TitleScene.build(pWorld, game);
     }
 
-    // A one-pixel white sprite with its pivot at the top-left corner, on the interface layer below the popups.
+    // A one-pixel white sprite with its pivot at the top-left corner, on the interface layer at the dimming's order, below the popups.
     private static SpriteRenderer overlay(World pWorld, Node pCamera)
     {
         var node = pCamera.AddChild("Overlay");
@@ -96,7 +95,7 @@ public static class GameScene
         {
             Sprite = SpriteAssets.toSprite(pWorld.Services.Resources.LoadSprite("Sprites/ui/one_by_one")),
             SortingLayerName = SortingLayerNames.UI,
-            SortingOrder = OVERLAY_ORDER,
+            SortingOrder = PopupLayering.DIMMING_ORDER,
         });
         node.LocalPosition = new Vector3(0f, 0f, 1f);
         return sprite;

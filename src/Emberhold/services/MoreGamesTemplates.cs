@@ -12,7 +12,7 @@ namespace Emberhold.Services;
 internal static class MoreGamesTemplates
 {
     private const string ART = "Sprites/village/";
-    // The panel, its frame and its labels stay below the dimming overlay (order 5) that popups draw above.
+    /// <summary>The panel, its frame and its labels: below <see cref="PopupLayering.DIMMING_ORDER"/>.</summary>
     private const int ORDER = 2;
     private const int LABEL_SIZE = 24;
     private const float ICON_SIZE = 1.28f;

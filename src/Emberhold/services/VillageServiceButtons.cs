@@ -10,7 +10,7 @@ namespace Emberhold.Services;
 /// game-services sign-in, achievements, leaderboard, the screenshot and sharing.</summary>
 public static class VillageServiceButtons
 {
-    // Below the dimming overlay (order 5) that popups draw above.
+    /// <summary>Below <see cref="PopupLayering.DIMMING_ORDER"/>: a popup and its dimming cover the buttons.</summary>
     private const int ORDER = 3;
     private const float ROW_Y = 0.7f;
 

@@ -139,7 +139,7 @@ public partial class PopupReward : Component
             if (child.GetComponent<SpriteRenderer>() is not { } sprite) continue;
             // In front of the popup's frame, behind its texts.
             sprite.SortingLayerName = SortingLayerNames.UI;
-            sprite.SortingOrder = PopupTemplates.FRAME_ORDER + 1;
+            sprite.SortingOrder = PopupLayering.FRAME_ORDER + 1;
         }
         var rest = npcPosition?.LocalPosition ?? Vector3.Zero;
         customer.Node.LocalPosition = new Vector3(rest.X, 0f, rest.Z);

@@ -93,7 +93,7 @@ public sealed class BtnShowShopRefreshRules : Component, IPointerHandler
         var game = Game.Instance;
         if (game == null || game.isDiplayingPopup() || efreshRulesPopup is null) return;
         var camera = World.MainCamera?.Node.Position ?? System.Numerics.Vector3.Zero;
-        var popup = World.Spawn(efreshRulesPopup, new System.Numerics.Vector3(camera.X, camera.Y, Game.POPUP_Z));
+        var popup = World.Spawn(efreshRulesPopup, new System.Numerics.Vector3(camera.X, camera.Y, PopupLayering.POPUP_Z));
         if (popup == null) return;
         game.currentPopup = popup.Node;
         Tween.Move(popup.Node, TweenForm.From, new TweenOptions { X = camera.X - SLIDE, Time = SLIDE_TIME });

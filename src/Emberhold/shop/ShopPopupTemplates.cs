@@ -102,7 +102,7 @@ internal static partial class ShopPopupTemplates
 
     public static Template<PopupItem> item() => Template.Of("PopupItem", root =>
     {
-        root.LocalPosition = new Vector3(0f, 0f, POPUP_DEPTH);
+        root.LocalPosition = new Vector3(0f, 0f, PopupLayering.POPUP_Z);
         frame(root, ITEM_WIDTH, ITEM_HEIGHT);
         var popup = new PopupItem
         {
@@ -142,7 +142,7 @@ internal static partial class ShopPopupTemplates
 
     public static Template<PopupWeapon> weapon() => Template.Of("PopupWeapon", root =>
     {
-        root.LocalPosition = new Vector3(0f, 0f, POPUP_DEPTH);
+        root.LocalPosition = new Vector3(0f, 0f, PopupLayering.POPUP_Z);
         frame(root, WEAPON_WIDTH, WEAPON_HEIGHT);
         var place = root.AddChild("WeaponPosition");
         place.LocalPosition = new Vector3(-1.9f, 1.1f, -0.3f);

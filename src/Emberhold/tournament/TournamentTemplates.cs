@@ -23,7 +23,7 @@ public static class TournamentTemplates
     private const int CONTENT_ORDER = 2;
     private const int TEXT_ORDER = 3;
     private const int MARK_ORDER = 4;
-    // The round banner draws above the dimming overlay (order 5 of the interface layer).
+    /// <summary>The round banner: above <see cref="PopupLayering.DIMMING_ORDER"/>.</summary>
     private const int BANNER_ORDER = 10;
     private const float GRID_SPACING = 1.25f;
     private const int RESULT_TEXT_ORDER = 4;
@@ -285,19 +285,19 @@ public static class TournamentTemplates
         popupText(root, "Title", LanguageManager.Instance.getString("tournament_title"), 0f, 4.6f, SceneArt.TITLE_SIZE);
         for (int league = 0; league < TournamentRules.LEAGUES; league++)
         {
-            var button = spriteAt(root, "ButtonLeague_" + league.ToString(CultureInfo.InvariantCulture), LeaguePictures[league], (league - 1) * 2f, 3.6f, PopupTemplates.FRAME_ORDER + 2);
+            var button = spriteAt(root, "ButtonLeague_" + league.ToString(CultureInfo.InvariantCulture), LeaguePictures[league], (league - 1) * 2f, 3.6f, PopupLayering.FRAME_ORDER + 2);
             button.Node.LocalScale = new Vector3(0.8f, 0.8f, 1f);
             button.Node.Add(new BoxCollider { Size = new Vector2(1.2f, 1.4f) });
-            var lockPicture = spriteAt(button.Node, "Lock", "Sprites/academy/lock", 0f, 0f, PopupTemplates.FRAME_ORDER + 4).Node;
+            var lockPicture = spriteAt(button.Node, "Lock", "Sprites/academy/lock", 0f, 0f, PopupLayering.FRAME_ORDER + 4).Node;
             lockPicture.LocalScale = new Vector3(1.25f, 1.25f, 1f);
             popup.btLeagues[league] = button.Node.Add(new ButtonSelectLeague { league = (Constants.LEAGUE_ID)league, popup = popup, picture = button, lockedSprite = lockPicture });
         }
-        var selector = spriteAt(root, "Selector", ART + "hero_selector", 0f, 3.6f, PopupTemplates.FRAME_ORDER + 1).Node;
+        var selector = spriteAt(root, "Selector", ART + "hero_selector", 0f, 3.6f, PopupLayering.FRAME_ORDER + 1).Node;
         selector.LocalScale = new Vector3(1.3f, 1.3f, 1f);
         popup.selector = selector;
         popup.leagueName = popupText(root, "LeagueName", "", 0f, 2.5f, SceneArt.TITLE_SIZE);
         popup.leagueDescription = popupText(root, "LeagueDescription", "", 0f, 1.7f, SceneArt.COUNTER_SIZE);
-        var board = spriteAt(root, "Board", BoardPictures[0], -1.7f, -0.1f, PopupTemplates.FRAME_ORDER + 2);
+        var board = spriteAt(root, "Board", BoardPictures[0], -1.7f, -0.1f, PopupLayering.FRAME_ORDER + 2);
         board.Node.LocalScale = new Vector3(0.85f, 0.85f, 1f);
         popup.boardSpriteRenderer = board;
         popup.boardSprites = [.. BoardPictures.Select(p => SceneArt.sprite(world, p))];
@@ -306,20 +306,20 @@ public static class TournamentTemplates
         popup.iceBloc = popupText(root, "IceBloc", "", 1.2f, -0.4f, SceneArt.COUNTER_SIZE);
         popup.xpValue = popupText(root, "XpValue", "", 1.2f, -0.9f, SceneArt.COUNTER_SIZE);
         popupText(root, "HighscoreLabel", LanguageManager.Instance.getString("tournament_best"), -1.2f, -1.85f, SceneArt.BODY_SIZE);
-        spriteAt(root, "HighscoreIcon", ART + "trophy", -2.5f, -1.85f, PopupTemplates.FRAME_ORDER + 2);
+        spriteAt(root, "HighscoreIcon", ART + "trophy", -2.5f, -1.85f, PopupLayering.FRAME_ORDER + 2);
         popup.highscore = popupText(root, "Highscore", "", 0.3f, -1.85f, SceneArt.BODY_SIZE);
 
         var gems = root.AddChild("SkillGems");
         gems.LocalPosition = new Vector3(2f, -1.85f, -0.1f);
-        spriteAt(gems, "Badge", "Sprites/village/skill_gem_badge", -0.45f, 0f, PopupTemplates.FRAME_ORDER + 2).Node.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        spriteAt(gems, "Badge", "Sprites/village/skill_gem_badge", -0.45f, 0f, PopupLayering.FRAME_ORDER + 2).Node.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         popup.nbWisdomStone = gems.Add(new IncrementalText { textMesh = popupText(gems, "Value", "", 0.25f, 0f, SceneArt.BODY_SIZE) });
         popup.gemNumberGO = gems;
-        var buyGem = spriteAt(root, "ButtonBuyGem", "Sprites/village/skill_gem_badge", 2f, -1.85f, PopupTemplates.FRAME_ORDER + 2).Node;
+        var buyGem = spriteAt(root, "ButtonBuyGem", "Sprites/village/skill_gem_badge", 2f, -1.85f, PopupLayering.FRAME_ORDER + 2).Node;
         buyGem.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         buyGem.Add(new BoxCollider { Size = new Vector2(1f, 1f) });
         buyGem.Add(new buttonBuyGemForLeague { popup = popup });
         popup.btBuyGem = buyGem;
-        var leaderboard = spriteAt(root, "ButtonShowHighscore", LeaderboardPictures[0], 2.75f, 2.5f, PopupTemplates.FRAME_ORDER + 2);
+        var leaderboard = spriteAt(root, "ButtonShowHighscore", LeaderboardPictures[0], 2.75f, 2.5f, PopupLayering.FRAME_ORDER + 2);
         leaderboard.Node.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         leaderboard.Node.Add(new BoxCollider { Size = new Vector2(1.1f, 1.1f) });
         popup.btShowHighscore = leaderboard.Node.Add(new Services.buttonShowHighscore
@@ -331,9 +331,9 @@ public static class TournamentTemplates
         var paid = participate(root, popup, "ButtonParticipate", "tournament_participate");
         var priceNode = paid.Node.AddChild("Price");
         priceNode.LocalPosition = new Vector3(0.55f, 0f, -0.1f);
-        var price = textAt(priceNode, "Value", "", 0f, 0f, SceneArt.BODY_SIZE, PopupTemplates.FRAME_ORDER + 4, pInk: false);
+        var price = textAt(priceNode, "Value", "", 0f, 0f, SceneArt.BODY_SIZE, PopupLayering.FRAME_ORDER + 4, pInk: false);
         popup.priceLabel = priceNode.Add(new IncrementalText { textMesh = price });
-        spriteAt(paid.Node, "Gem", "Sprites/village/skill_gem_badge", 0.95f, 0f, PopupTemplates.FRAME_ORDER + 4).Node.LocalScale = new Vector3(0.45f, 0.45f, 1f);
+        spriteAt(paid.Node, "Gem", "Sprites/village/skill_gem_badge", 0.95f, 0f, PopupLayering.FRAME_ORDER + 4).Node.LocalScale = new Vector3(0.45f, 0.45f, 1f);
         popup.btParticipate = paid;
         popup.btFreeParticipate = participate(root, popup, "ButtonFreeParticipate", "tournament_free_entry");
 
@@ -342,7 +342,7 @@ public static class TournamentTemplates
         var icons = new SpriteRenderer[TournamentRules.LEAGUES];
         for (int league = 0; league < icons.Length; league++)
         {
-            icons[league] = spriteAt(pennants, "Pennant_" + league.ToString(CultureInfo.InvariantCulture), SceneSpriteTables.IronPennants[0], (league - 1) * 1.1f, 0f, PopupTemplates.FRAME_ORDER + 2);
+            icons[league] = spriteAt(pennants, "Pennant_" + league.ToString(CultureInfo.InvariantCulture), SceneSpriteTables.IronPennants[0], (league - 1) * 1.1f, 0f, PopupLayering.FRAME_ORDER + 2);
             icons[league].Node.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         }
         popup.pennants = pennants.Add(new TournamentPennant { ironIcon = icons[0], goldIcon = icons[1], netheriumIcon = icons[2] });
@@ -351,9 +351,9 @@ public static class TournamentTemplates
 
     private static buttonValidateTournament participate(Node pRoot, PopupTournamentChooseLeague pPopup, string pName, string pKey)
     {
-        var node = spriteAt(pRoot, pName, ART + "button_go", 0f, -3f, PopupTemplates.FRAME_ORDER + 3).Node;
+        var node = spriteAt(pRoot, pName, ART + "button_go", 0f, -3f, PopupLayering.FRAME_ORDER + 3).Node;
         node.Add(new BoxCollider { Size = new Vector2(2.4f, 0.8f) });
-        textAt(node, "Label", LanguageManager.Instance.getString(pKey), -0.3f, 0f, SceneArt.BODY_SIZE, PopupTemplates.FRAME_ORDER + 4, pInk: false);
+        textAt(node, "Label", LanguageManager.Instance.getString(pKey), -0.3f, 0f, SceneArt.BODY_SIZE, PopupLayering.FRAME_ORDER + 4, pInk: false);
         return node.Add(new buttonValidateTournament { popup = pPopup });
     }
 
@@ -463,7 +463,7 @@ public static class TournamentTemplates
         textAt(pParent, pName, pText, pX, pY, pSize, BANNER_ORDER + 2);
 
         private static TextMesh popupText(Node pParent, string pName, string pText, float pX, float pY, int pSize) =>
-        textAt(pParent, pName, pText, pX, pY, pSize, PopupTemplates.FRAME_ORDER + 2);
+        textAt(pParent, pName, pText, pX, pY, pSize, PopupLayering.FRAME_ORDER + 2);
 
         private static TextMesh resultText(Node pParent, string pName, string pText, float pX, float pY, int pSize) =>
         textAt(pParent, pName, pText, pX, pY, pSize, RESULT_TEXT_ORDER, pInk: false);

@@ -11,11 +11,8 @@ namespace Emberhold.Ui;
 /// popups are built by its template type beside it (<c>ShopPopupTemplates</c>, <c>AcademyPopupTemplates</c> ...).</summary>
 internal static class PopupTemplates
 {
-    // The overlay sits at order 5 of the interface layer; popups draw above it.
-    public const int FRAME_ORDER = 6;
-    internal const int TEXT_ORDER = 8;
+    internal const int TEXT_ORDER = PopupLayering.FRAME_ORDER + 2;
     internal const string ACADEMY = "Sprites/academy/";
-    internal const float POPUP_DEPTH = -5f;
     // A figure in a popup (the master, the thief) is drawn this much above its place in the layer; the popup
     // brings it down in front of the frame.
     internal const int FIGURE_LIFT = 20;
@@ -108,7 +105,7 @@ internal static class PopupTemplates
             {
                 Sprite = sprite,
                 SortingLayerName = SortingLayerNames.UI,
-                SortingOrder = FRAME_ORDER,
+                SortingOrder = PopupLayering.FRAME_ORDER,
             });
         }
         popup.topLeft = pieces[0];

@@ -103,7 +103,7 @@ public partial class Options : Component
         var game = Game.Instance;
         if (pTemplate == null || game == null) return;
         var camera = World.MainCamera?.Node.Position ?? Vector3.Zero;
-        var popup = World.Spawn(pTemplate, new Vector3(camera.X, camera.Y, Game.POPUP_Z));
+        var popup = World.Spawn(pTemplate, new Vector3(camera.X, camera.Y, PopupLayering.POPUP_Z));
         if (popup == null) return;
         game.currentPopup = popup;
         Tween.Move(popup, TweenForm.From, new TweenOptions { X = camera.X - POPUP_SLIDE, Time = POPUP_SLIDE_TIME });

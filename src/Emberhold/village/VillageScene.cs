@@ -23,8 +23,7 @@ public static class VillageScene
     private const int BUILDING_ORDER = 2;
     private const float TOURNAMENT_SIGN_SCALE = 0.75f;
     private const int FIGURE_ORDER = 4;
-    /// <summary>The counters, banner and buttons stand on the interface layer below the dimming overlay
-    /// (order 5), so a popup and its dimming cover them.</summary>
+    /// <summary>The counters, banner and buttons stand below <see cref="PopupLayering.DIMMING_ORDER"/>.</summary>
     private const int HUD_ORDER = 3;
     private const float BANNER_FIRST_LINE_Y = 0.18f;
     private const float BANNER_SECOND_LINE_Y = -0.22f;

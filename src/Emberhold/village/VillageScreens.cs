@@ -12,7 +12,7 @@ namespace Emberhold.Village;
 internal static class VillageScreens
 {
     private const string ART = "Sprites/village/";
-    // Under the dimming overlay (order 5 of the interface layer), so popups opened over a screen stand out.
+    // Below PopupLayering.DIMMING_ORDER, so popups opened over a screen stand out.
     private const int PANEL_ORDER = 1;
     private const int CONTENT_ORDER = 2;
 

@@ -75,7 +75,7 @@ public sealed class PopupScreenCheckTests
         {
             Sprite = SpriteAssets.toSprite(s.World.Services.Resources.LoadSprite("Sprites/ui/icon_gold")),
             SortingLayerName = SortingLayerNames.UI,
-            SortingOrder = PopupTemplates.FRAME_ORDER + 1,
+            SortingOrder = PopupLayering.FRAME_ORDER + 1,
         });
         var counter = s.World.CreateNode("Counter");
         counter.Position = camera with { Z = 0f };
@@ -83,7 +83,7 @@ public sealed class PopupScreenCheckTests
         {
             Sprite = SpriteAssets.toSprite(s.World.Services.Resources.LoadSprite("Sprites/ui/icon_gold")),
             SortingLayerName = SortingLayerNames.UI,
-            SortingOrder = PopupTemplates.FRAME_ORDER + 1,
+            SortingOrder = PopupLayering.FRAME_ORDER + 1,
         });
         s.Run(0.1f);
         var found = faults(popup.Node);

@@ -10,7 +10,7 @@ namespace Emberhold.Board;
 /// colour, above the overlay that dims the screen behind them.</summary>
 public static class BoosterBannerTemplates
 {
-    /// <summary>Above the dimming overlay of the screen manager.</summary>
+    /// <summary>Above the dimming overlay (<see cref="PopupLayering.DIMMING_ORDER"/>).</summary>
     public const int BANNER_ORDER = 30;
 
     private const float ICON_SCALE = 2.2f;

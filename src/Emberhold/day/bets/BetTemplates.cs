@@ -13,8 +13,8 @@ internal static class BetTemplates
 {
     public const string FOLDER = "Sprites/bet/";
     private const string COIN = "Sprites/academy/gold_coin";
-    private const int ITEM_ORDER = PopupTemplates.FRAME_ORDER + 1;
-    private const int TEXT_ORDER = PopupTemplates.FRAME_ORDER + 2;
+    private const int ITEM_ORDER = PopupLayering.FRAME_ORDER + 1;
+    private const int TEXT_ORDER = PopupLayering.FRAME_ORDER + 2;
     private const int BUTTON_ORDER = 3;
     private const int STAKE_STEP = 100;
 

@@ -98,7 +98,7 @@ public class PopupBetInit : Component
         node.LocalPosition = Vector3.Zero;
         node.LocalScale = Vector3.One;
         npc.getBubbleWeapon()?.Node.SetActive(false);
-        npc.decalSortingLayer(SortingLayerNames.UI, PopupTemplates.FRAME_ORDER + 1);
+        npc.decalSortingLayer(SortingLayerNames.UI, PopupLayering.FRAME_ORDER + 1);
         float y = npcPosition?.LocalPosition.Y ?? 0f;
         Tween.Move(node, TweenForm.To, new TweenOptions { Y = y, Time = NPC_TIME, IsLocal = true });
         Tween.Scale(node, TweenForm.From, new TweenOptions { Y = NPC_SCALE_FROM, Time = NPC_TIME, Ease = Ease.OutBack });

@@ -13,7 +13,7 @@ public partial class PopupBubble
     private const float SAUSAGE_LEFT = -2f;
     private const float SAUSAGE_TOP = 1.5f;
     // Above the popup's own frame, which draws above the dark backdrop behind popups.
-    private const int SAUSAGE_ORDER = 3 + PopupTemplates.FRAME_ORDER;
+    private const int SAUSAGE_ORDER = 3 + PopupLayering.FRAME_ORDER;
     private const float HOBBIT_RISE = 0.5f;
     private const float HOBBIT_OPEN_TIME = 0.3f;
 

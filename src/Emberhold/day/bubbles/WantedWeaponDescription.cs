@@ -104,7 +104,7 @@ public class WantedWeaponDescription : Component
     }
 
     // The weapon's picture and its shadow draw above the order popup's frame.
-    private const int PICTURE_ORDER = 2 + PopupTemplates.FRAME_ORDER;
+    private const int PICTURE_ORDER = 2 + PopupLayering.FRAME_ORDER;
 
     private Node picture(string pName, Sprite? pSprite, Color pTint)
     {

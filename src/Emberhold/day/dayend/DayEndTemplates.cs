@@ -232,7 +232,7 @@ public static class DayEndTemplates
     {
         foreach (var component in pNode.Components)
         {
-            if (component is Renderer renderer) renderer.SortingOrder += PopupTemplates.FRAME_ORDER;
+            if (component is Renderer renderer) renderer.SortingOrder += PopupLayering.FRAME_ORDER;
             if (component is TextMesh text) text.Color = SceneArt.PARCHMENT_INK;
         }
         foreach (var child in pNode.Children) dressAsPopup(child);

@@ -21,8 +21,8 @@ public static class TutoTemplates
     /// <summary>The first cell the low place covers (the fifth line's first).</summary>
     private const int FIRST_COVERED_CELL = 24;
 
-    // Under the dimming overlay (order 5 of the interface layer): a popup opened over the tutorial stands above
-    // the panel, its X clear.
+    /// <summary>Below <see cref="PopupLayering.DIMMING_ORDER"/>: a popup opened over the tutorial stands above the
+    /// panel, its X clear.</summary>
     private const int PANEL_ORDER = 3;
 
     /// <summary>The panel's place for a step: low unless the step lets the player use a cell it would cover.</summary>

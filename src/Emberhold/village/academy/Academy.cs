@@ -11,7 +11,6 @@ namespace Emberhold.Village;
 public partial class Academy : Component
 {
     private const float FIRST_ROW_Y = 4.5f;
-    private const float MASTER_POPUP_Z = -5f;
 
     /// <summary>The template of one skill row.</summary>
     public Template<SkillView>? skillView;
@@ -100,7 +99,7 @@ public partial class Academy : Component
         var game = Game.Instance;
         if (game == null || popupKorekPrefab is null) return;
         var camera = World.MainCamera?.Node.Position ?? Vector3.Zero;
-        var popup = World.Spawn(popupKorekPrefab, new Vector3(camera.X, camera.Y, MASTER_POPUP_Z));
+        var popup = World.Spawn(popupKorekPrefab, new Vector3(camera.X, camera.Y, PopupLayering.POPUP_Z));
         if (popup == null) return;
         game.currentPopup = popup.Node;
         game.displayBlackTransparentBG();

@@ -23,7 +23,7 @@ internal static class AcademyPopupTemplates
 
     public static Template<PopupSkill> skill() => Template.Of("PopupSkill", root =>
     {
-        root.LocalPosition = new Vector3(0f, 0f, POPUP_DEPTH);
+        root.LocalPosition = new Vector3(0f, 0f, PopupLayering.POPUP_Z);
         frame(root, SKILL_WIDTH, SKILL_HEIGHT);
         var popup = new PopupSkill
         {
@@ -38,7 +38,7 @@ internal static class AcademyPopupTemplates
         for (short level = 1; level <= SkillRules.LEVEL_TOP; level++)
         {
             var at = new Vector2((level - 2) * LEVEL_SPACING, LEVEL_Y);
-            var choose = sprite(root, "ButtonLevel_" + level.ToString(System.Globalization.CultureInfo.InvariantCulture), ACADEMY + "level_socket", at, FRAME_ORDER + 1);
+            var choose = sprite(root, "ButtonLevel_" + level.ToString(System.Globalization.CultureInfo.InvariantCulture), ACADEMY + "level_socket", at, PopupLayering.FRAME_ORDER + 1);
             choose.Node.LocalScale = new Vector3(1.6f, 1.6f, 1f);
             choose.Node.Add(new BoxCollider { Size = new Vector2(0.6f, 0.6f) });
             choose.Node.Add(new buttonChooseSkill { mPopup = popup, skillLevel = level });

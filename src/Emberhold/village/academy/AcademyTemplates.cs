@@ -15,7 +15,7 @@ internal static class AcademyTemplates
     /// <summary>The gold a reset of every skill costs.</summary>
     public const int RESET_PRICE = 2000;
 
-    // The academy draws under the dimming overlay (order 5 of the interface layer), so its popups stand out.
+    // The academy draws below PopupLayering.DIMMING_ORDER, so its popups stand out.
     private const int PLATE_ORDER = 2;
     private const int CONTENT_ORDER = 3;
     private const int MARK_ORDER = 4;

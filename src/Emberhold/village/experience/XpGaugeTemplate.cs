@@ -11,7 +11,7 @@ namespace Emberhold.Village;
 /// the level and rank texts.</summary>
 public static class XpGaugeTemplate
 {
-    // The gauge's six layers (bar to texts) stay below the dimming overlay's order 5 that popups draw above.
+    // The gauge's six layers (bar to texts) stay below PopupLayering.DIMMING_ORDER.
     private const int BAR_ORDER = -2;
     private const float BAR_LEFT = -1.4f;
     private const float FILL_START_SCALE = 0.1f;

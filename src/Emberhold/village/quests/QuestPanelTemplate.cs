@@ -15,7 +15,6 @@ internal static class QuestPanelTemplate
     public const string ART = "Sprites/quests/";
     // Above the village's counters (orders 6 and 7 of the interface layer), which the board covers.
     private const int PANEL_ORDER = 5, CARD_ORDER = 10, CONTENT_ORDER = 11, TEXT_ORDER = 12;
-    private const float PANEL_Z = -5f;
     private const float HIDDEN_Y = -20f;
     private static readonly float[] s_cardY = [3.55f, 0.95f, -2.05f];
 
@@ -23,7 +22,7 @@ internal static class QuestPanelTemplate
     {
         var node = pWorld.CreateNode("QuestPanel");
         var village = GameAreas.at(GameAreas.VILLAGE);
-        node.Position = new Vector3(village.X, HIDDEN_Y, PANEL_Z);
+        node.Position = new Vector3(village.X, HIDDEN_Y, PopupLayering.POPUP_Z);
         var texts = LanguageManager.Instance;
         var panelSprite = SceneArt.addSprite(node, "Panel", "Sprites/village/screen_panel", SortingLayerNames.UI, PANEL_ORDER);
         // The board takes the taps that miss its buttons, so none reaches the village behind it.

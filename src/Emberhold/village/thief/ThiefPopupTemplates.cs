@@ -17,7 +17,7 @@ internal static class ThiefPopupTemplates
 
     public static Template<PopupNpcSpecials> thief() => Template.Of("PopupNpcSpecials", root =>
     {
-        root.LocalPosition = new Vector3(0f, 0f, POPUP_DEPTH);
+        root.LocalPosition = new Vector3(0f, 0f, PopupLayering.POPUP_Z);
         var popup = frame(root, THIEF_WIDTH, THIEF_HEIGHT);
         closeButton(root, popup, THIEF_WIDTH, THIEF_HEIGHT);
         var world = root.World;

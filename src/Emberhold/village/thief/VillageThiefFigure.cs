@@ -12,7 +12,6 @@ namespace Emberhold.Village;
 /// gem when he is back. A tap opens his popup.</summary>
 public partial class NpcTinySpecial : Component, IPointerHandler
 {
-    private const float POPUP_Z = -5f;
     private const float APPEAR_TIME = 0.8f, APPEAR_DELAY_MAX = 0.5f;
 
     public SpriteRenderer? miniBubble;
@@ -47,7 +46,7 @@ public partial class NpcTinySpecial : Component, IPointerHandler
         var game = Game.Instance;
         if (game == null || game.currentPopup != null || popupNpcSpecialPrefab is null) return;
         var camera = World.MainCamera?.Node.Position ?? Vector3.Zero;
-        var popup = World.Spawn(popupNpcSpecialPrefab, new Vector3(camera.X, camera.Y, POPUP_Z));
+        var popup = World.Spawn(popupNpcSpecialPrefab, new Vector3(camera.X, camera.Y, PopupLayering.POPUP_Z));
         if (popup == null) return;
         game.currentPopup = popup.Node;
         popup.init(myType, hasReward, rewardType);
