@@ -22,8 +22,15 @@ public sealed partial class Game : Component
     /// <summary>The working day; set in the scene.</summary>
     public Session? session;
 
+    /// <summary>The popup slot, beside the controller on its node from its creation on.</summary>
+    internal readonly PopupSlot popupSlot = new();
+
     /// <summary>The popup on screen, or none: at most one popup is open.</summary>
-    public Node? currentPopup;
+    public Node? currentPopup
+    {
+        get => popupSlot.current;
+        set => popupSlot.current = value;
+    }
 
     public Template<PopupWeapon>? popupWeaponPrefab;
     public Template<PopupBubble>? popupBubbleWeaponnPrefab;
@@ -124,7 +131,11 @@ public sealed partial class Game : Component
     public string tutoEventToShow = "";
 
     /// <summary>The popups waiting for the slot, found when the controller is created.</summary>
-    public PopupManager? popupManager;
+    public PopupManager? popupManager
+    {
+        get => popupSlot.queue;
+        set => popupSlot.queue = value;
+    }
 
     /// <summary>The next forge entry offers a bet.</summary>
     public bool mustCreateBet;

@@ -12,12 +12,11 @@ using Kiln.Tweens;
 
 namespace Emberhold;
 
-// The popup slot: one popup open at a time (`currentPopup`); a popup that can't open at once is refused, waits
-// in the queue, or (the cloud-sync notice) replaces the open one. Every popup hands the slot on through
-// `closePopup` when its close starts; the next one in the queue takes the slot at once and shows 0.4 s later.
+// The popups the controller opens. The slot they take (`currentPopup`, the queue, the hand-on through
+// `closePopup`) is the widget floor's `PopupSlot`; a popup that can't open at once is refused, waits in the
+// queue, or (the cloud-sync notice) replaces the open one.
 public sealed partial class Game
 {
-    private const float HAND_ON_DELAY = 0.4f;
     private const float GEM_POPUP_DELAY = 0.4f;
     private const float SLIDE_OFFSET = -10f;
     private const float SLIDE_TIME = 0.5f;
@@ -49,37 +48,14 @@ public sealed partial class Game
     public void hideBlackTransparentBG() => screenManager?.hideBG();
 
     /// <summary>Hands the slot to the next waiting popup, or empties it and lifts the dimming.</summary>
-    public void closePopup()
-    {
-        var next = popupManager?.getNextPopup();
-        if (next != null)
-        {
-            currentPopup = next;
-            StartSequence(waitAndDisplayPopup(next));
-            return;
-        }
-        currentPopup = null;
-        screenManager?.hideBG();
-    }
+    public void closePopup() => popupSlot.handOn();
 
-    /// <summary>The open popup stands over the dimming overlay: every popup but the quest board, which dims
-    /// nothing, and a legendary recipe's card, which brings its own dimming.</summary>
-    public bool openPopupIsDimmed() =>
-        currentPopup != null && currentPopup.GetComponent<QuestPanel>() == null && currentPopup.GetComponent<LegendaryRecipe>() == null;
+    /// <summary>The open popup stands over the dimming overlay: every popup but the quest board and a legendary
+    /// recipe's card.</summary>
+    public bool openPopupIsDimmed() => popupSlot.openPopupIsDimmed;
 
     /// <summary>Shows a popup that took the slot from the queue, at the camera.</summary>
-    public IEnumerator<Wait> waitAndDisplayPopup(Node pPopupGo)
-    {
-        yield return Wait.Seconds(HAND_ON_DELAY);
-        // A popup destroyed or replaced meanwhile no longer owns the slot.
-        if (pPopupGo == null || currentPopup != pPopupGo) yield break;
-        pPopupGo.SetActive(true);
-        currentPopup = pPopupGo;
-        // The popup that held the slot may not have dimmed the view (the quest board).
-        if (openPopupIsDimmed()) displayBlackTransparentBG();
-        var camera = cameraPosition();
-        pPopupGo.Position = new Vector3(camera.X, camera.Y, PopupLayering.POPUP_Z);
-    }
+    public IEnumerator<Wait> waitAndDisplayPopup(Node pPopupGo) => popupSlot.showHandedOn(pPopupGo);
 
     public void displayGemPopup() =>
         slideIn(popupGold, WhenTaken.Queue)?.init(false, LanguageManager.Instance.getString("buy_gem"));
@@ -118,7 +94,7 @@ public sealed partial class Game
         var popup = Spawn(popupBetInit!, new Vector3(SLIDE_OFFSET, 0f, PopupLayering.POPUP_Z));
         if (popup == null) return;
         Tween.Move(popup.Node, TweenForm.To, new TweenOptions { X = 0f, Y = 0f, Time = SLIDE_TIME });
-        takeOrQueue(popup.Node);
+        popupSlot.takeOrQueue(popup.Node);
     }
 
     /// <summary>The reward popup at the camera, scaling in when it shows; queued behind an open popup.</summary>
@@ -128,12 +104,7 @@ public sealed partial class Game
         if (popup == null) return null;
         popup.Node.SetActive(false);
         Tween.Scale(popup.Node, TweenForm.From, new TweenOptions { X = 0f, Y = 0f, Time = REWARD_SCALE_TIME, Ease = Ease.OutBack });
-        if (currentPopup != null) popupManager!.addPopup(popup.Node);
-        else
-        {
-            popup.Node.SetActive(true);
-            takeSlot(popup.Node);
-        }
+        if (popupSlot.takeOrQueue(popup.Node)) popup.Node.SetActive(true);
         return popup;
     }
 
@@ -153,7 +124,7 @@ public sealed partial class Game
         var popup = atCameraUnderIt(popupTutoEventPrefab);
         if (popup == null) return null;
         popup.init(pTitle, pDescription, pSprite);
-        return takeOrQueue(popup.Node) ? popup : null;
+        return popupSlot.takeOrQueue(popup.Node) ? popup : null;
     }
 
     /// <summary>An event or daily-gift popup; none comes back when it was queued.</summary>
@@ -162,7 +133,7 @@ public sealed partial class Game
         var popup = atCameraUnderIt(popupEveryDayPrefab);
         if (popup == null) return null;
         popup.init(pTitle, pDescription, pSprite);
-        return takeOrQueue(popup.Node) ? popup : null;
+        return popupSlot.takeOrQueue(popup.Node) ? popup : null;
     }
 
     public void ShowGiftDay()
@@ -183,7 +154,7 @@ public sealed partial class Game
         else if (gameIsPaused() && !(inventoryMode && currentPopup == null)) return;
         var popup = Spawn(popupItemPrefab!, atCamera());
         if (popup == null) return;
-        takeSlot(popup.Node);
+        popupSlot.take(popup.Node);
         popup.init(pElement);
     }
 
@@ -192,7 +163,7 @@ public sealed partial class Game
         if (currentPopup != null) return;
         var popup = Spawn(popupWeaponPrefab!, atCamera());
         if (popup == null) return;
-        takeSlot(popup.Node);
+        popupSlot.take(popup.Node);
         popup.init(pWeapon);
     }
 
@@ -201,7 +172,7 @@ public sealed partial class Game
         if (currentPopup != null) return;
         var popup = Spawn(popupSkillPrefab!);
         if (popup == null) return;
-        takeSlot(popup.Node);
+        popupSlot.take(popup.Node);
         popup.init(pSkillView);
     }
 
@@ -257,7 +228,7 @@ public sealed partial class Game
         var popup = Spawn(pTemplate!, new Vector3(camera.X + SLIDE_OFFSET, camera.Y, PopupLayering.POPUP_Z));
         if (popup == null) return null;
         Tween.Move(popup.Node, TweenForm.To, new TweenOptions { X = camera.X, Y = camera.Y, Time = SLIDE_TIME });
-        takeOrQueue(popup.Node);
+        popupSlot.takeOrQueue(popup.Node);
         return popup;
     }
 
@@ -267,24 +238,6 @@ public sealed partial class Game
         var popup = Spawn(pTemplate!, atCamera());
         popup?.Node.SetParent(World.MainCamera?.Node, keepWorldPosition: true);
         return popup;
-    }
-
-    // True when the popup took the slot; false when it waits hidden in the queue.
-    private bool takeOrQueue(Node pPopup)
-    {
-        if (currentPopup != null)
-        {
-            popupManager!.addPopup(pPopup);
-            return false;
-        }
-        takeSlot(pPopup);
-        return true;
-    }
-
-    private void takeSlot(Node pPopup)
-    {
-        currentPopup = pPopup;
-        displayBlackTransparentBG();
     }
 
     private Vector3 atCamera()

@@ -22,6 +22,7 @@ public sealed partial class Game
         PlayerInfo.Instance.disableAds();
         musicManager = World.FindComponent<SoundManager>();
         popupManager = World.FindComponent<PopupManager>();
+        Node.Add(popupSlot);
         claimInstance();
         var camera = GetComponent<Camera>();
         if (camera != null) camera.HalfHeight = halfHeightFor(World.Screen.Width, World.Screen.Height);
@@ -34,6 +35,11 @@ public sealed partial class Game
     protected override void OnStart()
     {
         screenManager = World.MainCamera?.GetComponent<ScreenManager>();
+        if (screenManager != null)
+        {
+            popupSlot.dim = screenManager.displayBlackTransparentBG;
+            popupSlot.lift = screenManager.hideBG;
+        }
         screenManager?.displayColorFade(1f, 1f, Color.White);
         isStarted = false;
         var day = session!;

@@ -68,10 +68,6 @@ internal static class GameHosts
         public void popupCreated(World pWorld, bool pTalking) =>
             Game.OnMainCamera(pWorld)?.playSound(pTalking ? SoundManager.SOUND_ID.POPUP_TEXTS : SoundManager.SOUND_ID.POPUP_OBJECTS);
 
-        public void popupClosing() => Game.Instance?.closePopup();
-
-        public Node? openPopup => Game.Instance?.currentPopup;
-
         public void closeButtonPressed() => Game.Instance?.playSound(SoundManager.SOUND_ID.BUTTON_DOWN);
 
         public void tabPressed()

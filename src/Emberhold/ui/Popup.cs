@@ -85,7 +85,7 @@ public class Popup : Component
         if (closing) return;
         closing = true;
         Tween.Move(Node, TweenForm.By, new TweenOptions { X = CLOSE_SLIDE, Time = CLOSE_TIME, Delay = pDelay });
-        WidgetHost.Current?.popupClosing();
+        PopupSlot.of(World)?.handOn();
         Destroy(Node, pDelay + CLOSE_TIME);
     }
 

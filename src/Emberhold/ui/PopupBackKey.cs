@@ -7,6 +7,6 @@ public sealed class PopupBackKey : Component
 {
     protected override void OnUpdate()
     {
-        if (World.Input.BackReleasedThisFrame && WidgetHost.Current?.openPopup == Node) GetComponent<Popup>()?.close();
+        if (World.Input.BackReleasedThisFrame && PopupSlot.of(World)?.current == Node) GetComponent<Popup>()?.close();
     }
 }

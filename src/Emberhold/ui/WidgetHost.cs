@@ -2,19 +2,13 @@ using Kiln;
 
 namespace Emberhold.Ui;
 
-/// <summary>What the widget kit asks of the game it serves: the sounds its controls make and the popup slot
-/// its popups hold and hand on. The widgets know no more of the game than this.</summary>
+/// <summary>What the widget kit asks of the game it serves: the sounds its popups and controls make. The widgets
+/// know no more of the game than this; the popup slot they hold and hand on is their own (<see cref="PopupSlot"/>).</summary>
 public interface IWidgetHost
 {
     /// <summary>A popup frame was just made in <paramref name="pWorld"/>; <paramref name="pTalking"/> when
     /// its kind speaks (<see cref="ITalkingPopup"/>).</summary>
     void popupCreated(World pWorld, bool pTalking);
-
-    /// <summary>A popup starts closing: the slot goes to the next one now.</summary>
-    void popupClosing();
-
-    /// <summary>The popup the player has open, if any.</summary>
-    Node? openPopup { get; }
 
     /// <summary>A popup's close button was pressed.</summary>
     void closeButtonPressed();

@@ -14,7 +14,7 @@ namespace Emberhold.Weapons;
 /// when the recipe has them, its magic, gem, time-of-day and season icons, the parts not yet learned as an
 /// empty rune, and the learned-of-total count over the weapon's shadow. Its discover side pops one newly
 /// learned part up, shakes it and lets it fly away. A tap closes the card when it holds the popup slot.</summary>
-public partial class LegendaryRecipe : Component, IPointerHandler
+public partial class LegendaryRecipe : Component, IPointerHandler, IUndimmedPopup
 {
     public const int PART_COUNT = Constants.LEGENDARY_RECIPE_SIZE;
     public const short MAGIC_PART = 3, GEM_PART = 4, TIME_PART = 5, SEASON_PART = 6;

@@ -3,6 +3,7 @@ using Emberhold.Day;
 using Emberhold.Services;
 using Emberhold.Services.StandIns;
 using Emberhold.Tests.DayEnd;
+using Emberhold.Ui;
 using Emberhold.Village;
 
 namespace Emberhold.Tests.Services;

@@ -1,5 +1,6 @@
 using Emberhold.Board;
 using Emberhold.Data;
+using Emberhold.Ui;
 using Emberhold.Weapons;
 using Kiln;
 using Kiln.Json;
@@ -9,7 +10,7 @@ namespace Emberhold.Village;
 
 /// <summary>The quest panel: three contract cards, the last one the weekly contract, and the countdown to the
 /// next weekly contract. It is the game's current popup while open; its close button and the back key close it.</summary>
-public partial class QuestPanel : Component, IQuestBoard
+public partial class QuestPanel : Component, IQuestBoard, IUndimmedPopup
 {
     private const short NUMBER_OF_QUESTS = 3;
 

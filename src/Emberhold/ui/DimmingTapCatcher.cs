@@ -3,10 +3,10 @@ using Kiln;
 using Kiln.Collision;
 using Kiln.Input;
 
-namespace Emberhold;
+namespace Emberhold.Ui;
 
-/// <summary>While the view is dimmed behind an open popup, takes every tap that no control of the popup takes,
-/// so nothing under the dimming answers (a shelf's offer behind a popup's X, the bank's buttons behind the
+/// <summary>While the view is dimmed behind the popup in the slot, takes every tap that no control of the popup
+/// takes, so nothing under the dimming answers (a shelf's offer behind a popup's X, the bank's buttons behind the
 /// purchase sheet). It stands behind every popup (the customers' order popups, at z −3, are the farthest) and
 /// nearer than every screen, board item and dragged item. Its pointer hooks are the interface's, which do
 /// nothing.</summary>
@@ -22,11 +22,14 @@ public sealed class DimmingTapCatcher : Component, IPointerHandler
 
     private BoxCollider? _collider;
 
-    /// <summary>A catcher under the camera, following the dimming <paramref name="pOverlay"/>.</summary>
+    private PopupSlot? _slot;
+
+    /// <summary>A catcher under the camera, following the dimming <paramref name="pOverlay"/>, at depth
+    /// <see cref="Z"/> in the world while the camera keeps the depth it has now.</summary>
     public static DimmingTapCatcher under(Node pCamera, Kiln.Rendering.SpriteRenderer pOverlay)
     {
         var node = pCamera.AddChild("DimmingTaps");
-        node.LocalPosition = new Vector3(0f, 0f, Z - GameAreas.CAMERA_Z);
+        node.LocalPosition = new Vector3(0f, 0f, Z - pCamera.Position.Z);
         var catcher = node.Add(new DimmingTapCatcher { overlay = pOverlay });
         catcher._collider = node.Add(new BoxCollider { Size = COVER, Enabled = false });
         return catcher;
@@ -38,7 +41,8 @@ public sealed class DimmingTapCatcher : Component, IPointerHandler
     protected override void OnUpdate()
     {
         if (_collider == null) return;
-        bool dimmed = overlay != null && overlay.Node.ActiveInHierarchy && Game.Instance is { } game && game.currentPopup != null;
+        if (_slot == null) _slot = PopupSlot.of(World);
+        bool dimmed = overlay != null && overlay.Node.ActiveInHierarchy && _slot != null && _slot.current != null;
         if (_collider.Enabled != dimmed) _collider.Enabled = dimmed;
     }
 }
