@@ -106,26 +106,8 @@ internal static class BoardEffects
     /// out on the effects layer.</summary>
     private static ParticleEffect oneShot(Node pRoot, string pName, string pSprite, Color pColour, int count, float size, float sizeAtDeath, float lifetime, float speed)
     {
-        var part = pRoot.AddChild(pName).Add(new ParticleEffect
-        {
-            Sprite = WeaponPictures.Load(pSprite),
-            Looping = false,
-            PlayWhenShown = false,
-            Duration = 0.1f,
-            EmissionRate = 0f,
-            StartLifetime = lifetime,
-            StartSpeed = speed,
-            StartSpeedSpread = speed > 0f ? 0.6f : 0f,
-            SpreadAngle = 360f,
-            StartSize = size,
-            SizeAtDeath = sizeAtDeath,
-            FadesOut = true,
-            StartColor = pColour,
-            MaxParticles = count * 3,
-            SortingLayerName = SortingLayerNames.FX,
-        });
-        part.Bursts.Add(new ParticleBurst(0f, count));
-        return part;
+        return OneShotParticles.add(pRoot.AddChild(pName), WeaponPictures.Load(pSprite), SortingLayerNames.FX, 0, count, duration: 0.1f,
+            lifetime, speed, size, sizeAtDeath, pColour, speedSpread: speed > 0f ? 0.6f : 0f, maxParticles: count * 3);
     }
 
     private static void onBanner(params ParticleEffect[] pParts)

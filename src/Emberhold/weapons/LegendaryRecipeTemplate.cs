@@ -115,27 +115,9 @@ internal static class LegendaryRecipeTemplate
     private static ParticleEffect LegendaryFireworks(Node pRoot)
     {
         var node = pRoot.AddChild("Fireworks");
-        var stars = node.Add(new ParticleEffect
-        {
-            Sprite = WeaponPictures.Load(FxSprites.STAR),
-            Looping = false,
-            Duration = 0.5f,
-            EmissionRate = 0f,
-            StartLifetime = 0.9f,
-            StartSpeed = 5.5f,
-            StartSpeedSpread = 0.6f,
-            StartSize = 0.6f,
-            SizeAtDeath = 0.3f,
-            FadesOut = true,
-            GravityModifier = 0.35f,
-            SpreadAngle = 360f,
-            StartColor = new Color(1f, 0.86f, 0.35f, 1f),
-            MaxParticles = 60,
-            PlayWhenShown = false,
-            SortingLayerName = SortingLayerNames.UI,
-            SortingOrder = TEXT_ORDER,
-        });
-        stars.Bursts.Add(new ParticleBurst(0f, 28));
+        var stars = OneShotParticles.add(node, WeaponPictures.Load(FxSprites.STAR), SortingLayerNames.UI, TEXT_ORDER, count: 28,
+            duration: 0.5f, lifetime: 0.9f, speed: 5.5f, size: 0.6f, sizeAtDeath: 0.3f, colour: new Color(1f, 0.86f, 0.35f, 1f),
+            speedSpread: 0.6f, gravity: 0.35f, maxParticles: 60);
         stars.Bursts.Add(new ParticleBurst(0.3f, 20));
         flare(node, "Flash", FxSprites.GLOW, 2.6f, 3.2f, 0.35f);
         flare(node, "Ring", FxSprites.RING, 1f, 5f, 0.5f);
@@ -146,22 +128,8 @@ internal static class LegendaryRecipeTemplate
     /// <summary>One particle that grows and fades where the fireworks burst, played as they are switched on.</summary>
     private static void flare(Node pFireworks, string pName, string pSprite, float pSize, float pSizeAtDeath, float pLifetime)
     {
-        var flare = pFireworks.AddChild(pName).Add(new ParticleEffect
-        {
-            Sprite = WeaponPictures.Load(pSprite),
-            Looping = false,
-            Duration = 0.1f,
-            EmissionRate = 0f,
-            StartLifetime = pLifetime,
-            StartSpeed = 0f,
-            StartSize = pSize,
-            SizeAtDeath = pSizeAtDeath,
-            FadesOut = true,
-            StartColor = new Color(1f, 0.95f, 0.75f, 0.9f),
-            MaxParticles = 1,
-            SortingLayerName = SortingLayerNames.UI,
-            SortingOrder = CONTENT_ORDER,
-        });
-        flare.Bursts.Add(new ParticleBurst(0f, 1));
+        OneShotParticles.add(pFireworks.AddChild(pName), WeaponPictures.Load(pSprite), SortingLayerNames.UI, CONTENT_ORDER, count: 1,
+            duration: 0.1f, lifetime: pLifetime, speed: 0f, size: pSize, sizeAtDeath: pSizeAtDeath,
+            colour: new Color(1f, 0.95f, 0.75f, 0.9f), maxParticles: 1, playWhenShown: true);
     }
 }

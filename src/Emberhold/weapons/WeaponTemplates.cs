@@ -40,60 +40,20 @@ public static class WeaponTemplates
     public static readonly Template[] LegendaryLooks = [Glow("LegendaryHalo", FxSprites.LEGENDARY_HALO, 2f, 1.4f), Glow("LegendaryStars", FxSprites.LEGENDARY_STAR, 8f, 0.35f)];
 
     /// <summary>The sparks replayed where each new weapon appears.</summary>
-    public static readonly Template<ParticleEffect> CreationParticles = Template.Of("CreateWeaponParticle", root => root.Add(new ParticleEffect
-    {
-        Sprite = WeaponPictures.Load(FxSprites.STAR),
-        Looping = false,
-        Duration = 0.3f,
-        StartLifetime = 0.7f,
-        StartSpeed = 3.5f,
-        StartSpeedSpread = 0.5f,
-        EmissionRate = 80f,
-        SpreadAngle = 360f,
-        SizeAtDeath = 0.25f,
-        FadesOut = true,
-        GravityModifier = 0.3f,
-        StartColor = new Color(1f, 0.85f, 0.35f, 1f),
-        PlayWhenShown = false,
-        SortingLayerName = SortingLayerNames.FX,
-    }));
+    public static readonly Template<ParticleEffect> CreationParticles = Template.Of("CreateWeaponParticle", root =>
+        OneShotParticles.add(root, WeaponPictures.Load(FxSprites.STAR), SortingLayerNames.FX, 0, count: 0, duration: 0.3f,
+            lifetime: 0.7f, speed: 3.5f, size: 1f, sizeAtDeath: 0.25f, colour: new Color(1f, 0.85f, 0.35f, 1f),
+            speedSpread: 0.5f, gravity: 0.3f, emissionRate: 80f));
 
     /// <summary>The sparks where a weapon lands: a hot flash and embers thrown up that fall back.</summary>
     public static readonly Template Sparks = new("Sparks", root =>
     {
-        var embers = root.Add(new ParticleEffect
-        {
-            Sprite = WeaponPictures.Load(FxSprites.SPARK),
-            Looping = false,
-            Duration = 0.2f,
-            StartLifetime = 0.6f,
-            StartSpeed = 3f,
-            StartSpeedSpread = 0.6f,
-            StartSize = 0.3f,
-            SizeAtDeath = 0.3f,
-            FadesOut = true,
-            GravityModifier = 0.6f,
-            EmissionRate = 80f,
-            SpreadAngle = 160f,
-            MaxParticles = 24,
-            SortingLayerName = SortingLayerNames.FX,
-        });
-        var flash = root.AddChild("Flash").Add(new ParticleEffect
-        {
-            Sprite = WeaponPictures.Load(FxSprites.GLOW),
-            Looping = false,
-            Duration = 0.1f,
-            EmissionRate = 0f,
-            StartLifetime = 0.3f,
-            StartSpeed = 0f,
-            StartSize = 1.3f,
-            SizeAtDeath = 1.5f,
-            FadesOut = true,
-            StartColor = new Color(1f, 0.8f, 0.4f, 0.85f),
-            MaxParticles = 1,
-            SortingLayerName = SortingLayerNames.FX,
-        });
-        flash.Bursts.Add(new ParticleBurst(0f, 1));
+        OneShotParticles.add(root, WeaponPictures.Load(FxSprites.SPARK), SortingLayerNames.FX, 0, count: 0, duration: 0.2f,
+            lifetime: 0.6f, speed: 3f, size: 0.3f, sizeAtDeath: 0.3f, speedSpread: 0.6f, spreadAngle: 160f, gravity: 0.6f,
+            emissionRate: 80f, maxParticles: 24, playWhenShown: true);
+        OneShotParticles.add(root.AddChild("Flash"), WeaponPictures.Load(FxSprites.GLOW), SortingLayerNames.FX, 0, count: 1, duration: 0.1f,
+            lifetime: 0.3f, speed: 0f, size: 1.3f, sizeAtDeath: 1.5f, colour: new Color(1f, 0.8f, 0.4f, 0.85f), maxParticles: 1,
+            playWhenShown: true);
     });
 
     /// <summary>The kind's template; a kind outside 0-9 takes the stick's.</summary>

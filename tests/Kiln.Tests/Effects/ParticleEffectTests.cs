@@ -108,64 +108,56 @@ public class ParticleEffectTests
         Assert.False(fx.IsRunning);
     }
 
-    [Fact]
-    public void Particles_fly_at_their_start_speed_fall_with_gravity_and_draw_in_their_colour_and_size()
+    /// <summary>One particle of a one-particle burst from a node at (1, 1), some 0.1 s frames after its birth:
+    /// (speed, gravity, life, size at death, fades out, the node's fade, frames) and where it draws, its half size
+    /// (a start size of 0.5) and its alpha (a start alpha of 0.8).</summary>
+    public static TheoryData<float, float, float, float, bool, float, int, float, float, float> LoneParticles => new()
+    {
+        // Flying at 2 units/s and falling with gravity, in semi-implicit steps of 0.1 s: y = 1 + 2·0.5 − 9.81·0.1²·(1+2+3+4+5),
+        // its alpha times the node's fade.
+        { 2f, 1f, 5f, 1f, false, 0.5f, 5, 1f + 1f - 9.81f * 0.01f * 15f, 0.25f, 0.4f },
+        // Going to its size at death and fading out over the second half of its life, here at 0.7 s of its 1 s.
+        { 0f, 0f, 1f, 1f, false, 1f, 7, 1f, 0.25f, 0.8f },
+        { 0f, 0f, 1f, 0.2f, false, 1f, 7, 1f, 0.11f, 0.8f },
+        { 0f, 0f, 1f, 2f, true, 1f, 7, 1f, 0.425f, 0.48f },
+        { 0f, 0f, 1f, 1f, true, 1f, 7, 1f, 0.25f, 0.48f },
+    };
+
+    [Theory]
+    [MemberData(nameof(LoneParticles))]
+    public void A_particle_flies_falls_grows_to_its_size_at_death_and_fades_as_set_drawn_in_its_colour(
+        float speed, float gravity, float lifetime, float sizeAtDeath, bool fadesOut, float fade, int frames, float y, float halfSize, float alpha)
     {
         var (host, fx) = Effect(f =>
         {
             f.EmissionRate = 0f;
             f.Bursts.Add(new ParticleBurst(0f, 1));
             f.SpreadAngle = 0f;
-            f.StartSpeed = 2f;
-            f.GravityModifier = 1f;
+            f.StartSpeed = speed;
+            f.GravityModifier = gravity;
+            f.StartLifetime = lifetime;
             f.StartSize = 0.5f;
+            f.SizeAtDeath = sizeAtDeath;
+            f.FadesOut = fadesOut;
             f.StartColor = new Color(1f, 0f, 0f, 0.8f);
             f.SortingOrder = 7;
         });
         fx.Node.Position = new Vector3(1f, 1f, 0f);
-        fx.Node.Fade = 0.5f;
+        fx.Node.Fade = fade;
         fx.Play();
         host.Step();
-        host.RunFrames(5);
+        host.RunFrames(frames);
         var e = Assert.Single(host.Snapshot.Entries.ToArray());
         Assert.Equal(DrawKind.Sprite, e.Kind);
         Assert.Equal("fx/dot", host.Snapshot.Strings[e.StringId]);
         Assert.Equal(7, e.Order);
-        Assert.Equal(0.4f, e.Color.A, 5);
-        // Semi-implicit steps of 0.1 s: y = 1 + 2·0.5 − 9.81·0.1²·(1+2+3+4+5).
+        Assert.Equal((1f, 0f, 0f), (e.Color.R, e.Color.G, e.Color.B));
+        Assert.Equal(alpha, e.Color.A, 3);
         var center = Vector2.Transform(Vector2.Zero, e.Transform);
         Assert.Equal(1f, center.X, 4);
-        Assert.Equal(1f + 1f - 9.81f * 0.01f * 15f, center.Y, 3);
+        Assert.Equal(y, center.Y, 3);
         var corner = Vector2.Transform(new Vector2(0.05f, 0.05f), e.Transform) - center;
-        Assert.Equal(0.25f, corner.X, 4);
-    }
-
-    [Theory]
-    [InlineData(1f, false, 0.5f, 0.8f)]
-    [InlineData(0.2f, false, 0.22f, 0.8f)]
-    [InlineData(2f, true, 0.85f, 0.48f)]
-    [InlineData(1f, true, 0.5f, 0.48f)]
-    public void A_particle_goes_to_its_size_at_death_and_fades_out_over_the_second_half_of_its_life(float sizeAtDeath, bool fadesOut, float size, float alpha)
-    {
-        var (host, fx) = Effect(f =>
-        {
-            f.EmissionRate = 0f;
-            f.Bursts.Add(new ParticleBurst(0f, 1));
-            f.StartSpeed = 0f;
-            f.StartLifetime = 1f;
-            f.StartSize = 0.5f;
-            f.StartColor = new Color(1f, 1f, 1f, 0.8f);
-            f.SizeAtDeath = sizeAtDeath;
-            f.FadesOut = fadesOut;
-        });
-        fx.Play();
-        host.Step();
-        host.RunFrames(7); // 0.7 s of its 1 s life
-        var e = Assert.Single(host.Snapshot.Entries.ToArray());
-        var center = Vector2.Transform(Vector2.Zero, e.Transform);
-        var corner = Vector2.Transform(new Vector2(0.05f, 0.05f), e.Transform) - center;
-        Assert.Equal(size / 2f, corner.X, 3);
-        Assert.Equal(alpha, e.Color.A, 3);
+        Assert.Equal(halfSize, corner.X, 3);
     }
 
     [Fact]

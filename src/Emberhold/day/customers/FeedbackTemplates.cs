@@ -26,27 +26,9 @@ public static class FeedbackTemplates
         glow.LocalScale = new Vector3(1.7f, 1.6f, 1f);
         glow.Add(new SpriteRenderer { Sprite = SceneArt.sprite(root.World, "Sprites/fx/label_glow"), SortingLayerName = SortingLayerNames.UI, SortingOrder = -1 });
         // As the message shrinks away its stars burst out of it.
-        var sparkle = root.AddChild("Sparkle").Add(new ParticleEffect
-        {
-            Sprite = SceneArt.sprite(root.World, "Sprites/fx/star"),
-            PlayWhenShown = false,
-            Looping = false,
-            Duration = 0.3f,
-            EmissionRate = 0f,
-            StartLifetime = 0.8f,
-            StartSpeed = 3f,
-            StartSpeedSpread = 0.6f,
-            SpreadAngle = 360f,
-            EmitRadius = 0.6f,
-            StartSize = 0.3f,
-            SizeAtDeath = 0.2f,
-            FadesOut = true,
-            GravityModifier = 0.2f,
-            StartColor = new Color(1f, 0.85f, 0.3f, 1f),
-            MaxParticles = 24,
-            SortingLayerName = SortingLayerNames.UI,
-        });
-        sparkle.Bursts.Add(new ParticleBurst(0f, 18));
+        var sparkle = OneShotParticles.add(root.AddChild("Sparkle"), SceneArt.sprite(root.World, "Sprites/fx/star"), SortingLayerNames.UI, 0,
+            count: 18, duration: 0.3f, lifetime: 0.8f, speed: 3f, size: 0.3f, sizeAtDeath: 0.2f, colour: new Color(1f, 0.85f, 0.3f, 1f),
+            speedSpread: 0.6f, gravity: 0.2f, emitRadius: 0.6f, maxParticles: 24);
         root.Add(new SatisfMessage { message = message, satisValue = value, particleSys = sparkle });
     });
 

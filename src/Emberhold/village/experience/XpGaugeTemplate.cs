@@ -63,26 +63,9 @@ public static class XpGaugeTemplate
         var star = SpriteAssets.toSprite(pLight.World.Services.Resources.LoadSprite("Sprites/fx/star"));
         var node = pLight.AddChild("Fireworks");
         node.LocalPosition = new Vector3(0f, 0f, -0.05f);
-        var fireworks = node.Add(new ParticleEffect
-        {
-            Sprite = star,
-            Looping = false,
-            Duration = 0.6f,
-            EmissionRate = 0f,
-            StartLifetime = 0.9f,
-            StartSpeed = 3.6f,
-            StartSpeedSpread = 0.6f,
-            SpreadAngle = 360f,
-            StartSize = 0.45f,
-            SizeAtDeath = 0.2f,
-            FadesOut = true,
-            GravityModifier = 0.25f,
-            StartColor = new Color(1f, 0.85f, 0.3f, 1f),
-            MaxParticles = 48,
-            SortingLayerName = SortingLayerNames.UI,
-            SortingOrder = BAR_ORDER + 6,
-        });
-        fireworks.Bursts.Add(new ParticleBurst(0f, 20));
+        var fireworks = OneShotParticles.add(node, star, SortingLayerNames.UI, BAR_ORDER + 6, count: 20, duration: 0.6f, lifetime: 0.9f,
+            speed: 3.6f, size: 0.45f, sizeAtDeath: 0.2f, colour: new Color(1f, 0.85f, 0.3f, 1f), speedSpread: 0.6f, gravity: 0.25f,
+            maxParticles: 48, playWhenShown: true);
         fireworks.Bursts.Add(new ParticleBurst(0.3f, 16));
     }
 
