@@ -1,3 +1,4 @@
+using Emberhold.Ui;
 using Kiln.Tweens;
 
 namespace Emberhold;

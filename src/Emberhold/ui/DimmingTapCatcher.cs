@@ -24,12 +24,11 @@ public sealed class DimmingTapCatcher : Component, IPointerHandler
 
     private PopupSlot? _slot;
 
-    /// <summary>A catcher under the camera, following the dimming <paramref name="pOverlay"/>, at depth
-    /// <see cref="Z"/> in the world while the camera keeps the depth it has now.</summary>
+    /// <summary>A catcher under the camera, following the dimming <paramref name="pOverlay"/>.</summary>
     public static DimmingTapCatcher under(Node pCamera, Kiln.Rendering.SpriteRenderer pOverlay)
     {
         var node = pCamera.AddChild("DimmingTaps");
-        node.LocalPosition = new Vector3(0f, 0f, Z - pCamera.Position.Z);
+        node.LocalPosition = new Vector3(0f, 0f, Z - GameAreas.CAMERA_Z);
         var catcher = node.Add(new DimmingTapCatcher { overlay = pOverlay });
         catcher._collider = node.Add(new BoxCollider { Size = COVER, Enabled = false });
         return catcher;

@@ -6,7 +6,8 @@ namespace Emberhold.Tests.Architecture;
 /// Which top folder of the game library may use which. A folder uses another when one of its files names a
 /// type or member declared there. The table below is the whole list; a new use between two folders fails
 /// until it is written here, and a use that went away must leave the table too, so it never allows more than
-/// the source does. The ground floor, data/, uses no other folder; the widget kit, ui/, only data/.
+/// the source does. The ground floor, data/, uses no other folder; the widget kit, ui/, only data/; and what the
+/// floors could hold does not sit in the controller's folder, where they may not use it.
 /// </summary>
 public sealed class FolderFloorsTests
 {
@@ -26,6 +27,7 @@ public sealed class FolderFloorsTests
 
     private const string GroundFloor = "data";
     private const string WidgetKit = "ui";
+    private const string Controller = "game";
 
     [Fact]
     public void NoFolderUsesOneTheTableDoesNotAllow()
@@ -49,6 +51,22 @@ public sealed class FolderFloorsTests
         var upward = Table().Where(p => p.From == GroundFloor || (p.From == WidgetKit && p.To != GroundFloor))
             .Select(p => p.From + " -> " + p.To).ToList();
         Assert.Empty(upward);
+    }
+
+    // The layer names, the popup templates and the scene art once sat in game/ though they used nothing above the
+    // floors, so the widget kit could not name a layer. A file there that stands on the floors alone (it uses
+    // only data/, ui/ and the engine) and serves other folders belongs on a floor.
+    [Fact]
+    public void NoControllerFileThatStandsOnTheFloorsAloneServesOtherFolders()
+    {
+        var floors = new[] { GroundFloor, WidgetKit };
+        var misplaced = FolderLinks.Files
+            .Where(l => FolderLinks.TopFolderOf(l.To) == Controller && FolderLinks.TopFolderOf(l.File) != Controller)
+            .GroupBy(l => l.To)
+            .Where(used => !FolderLinks.Files.Any(l => l.File == used.Key && !floors.Contains(FolderLinks.TopFolderOf(l.To))))
+            .Select(used => used.Key + " (used from " + string.Join(", ", used.Select(l => FolderLinks.TopFolderOf(l.File)).Distinct().Order(StringComparer.Ordinal)) + ")")
+            .ToList();
+        Assert.True(misplaced.Count == 0, "Files of game/ that use only the floors, used from other folders: " + string.Join("; ", misplaced));
     }
 
     [Fact]

@@ -7,6 +7,9 @@ namespace Emberhold.Tests.Architecture;
 /// <summary>One use of a symbol declared in another top folder of the game's source.</summary>
 internal readonly record struct FolderLink(string From, string To, string File, string Member);
 
+/// <summary>One use of a symbol declared in another file of the game's source, in the same folder or not.</summary>
+internal readonly record struct FileLink(string File, string To, string Member);
+
 /// <summary>
 /// Reads the game library's source with the compiler's semantic model and lists, for every name written in a
 /// file, the top folder that declares what the name stands for. A member counts by the file that declares it
@@ -19,10 +22,20 @@ internal static class FolderLinks
 {
     public static readonly string SourceRoot = Path.Combine(RepositoryRoot(), "src", "Emberhold");
 
-    private static readonly Lazy<IReadOnlyList<FolderLink>> all = new(Read);
+    private static readonly Lazy<(IReadOnlyList<FolderLink> Folders, IReadOnlyList<FileLink> Files)> all = new(Read);
 
     /// <summary>Every cross-folder use in the source as it stands, in file order.</summary>
-    public static IReadOnlyList<FolderLink> All => all.Value;
+    public static IReadOnlyList<FolderLink> All => all.Value.Folders;
+
+    /// <summary>Every use of a symbol declared in another file, counted as the folder links are, by file.</summary>
+    public static IReadOnlyList<FileLink> Files => all.Value.Files;
+
+    /// <summary>The top folder of a file named relative to the source root.</summary>
+    public static string TopFolderOf(string pRelativeFile)
+    {
+        int slash = pRelativeFile.IndexOf('/', StringComparison.Ordinal);
+        return slash < 0 ? "." : pRelativeFile[..slash];
+    }
 
     /// <summary>The top folders that hold C# source.</summary>
     public static IReadOnlyList<string> Folders() =>
@@ -35,7 +48,7 @@ internal static class FolderLinks
         return slash < 0 ? "." : relative[..slash];
     }
 
-    private static IReadOnlyList<FolderLink> Read()
+    private static (IReadOnlyList<FolderLink>, IReadOnlyList<FileLink>) Read()
     {
         var options = new CSharpParseOptions(LanguageVersion.Preview);
         var trees = SourceFiles()
@@ -54,15 +67,16 @@ internal static class FolderLinks
             throw new InvalidOperationException("The source does not bind, so its links can't be read:\n" + string.Join('\n', unbound));
         }
 
-        var perFile = new List<FolderLink>[trees.Count];
+        var perFile = new (List<FolderLink> Folders, List<FileLink> Files)[trees.Count];
         Parallel.For(0, trees.Count, i => perFile[i] = LinksOf(compilation, trees[i]));
-        return perFile.SelectMany(l => l).ToList();
+        return (perFile.SelectMany(l => l.Folders).ToList(), perFile.SelectMany(l => l.Files).ToList());
     }
 
-    private static List<FolderLink> LinksOf(CSharpCompilation pCompilation, SyntaxTree pTree)
+    private static (List<FolderLink>, List<FileLink>) LinksOf(CSharpCompilation pCompilation, SyntaxTree pTree)
     {
         var links = new List<FolderLink>();
-        if (pTree.FilePath.Length == 0) return links;
+        var fileLinks = new List<FileLink>();
+        if (pTree.FilePath.Length == 0) return (links, fileLinks);
         var model = pCompilation.GetSemanticModel(pTree);
         string from = FolderOf(pTree.FilePath);
         string file = Path.GetRelativePath(SourceRoot, pTree.FilePath).Replace('\\', '/');
@@ -72,15 +86,22 @@ internal static class FolderLinks
             var info = model.GetSymbolInfo(name);
             var symbol = info.Symbol ?? (info.CandidateSymbols.Length > 0 ? info.CandidateSymbols[0] : null);
             if (symbol == null || OnlyQualifies(name, symbol)) continue;
-            foreach (string to in DeclaringFolders(symbol, from))
+            var declaring = DeclaringFiles(symbol);
+            foreach (string to in declaring.Where(f => f != pTree.FilePath))
+            {
+                fileLinks.Add(new FileLink(file, Path.GetRelativePath(SourceRoot, to).Replace('\\', '/'), Describe(symbol)));
+            }
+            var folders = declaring.Select(FolderOf).Distinct(StringComparer.Ordinal).ToList();
+            if (folders.Contains(from)) continue;
+            foreach (string to in folders)
             {
                 links.Add(new FolderLink(from, to, file, Describe(symbol)));
             }
         }
-        return links;
+        return (links, fileLinks);
     }
 
-    private static IEnumerable<string> DeclaringFolders(ISymbol pSymbol, string pFrom)
+    private static List<string> DeclaringFiles(ISymbol pSymbol)
     {
         var symbol = pSymbol is IMethodSymbol { ReducedFrom: { } extension } ? extension : pSymbol.OriginalDefinition;
         if (symbol is not (INamedTypeSymbol or IMethodSymbol or IPropertySymbol or IFieldSymbol or IEventSymbol)) return [];
@@ -93,8 +114,7 @@ internal static class FolderLinks
         {
             files = [home];
         }
-        var folders = files.Select(FolderOf).Distinct(StringComparer.Ordinal).ToList();
-        return folders.Contains(pFrom) ? [] : folders;
+        return files;
     }
 
     /// <summary>A type that only qualifies a member (<c>Game.Instance</c>) is not used itself: the member is.</summary>

@@ -1,5 +1,6 @@
 using Emberhold.Data;
 using Emberhold.Tests.Controller;
+using Emberhold.Ui;
 using Kiln.Hosting;
 using Kiln.Services;
 

@@ -1,4 +1,5 @@
 using Emberhold.Data;
+using Emberhold.Ui;
 using Emberhold.Village;
 
 namespace Emberhold.Tests.Flow;

@@ -1,7 +1,7 @@
 using Kiln;
 using Kiln.Rendering;
 
-namespace Emberhold;
+namespace Emberhold.Ui;
 
 /// <summary>One heart of the forge view, lit while the life is left.</summary>
 public sealed class Life : Component

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Emberhold;
+namespace Emberhold.Ui;
 
 /// <summary>Where the areas of the one game world lie; the camera moves between them.</summary>
 public static class GameAreas
