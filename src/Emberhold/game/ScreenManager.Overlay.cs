@@ -78,7 +78,7 @@ public sealed partial class ScreenManager
 
     public void desactiveBG()
     {
-        if (Game.Instance is { } game && game.openPopupIsDimmed()) return;
+        if (PopupSlot.of(World) is { openPopupIsDimmed: true }) return;
         var overlay = oneXoneSprite!;
         overlay.SortingOrder = defaultBGOrder;
         Tween.Stop(overlay.Node);
@@ -88,7 +88,7 @@ public sealed partial class ScreenManager
     // While a popup that stands over the dimming is open, a hide dims the view behind it instead.
     private bool dimsAPopup()
     {
-        if (Game.Instance is not { } game || !game.openPopupIsDimmed()) return false;
+        if (PopupSlot.of(World) is not { openPopupIsDimmed: true }) return false;
         displayBlackTransparentBG();
         return true;
     }
