@@ -15,7 +15,8 @@ internal static class LegendaryRecipeTemplate
     public const string RUNES = "Sprites/legendaryRecipe/";
     public const string EMPTY_RUNE = RUNES + "rune_empty";
 
-    // Above the popups' frames and texts (orders 6 to 8 of the interface layer): the card opens over a screen.
+    // Above the popups' frames and texts (PopupLayering.FRAME_ORDER and the few orders above it): the card opens
+    // over a screen.
     private const int DIM_ORDER = 20;
     private const int CARD_ORDER = 21;
     private const int CONTENT_ORDER = 22;
