@@ -8,7 +8,7 @@ namespace Emberhold.Tests.Architecture;
 internal readonly record struct FolderLink(string From, string To, string File, string Member);
 
 /// <summary>One use of a symbol declared in another file of the game's source, in the same folder or not.</summary>
-internal readonly record struct FileLink(string File, string To, string Member);
+internal readonly record struct FileLink(string File, string To);
 
 /// <summary>
 /// Reads the game library's source with the compiler's semantic model and lists, for every name written in a
@@ -16,7 +16,8 @@ internal readonly record struct FileLink(string File, string To, string Member);
 /// (so a partial type spread over folders counts by the part holding the member); a type named as such counts
 /// by the file named after it, else by the folders of all its parts, unless one of them is the using file's
 /// own folder; a type that only qualifies a member is not counted apart from the member. A subfolder counts
-/// as its top folder. Symbols outside the game library (the engine, the runtime) are not links.
+/// as its top folder. Symbols outside the game library (the engine, the runtime) are not links. The same uses are
+/// also listed file by file, within a folder too.
 /// </summary>
 internal static class FolderLinks
 {
@@ -41,12 +42,7 @@ internal static class FolderLinks
     public static IReadOnlyList<string> Folders() =>
         SourceFiles().Select(FolderOf).Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal).ToList();
 
-    private static string FolderOf(string pFile)
-    {
-        string relative = Path.GetRelativePath(SourceRoot, pFile).Replace('\\', '/');
-        int slash = relative.IndexOf('/', StringComparison.Ordinal);
-        return slash < 0 ? "." : relative[..slash];
-    }
+    private static string FolderOf(string pFile) => TopFolderOf(Path.GetRelativePath(SourceRoot, pFile).Replace('\\', '/'));
 
     private static (IReadOnlyList<FolderLink>, IReadOnlyList<FileLink>) Read()
     {
@@ -89,7 +85,7 @@ internal static class FolderLinks
             var declaring = DeclaringFiles(symbol);
             foreach (string to in declaring.Where(f => f != pTree.FilePath))
             {
-                fileLinks.Add(new FileLink(file, Path.GetRelativePath(SourceRoot, to).Replace('\\', '/'), Describe(symbol)));
+                fileLinks.Add(new FileLink(file, Path.GetRelativePath(SourceRoot, to).Replace('\\', '/')));
             }
             var folders = declaring.Select(FolderOf).Distinct(StringComparer.Ordinal).ToList();
             if (folders.Contains(from)) continue;
