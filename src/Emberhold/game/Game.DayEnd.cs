@@ -145,11 +145,7 @@ public sealed partial class Game
         day.startNewSession((short)(day.getId() + 1));
         sky?.mustShowSunAndMoon(day.getSeasonId());
 
-        var thief = ThiefDay.next(new ThiefDay(nbThiefDays, thiefRewardType, thiefRisk), Random);
-        nbThiefDays = thief.Days;
-        thiefRewardType = thief.Reward;
-        thiefRisk = thief.Risk;
-        if (thief.Left)
+        if (thief.nextDay(Random))
         {
             saveGame(false);
             village?.hideThief();
@@ -203,23 +199,5 @@ public sealed partial class Game
         recapMode = false;
         screenManager?.hideCurrentScreen();
         moveCamera(GameAreas.END_SCREENS, END_SCREEN_MOVE_TIME, 0f, Ease.OutQuart, default);
-    }
-
-    /// <summary>The thief at a day's start: −1 no thief, 0 in the village, above 0 the days left on a mission.</summary>
-    public readonly record struct ThiefDay(int Days, int Reward, float Risk, bool Left = false)
-    {
-        private const float RISK_GROWTH = 0.1f;
-
-        /// <summary>A mission counts down; a thief who waited a whole day undecided leaves; a thief back with
-        /// his gem waits until it is collected; otherwise a draw below the risk brings a new waiting thief, else
-        /// the risk grows.</summary>
-        public static ThiefDay next(ThiefDay pDay, IRandom pRandom)
-        {
-            if (pDay.Days >= 1) return pDay with { Days = pDay.Days - 1 };
-            if (pDay.Days == 0 && pDay.Reward == -1) return new ThiefDay(-1, -1, 0f, Left: true);
-            if (pDay.Days == 0) return pDay;
-            float draw = pRandom.Range(0f, 1f);
-            return pDay.Risk > draw ? new ThiefDay(0, -1, 0f) : pDay with { Risk = pDay.Risk + RISK_GROWTH };
-        }
     }
 }

@@ -152,15 +152,6 @@ public sealed partial class Game : Component
     /// <summary>Saves made since the scene started.</summary>
     public int nbSave;
 
-    /// <summary>−1: no thief; 0: the thief waits or is back; above 0: days left of his mission.</summary>
-    public int nbThiefDays = -1;
-
-    /// <summary>Reward kind of the thief's mission; −1 for none.</summary>
-    public int thiefRewardType = -1;
-
-    /// <summary>Chance that a thief turns up at the next day's start.</summary>
-    public float thiefRisk;
-
     public Node? AgeOfRightPanel;
     public Node? AgeOfRightBtn;
     public Node? versionCode;

@@ -1,29 +1,27 @@
+using Emberhold.Village;
+
 namespace Emberhold;
 
-// The thief's mission from the village's point of view; the day change counts it down.
+// The thief's mission: kept and run by village/thief; these are its names on the controller.
 public sealed partial class Game
 {
-    /// <summary>The player paid for a mission of <paramref name="pNbday"/> days.</summary>
-    public void validateThief(int pNbday, int pRewardType)
-    {
-        nbThiefDays = pNbday;
-        thiefRewardType = pRewardType;
-        thiefRisk = 0f;
-        village?.hideThief();
-        village?.udpateThiefDays();
-        saveGame(false);
-    }
+    /// <summary>The thief's mission; the game-data document keeps it.</summary>
+    public readonly ThiefMission thief = new();
 
-    /// <summary>The thief's reward is being shown: no thief any more.</summary>
-    public void reinitThief()
-    {
-        nbThiefDays = -1;
-        thiefRewardType = -1;
-        thiefRisk = 0f;
-        saveGame(false);
-    }
+    /// <summary>−1: no thief; 0: the thief waits or is back; above 0: days left of his mission.</summary>
+    public int nbThiefDays { get => thief.days; set => thief.days = value; }
 
-    public int getThiefNbDays() => nbThiefDays;
+    /// <summary>Reward kind of the thief's mission; −1 for none.</summary>
+    public int thiefRewardType { get => thief.reward; set => thief.reward = value; }
 
-    public int getThiefReward() => thiefRewardType;
+    /// <summary>Chance that a thief turns up at the next day's start.</summary>
+    public float thiefRisk { get => thief.risk; set => thief.risk = value; }
+
+    public void validateThief(int pNbday, int pRewardType) => thief.validate(this, pNbday, pRewardType);
+
+    public void reinitThief() => thief.reinit(this);
+
+    public int getThiefNbDays() => thief.days;
+
+    public int getThiefReward() => thief.reward;
 }

@@ -1,4 +1,5 @@
 using Emberhold.Tests.Profile;
+using Emberhold.Village;
 using static Emberhold.Game;
 
 namespace Emberhold.Tests.DayEnd;
