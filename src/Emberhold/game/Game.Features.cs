@@ -1,4 +1,5 @@
 using Emberhold.Board;
+using Emberhold.Day;
 using Emberhold.Tournament;
 using Emberhold.Village;
 using Kiln;
@@ -48,4 +49,32 @@ public sealed partial class Game
     // The end of a lost tournament run: tournament/.
 
     public void displayGameOverTournament() => TournamentEnd.showResult(this);
+
+    // The end of a day and the next day: day/dayend.
+
+    public void displayRecap(float pDelay) => DayEnd.displayRecap(this, pDelay);
+
+    public void checkBet() => DayEnd.checkBet(this);
+
+    public void invokeRewardBet() => DayEnd.invokeRewardBet(this);
+
+    public IEnumerator<Wait> waitAndDisplayRecap(float pDelay) => DayEnd.waitAndDisplayRecap(this, pDelay);
+
+    public void hideGameView() => DayEnd.hideGameView(this);
+
+    public void hideRecapAdventurer(Session pSession) => DayEnd.hideRecapAdventurer(this, pSession);
+
+    public void displayVictory() => DayEnd.displayVictory(this);
+
+    public void displayGameOver() => DayEnd.displayGameOver(this);
+
+    public void showFullAdView() => DayEnd.showFullAdView(this);
+
+    public void HideFullAd() => DayEnd.HideFullAd(this);
+
+    public void hideRecap() => DayEnd.hideRecap(this);
+
+    public void displayNewSeason(short pSeason) => DayEnd.displayNewSeason(this, pSeason);
+
+    public void displayPopupHappyNewYear() => DayEnd.displayPopupHappyNewYear(this);
 }

@@ -1,6 +1,6 @@
 using Emberhold.Tests.Profile;
 using Emberhold.Village;
-using static Emberhold.Game;
+using static Emberhold.Day.DayEnd;
 
 namespace Emberhold.Tests.DayEnd;
 
