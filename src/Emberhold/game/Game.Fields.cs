@@ -13,7 +13,8 @@ namespace Emberhold;
 /// <summary>The one controller of the game scene, on the main camera's object. It ties the scene together
 /// (boards, day, village, inventory, views, sound, screens, popups), holds the mode flags every subsystem reads
 /// and the state that belongs to no other object. Its operations are grouped by concern in the other files of
-/// this class; every field is declared here.</summary>
+/// this class, and every field is declared here, but for the names it keeps for what a feature runs in its own
+/// folder (Game.Features.cs).</summary>
 public sealed partial class Game : Component
 {
     /// <summary>The active board: the forge view's, or the tournament screen's while that screen is shown.</summary>

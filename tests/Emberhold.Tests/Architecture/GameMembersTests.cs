@@ -30,7 +30,7 @@ public sealed class GameMembersTests
         [
             "Instance", "addGold", "addScoreDirect", "addSkillGem", "addToScore", "board", "bubbleManager",
             "bubbleWeaponPrefab", "checkBet", "closePopup", "currentPopup", "decrementLife",
-            "displayBlackTransparentBG", "displayBubbleWeaponPopup", "displayGameOver", "displayNewSeason",
+            "displayBlackTransparentBG", "displayBubbleWeaponPopup", "displayGameOver",
             "displayPopupBet", "displayPopupHappyNewYear", "displayPopupRewardChest", "displayPopupRewardGold",
             "displayPopupRewardStoneComp", "displayPopupTutoEvent", "displayRecap", "displaySatisfactionMessage",
             "displayTextMessage", "displayVictory", "displayVillage", "duringTransition", "gameIsOver",

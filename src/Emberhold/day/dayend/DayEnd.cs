@@ -159,7 +159,7 @@ public static class DayEnd
         if (day.getSeasonId() == finishedSeason) pGame.displayVillage(NEXT_DAY_VILLAGE_DELAY, NEXT_DAY_MOVE_TIME, heroes);
         else
         {
-            pGame.displayNewSeason(day.getSeasonId());
+            displayNewSeason(pGame, day.getSeasonId());
             pGame.displayVillage(NEW_SEASON_VILLAGE_DELAY, NEXT_DAY_MOVE_TIME, heroes);
             var profile = Blacksmith.Instance;
             if (profile.HasDoneTuto && isNewYear(profile.getDayFromBeginning())) pGame.CallLater(pGame.displayPopupHappyNewYear, NEW_YEAR_GIFT_DELAY);
