@@ -36,6 +36,14 @@ public sealed class ThiefMission
         pGame.saveGame(false);
     }
 
+    /// <summary>The mission as a save kept it; a stored reward is brought into the gem natures.</summary>
+    public void restore(int pDays, int pReward, float pRisk)
+    {
+        days = pDays;
+        reward = ThiefMissions.clampReward(pReward);
+        risk = pRisk;
+    }
+
     /// <summary>A new day: the mission moves on one day (<see cref="ThiefDay.next"/>); true when a thief who
     /// waited undecided has left.</summary>
     public bool nextDay(IRandom pRandom)
