@@ -52,29 +52,29 @@ public sealed partial class Game
 
     // The end of a day and the next day: day/dayend.
 
-    public void displayRecap(float pDelay) => DayEnd.displayRecap(this, pDelay);
+    public void displayRecap(float pDelay) => DayEndFlow.displayRecap(this, pDelay);
 
-    public void checkBet() => DayEnd.checkBet(this);
+    public void checkBet() => DayEndFlow.checkBet(this);
 
-    public void invokeRewardBet() => DayEnd.invokeRewardBet(this);
+    public void invokeRewardBet() => DayEndFlow.invokeRewardBet(this);
 
-    public IEnumerator<Wait> waitAndDisplayRecap(float pDelay) => DayEnd.waitAndDisplayRecap(this, pDelay);
+    public IEnumerator<Wait> waitAndDisplayRecap(float pDelay) => DayEndFlow.waitAndDisplayRecap(this, pDelay);
 
-    public void hideGameView() => DayEnd.hideGameView(this);
+    public void hideGameView() => DayEndFlow.hideGameView(this);
 
-    public void hideRecapAdventurer(Session pSession) => DayEnd.hideRecapAdventurer(this, pSession);
+    public void hideRecapAdventurer(Session pSession) => DayEndFlow.hideRecapAdventurer(this, pSession);
 
-    public void displayVictory() => DayEnd.displayVictory(this);
+    public void displayVictory() => DayEndFlow.displayVictory(this);
 
-    public void displayGameOver() => DayEnd.displayGameOver(this);
+    public void displayGameOver() => DayEndFlow.displayGameOver(this);
 
-    public void showFullAdView() => DayEnd.showFullAdView(this);
+    public void showFullAdView() => DayEndFlow.showFullAdView(this);
 
-    public void HideFullAd() => DayEnd.HideFullAd(this);
+    public void HideFullAd() => DayEndFlow.HideFullAd(this);
 
-    public void hideRecap() => DayEnd.hideRecap(this);
+    public void hideRecap() => DayEndFlow.hideRecap(this);
 
-    public void displayNewSeason(short pSeason) => DayEnd.displayNewSeason(this, pSeason);
+    public void displayNewSeason(short pSeason) => DayEndFlow.displayNewSeason(this, pSeason);
 
-    public void displayPopupHappyNewYear() => DayEnd.displayPopupHappyNewYear(this);
+    public void displayPopupHappyNewYear() => DayEndFlow.displayPopupHappyNewYear(this);
 }

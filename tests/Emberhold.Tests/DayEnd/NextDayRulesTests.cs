@@ -1,6 +1,6 @@
 using Emberhold.Tests.Profile;
 using Emberhold.Village;
-using static Emberhold.Day.DayEnd;
+using static Emberhold.Day.DayEndFlow;
 
 namespace Emberhold.Tests.DayEnd;
 

@@ -9,7 +9,7 @@ namespace Emberhold.Day;
 /// <summary>The end of a day: recap mode, the bet settled, the camera on its way to the recap; then the
 /// victory screen, the game-over screen or the next day (thief, bet offer, season banner, new-year gift,
 /// save). The controller's names for these steps lead here.</summary>
-public static class DayEnd
+public static class DayEndFlow
 {
     public const int DAYS_PER_YEAR = 4 * Session.NB_SESSION_PER_SEASON;
     public const short VICTORY_DAY = 50;
