@@ -22,7 +22,7 @@ internal sealed partial class SavedGames
     {
         var save = new SavedGames();
         save.LayOutForgeDay();
-        save.Day.id = Emberhold.Game.VICTORY_DAY;
+        save.Day.id = Emberhold.Day.DayEndFlow.VICTORY_DAY;
         return save.Written();
     }
 

@@ -13,7 +13,8 @@ namespace Emberhold;
 /// <summary>The one controller of the game scene, on the main camera's object. It ties the scene together
 /// (boards, day, village, inventory, views, sound, screens, popups), holds the mode flags every subsystem reads
 /// and the state that belongs to no other object. Its operations are grouped by concern in the other files of
-/// this class; every field is declared here.</summary>
+/// this class, and every field is declared here, but for the names it keeps for what a feature runs in its own
+/// folder (Game.Features.cs).</summary>
 public sealed partial class Game : Component
 {
     /// <summary>The active board: the forge view's, or the tournament screen's while that screen is shown.</summary>
@@ -162,15 +163,6 @@ public sealed partial class Game : Component
 
     /// <summary>Saves made since the scene started.</summary>
     public int nbSave;
-
-    /// <summary>−1: no thief; 0: the thief waits or is back; above 0: days left of his mission.</summary>
-    public int nbThiefDays = -1;
-
-    /// <summary>Reward kind of the thief's mission; −1 for none.</summary>
-    public int thiefRewardType = -1;
-
-    /// <summary>Chance that a thief turns up at the next day's start.</summary>
-    public float thiefRisk;
 
     public Node? AgeOfRightPanel;
     public Node? AgeOfRightBtn;

@@ -380,8 +380,8 @@ public sealed partial class Game
         if (sky.moon != null) sky.moon.Node.setXLocalPosition(MOON_LOCAL_X);
     }
 
-    // Every change of screen moves the camera, and is a save point.
-    private void moveCamera(Vector2 pArea, float pTime, float pDelay, Ease? pEase, TweenCall pOnArrival)
+    /// <summary>Moves the camera to an area; every change of screen moves it, and is a save point.</summary>
+    public void moveCamera(Vector2 pArea, float pTime, float pDelay, Ease? pEase, TweenCall pOnArrival)
     {
         saveSoon();
         var camera = World.MainCamera?.Node;

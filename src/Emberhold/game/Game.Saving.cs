@@ -75,9 +75,9 @@ public sealed partial class Game
             mineralsGun = gunNatures(),
             molds = rackValues(),
             life = life,
-            thiefDays = nbThiefDays,
-            thiefReward = thiefRewardType,
-            thiefRisk = thiefRisk,
+            thiefDays = thief.days,
+            thiefReward = thief.reward,
+            thiefRisk = thief.risk,
             betOffer = mustCreateBet,
         };
         store.setGameData(document.toText());
@@ -104,9 +104,7 @@ public sealed partial class Game
         int saved = Math.Max(1, document.life);
         for (int lost = life - saved; lost > 0; lost--) decrementLife();
         life = (short)saved;
-        nbThiefDays = document.thiefDays;
-        thiefRewardType = Village.ThiefMissions.clampReward(document.thiefReward);
-        thiefRisk = document.thiefRisk;
+        thief.restore(document.thiefDays, document.thiefReward, document.thiefRisk);
         mustCreateBet = document.betOffer;
     }
 

@@ -16,6 +16,19 @@ public sealed partial class ScreenManager : Component
     public Template? gameoverTournamentPrefab;
     public Template<GameView>? tournamentView;
 
+    /// <summary>The screens of the village's buildings, kept and opened by village/.</summary>
+    public readonly VillageScreenSet villageScreens = new();
+
+    /// <summary>The end-of-day screens, kept and opened by day/dayend.</summary>
+    public readonly RecapScreens recapScreens = new();
+
+    public Template<Recap>? recapPrefab { get => recapScreens.recap; set => recapScreens.recap = value; }
+    public Template<RecapAdventurer>? recapAdventurerPrefab { get => recapScreens.recapAdventurer; set => recapScreens.recapAdventurer = value; }
+    public Template? fullAdViewPrefab { get => recapScreens.fullAdView; set => recapScreens.fullAdView = value; }
+    public Template<Academy>? academyPrefab { get => villageScreens.academy; set => villageScreens.academy = value; }
+    public Template? bankPrefab { get => villageScreens.bank; set => villageScreens.bank = value; }
+    public Template<Stats>? statsPrefab { get => villageScreens.stats; set => villageScreens.stats = value; }
+
     /// <summary>The screen created last; none at start.</summary>
     public Node? currentScreen;
 
@@ -42,6 +55,18 @@ public sealed partial class ScreenManager : Component
     public void displayGameOver() => open(gameoverPrefab);
 
     public void displayGameOverTournament() => open(gameoverTournamentPrefab);
+
+    public void displayAcademy() => villageScreens.openAcademy(this);
+
+    public void displayBank() => villageScreens.openBank(this);
+
+    public void displayStats() => villageScreens.openStats(this);
+
+    public void displayRecap(Session pSession) => recapScreens.openRecap(this, pSession);
+
+    public void displayRegularRecap(Session pSession) => recapScreens.openRegularRecap(this, pSession);
+
+    public void displayFullAdView() => recapScreens.openFullAdView(this);
 
     /// <summary>Opens the tournament run's screen: a second game view with its own board.</summary>
     public GameView? displayTournament()

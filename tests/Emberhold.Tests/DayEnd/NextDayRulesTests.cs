@@ -1,5 +1,6 @@
 using Emberhold.Tests.Profile;
-using static Emberhold.Game;
+using Emberhold.Village;
+using static Emberhold.Day.DayEndFlow;
 
 namespace Emberhold.Tests.DayEnd;
 

@@ -4,7 +4,7 @@ using Emberhold.Village;
 using Kiln;
 using Kiln.Services;
 using Kiln.Storage;
-using ThiefDay = Emberhold.Game.ThiefDay;
+using ThiefDay = Emberhold.Village.ThiefDay;
 
 namespace Emberhold.Tests.Thief;
 

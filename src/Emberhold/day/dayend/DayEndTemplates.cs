@@ -162,7 +162,7 @@ public static class DayEndTemplates
         burst.LocalScale = new Vector3(1.4f, 1.6f, 1f);
         var texts = Data.LanguageManager.Instance;
         text(root, "Title", new Vector3(0f, 5f, -0.1f), SceneArt.HEADLINE_SIZE).Text = texts.getString("victory_title");
-        string next = (Game.VICTORY_DAY + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string next = (DayEndFlow.VICTORY_DAY + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         text(root, "Message", new Vector3(0f, MESSAGE_Y, -0.1f), SceneArt.BODY_SIZE).Text =
             Data.TextUtilsKX.formatString(texts.getString("victory_message").Replace("@", next), MESSAGE_WRAP, MESSAGE_CHARACTER);
         backButton(root);

@@ -137,7 +137,7 @@ public class Recap : Component
         mIsOver = true;
         if (game == null) return;
         bool lost = game.gameIsOver();
-        if (!lost && session?.getId() == Game.VICTORY_DAY) game.displayVictory();
+        if (!lost && session?.getId() == DayEndFlow.VICTORY_DAY) game.displayVictory();
         else if (lost) game.displayGameOver();
         else if (PlayerInfo.Instance.shouldDisplayAds() && Blacksmith.Instance.getLevel() >= TutorialManager.LEVEL_FOR_UNLOCK_PUB) game.showFullAdView();
         else game.hideRecap();

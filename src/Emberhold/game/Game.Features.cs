@@ -1,0 +1,80 @@
+using Emberhold.Board;
+using Emberhold.Day;
+using Emberhold.Tournament;
+using Emberhold.Village;
+using Kiln;
+using Kiln.Rendering;
+
+namespace Emberhold;
+
+// The controller's names for what a feature keeps and runs in its own folder: each is the way in, and the
+// work is the feature's.
+public sealed partial class Game
+{
+    // The thief's mission: village/thief.
+
+    /// <summary>The thief's mission; the game-data document keeps it.</summary>
+    public readonly ThiefMission thief = new();
+
+    /// <summary>−1: no thief; 0: the thief waits or is back; above 0: days left of his mission.</summary>
+    public int nbThiefDays { get => thief.days; set => thief.days = value; }
+
+    /// <summary>Reward kind of the thief's mission; −1 for none.</summary>
+    public int thiefRewardType { get => thief.reward; set => thief.reward = value; }
+
+    /// <summary>Chance that a thief turns up at the next day's start.</summary>
+    public float thiefRisk { get => thief.risk; set => thief.risk = value; }
+
+    public void validateThief(int pNbday, int pRewardType) => thief.validate(this, pNbday, pRewardType);
+
+    public void reinitThief() => thief.reinit(this);
+
+    public int getThiefNbDays() => thief.days;
+
+    public int getThiefReward() => thief.reward;
+
+    // The day boosters' icons and the spell and potion banners: board/boosters.
+
+    public void addBooster(short pId) => BoosterIcons.add(this, pId);
+
+    public IEnumerator<Wait> waitAndChangeLayerSprite(SpriteRenderer pSprite, string pLayerName, float pDelay) =>
+        BoosterIcons.changeLayerLater(pSprite, pLayerName, pDelay);
+
+    public void reinitBooster(float pDelay) => BoosterIcons.clear(boosters, pDelay);
+
+    public IEnumerator<Wait> displaySpellCastMessage(Sprite pSprite) => BoosterBanners.spellCast(this, pSprite);
+
+    public IEnumerator<Wait> displayPotionDrunkMessage(Sprite pSprite) => BoosterBanners.potionDrunk(this, pSprite);
+
+    // The end of a lost tournament run: tournament/.
+
+    public void displayGameOverTournament() => TournamentEnd.showResult(this);
+
+    // The end of a day and the next day: day/dayend.
+
+    public void displayRecap(float pDelay) => DayEndFlow.displayRecap(this, pDelay);
+
+    public void checkBet() => DayEndFlow.checkBet(this);
+
+    public void invokeRewardBet() => DayEndFlow.invokeRewardBet(this);
+
+    public IEnumerator<Wait> waitAndDisplayRecap(float pDelay) => DayEndFlow.waitAndDisplayRecap(this, pDelay);
+
+    public void hideGameView() => DayEndFlow.hideGameView(this);
+
+    public void hideRecapAdventurer(Session pSession) => DayEndFlow.hideRecapAdventurer(this, pSession);
+
+    public void displayVictory() => DayEndFlow.displayVictory(this);
+
+    public void displayGameOver() => DayEndFlow.displayGameOver(this);
+
+    public void showFullAdView() => DayEndFlow.showFullAdView(this);
+
+    public void HideFullAd() => DayEndFlow.HideFullAd(this);
+
+    public void hideRecap() => DayEndFlow.hideRecap(this);
+
+    public void displayNewSeason(short pSeason) => DayEndFlow.displayNewSeason(this, pSeason);
+
+    public void displayPopupHappyNewYear() => DayEndFlow.displayPopupHappyNewYear(this);
+}
