@@ -52,7 +52,7 @@ public sealed class GameMembersTests
         ],
         ["shop"] =
         [
-            "Instance", "POPUP_Z", "addGold", "addSkillGem", "board", "bubbleManager", "closePopup", "currentPopup",
+            "Instance", "addGold", "addSkillGem", "board", "bubbleManager", "closePopup", "currentPopup",
             "displayBlackTransparentBG", "displayGemPopup", "displayGoldPopup", "displayInventory",
             "displayPopupRewardStoneComp", "displayPopupTutoEvent", "displayRefreshShopPopup", "displayTextMessage",
             "gameIsPaused", "gameView", "getCurrentSlot", "getInventory", "hideInventory", "inventory",
@@ -70,7 +70,7 @@ public sealed class GameMembersTests
         ],
         ["village"] =
         [
-            "Instance", "POPUP_Z", "ShowGiftDay", "addGold", "addSkillGem", "board", "closePopup", "currentPopup",
+            "Instance", "ShowGiftDay", "addGold", "addSkillGem", "board", "closePopup", "currentPopup",
             "displayAcademy", "displayBankView", "displayBlackTransparentBG", "displayGame", "displayInventory",
             "displayNeedMoreGem", "displayNewLegendaryRecipe", "displayOptions", "displayPopupChooseLeague",
             "displayPopupRewardChest", "displayPopupRewardGold", "displayPopupRewardStoneComp",
