@@ -1,6 +1,7 @@
 using Emberhold.Data;
 using Emberhold.Day;
 using Emberhold.Tests.Day;
+using Emberhold.Weapons;
 using Kiln;
 using Kiln.Services;
 

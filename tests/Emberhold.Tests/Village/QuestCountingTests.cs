@@ -2,6 +2,7 @@ using Emberhold.Board;
 using Emberhold.Data;
 using Emberhold.Tests.Forge;
 using Emberhold.Village;
+using Emberhold.Weapons;
 using static Emberhold.Data.AchievementManager;
 using Q = Emberhold.Data.Constants.QUESTS_ID;
 

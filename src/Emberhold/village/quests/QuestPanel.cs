@@ -1,6 +1,4 @@
-using Emberhold.Board;
 using Emberhold.Data;
-using Emberhold.Weapons;
 using Kiln;
 using Kiln.Json;
 using Kiln.Rendering;
@@ -69,21 +67,21 @@ public partial class QuestPanel : Component, IQuestBoard
     }
 
     /// <summary>Hands a weapon just forged to the three cards, in slot order.</summary>
-    public void createWeapon(Weapon pWeapon)
+    public void createWeapon(ForgedWeapon pWeapon)
     {
         foreach (var card in quests) if (card != null) card!.createWeapon(pWeapon);
     }
 
     /// <summary>Hands a gem just made to the three cards, in slot order.</summary>
-    public void createGem(Gem pGem)
+    public void createGem(short pNature)
     {
-        foreach (var card in quests) if (card != null) card!.createGem(pGem);
+        foreach (var card in quests) if (card != null) card!.createGem(pNature);
     }
 
     /// <summary>Hands a mineral just raised by a merge to the three cards, in slot order.</summary>
-    public void createMineral(Mineral pMineral)
+    public void createMineral(short pNature)
     {
-        foreach (var card in quests) if (card != null) card!.createMineral(pMineral);
+        foreach (var card in quests) if (card != null) card!.createMineral(pNature);
     }
 
     public int getMorvaneWeek() => morvaneWeekNumber;
