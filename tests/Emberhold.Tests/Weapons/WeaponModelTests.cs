@@ -153,6 +153,29 @@ public sealed class WeaponModelTests
         Assert.Equal(pRecord, Weapon.createWeapon(weapon.getJSONNode())!.getJSONNode().ToString());
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(10)]
+    [InlineData(short.MaxValue)]
+    public void a_kind_outside_the_ten_takes_the_sticks_template_from_the_board_and_from_the_defaults(short pKind)
+    {
+        var board = new Emberhold.Board.Board();
+
+        Assert.Same(WeaponTemplates.Stick, WeaponTemplates.defaultForKind(pKind));
+        Assert.Same(WeaponTemplates.Stick, board.getWeaponPrefab(pKind));
+    }
+
+    [Fact]
+    public void each_of_the_ten_kinds_takes_the_template_named_after_it_from_the_board_and_from_the_defaults()
+    {
+        var board = new Emberhold.Board.Board();
+        for (short kind = 0; kind < Constants.WEAPONS_NAMES.Length; kind++)
+        {
+            Assert.Equal(Constants.WEAPONS_NAMES[kind], WeaponTemplates.defaultForKind(kind).Name);
+            Assert.Same(WeaponTemplates.defaultForKind(kind), board.getWeaponPrefab(kind));
+        }
+    }
+
     [Fact]
     public void natures_and_kinds_outside_the_tables_show_no_picture()
     {
