@@ -16,7 +16,7 @@ internal sealed class TutorialHost
         World.Find("MainTitle")?.SetActive(false);
         controller.pause = false;
         controller.villageMode = false;
-        Day.displayTutoPopup();
+        Day.tutorial.displayTutoPopup();
         Controller.board!.mineralGun!.displayAppearsAnim();
         Host.RunSeconds(2.5f);
     }

@@ -1,12 +1,13 @@
 using System.Numerics;
+using Emberhold.Day;
 using Kiln;
 using Kiln.Tweens;
 
-namespace Emberhold.Day;
+namespace Emberhold;
 
-// The tutorial's pointer: a hand that goes back and forth between two cells, taps one place or drags from one
-// place to another.
-public partial class Session
+/// <summary>The tutorial's pointer: a hand, made hidden under the working day the first time it is needed, that
+/// goes back and forth between two cells, taps one place or drags from one place to another.</summary>
+public sealed class TutorialPointer(Session pDay)
 {
     private const float HINT_MOVE_TIME = 0.2f;
     private const float HINT_MOVE_DELAY = 0.4f;
@@ -65,7 +66,7 @@ public partial class Session
     {
         if (interactFX == null && interactFXPrefab != null)
         {
-            interactFX = World.Spawn(interactFXPrefab, parent: Node);
+            interactFX = pDay.World.Spawn(interactFXPrefab, parent: pDay.Node);
             interactFX?.SetActive(false);
         }
         return interactFX;

@@ -1,12 +1,16 @@
 using System.Numerics;
 using Emberhold.Data;
+using Emberhold.Day;
 using Kiln;
 
-namespace Emberhold.Day;
+namespace Emberhold;
 
-// The tutorial's step machine: each step switches on its cells, shows its text and its pointer hint, and after
-// every move checks its goal, undoing a wrong move. The steps live only in memory until the tutorial ends.
-public partial class Session
+/// <summary>
+/// The tutorial's step machine, kept by the working day it plays in: each step switches on its cells, shows its
+/// text and its pointer hint, and after every move checks its goal, undoing a wrong move. The steps live only in
+/// memory until the tutorial ends. Its delayed checks and sequences run on the day, so they stop with it.
+/// </summary>
+public sealed class TutorialSteps
 {
     public const short TUTO_LAST_STATE = 21;
     private const float TUTO_CHECK_DELAY = 0.3f;
@@ -17,8 +21,30 @@ public partial class Session
     private static readonly int[] TUTO_FIRST_RACK = [0, 1, 0];
     private static readonly short[] FIRST_REAL_DAY_CUSTOMERS = [0, 2, 1];
 
+    private readonly Session day;
+
+    /// <summary>The current step.</summary>
+    public short currentTutoState;
+
+    /// <summary>The step whose entry has not run yet; the current step is still to be entered while they are equal.</summary>
+    public short nextTutoState;
+
     public Template<PopupTuto>? popupTutoPrefab = TutoTemplates.popupTuto();
     public PopupTuto? currentPopupTuto;
+
+    public TutorialSteps(Session pDay)
+    {
+        day = pDay;
+        pointer = new TutorialPointer(pDay);
+    }
+
+    /// <summary>The pointing hand of the steps' hints.</summary>
+    public TutorialPointer pointer { get; }
+
+    public short getCurrentTutoState() => currentTutoState;
+
+    /// <summary>Both step fields take the value, so the step is entered at the next check.</summary>
+    public void setCurrentTutoState(short pState) => currentTutoState = nextTutoState = pState;
 
     /// <summary>Steps up by one and enters or checks the step reached.</summary>
     public bool updateAndCheckTuto()
@@ -33,7 +59,7 @@ public partial class Session
     {
         while (true)
         {
-            hideInteract();
+            pointer.hideInteract();
             var controller = Game.Instance;
             var board = controller?.board;
             if (currentTutoState == nextTutoState && controller != null && board != null)
@@ -63,14 +89,14 @@ public partial class Session
     /// <summary>Schedules the check of the move just made.</summary>
     public void scheduleTutoCheck()
     {
-        if (!hasDoneTuto()) CallLater(checkTutoAfterMove, TUTO_CHECK_DELAY);
+        if (!day.hasDoneTuto()) day.CallLater(checkTutoAfterMove, TUTO_CHECK_DELAY);
     }
 
     /// <summary>A customer has left the shop: the steps that wait for a departure move on, and a departure at
     /// steps 13 and 14 skips to step 16.</summary>
     public void tutoNpcLeft()
     {
-        if (hasDoneTuto()) return;
+        if (day.hasDoneTuto()) return;
         switch (currentTutoState)
         {
             case 10 or 11 or 15:
@@ -86,9 +112,9 @@ public partial class Session
     /// <summary>The tutorial's popup for the current step, growing in 2 s from now.</summary>
     public void displayTutoPopup()
     {
-        if (popupTutoPrefab == null || hasDoneTuto()) return;
+        if (popupTutoPrefab == null || day.hasDoneTuto()) return;
         if (currentPopupTuto != null) currentPopupTuto.Node.Destroy();
-        currentPopupTuto = World.Spawn(popupTutoPrefab);
+        currentPopupTuto = day.World.Spawn(popupTutoPrefab);
         currentPopupTuto?.init(currentTutoState, PopupTuto.SHOW_DELAY);
     }
 
@@ -108,7 +134,7 @@ public partial class Session
     {
         short step = currentTutoState;
         TutorialManager.activeSlotsBoardForState(step, ref pBoard);
-        var guide = NpcsDisplayed[0];
+        var guide = day.NpcsDisplayed[0];
         if (guide != null && currentPopupTuto != null)
         {
             guide.playAnim("good");
@@ -118,50 +144,50 @@ public partial class Session
         {
             case 1:
                 pBoard.mineralGun?.init();
-                displayInteractTwoPos(cellPosition(pBoard, 14), cellPosition(pBoard, 15));
+                pointer.displayInteractTwoPos(cellPosition(pBoard, 14), cellPosition(pBoard, 15));
                 break;
             case 3:
                 pBoard.slotMolds?.init(TUTO_FIRST_RACK);
                 pGame.displayTutoExplanation("tuto_place_mold")?.displayCreateMoltAnim();
-                displayInteractWithCurrentMolt(cellPosition(pBoard, 9));
+                pointer.displayInteractWithCurrentMolt(cellPosition(pBoard, 9));
                 break;
             case 4:
-                displayInteractTwoPos(cellPosition(pBoard, 14), cellPosition(pBoard, 16));
+                pointer.displayInteractTwoPos(cellPosition(pBoard, 14), cellPosition(pBoard, 16));
                 break;
             case 5:
-                displayInteractWithCurrentMolt(cellPosition(pBoard, 15));
+                pointer.displayInteractWithCurrentMolt(cellPosition(pBoard, 15));
                 break;
             case 6:
-                displayInteractTwoPos(cellPosition(pBoard, 7), cellPosition(pBoard, 13));
+                pointer.displayInteractTwoPos(cellPosition(pBoard, 7), cellPosition(pBoard, 13));
                 break;
             case 7:
-                displayInteractWithCurrentMolt(cellPosition(pBoard, 8));
+                pointer.displayInteractWithCurrentMolt(cellPosition(pBoard, 8));
                 break;
             case 8:
-                displayInteractTouchPosition(cellPosition(pBoard, 8));
+                pointer.displayInteractTouchPosition(cellPosition(pBoard, 8));
                 break;
             case 10:
                 var buyer = bringTutoCustomer((short)Constants.NPC_ID.GUARD1);
                 pGame.displayTutoExplanation("sell_a_weapon")?.displaySellWeaponAnim();
                 if (buyer != null)
-                    displayInteractDrag(cellPosition(pBoard, 8), new Vector3(TUTO_SALE_HINT_X, buyer.Node.Position.Y, 0f));
+                    pointer.displayInteractDrag(cellPosition(pBoard, 8), new Vector3(TUTO_SALE_HINT_X, buyer.Node.Position.Y, 0f));
                 break;
             case 11:
                 bringTutoCustomer((short)Constants.NPC_ID.GUARD2);
                 break;
             case 13 or 16:
-                CallLater(leaveNpcDisplayed, TUTO_LEAVE_DELAY);
+                day.CallLater(day.leaveNpcDisplayed, TUTO_LEAVE_DELAY);
                 destroyTutoPopup();
                 pGame.displayRecap(0f);
                 break;
             case 14:
-                displayInteractTouchPosition(getNpcPosition(2));
+                pointer.displayInteractTouchPosition(day.getNpcPosition(2));
                 break;
             case 17:
-                StartSequence(displayMineralFusionTuto());
+                day.StartSequence(displayMineralFusionTuto());
                 break;
             case 18:
-                StartSequence(displayMoltNiv2Tuto());
+                day.StartSequence(displayMoltNiv2Tuto());
                 break;
             case TUTO_LAST_STATE:
                 finishTuto();
@@ -174,21 +200,21 @@ public partial class Session
     private void finishTuto()
     {
         Blacksmith.Instance.HasDoneTuto = true;
-        leaveNpcDisplayed();
+        day.leaveNpcDisplayed();
         destroyTutoPopup();
-        startNewSession(TUTO_DAY, FIRST_REAL_DAY_CUSTOMERS);
-        updateNpcsPosition();
+        day.startNewSession(TUTO_DAY, FIRST_REAL_DAY_CUSTOMERS);
+        day.updateNpcsPosition();
     }
 
     /// <summary>A new customer in place 2, walked in with the rest of the queue. A customer still standing
     /// there keeps the place; one on his way out gives it up and is removed once out of sight.</summary>
     private Npc? bringTutoCustomer(short pId)
     {
-        var standing = NpcsDisplayed[2];
+        var standing = day.NpcsDisplayed[2];
         if (standing != null && !standing.hasLeftFromSession()) return standing;
-        NpcsDisplayed[2] = createNpc(pId, null, 0, true);
-        updateNpcsPosition();
-        return NpcsDisplayed[2];
+        day.NpcsDisplayed[2] = day.createNpc(pId, null, 0, true);
+        day.updateNpcsPosition();
+        return day.NpcsDisplayed[2];
     }
 
     private void destroyTutoPopup()
