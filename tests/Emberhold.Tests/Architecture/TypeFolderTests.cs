@@ -1,0 +1,99 @@
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp;
+using Microsoft.CodeAnalysis.CSharp.Syntax;
+
+namespace Emberhold.Tests.Architecture;
+
+/// <summary>
+/// A type lives in one folder: every part of a partial type of the engine or the game sits in one top folder of
+/// its library (the files at a library's top count as one folder), so a feature's folder holds the whole of its
+/// types and the folder floors count a type by one place.
+/// </summary>
+public sealed class TypeFolderTests
+{
+    private static readonly string[] Libraries = ["src/Emberhold", "src/Kiln"];
+
+    /// <summary>Types whose parts are still in two folders, each with the folders it spans; an entry leaves this
+    /// list as soon as its type is whole, and the list never names a type that is whole.</summary>
+    private static readonly string[] StillSplit =
+    [
+        "Emberhold.SceneArt: game, ui",
+    ];
+
+    [Fact]
+    public void NoPartialTypeSpansTwoTopFolders()
+    {
+        var split = SplitTypes().Where(t => !StillSplit.Contains(t)).ToList();
+        Assert.True(split.Count == 0, "Partial types whose parts sit in more than one top folder:\n  " + string.Join("\n  ", split));
+    }
+
+    [Fact]
+    public void EveryTypeListedAsStillSplitIsSplitAsListed()
+    {
+        var split = SplitTypes().ToHashSet(StringComparer.Ordinal);
+        var whole = StillSplit.Where(t => !split.Contains(t)).ToList();
+        Assert.True(whole.Count == 0, "Listed as split but now in one folder (or in others): " + string.Join(", ", whole));
+    }
+
+    /// <summary>Each partial type found in more than one top folder, as "Namespace.Type: folder, folder".</summary>
+    private static IEnumerable<string> SplitTypes()
+    {
+        string repository = Path.GetFullPath(Path.Combine(FolderLinks.SourceRoot, "..", ".."));
+        foreach (string library in Libraries)
+        {
+            string root = Path.Combine(repository, library);
+            var folders = new Dictionary<string, SortedSet<string>>(StringComparer.Ordinal);
+            foreach (string file in SourceFiles(root))
+            {
+                string folder = TopFolder(root, file);
+                var tree = CSharpSyntaxTree.ParseText(File.ReadAllText(file), new CSharpParseOptions(LanguageVersion.Preview));
+                foreach (var type in tree.GetRoot().DescendantNodes().OfType<TypeDeclarationSyntax>())
+                {
+                    if (!type.Modifiers.Any(SyntaxKind.PartialKeyword)) continue;
+                    string name = FullName(type);
+                    if (!folders.TryGetValue(name, out var set)) folders[name] = set = new SortedSet<string>(StringComparer.Ordinal);
+                    set.Add(folder);
+                }
+            }
+            foreach (var (name, set) in folders.Where(p => p.Value.Count > 1).OrderBy(p => p.Key, StringComparer.Ordinal))
+            {
+                yield return name + ": " + string.Join(", ", set);
+            }
+        }
+    }
+
+    /// <summary>The namespace, the enclosing types and the type's name with its generic arity.</summary>
+    private static string FullName(TypeDeclarationSyntax pType)
+    {
+        var parts = new List<string>();
+        for (SyntaxNode? node = pType; node != null; node = node.Parent)
+        {
+            switch (node)
+            {
+                case TypeDeclarationSyntax type:
+                    parts.Add(type.Identifier.Text + (type.Arity > 0 ? "`" + type.Arity : ""));
+                    break;
+                case BaseNamespaceDeclarationSyntax space:
+                    parts.Add(space.Name.ToString());
+                    break;
+            }
+        }
+        parts.Reverse();
+        return string.Join('.', parts);
+    }
+
+    private static string TopFolder(string pRoot, string pFile)
+    {
+        string relative = Path.GetRelativePath(pRoot, pFile).Replace('\\', '/');
+        int slash = relative.IndexOf('/', StringComparison.Ordinal);
+        return slash < 0 ? "." : relative[..slash];
+    }
+
+    private static IEnumerable<string> SourceFiles(string pRoot)
+    {
+        string bin = Path.Combine(pRoot, "bin") + Path.DirectorySeparatorChar;
+        string obj = Path.Combine(pRoot, "obj") + Path.DirectorySeparatorChar;
+        return Directory.EnumerateFiles(pRoot, "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.StartsWith(bin, StringComparison.Ordinal) && !f.StartsWith(obj, StringComparison.Ordinal));
+    }
+}
