@@ -7,11 +7,14 @@ namespace Emberhold.Tests.Architecture;
 /// <summary>
 /// A type lives in one folder: every part of a partial type of the engine or the game sits in one top folder of
 /// its library (the files at a library's top count as one folder), so a feature's folder holds the whole of its
-/// types and the folder floors count a type by one place.
+/// types and the folder floors count a type by one place. A test file's namespace names its folder, as a source
+/// file's does.
 /// </summary>
 public sealed class TypeFolderTests
 {
     private static readonly string[] Libraries = ["src/Emberhold", "src/Kiln"];
+
+    private static readonly string[] TestProjects = ["tests/Emberhold.Tests", "tests/Kiln.Tests"];
 
     /// <summary>Types whose parts are still in two folders, each with the folders it spans; an entry leaves this
     /// list as soon as its type is whole, and the list never names a type that is whole.</summary>
@@ -35,19 +38,44 @@ public sealed class TypeFolderTests
         Assert.True(whole.Count == 0, "Listed as split but now in one folder (or in others): " + string.Join(", ", whole));
     }
 
+    [Fact]
+    public void ATestFilesNamespaceIsItsFolder()
+    {
+        var wrong = new List<string>();
+        foreach (string project in TestProjects)
+        {
+            string root = Path.Combine(Repository, project);
+            string rootNamespace = Path.GetFileName(project);
+            foreach (string file in SourceFiles(root))
+            {
+                string folder = Path.GetDirectoryName(Path.GetRelativePath(root, file))!.Replace('\\', '/');
+                string expected = folder.Length == 0 ? rootNamespace : rootNamespace + "." + folder.Replace('/', '.');
+                var spaces = Parse(file).GetRoot().DescendantNodes().OfType<BaseNamespaceDeclarationSyntax>().Select(n => n.Name.ToString()).ToList();
+                if (spaces.Count == 0 || spaces.Any(s => s != expected))
+                {
+                    wrong.Add(project + "/" + Path.GetRelativePath(root, file).Replace('\\', '/') + ": " + (spaces.Count == 0 ? "none" : string.Join(", ", spaces)) + ", not " + expected);
+                }
+            }
+        }
+        Assert.True(wrong.Count == 0, "Test files whose namespace is not their folder:\n  " + string.Join("\n  ", wrong));
+    }
+
+    private static string Repository => Path.GetFullPath(Path.Combine(FolderLinks.SourceRoot, "..", ".."));
+
+    private static SyntaxTree Parse(string pFile) =>
+        CSharpSyntaxTree.ParseText(File.ReadAllText(pFile), new CSharpParseOptions(LanguageVersion.Preview));
+
     /// <summary>Each partial type found in more than one top folder, as "Namespace.Type: folder, folder".</summary>
     private static IEnumerable<string> SplitTypes()
     {
-        string repository = Path.GetFullPath(Path.Combine(FolderLinks.SourceRoot, "..", ".."));
         foreach (string library in Libraries)
         {
-            string root = Path.Combine(repository, library);
+            string root = Path.Combine(Repository, library);
             var folders = new Dictionary<string, SortedSet<string>>(StringComparer.Ordinal);
             foreach (string file in SourceFiles(root))
             {
                 string folder = TopFolder(root, file);
-                var tree = CSharpSyntaxTree.ParseText(File.ReadAllText(file), new CSharpParseOptions(LanguageVersion.Preview));
-                foreach (var type in tree.GetRoot().DescendantNodes().OfType<TypeDeclarationSyntax>())
+                foreach (var type in Parse(file).GetRoot().DescendantNodes().OfType<TypeDeclarationSyntax>())
                 {
                     if (!type.Modifiers.Any(SyntaxKind.PartialKeyword)) continue;
                     string name = FullName(type);

@@ -153,7 +153,7 @@ public sealed class TutorialEventsTests
 
     private static void Put(TutorialHost pTuto, int pCell)
     {
-        var mineral = pTuto.World.Spawn(Board.BoardTemplates.Mineral)!;
+        var mineral = pTuto.World.Spawn(Emberhold.Board.BoardTemplates.Mineral)!;
         mineral.setNature(1);
         pTuto.Board.getSlot((short)pCell).addElementDirect(mineral.Node);
     }

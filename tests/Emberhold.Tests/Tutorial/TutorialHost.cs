@@ -1,5 +1,5 @@
 using Emberhold.Day;
-using Emberhold.Tests.Controller;
+using Emberhold.Tests.Game;
 using Kiln;
 using Kiln.Hosting;
 

@@ -3,7 +3,7 @@ using Emberhold.Tests.Ui;
 using Emberhold.Weapons;
 using Kiln.Json;
 
-namespace Emberhold.Tests.Smithing;
+namespace Emberhold.Tests.Weapons;
 
 public sealed class WeaponModelTests
 {
