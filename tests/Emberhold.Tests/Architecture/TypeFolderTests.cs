@@ -35,7 +35,7 @@ public sealed class TypeFolderTests
     {
         var split = SplitTypes().ToHashSet(StringComparer.Ordinal);
         var whole = StillSplit.Where(t => !split.Contains(t)).ToList();
-        Assert.True(whole.Count == 0, "Listed as split but now in one folder (or in others): " + string.Join(", ", whole));
+        Assert.True(whole.Count == 0, "Listed in StillSplit but now whole (or split otherwise), so the entry goes: " + string.Join(", ", whole));
     }
 
     [Fact]
