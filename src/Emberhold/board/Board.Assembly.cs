@@ -55,19 +55,8 @@ public partial class Board
     }
 
     /// <summary>The template of a kind; a kind outside 0-9 takes the stick's.</summary>
-    public Template<WeaponKind>? getWeaponPrefab(short pWeaponId) => pWeaponId switch
-    {
-        (short)Constants.WEAPON_ID.ARMOR => armorPrefab,
-        (short)Constants.WEAPON_ID.SPEAR => spearPrefab,
-        (short)Constants.WEAPON_ID.AXE => axePrefab,
-        (short)Constants.WEAPON_ID.SHOVEL => shovelPrefab,
-        (short)Constants.WEAPON_ID.MACE => macePrefab,
-        (short)Constants.WEAPON_ID.CLAW => clawPrefab,
-        (short)Constants.WEAPON_ID.SHIELDBLADE => shieldBladePrefab,
-        (short)Constants.WEAPON_ID.SHIELD => shieldPrefab,
-        (short)Constants.WEAPON_ID.SWORD => swordPrefab,
-        _ => stickPrefab,
-    };
+    public Template<WeaponKind>? getWeaponPrefab(short pWeaponId) => WeaponTemplates.ofKind(pWeaponId,
+        [armorPrefab, spearPrefab, stickPrefab, axePrefab, shovelPrefab, macePrefab, clawPrefab, shieldBladePrefab, shieldPrefab, swordPrefab]);
 
     /// <summary>The assembly around the cell of a piece just filled, given its diamond: every qualifying path
     /// of three filled molds makes a weapon, 1.5 s after the one before. Weapon i lies in freed cell i; a

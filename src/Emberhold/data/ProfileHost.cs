@@ -2,9 +2,9 @@ using Kiln.Json;
 
 namespace Emberhold.Data;
 
-/// <summary>What the profile asks of the game around it: the content it is sized by, the day's bet it stores,
-/// the quest board it stores and fills, and what the game does when the profile's boosters end, the adverts are
-/// removed, or a cloud save is asked for or adopted. The profile knows no more of the game than this.</summary>
+/// <summary>What the profile asks of the game around it: the content it is sized by, the day's bet it stores and
+/// may lose, the quest board it stores, fills and counts on, and what the game does when the profile's boosters
+/// end, the adverts are removed, or a cloud save is asked for or adopted. The profile knows no more of the game than this.</summary>
 public interface IProfileHost
 {
     /// <summary>How many legendary recipes the content lists.</summary>
@@ -15,6 +15,9 @@ public interface IProfileHost
 
     /// <summary>Puts back a stored bet.</summary>
     void restoreBet(int pType, int pState, int pValue);
+
+    /// <summary>The day's bet is lost (a weapon forged without what it asks for).</summary>
+    void betLost();
 
     /// <summary>The quest board of the game scene; none while that scene is not up.</summary>
     IQuestBoard? questBoard();
@@ -41,9 +44,16 @@ public interface IProfileHost
 /// <summary>The day's bet as the profile document stores it.</summary>
 public readonly record struct StoredBet(short type, short state, int value);
 
-/// <summary>The quest board's slots as the profile document stores and restores them.</summary>
+/// <summary>The quest board's slots as the profile document stores and restores them, and the counts of what
+/// the forge makes, which the profile hands on as it records them.</summary>
 public interface IQuestBoard
 {
+    void createWeapon(ForgedWeapon pWeapon);
+
+    void createGem(short pNature);
+
+    void createMineral(short pNature);
+
     short getNumberOfQuests();
 
     JSONNode? getJSONQuest(short pIndex);

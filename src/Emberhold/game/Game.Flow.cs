@@ -206,7 +206,7 @@ public sealed partial class Game
         var day = session!;
         day.updateNpcsPosition();
         if (!newSession) yield break;
-        if (!day.hasDoneTuto()) day.displayTutoPopup();
+        if (!day.hasDoneTuto()) day.tutorial.displayTutoPopup();
         else if (day.getBossId() == -1)
         {
             if (day.isAdventurerSession())

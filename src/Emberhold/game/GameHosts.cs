@@ -12,7 +12,7 @@ namespace Emberhold;
 
 /// <summary>
 /// The rooms above answer the ground floor (the profile, <see cref="IProfileHost"/>) and the widget kit
-/// (<see cref="IWidgetHost"/>), which know nothing above them, and count the board's merges on the quest board.
+/// (<see cref="IWidgetHost"/>), which know nothing above them.
 /// The answers hold no state: each asks the running world's controller when it is called, so one set serves
 /// every world, and it is named when the library is loaded, before any of its types runs.
 /// </summary>
@@ -24,8 +24,6 @@ internal static class GameHosts
     {
         ProfileHost.use(new ProfileAnswers());
         WidgetHost.use(new WidgetAnswers());
-        Blacksmith.gemCounted = gem => QuestPanel.ofGame()?.createGem(gem);
-        Blacksmith.mineralCounted = mineral => QuestPanel.ofGame()?.createMineral(mineral);
     }
 
     private sealed class ProfileAnswers : IProfileHost
@@ -39,6 +37,8 @@ internal static class GameHosts
         }
 
         public void restoreBet(int pType, int pState, int pValue) => BetManager.Instance.restore(pType, pState, pValue);
+
+        public void betLost() => BetManager.Instance.setBetValid(false);
 
         public IQuestBoard? questBoard() => QuestPanel.ofGame();
 

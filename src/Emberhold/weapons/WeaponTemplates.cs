@@ -61,19 +61,14 @@ public static class WeaponTemplates
         Game.Instance?.board?.getWeaponPrefab(pWeaponId) ?? defaultForKind(pWeaponId);
 
     /// <summary>The templates of this file by kind; a kind outside 0-9 takes the stick's.</summary>
-    public static Template<WeaponKind> defaultForKind(short pWeaponId) => pWeaponId switch
-    {
-        (short)Constants.WEAPON_ID.ARMOR => Armor,
-        (short)Constants.WEAPON_ID.SPEAR => Spear,
-        (short)Constants.WEAPON_ID.AXE => Axe,
-        (short)Constants.WEAPON_ID.SHOVEL => Shovel,
-        (short)Constants.WEAPON_ID.MACE => Mace,
-        (short)Constants.WEAPON_ID.CLAW => Claw,
-        (short)Constants.WEAPON_ID.SHIELDBLADE => ShieldBlade,
-        (short)Constants.WEAPON_ID.SHIELD => Shield,
-        (short)Constants.WEAPON_ID.SWORD => Sword,
-        _ => Stick,
-    };
+    public static Template<WeaponKind> defaultForKind(short pWeaponId) =>
+        ofKind<Template<WeaponKind>>(pWeaponId, [Armor, Spear, Stick, Axe, Shovel, Mace, Claw, ShieldBlade, Shield, Sword]);
+
+    /// <summary>The one rule from a weapon kind to its template: entry k of <paramref name="pByKind"/>, which
+    /// lists one template per <see cref="Constants.WEAPON_ID"/> in the kinds' order, for kind k, and the
+    /// stick's for a kind outside them.</summary>
+    public static T ofKind<T>(short pWeaponId, ReadOnlySpan<T> pByKind) =>
+        (uint)pWeaponId < (uint)pByKind.Length ? pByKind[pWeaponId] : pByKind[(int)Constants.WEAPON_ID.STICK];
 
     private static Template<WeaponKind> Kind(Constants.WEAPON_ID pKind, Func<WeaponKind> pCreate) =>
         Template.Of(Constants.WEAPONS_NAMES[(int)pKind], root =>

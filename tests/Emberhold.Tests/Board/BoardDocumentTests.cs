@@ -2,7 +2,7 @@ using Emberhold.Board;
 using Emberhold.Data;
 using Kiln.Services;
 
-namespace Emberhold.Tests.Forge;
+namespace Emberhold.Tests.Board;
 
 public sealed class BoardDocumentTests
 {

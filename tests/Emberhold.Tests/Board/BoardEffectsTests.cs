@@ -7,7 +7,7 @@ using Kiln;
 using Kiln.Rendering;
 using Kiln.Snapshot;
 
-namespace Emberhold.Tests.Forge;
+namespace Emberhold.Tests.Board;
 
 /// <summary>The effects the forge plays at the player's moments: what the frame draws after each, that it is
 /// gone again within a second or two, and that playing one again reuses what the first play made.</summary>

@@ -1,7 +1,7 @@
 using Emberhold.Board;
 using Emberhold.Data;
 
-namespace Emberhold.Tests.Forge;
+namespace Emberhold.Tests.Board;
 
 /// <summary>A burning cell shows the burn overlay over its cell, fading as the burn counts down, so a cell that
 /// refuses the gun never looks free.</summary>

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Emberhold.Board;
 using Emberhold.Data;
-using Emberhold.Tests.Controller;
+using Emberhold.Tests.Game;
 using Emberhold.Weapons;
 using Kiln;
 using Kiln.Hosting;
 
-namespace Emberhold.Tests.Forge;
+namespace Emberhold.Tests.Board;
 
 /// <summary>The game scene with the tutorial done, the forge's board in play: the gun shown and unlocked, the
 /// rack set up, the game resumed. The merge skill is learned unless a test says otherwise.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Emberhold.Board;
 
-namespace Emberhold.Tests.Forge;
+namespace Emberhold.Tests.Board;
 
 public sealed class GeometryTests
 {

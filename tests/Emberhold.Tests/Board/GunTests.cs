@@ -2,7 +2,7 @@ using Emberhold.Data;
 using Emberhold.Tests.Profile;
 using Emberhold.Weapons;
 
-namespace Emberhold.Tests.Forge;
+namespace Emberhold.Tests.Board;
 
 public sealed class GunTests
 {

@@ -1,4 +1,4 @@
-namespace Emberhold.Tests.Forge;
+namespace Emberhold.Tests.Board;
 
 public sealed class HoldHintTests
 {

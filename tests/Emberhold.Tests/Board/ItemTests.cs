@@ -1,11 +1,11 @@
 using Emberhold.Board;
 using Emberhold.Data;
 using Emberhold.Shop;
-using Emberhold.Tests.Controller;
+using Emberhold.Tests.Game;
 using Emberhold.Weapons;
 using Kiln;
 
-namespace Emberhold.Tests.Forge;
+namespace Emberhold.Tests.Board;
 
 public sealed class ItemTests
 {

@@ -1,7 +1,7 @@
 using Emberhold.Board;
 using Emberhold.Data;
 
-namespace Emberhold.Tests.Forge;
+namespace Emberhold.Tests.Board;
 
 public sealed class MergeTests
 {

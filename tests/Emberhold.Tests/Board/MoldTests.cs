@@ -5,7 +5,7 @@ using Emberhold.Weapons;
 using Kiln;
 using Kiln.Hosting;
 
-namespace Emberhold.Tests.Forge;
+namespace Emberhold.Tests.Board;
 
 public sealed class MoldTests
 {

@@ -3,7 +3,7 @@ using Emberhold.Shop;
 using Emberhold.Tests.Profile;
 using Emberhold.Weapons;
 
-namespace Emberhold.Tests.Forge;
+namespace Emberhold.Tests.Board;
 
 public sealed class RackTests
 {

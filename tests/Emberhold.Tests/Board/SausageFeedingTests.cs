@@ -4,7 +4,7 @@ using Emberhold.Data;
 using Emberhold.Day;
 using Kiln.Hosting;
 
-namespace Emberhold.Tests.Forge;
+namespace Emberhold.Tests.Board;
 
 /// <summary>A cooked sausage in cell 20 and the hobbit standing over the shop.</summary>
 public sealed class SausageFeedingTests

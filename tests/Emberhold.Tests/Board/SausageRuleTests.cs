@@ -2,7 +2,7 @@ using Emberhold.Board;
 using Emberhold.Data;
 using Emberhold.Weapons;
 
-namespace Emberhold.Tests.Forge;
+namespace Emberhold.Tests.Board;
 
 public sealed class SausageRuleTests
 {

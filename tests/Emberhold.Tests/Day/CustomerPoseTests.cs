@@ -1,6 +1,6 @@
 using System.Numerics;
 using Emberhold.Day;
-using Emberhold.Tests.Forge;
+using Emberhold.Tests.Board;
 using Kiln;
 
 namespace Emberhold.Tests.Day;

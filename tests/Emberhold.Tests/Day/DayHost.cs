@@ -1,6 +1,6 @@
 using Emberhold.Data;
 using Emberhold.Day;
-using Emberhold.Tests.Controller;
+using Emberhold.Tests.Game;
 using Emberhold.Tests.Profile;
 using Emberhold.Weapons;
 using Kiln;
@@ -101,7 +101,7 @@ internal sealed class OverlayResources(IResources pBelow, Dictionary<string, str
 }
 
 /// <summary>A board of six columns, without cells, that notes the columns it burns.</summary>
-internal sealed class BurnRecordingBoard : Board.Board
+internal sealed class BurnRecordingBoard : Emberhold.Board.Board
 {
     public List<short> Burnt { get; } = new();
 

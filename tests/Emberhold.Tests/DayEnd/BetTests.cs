@@ -1,6 +1,7 @@
 using Emberhold.Data;
 using Emberhold.Day;
 using Emberhold.Tests.Day;
+using Emberhold.Weapons;
 using Kiln;
 using Kiln.Services;
 
@@ -280,7 +281,7 @@ public sealed class BetTests
     [InlineData(1)]
     public void a_bet_restored_with_the_saved_day_shows_its_board_button_which_opens_its_status(int pState)
     {
-        var host = new Controller.GameHost().WithTutorialDone().WithSavedDay("{\"id\":\"7\", \"nbTurn\":\"12\"}", "{\"life\":\"3\"}");
+        var host = new Emberhold.Tests.Game.GameHost().WithTutorialDone().WithSavedDay("{\"id\":\"7\", \"nbTurn\":\"12\"}", "{\"life\":\"3\"}");
         var document = Kiln.Json.JSON.Parse(PlayerInfo.Instance.getBlacksmithData())!;
         document["betType"] = 2;
         document["betValid"] = pState;
@@ -302,7 +303,7 @@ public sealed class BetTests
     [Fact]
     public void a_game_without_a_bet_never_draws_the_board_button()
     {
-        var host = new Controller.GameHost().WithTutorialDone();
+        var host = new Emberhold.Tests.Game.GameHost().WithTutorialDone();
         BetManager.Instance.reinitBet(-1, 0);
         host.Start();
 

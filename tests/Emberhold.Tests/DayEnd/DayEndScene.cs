@@ -1,6 +1,6 @@
 using Emberhold.Data;
 using Emberhold.Day;
-using Emberhold.Tests.Controller;
+using Emberhold.Tests.Game;
 using Kiln;
 using Kiln.Services;
 

@@ -1,5 +1,5 @@
 using Emberhold.Data;
-using Emberhold.Tests.Controller;
+using Emberhold.Tests.Game;
 using Kiln;
 using Kiln.Platform;
 using Kiln.Services;

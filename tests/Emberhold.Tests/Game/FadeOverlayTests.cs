@@ -4,7 +4,7 @@ using Kiln;
 using Kiln.Rendering;
 using Kiln.Snapshot;
 
-namespace Emberhold.Tests.Controller;
+namespace Emberhold.Tests.Game;
 
 public sealed class FadeOverlayTests
 {

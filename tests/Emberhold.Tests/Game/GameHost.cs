@@ -5,7 +5,7 @@ using Kiln.Services;
 using Kiln.Services.Resources;
 using Kiln.Storage;
 
-namespace Emberhold.Tests.Controller;
+namespace Emberhold.Tests.Game;
 
 /// <summary>The game scene on a headless host over the shipped resources, with exceptions thrown to the test.</summary>
 internal sealed class GameHost

@@ -1,4 +1,4 @@
-namespace Emberhold.Tests.Controller;
+namespace Emberhold.Tests.Game;
 
 public sealed class GameSceneSmokeTests
 {

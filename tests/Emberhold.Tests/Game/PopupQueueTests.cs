@@ -2,7 +2,7 @@ using Emberhold.Day;
 using Emberhold.Shop;
 using Emberhold.Ui;
 
-namespace Emberhold.Tests.Controller;
+namespace Emberhold.Tests.Game;
 
 public sealed class PopupQueueTests
 {

@@ -2,7 +2,7 @@ using Emberhold.Data;
 using Emberhold.Day;
 using Kiln;
 
-namespace Emberhold.Tests.Controller;
+namespace Emberhold.Tests.Game;
 
 /// <summary>The game scene once its start-up fades are over, with the title tapped and a player of level 7,
 /// and the objects the popups are opened for.</summary>
@@ -17,9 +17,9 @@ internal sealed class PopupScene
         Game.resumeGame();
         Blacksmith.Instance.level = 7;
         Host.Host.RunSeconds(7f);
-        Element = World.CreateNode("Element").Add(new Board.Element());
-        Weapon = World.CreateNode("Weapon").Add(new Weapons.Weapon());
-        Skill = World.CreateNode("SkillView").Add(new Village.SkillView());
+        Element = World.CreateNode("Element").Add(new Emberhold.Board.Element());
+        Weapon = World.CreateNode("Weapon").Add(new Emberhold.Weapons.Weapon());
+        Skill = World.CreateNode("SkillView").Add(new Emberhold.Village.SkillView());
         Hero = customer("Hero", pIsHero: true, "Brom");
         Guard = customer("Guard", pIsHero: false, "Brom");
     }
@@ -30,11 +30,11 @@ internal sealed class PopupScene
 
     public Emberhold.Game Game { get; }
 
-    public Board.Element Element { get; }
+    public Emberhold.Board.Element Element { get; }
 
-    public Weapons.Weapon Weapon { get; }
+    public Emberhold.Weapons.Weapon Weapon { get; }
 
-    public Village.SkillView Skill { get; }
+    public Emberhold.Village.SkillView Skill { get; }
 
     public Npc Hero { get; }
 

@@ -3,7 +3,7 @@ using Emberhold.Day;
 using Emberhold.Shop;
 using Emberhold.Ui;
 
-namespace Emberhold.Tests.Controller;
+namespace Emberhold.Tests.Game;
 
 public enum WhenTaken { Refuse, Queue, Replace }
 

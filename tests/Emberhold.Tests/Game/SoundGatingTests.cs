@@ -1,7 +1,7 @@
 using Emberhold.Ui;
 using Kiln.Snapshot;
 
-namespace Emberhold.Tests.Controller;
+namespace Emberhold.Tests.Game;
 
 public sealed class SoundGatingTests
 {

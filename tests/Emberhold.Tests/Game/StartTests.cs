@@ -3,7 +3,7 @@ using Emberhold.Ui;
 using Kiln;
 using Kiln.Rendering;
 
-namespace Emberhold.Tests.Controller;
+namespace Emberhold.Tests.Game;
 
 public sealed class StartTests
 {

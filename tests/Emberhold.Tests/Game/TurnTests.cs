@@ -2,10 +2,10 @@ using Emberhold.Day;
 using Emberhold.Tournament;
 using Emberhold.Ui;
 
-namespace Emberhold.Tests.Controller;
+namespace Emberhold.Tests.Game;
 
 /// <summary>A board that notes its per-move update and answers a fixed value.</summary>
-internal sealed class RecordingBoard(List<string> pCalls) : Board.Board
+internal sealed class RecordingBoard(List<string> pCalls) : Emberhold.Board.Board
 {
     public override void updateTurnAllSlots() => pCalls.Add("board " + Emberhold.Game.Instance!.session!.getNbTurn());
 
@@ -74,7 +74,7 @@ public sealed class TurnTests
         game.checkTournamentGaugeFilled();
         game.clearWeaponsInTournament();
 
-        Assert.False(game.createTournamentBooster(host.World.CreateNode("Cell").Add(new Board.Slot())));
+        Assert.False(game.createTournamentBooster(host.World.CreateNode("Cell").Add(new Emberhold.Board.Slot())));
         Assert.Equal(0, game.session!.getNbTurn());
     }
 
@@ -84,7 +84,7 @@ public sealed class TurnTests
         var host = new GameHost();
         var game = host.Start();
         var cursor = game.board!.cursor!;
-        var cell = host.World.CreateNode("Cell").Add(new Board.Slot());
+        var cell = host.World.CreateNode("Cell").Add(new Emberhold.Board.Slot());
         cell.Node.Position = new System.Numerics.Vector3(1f, 2f, 0f);
 
         game.setCurrentSlot(cell);

@@ -1,5 +1,6 @@
 using Emberhold.Data;
 using Emberhold.Day;
+using Emberhold.Weapons;
 using Kiln.Json;
 using static Emberhold.Data.AchievementManager;
 

@@ -69,9 +69,9 @@ internal sealed class ProfileWorld
     public void WriteSave(string pText) => Files.WriteBytes(PlayerInfo.SAVE_FILE_NAME, TextFileCodec.Encode(pText));
 
     /// <summary>A game scene: the controller with a quest board of three cards.</summary>
-    public Game AddGame()
+    public Emberhold.Game AddGame()
     {
-        var game = World.CreateNode("Main Camera").Add(new Game());
+        var game = World.CreateNode("Main Camera").Add(new Emberhold.Game());
         var panel = World.CreateNode("QuestPanel").Add(new QuestPanel());
         for (int slot = 0; slot < 3; slot++)
         {

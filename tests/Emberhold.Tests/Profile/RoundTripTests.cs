@@ -1,5 +1,6 @@
 using Emberhold.Data;
-using Emberhold.Tests.Controller;
+using Emberhold.Tests.Game;
+using Emberhold.Weapons;
 using Kiln.Json;
 
 namespace Emberhold.Tests.Profile;

@@ -1,5 +1,5 @@
 using Emberhold.Data;
-using Emberhold.Tests.Controller;
+using Emberhold.Tests.Game;
 using Emberhold.Tests.Services;
 using Emberhold.Tournament;
 using Emberhold.Village;

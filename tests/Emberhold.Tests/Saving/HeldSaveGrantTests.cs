@@ -1,6 +1,6 @@
 using Emberhold.Data;
 using Emberhold.Services;
-using Emberhold.Tests.Controller;
+using Emberhold.Tests.Game;
 using Emberhold.Village;
 using Kiln.Codecs;
 using Kiln.Hosting;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Emberhold.Data;
-using Emberhold.Tests.Controller;
+using Emberhold.Tests.Game;
 using Kiln;
 using Kiln.Collision;
 using Kiln.Hosting;

@@ -156,7 +156,7 @@ internal sealed class ScriptedPlayer(PlaySession pSession, int pSeed)
         return pPopup.FindChild("CloseButton") is { ActiveInHierarchy: true } close ? close : null;
     }
 
-    private Village.Chest? lastChest;
+    private Emberhold.Village.Chest? lastChest;
 
     public int ChestsOpened { get; private set; }
 

@@ -1,5 +1,5 @@
 using Emberhold.Data;
-using Emberhold.Tests.Controller;
+using Emberhold.Tests.Game;
 using Kiln.Hosting;
 
 namespace Emberhold.Tests.ScriptedPlay;
@@ -22,7 +22,7 @@ internal static class StartingSave
         Blacksmith.Instance.saveData();
         host.LoadScene(GameScene.NAME);
         host.RunSeconds(1f);
-        Game.Instance!.saveGame(false);
+        Emberhold.Game.Instance!.saveGame(false);
         return world.Services.Files.ReadBytes(PlayerInfo.SAVE_FILE_NAME)!;
     }
 }

@@ -22,7 +22,7 @@ internal sealed class CloudWorld
             Log = defaults.Log,
             Clock = defaults.Clock,
             Random = pRandom ?? defaults.Random,
-            Resources = Controller.GameHost.ShippedResources(),
+            Resources = Emberhold.Tests.Game.GameHost.ShippedResources(),
             Application = defaults.Application,
             Web = pWeb,
             Settings = new HostSettings(pSettings.Select(s => new KeyValuePair<string, string>(s.Name, s.Value))),

@@ -70,7 +70,7 @@ public class MoreGamesTests
     [Fact]
     public void The_village_holds_the_panel_and_the_forum_button_in_its_bottom_row()
     {
-        var game = new Controller.GameHost();
+        var game = new Emberhold.Tests.Game.GameHost();
         game.Start();
 
         var bottom = game.World.Find("BottomButtons")!;

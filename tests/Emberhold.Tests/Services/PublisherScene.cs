@@ -1,7 +1,7 @@
 using Emberhold.Data;
 using Emberhold.Services;
 using Emberhold.Services.StandIns;
-using Emberhold.Tests.Controller;
+using Emberhold.Tests.Game;
 using Kiln;
 using Kiln.Platform;
 using Kiln.Services;

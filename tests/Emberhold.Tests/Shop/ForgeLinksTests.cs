@@ -1,7 +1,7 @@
 using Emberhold.Board;
 using Emberhold.Data;
 using Emberhold.Shop;
-using Emberhold.Tests.Forge;
+using Emberhold.Tests.Board;
 using Emberhold.Weapons;
 using Kiln.Hosting;
 
@@ -52,7 +52,7 @@ public class ForgeLinksTests
         var inventory = forge.Controller.inventory!;
         Blacksmith.Instance.setSkillLevel((short)Constants.SKILL_ID.RACK, 2);
 
-        Village.SkillEffects.apply(forge.Controller, Constants.SKILL_ID.RACK, 2);
+        Emberhold.Village.SkillEffects.apply(forge.Controller, Constants.SKILL_ID.RACK, 2);
 
         Assert.Equal(4, inventory.inventoryWeapons.Size);
         Assert.True(inventory.buttons[Inventory.TAB_WEAPONS]!.mActive);

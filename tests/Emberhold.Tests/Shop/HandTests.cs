@@ -3,7 +3,7 @@ using Emberhold.Board;
 using Emberhold.Data;
 using Emberhold.Day;
 using Emberhold.Shop;
-using Emberhold.Tests.Forge;
+using Emberhold.Tests.Board;
 using Emberhold.Weapons;
 using Kiln;
 using Kiln.Hosting;
@@ -275,7 +275,7 @@ public class HandTests
     {
         public GameHost2(string pSave)
         {
-            var host = new Controller.GameHost().WithTutorialDone();
+            var host = new Emberhold.Tests.Game.GameHost().WithTutorialDone();
             host.World.MakeCurrent();
             PlayerInfo.Instance.SetData(pSave);
             Game = host.Start();

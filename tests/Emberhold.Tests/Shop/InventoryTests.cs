@@ -1,6 +1,6 @@
 using Emberhold.Data;
 using Emberhold.Shop;
-using Emberhold.Tests.Controller;
+using Emberhold.Tests.Game;
 using Kiln;
 using Kiln.Services;
 

@@ -1,7 +1,7 @@
 using Emberhold.Board;
 using Emberhold.Data;
 using Emberhold.Shop;
-using Emberhold.Tests.Controller;
+using Emberhold.Tests.Game;
 using Emberhold.Weapons;
 using Kiln;
 

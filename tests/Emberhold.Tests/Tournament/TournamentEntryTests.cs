@@ -198,7 +198,7 @@ public class TournamentEntryTests
         scene.Play(Constants.LEAGUE_ID.IRON, (short)Constants.NPC_ID.ORC);
         foreach (var cell in scene.Board.slots)
         {
-            var mineral = scene.World.Spawn(Board.BoardTemplates.Mineral)!;
+            var mineral = scene.World.Spawn(Emberhold.Board.BoardTemplates.Mineral)!;
             mineral.setNature((short)(1 + cell.getIndex() % 2));
             cell.addElementDirect(mineral.Node);
         }

@@ -19,7 +19,7 @@ public class TournamentRunTests
         Assert.True(scene.Game.tournamentActive);
         Assert.Equal(25, scene.Board.getNumberOfSlots());
         Assert.Equal(5, scene.Board.getAllBoxes());
-        foreach (var (line, column) in Board.Board.StartingBoxes[1])
+        foreach (var (line, column) in Emberhold.Board.Board.StartingBoxes[1])
             Assert.NotNull(scene.Board.getSlot(line, column).getElement()?.GetComponent<Box>());
         Assert.Equal((short)Constants.NPC_ID.ORC, run.supportHero()!.getId());
         Assert.False(scene.Game.pause);

@@ -36,7 +36,7 @@ internal sealed class TournamentScene
 
     public TournamentView Run_ => Game.TournamentView!;
 
-    public Board.Board Board => Game.board!;
+    public Emberhold.Board.Board Board => Game.board!;
 
     /// <summary>Opens the league choice and waits for its first frame.</summary>
     public PopupTournamentChooseLeague OpenLeagues()

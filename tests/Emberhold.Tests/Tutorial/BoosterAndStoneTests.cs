@@ -1,7 +1,7 @@
 using Emberhold.Board;
 using Emberhold.Data;
 using Emberhold.Shop;
-using Emberhold.Tests.Forge;
+using Emberhold.Tests.Board;
 using Xunit;
 
 namespace Emberhold.Tests.Tutorial;

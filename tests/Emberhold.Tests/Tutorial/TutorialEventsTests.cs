@@ -16,7 +16,7 @@ public sealed class TutorialEventsTests
     {
         var tuto = new TutorialHost();
         tuto.EnterStep(pStep);
-        tuto.Day.tutoNpcLeft();
+        tuto.Day.tutorial.tutoNpcLeft();
         Assert.Equal(pExpected, tuto.Day.getCurrentTutoState());
         Assert.Equal(pExpected + 1, tuto.Day.nextTutoState);   // the step reached has been entered
     }
@@ -91,7 +91,7 @@ public sealed class TutorialEventsTests
         tuto.Controller.saveGame();
         Assert.True(string.IsNullOrEmpty(PlayerInfo.Instance.getSessionData()));
 
-        tuto.EnterStep(Emberhold.Day.Session.TUTO_LAST_STATE);
+        tuto.EnterStep(TutorialSteps.TUTO_LAST_STATE);
         tuto.Host.RunSeconds(0.5f);
 
         Assert.True(Blacksmith.Instance.HasDoneTuto);
@@ -124,7 +124,7 @@ public sealed class TutorialEventsTests
     {
         var tuto = new TutorialHost();
         tuto.Day.setCurrentTutoState(16);
-        tuto.Day.displayTutoPopup();
+        tuto.Day.tutorial.displayTutoPopup();
         tuto.Host.RunSeconds(2.5f);
         Assert.True(tuto.Day.currentPopupTuto!.isNextShown());
 
@@ -135,9 +135,25 @@ public sealed class TutorialEventsTests
         Assert.Equal(16, tuto.Day.getCurrentTutoState());
     }
 
+    [Fact]
+    public void A_turn_has_its_move_checked_three_tenths_of_a_second_later_and_not_before()
+    {
+        var tuto = new TutorialHost();
+        tuto.EnterStep(1);
+        Put(tuto, 14);
+        Put(tuto, 15);
+
+        tuto.Day.updateTurn(1);
+        tuto.Host.RunSeconds(0.2f);
+        Assert.Equal(1, tuto.Day.getCurrentTutoState());
+        tuto.Host.RunSeconds(0.2f);
+
+        Assert.Equal(2, tuto.Day.getCurrentTutoState());
+    }
+
     private static void Put(TutorialHost pTuto, int pCell)
     {
-        var mineral = pTuto.World.Spawn(Board.BoardTemplates.Mineral)!;
+        var mineral = pTuto.World.Spawn(Emberhold.Board.BoardTemplates.Mineral)!;
         mineral.setNature(1);
         pTuto.Board.getSlot((short)pCell).addElementDirect(mineral.Node);
     }

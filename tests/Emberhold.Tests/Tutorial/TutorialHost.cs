@@ -1,5 +1,5 @@
 using Emberhold.Day;
-using Emberhold.Tests.Controller;
+using Emberhold.Tests.Game;
 using Kiln;
 using Kiln.Hosting;
 
@@ -16,7 +16,7 @@ internal sealed class TutorialHost
         World.Find("MainTitle")?.SetActive(false);
         controller.pause = false;
         controller.villageMode = false;
-        Day.displayTutoPopup();
+        Day.tutorial.displayTutoPopup();
         Controller.board!.mineralGun!.displayAppearsAnim();
         Host.RunSeconds(2.5f);
     }

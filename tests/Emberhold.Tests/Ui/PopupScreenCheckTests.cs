@@ -1,7 +1,7 @@
 using System.Numerics;
 using Emberhold.Board;
 using Emberhold.Shop;
-using Emberhold.Tests.Controller;
+using Emberhold.Tests.Game;
 using Emberhold.Ui;
 using Emberhold.Village;
 using Kiln;
@@ -213,7 +213,7 @@ public sealed class PopupScreenCheckTests
     {
         var found = new List<string>();
         var world = pPopup.World;
-        var overlay = Game.Instance!.screenManager!.oneXoneSprite!;
+        var overlay = Emberhold.Game.Instance!.screenManager!.oneXoneSprite!;
         if (!overlay.Node.ActiveInHierarchy) return found;
         var bySerial = new Dictionary<long, Renderer>();
         foreach (var node in world.Nodes)

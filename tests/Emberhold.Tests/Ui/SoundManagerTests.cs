@@ -1,4 +1,4 @@
-using Emberhold.Tests.Controller;
+using Emberhold.Tests.Game;
 using Emberhold.Ui;
 using Kiln.Snapshot;
 using Kiln.Synth;

@@ -1,4 +1,4 @@
-using Emberhold.Tests.Controller;
+using Emberhold.Tests.Game;
 using Kiln;
 using Kiln.Hosting;
 using Kiln.Rendering;

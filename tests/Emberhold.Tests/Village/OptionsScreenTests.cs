@@ -1,7 +1,7 @@
-using Emberhold.Tests.Controller;
+using Emberhold.Tests.Game;
 using Emberhold.Village;
 
-namespace Emberhold.Tests.VillageScreens;
+namespace Emberhold.Tests.Village;
 
 public sealed class OptionsScreenTests
 {

@@ -1,11 +1,12 @@
 using Emberhold.Board;
 using Emberhold.Data;
-using Emberhold.Tests.Forge;
+using Emberhold.Tests.Board;
 using Emberhold.Village;
+using Emberhold.Weapons;
 using static Emberhold.Data.AchievementManager;
 using Q = Emberhold.Data.Constants.QUESTS_ID;
 
-namespace Emberhold.Tests.Quests;
+namespace Emberhold.Tests.Village;
 
 public sealed class QuestCountingTests
 {

@@ -3,7 +3,7 @@ using Emberhold.Tests.Flow;
 using Emberhold.Village;
 using Kiln;
 
-namespace Emberhold.Tests.Quests;
+namespace Emberhold.Tests.Village;
 
 public sealed class QuestPanelTests
 {

@@ -2,7 +2,7 @@ using Emberhold.Data;
 using Emberhold.Village;
 using Kiln.Services;
 
-namespace Emberhold.Tests.Quests;
+namespace Emberhold.Tests.Village;
 
 public sealed class QuestRulesTests
 {

@@ -8,7 +8,7 @@ using Kiln.Services;
 using Kiln.Services.Resources;
 using Kiln.Rendering;
 
-namespace Emberhold.Tests.VillageScreens;
+namespace Emberhold.Tests.Village;
 
 /// <summary>The options' "start again" row asks before it throws the day away: its popup holds the question
 /// and a button that starts a new game; the X and the back key leave the game as it was.</summary>

@@ -4,7 +4,7 @@ using Emberhold.Village;
 using Kiln;
 using Kiln.Json;
 
-namespace Emberhold.Tests.Statistics;
+namespace Emberhold.Tests.Village;
 
 public class StatsFiguresTests
 {

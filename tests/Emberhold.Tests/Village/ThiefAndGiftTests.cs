@@ -6,7 +6,7 @@ using Kiln.Services;
 using Kiln.Storage;
 using ThiefDay = Emberhold.Village.ThiefDay;
 
-namespace Emberhold.Tests.Thief;
+namespace Emberhold.Tests.Village;
 
 public sealed class ThiefMissionTests
 {

@@ -1,10 +1,10 @@
 using Emberhold.Board;
 using Emberhold.Data;
 using Emberhold.Day;
-using Emberhold.Tests.Forge;
+using Emberhold.Tests.Board;
 using Emberhold.Weapons;
 
-namespace Emberhold.Tests.Smithing;
+namespace Emberhold.Tests.Weapons;
 
 /// <summary>Filled molds laid around cell 20 (line 3, column 2 of the forge's 6 × 6 board): above 14, above-left
 /// 13, far-above 8, left 19, right 21, below 26.</summary>

@@ -5,7 +5,7 @@ using Emberhold.Weapons;
 using Kiln.Platform;
 using Kiln.Storage;
 
-namespace Emberhold.Tests.Smithing;
+namespace Emberhold.Tests.Weapons;
 
 public sealed class FirstWeaponRecordTests
 {

@@ -1,9 +1,9 @@
 using Emberhold.Board;
 using Emberhold.Data;
-using Emberhold.Tests.Forge;
+using Emberhold.Tests.Board;
 using Kiln.Services;
 
-namespace Emberhold.Tests.Smithing;
+namespace Emberhold.Tests.Weapons;
 
 public sealed class HazardTests
 {

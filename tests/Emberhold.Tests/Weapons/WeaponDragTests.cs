@@ -2,13 +2,13 @@ using Emberhold.Ui;
 using System.Numerics;
 using Emberhold.Data;
 using Emberhold.Day;
-using Emberhold.Tests.Forge;
+using Emberhold.Tests.Board;
 using Emberhold.Weapons;
 using Kiln;
 using Kiln.Collision;
 using Kiln.Hosting;
 
-namespace Emberhold.Tests.Smithing;
+namespace Emberhold.Tests.Weapons;
 
 /// <summary>A sword made in cell 20, then pressed, dragged and released.</summary>
 public sealed class WeaponDragTests

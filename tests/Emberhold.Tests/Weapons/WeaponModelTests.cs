@@ -3,7 +3,7 @@ using Emberhold.Tests.Ui;
 using Emberhold.Weapons;
 using Kiln.Json;
 
-namespace Emberhold.Tests.Smithing;
+namespace Emberhold.Tests.Weapons;
 
 public sealed class WeaponModelTests
 {
@@ -151,6 +151,29 @@ public sealed class WeaponModelTests
         Assert.True(weapon is not null, pCase);
         Assert.Equal(pRecord, weapon!.getJSONNode().ToString());
         Assert.Equal(pRecord, Weapon.createWeapon(weapon.getJSONNode())!.getJSONNode().ToString());
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(10)]
+    [InlineData(short.MaxValue)]
+    public void a_kind_outside_the_ten_takes_the_sticks_template_from_the_board_and_from_the_defaults(short pKind)
+    {
+        var board = new Emberhold.Board.Board();
+
+        Assert.Same(WeaponTemplates.Stick, WeaponTemplates.defaultForKind(pKind));
+        Assert.Same(WeaponTemplates.Stick, board.getWeaponPrefab(pKind));
+    }
+
+    [Fact]
+    public void each_of_the_ten_kinds_takes_the_template_named_after_it_from_the_board_and_from_the_defaults()
+    {
+        var board = new Emberhold.Board.Board();
+        for (short kind = 0; kind < Constants.WEAPONS_NAMES.Length; kind++)
+        {
+            Assert.Equal(Constants.WEAPONS_NAMES[kind], WeaponTemplates.defaultForKind(kind).Name);
+            Assert.Same(WeaponTemplates.defaultForKind(kind), board.getWeaponPrefab(kind));
+        }
     }
 
     [Fact]

@@ -140,8 +140,8 @@ public class PointerTests
     {
         var host = new HeadlessHost();
         var seen = new List<bool>();
-        var a = host.World.CreateNode("a").Add(new Kiln.Tests.Core.Probe());
-        var b = host.World.CreateNode("b").Add(new Kiln.Tests.Core.Probe());
+        var a = host.World.CreateNode("a").Add(new Kiln.Tests.Probe());
+        var b = host.World.CreateNode("b").Add(new Kiln.Tests.Probe());
         a.Updated = () => seen.Add(host.World.Input.BackReleasedThisFrame);
         b.Updated = () => seen.Add(host.World.Input.BackReleasedThisFrame);
         host.Step();

@@ -33,7 +33,7 @@ public class TweenTimingTests
     public void A_tween_started_inside_a_frame_first_moves_in_the_next_frame()
     {
         var (host, node, _) = TweenKit.Scene();
-        var starter = node.Add(new Core.Probe());
+        var starter = node.Add(new Kiln.Tests.Probe());
         starter.Updated = () =>
         {
             if (host.World.Time.FrameCount == 1) Tween.Move(node, TweenForm.To, new() { X = 1f, Time = 0.2f, Ease = Ease.Linear });

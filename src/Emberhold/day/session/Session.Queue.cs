@@ -93,7 +93,7 @@ public partial class Session
         listOfFinishNpc.TryAdd(id, record);
         if (id == Constants.BOSS_GOD) pNpc.leaveGod(EXIT_X, GOD_LEAVE_DELAY);
         else pNpc.moveTo(EXIT_X, LEAVE_DELAY, true);
-        tutoNpcLeft();
+        tutorial.tutoNpcLeft();
     }
 
     /// <summary>Empties the customer's place and destroys it now; a customer in no place goes after 4 s.</summary>

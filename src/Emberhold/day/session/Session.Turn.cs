@@ -24,7 +24,7 @@ public partial class Session
             controller?.decrementLife();
             npc.badSatisfaction();
         }
-        scheduleTutoCheck();
+        tutorial.scheduleTutoCheck();
         controller?.board?.reinitAllSlotsCollider();
     }
 

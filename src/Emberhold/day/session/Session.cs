@@ -41,8 +41,6 @@ public partial class Session : Component
     public int nbDay;
     public bool weatherEffect;
     public short seasonId = DayCalendar.SPRING;
-    public short currentTutoState;
-    public short nextTutoState;
 
     /// <summary>The boss of the day; −1 for none.</summary>
     public short bossId = -1;
@@ -78,11 +76,6 @@ public partial class Session : Component
 
     /// <summary>The tutorial has been played to its end.</summary>
     public bool hasDoneTuto() => Blacksmith.Instance.HasDoneTuto;
-
-    public short getCurrentTutoState() => currentTutoState;
-
-    /// <summary>Both step fields take the value, so the step is entered at the next check.</summary>
-    public void setCurrentTutoState(short pState) => currentTutoState = nextTutoState = pState;
 
     public int getId() => id;
 

@@ -1,8 +1,6 @@
 using System.Globalization;
-using Emberhold.Board;
 using Emberhold.Data;
 using Emberhold.Ui;
-using Emberhold.Weapons;
 using Kiln;
 using Kiln.Collision;
 using Kiln.Json;
@@ -169,13 +167,13 @@ public partial class Quest : Component
     public void updateCurrentValue(bool pMustUpdate) => count(pMustUpdate);
 
     /// <summary>A weapon just forged counts once when it meets the mission, up to the goal.</summary>
-    public void createWeapon(Weapon pWeapon) => count(QuestMissions.countsWeapon(missionType, pWeapon));
+    public void createWeapon(ForgedWeapon pWeapon) => count(QuestMissions.countsWeapon(missionType, pWeapon));
 
     /// <summary>A gem just made counts once when it meets the mission, up to the goal.</summary>
-    public void createGem(Gem pGem) => count(QuestMissions.countsGem(missionType, pGem.getNature()));
+    public void createGem(short pNature) => count(QuestMissions.countsGem(missionType, pNature));
 
     /// <summary>A mineral just raised by a merge counts once when it meets the mission, up to the goal.</summary>
-    public void createMineral(Mineral pMineral) => count(QuestMissions.countsMineral(missionType, pMineral.getNature()));
+    public void createMineral(short pNature) => count(QuestMissions.countsMineral(missionType, pNature));
 
     // Progress reaches the save file with the game's next save.
     private void count(bool pMatches)

@@ -1,5 +1,4 @@
 using Emberhold.Data;
-using Emberhold.Weapons;
 
 namespace Emberhold.Village;
 
@@ -13,16 +12,16 @@ public static class QuestMissions
 
     /// <summary>A weapon counts for its kind's mission, for the gem, magic and legendary missions it meets,
     /// and for every nature mission up to its nature.</summary>
-    public static bool countsWeapon(short pMission, Weapon pWeapon) => (Constants.QUESTS_ID)pMission switch
+    public static bool countsWeapon(short pMission, ForgedWeapon pWeapon) => (Constants.QUESTS_ID)pMission switch
     {
-        >= Constants.QUESTS_ID.WEAPON_ARMOR and <= Constants.QUESTS_ID.WEAPON_SWORD => pMission == pWeapon.getType(),
-        Constants.QUESTS_ID.WEAPON_GEM => pWeapon.getGem() >= 1,
-        Constants.QUESTS_ID.WEAPON_MAGIC => pWeapon.getMagic() >= 1,
-        Constants.QUESTS_ID.WEAPON_LEGENDARY => pWeapon.isLegendary(),
-        Constants.QUESTS_ID.WEAPON_SILVER => pWeapon.getNature() >= SILVER,
-        Constants.QUESTS_ID.WEAPON_GOLD => pWeapon.getNature() >= GOLD,
-        Constants.QUESTS_ID.WEAPON_CRYSTAL => pWeapon.getNature() >= CRYSTAL,
-        Constants.QUESTS_ID.WEAPON_NETHERIUM => pWeapon.getNature() >= NETHERIUM,
+        >= Constants.QUESTS_ID.WEAPON_ARMOR and <= Constants.QUESTS_ID.WEAPON_SWORD => pMission == pWeapon.kind,
+        Constants.QUESTS_ID.WEAPON_GEM => pWeapon.gem >= 1,
+        Constants.QUESTS_ID.WEAPON_MAGIC => pWeapon.magic >= 1,
+        Constants.QUESTS_ID.WEAPON_LEGENDARY => pWeapon.legendary,
+        Constants.QUESTS_ID.WEAPON_SILVER => pWeapon.nature >= SILVER,
+        Constants.QUESTS_ID.WEAPON_GOLD => pWeapon.nature >= GOLD,
+        Constants.QUESTS_ID.WEAPON_CRYSTAL => pWeapon.nature >= CRYSTAL,
+        Constants.QUESTS_ID.WEAPON_NETHERIUM => pWeapon.nature >= NETHERIUM,
         _ => false,
     };
 

@@ -1,7 +1,5 @@
-using Emberhold.Board;
 using Emberhold.Data;
 using Emberhold.Ui;
-using Emberhold.Weapons;
 using Kiln;
 using Kiln.Json;
 using Kiln.Rendering;
@@ -70,21 +68,21 @@ public partial class QuestPanel : Component, IQuestBoard, IUndimmedPopup
     }
 
     /// <summary>Hands a weapon just forged to the three cards, in slot order.</summary>
-    public void createWeapon(Weapon pWeapon)
+    public void createWeapon(ForgedWeapon pWeapon)
     {
         foreach (var card in quests) if (card != null) card!.createWeapon(pWeapon);
     }
 
     /// <summary>Hands a gem just made to the three cards, in slot order.</summary>
-    public void createGem(Gem pGem)
+    public void createGem(short pNature)
     {
-        foreach (var card in quests) if (card != null) card!.createGem(pGem);
+        foreach (var card in quests) if (card != null) card!.createGem(pNature);
     }
 
     /// <summary>Hands a mineral just raised by a merge to the three cards, in slot order.</summary>
-    public void createMineral(Mineral pMineral)
+    public void createMineral(short pNature)
     {
-        foreach (var card in quests) if (card != null) card!.createMineral(pMineral);
+        foreach (var card in quests) if (card != null) card!.createMineral(pNature);
     }
 
     public int getMorvaneWeek() => morvaneWeekNumber;
