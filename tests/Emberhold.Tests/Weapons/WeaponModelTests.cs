@@ -334,6 +334,8 @@ public sealed class WeaponModelTests
         mold.setNature(4);
         Assert.Equal((pFilledPicture + "4", true), (mold.spriteRenderer.Sprite!.Path, mold.GetComponent<Kiln.Collision.BoxCollider>()!.Enabled));
         Assert.Equal((short)(Constants.ITEM_ID.MOLD_BLADE + pType), mold.getId());
+        Assert.NotEqual("", mold.getName());
+        Assert.NotEqual("", mold.getDescription());
     }
 }
 
