@@ -10,7 +10,9 @@
 #
 # Every mutant runs the tests that cover it, which for game files is most of the suite: a run over a large
 # file takes a quarter of an hour. --test-case-filter limits the tests to a namespace, for a quick run whose
-# score is a lower bound (a mutant that only another namespace's tests catch shows as surviving).
+# score is a lower bound (a mutant that only another namespace's tests catch shows as surviving). A further
+# "--mutate <path relative to the source project>" adds a small file of the same project to the run; each file
+# gets its own score.
 # The test project defaults to the Kiln tests for files under src/Kiln and to the game tests otherwise.
 # The tool (dotnet-stryker, pinned in dotnet-tools.json) is restored on first use. The report
 # lands in StrykerOutput/<file name>/ (HTML and JSON); the score and the survivors are printed at the end.
@@ -81,6 +83,8 @@ report = json.load(open(sys.argv[1]))
 for path, data in report["files"].items():
     mutants = data["mutants"]
     counted = [m for m in mutants if m["status"] in ("Killed", "Survived", "Timeout", "NoCoverage")]
+    if not counted:
+        continue  # a file of the project that no --mutate pattern named
     caught = [m for m in counted if m["status"] in ("Killed", "Timeout")]
     score = 100.0 * len(caught) / len(counted) if counted else 100.0
     print(f"{path}: {score:.1f} % ({len(caught)} of {len(counted)} caught)")

@@ -310,4 +310,50 @@ public sealed class BetTests
         Assert.DoesNotContain(host.Host.DrawnSprites(), s => s.Contains("bet", StringComparison.OrdinalIgnoreCase));
         Assert.False(host.Game.board!.btBetInfo!.Node.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(0, 200, true)]
+    [InlineData(5, 1, true)]
+    [InlineData(6, 200, false)]
+    [InlineData(-1, 200, false)]
+    [InlineData(2, 0, false)]
+    public void a_bet_runs_only_with_a_known_type_and_winnings(short pType, int pValue, bool pRunning)
+    {
+        forge(0);
+        BetManager.Instance.betType = pType;
+        BetManager.Instance.betValue = pValue;
+
+        Assert.Equal(pRunning, BetManager.Instance.hasBet);
+    }
+
+    [Fact]
+    public void a_new_bet_without_winnings_is_no_bet()
+    {
+        forge(0);
+
+        BetManager.Instance.reinitBet(4, 0);
+        Assert.Equal((-1, -1, 0), (BetManager.Instance.betType, BetManager.Instance.betState, BetManager.Instance.betValue));
+        BetManager.Instance.reinitBet(4, 1);
+        Assert.Equal((4, -1, 1), (BetManager.Instance.betType, BetManager.Instance.betState, BetManager.Instance.betValue));
+    }
+
+    [Theory]
+    // stored type, state, value; then the bet held
+    [InlineData(0, 1, 200, 0, 1, 200)]
+    [InlineData(5, 7, 300, 5, 1, 300)]
+    [InlineData(3, -4, 50, 3, -1, 50)]
+    [InlineData(6, 1, 200, -1, -1, 0)]
+    [InlineData(-1, 1, 200, -1, -1, 0)]
+    [InlineData(2, 1, 0, -1, -1, 0)]
+    public void a_stored_bet_is_restored_in_place_of_the_running_one_and_its_state_kept_to_pending_lost_or_won(
+        int pType, int pState, int pValue, int pHeldType, int pHeldState, int pHeldValue)
+    {
+        forge(0);
+        BetManager.Instance.reinitBet(1, 900);
+        BetManager.Instance.setBetValid(false);
+
+        BetManager.Instance.restore(pType, pState, pValue);
+
+        Assert.Equal((pHeldType, pHeldState, pHeldValue), (BetManager.Instance.betType, BetManager.Instance.betState, BetManager.Instance.betValue));
+    }
 }

@@ -19,6 +19,7 @@ public class PaidOnceTests
         { "the purchase of order-1", ["1 order-1"], 1 },
         { "nothing", ["1", "1"], 2 },
         { "nothing", ["1 order-9", "1 order-10"], 2 },
+        { "the purchase of order-1", ["1"], 2 },   // a gift code's item, which names no order, after a purchase
     };
 
     [Theory]

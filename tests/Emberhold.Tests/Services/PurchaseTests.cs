@@ -102,11 +102,13 @@ public class PurchaseTests
     {
         var scene = new PublisherScene();
         int gold = scene.Gold;
+        var thrown = scene.World.LastException;
 
         scene.Post("PurchaseSucess", "order-9");
 
         Assert.Equal(gold, scene.Gold);
         Assert.Contains(scene.Host.Host.Log.Entries, e => e.Message == "when purchase is success,payCallback is null !!");
+        Assert.Same(thrown, scene.World.LastException);
     }
 
     [Fact]

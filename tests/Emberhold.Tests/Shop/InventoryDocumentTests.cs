@@ -85,4 +85,48 @@ public class InventoryDocumentTests
         Assert.Equal(pOwned, read.quantities[1]);
         Assert.Equal(1, read.quantities[0]);
     }
+
+    [Fact]
+    public void an_offer_in_the_first_cell_alone_is_kept()
+    {
+        var document = new InventoryDocument();
+        document.offers[0] = new ShopOffer(24, 6, 80, false);
+
+        var read = InventoryDocument.read(document.toText(), new MemoryLog());
+
+        Assert.Equal(new ShopOffer(24, 6, 80, false), read.offers[0]);
+    }
+
+    [Fact]
+    public void a_rack_without_places_writes_no_weapons_and_an_empty_place_is_an_empty_string()
+    {
+        Assert.DoesNotContain("\"weapon\"", new InventoryDocument().toText());
+
+        string text = new InventoryDocument { weapons = [null, Weapon(3)] }.toText();
+
+        Assert.Contains("\"weapon\":[ \"\", {\"type\":\"2\", \"id\":\"3\"", text);
+    }
+
+    [Fact]
+    public void a_stored_shop_of_more_cells_than_the_merchant_has_reads_its_first_fourteen()
+    {
+        string cells = string.Join(",", Enumerable.Range(0, 16).Select(i => "{\"id\":\"" + (24 + i % 12) + "\",\"qte\":\"1\",\"price\":\"" + i + "\"}"));
+
+        var read = InventoryDocument.read("{\"shopItem\":[" + cells + "]}", new MemoryLog());
+
+        Assert.Equal(Enumerable.Range(0, ShopRoll.CELLS), read.offers.Select(o => o!.Value.Price));
+    }
+
+    [Theory]
+    [InlineData("{\"qte\":[3], \"shopState\":\"2}")]
+    [InlineData("{\"qte\":[3]}]")]
+    public void an_unreadable_document_is_logged_and_reads_as_the_first_run(string pText)
+    {
+        var log = new MemoryLog();
+
+        var read = InventoryDocument.read(pText, log);
+
+        Assert.Equal(InventoryDocument.firstRun().toText(), read.toText());
+        Assert.True(log.Contains("Inventory document unreadable"));
+    }
 }

@@ -27,6 +27,8 @@ public class ShopRollTests
         var random = new ScriptedRandom();
         random.Enqueue(pDraws);
         Assert.Equal(pState, Roll(random).drawState());
+        // One draw in 0..2, then for a special shop one in 2..3.
+        Assert.Equal(new[] { (0, 3), (2, 4) }[..pDraws.Length], random.Asked);
     }
 
     [Theory]
@@ -98,6 +100,35 @@ public class ShopRollTests
     {
         var offers = Roll(new SeededRandom(1), pLevel: 0).drawOffers(ShopRoll.STATE_PLAIN);
         Assert.All(offers, o => Assert.Null(o));
+    }
+
+    // Twelve boosters (ids 24 to 35) and twenty board items (ids 0 to 9 type 2, 10 to 19 type 3), all from level 1:
+    // enough for every cell of every state.
+    private static ShopRoll LargeRoll(int pSeed)
+    {
+        var rows = Enumerable.Range(0, 32).Select(i => i < 20 ? $"{i}\t{2 + i / 10}\t100\t10\t0\t0\t1" : $"{i + 4}\t1\t100\t10\t0\t0\t1");
+        return new ShopRoll(new ItemsDataBase(ContentTable.Parse(string.Join("\n", rows)), new MemoryLog()), new SeededRandom(pSeed), 5, p => p);
+    }
+
+    [Theory]
+    // One letter per cell: b a booster, m a board item, x either; upper case at a promotion.
+    [InlineData(ShopRoll.STATE_PLAIN, "bbbbbbbmmmmmmM")]
+    [InlineData(ShopRoll.STATE_PROMOTIONS, "XXXXXXXXXXxxxx")]
+    [InlineData(ShopRoll.STATE_BOARD_ITEMS, "mmmmmmmmmmmmmb")]
+    public void every_cell_of_a_full_shop_holds_its_states_kind_of_item_and_price(int pState, string pCells)
+    {
+        for (int seed = 1; seed <= 3; seed++)
+        {
+            var offers = LargeRoll(seed).drawOffers(pState);
+
+            string cells = string.Concat(offers.Select((o, cell) =>
+            {
+                char kind = pCells[cell] is 'x' or 'X' ? 'x' : o!.Value.ItemId >= 24 ? 'b' : 'm';
+                return o!.Value.Promo ? char.ToUpperInvariant(kind) : kind;
+            }));
+            Assert.Equal(pCells, cells);
+            Assert.Equal(ShopRoll.CELLS, offers.Select(o => o!.Value.ItemId).Distinct().Count());
+        }
     }
 
     private sealed class FloatAnswer(float pValue) : IRandom

@@ -71,4 +71,43 @@ public sealed class QuestRulesTests
     [InlineData(-5000, 10, short.MinValue)]
     public void a_goal_or_reward_times_its_multiplier_saturates_in_16_bits(int pValue, int pMultiplier, int pExpected) =>
         Assert.Equal(pExpected, QuestDraw.times(pValue, pMultiplier));
+
+    [Fact]
+    public void a_weapon_counts_for_its_own_kind_and_for_every_nature_mission_up_to_its_nature_and_once_magic_reaches_one()
+    {
+        new Emberhold.Tests.Ui.UiWorld();
+        var natureMissions = new[] { (Constants.QUESTS_ID.WEAPON_SILVER, 3), (Constants.QUESTS_ID.WEAPON_GOLD, 4),
+            (Constants.QUESTS_ID.WEAPON_CRYSTAL, 5), (Constants.QUESTS_ID.WEAPON_NETHERIUM, 6) };
+        for (int nature = 1; nature <= 6; nature++)
+        {
+            var weapon = Emberhold.Tests.Profile.Weapons.Of((int)Constants.WEAPON_ID.ARMOR, 5, nature);
+            foreach (var (mission, lowest) in natureMissions)
+                Assert.True(QuestMissions.countsWeapon((short)mission, weapon) == nature >= lowest, $"{mission} at nature {nature}");
+        }
+
+        var armor = Emberhold.Tests.Profile.Weapons.Of((int)Constants.WEAPON_ID.ARMOR, 5, pMagic: 1);
+        Assert.True(QuestMissions.countsWeapon((short)Constants.QUESTS_ID.WEAPON_ARMOR, armor));
+        Assert.False(QuestMissions.countsWeapon((short)Constants.QUESTS_ID.WEAPON_SPEAR, armor));
+        Assert.True(QuestMissions.countsWeapon((short)Constants.QUESTS_ID.WEAPON_MAGIC, armor));
+        Assert.False(QuestMissions.countsWeapon((short)Constants.QUESTS_ID.MINERAL_SILVER, armor));
+    }
+
+    [Fact]
+    public void a_merged_mineral_and_a_gem_count_only_for_the_mission_of_exactly_their_nature()
+    {
+        var minerals = new[] { Constants.QUESTS_ID.MINERAL_SILVER, Constants.QUESTS_ID.MINERAL_GOLD, Constants.QUESTS_ID.MINERAL_CRYSTAL, Constants.QUESTS_ID.MINERAL_NETHERIUM };
+        var gems = new[] { Constants.QUESTS_ID.GEM_SILVER, Constants.QUESTS_ID.GEM_GOLD, Constants.QUESTS_ID.GEM_CRYSTAL, Constants.QUESTS_ID.GEM_NETHERIUM };
+        for (short nature = 1; nature <= 6; nature++)
+        {
+            for (int i = 0; i < 4; i++)
+            {
+                Assert.True(QuestMissions.countsMineral((short)minerals[i], nature) == (nature == i + 3), $"{minerals[i]} at nature {nature}");
+                Assert.True(QuestMissions.countsGem((short)gems[i], nature) == (nature == i + 3), $"{gems[i]} at nature {nature}");
+            }
+            // A mineral never counts for a gem mission, nor a gem for a mineral or weapon one.
+            Assert.False(QuestMissions.countsMineral((short)gems[0], nature));
+            Assert.False(QuestMissions.countsGem((short)minerals[0], nature));
+            Assert.False(QuestMissions.countsGem((short)Constants.QUESTS_ID.WEAPON_SILVER, nature));
+        }
+    }
 }

@@ -238,4 +238,27 @@ public sealed class DailyGiftTests
 
         Assert.Null(scene.Game.currentPopup);
     }
+
+    [Fact]
+    public void the_gift_days_marks_are_flushed_so_a_crash_neither_offers_a_taken_gift_again_nor_loses_a_new_day()
+    {
+        new Kiln.Hosting.HeadlessHost().World.MakeCurrent();
+        var preferences = new MemoryPreferences();
+        var day = new DateTime(2026, 3, 4, 9, 0, 0);
+
+        GiftDays.setUp(preferences, day);
+        preferences.SimulateCrash();
+        Assert.Equal("2026-03-04", preferences.GetString(GiftDays.DATE_KEY));
+
+        GiftDays.take(preferences);
+        GiftDays.confirm(preferences);
+        preferences.SimulateCrash();
+        // A profile that does not hold the day (an older save adopted since): the preference's mark still holds.
+        Blacksmith.Instance.giftTakenOn = "";
+        Assert.False(GiftDays.setUp(preferences, day.AddHours(3)));
+
+        Assert.True(GiftDays.setUp(preferences, day.AddDays(1)));
+        preferences.SimulateCrash();
+        Assert.Equal(("2026-03-05", false), (preferences.GetString(GiftDays.DATE_KEY), preferences.HasKey(GiftDays.TAKEN_KEY)));
+    }
 }

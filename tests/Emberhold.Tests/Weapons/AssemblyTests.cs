@@ -188,4 +188,21 @@ public sealed class AssemblyTests
         Assert.Equal(10 * (forge.Cell(20).getWeapon()!.getQuality() + forge.Cell(13).getWeapon()!.getQuality()), placed);
         Assert.Equal(placed + 100, forge.Controller.score - before);
     }
+
+    [Fact]
+    public void a_legendary_weapon_counts_its_pieces_at_full_quality()
+    {
+        // The shipped table's first sword: blades of silver and gold, a gold handle, no gem or magic, any time.
+        var forge = new ForgeHost();
+        PutMold(forge, 8, B, pNature: 4);
+        PutMold(forge, 14, H, pNature: 4);
+        PutMold(forge, PIECE, B, pNature: 3);
+
+        Assert.True(forge.Board.weaponFusion(forge.Cell(PIECE), forge.Board.getAllAdjacentSlots(forge.Cell(PIECE))));
+
+        var sword = forge.Cell(PIECE).getWeapon()!;
+        // Pieces of two minerals are worth 7 × nature − 6 (15 + 22 + 22); a legendary's are worth 7 × nature.
+        Assert.Equal((36, 77), (sword.getLegendaryId(), sword.getQuality()));
+        Assert.Equal((58, 41, 25), (sword.getDamage(), sword.getSpeed(), sword.getDefense()));
+    }
 }

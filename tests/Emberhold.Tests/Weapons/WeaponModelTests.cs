@@ -288,6 +288,78 @@ public sealed class WeaponModelTests
         }
         return node.ToString();
     }
+
+    private static readonly WeaponCarac.Part[] BladeHandlePlate = [new(B, 10), new(H, 10), new(P, 10)];
+
+    [Fact]
+    public void every_kind_reads_the_row_of_its_own_name()
+    {
+        // Row i gives damage the blade × (i + 1): each kind's damage tells which row it read.
+        var table = ContentTable.Parse(string.Join("\n",
+            Constants.WEAPONS_NAMES.Select((name, i) => $"{name}\tBlade\t{i + 1}\tHandle\t0\tPlate\t0")));
+
+        for (short kind = 0; kind < Constants.WEAPONS_NAMES.Length; kind++)
+        {
+            var stats = WeaponCarac.compute(table, kind, 30, BladeHandlePlate);
+            Assert.Equal(new WeaponCarac.Stats((short)(10 + 10 * (kind + 1)), 10, 10), stats);
+        }
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(10)]
+    public void a_kind_outside_the_ten_has_no_stats(short pKind)
+    {
+        var table = ContentTable.Parse("Armor\tBlade\t1\tHandle\t1\tPlate\t1\nSword\tBlade\t1\tHandle\t1\tPlate\t1");
+        Assert.Null(WeaponCarac.compute(table, pKind, 30, BladeHandlePlate));
+    }
+
+    [Fact]
+    public void a_row_cut_short_gives_no_bonus_to_the_stats_it_leaves_out()
+    {
+        var damageOnly = ContentTable.Parse("Sword\tBlade\t2");
+        var withoutDefenseMultiplier = ContentTable.Parse("Sword\tBlade\t2\tHandle\t1\tPlate");
+
+        Assert.Equal(new WeaponCarac.Stats(30, 10, 10), WeaponCarac.compute(damageOnly, (short)Constants.WEAPON_ID.SWORD, 30, BladeHandlePlate));
+        Assert.Equal(new WeaponCarac.Stats(30, 20, 10), WeaponCarac.compute(withoutDefenseMultiplier, (short)Constants.WEAPON_ID.SWORD, 30, BladeHandlePlate));
+    }
+
+    [Fact]
+    public void a_piece_of_no_known_mold_type_gives_no_bonus()
+    {
+        var table = ContentTable.Parse("Sword\tBlade\t2\tHandle\t2\tGem\t2");
+
+        var stats = WeaponCarac.compute(table, (short)Constants.WEAPON_ID.SWORD, 30, [new(-1, 10), new(4, 10), new(Constants.MOLT_GEM_ID, 10)]);
+
+        Assert.Equal(new WeaponCarac.Stats(10, 10, 30), stats);
+    }
+
+    public static TheoryData<short, string> FilledPictures => new()
+    {
+        { B, "Sprites/molds/blade_" },
+        { H, "Sprites/molds/handle_" },
+        { P, "Sprites/molds/plate_" },
+        { Constants.MOLT_GEM_ID, "Sprites/molds/plate_" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FilledPictures))]
+    public void a_mold_takes_input_and_shows_its_filled_piece_only_once_it_holds_a_nature(short pType, string pFilledPicture)
+    {
+        var world = new UiWorld().World;
+        var mold = world.Spawn(Emberhold.Board.BoardTemplates.Molt)!;
+        mold.setType(pType);
+        string empty = mold.spriteRenderer!.Sprite!.Path;
+
+        mold.setNature(0);
+        Assert.Equal((empty, false), (mold.spriteRenderer.Sprite!.Path, mold.GetComponent<Kiln.Collision.BoxCollider>()!.Enabled));
+
+        mold.setNature(4);
+        Assert.Equal((pFilledPicture + "4", true), (mold.spriteRenderer.Sprite!.Path, mold.GetComponent<Kiln.Collision.BoxCollider>()!.Enabled));
+        Assert.Equal((short)(Constants.ITEM_ID.MOLD_BLADE + pType), mold.getId());
+        Assert.NotEqual("", mold.getName());
+        Assert.NotEqual("", mold.getDescription());
+    }
 }
 
 public sealed class LegendaryMatchTests
