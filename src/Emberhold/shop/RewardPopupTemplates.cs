@@ -13,8 +13,9 @@ internal static class RewardPopupTemplates
     private const float REWARD_WIDTH = 6f;
     private const float REWARD_HEIGHT = 4.4f;
     private const string CHESTS = "Sprites/chests/";
-    private const float CHEST_Y = -0.1f;
-    private const float LOOT_Y = 1.45f;
+    private const float CHEST_Y = -0.25f;
+    // The loot row stands clear of the title above it and of the open lid below.
+    private const float LOOT_Y = 1.3f;
     private const float LOOT_SPACING = 1.1f;
     private const float AMOUNT_Y = 0.3f;
     private static readonly Vector2 CHEST_SIZE = new(1.6f, 1.3f);
