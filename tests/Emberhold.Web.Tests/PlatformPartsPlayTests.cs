@@ -93,14 +93,13 @@ public sealed class PlatformPartsPlayTests(BrowserFixture fixture, ITestOutputHe
             string[] texts = s_dialogTexts[locale];
             for (int button = 1; button <= 3; button++)
             {
-                // The village's own popups come a few seconds after the camera arrives: they are closed, and the
-                // dimming behind them has faded, before the dialog opens.
+                // The village's own popups are closed and their dimming has faded out; one that comes later waits
+                // behind the dialog. The dialog dims the view behind it as popups do.
                 await game.CloseOpenPopupsAsync();
-                await game.AdvanceAsync(1);
-                await game.CloseOpenPopupsAsync();
-                await game.AdvanceAsync(1);
+                await game.AdvanceUntilAsync("(f => f.popup === '' && f.dimming === 0)(t.facts())", 0.1);
                 await game.Page.EvaluateAsync("t => window.emberholdTest.platform.nativeDialog(t[0], t[1], t[2], t[3], t[4])", texts);
                 await game.WaitUntilAsync("t.services().panel === 'NativeDialog'", 10_000);
+                await game.AdvanceUntilAsync("t.facts().dimming === 100", 0.1);
                 var shown = (await ServicesAsync(game)).GetProperty("panelTexts").EnumerateArray().Select(t => t.GetString()).ToList();
                 Assert.Equal(texts, shown.Where(t => t != "X"));
                 if (button == 1) await ShotAsync(game, "platform-dialog-01-three-buttons");

@@ -68,7 +68,8 @@ internal static class TestProbe
     }
 
     /// <summary>The game's state a test plays against, as one JSON object: the scene, the day, score and
-    /// gold, the tutorial step, the modes, the open popup (and whether it shows yet: a queued one waits a moment),
+    /// gold, the tutorial step, the modes, the open popup (and whether it shows yet: a queued one waits a moment)
+    /// and how far the dimming behind popups has faded in (in percent),
     /// whether the camera is still moving, the customers in the shop's places, the weapon
     /// kind each of them orders (-1 for none) and the rack's entries, the current one first (a mold's type,
     /// a stone's item id, -1 for none), the adventurer's quest level, the day's bet (type, state, winnings) and the bet type the open bet
@@ -91,6 +92,7 @@ internal static class TestProbe
             Field(json, "paused", Flag(game.pause));
             Field(json, "popup", Quote(game.currentPopup is { } popup && popup ? popup.Name : ""));
             Field(json, "popupShown", Flag(game.currentPopup is { } shown && shown && shown.ActiveInHierarchy));
+            Field(json, "dimming", Number(DimmingPercent(game)));
             Field(json, "cameraMoving", Flag(world.MainCamera is { } camera && Kiln.Tweens.Tween.Count(camera.Node) > 0));
             var customers = game.session?.NpcsDisplayed.Select(npc => npc is not null && npc ? npc : null).ToArray() ?? [];
             Field(json, "customers", List(customers.Select(npc => npc is null ? "null" : Quote(npc.Node.Name))));
@@ -114,6 +116,10 @@ internal static class TestProbe
         json.Length--;
         return json.Append('}').ToString();
     }
+
+    /// <summary>How far the dimming overlay behind popups has faded in, in percent: 0 once it is switched off.</summary>
+    private static long DimmingPercent(Game game) =>
+        game.screenManager?.oneXoneSprite is { } overlay && overlay && overlay.Node.ActiveInHierarchy ? (long)MathF.Round(overlay.Node.Fade * 100f) : 0;
 
     /// <summary>The platform services' state as one JSON object: the profile's skill gems, the shown toast
     /// ("" when none), the achievements the game services keep, and the texts of the stand-ins' open panel

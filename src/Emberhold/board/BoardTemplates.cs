@@ -67,7 +67,9 @@ public static class BoardTemplates
         });
         box.particle = shards;
     });
-    public static readonly Template<FragmentSkillGem> FragmentSkillGem = Item("FragmentSkillGem", () => new FragmentSkillGem());
+    /// <summary>A skill-gem shard: a broken piece of the skill gem's pentagon.</summary>
+    public static readonly Template<FragmentSkillGem> FragmentSkillGem = Item("FragmentSkillGem", () => new FragmentSkillGem(), root =>
+        root.GetComponent<SpriteRenderer>()!.Sprite = SpriteAssets.toSprite(root.World.Services.Resources.LoadSprite(Emberhold.Board.FragmentSkillGem.SPRITE)));
     /// <summary>A sausage: the raw picture, and the cooked one it turns to.</summary>
     public static readonly Template<Sausage> Sausage = Item("Sausage", () => new Sausage(), root =>
     {
@@ -75,7 +77,9 @@ public static class BoardTemplates
         root.GetComponent<SpriteRenderer>()!.Sprite = SpriteAssets.toSprite(resources.LoadSprite(Emberhold.Board.Sausage.RAW_SPRITE));
         root.GetComponent<Emberhold.Board.Sausage>()!.cookedSprite = resources.LoadSprite(Emberhold.Board.Sausage.COOKED_SPRITE);
     });
-    public static readonly Template<WaterDrop> WaterDrop = Item("WaterDrop", () => new WaterDrop());
+    /// <summary>The rain's drop, falling onto a cell.</summary>
+    public static readonly Template<WaterDrop> WaterDrop = Item("WaterDrop", () => new WaterDrop(), root =>
+        root.GetComponent<SpriteRenderer>()!.Sprite = SpriteAssets.toSprite(root.World.Services.Resources.LoadSprite(Emberhold.Weapons.FxSprites.WATER_DROP)));
 
     private static Template<T> Item<T>(string pName, Func<T> pCreate, Action<Node>? pDress = null) where T : Element => Template.Of(pName, root =>
     {

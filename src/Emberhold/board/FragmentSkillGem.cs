@@ -7,6 +7,9 @@ public class FragmentSkillGem : Element
 {
     private const short mQteForFusion = 4;
 
+    /// <summary>The shard's picture, which its template shows.</summary>
+    public const string SPRITE = "Sprites/village/skill_gem_shard";
+
     public short QteForFusion => mQteForFusion;
 
     public new void setId(short pItemId)

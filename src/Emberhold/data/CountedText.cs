@@ -8,9 +8,14 @@ namespace Emberhold.Data;
 /// 1 alone. A text without groups only has its number put in.</summary>
 public static class CountedText
 {
-    public static string format(string pText, long pCount, string pCountText, string pLanguage)
+    public static string format(string pText, long pCount, string pCountText, string pLanguage) =>
+        agree(pText.Replace("@", pCountText), pCount, pLanguage);
+
+    /// <summary>Each "{one|many}" group of <paramref name="pText"/> replaced by the form that agrees with
+    /// <paramref name="pCount"/>; the text's numbers are left for the caller to put in.</summary>
+    public static string agree(string pText, long pCount, string pLanguage)
     {
-        string text = pText.Replace("@", pCountText);
+        string text = pText;
         int open = text.IndexOf('{');
         if (open < 0) return text;
         bool singular = LanguageColumn.ForLanguage(pLanguage) == LanguageColumn.ForLanguage("fr") ? pCount is 0 or 1 : pCount == 1;

@@ -31,8 +31,8 @@ public static partial class TextUtilsKX
     /// whole, as no reader breaks "Joyero" into "Joyer" and "o".</summary>
     public static string formatString(string pText, int pLength, int pCharacLength)
     {
-        string[] words = pText.Split(' ');
-        if (words.Length == 1)
+        string[] words = wordsOf(pText, StringSplitOptions.None);
+        if (words.Length == 1 && !pText.Contains(' ', StringComparison.Ordinal))
             return isWrittenWithoutBlanks(pText) ? formatChar(pText.ToCharArray(), pLength, pCharacLength * 2) : pText;
 
         var result = new System.Text.StringBuilder(pText.Length + words.Length + 8);
@@ -54,21 +54,24 @@ public static partial class TextUtilsKX
         return balanceLastLine(result.ToString(), pLength, pCharacLength);
     }
 
-    /// <summary>Where a wrap left one word alone on its last line, the last words of the line above move down to
-    /// it, one by one, as long as the last line stays within <paramref name="pLength"/> and no wider than the line
-    /// above. The number of lines and the widest line stay as they were, so the text still fits where it stood.</summary>
+    /// <summary>Where a wrap left one word alone on its last line, or two short ones under a line more than twice
+    /// as wide, the last words of the line above move down to it, one by one, as long as the last line stays
+    /// within <paramref name="pLength"/> and no wider than the line above. The number of lines and the widest line
+    /// stay as they were, so the text still fits where it stood.</summary>
     public static string balanceLastLine(string pWrapped, int pLength, int pCharacLength)
     {
         int lastBreak = pWrapped.LastIndexOf('\n');
         if (lastBreak <= 0) return pWrapped;
         int lineStart = pWrapped.LastIndexOf('\n', lastBreak - 1) + 1;
-        string[] above = pWrapped[lineStart..lastBreak].Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        string[] last = pWrapped[(lastBreak + 1)..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        if (last.Length != 1 || above.Length < 2) return pWrapped;
+        string[] above = wordsOf(pWrapped[lineStart..lastBreak], StringSplitOptions.RemoveEmptyEntries);
+        string[] last = wordsOf(pWrapped[(lastBreak + 1)..], StringSplitOptions.RemoveEmptyEntries);
+        if (last.Length is < 1 or > 2 || above.Length < 2) return pWrapped;
         // Both widths follow each word moved: the word and one blank leave the line above and join the last.
         int aboveWidth = above.Length - 1;
         foreach (string word in above) aboveWidth += word.Length * pCharacLength;
-        int lastWidth = last[0].Length * pCharacLength;
+        int lastWidth = last.Length - 1;
+        foreach (string word in last) lastWidth += word.Length * pCharacLength;
+        if (last.Length == 2 && 2 * lastWidth >= aboveWidth) return pWrapped;
         int keep = above.Length;
         while (keep >= 2)
         {
@@ -85,8 +88,27 @@ public static partial class TextUtilsKX
         for (int i = 0; i < keep; i++) lines.Append(above[i]).Append(' ');
         lines.Append('\n');
         for (int i = keep; i < above.Length; i++) lines.Append(above[i]).Append(' ');
-        return lines.Append(last[0]).Append(' ').ToString();
+        foreach (string word in last) lines.Append(word).Append(' ');
+        return lines.ToString();
     }
+
+    /// <summary>The words of a text between its blanks. French sets a blank before "!", "?", ":", ";" and "»" and
+    /// after "«": such a mark goes with its word, so no line starts or ends with it alone.</summary>
+    private static string[] wordsOf(string pText, StringSplitOptions pOptions)
+    {
+        string[] split = pText.Split(' ', pOptions);
+        var words = new List<string>(split.Length);
+        bool glueNext = false;
+        foreach (string word in split)
+        {
+            if (words.Count > 0 && (glueNext || isClosingMark(word))) words[^1] += " " + word;
+            else words.Add(word);
+            glueNext = word == "«";
+        }
+        return words.ToArray();
+    }
+
+    private static bool isClosingMark(string pWord) => pWord is "!" or "?" or ":" or ";" or "»" or "!»" or "?»" or "%";
 
     /// <summary>Whether a text without blanks is to be broken between characters: it holds a character of a
     /// script written without blanks between words (CJK ideographs, kana, fullwidth forms) or a forced break.</summary>

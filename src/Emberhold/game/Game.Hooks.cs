@@ -19,9 +19,7 @@ public sealed partial class Game
     {
         var share = World.Services.Share;
         if (!share.IsAvailable) return;
-        string text = LanguageManager.Instance.getString("feed_score")
-            .Replace("@", (session?.getId() ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture))
-            .Replace("£", score.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        string text = buttonFeedScoreToFacebook.feedScoreText(session?.getId() ?? 0, score);
         share.Share(text, screenshot());
         PlayerInfo.Instance.sharedToday();
     }

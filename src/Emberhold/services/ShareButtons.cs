@@ -119,8 +119,16 @@ public sealed class buttonFeedScoreToFacebook : Component, IPointerHandler
     {
         var game = Game.Instance;
         if (game == null) return;
-        message = LanguageManager.Instance.getString("feed_score")
-            .Replace("@", (game.session?.getId() ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture))
-            .Replace("£", game.score.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        message = feedScoreText(game.session?.getId() ?? 0, game.score);
+    }
+
+    /// <summary>The shared line about a day's score: the day for "@", the score for "£", and the noun agreeing
+    /// with the score.</summary>
+    public static string feedScoreText(int pDay, int pScore)
+    {
+        var texts = LanguageManager.Instance;
+        return CountedText.agree(texts.getString("feed_score"), pScore, texts.Language)
+            .Replace("@", pDay.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            .Replace("£", pScore.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }

@@ -15,6 +15,9 @@ public partial class Inventory
     /// <summary>The merchant speaks from the middle place of the speech bubble.</summary>
     public const short SPEAKER_PLACE = 1;
 
+    /// <summary>The height the merchant's speech bubble stands at, under the shop's buttons.</summary>
+    public const float SPEECH_Y = 4.4f;
+
     /// <summary>Entering the screen: the gold shows at once and the merchant greets the player.</summary>
     public void initDisplay()
     {
@@ -31,7 +34,7 @@ public partial class Inventory
         if (game == null) return;
         merchant?.playAnim("good");
         string text = speech(LanguageManager.Instance.getStringArray("shop_state[]", shopStateIndex));
-        game.bubbleManager?.displayBubbleText(text, 0f, SPEAKER_PLACE);
+        game.bubbleManager?.displayBubbleText(text, 0f, SPEAKER_PLACE, SPEECH_Y);
         var profile = Blacksmith.Instance;
         if (profile.hasSeenShop) return;
         profile.hasSeenShop = true;

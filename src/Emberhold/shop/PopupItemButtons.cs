@@ -184,7 +184,7 @@ public sealed class buttonBuyItem : Button
         int kept = mInventory.addQte(mItem.getId(), mQte);
         if (kept <= 0) return;
         mInventory.merchant?.playAnim("good");
-        game.bubbleManager?.displayBubbleText(Inventory.speech(LanguageManager.Instance.getString("message_thanks")), 0f, Inventory.SPEAKER_PLACE);
+        game.bubbleManager?.displayBubbleText(Inventory.speech(LanguageManager.Instance.getString("message_thanks")), 0f, Inventory.SPEAKER_PLACE, Inventory.SPEECH_Y);
         game.addGold(-mUnitPrice * kept, Vector3.Zero);
     }
 }

@@ -57,7 +57,9 @@ public partial class PopupReward : Component
     protected override void OnCreated()
     {
         goldRewardSprite?.SetActive(false);
+        goldRewardValue?.Node.SetActive(false);
         stoneRewardSprite?.SetActive(false);
+        stoneRewardValue?.Node.SetActive(false);
         chestNormal?.Node.SetActive(false);
         chestBoss?.Node.SetActive(false);
         chestAdventurer?.Node.SetActive(false);
@@ -162,6 +164,7 @@ public partial class PopupReward : Component
     private void displayAmount(Node? pView, IncrementalText? pValue, int pAmount, string pTitle, string pDescriptionKey)
     {
         pValue?.setTextDirect(pAmount);
+        pValue?.Node.SetActive(true);
         pView?.SetActive(true);
         showTitle(pTitle);
         if (description != null) description.Text = LanguageManager.Instance.getString(pDescriptionKey);

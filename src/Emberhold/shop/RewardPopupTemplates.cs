@@ -13,9 +13,11 @@ internal static class RewardPopupTemplates
     private const float REWARD_WIDTH = 6f;
     private const float REWARD_HEIGHT = 4.4f;
     private const string CHESTS = "Sprites/chests/";
-    private const float CHEST_Y = -0.1f;
-    private const float LOOT_Y = 1.45f;
+    private const float CHEST_Y = -0.25f;
+    // The loot row stands clear of the title above it and of the open lid below.
+    private const float LOOT_Y = 1.3f;
     private const float LOOT_SPACING = 1.1f;
+    private const float AMOUNT_Y = 0.3f;
     private static readonly Vector2 CHEST_SIZE = new(1.6f, 1.3f);
 
     public static Template<PopupReward> reward() => Template.Of("PopupReward", root =>
@@ -42,15 +44,17 @@ internal static class RewardPopupTemplates
         return root.Add(reward);
     });
 
-    // A picture of the reward with its amount beside it, in dark ink on the parchment.
+    // A picture of the reward, the view that turns in, with its amount beside it in dark ink on the parchment.
+    // The amount stands apart from the view, so it reads upright from the popup's first frame while the picture
+    // turns.
     private static (Node View, IncrementalText Value) amountView(Node pRoot, string pName, string pIcon, float pIconScale)
     {
-        var view = pRoot.AddChild(pName);
-        view.LocalPosition = new Vector3(0f, 0.3f, -0.2f);
-        var icon = sprite(view, "Icon", pIcon, new Vector2(-0.7f, 0f), TEXT_ORDER);
+        var icon = sprite(pRoot, pName, pIcon, new Vector2(-0.7f, AMOUNT_Y), TEXT_ORDER);
+        icon.Node.LocalPosition = icon.Node.LocalPosition with { Z = -0.3f };
         icon.Node.LocalScale = new Vector3(pIconScale, pIconScale, 1f);
-        var value = text(view, "Value", new Vector2(0.6f, 0f), SceneArt.HEADLINE_SIZE);
-        return (view, value.Node.Add(new IncrementalText { textMesh = value }));
+        var value = text(pRoot, pName + "Value", new Vector2(0.6f, AMOUNT_Y), SceneArt.HEADLINE_SIZE);
+        value.Node.LocalPosition = value.Node.LocalPosition with { Z = -0.3f };
+        return (icon.Node, value.Node.Add(new IncrementalText { textMesh = value }));
     }
 
     // A closed chest with its padlock and the places its items fly to.

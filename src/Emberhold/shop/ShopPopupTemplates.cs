@@ -13,12 +13,15 @@ internal static partial class ShopPopupTemplates
 {
     private const float SHOP_POPUP_WIDTH = 5f;
     private const float SHOP_POPUP_HEIGHT = 2f;
+    private const float CONFIRM_TEXT_Y = 0.35f;
+    private const float RULES_HEIGHT = 2.4f;
+    private const float RULES_TEXT_Y = -0.25f;
     private static readonly Color LIGHT_LABEL = new(1f, 0.97f, 0.88f, 1f);
 
     /// <summary>The refresh's confirmation: what it costs, and the button that pays it.</summary>
     public static Template<Popup> refreshShop() => Template.Of("PopupRefreshShop", root =>
     {
-        var popup = described(root, "shop_refresh_confirm");
+        var popup = described(root, "shop_refresh_confirm", SHOP_POPUP_HEIGHT, CONFIRM_TEXT_Y);
         var confirm = plateButton(root, "ButtonConfirm", new Vector2(0f, -0.85f));
         confirm.Add(new buttonRefreshShop { parentPopup = popup });
         plateLabel(confirm, "Price", "100", new Vector2(-0.2f, 0f));
@@ -26,7 +29,13 @@ internal static partial class ShopPopupTemplates
         return popup;
     });
 
-    public static Template<Popup> shopRules() => Template.Of("PopupShopRules", root => described(root, "shop_refresh_rules"));
+    /// <summary>The refresh rules: a title over the paragraph, both centred in a frame sized for them.</summary>
+    public static Template<Popup> shopRules() => Template.Of("PopupShopRules", root =>
+    {
+        var popup = described(root, "shop_refresh_rules", RULES_HEIGHT, RULES_TEXT_Y);
+        text(root, "Title", new Vector2(0f, RULES_HEIGHT * 0.4f), SceneArt.TITLE_SIZE).Text = LanguageManager.Instance.getString("shop_rules_title");
+        return popup;
+    });
 
     /// <summary>The purchase popup: a row of gold packs and a row of gem packs under its title.</summary>
     public static Template<PopupGoldAndGem> gold() => Template.Of("PopupGoldAndGem", root =>
@@ -49,12 +58,12 @@ internal static partial class ShopPopupTemplates
         return view;
     }
 
-    private static Popup described(Node pRoot, string pTextKey)
+    private static Popup described(Node pRoot, string pTextKey, float pHeight, float pTextY)
     {
-        var popup = frame(pRoot, SHOP_POPUP_WIDTH, SHOP_POPUP_HEIGHT);
-        closeButton(pRoot, popup, SHOP_POPUP_WIDTH, SHOP_POPUP_HEIGHT);
+        var popup = frame(pRoot, SHOP_POPUP_WIDTH, pHeight);
+        closeButton(pRoot, popup, SHOP_POPUP_WIDTH, pHeight);
         pRoot.Add(new PopupBackKey());
-        var description = text(pRoot, "Description", new Vector2(0f, 0.35f), SceneArt.BODY_SIZE);
+        var description = text(pRoot, "Description", new Vector2(0f, pTextY), SceneArt.BODY_SIZE);
         description.Text = TextUtilsKX.formatString(LanguageManager.Instance.getString(pTextKey), 100, 3);
         return popup;
     }

@@ -30,6 +30,7 @@ public sealed class GameOverTournamentScreen : Component
 
     public IncrementalText? scoreValue;
     public TextMesh? gameOverMessage;
+    public NinePlate? messagePlate;
     public Node? newHighscore;
     public TextMesh? xpValue;
     public SpriteRenderer?[] pennants = [];
@@ -55,6 +56,7 @@ public sealed class GameOverTournamentScreen : Component
         if (gameOverMessage != null)
         {
             gameOverMessage.Text = TextUtilsKX.formatString(CountedText.of("gameover_message", game?.session?.getId() ?? 0), MESSAGE_WIDTH, 3);
+            messagePlate?.fitAround(gameOverMessage.Text, gameOverMessage.FontSize);
         }
 
         var profile = Blacksmith.Instance;

@@ -95,6 +95,13 @@ public static class TournamentRules
     public static string ExperienceText(int pExperience) =>
         LanguageManager.Instance.getString("xp_points").Replace("@", pExperience.ToString(CultureInfo.InvariantCulture));
 
+    /// <summary>A grid hero's effect at that power, its noun agreeing with the number ("+1 gauge point").</summary>
+    public static string EffectValueText(int pEntry, int pPower)
+    {
+        var texts = LanguageManager.Instance;
+        return CountedText.format(texts.getStringArray("tournament_npc_effect_value[]", pEntry), pPower, pPower.ToString(CultureInfo.InvariantCulture), texts.Language);
+    }
+
     /// <summary>The board's size as the league page shows it.</summary>
     public static readonly string[] BoardSizes = [" 4x5", " 5x5", " 5x6"];
 

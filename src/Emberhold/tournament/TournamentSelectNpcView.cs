@@ -101,7 +101,7 @@ public sealed class TournamentSelectNpcView : Component
         int entry = pButton.npcId - TournamentRules.FIRST_GRID_HERO;
         if (heroName != null) heroName.Text = texts.getStringArray("heros_names[]", pButton.npcId);
         if (effectPowerValue != null)
-            effectPowerValue.Text = texts.getStringArray("tournament_npc_effect_value[]", entry).Replace("@", power.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            effectPowerValue.Text = TournamentRules.EffectValueText(entry, power);
         if (satisfactionSpriteRenderer != null && satisfaction < satisfactionSprites.Length) satisfactionSpriteRenderer.Sprite = satisfactionSprites[satisfaction];
         if (effect != null) effect.Text = TextUtilsKX.formatString(texts.getStringArray("tournament_npc_effect_desc[]", entry), DESCRIPTION_WIDTH, 3);
         if (selector != null)

@@ -27,6 +27,7 @@ public static class TournamentTemplates
     private const int BANNER_ORDER = 10;
     private const float GRID_SPACING = 1.25f;
     private const int RESULT_TEXT_ORDER = 4;
+    private const float MESSAGE_Y = 0.7f;
     // The result's pennants: large enough to count their stars on a phone, each on a halo that lights up
     // once the score earns it.
     private const float PENNANT_SPACING = 1.4f;
@@ -371,7 +372,10 @@ public static class TournamentTemplates
         var scoreText = resultText(panel, "ScoreValue", "", 0f, 2.4f, SceneArt.HEADLINE_SIZE);
         var newBest = resultText(panel, "NewHighscore", LanguageManager.Instance.getString("new_highscore"), 0f, 1.6f, SceneArt.BODY_SIZE).Node;
         Day.DayEndTemplates.celebrate(newBest);
-        var message = resultText(panel, "Message", "", 0f, 0.7f, SceneArt.COUNTER_SIZE);
+        var message = resultText(panel, "Message", "", 0f, MESSAGE_Y, SceneArt.COUNTER_SIZE);
+        // The message's small letters read on a dark plate over the celebration's confetti.
+        var messagePlate = NinePlate.create(panel, "MessagePlate", TextMessage.PLATE, SortingLayerNames.UI, RESULT_TEXT_ORDER - 1);
+        messagePlate.Node.LocalPosition = new Vector3(0f, MESSAGE_Y, -0.08f);
         var pennants = new SpriteRenderer?[TournamentRules.PENNANTS];
         var pennantGlows = new SpriteRenderer?[TournamentRules.PENNANTS];
         for (int i = 0; i < pennants.Length; i++)
@@ -392,6 +396,7 @@ public static class TournamentTemplates
         {
             scoreValue = scoreText.Node.Add(new IncrementalText { textMesh = scoreText }),
             gameOverMessage = message,
+            messagePlate = messagePlate,
             newHighscore = newBest,
             xpValue = xpText,
             pennants = pennants,

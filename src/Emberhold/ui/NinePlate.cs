@@ -77,6 +77,16 @@ public sealed class NinePlate : Component
         }
     }
 
+    /// <summary>Lays the plate out round a text of that font size: its longest line and its lines, with a margin
+    /// of one line.</summary>
+    public void fitAround(string pText, int pFontSize)
+    {
+        var lines = pText.Split('\n');
+        float line = pFontSize * SceneArt.CHARACTER_SIZE / 10f;
+        float width = lines.Max(TextMessage.widthInLetters) * line * TextMessage.LETTER_WIDTH + 2f * line;
+        fit(width, lines.Length * line + line);
+    }
+
     /// <summary>The plate's width and height in its node's units, as last laid out.</summary>
     public Vector2 Size { get; private set; }
 

@@ -22,11 +22,12 @@ public sealed class TextMessage : Component
     public NinePlate? plate;
 
     /// <summary>A Latin letter's average width, in lines; a little generous so the plate holds every word.</summary>
-    private const float LETTER_WIDTH = 0.55f;
+    internal const float LETTER_WIDTH = 0.55f;
 
     private const int SCENE_FONT_SIZE = 40;
     private const int TOAST_ORDER = 30;
-    private const string PLATE = "Sprites/ui/toast_";
+    /// <summary>The dark rimmed plate that light words read on over any picture.</summary>
+    internal const string PLATE = "Sprites/ui/toast_";
 
     /// <summary>Room kept free on each side of the plate, in world units.</summary>
     private const float SIDE_ROOM = 0.3f;
@@ -59,17 +60,6 @@ public sealed class TextMessage : Component
         return node.Add(new TextMessage { message = text, plate = plate });
     }
 
-    /// <summary>Sizes the plate to the text: its longest line and its lines, with a margin.</summary>
-    private void fitPlate(string pText, int pFontSize)
-    {
-        if (plate == null) return;
-        var lines = pText.Split('\n');
-        float line = pFontSize * SceneArt.CHARACTER_SIZE / 10f;
-        float width = lines.Max(widthInLetters) * line * LETTER_WIDTH + 2f * line;
-        float height = lines.Length * line + line;
-        plate.fit(width, height);
-    }
-
     /// <summary>The text wrapped so that its plate, with <see cref="SIDE_ROOM"/> on each side, fits a view
     /// <paramref name="pViewWidth"/> wide, and the font size lowered where one word is still wider than that.</summary>
     public static (string Text, int FontSize) fitToWidth(string pText, int pFontSize, float pViewWidth)
@@ -97,7 +87,7 @@ public sealed class TextMessage : Component
         pLine <= 0f ? 0 : (int)((pViewWidth - 2f * SIDE_ROOM - 2f * pLine) / (pLine * LETTER_WIDTH));
 
     // A letter written without blanks between words (Chinese) is about two Latin letters wide.
-    private static int widthInLetters(string pLine)
+    internal static int widthInLetters(string pLine)
     {
         int width = 0;
         foreach (char c in pLine) width += c >= '\u2E80' ? 2 : 1;
@@ -120,7 +110,7 @@ public sealed class TextMessage : Component
             message.Text = text;
             message.FontSize = size;
         }
-        fitPlate(text, size);
+        plate?.fitAround(text, size);
         Node.SetActive(true);
         Node.LocalScale = System.Numerics.Vector3.One;
         Tween.Fade(Node, TweenForm.To, new TweenOptions { Alpha = 1f, Time = FADE_IN_TIME });

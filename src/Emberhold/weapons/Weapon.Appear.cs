@@ -82,6 +82,7 @@ public partial class Weapon
         StartSequence(copiesTakeThePartPictures());
 
         foreach (var part in parts()) part.Enabled = true;
+        if (natureMark != null) natureMark!.Enabled = !isLegendary();
         makeMeLegendary(legendaryId, true);
         playCreationParticles();
         Tween.Scale(Node, TweenForm.To, new TweenOptions { X = BOARD_SCALE, Y = BOARD_SCALE, Time = GROW_TIME, Delay = GROW_DELAY, Ease = Ease.OutBack });

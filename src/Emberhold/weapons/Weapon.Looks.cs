@@ -32,6 +32,16 @@ public partial class Weapon
         gemSprite.Enabled = true;
     }
 
+    /// <summary>The nature mark shows the ore of the weapon's nature; a nature outside the mineral table (a record
+    /// from elsewhere) and a legendary weapon show none.</summary>
+    private void showNatureMark()
+    {
+        if (natureMark == null) return;
+        var ores = SceneSpriteTables.Minerals;
+        natureMark!.Sprite = nature >= 1 && nature <= ores.Length ? WeaponPictures.Load(ores[nature - 1]) : null;
+        natureMark.Enabled = !isLegendary();
+    }
+
     /// <summary>Creates the magic look of the weapon's magic type, once: later magic keeps the first look. A
     /// legendary weapon never takes one.</summary>
     public void mustDisplayMagic()
@@ -79,6 +89,7 @@ public partial class Weapon
             magicFX = null;
         }
         if (gemSprite != null) gemSprite!.Node.SetActive(false);
+        if (natureMark != null) natureMark!.Enabled = false;
     }
 
     /// <summary>The black silhouette of catalogues and order panels: no gem, no magic look.</summary>
@@ -86,14 +97,16 @@ public partial class Weapon
     {
         foreach (var part in parts()) part.Color = Color.Black;
         if (gemSprite != null) gemSprite!.Node.Destroy();
+        if (natureMark != null) natureMark!.Node.Destroy();
         if (magicFX != null) magicFX!.Destroy();
         magicFX = null;
     }
 
-    /// <summary>Hides the three parts and the gem.</summary>
+    /// <summary>Hides the three parts, the nature mark and the gem.</summary>
     public void disappear()
     {
         foreach (var part in parts()) part.Enabled = false;
+        if (natureMark != null) natureMark!.Enabled = false;
         if (gemSprite != null) gemSprite!.Enabled = false;
     }
 
@@ -104,6 +117,7 @@ public partial class Weapon
     public void displayInPopup()
     {
         foreach (var part in parts()) part.SetSorting(SortingLayerNames.UI, part.SortingOrder + POPUP_ORDER_RAISE);
+        if (natureMark != null) natureMark!.SetSorting(SortingLayerNames.UI, natureMark.SortingOrder + POPUP_ORDER_RAISE);
         if (gemSprite != null)
         {
             mustDisplayGem();
@@ -132,6 +146,7 @@ public partial class Weapon
     private void setLayer(string pLayer)
     {
         foreach (var part in parts()) part.SortingLayerName = pLayer;
+        if (natureMark != null) natureMark!.SortingLayerName = pLayer;
         if (gemSprite != null) gemSprite!.SortingLayerName = pLayer;
         var magicLayer = magicFX?.GetComponent<TransformSortingLayer>();
         if (magicLayer != null) magicLayer!.setSortingLayerName(pLayer);

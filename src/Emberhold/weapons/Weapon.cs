@@ -29,6 +29,10 @@ public partial class Weapon : Component
     public SpriteRenderer? discountSprite;
     public Node? magicFX;
     public SpriteRenderer? gemSprite;
+
+    /// <summary>A small ore of the weapon's metal in its upper left corner: its facets tell the natures apart
+    /// where their colours alone would not.</summary>
+    public SpriteRenderer? natureMark;
     public short quality;
     public short nature;
     public short damage;
@@ -82,7 +86,11 @@ public partial class Weapon : Component
     public void setQuality(short pQuality1, short pQuality2, short pQuality3) => quality = (short)(pQuality1 + pQuality2 + pQuality3);
 
     /// <summary>Nature = the lowest of three natures.</summary>
-    public void setNature(short pNature1, short pNature2, short pNature3) => nature = Math.Min(pNature1, Math.Min(pNature2, pNature3));
+    public void setNature(short pNature1, short pNature2, short pNature3)
+    {
+        nature = Math.Min(pNature1, Math.Min(pNature2, pNature3));
+        showNatureMark();
+    }
 
     public void setType(short pWeaponId) => weaponId = pWeaponId;
 

@@ -21,6 +21,8 @@ public static class WeaponTemplates
     private const float BOX_SIZE = 1.6f;
     private static readonly Vector3 GemPlace = new(0.45f, -0.45f, -0.01f);
     private static readonly Vector3 BadgePlace = new(-0.5f, 0.5f, -0.02f);
+    private static readonly Vector3 NatureMarkPlace = new(-0.55f, 0.55f, -0.01f);
+    private const float NATURE_MARK_SCALE = 0.8f;
 
     public static readonly Template<WeaponKind> Armor = Kind(Constants.WEAPON_ID.ARMOR, () => new Armor());
     public static readonly Template<WeaponKind> Spear = Kind(Constants.WEAPON_ID.SPEAR, () => new Spear());
@@ -79,9 +81,11 @@ public static class WeaponTemplates
                 part2 = Part(root, "part2"),
                 part3 = Part(root, "part3"),
                 gemSprite = Picture(root, "gem", GemPlace, 2, null),
+                natureMark = Picture(root, "natureMark", NatureMarkPlace, 2, null),
                 discountSprite = Picture(root, "discount", BadgePlace, 3, WeaponPictures.Load(FxSprites.DISCOUNT_BADGE)),
             });
             weapon.discountSprite!.Enabled = false;
+            weapon.natureMark!.Node.LocalScale = new Vector3(NATURE_MARK_SCALE, NATURE_MARK_SCALE, 1f);
             root.Add(new BoxCollider { Size = new Vector2(BOX_SIZE, BOX_SIZE) });
             root.Add(new Body2D { IsKinematic = true, GravityScale = 0f });
             var kind = root.Add(pCreate());

@@ -27,7 +27,8 @@ public class SpriteStyleTests
     private static readonly Dictionary<string, (IEnumerable<string> Paths, int Width, int Height)> s_sizes = new()
     {
         ["cells"] = (SceneSpriteTables.Cells, 100, 100),
-        ["items"] = ([.. SceneSpriteTables.Minerals, .. SceneSpriteTables.Gems, .. SceneSpriteTables.Stones, .. SceneSpriteTables.Boosters, .. SceneSpriteTables.Collectibles], 80, 80),
+        ["items"] = ([.. SceneSpriteTables.Minerals, .. SceneSpriteTables.Gems, .. SceneSpriteTables.Stones, .. SceneSpriteTables.Boosters, .. SceneSpriteTables.Collectibles,
+            Emberhold.Board.FragmentSkillGem.SPRITE], 80, 80),
         ["molds"] = (SceneSpriteTables.EmptyMolds.Concat(FilledMolds), 80, 80),
         ["weapon parts"] = (WeaponParts, 160, 160),
         ["kind icons"] = (KindIcons, 80, 80),

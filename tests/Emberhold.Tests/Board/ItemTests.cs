@@ -32,13 +32,14 @@ public sealed class ItemTests
 
     [Theory]
     [MemberData(nameof(Made))]
-    public void the_factory_makes_each_item_id_as_its_kind(short pId, Type pKind, short pNature)
+    public void the_factory_makes_each_item_id_as_its_kind_with_its_picture(short pId, Type pKind, short pNature)
     {
         var item = Factory().getNewItem(pId)!.GetComponent<Element>()!;
         Assert.IsType(pKind, item);
         Assert.Equal(pId, item.getId());
         Assert.Equal(pNature, item.getNature());
         Assert.Null(item.Node.Parent);
+        Assert.NotNull(item.Node.GetComponent<Kiln.Rendering.SpriteRenderer>()?.Sprite);
     }
 
     [Theory]

@@ -40,15 +40,33 @@ public sealed class CountedTextTests
             }
     }
 
+    // The adventurer's hits, a grid hero's gauge points at power 1 and 3 (the power comes from its satisfaction),
+    // and the shared score line, whose noun agrees with the score and not with the day.
     [Theory]
-    [InlineData("fr", 1, "Juniper perd 1 point de vie.")]
-    [InlineData("fr", 4, "Juniper perd 4 points de vie.")]
-    [InlineData("en", 4, "Juniper takes 4 damage.")]
-    public void the_adventurers_hits_agree_with_their_count(string pLanguage, int pDamage, string pShown)
+    [InlineData("fr", "hits", 1, "Juniper perd 1 point de vie.")]
+    [InlineData("fr", "hits", 4, "Juniper perd 4 points de vie.")]
+    [InlineData("en", "hits", 4, "Juniper takes 4 damage.")]
+    [InlineData("en", "gauge", 1, "+1 gauge point")]
+    [InlineData("fr", "gauge", 1, "+1 point de jauge")]
+    [InlineData("es", "gauge", 1, "+1 punto de barra")]
+    [InlineData("es", "gauge", 3, "+3 puntos de barra")]
+    [InlineData("en", "score", 1, "Day 2 at my forge: 1 point! Come and forge with me in Emberhold.")]
+    [InlineData("fr", "score", 0, "Jour 2 dans ma forge : 0 point ! Viens forger avec moi dans Emberhold.")]
+    [InlineData("es", "score", 250, "Día 2 en mi forja: ¡250 puntos! Ven a forjar conmigo en Emberhold.")]
+    public void counted_lines_agree_with_their_count(string pLanguage, string pLine, int pCount, string pShown)
     {
         new Kiln.Hosting.HeadlessHost(Kiln.Services.WorldServices.CreateHeadless(
             resources: new Kiln.Services.Resources.FolderResourceProvider(Path.Combine(AppContext.BaseDirectory, "resources")), language: pLanguage)).World.MakeCurrent();
 
-        Assert.Equal(pShown, CountedText.of("adventurer_damaged", pDamage));
+        string shown = pLine switch
+        {
+            "hits" => CountedText.of("adventurer_damaged", pCount),
+            "gauge" => Emberhold.Tournament.TournamentRules.EffectValueText(GAUGE_HERO_ENTRY, pCount),
+            _ => Emberhold.Services.buttonFeedScoreToFacebook.feedScoreText(2, pCount),
+        };
+        Assert.Equal(pShown, shown);
     }
+
+    /// <summary>The grid hero whose effect adds gauge points.</summary>
+    private const int GAUGE_HERO_ENTRY = 12;
 }

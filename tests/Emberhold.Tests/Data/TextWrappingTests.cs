@@ -27,6 +27,12 @@ public class TextWrappingTests
     [InlineData("aa bb cc", 10, 2, "aa bb \ncc ")]
     // Only the last two lines change; the first keeps its words.
     [InlineData("one two three four five six seven", 14, 1, "one two three \nfour five \nsix seven ")]
+    // Two short words under a line more than twice as wide take words too.
+    [InlineData("aaaa bbbb cccc dddd ee ff", 20, 1, "aaaa bbbb cccc \ndddd ee ff ")]
+    [InlineData("Thanks a lot for playing!", 18, 1, "Thanks a lot \nfor playing! ")]
+    // A French mark after its blank goes with its word: never alone at a line's start.
+    [InlineData("aa bb cc dd !", 11, 1, "aa bb cc \ndd ! ")]
+    [InlineData("« Salut » dit-il à toi !", 12, 1, "« Salut » \ndit-il à \ntoi ! ")]
     public void a_word_alone_on_the_last_line_takes_words_of_the_line_above(string pText, int pLength, int pCharacLength, string pExpected)
     {
         string wrapped = TextUtilsKX.formatString(pText, pLength, pCharacLength);

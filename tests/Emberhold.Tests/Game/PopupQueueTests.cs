@@ -44,6 +44,7 @@ public sealed class PopupQueueTests
     [InlineData("fading out")]
     [InlineData("banner")]
     [InlineData("after the quest board")]
+    [InlineData("a popup just closed")]
     public void an_open_popup_keeps_the_view_dimmed_behind_it(string pBefore)
     {
         var s = new PopupScene();
@@ -57,6 +58,13 @@ public sealed class PopupQueueTests
             s.Run(0.1f);
         }
         if (pBefore == "after the quest board") s.Game.displayQuest();
+        if (pBefore == "a popup just closed")
+        {
+            s.Game.displayPopupBet();
+            s.Run(0.6f);
+            s.Game.currentPopup!.GetComponent<Popup>()!.close();
+            s.Run(0.1f);
+        }
         s.Game.displayPopupTutoEvent("Title", "Text", null);
         if (pBefore == "banner")
         {
@@ -77,6 +85,35 @@ public sealed class PopupQueueTests
         popup.GetComponent<Popup>()!.close();
         s.Run(1f);
         Assert.False(s.Overlay.ActiveSelf);
+    }
+
+    // A platform panel that opens while the dimming of a popup just closed is still fading out, or that lies over
+    // a popup which then closes, stands over the dimmed view as long as it is open.
+    [Theory]
+    [InlineData("opened as a closed popup's dimming fades")]
+    [InlineData("left alone by the popup under it")]
+    public void a_platform_panel_keeps_the_view_dimmed_behind_it(string pCase)
+    {
+        var s = new PopupScene();
+        s.Game.displayPopupBet();
+        s.Run(0.6f);
+        var popup = s.Game.currentPopup!.GetComponent<Popup>()!;
+        if (pCase == "opened as a closed popup's dimming fades")
+        {
+            popup.close();
+            s.Run(0.1f);
+        }
+        var panel = Emberhold.Services.StandIns.StandInPanel.open(s.World, "Panel", "Title");
+        if (pCase == "left alone by the popup under it") popup.close();
+
+        s.Run(3f);
+
+        Assert.True(s.Overlay.ActiveSelf);
+        Assert.InRange(s.Overlay.Fade, 0.99f, 1f);
+        panel.dismiss();
+        s.Run(1f);
+        Assert.False(s.Overlay.ActiveSelf);
+        Assert.Null(s.Game.currentPopup);
     }
 
     [Fact]

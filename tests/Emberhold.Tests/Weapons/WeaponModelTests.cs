@@ -217,6 +217,35 @@ public sealed class WeaponModelTests
         Assert.Equal(pWeapon, Weapon.createWeapon(record) is not null);
     }
 
+    // The mark is the ore of the weapon's nature, the lowest of its parts'; a legendary weapon, a nature outside
+    // the ore table and a catalogue's black silhouette show none.
+    [Theory]
+    [InlineData("parts of three natures", "Sprites/items/mineral_2")]
+    [InlineData("netherium", "Sprites/items/mineral_6")]
+    [InlineData("a nature outside the table", null)]
+    [InlineData("legendary", null)]
+    [InlineData("silhouette", null)]
+    public void the_nature_mark_shows_the_ore_of_the_weapons_nature(string pCase, string? pOre)
+    {
+        var ui = new UiWorld();
+        string record = pCase switch
+        {
+            "parts of three natures" => Record(kind: 1, natures: [4, 2, 3]),
+            "netherium" => Record(kind: 3, natures: [6, 6, 6]),
+            "a nature outside the table" => Record(kind: 2, natures: [0, 7, 3]),
+            "legendary" => Record(kind: 0, legendary: 1),
+            _ => Record(kind: 5),
+        };
+
+        var weapon = Weapon.createWeapon(JSON.Parse(record))!;
+        if (pCase == "silhouette") weapon.paintInBlack();
+        ui.Host.Step();
+
+        var mark = weapon.natureMark;
+        string? shown = mark is not null && !mark.Node.IsDestroyed && mark.Enabled ? mark.Sprite?.Path : null;
+        Assert.Equal(pOre, shown);
+    }
+
     [Fact]
     public void the_discount_badge_and_the_legendary_look_come_back_with_the_record()
     {

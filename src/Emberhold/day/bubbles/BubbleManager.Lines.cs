@@ -14,6 +14,10 @@ public partial class BubbleManager
     private const float SHOW_LAG = 0.02f;
     private const float SCALE_TIME = 0.3f;
     private const float BUBBLE_X_FROM_CAMERA = 0.2903205f;
+
+    /// <summary>The height the bubble stands at over the day's customers: clear above their heads, so the
+    /// customer who speaks (a sale's thanks) stays in sight under its arrow.</summary>
+    public const float OVER_CUSTOMERS_Y = 5.95f;
     private const int HELLO_ODDS = 5;
     private const int QUEUE_UP_ODDS = 10;
     private const int NIGHT_ODDS = 2;
@@ -40,7 +44,12 @@ public partial class BubbleManager
 
     /// <summary>Says <paramref name="pText"/> over queue place <paramref name="pPosition"/>: it scales in
     /// after the delay and stays a tenth of a second per character, counted from the call.</summary>
-    public void displayBubbleText(string pText, float pDelay, int pPosition)
+    public void displayBubbleText(string pText, float pDelay, int pPosition) =>
+        displayBubbleText(pText, pDelay, pPosition, OVER_CUSTOMERS_Y);
+
+    /// <summary>The same with the bubble at the world height <paramref name="pY"/> (the shop's merchant speaks
+    /// lower, under the shop's buttons).</summary>
+    public void displayBubbleText(string pText, float pDelay, int pPosition, float pY)
     {
         if (pPosition == -1 || !canDisplayDynamicBubble()) return;
         lastMessage = pText;
@@ -55,6 +64,7 @@ public partial class BubbleManager
         Tween.Stop(node);
         float cameraX = World.MainCamera?.Node.Position.X ?? 0f;
         node.setXPosition(cameraX + BUBBLE_X_FROM_CAMERA);
+        node.setYPosition(pY);
         bubble.displayArrow(pPosition);
         node.LocalScale = new Vector3(1f, 0f, 1f);
         node.SetActive(true);

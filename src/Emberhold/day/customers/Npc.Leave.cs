@@ -139,7 +139,7 @@ public partial class Npc : IPointerHandler
         var texts = LanguageManager.Instance;
         int index = id - 2;
         string text = texts.getStringArray("tournament_npc_effect_desc[]", index) + "\n\n" + texts.getString("effect_power") + "\n"
-            + texts.getStringArray("tournament_npc_effect_value[]", index).Replace("@", Tournament.TournamentRules.HeroPower(satisfaction, tournamentEffectBase).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            + Tournament.TournamentRules.EffectValueText(index, Tournament.TournamentRules.HeroPower(satisfaction, tournamentEffectBase));
         Game.Instance!.displayPopupTutoEvent(npcName, text, null);
     }
 }

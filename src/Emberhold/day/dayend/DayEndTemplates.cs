@@ -18,7 +18,7 @@ public static class DayEndTemplates
     private const float MESSAGE_Y = -2.1f;
     private const int MESSAGE_WRAP = 88;
     private const int MESSAGE_CHARACTER = 3;
-    private static readonly Vector3 SPEECH_AT = new(0f, 4.4f, -4f);
+    private static readonly Vector3 SPEECH_AT = new(0f, BubbleManager.OVER_CUSTOMERS_Y, -4f);
     private static readonly float[] ARROW_X = [1.9f, -0.3f, -2.5f];
 
     /// <summary>Hands the scene's speech director, screen manager and controller their templates.</summary>

@@ -10,8 +10,8 @@ namespace Emberhold.Services.StandIns;
 /// <summary>
 /// A panel the stand-ins of the platform draw in the game (the test-purchase sheet, the game-services
 /// lists): a parchment sheet at the camera above the popups, a title and an X. The X and the back key
-/// close it. It holds the popup slot when that is free, and otherwise lies above the open popup. Its sheet takes
-/// the taps over what it covers.
+/// close it. It holds the popup slot when that is free, and otherwise lies above the open popup and takes the slot
+/// once that popup has handed it on, so the view stays dimmed behind it. Its sheet takes the taps over what it covers.
 /// </summary>
 public sealed class StandInPanel : Component
 {
@@ -100,12 +100,13 @@ public sealed class StandInPanel : Component
     protected override void OnUpdate()
     {
         if (World.Input.BackReleasedThisFrame) dismiss();
+        else if (!_holdsSlot) takeSlot();
     }
 
     private void takeSlot()
     {
         var game = Game.Instance;
-        if (game == null || game.currentPopup != null) return;
+        if (_closed || game == null || game.currentPopup != null) return;
         game.currentPopup = Node;
         game.displayBlackTransparentBG();
         _holdsSlot = true;
