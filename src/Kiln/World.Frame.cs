@@ -4,7 +4,8 @@ namespace Kiln;
 /// <remarks>
 /// <see cref="Step"/> runs one frame in this fixed order:
 /// <list type="number">
-/// <item>Clocks: frame count, real and scaled frame time, game time.</item>
+/// <item>Clocks: frame count, real and scaled frame time, game time; then the calls asked for after the last
+/// frame that the host found no time to run between frames (<see cref="RunIdleCalls"/>).</item>
 /// <item>Fixed steps for the accumulated scaled time, at most <see cref="WorldTime.MaxFixedSteps"/> (times a time
 /// scale above 1) with the rest dropped: each step runs the components' fixed hooks, then the systems' <see cref="IFrameSystem.FixedStep"/>.</item>
 /// <item>Queued input (press, release/tap, hover, back key, then drag of a held press), then the services'
@@ -21,6 +22,23 @@ namespace Kiln;
 public sealed partial class World
 {
     private bool _stepping;
+    private readonly IdleCalls _idleCalls = new();
+
+    /// <summary>Whether calls asked for after the frame (<see cref="Component.CallWhenIdle"/>) wait.</summary>
+    public bool HasIdleCalls => _idleCalls.Any;
+
+    /// <summary>Runs the calls asked for after the frame; a host calls it between frames when it has time to
+    /// spare. Ignored inside a frame.</summary>
+    public void RunIdleCalls()
+    {
+        if (_stepping || !_idleCalls.Any) return;
+        MakeCurrent();
+        _idleCalls.Run(this);
+    }
+
+    internal void AddIdleCall(Component owner, Action method) => _idleCalls.Add(owner, method);
+
+    internal bool HasIdleCall(Component owner, Action method) => _idleCalls.IsWaiting(owner, method);
 
     /// <summary>True while <see cref="Step"/> runs.</summary>
     public bool IsStepping => _stepping;
@@ -40,6 +58,7 @@ public sealed partial class World
         try
         {
             Time.BeginFrame(realDeltaTime);          // 1
+            if (_idleCalls.Any) _idleCalls.Run(this);
             RunFixedSteps();                         // 2
             Input.ProcessFrame();                    // 3
             Services.Tick();

@@ -213,11 +213,13 @@ public sealed partial class World
         }
     }
 
-    /// <summary>The application is about to quit: <see cref="Component.OnQuitting"/> on every live component,
+    /// <summary>The application is about to quit: the calls waiting for the end of the frame
+    /// (<see cref="Component.CallWhenIdle"/>), then <see cref="Component.OnQuitting"/> on every live component,
     /// then the systems' <see cref="IFrameSystem.Quitting"/>.</summary>
     public void NotifyApplicationQuit()
     {
         MakeCurrent();
+        if (!_stepping && _idleCalls.Any) _idleCalls.Run(this);
         int count = _components.Count;
         for (int i = 0; i < count; i++)
         {
@@ -241,11 +243,14 @@ public sealed partial class World
         }
     }
 
-    /// <summary>Paused or resumed: <see cref="Component.OnPauseChanged"/> on live components of active nodes, then
-    /// the systems' <see cref="IFrameSystem.PauseChanged"/>.</summary>
+    /// <summary>Paused or resumed: on a pause, first the calls waiting for the end of the frame
+    /// (<see cref="Component.CallWhenIdle"/>); then <see cref="Component.OnPauseChanged"/> on live components of
+    /// active nodes, then the systems' <see cref="IFrameSystem.PauseChanged"/>.</summary>
     public void NotifyApplicationPause(bool paused)
     {
         MakeCurrent();
+        // What was asked for after the last frame is done before the pause, so that it reaches what the pause saves.
+        if (paused && !_stepping && _idleCalls.Any) _idleCalls.Run(this);
         int count = _components.Count;
         for (int i = 0; i < count; i++)
         {

@@ -92,17 +92,14 @@ public sealed class ContactSheetTests(BrowserFixture fixture, ITestOutputHelper 
         await game.AdvanceAsync(1);
         await ShotAsync(game, shots, "village");
 
-        await TapUntilAsync(game, "btOptions", "t.nodeOnScreen('Options/BackButton') !== null");
+        await game.TapUntilAsync("btOptions", "t.nodeOnScreen('Options/BackButton') !== null");
         await game.AdvanceAsync(2);
         await game.WaitForStillNodeAsync("Options/BackButton");
         await ShotAsync(game, shots, "options");
         await game.TapAsync("Options/BackButton");
         await game.AdvanceUntilAsync("(f => f.villageMode && !f.cameraMoving)(t.facts())");
 
-        await TapUntilAsync(game, "btShop", "t.facts().inventoryMode");
-        await game.AdvanceAsync(2);
-        await game.CloseOpenPopupsAsync();
-        await game.WaitForStillNodeAsync("Inventory/ButtonBack");
+        await game.OpenTheShopAsync();
         await ShotAsync(game, shots, "shop");
     }
 
@@ -143,7 +140,7 @@ public sealed class ContactSheetTests(BrowserFixture fixture, ITestOutputHelper 
     private async Task GameOverAsync(GamePage game, List<(string, string)> shots)
     {
         await game.ToTheVillageAsync();
-        await TapUntilAsync(game, "btPlay", "!t.facts().villageMode");
+        await game.TapPlayAsync();
         await game.WaitUntilAsync("t.facts().recapMode", 30_000);
         await game.WaitForNodeAsync("ButtonNext", 30_000);
         await game.AdvanceAsync(1);
@@ -175,7 +172,7 @@ public sealed class ContactSheetTests(BrowserFixture fixture, ITestOutputHelper 
     {
         await game.ToTheVillageAsync();
         await game.WaitForNodeAsync("DuringTournament", 10_000);
-        await TapUntilAsync(game, "btTournament", "(f => f.tournament.run !== null && f.tournament.run.started)(t.facts())");
+        await game.TapUntilAsync("btTournament", "(f => f.tournament.run !== null && f.tournament.run.started)(t.facts())");
         await game.AdvanceUntilAsync("t.facts().tournament.run.banner !== ''", 0.05);
         await game.AdvanceUntilAsync("(f => !f.paused && f.tournament.run.banner === '')(t.facts())");
         await game.AdvanceAsync(0.5);
@@ -225,25 +222,6 @@ public sealed class ContactSheetTests(BrowserFixture fixture, ITestOutputHelper 
             await game.AdvanceAsync(0.5);
         }
         throw new TimeoutException("no reward chest was shown");
-    }
-
-    // A village button takes taps only while no popup shows: those it opens on arrival are closed and the tap
-    // tried again until it opened what it opens.
-    private static async Task TapUntilAsync(GamePage game, string button, string opened)
-    {
-        for (int attempt = 0; ; attempt++)
-        {
-            await game.CloseOpenPopupsAsync();
-            await game.TapAsync(button);
-            try
-            {
-                await game.WaitUntilAsync(opened, 8_000);
-                return;
-            }
-            catch (TimeoutException) when (attempt < 3)
-            {
-            }
-        }
     }
 
     private async Task ShotAsync(GamePage game, List<(string, string)> shots, string name)

@@ -18,9 +18,7 @@ public sealed class ForgeDayTests(BrowserFixture fixture, ITestOutputHelper outp
     [MemberData(nameof(BrowserFixture.Locales), MemberType = typeof(BrowserFixture))]
     public async Task A_day_at_the_forge_merges_forges_sells_and_leads_to_the_next_day(string locale)
     {
-        await using var context = await fixture.NewContextAsync(locale: locale);
-        var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.ForgeDay());
-        await game.ReportingFailureAsync(output, "forge-day-failed", async () =>
+        await fixture.PlaySavedGameAsync(locale, SavedGames.ForgeDay(), output, "forge-day-failed", async game =>
         {
             await PlayTheDayAsync(game);
         });

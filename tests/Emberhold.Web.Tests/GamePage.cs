@@ -182,17 +182,31 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
         await AdvanceAsync(1.5);
     }
 
-    /// <summary>Taps the village's play button until the village is left. The village opens its popups a few
-    /// seconds after the camera arrives, and the play button waits while one is open, so they are closed first.</summary>
-    public async Task TapPlayAsync()
+    /// <summary>From the village to the shop's shelf: the shop's button until the shop opens, then the merchant's
+    /// greeting and, on a first visit, the shop's explanation closed, the shelf standing still.</summary>
+    public async Task OpenTheShopAsync()
+    {
+        await TapUntilAsync("btShop", "t.facts().inventoryMode");
+        await AdvanceAsync(2);
+        await CloseOpenPopupsAsync();
+        await WaitForStillNodeAsync("Inventory/ButtonBack");
+    }
+
+    /// <summary>Taps the village's play button until the village is left.</summary>
+    public Task TapPlayAsync() => TapUntilAsync("btPlay", "!t.facts().villageMode");
+
+    /// <summary>Taps a village button until what it opens holds (<paramref name="opened"/>, a condition over the
+    /// hook <c>t</c>). The village opens its popups a few seconds after the camera arrives, and its buttons take
+    /// no tap while one is open, so they are closed first and the tap tried again.</summary>
+    public async Task TapUntilAsync(string button, string opened)
     {
         for (int attempt = 0; ; attempt++)
         {
             await CloseOpenPopupsAsync();
-            await TapAsync("btPlay");
+            await TapAsync(button);
             try
             {
-                await WaitUntilAsync("!t.facts().villageMode", 8_000);
+                await WaitUntilAsync(opened, 8_000);
                 return;
             }
             catch (TimeoutException) when (attempt < 3)

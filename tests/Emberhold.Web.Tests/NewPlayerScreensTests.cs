@@ -39,7 +39,7 @@ public sealed class NewPlayerScreensTests(BrowserFixture fixture, ITestOutputHel
             int items = (await game.BoardCellsAsync()).Count(c => c != "");
             Assert.True(items > 0, "the day's forge holds its items");
 
-            await TapUntilAsync(game, "btOptions", "t.nodeOnScreen('Options/Option_restart_game') !== null");
+            await game.TapUntilAsync("btOptions", "t.nodeOnScreen('Options/Option_restart_game') !== null");
             await game.AdvanceAsync(0.8);
             await game.TapAsync("Options/Option_restart_game");
             await game.WaitUntilAsync("t.facts().popup === 'PopupRestartGame'", 10_000);
@@ -62,7 +62,7 @@ public sealed class NewPlayerScreensTests(BrowserFixture fixture, ITestOutputHel
             await game.WaitForNodeAsync("btSignIn");
 
             // Signing in and the screenshot each end on a toast that says they worked.
-            await TapUntilAsync(game, "btSignIn", "t.facts().popup === 'PopupGooglePlay'");
+            await game.TapUntilAsync("btSignIn", "t.facts().popup === 'PopupGooglePlay'");
             await game.TapAsync("PopupGooglePlay/ConfirmButton");
             await WaitForToastAsync(game, Text(locale, "gs_signed_in"));
             await ShotAsync(game, "restart-02-signed-in");
@@ -73,7 +73,7 @@ public sealed class NewPlayerScreensTests(BrowserFixture fixture, ITestOutputHel
 
             // Its button starts a new game from day 1.
             await game.AdvanceAsync(3);
-            await TapUntilAsync(game, "btOptions", "t.nodeOnScreen('Options/Option_restart_game') !== null");
+            await game.TapUntilAsync("btOptions", "t.nodeOnScreen('Options/Option_restart_game') !== null");
             await game.AdvanceAsync(0.8);
             await game.TapAsync("Options/Option_restart_game");
             await game.WaitUntilAsync("t.facts().popup === 'PopupRestartGame'", 10_000);
@@ -100,14 +100,12 @@ public sealed class NewPlayerScreensTests(BrowserFixture fixture, ITestOutputHel
     [MemberData(nameof(BrowserFixture.Locales), MemberType = typeof(BrowserFixture))]
     public async Task Every_screen_with_a_way_out_leaves_by_the_back_key_where_its_back_button_goes(string locale)
     {
-        await using var context = await fixture.NewContextAsync(locale: locale);
-        var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.VillageDay());
-        await game.ReportingFailureAsync(output, "back-key-failed", async () =>
+        await fixture.PlaySavedGameAsync(locale, SavedGames.VillageDay(), output, "back-key-failed", async game =>
         {
             await game.ToTheVillageAsync();
             foreach (var (button, back, opened) in s_villageScreens)
             {
-                await TapUntilAsync(game, button, opened);
+                await game.TapUntilAsync(button, opened);
                 await OnTheScreenAsync(game, back);
                 await ShotAsync(game, "back-key-" + back[..back.IndexOf('/')]);
                 await game.LeaveByTheBackKeyAsync("(f => f.villageMode && !f.inventoryMode && !f.cameraMoving)(t.facts())");
@@ -131,9 +129,7 @@ public sealed class NewPlayerScreensTests(BrowserFixture fixture, ITestOutputHel
     [MemberData(nameof(BrowserFixture.Locales), MemberType = typeof(BrowserFixture))]
     public async Task The_hero_choice_after_the_fee_leaves_for_the_village_and_the_arena_brings_it_back(string locale)
     {
-        await using var context = await fixture.NewContextAsync(locale: locale);
-        var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.TournamentEntry());
-        await game.ReportingFailureAsync(output, "hero-choice-failed", async () =>
+        await fixture.PlaySavedGameAsync(locale, SavedGames.TournamentEntry(), output, "hero-choice-failed", async game =>
         {
             await game.ToTheVillageAsync();
             await OpenTheArenaAsync(game, "t.facts().popup === 'PopupChooseLeague'");
@@ -168,9 +164,7 @@ public sealed class NewPlayerScreensTests(BrowserFixture fixture, ITestOutputHel
     [MemberData(nameof(BrowserFixture.Locales), MemberType = typeof(BrowserFixture))]
     public async Task The_village_sign_of_a_saved_run_says_the_arena_resumes_it(string locale)
     {
-        await using var context = await fixture.NewContextAsync(locale: locale);
-        var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.TournamentHalfway());
-        await game.ReportingFailureAsync(output, "village-sign-failed", async () =>
+        await fixture.PlaySavedGameAsync(locale, SavedGames.TournamentHalfway(), output, "village-sign-failed", async game =>
         {
             await game.ToTheVillageAsync();
             await game.WaitForNodeAsync("DuringTournament/Resume", 10_000);
@@ -184,9 +178,7 @@ public sealed class NewPlayerScreensTests(BrowserFixture fixture, ITestOutputHel
     [MemberData(nameof(BrowserFixture.Locales), MemberType = typeof(BrowserFixture))]
     public async Task Burning_cells_show_their_overlay(string locale)
     {
-        await using var context = await fixture.NewContextAsync(locale: locale);
-        var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.BurningForgeDay());
-        await game.ReportingFailureAsync(output, "burn-failed", async () =>
+        await fixture.PlaySavedGameAsync(locale, SavedGames.BurningForgeDay(), output, "burn-failed", async game =>
         {
             await game.EnterTheForgeAsync();
             await game.WaitForNodeAsync("slot_26/burn", 10_000);
@@ -200,12 +192,10 @@ public sealed class NewPlayerScreensTests(BrowserFixture fixture, ITestOutputHel
     [MemberData(nameof(BrowserFixture.Locales), MemberType = typeof(BrowserFixture))]
     public async Task A_full_board_ends_the_game_and_its_screens_say_why(string locale)
     {
-        await using var context = await fixture.NewContextAsync(locale: locale);
-        var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.FullBoard());
-        await game.ReportingFailureAsync(output, "game-over-failed", async () =>
+        await fixture.PlaySavedGameAsync(locale, SavedGames.FullBoard(), output, "game-over-failed", async game =>
         {
             await game.ToTheVillageAsync();
-            await TapUntilAsync(game, "btPlay", "!t.facts().villageMode");
+            await game.TapPlayAsync();
             await game.WaitUntilAsync("t.facts().recapMode", 30_000);
             await game.WaitForNodeAsync("ButtonNext", 30_000);
             await game.AdvanceAsync(1);
@@ -223,9 +213,7 @@ public sealed class NewPlayerScreensTests(BrowserFixture fixture, ITestOutputHel
     [MemberData(nameof(BrowserFixture.Locales), MemberType = typeof(BrowserFixture))]
     public async Task The_victory_of_day_fifty_says_play_goes_on_and_opens_day_fifty_one(string locale)
     {
-        await using var context = await fixture.NewContextAsync(locale: locale);
-        var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.LastForgeDay());
-        await game.ReportingFailureAsync(output, "victory-failed", async () =>
+        await fixture.PlaySavedGameAsync(locale, SavedGames.LastForgeDay(), output, "victory-failed", async game =>
         {
             await game.EnterTheForgeAsync();
             await game.DragItemOntoAsync("SlotMolds", "slot_" + Piece);
@@ -269,20 +257,16 @@ public sealed class NewPlayerScreensTests(BrowserFixture fixture, ITestOutputHel
         await game.WaitForStillNodeAsync(back);
     }
 
-    private static Task OpenTheArenaAsync(GamePage game, string opened) => TapUntilAsync(game, "btTournament", opened);
+    private static Task OpenTheArenaAsync(GamePage game, string opened) => game.TapUntilAsync("btTournament", opened);
 
-    // The village's buttons take taps only while no popup shows: the popups it opens on arrival are closed and
-    // the tap tried again until it opened what it opens.
     [Theory]
     [MemberData(nameof(BrowserFixture.Locales), MemberType = typeof(BrowserFixture))]
     public async Task The_hall_of_records_of_a_new_player_says_what_fills_its_empty_pages(string locale)
     {
-        await using var context = await fixture.NewContextAsync(locale: locale);
-        var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.VillageDay());
-        await game.ReportingFailureAsync(output, "records-failed", async () =>
+        await fixture.PlaySavedGameAsync(locale, SavedGames.VillageDay(), output, "records-failed", async game =>
         {
             await game.ToTheVillageAsync();
-            await TapUntilAsync(game, "btStats", "t.nodeOnScreen('Stats/Tab0') !== null");
+            await game.TapUntilAsync("btStats", "t.nodeOnScreen('Stats/Tab0') !== null");
             await game.AdvanceAsync(0.8);
             await ShotAsync(game, "records-01-tabs");
 
@@ -297,23 +281,6 @@ public sealed class NewPlayerScreensTests(BrowserFixture fixture, ITestOutputHel
             await ShotAsync(game, "records-03-best-places");
             Assert.Empty(game.Errors);
         });
-    }
-
-    private static async Task TapUntilAsync(GamePage game, string button, string opened)
-    {
-        for (int attempt = 0; ; attempt++)
-        {
-            await game.CloseOpenPopupsAsync();
-            await game.TapAsync(button);
-            try
-            {
-                await game.WaitUntilAsync(opened, 8_000);
-                return;
-            }
-            catch (TimeoutException) when (attempt < 3)
-            {
-            }
-        }
     }
 
     private async Task ShotAsync(GamePage game, string name) =>

@@ -28,7 +28,7 @@ public sealed class PlatformPartsPlayTests(BrowserFixture fixture, ITestOutputHe
         await PlayAsync(locale, SavedGames.TournamentEntry(), "leaderboard", async game =>
         {
             await game.ToTheVillageAsync();
-            await TapUntilAsync(game, "btTournament", "t.facts().popup === 'PopupChooseLeague'");
+            await game.TapUntilAsync("btTournament", "t.facts().popup === 'PopupChooseLeague'");
             await game.AdvanceAsync(0.8);
             await game.TapAsync("PopupChooseLeague/ButtonLeague_1");
             await game.AdvanceAsync(0.5);
@@ -119,7 +119,7 @@ public sealed class PlatformPartsPlayTests(BrowserFixture fixture, ITestOutputHe
         {
             await game.ToTheVillageAsync();
             int gold = (await game.FactsAsync()).Gold;
-            await TapUntilAsync(game, "btBank", "t.nodeOnScreen('Bank/Pack1') !== null");
+            await game.TapUntilAsync("btBank", "t.nodeOnScreen('Bank/Pack1') !== null");
             await game.TapAsync("Bank/Pack1");
             await game.WaitUntilAsync("t.services().panel === 'TestPurchaseSheet'", 10_000);
             await ShotAsync(game, "platform-restart-01-sheet");
@@ -152,33 +152,11 @@ public sealed class PlatformPartsPlayTests(BrowserFixture fixture, ITestOutputHe
 
     private async Task PlayAsync(string locale, string save, string name, Func<GamePage, Task> play)
     {
-        await using var context = await fixture.NewContextAsync(locale: locale);
-        var game = await GamePage.OpenWithSaveAsync(context, fixture, save);
-        await game.ReportingFailureAsync(output, $"platform-{name}-failed", async () =>
+        await fixture.PlaySavedGameAsync(locale, save, output, $"platform-{name}-failed", async game =>
         {
             await play(game);
             Assert.Empty(game.Errors);
         });
-    }
-
-
-    // The village's buttons take taps only while no popup shows: the popups it opens on arrival are closed and
-    // the tap tried again until it opened what it opens.
-    private static async Task TapUntilAsync(GamePage game, string button, string opened)
-    {
-        for (int attempt = 0; ; attempt++)
-        {
-            await game.CloseOpenPopupsAsync();
-            await game.TapAsync(button);
-            try
-            {
-                await game.WaitUntilAsync(opened, 8_000);
-                return;
-            }
-            catch (TimeoutException) when (attempt < 3)
-            {
-            }
-        }
     }
 
     private static async Task OpenAShownChestAsync(GamePage game)

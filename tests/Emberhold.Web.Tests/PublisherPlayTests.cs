@@ -20,9 +20,7 @@ public sealed class PublisherPlayTests(BrowserFixture fixture, ITestOutputHelper
     [MemberData(nameof(BrowserFixture.Locales), MemberType = typeof(BrowserFixture))]
     public async Task Purchases_gift_codes_achievements_and_the_screenshot_reach_the_player(string locale)
     {
-        await using var context = await fixture.NewContextAsync(locale: locale);
-        var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.ForgeDayWithTheBank());
-        await game.ReportingFailureAsync(output, "publisher-failed", async () =>
+        await fixture.PlaySavedGameAsync(locale, SavedGames.ForgeDayWithTheBank(), output, "publisher-failed", async game =>
         {
             await PlayAsync(game);
         });
@@ -39,7 +37,7 @@ public sealed class PublisherPlayTests(BrowserFixture fixture, ITestOutputHelper
         int gold = (await game.FactsAsync()).Gold;
 
         // The bank's 8000 gold pack: the test-purchase sheet, declined.
-        await TapUntilAsync(game, "btBank", "t.nodeOnScreen('Bank/Pack1') !== null");
+        await game.TapUntilAsync("btBank", "t.nodeOnScreen('Bank/Pack1') !== null");
         await game.WaitForNodeAsync("Bank/Pack1");
         await ShotAsync(game, "publisher-01-bank");
         await game.TapAsync("Bank/Pack1");
@@ -73,20 +71,20 @@ public sealed class PublisherPlayTests(BrowserFixture fixture, ITestOutputHelper
 
         // The options' gift code: the browser's entry box takes the code, the publisher grants its pack.
         game.Page.Dialog += async (_, dialog) => await dialog.AcceptAsync(GiftCode);
-        await TapUntilAsync(game, "btOptions", "t.nodeOnScreen('Options/Option_www') !== null");
+        await game.TapUntilAsync("btOptions", "t.nodeOnScreen('Options/Option_www') !== null");
         await game.TapAsync("Options/Option_www");
         await game.WaitUntilAsync($"t.facts().gold === {gold + 16000}", 10_000);
         await ShotAsync(game, "publisher-05-gift-code");
         await game.TapAsync("Options/BackButton");
 
         // Signing in to the game services from the village's offer.
-        await TapUntilAsync(game, "btSignIn", "t.facts().popup === 'PopupGooglePlay'");
+        await game.TapUntilAsync("btSignIn", "t.facts().popup === 'PopupGooglePlay'");
         await ShotAsync(game, "publisher-06-sign-in");
         await game.TapAsync("PopupGooglePlay/ConfirmButton");
         await game.WaitUntilAsync("t.facts().popup === ''", 10_000);
 
         // A sword forged at the forge is the novice's achievement.
-        await TapUntilAsync(game, "btPlay", "!t.facts().villageMode");
+        await game.TapPlayAsync();
         await game.WaitUntilAsync("(f => !f.villageMode && !f.paused)(t.facts())", 15_000);
         await game.AdvanceAsync(1.5);
         await game.DragItemOntoAsync("SlotMolds", "slot_20");
@@ -96,7 +94,7 @@ public sealed class PublisherPlayTests(BrowserFixture fixture, ITestOutputHelper
         await game.Page.Keyboard.PressAsync("Escape");
         await game.WaitUntilAsync("t.facts().villageMode", 10_000);
         await game.AdvanceAsync(1.5);
-        await TapUntilAsync(game, "btAchievements", "t.services().panel === 'GameServicesAchievements'");
+        await game.TapUntilAsync("btAchievements", "t.services().panel === 'GameServicesAchievements'");
         var texts = (await ServicesAsync(game)).GetProperty("panelTexts").EnumerateArray().Select(t => t.GetString()).ToList();
         // The list's lines read "name: state" (a spaced colon in French), the novice's first: it says unlocked, the
         // collection of every kind after it the share the sword started, the secret last not yet.
@@ -124,25 +122,6 @@ public sealed class PublisherPlayTests(BrowserFixture fixture, ITestOutputHelper
         Assert.Equal(gold + 16000, (await game.FactsAsync()).Gold);
         // The declined purchase was the player's choice: the game logs no error for it, nor for anything else.
         Assert.Empty(game.Errors);
-    }
-
-    // The village's buttons take taps only while no popup shows: the popups it opens on arrival are closed and
-    // the tap tried again until it opened what it opens.
-    private static async Task TapUntilAsync(GamePage game, string button, string opened)
-    {
-        for (int attempt = 0; ; attempt++)
-        {
-            await game.TapAsync(button);
-            try
-            {
-                await game.WaitUntilAsync(opened, 6_000);
-                return;
-            }
-            catch (TimeoutException) when (attempt < 3)
-            {
-                await game.CloseOpenPopupsAsync();
-            }
-        }
     }
 
     private static async Task<JsonElement> ServicesAsync(GamePage game) =>

@@ -26,9 +26,7 @@ public sealed class QuestAndBetTests(BrowserFixture fixture, ITestOutputHelper o
     [MemberData(nameof(BrowserFixture.Locales), MemberType = typeof(BrowserFixture))]
     public async Task The_adventurer_fights_her_quest_with_the_sold_sword_and_brings_back_her_chest(string locale)
     {
-        await using var context = await fixture.NewContextAsync(locale: locale);
-        var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.AdventurerDay());
-        await game.ReportingFailureAsync(output, "quest-failed", async () =>
+        await fixture.PlaySavedGameAsync(locale, SavedGames.AdventurerDay(), output, "quest-failed", async game =>
         {
             await game.EnterTheForgeAsync();
             Assert.Equal(1, (await game.FactsAsync()).QuestLevel);
@@ -78,10 +76,8 @@ public sealed class QuestAndBetTests(BrowserFixture fixture, ITestOutputHelper o
         string save = SavedGames.BetDay();
         for (int attempt = 1; ; attempt++)
         {
-            await using var context = await fixture.NewContextAsync(locale: locale);
-            var game = await GamePage.OpenWithSaveAsync(context, fixture, save);
             bool won = false;
-            await game.ReportingFailureAsync(output, "bet-failed", async () =>
+            await fixture.PlaySavedGameAsync(locale, save, output, "bet-failed", async game =>
             {
                 await EnterToTheOfferAsync(game);
                 int type = (await game.FactsAsync()).Offer;

@@ -18,9 +18,7 @@ public sealed class ShopTests(BrowserFixture fixture, ITestOutputHelper output)
     [MemberData(nameof(BrowserFixture.Locales), MemberType = typeof(BrowserFixture))]
     public async Task A_player_buys_refreshes_uses_a_mineral_from_the_hand_and_keeps_it_all_after_a_reload(string locale)
     {
-        await using var context = await fixture.NewContextAsync(locale: locale);
-        var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.ShopDay());
-        await game.ReportingFailureAsync(output, "shop-failed", async () =>
+        await fixture.PlaySavedGameAsync(locale, SavedGames.ShopDay(), output, "shop-failed", async game =>
         {
             await ShopAsync(game);
         });
@@ -30,9 +28,7 @@ public sealed class ShopTests(BrowserFixture fixture, ITestOutputHelper output)
     [MemberData(nameof(BrowserFixture.Locales), MemberType = typeof(BrowserFixture))]
     public async Task The_recaps_first_chest_opens_and_its_loot_is_in_the_shop(string locale)
     {
-        await using var context = await fixture.NewContextAsync(locale: locale);
-        var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.ChestDay());
-        await game.ReportingFailureAsync(output, "chest-failed", async () =>
+        await fixture.PlaySavedGameAsync(locale, SavedGames.ChestDay(), output, "chest-failed", async game =>
         {
             await ChestAsync(game);
         });
@@ -40,7 +36,8 @@ public sealed class ShopTests(BrowserFixture fixture, ITestOutputHelper output)
 
     private async Task ShopAsync(GamePage game)
     {
-        await OpenTheShopAsync(game);
+        await game.ToTheVillageAsync();
+        await game.OpenTheShopAsync();
         var start = await ShopFactsAsync(game);
         Assert.Equal($"{GemPotion} x5 @120", start.Offers[0]);
         Assert.Equal(3, start.Inventory[BronzeMineral]);
@@ -157,38 +154,11 @@ public sealed class ShopTests(BrowserFixture fixture, ITestOutputHelper output)
         await game.WaitForNodeAsync("ButtonNext");
         await game.TapAsync("ButtonNext");
         await game.WaitUntilAsync("(f => f.day === 2 && f.villageMode)(t.facts())", 30_000);
-        await OpenTheShopAsync(game, pEnterTheGame: false);
+        await game.SettledInTheVillageAsync();
+        await game.OpenTheShopAsync();
         Assert.Equal(looted.Inventory, (await ShopFactsAsync(game)).Inventory);
         await ShotAsync(game, "chest-03-loot-in-the-shop");
         Assert.Empty(game.Errors);
-    }
-
-    private static async Task OpenTheShopAsync(GamePage game, bool pEnterTheGame = true)
-    {
-        if (pEnterTheGame)
-        {
-            await game.PastTheSplashAsync();
-            await game.AdvanceAsync(3);
-            await game.TapAsync("MainTitle");
-        }
-        await game.WaitUntilAsync("t.facts().villageMode");
-        for (int attempt = 0; ; attempt++)
-        {
-            await game.AdvanceAsync(2);
-            await game.CloseOpenPopupsAsync();
-            await game.TapAsync("btShop");
-            try
-            {
-                await game.WaitUntilAsync("t.facts().inventoryMode", 8_000);
-                break;
-            }
-            catch (TimeoutException) when (attempt < 3)
-            {
-            }
-        }
-        // The merchant greets; the first visit explains the shop.
-        await game.AdvanceAsync(2);
-        await game.CloseOpenPopupsAsync();
     }
 
     // The level-up's popups are closed as they come, until the reward popup shows one of its three chests.

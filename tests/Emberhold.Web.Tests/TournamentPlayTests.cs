@@ -21,9 +21,7 @@ public sealed class TournamentPlayTests(BrowserFixture fixture, ITestOutputHelpe
     [MemberData(nameof(BrowserFixture.Locales), MemberType = typeof(BrowserFixture))]
     public async Task A_player_enters_the_gold_league_picks_a_hero_and_finds_the_five_boxes(string locale)
     {
-        await using var context = await fixture.NewContextAsync(locale: locale);
-        var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.TournamentEntry());
-        await game.ReportingFailureAsync(output, "tournament-entry-failed", async () =>
+        await fixture.PlaySavedGameAsync(locale, SavedGames.TournamentEntry(), output, "tournament-entry-failed", async game =>
         {
             await game.ToTheVillageAsync();
             await OpenTheArenaAsync(game, "t.facts().popup === 'PopupChooseLeague'");
@@ -63,9 +61,7 @@ public sealed class TournamentPlayTests(BrowserFixture fixture, ITestOutputHelpe
     [MemberData(nameof(BrowserFixture.Locales), MemberType = typeof(BrowserFixture))]
     public async Task A_run_is_banked_resumed_after_a_reload_and_ends_on_its_result(string locale)
     {
-        await using var context = await fixture.NewContextAsync(locale: locale);
-        var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.TournamentHalfway());
-        await game.ReportingFailureAsync(output, "tournament-run-failed", async () =>
+        await fixture.PlaySavedGameAsync(locale, SavedGames.TournamentHalfway(), output, "tournament-run-failed", async game =>
         {
             await game.ToTheVillageAsync();
             int xpBefore = (await game.FactsAsync()).Xp;

@@ -19,9 +19,7 @@ public sealed class VillageLifeTests(BrowserFixture fixture, ITestOutputHelper o
     [Fact]
     public async Task The_thief_goes_on_a_mission_and_a_contract_is_fulfilled_and_claimed()
     {
-        await using var context = await fixture.NewContextAsync();
-        var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.VillageDay());
-        await game.ReportingFailureAsync(output, "village-life-failed", async () =>
+        await fixture.PlaySavedGameAsync(null, SavedGames.VillageDay(), output, "village-life-failed", async game =>
         {
             await HireTheThiefForgeAndClaimAsync(game);
         });
@@ -30,9 +28,7 @@ public sealed class VillageLifeTests(BrowserFixture fixture, ITestOutputHelper o
     [Fact]
     public async Task The_statistics_page_to_the_catalogue_and_the_gallery_and_open_a_recipe()
     {
-        await using var context = await fixture.NewContextAsync();
-        var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.RecipeLearned());
-        await game.ReportingFailureAsync(output, "statistics-failed", async () =>
+        await fixture.PlaySavedGameAsync(null, SavedGames.RecipeLearned(), output, "statistics-failed", async game =>
         {
             await BrowseTheStatisticsAsync(game);
         });

@@ -5,7 +5,7 @@ namespace Emberhold.Web.Host;
 
 /// <summary>
 /// The C# entries the page calls (js/main.js): the fetched resources, the start, one call per animation
-/// frame, sound rendering between frames and the page's visibility. The Test entries serve the page's
+/// frame, the calls and sound rendering between frames and the page's visibility. The Test entries serve the page's
 /// test hook only.
 /// </summary>
 internal static partial class BrowserExports
@@ -45,6 +45,11 @@ internal static partial class BrowserExports
     {
         if (!Host.Web.Replied(id, body, error)) s_webProbe?.Client.Replied(id, body, error);
     }
+
+    /// <summary>Runs what the last frames asked for after them, between frames (the frame buffer's idle flag says
+    /// when something waits).</summary>
+    [JSExport]
+    public static void RunIdleCalls() => Host.RunIdleCalls();
 
     /// <summary>Renders one more sound; false when none is left.</summary>
     [JSExport]

@@ -80,7 +80,14 @@ internal sealed class BrowserHost
         if (_quit) return null;
         _input.Deliver(inputCount, World.Input);
         Step(TimeHeld ? 0f : (float)elapsedSeconds);
-        return _frames.Write(World.Snapshot, World.Time.TargetFrameRate, _quit);
+        return _frames.Write(World.Snapshot, World.Time.TargetFrameRate, _quit, World.HasIdleCalls);
+    }
+
+    /// <summary>Runs the calls the last frames asked for after them (a save point's documents), in a moment
+    /// the page has to spare between frames.</summary>
+    public void RunIdleCalls()
+    {
+        if (!_quit) World.RunIdleCalls();
     }
 
     /// <summary>While set, the page's frames take in input and draw but let no game time pass, so only

@@ -22,7 +22,10 @@ internal static class FrameLayout
     public const int TargetFrameRate = 13;
     public const int QuitRequested = 14;
     public const int StringCount = 15;
-    public const int HeaderSize = 16;
+    /// <summary>1 while calls asked for after the frame wait for the page's next idle moment (see
+    /// <see cref="BrowserExports.RunIdleCalls"/>), else 0.</summary>
+    public const int IdleCalls = 16;
+    public const int HeaderSize = 17;
 
     // Draw entry, from its start
     /// <summary>Bit 0: text (else sprite); bit 1: flip x; bit 2: flip y.</summary>

@@ -17,7 +17,7 @@ internal sealed class FrameWriter
 
     /// <summary>Writes the frame; answers the strings the page does not hold yet as pairs of an index (in decimal)
     /// and its string, or null when there are none.</summary>
-    public string[]? Write(FrameSnapshot snapshot, int targetFrameRate, bool quitRequested)
+    public string[]? Write(FrameSnapshot snapshot, int targetFrameRate, bool quitRequested, bool idleCallsWaiting)
     {
         var entries = snapshot.Entries;
         var audio = snapshot.Audio.Items;
@@ -38,6 +38,7 @@ internal sealed class FrameWriter
         b[FrameLayout.TargetFrameRate] = targetFrameRate;
         b[FrameLayout.QuitRequested] = quitRequested ? 1 : 0;
         b[FrameLayout.StringCount] = snapshot.Strings.Count;
+        b[FrameLayout.IdleCalls] = idleCallsWaiting ? 1 : 0;
 
         int at = FrameLayout.HeaderSize;
         foreach (ref readonly var e in entries)

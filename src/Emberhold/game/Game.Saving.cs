@@ -35,14 +35,12 @@ public sealed partial class Game
         store.saveCurrentData(store.canUseSocial() && (pSaveInTheCloud || nbSave % CLOUD_SAVE_EVERY == 0));
     }
 
-    /// <summary>A save point (a sale, a weapon made, a reward, a change of screen): the game is saved in the next
-    /// frame, so the frame of the act carries none of it, and once for all the acts of one frame. A tournament
-    /// run is saved when it is left, as before: its document, written while the hero is still to be chosen,
-    /// would be taken for a run begun.</summary>
-    public void saveSoon()
-    {
-        if (!IsCallPending(saveAtSavePoint)) CallLater(saveAtSavePoint, 0f);
-    }
+    /// <summary>A save point (a sale, a weapon made, a reward, a change of screen): the game is saved after the
+    /// frame, between frames when the host has time for it and at the latest as the next frame starts, so no
+    /// frame of play carries the documents, and once for all the acts of one frame. A tournament run is saved
+    /// when it is left, as before: its document, written while the hero is still to be chosen, would be taken
+    /// for a run begun.</summary>
+    public void saveSoon() => CallWhenIdle(saveAtSavePoint);
 
     private void saveAtSavePoint()
     {
@@ -57,7 +55,7 @@ public sealed partial class Game
         if (!IsCallPending(saveAfterMoves)) CallLater(saveAfterMoves, MOVES_SAVE_DELAY);
     }
 
-    private void saveAfterMoves() => saveAtSavePoint();
+    private void saveAfterMoves() => saveSoon();
 
     /// <summary>Hands the data store "tournamentGameData" during a run with its controller present, else
     /// "gameData"; only the store's copy changes.</summary>

@@ -1,25 +1,19 @@
-using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
-using Kiln.Services;
 
 namespace Kiln.Net;
 
 /// <summary>
-/// A web client over <see cref="HttpClient"/>, for .NET hosts (the browser host has its own over the page's fetch). A request
-/// runs in the background and never blocks the frame; its reply, or its failure (no connection, an error
-/// status, a time-out, a reply too large), is handed over at the first <see cref="Tick"/> after it arrived,
-/// so the game always reads it in a later frame. Only absolute http and https addresses are requested.
-/// The client follows redirects itself (see <see cref="WithoutCookies"/>): only to http and https,
-/// and a request body is never sent again to another host.
+/// A web client over <see cref="HttpClient"/>, for .NET hosts (the browser host has its own over the page's
+/// fetch). A request runs in the background and never blocks the frame; its outcome is handed over as
+/// <see cref="TickedWebClient"/> says. The client follows redirects itself (see <see cref="WithoutCookies"/>):
+/// only to http and https, and a request body is never sent again to another host.
 /// </summary>
-public sealed class HttpWebClient : IWebClient, ITickedService
+public sealed class HttpWebClient : TickedWebClient
 {
     private static readonly Encoding s_utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
 
     private readonly HttpClient _http;
-    private readonly ConcurrentQueue<Action> _arrived = new();
-    private int _pictures;
 
     /// <summary>A client over <paramref name="http"/>. Give it a handler that keeps no cookies of its
     /// own (<see cref="WithoutCookies"/>), so only a request's <see cref="HttpOptions.Cookies"/> carry any.</summary>
@@ -32,52 +26,13 @@ public sealed class HttpWebClient : IWebClient, ITickedService
     /// <summary>The most redirects followed for one request.</summary>
     public const int MaxRedirects = 5;
 
-    /// <summary>How long a request may take, from its start to the last byte of its reply.</summary>
-    public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(15);
-
-    /// <summary>The largest reply body read; a longer one fails the request.</summary>
-    public int MaxBodyBytes { get; init; } = 16 * 1024 * 1024;
-
-    /// <summary>The largest picture file downloaded.</summary>
-    public int MaxPictureBytes { get; init; } = 512 * 1024;
-
-    /// <summary>The largest width or height of a downloaded picture, so no small file can make the host
-    /// decode a huge image.</summary>
-    public int MaxPictureSide { get; init; } = 1024;
-
-    /// <summary>Called with each downloaded picture just before its request completes, so the host can
-    /// draw it under its <see cref="TextureAsset.Path"/>.</summary>
-    public Action<TextureAsset>? PictureArrived { get; init; }
-
-    public WebRequest DownloadText(string url) => Start("GET", url, null, null, picture: false);
-
-    public WebRequest DownloadImage(string url) => Start("GET", url, null, null, picture: true);
-
-    public WebRequest Get(string url, string? query = null, HttpOptions? options = null) =>
-        Start("GET", query is null ? url : url + "?" + query, null, options, picture: false);
-
-    public WebRequest Post(string url, string form, HttpOptions? options = null) => Start("POST", url, form, options, picture: false);
-
-    /// <summary>Completes the requests whose replies arrived since the last call, in arrival order.</summary>
-    public void Tick()
+    protected override void Send(WebRequest request, string? form, HttpOptions? options, bool picture)
     {
-        while (_arrived.TryDequeue(out var complete)) complete();
-    }
-
-    private WebRequest Start(string method, string url, string? form, HttpOptions? options, bool picture)
-    {
-        var request = new WebRequest(method, url);
-        if (!WebAddress.IsWeb(url))
-        {
-            _arrived.Enqueue(() => request.Fail("Not a web address"));
-            return request;
-        }
-        var message = new HttpRequestMessage(new HttpMethod(method), url);
+        var message = new HttpRequestMessage(new HttpMethod(request.Method), request.Url);
         if (options is not null) AddHeaders(message, options, form is not null);
         byte[]? body = form is null ? null : s_utf8.GetBytes(form);
         if (body is not null) SetBody(message, body, options);
         _ = ExchangeAsync(request, message, body, options, picture);
-        return request;
     }
 
     private static void SetBody(HttpRequestMessage message, byte[] body, HttpOptions? options)
@@ -108,13 +63,13 @@ public sealed class HttpWebClient : IWebClient, ITickedService
                 if (!IsRedirect(response)) break;
                 if (redirects == MaxRedirects)
                 {
-                    Fail(request, "Too many redirects");
+                    Failed(request, "Too many redirects");
                     return;
                 }
                 var next = Redirected(message, response, body, options, out string? refused);
                 if (next is null)
                 {
-                    Fail(request, refused!);
+                    Failed(request, refused!);
                     return;
                 }
                 response.Dispose();
@@ -124,15 +79,15 @@ public sealed class HttpWebClient : IWebClient, ITickedService
             }
             if (!response.IsSuccessStatusCode)
             {
-                Fail(request, "HTTP " + ((int)response.StatusCode).ToString(CultureInfo.InvariantCulture));
+                Failed(request, "HTTP " + ((int)response.StatusCode).ToString(CultureInfo.InvariantCulture));
                 return;
             }
             var cookies = SetCookies(response);
-            byte[]? reply = await ReadAtMostAsync(response.Content, picture ? MaxPictureBytes : MaxBodyBytes, timeout.Token).ConfigureAwait(false);
+            byte[]? reply = await ReadAtMostAsync(response.Content, ReplyLimit(picture), timeout.Token).ConfigureAwait(false);
             var jar = options?.Cookies;
-            if (reply is null) Fail(request, "Reply too large");
-            else if (picture) _arrived.Enqueue(() => CompletePicture(request, reply));
-            else _arrived.Enqueue(() =>
+            if (reply is null) Failed(request, "Reply too large");
+            else if (picture) Succeeded(request, reply, picture: true);
+            else Arrived(() =>
             {
                 foreach (var (name, value) in cookies) jar?.Set(name, value);
                 request.Succeed(reply);
@@ -140,11 +95,11 @@ public sealed class HttpWebClient : IWebClient, ITickedService
         }
         catch (OperationCanceledException)
         {
-            Fail(request, "Timed out");
+            Failed(request, "Timed out");
         }
         catch (Exception e)
         {
-            Fail(request, "No connection: " + e.Message);
+            Failed(request, "No connection: " + e.Message);
         }
         finally
         {
@@ -188,20 +143,6 @@ public sealed class HttpWebClient : IWebClient, ITickedService
         if (keepsBody) SetBody(next, body!, options);
         return next;
     }
-
-    private void CompletePicture(WebRequest request, byte[] file)
-    {
-        if (DownloadedPicture.Refusal(file, MaxPictureSide, out int width, out int height) is { } refusal)
-        {
-            request.Fail(refusal);
-            return;
-        }
-        var texture = new TextureAsset(width, height, file) { Path = TextureAsset.DownloadPath(++_pictures) };
-        PictureArrived?.Invoke(texture);
-        request.Succeed(file, texture);
-    }
-
-    private void Fail(WebRequest request, string error) => _arrived.Enqueue(() => request.Fail(error));
 
     private static async Task<byte[]?> ReadAtMostAsync(HttpContent content, int limit, CancellationToken token)
     {

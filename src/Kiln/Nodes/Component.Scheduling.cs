@@ -45,6 +45,17 @@ public abstract partial class Component
     public void CallLater(Action method, float delay, [CallerArgumentExpression(nameof(method))] string methodName = "") =>
         _node?.World.ScheduleCall(this, method, MethodNames.Clean(methodName), delay, -1f);
 
+    /// <summary>Calls <paramref name="method"/> once after this frame: between frames when the host has time
+    /// to spare, else at the start of the next frame or when the application pauses, whichever comes first.
+    /// Asked again while it waits, it still runs once.</summary>
+    public void CallWhenIdle(Action method)
+    {
+        if (_node is not null && !IsDestroyed) _node.World.AddIdleCall(this, method);
+    }
+
+    /// <summary>Whether <paramref name="method"/> waits to be called after the frame (<see cref="CallWhenIdle"/>).</summary>
+    public bool IsIdleCallPending(Action method) => _node is not null && _node.World.HasIdleCall(this, method);
+
     /// <summary>Calls <paramref name="method"/> after <paramref name="delay"/> and then every
     /// <paramref name="rate"/> seconds of game time (a rate of 0 or less: every frame).</summary>
     public void CallRepeating(Action method, float delay, float rate, [CallerArgumentExpression(nameof(method))] string methodName = "") =>

@@ -13,11 +13,17 @@ public class KillPointTests
     /// save's steps.</summary>
     private const int FEW_FRAMES = 6;
 
-    public static TheoryData<string> Acts => new() { "a sale", "a weapon made", "a move" };
+    /// <summary>Each act, on a host that never has a moment between frames and on one that runs the calls asked for
+    /// after a frame between frames, as the browser does.</summary>
+    public static TheoryData<string, bool> Acts => new()
+    {
+        { "a sale", false }, { "a weapon made", false }, { "a move", false },
+        { "a sale", true }, { "a weapon made", true }, { "a move", true },
+    };
 
     [Theory]
     [MemberData(nameof(Acts))]
-    public void killed_a_few_frames_after_an_act_the_file_holds_the_profile_and_the_day_it_left(string pAct)
+    public void killed_a_few_frames_after_an_act_the_file_holds_the_profile_and_the_day_it_left(string pAct, bool pIdleBetweenFrames)
     {
         var session = new PlaySession(StartingSave.PastTheTutorial(SEED, 1), SEED);
         var player = new ScriptedPlayer(session, SEED);
@@ -33,7 +39,11 @@ public class KillPointTests
         Assert.True(player.PlayUntil(happened), pAct + " never happened");
         // Moves are saved together a little later; each other act within a few frames.
         int frames = FEW_FRAMES + (pAct == "a move" ? (int)MathF.Ceiling(Emberhold.Game.MOVES_SAVE_DELAY / session.Host.FrameTime) : 0);
-        for (int frame = 0; frame < frames; frame++) session.Step();
+        for (int frame = 0; frame < frames; frame++)
+        {
+            if (pIdleBetweenFrames) session.World.RunIdleCalls();
+            session.Step();
+        }
 
         byte[] left = session.Files.ReadBytes(PlayerInfo.SAVE_FILE_NAME)!;
         Assert.Equal(ProfileReadBack.Live(session.World), ProfileReadBack.FromFile(left));

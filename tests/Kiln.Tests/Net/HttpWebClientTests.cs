@@ -23,14 +23,7 @@ public class HttpWebClientTests
         bool ticking = false;
         bool? handedOverInTick = null;
         post.WhenDone(_ => handedOverInTick = ticking);
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!post.IsDone && DateTime.UtcNow < deadline)
-        {
-            Thread.Sleep(5);
-            ticking = true;
-            web.Tick();
-            ticking = false;
-        }
+        TickUntil(web, () => post.IsDone, inTick => ticking = inTick);
 
         Assert.True(handedOverInTick, "the reply was handed over outside a tick, or not at all");
         Assert.Equal((null, "ok é"), (post.Error, post.Text));
@@ -170,13 +163,17 @@ public class HttpWebClientTests
         Assert.NotNull(third.Error);
     }
 
-    internal static void TickUntil(HttpWebClient web, Func<bool> done)
+    /// <summary>Ticks the client until <paramref name="done"/> holds; <paramref name="ticking"/> hears true
+    /// just before each tick and false just after it.</summary>
+    internal static void TickUntil(HttpWebClient web, Func<bool> done, Action<bool>? ticking = null)
     {
         var deadline = DateTime.UtcNow.AddSeconds(10);
         while (!done() && DateTime.UtcNow < deadline)
         {
             Thread.Sleep(5);
+            ticking?.Invoke(true);
             web.Tick();
+            ticking?.Invoke(false);
         }
         Assert.True(done(), "the requests did not complete in time");
     }

@@ -12,7 +12,8 @@ export const ScreenHeight = 12;
 export const TargetFrameRate = 13;
 export const QuitRequested = 14;
 export const StringCount = 15;
-export const HeaderSize = 16;
+export const IdleCalls = 16;
+export const HeaderSize = 17;
 
 export const Flags = 0;
 export const StringId = 1;

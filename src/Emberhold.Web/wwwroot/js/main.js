@@ -143,6 +143,10 @@ function startLoop(api, renderer, bands) {
         bands.paint();
         const t2 = performance.now();
         audio.run(view, strings);
+        if (view[L.IdleCalls] > 0 && !idleAsked) {
+            idleAsked = true;
+            requestIdleCallback(runIdleCalls);
+        }
         session.stats.record(t1 - t0, t2 - t1, renderer.redrawnShare);
         if (Number.isNaN(session.firstFrameMs)) {
             session.firstFrameMs = t2;
@@ -158,6 +162,13 @@ function startLoop(api, renderer, bands) {
         if (colour === bandColour) return;
         bandColour = colour;
         document.body.style.backgroundColor = '#' + colour.toString(16).padStart(6, '0');
+    };
+    // What a frame asks for after it (a save point) runs when the page is idle; the next frame runs it first
+    // when no idle moment came before it.
+    let idleAsked = false;
+    const runIdleCalls = () => {
+        idleAsked = false;
+        api.RunIdleCalls();
     };
     // Sounds not asked for yet are rendered one at a time when the page is idle, after the first frame.
     const renderSounds = () => {
