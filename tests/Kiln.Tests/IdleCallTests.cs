@@ -1,4 +1,4 @@
-namespace Kiln.Tests.Core;
+namespace Kiln.Tests;
 
 public class IdleCallTests
 {

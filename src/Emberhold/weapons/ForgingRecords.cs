@@ -8,10 +8,12 @@ namespace Emberhold.Weapons;
 public static class ForgingRecords
 {
     /// <summary>Records a weapon just forged (see <see cref="Blacksmith.createWeapon(ForgedWeapon)"/>).</summary>
-    public static void createWeapon(this Blacksmith pProfile, Weapon pWeapon) =>
-        pProfile.createWeapon(new ForgedWeapon(
-            pWeapon.getType(), pWeapon.getPrice(), pWeapon.getNature(), pWeapon.getMagic(), pWeapon.getGem(),
-            pWeapon.getLegendaryId(), pWeapon.isLegendary(), pWeapon.getJSONNode()));
+    public static void createWeapon(this Blacksmith pProfile, Weapon pWeapon) => pProfile.createWeapon(pWeapon.asForged());
+
+    /// <summary>The weapon's plain values, as the profile and the quest board read a weapon just forged.</summary>
+    public static ForgedWeapon asForged(this Weapon pWeapon) => new(
+        pWeapon.getType(), pWeapon.getPrice(), pWeapon.getNature(), pWeapon.getMagic(), pWeapon.getGem(),
+        pWeapon.getLegendaryId(), pWeapon.isLegendary(), pWeapon.getJSONNode());
 
     /// <summary>A new weapon object rebuilt from the best record of a kind; none when none is stored.</summary>
     public static Weapon? getBestWeapon(this Blacksmith pProfile, int pIndex) =>

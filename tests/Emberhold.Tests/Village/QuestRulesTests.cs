@@ -1,5 +1,6 @@
 using Emberhold.Data;
 using Emberhold.Village;
+using Emberhold.Weapons;
 using Kiln.Services;
 
 namespace Emberhold.Tests.Village;
@@ -82,14 +83,14 @@ public sealed class QuestRulesTests
         {
             var weapon = Emberhold.Tests.Profile.Weapons.Of((int)Constants.WEAPON_ID.ARMOR, 5, nature);
             foreach (var (mission, lowest) in natureMissions)
-                Assert.True(QuestMissions.countsWeapon((short)mission, weapon) == nature >= lowest, $"{mission} at nature {nature}");
+                Assert.True(QuestMissions.countsWeapon((short)mission, weapon.asForged()) == nature >= lowest, $"{mission} at nature {nature}");
         }
 
         var armor = Emberhold.Tests.Profile.Weapons.Of((int)Constants.WEAPON_ID.ARMOR, 5, pMagic: 1);
-        Assert.True(QuestMissions.countsWeapon((short)Constants.QUESTS_ID.WEAPON_ARMOR, armor));
-        Assert.False(QuestMissions.countsWeapon((short)Constants.QUESTS_ID.WEAPON_SPEAR, armor));
-        Assert.True(QuestMissions.countsWeapon((short)Constants.QUESTS_ID.WEAPON_MAGIC, armor));
-        Assert.False(QuestMissions.countsWeapon((short)Constants.QUESTS_ID.MINERAL_SILVER, armor));
+        Assert.True(QuestMissions.countsWeapon((short)Constants.QUESTS_ID.WEAPON_ARMOR, armor.asForged()));
+        Assert.False(QuestMissions.countsWeapon((short)Constants.QUESTS_ID.WEAPON_SPEAR, armor.asForged()));
+        Assert.True(QuestMissions.countsWeapon((short)Constants.QUESTS_ID.WEAPON_MAGIC, armor.asForged()));
+        Assert.False(QuestMissions.countsWeapon((short)Constants.QUESTS_ID.MINERAL_SILVER, armor.asForged()));
     }
 
     [Fact]
