@@ -17,7 +17,6 @@ namespace Emberhold;
 // queue, or (the cloud-sync notice) replaces the open one.
 public sealed partial class Game
 {
-    private const float GEM_POPUP_DELAY = 0.4f;
     private const float SLIDE_OFFSET = -10f;
     private const float SLIDE_TIME = 0.5f;
     private const float REWARD_SCALE_TIME = 0.4f;
@@ -59,13 +58,6 @@ public sealed partial class Game
 
     public void displayGemPopup() =>
         slideIn(popupGold, WhenTaken.Queue)?.init(false, LanguageManager.Instance.getString("buy_gem"));
-
-    /// <summary>Too few skill gems: a toast says so and the skill-gem packs open a moment later.</summary>
-    public void displayNeedMoreGem()
-    {
-        displayTextMessage(LanguageManager.Instance.getString("need_more_gem"));
-        CallLater(displayGemPopup, GEM_POPUP_DELAY);
-    }
 
     public void displayGoldPopup() =>
         slideIn(popupGold, WhenTaken.Refuse)?.init(true, LanguageManager.Instance.getString("buy_gold"));

@@ -30,8 +30,8 @@ public sealed class GameMembersTests
         [
             "Instance", "addGold", "addScoreDirect", "addSkillGem", "addToScore", "board", "bubbleManager",
             "bubbleWeaponPrefab", "checkBet", "closePopup", "currentPopup", "decrementLife",
-            "displayBlackTransparentBG", "displayBubbleWeaponPopup", "displayGameOver",
-            "displayPopupBet", "displayPopupHappyNewYear", "displayPopupRewardChest", "displayPopupRewardGold",
+            "displayBlackTransparentBG", "displayBubbleWeaponPopup", "displayGameOver", "displayPopupBet",
+            "displayPopupHappyNewYear", "displayPopupRewardChest", "displayPopupRewardGold",
             "displayPopupRewardStoneComp", "displayPopupTutoEvent", "displayRecap", "displaySatisfactionMessage",
             "displayTextMessage", "displayVictory", "displayVillage", "duringTransition", "gameIsOver",
             "gameIsPaused", "gameOver", "gameView", "getGameView", "getNbLife", "getScore", "getVillageMode",
@@ -45,10 +45,10 @@ public sealed class GameMembersTests
         ],
         ["services"] =
         [
-            "HideFullAd", "Instance", "UNFINISHED_TUTORIAL_TOAST", "addSkillGem", "challengeWeaponFacebook",
-            "closePopup", "currentPopup", "displayBlackTransparentBG", "displayPopupGooglePlay", "displayTextMessage",
-            "getInventory", "isDiplayingPopup", "league", "logoutAccount", "musicManager", "recapMode", "saveGame",
-            "score", "session", "shareToFacebook", "updateGold",
+            "HideFullAd", "Instance", "addSkillGem", "challengeWeaponFacebook", "closePopup", "currentPopup",
+            "displayBlackTransparentBG", "displayPopupGooglePlay", "displayTextMessage", "getInventory",
+            "isDiplayingPopup", "league", "logoutAccount", "musicManager", "recapMode", "saveGame", "score",
+            "session", "shareToFacebook", "updateGold",
         ],
         ["shop"] =
         [
@@ -71,8 +71,8 @@ public sealed class GameMembersTests
         ["village"] =
         [
             "Instance", "ShowGiftDay", "addGold", "addSkillGem", "board", "closePopup", "currentPopup",
-            "displayAcademy", "displayBankView", "displayBlackTransparentBG", "displayGame", "displayInventory",
-            "displayNeedMoreGem", "displayNewLegendaryRecipe", "displayOptions", "displayPopupChooseLeague",
+            "displayAcademy", "displayBankView", "displayBlackTransparentBG", "displayGame", "displayGemPopup",
+            "displayInventory", "displayNewLegendaryRecipe", "displayOptions", "displayPopupChooseLeague",
             "displayPopupRewardChest", "displayPopupRewardGold", "displayPopupRewardStoneComp",
             "displayPopupTutoEvent", "displayQuest", "displaySkillPopup", "displayStats", "displayTextMessage",
             "getGameView", "getInventory", "getNbLife", "getScore", "getThiefNbDays", "getThiefReward",
