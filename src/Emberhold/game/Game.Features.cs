@@ -13,8 +13,8 @@ public sealed partial class Game
 {
     // The thief's mission: village/thief.
 
-    /// <summary>The thief's mission; the game-data document keeps it.</summary>
-    public readonly ThiefMission thief = new();
+    /// <summary>The thief's mission; the game-data document keeps it, and the next day moves it on.</summary>
+    private readonly ThiefMission thief = new();
 
     /// <summary>−1: no thief; 0: the thief waits or is back; above 0: days left of his mission.</summary>
     public int nbThiefDays { get => thief.days; set => thief.days = value; }
@@ -72,7 +72,7 @@ public sealed partial class Game
 
     public void HideFullAd() => DayEndFlow.HideFullAd(this);
 
-    public void hideRecap() => DayEndFlow.hideRecap(this);
+    public void hideRecap() => DayEndFlow.hideRecap(this, thief);
 
     public void displayNewSeason(short pSeason) => DayEndFlow.displayNewSeason(this, pSeason);
 

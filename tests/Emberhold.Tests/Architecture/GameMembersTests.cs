@@ -40,8 +40,7 @@ public sealed class GameMembersTests
             "isInInventory", "isLoaded", "moveCamera", "musicManager", "mustCreateBet", "newSession", "pauseGame",
             "playSound", "playSoundDelay", "popupBubbleGuard", "popupBubbleWeaponnPrefab", "recapMode", "restartGame",
             "resumeGame", "saveGame", "saveSoon", "screenManager", "seasonChangeVIewPrefab", "session",
-            "showFullAdView", "thief", "tournamentActive", "tournamentBackOver", "updateGold", "village",
-            "villageMode",
+            "showFullAdView", "tournamentActive", "tournamentBackOver", "updateGold", "village", "villageMode",
         ],
         ["services"] =
         [
