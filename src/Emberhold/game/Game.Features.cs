@@ -2,6 +2,7 @@ using Emberhold.Board;
 using Emberhold.Day;
 using Emberhold.Tournament;
 using Emberhold.Village;
+using Emberhold.Weapons;
 using Kiln;
 using Kiln.Rendering;
 
@@ -45,6 +46,13 @@ public sealed partial class Game
     public IEnumerator<Wait> displaySpellCastMessage(Sprite pSprite) => BoosterBanners.spellCast(this, pSprite);
 
     public IEnumerator<Wait> displayPotionDrunkMessage(Sprite pSprite) => BoosterBanners.potionDrunk(this, pSprite);
+
+    // The reveal of a legendary recipe part, a contract's reward: village/quests.
+
+    public void displayNewLegendaryRecipe() => LegendaryRecipeReveal.show(this);
+
+    public IEnumerator<Wait> waitAndDisplayStatForLegendaryUnlocked(LegendaryRecipe pRecipeView, short pWeaponId) =>
+        LegendaryRecipeReveal.revealInGallery(this, pRecipeView, pWeaponId);
 
     // The end of a lost tournament run: tournament/.
 

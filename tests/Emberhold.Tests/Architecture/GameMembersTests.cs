@@ -76,8 +76,8 @@ public sealed class GameMembersTests
             "displayPopupTutoEvent", "displayQuest", "displaySkillPopup", "displayStats", "displayTextMessage",
             "getGameView", "getInventory", "getNbLife", "getScore", "getThiefNbDays", "getThiefReward",
             "hasStartedATournament", "initDisplayGame", "inventory", "isDiplayingPopup", "isLoaded", "musicManager",
-            "playSound", "playSoundDelay", "questPanel", "reinitThief", "resumeGame", "saveGame", "session",
-            "updateGemOnAcademy", "updateGold", "updateLife", "validateThief", "village",
+            "playSound", "playSoundDelay", "questPanel", "recipeViewPrefab", "reinitThief", "resumeGame", "saveGame",
+            "screenManager", "session", "updateGemOnAcademy", "updateGold", "updateLife", "validateThief", "village",
         ],
         ["weapons"] =
         [
