@@ -58,6 +58,20 @@ public sealed partial class Game
 
     public void displayGameOverTournament() => TournamentEnd.showResult(this);
 
+    // A customer's order popup: day/bubbles.
+
+    /// <summary>The open popup is the order popup of this very customer.</summary>
+    public bool isDiplayingMyWeaponPopup(Npc pNpc) => OrderPopup.isOpenFor(this, pNpc);
+
+    /// <summary>Opens the customer's order popup, when no popup is open and the game is not paused.</summary>
+    public void displayBubbleWeaponPopup(Npc pNpc, NpcWantedWeapon pWantedWeapon)
+    {
+        if (!pause) OrderPopup.show(this, pNpc, pWantedWeapon);
+    }
+
+    /// <summary>Closes the open order popup; its own customer goes back, whichever customer was tapped.</summary>
+    public void hideBubbleWeaponPopup(Npc pNpc) => OrderPopup.hide(this);
+
     // The end of a day and the next day: day/dayend.
 
     public void displayRecap(float pDelay) => DayEndFlow.displayRecap(this, pDelay);
