@@ -1,3 +1,4 @@
+using System.Numerics;
 using Emberhold.Board;
 using Emberhold.Day;
 using Emberhold.Tournament;
@@ -54,7 +55,10 @@ public sealed partial class Game
     public IEnumerator<Wait> waitAndDisplayStatForLegendaryUnlocked(LegendaryRecipe pRecipeView, short pWeaponId) =>
         LegendaryRecipeReveal.revealInGallery(this, pRecipeView, pWeaponId);
 
-    // The end of a lost tournament run: tournament/.
+    // The tournament run's gauge points and its end when lost: tournament/.
+
+    public void displayAddLvlToGauge(int pScoreToAdd, Vector3 pPosition, Vector3 pEndPosition) =>
+        GaugePointsLabel.show(tournamentView, pScoreToAdd, pPosition, pEndPosition);
 
     public void displayGameOverTournament() => TournamentEnd.showResult(this);
 
