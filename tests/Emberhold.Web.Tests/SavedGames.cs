@@ -258,7 +258,7 @@ internal sealed partial class SavedGames
         var save = new SavedGames().Tournamentgoer();
         save.Game.displayTournament(Constants.LEAGUE_ID.GOLD);
         save._host.RunSeconds(1f);
-        var run = save.Game.TournamentView!;
+        var run = save.Game.tournamentView!;
         var grid = run.selectNpcView!;
         grid.selectNpc(grid.buttons.First(b => b.npcId == (short)Constants.NPC_ID.ORC));
         run.StartTournament(true);

@@ -149,7 +149,7 @@ internal static class TestProbe
         var json = new StringBuilder("{");
         Field(json, "active", Flag(game.tournamentActive));
         Field(json, "league", Number((int)game.league));
-        if (game.TournamentView is { } run)
+        if (game.tournamentView is { IsAlive: true } run)
         {
             var banner = run.tournamentMessage;
             string shown = banner is null || !banner.isShown() ? ""

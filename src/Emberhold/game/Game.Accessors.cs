@@ -33,8 +33,6 @@ public sealed partial class Game
     /// <summary>The forge view, also during a tournament run.</summary>
     public GameView? getGameView() => gameView;
 
-    public Tournament.TournamentView? TournamentView => tournamentView == null ? null : tournamentView;
-
     public string TutoEventToShow
     {
         get => tutoEventToShow;

@@ -1,7 +1,9 @@
+using System.Numerics;
 using Emberhold.Board;
 using Emberhold.Day;
 using Emberhold.Tournament;
 using Emberhold.Village;
+using Emberhold.Weapons;
 using Kiln;
 using Kiln.Rendering;
 
@@ -13,8 +15,8 @@ public sealed partial class Game
 {
     // The thief's mission: village/thief.
 
-    /// <summary>The thief's mission; the game-data document keeps it.</summary>
-    public readonly ThiefMission thief = new();
+    /// <summary>The thief's mission; the game-data document keeps it, and the next day moves it on.</summary>
+    private readonly ThiefMission thief = new();
 
     /// <summary>−1: no thief; 0: the thief waits or is back; above 0: days left of his mission.</summary>
     public int nbThiefDays { get => thief.days; set => thief.days = value; }
@@ -46,9 +48,33 @@ public sealed partial class Game
 
     public IEnumerator<Wait> displayPotionDrunkMessage(Sprite pSprite) => BoosterBanners.potionDrunk(this, pSprite);
 
-    // The end of a lost tournament run: tournament/.
+    // The reveal of a legendary recipe part, a contract's reward: village/quests.
+
+    public void displayNewLegendaryRecipe() => LegendaryRecipeReveal.show(this);
+
+    public IEnumerator<Wait> waitAndDisplayStatForLegendaryUnlocked(LegendaryRecipe pRecipeView, short pWeaponId) =>
+        LegendaryRecipeReveal.revealInGallery(this, pRecipeView, pWeaponId);
+
+    // The tournament run's gauge points and its end when lost: tournament/.
+
+    public void displayAddLvlToGauge(int pScoreToAdd, Vector3 pPosition, Vector3 pEndPosition) =>
+        GaugePointsLabel.show(tournamentView, pScoreToAdd, pPosition, pEndPosition);
 
     public void displayGameOverTournament() => TournamentEnd.showResult(this);
+
+    // A customer's order popup: day/bubbles.
+
+    /// <summary>The open popup is the order popup of this very customer.</summary>
+    public bool isDiplayingMyWeaponPopup(Npc pNpc) => OrderPopup.isOpenFor(this, pNpc);
+
+    /// <summary>Opens the customer's order popup, when no popup is open and the game is not paused.</summary>
+    public void displayBubbleWeaponPopup(Npc pNpc, NpcWantedWeapon pWantedWeapon)
+    {
+        if (!pause) OrderPopup.show(this, pNpc, pWantedWeapon);
+    }
+
+    /// <summary>Closes the open order popup; its own customer goes back, whichever customer was tapped.</summary>
+    public void hideBubbleWeaponPopup(Npc pNpc) => OrderPopup.hide(this);
 
     // The end of a day and the next day: day/dayend.
 
@@ -72,7 +98,7 @@ public sealed partial class Game
 
     public void HideFullAd() => DayEndFlow.HideFullAd(this);
 
-    public void hideRecap() => DayEndFlow.hideRecap(this);
+    public void hideRecap() => DayEndFlow.hideRecap(this, thief);
 
     public void displayNewSeason(short pSeason) => DayEndFlow.displayNewSeason(this, pSeason);
 

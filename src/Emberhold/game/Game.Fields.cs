@@ -149,7 +149,8 @@ public sealed partial class Game : Component
 
     public Constants.LEAGUE_ID league;
 
-    /// <summary>The controller of the tournament screen while it is shown.</summary>
+    /// <summary>The controller of the tournament screen, kept when that screen shows; it reads as absent (== null)
+    /// once the screen is destroyed.</summary>
     public TournamentView? tournamentView;
 
     /// <summary>Experience won by a finished run, handed to the gauge when the village shows.</summary>

@@ -32,7 +32,6 @@ public sealed partial class Game
     private const int TUTO_STEP_INTRODUCTION = 0;
     private const int EARLY_ADOPTER_GEMS = 2;
     private const int ADVENTURER_TOAST_SIZE = 50;
-    internal const string UNFINISHED_TUTORIAL_TOAST = "新手教程未完成，将无法保存进度！建议先完成新手教程来保存您的进度";
 
     /// <summary>The title tap: the village shows from <paramref name="pDelay"/> on, the day's heroes walk in,
     /// and 3 s after the camera starts moving the publisher re-delivers unfinished orders.</summary>
@@ -365,7 +364,7 @@ public sealed partial class Game
             return;
         }
         var bridge = InteractiveManager.Instance;
-        if (!Blacksmith.Instance.HasDoneTuto) bridge.AndroidMessage(UNFINISHED_TUTORIAL_TOAST);
+        if (!Blacksmith.Instance.HasDoneTuto) bridge.AndroidMessage(PublisherToasts.UNFINISHED_TUTORIAL);
         bridge.DoQuelmOpenPassiveUpload();
     }
 

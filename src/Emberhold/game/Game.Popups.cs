@@ -17,31 +17,16 @@ namespace Emberhold;
 // queue, or (the cloud-sync notice) replaces the open one.
 public sealed partial class Game
 {
-    private const float GEM_POPUP_DELAY = 0.4f;
     private const float SLIDE_OFFSET = -10f;
     private const float SLIDE_TIME = 0.5f;
     private const float REWARD_SCALE_TIME = 0.4f;
-    private const float NPC_GROW = 0.1f;
-    private const float NPC_GROW_TIME = 0.3f;
-    private const float NPC_TO_CENTRE_TIME = 0.4f;
-    private const float NPC_BACK_TIME = 0.3f;
-    private const int NPC_LIFT_ORDER = 10;
-    private const string NPC_LAYER = "Npc";
-    private const string UI_LAYER = "UI";
 
     /// <summary>What an opening does when the slot is taken.</summary>
     private enum WhenTaken { Refuse, Queue }
 
     public bool isDiplayingPopup() => currentPopup != null;
 
-    public bool isDiplayingWeaponPopup() => openOrderPopup() != null;
-
-    /// <summary>The open popup is the order popup of this very customer.</summary>
-    public bool isDiplayingMyWeaponPopup(Npc pNpc)
-    {
-        var popup = openOrderPopup();
-        return popup != null && popup.getNpc() == pNpc;
-    }
+    public bool isDiplayingWeaponPopup() => OrderPopup.open(this) != null;
 
     public void displayBlackTransparentBG() => screenManager?.displayBlackTransparentBG();
 
@@ -59,13 +44,6 @@ public sealed partial class Game
 
     public void displayGemPopup() =>
         slideIn(popupGold, WhenTaken.Queue)?.init(false, LanguageManager.Instance.getString("buy_gem"));
-
-    /// <summary>Too few skill gems: a toast says so and the skill-gem packs open a moment later.</summary>
-    public void displayNeedMoreGem()
-    {
-        displayTextMessage(LanguageManager.Instance.getString("need_more_gem"));
-        CallLater(displayGemPopup, GEM_POPUP_DELAY);
-    }
 
     public void displayGoldPopup() =>
         slideIn(popupGold, WhenTaken.Refuse)?.init(true, LanguageManager.Instance.getString("buy_gold"));
@@ -183,42 +161,6 @@ public sealed partial class Game
         currentPopup = questPanel.Node;
         questPanel.init();
     }
-
-    /// <summary>A tapped customer steps forward above the dimming and its order popup opens.</summary>
-    public void displayBubbleWeaponPopup(Npc pNpc, NpcWantedWeapon pWantedWeapon)
-    {
-        if (currentPopup != null || pause) return;
-        pNpc.decalSortingLayer(UI_LAYER, -NPC_LIFT_ORDER);
-        pNpc.PositionInBoard = pNpc.Node.Position;
-        pNpc.ScaleInBoard = pNpc.Node.LocalScale;
-        Tween.Scale(pNpc.Node, TweenForm.By, new TweenOptions { X = NPC_GROW, Y = NPC_GROW, Time = NPC_GROW_TIME });
-        Tween.Move(pNpc.Node, TweenForm.To, new TweenOptions { X = 0f, Time = NPC_TO_CENTRE_TIME });
-        var popup = Spawn((pNpc.isHero ? popupBubbleWeaponnPrefab : popupBubbleGuard)!);
-        if (popup == null) return;
-        currentPopup = popup.Node;
-        popup.init(pNpc, pWantedWeapon);
-        bubbleManager?.hideAllBubbles();
-        displayBlackTransparentBG();
-    }
-
-    /// <summary>Puts the customer of the open order popup back in its place and closes the popup. The popup's
-    /// own customer goes back, whichever customer was tapped.</summary>
-    public void hideBubbleWeaponPopup(Npc pNpc)
-    {
-        var popup = openOrderPopup();
-        if (popup == null) return;
-        var customer = popup.getNpc();
-        if (customer != null)
-        {
-            customer.decalSortingLayer(NPC_LAYER, NPC_LIFT_ORDER);
-            customer.decalLayer(session?.getNpcPositionInQueue(customer) ?? 0);
-            Tween.Scale(customer.Node, TweenForm.To, new TweenOptions { Position = customer.ScaleInBoard, Time = NPC_BACK_TIME });
-            Tween.Move(customer.Node, TweenForm.To, new TweenOptions { Position = customer.PositionInBoard, Time = NPC_BACK_TIME });
-        }
-        popup.close();
-    }
-
-    private PopupBubble? openOrderPopup() => currentPopup == null ? null : currentPopup.GetComponent<PopupBubble>();
 
     // Created beside the view on the left and slid to the camera; refused or queued when the slot is taken.
     private T? slideIn<T>(Template<T>? pTemplate, WhenTaken pWhenTaken) where T : Component

@@ -21,8 +21,6 @@ public sealed partial class Game
     private const float LABEL_RISE_DELAY = 0.05f;
     private const float LABEL_FADE_OUT = 1.5f;
     private const float LABEL_FADE_OUT_DELAY = 1f;
-    private const float GAUGE_LABEL_MOVE = 1f;
-    private const float GAUGE_LABEL_FADE_OUT = 0.5f;
     private const float SCORE_PUNCH = 0.05f;
     private const float TOURNAMENT_OVER_SCREEN_DELAY = 2f;
     private const int GAME_OVER_TOAST_SIZE = 50;
@@ -58,20 +56,6 @@ public sealed partial class Game
     }
 
     public int getScore() => score;
-
-    /// <summary>The tournament's gauge points flying from a new weapon to the gauge; the score is unchanged.</summary>
-    public void displayAddLvlToGauge(int pScoreToAdd, Vector3 pPosition, Vector3 pEndPosition)
-    {
-        var label = tournamentView == null ? null : tournamentView.GetComponent<GameView>()?.scoreMessage;
-        if (label == null) return;
-        var node = label.Node;
-        node.LocalScale = new Vector3(LABEL_SCALE, LABEL_SCALE, LABEL_SCALE);
-        node.Position = new Vector3(pPosition.X, pPosition.Y + 1f, pPosition.Z);
-        label.Text = "lvl. " + pScoreToAdd.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Tween.Fade(node, TweenForm.To, new TweenOptions { Alpha = 1f, Time = LABEL_FADE_IN });
-        Tween.Move(node, TweenForm.To, new TweenOptions { Position = pEndPosition, Time = GAUGE_LABEL_MOVE, Delay = LABEL_RISE_DELAY });
-        Tween.Fade(node, TweenForm.To, new TweenOptions { Alpha = 0f, Time = GAUGE_LABEL_FADE_OUT, Delay = 0.5f });
-    }
 
     /// <summary>Changes the gold by a signed amount (callers check a price first); a position other than the
     /// origin floats the amount from there.</summary>

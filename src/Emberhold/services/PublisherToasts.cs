@@ -11,7 +11,7 @@ public static class PublisherToasts
     public const string GOLD_500 = "恭喜您！获得500金币！";
     public const string GOLD_200 = "恭喜您！获得200金币！";
     public const string VIDEO_FAILED = "视频播放失败！未获得奖励！";
-    public const string UNFINISHED_TUTORIAL = Game.UNFINISHED_TUTORIAL_TOAST;
+    public const string UNFINISHED_TUTORIAL = "新手教程未完成，将无法保存进度！建议先完成新手教程来保存您的进度";
     public const string UNFINISHED_TUTORIAL_NO_PURCHASE = "新手教程未完成，将无法保存进度，暂无法购买！建议先完成新手教程来保存您的进度";
 
     /// <summary>The reason a purchase fails when the player declined it rather than the payment failing.</summary>

@@ -18,20 +18,20 @@ public sealed class GameMembersTests
     {
         ["board"] =
         [
-            "Instance", "TournamentView", "addBooster", "addToScore", "board", "boosterHUDPrefab", "boosters",
-            "bubbleManager", "checkTournamentGaugeFilled", "comboForTournament", "createTournamentBooster",
-            "currentPopup", "displayItemPopup", "displayPotionDrunkMessage", "displaySpellCastMessage",
-            "displayTextMessage", "duringTransition", "gameIsOver", "gameIsPaused", "gameView", "getInventory",
-            "incrementLife", "isDuringRecap", "isLoaded", "league", "makeGameOver", "playSound", "playSoundDelay",
-            "potionDrunkPrefab", "saveForUndo", "saveSoon", "screenManager", "session", "setCurrentSlot",
-            "spellMessagePrefab", "textMessagePrefab", "tournamentActive", "updateTournamentView", "updateTurn",
+            "Instance", "addBooster", "addToScore", "board", "boosterHUDPrefab", "boosters", "bubbleManager",
+            "checkTournamentGaugeFilled", "comboForTournament", "createTournamentBooster", "currentPopup",
+            "displayItemPopup", "displayPotionDrunkMessage", "displaySpellCastMessage", "displayTextMessage",
+            "duringTransition", "gameIsOver", "gameIsPaused", "gameView", "getInventory", "incrementLife",
+            "isDuringRecap", "isLoaded", "league", "makeGameOver", "playSound", "playSoundDelay", "potionDrunkPrefab",
+            "saveForUndo", "saveSoon", "screenManager", "session", "setCurrentSlot", "spellMessagePrefab",
+            "textMessagePrefab", "tournamentActive", "tournamentView", "updateTournamentView", "updateTurn",
         ],
         ["day"] =
         [
             "Instance", "addGold", "addScoreDirect", "addSkillGem", "addToScore", "board", "bubbleManager",
             "bubbleWeaponPrefab", "checkBet", "closePopup", "currentPopup", "decrementLife",
-            "displayBlackTransparentBG", "displayBubbleWeaponPopup", "displayGameOver",
-            "displayPopupBet", "displayPopupHappyNewYear", "displayPopupRewardChest", "displayPopupRewardGold",
+            "displayBlackTransparentBG", "displayBubbleWeaponPopup", "displayGameOver", "displayPopupBet",
+            "displayPopupHappyNewYear", "displayPopupRewardChest", "displayPopupRewardGold",
             "displayPopupRewardStoneComp", "displayPopupTutoEvent", "displayRecap", "displaySatisfactionMessage",
             "displayTextMessage", "displayVictory", "displayVillage", "duringTransition", "gameIsOver",
             "gameIsPaused", "gameOver", "gameView", "getGameView", "getNbLife", "getScore", "getVillageMode",
@@ -40,15 +40,14 @@ public sealed class GameMembersTests
             "isInInventory", "isLoaded", "moveCamera", "musicManager", "mustCreateBet", "newSession", "pauseGame",
             "playSound", "playSoundDelay", "popupBubbleGuard", "popupBubbleWeaponnPrefab", "recapMode", "restartGame",
             "resumeGame", "saveGame", "saveSoon", "screenManager", "seasonChangeVIewPrefab", "session",
-            "showFullAdView", "thief", "tournamentActive", "tournamentBackOver", "updateGold", "village",
-            "villageMode",
+            "showFullAdView", "tournamentActive", "tournamentBackOver", "updateGold", "village", "villageMode",
         ],
         ["services"] =
         [
-            "HideFullAd", "Instance", "UNFINISHED_TUTORIAL_TOAST", "addSkillGem", "challengeWeaponFacebook",
-            "closePopup", "currentPopup", "displayBlackTransparentBG", "displayPopupGooglePlay", "displayTextMessage",
-            "getInventory", "isDiplayingPopup", "league", "logoutAccount", "musicManager", "recapMode", "saveGame",
-            "score", "session", "shareToFacebook", "updateGold",
+            "HideFullAd", "Instance", "addSkillGem", "challengeWeaponFacebook", "closePopup", "currentPopup",
+            "displayBlackTransparentBG", "displayPopupGooglePlay", "displayTextMessage", "getInventory",
+            "isDiplayingPopup", "league", "logoutAccount", "musicManager", "recapMode", "saveGame", "score",
+            "session", "shareToFacebook", "updateGold",
         ],
         ["shop"] =
         [
@@ -71,14 +70,14 @@ public sealed class GameMembersTests
         ["village"] =
         [
             "Instance", "ShowGiftDay", "addGold", "addSkillGem", "board", "closePopup", "currentPopup",
-            "displayAcademy", "displayBankView", "displayBlackTransparentBG", "displayGame", "displayInventory",
-            "displayNeedMoreGem", "displayNewLegendaryRecipe", "displayOptions", "displayPopupChooseLeague",
+            "displayAcademy", "displayBankView", "displayBlackTransparentBG", "displayGame", "displayGemPopup",
+            "displayInventory", "displayNewLegendaryRecipe", "displayOptions", "displayPopupChooseLeague",
             "displayPopupRewardChest", "displayPopupRewardGold", "displayPopupRewardStoneComp",
             "displayPopupTutoEvent", "displayQuest", "displaySkillPopup", "displayStats", "displayTextMessage",
             "getGameView", "getInventory", "getNbLife", "getScore", "getThiefNbDays", "getThiefReward",
             "hasStartedATournament", "initDisplayGame", "inventory", "isDiplayingPopup", "isLoaded", "musicManager",
-            "playSound", "playSoundDelay", "questPanel", "reinitThief", "resumeGame", "saveGame", "session",
-            "updateGemOnAcademy", "updateGold", "updateLife", "validateThief", "village",
+            "playSound", "playSoundDelay", "questPanel", "recipeViewPrefab", "reinitThief", "resumeGame", "saveGame",
+            "screenManager", "session", "updateGemOnAcademy", "updateGold", "updateLife", "validateThief", "village",
         ],
         ["weapons"] =
         [

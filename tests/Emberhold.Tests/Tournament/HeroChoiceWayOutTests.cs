@@ -23,7 +23,7 @@ public sealed class HeroChoiceWayOutTests
 
         Assert.True(scene.Game.villageMode);
         Assert.False(scene.Game.tournamentActive);
-        Assert.Null(scene.Game.TournamentView);
+        Assert.True(scene.Game.tournamentView == null, "the run controller outlived its screen");
         Assert.Equal("", PlayerInfo.Instance.getTournamentData());
         Assert.False(scene.Game.hasStartedATournament());
 

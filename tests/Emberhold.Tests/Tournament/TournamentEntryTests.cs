@@ -154,7 +154,7 @@ public class TournamentEntryTests
 
         scene.Game.displayPopupChooseLeague();
         scene.Run(0.5f);
-        var resumed = scene.Game.TournamentView!;
+        var resumed = scene.Game.tournamentView!;
 
         Assert.NotSame(run, resumed);
         Assert.Equal(Constants.LEAGUE_ID.GOLD, scene.Game.league);

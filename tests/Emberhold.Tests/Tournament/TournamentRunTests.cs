@@ -153,6 +153,24 @@ public class TournamentRunTests
     }
 
     [Fact]
+    public void a_forged_weapons_gauge_points_fly_from_above_it_to_the_gauge_on_the_run_screens_label()
+    {
+        var scene = new TournamentScene();
+        var run = scene.Play(Constants.LEAGUE_ID.GOLD, (short)Constants.NPC_ID.ORC);
+        var mace = PutWeapon(scene, 12, Constants.WEAPON_ID.MACE);
+        var label = run.GetComponent<GameView>()!.scoreMessage!;
+        string forgeScore = scene.Game.gameView!.scoreMessage!.Text;
+
+        run.createWeapon(mace);
+        Assert.Equal("lvl. " + mace.getQuality() / 3, label.Text);
+        Assert.Equal(mace.Node.Position.Y + 1f, label.Node.Position.Y, 3);
+        scene.Run(1.2f);
+
+        Assert.InRange(System.Numerics.Vector3.Distance(run.gaugeCombo!.Node.Position, label.Node.Position), 0f, 1e-3f);
+        Assert.Equal(forgeScore, scene.Game.gameView.scoreMessage.Text);
+    }
+
+    [Fact]
     public void bonuses_given_in_a_burst_show_as_one_label_and_leave_no_waits_behind()
     {
         var scene = new TournamentScene();

@@ -34,7 +34,7 @@ internal sealed class TournamentScene
 
     public PopupTournamentChooseLeague? LeaguePopup => Game.currentPopup?.GetComponent<PopupTournamentChooseLeague>();
 
-    public TournamentView Run_ => Game.TournamentView!;
+    public TournamentView Run_ => Game.tournamentView!;
 
     public Emberhold.Board.Board Board => Game.board!;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Emberhold.Data;
 using Emberhold.Ui;
+using Emberhold.Village;
 using Kiln;
 using Kiln.Tweens;
 
@@ -129,9 +130,9 @@ public static class DayEndFlow
         else pGame.hideRecap();
     }
 
-    /// <summary>The next day, once: it starts in the village, after the new season's banner when the season
-    /// changed, and is saved.</summary>
-    public static void hideRecap(Game pGame)
+    /// <summary>The next day, once: the thief's mission moves on a day, and the day starts in the village, after
+    /// the new season's banner when the season changed, and is saved.</summary>
+    public static void hideRecap(Game pGame, ThiefMission pThief)
     {
         if (pGame.villageMode) return;
         pGame.villageMode = true;
@@ -146,7 +147,7 @@ public static class DayEndFlow
         day.startNewSession((short)(day.getId() + 1));
         sky?.mustShowSunAndMoon(day.getSeasonId());
 
-        if (pGame.thief.nextDay(pGame.Random))
+        if (pThief.nextDay(pGame.Random))
         {
             pGame.saveGame(false);
             pGame.village?.hideThief();

@@ -82,7 +82,7 @@ public sealed class buttonKorekBuyChest : Button
         var profile = Blacksmith.Instance;
         if (profile.getSkillGemNumber() < nbGem)
         {
-            controller.displayNeedMoreGem();
+            NeedMoreGems.show(controller);
             return;
         }
         controller.displayPopupRewardChest(typeChest, LanguageManager.Instance.getString("chest_bought"), -1, true);

@@ -33,7 +33,7 @@ public sealed class buttonBuySkill : Button
         short price = pPopup.priceOfShownLevel();
         if (profile.getSkillGemNumber() < price)
         {
-            pGame.displayNeedMoreGem();
+            NeedMoreGems.show(pGame);
             return;
         }
         profile.addSkillLevel(row.getId(), levels);
