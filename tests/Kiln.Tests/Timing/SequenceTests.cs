@@ -1,4 +1,4 @@
-namespace Kiln.Tests.Core;
+namespace Kiln.Tests.Timing;
 
 /// <summary>How timed sequences wait for each other, stop, fail and follow their owner, and how the clocks
 /// they wait on take odd values.</summary>

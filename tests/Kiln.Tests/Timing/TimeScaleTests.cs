@@ -1,4 +1,4 @@
-namespace Kiln.Tests;
+namespace Kiln.Tests.Timing;
 
 public class TimeScaleTests
 {

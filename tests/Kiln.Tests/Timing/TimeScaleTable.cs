@@ -1,4 +1,4 @@
-namespace Kiln.Tests;
+namespace Kiln.Tests.Timing;
 
 /// <summary>How many frames of 0.1 s a 1 s wait, call and delayed destruction take at each time scale.</summary>
 public class TimeScaleTable

@@ -1,6 +1,6 @@
 using Kiln.Hosting;
 
-namespace Kiln.Tests;
+namespace Kiln.Tests.Timing;
 
 /// <summary>A frame runs a bounded number of fixed steps: when the clock jumps, the steps it cannot run are
 /// dropped and the frames after it run as many as usual.</summary>
