@@ -175,6 +175,21 @@ public class PurchaseTests
         Assert.Equal(SUCCESS, scene.Toast);
     }
 
+    [Fact]
+    public void a_granted_pack_closes_the_popup_that_was_open()
+    {
+        var scene = new PublisherScene();
+        scene.Game.displayGoldPopup();
+        scene.Run(0.2f);
+        Assert.NotNull(scene.Game.currentPopup);
+
+        scene.Post("DuihuanSuccess", "1");
+        scene.Run(0.6f);
+
+        Assert.Null(scene.Game.currentPopup);
+        Assert.Equal(SUCCESS, scene.Toast);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("6")]

@@ -26,12 +26,15 @@ public class RewardTests
         int gold = scene.Gold;
         int saves = scene.SaveWrites;
         string toast = scene.Toast;
+        int rolls = scene.Host.Host.Log.Entries.Count(e => e.Message == "initShop ");
         purchaser.adType = pType;
 
         purchaser.ShowAdSuccess("");
 
         Assert.Equal(gold + pGold, scene.Gold);
         Assert.Equal(pGiftDay, scene.World.Services.Preferences.GetString(Purchaser.GIFT_DAY));
+        // The gift's day travels in the save with its gold.
+        Assert.Equal(pGiftDay.Length > 0 ? scene.World.Services.Preferences.GetString(GiftDays.DATE_KEY) : "", Emberhold.Data.Blacksmith.Instance.giftTakenOn);
         Assert.Equal(pTypeAfter, purchaser.adType);
         if (pGold > 0)
         {
@@ -41,7 +44,7 @@ public class RewardTests
         else
         {
             Assert.Equal(toast, scene.Toast);
-            Assert.Contains(scene.Host.Host.Log.Entries, e => e.Message == "initShop ");
+            Assert.Equal(rolls + 1, scene.Host.Host.Log.Entries.Count(e => e.Message == "initShop "));
         }
     }
 
@@ -67,6 +70,35 @@ public class RewardTests
 
         Assert.All(packs, p => Assert.Equal(pBankOn, p.Node.ActiveSelf));
         Assert.Equal(pMusicOn, music.audioSourceMusic!.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData("video", true)]
+    [InlineData("gift", true)]
+    [InlineData("RefreshShop", false)]
+    public void a_gold_reward_closes_the_purchase_popup_and_a_failed_video_closes_it_too_with_the_music_back_and_nothing_granted(string pType, bool pClosedOnSuccess)
+    {
+        foreach (bool played in new[] { true, false })
+        {
+            var scene = new PublisherScene();
+            scene.Game.displayGoldPopup();
+            scene.Run(0.2f);
+            Assert.NotNull(scene.Game.currentPopup?.GetComponent<Emberhold.Shop.PopupGoldAndGem>());
+            var music = scene.Game.musicManager!;
+            music.pauseMusic();
+            int gold = scene.Gold;
+            var purchaser = Purchaser.Instance!;
+            purchaser.adType = pType;
+
+            if (played) purchaser.ShowAdSuccess("");
+            else purchaser.ShowAdFiled("");
+            scene.Run(0.6f);
+
+            Assert.Equal(!played || pClosedOnSuccess, scene.Game.currentPopup == null);
+            if (played) continue;
+            Assert.Equal((gold, "", true), (scene.Gold, purchaser.adType, music.audioSourceMusic!.IsPlaying));
+            Assert.Equal(PublisherToasts.inPageLanguage(PublisherToasts.VIDEO_FAILED), scene.Toast);
+        }
     }
 
     [Fact]

@@ -34,15 +34,16 @@ public class SequenceTests
         IEnumerator<Wait> Waiter(string pName) { yield return child; r.Note(pName); }
         var first = r.StartSequence(Waiter("first"));
         var second = r.StartSequence(Waiter("second"));
+        var third = r.StartSequence(Waiter("third"));
 
         host.RunFrames(2);
         Assert.Empty(r.Trace);
         host.Step();
-        Assert.Equal(["child", "first", "second"], r.Trace);
-        Assert.True(child.IsCompleted && first.IsCompleted && second.IsCompleted);
+        Assert.Equal(["child", "first", "second", "third"], r.Trace);
+        Assert.True(child.IsCompleted && first.IsCompleted && second.IsCompleted && third.IsCompleted);
 
         r.StartSequence(Waiter("late"));
-        Assert.Equal(3, r.Trace.Count);
+        Assert.Equal(4, r.Trace.Count);
         host.Step();
         Assert.Equal("late", r.Trace[^1]);
     }
