@@ -17,6 +17,10 @@ internal static class TitleScene
     private const int CLOUDS = 3;
 
     // The age-rating text wraps at about 40 letters a line, inside its 7-unit panel.
+    // The notices a player reads (the health advice, the registration line) are written at the body's size, in
+    // lines within the 9-unit view; the version is a small print.
+    private const float NOTICE_WIDTH = 8f;
+    private const int VERSION_SIZE = 22;
     private const int RATING_WIDTH = 120;
     private const int RATING_CHARACTER = 3;
 
@@ -39,12 +43,12 @@ internal static class TitleScene
 
         var notices = pWorld.CreateNode("Notices");
         notices.Position = NOTICES_ORIGIN;
-        var registration = notice(notices, "ICBNTips", "registration_notice", 22);
+        var registration = notice(notices, "ICBNTips", "registration_notice", SceneArt.BODY_SIZE);
         // At the foot of the title the notice stands on the dark hills.
         registration.Color = CounterArt.LIGHT_INK;
         pGame.ICBNTips = registration.Node;
-        pGame.versionCode = notice(notices, "VersionCode", "version_code", 22).Node;
-        pGame.healthyTips = notice(notices, "HealthyTips", "healthy_tips", 22).Node;
+        pGame.versionCode = notice(notices, "VersionCode", "version_code", VERSION_SIZE).Node;
+        pGame.healthyTips = notice(notices, "HealthyTips", "healthy_tips", SceneArt.BODY_SIZE).Node;
         var ageButton = SceneArt.addSprite(notices, "AgeOfRightBtn", ART + "age_rating_button", SortingLayerNames.UI, TITLE_ORDER + 6).Node;
         ageButton.Add(new BoxCollider { Size = new Vector2(1.2f, 0.8f) });
         SceneArt.addText(ageButton, "Label", LanguageManager.Instance.getString("age_rating_badge"), 30, SortingLayerNames.UI, TITLE_ORDER + 7)
@@ -70,9 +74,11 @@ internal static class TitleScene
         return cloud;
     }
 
+    /// <summary>A notice of the title at that size, in lines no wider than the view holds beside a margin.</summary>
     private static TextMesh notice(Node pParent, string pName, string pKey, int pSize)
     {
-        var text = SceneArt.addText(pParent, pName, LanguageManager.Instance.getString(pKey), pSize, SortingLayerNames.UI, TITLE_ORDER + 6);
+        string said = SceneArt.wrapTo(LanguageManager.Instance.getString(pKey), NOTICE_WIDTH, pSize);
+        var text = SceneArt.addText(pParent, pName, said, pSize, SortingLayerNames.UI, TITLE_ORDER + 6);
         text.Color = SceneArt.PARCHMENT_INK;
         return text;
     }

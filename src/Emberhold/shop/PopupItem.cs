@@ -56,7 +56,7 @@ public partial class PopupItem : Component
         flipOpen(Node, itemPosition);
 
         if (itemName != null) itemName.Text = pElement.getName();
-        if (itemDescription != null) itemDescription.Text = TextUtilsKX.formatString(pElement.getDescription(), 110, 3);
+        if (itemDescription != null) itemDescription.Text = PopupTemplates.wrapParagraph(pElement.getDescription(), ShopPopupTemplates.ITEM_WIDTH);
         qualityValue?.Node.SetActive(false);
         showCount(magicValue, pElement.getMagic());
         showCount(gemValue, pElement.getGem());

@@ -84,7 +84,7 @@ public partial class PopupWeapon : Component
         if (weaponTypeIcon != null) weaponTypeIcon.Sprite = BubbleWeapon.getWeaponTypeIcon(kind, pWeapon.getNature());
         bool legendary = pWeapon.isLegendary() && pWeapon.getLegendaryId() < Constants.LEGENDARY_WEAPON_NUMBER;
         string description = legendary ? texts.getStringArray("legendary_weapons_desc[]", pWeapon.getLegendaryId()) : texts.getStringArray("weapons_description[]", kind);
-        if (weaponDescription != null) weaponDescription.Text = TextUtilsKX.formatString(description, 150, 3);
+        if (weaponDescription != null) weaponDescription.Text = PopupTemplates.wrapParagraph(description, ShopPopupTemplates.WEAPON_WIDTH);
         // A rack weapon's recipe is already the player's: its card shows only for a weapon on the board.
         showRecipe(legendary && !pWeapon.isInInventory ? pWeapon.getLegendaryId() : (short)-1);
 

@@ -14,8 +14,6 @@ internal static partial class ShopPopupTemplates
     private const float SHOP_POPUP_WIDTH = 5f;
     private const float SHOP_POPUP_HEIGHT = 2f;
     private const float CONFIRM_TEXT_Y = 0.35f;
-    private const float RULES_HEIGHT = 2.4f;
-    private const float RULES_TEXT_Y = -0.25f;
     private static readonly Color LIGHT_LABEL = new(1f, 0.97f, 0.88f, 1f);
 
     /// <summary>The refresh's confirmation: what it costs, and the button that pays it.</summary>
@@ -29,13 +27,8 @@ internal static partial class ShopPopupTemplates
         return popup;
     });
 
-    /// <summary>The refresh rules: a title over the paragraph, both centred in a frame sized for them.</summary>
-    public static Template<Popup> shopRules() => Template.Of("PopupShopRules", root =>
-    {
-        var popup = described(root, "shop_refresh_rules", RULES_HEIGHT, RULES_TEXT_Y);
-        text(root, "Title", new Vector2(0f, RULES_HEIGHT * 0.4f), SceneArt.TITLE_SIZE).Text = LanguageManager.Instance.getString("shop_rules_title");
-        return popup;
-    });
+    /// <summary>The refresh rules: a title over the paragraph, in a frame sized for them.</summary>
+    public static Template<Popup> shopRules() => card("PopupShopRules", SHOP_POPUP_WIDTH, "shop_rules_title", "shop_refresh_rules");
 
     /// <summary>The purchase popup: a row of gold packs and a row of gem packs under its title.</summary>
     public static Template<PopupGoldAndGem> gold() => Template.Of("PopupGoldAndGem", root =>
@@ -64,7 +57,7 @@ internal static partial class ShopPopupTemplates
         closeButton(pRoot, popup, SHOP_POPUP_WIDTH, pHeight);
         pRoot.Add(new PopupBackKey());
         var description = text(pRoot, "Description", new Vector2(0f, pTextY), SceneArt.BODY_SIZE);
-        description.Text = TextUtilsKX.formatString(LanguageManager.Instance.getString(pTextKey), 100, 3);
+        description.Text = wrapParagraph(LanguageManager.Instance.getString(pTextKey), SHOP_POPUP_WIDTH);
         return popup;
     }
 
@@ -88,9 +81,9 @@ internal static partial class ShopPopupTemplates
 // The item and weapon popups.
 internal static partial class ShopPopupTemplates
 {
-    private const float ITEM_WIDTH = 5f;
+    internal const float ITEM_WIDTH = 5f;
     private const float ITEM_HEIGHT = 4.4f;
-    private const float WEAPON_WIDTH = 6f;
+    internal const float WEAPON_WIDTH = 6f;
     private const float WEAPON_HEIGHT = 6.4f;
     private const float ACTION_WIDTH = 2.8f;
     private static readonly Vector2 ACTION_SIZE = new(ACTION_WIDTH, 0.8f);
@@ -121,7 +114,7 @@ internal static partial class ShopPopupTemplates
             gemValue = counted(root, "Gem", "Sprites/gem_weapon_01", new Vector2(1.9f, 1.35f)),
             qteValue = text(root, "Stock", new Vector2(1.1f, 0.75f), SceneArt.TITLE_SIZE),
             qualityValue = text(root, "Quality", new Vector2(-1.1f, 0.75f), SceneArt.COUNTER_SIZE),
-            itemDescription = text(root, "Description", new Vector2(0f, -0.05f), SceneArt.COUNTER_SIZE),
+            itemDescription = text(root, "Description", new Vector2(0f, -0.05f), SceneArt.BODY_SIZE),
         };
         popup.itemSprite.Node.LocalScale = new Vector3(1.4f, 1.4f, 1f);
         var value = root.AddChild("Value");
@@ -179,7 +172,7 @@ internal static partial class ShopPopupTemplates
         sprite(root, "PriceCoin", ACADEMY + "gold_coin", new Vector2(1.9f, -0.95f), TEXT_ORDER);
         var price = text(root, "PriceValue", new Vector2(2.75f, -0.95f), SceneArt.BODY_SIZE);
         popup.priceValue = price.Node.Add(new IncrementalText { textMesh = price });
-        popup.weaponDescription = text(root, "Description", new Vector2(0f, -2.05f), SceneArt.COUNTER_SIZE);
+        popup.weaponDescription = text(root, "Description", new Vector2(0f, -2.05f), SceneArt.BODY_SIZE);
         popup.btUse = action(root, "ButtonUse", "button_use", new Vector2(0f, -3.25f), false, ShopTemplates.ART + "button").Add(new buttonUseWeapon { mPopup = popup });
         var kind = root.Add(popup);
         closeCross(root, WEAPON_WIDTH, WEAPON_HEIGHT).Add(new buttonClosePopupWeapon { popup = kind });

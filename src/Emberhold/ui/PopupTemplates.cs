@@ -17,9 +17,17 @@ internal static class PopupTemplates
     // brings it down in front of the frame.
     internal const int FIGURE_LIFT = 20;
     private const string PIECES = "Sprites/ui/popup_";
-    // A question's text wraps at about 33 letters a line, inside the 6-tile frame.
-    private const int CONFIRM_WIDTH = 100;
-    private const int CONFIRM_CHARACTER = 3;
+    // The parchment of a frame reaches 0.6 units into each edge piece; a paragraph keeps about a quarter of a unit
+    // of it as margin either side, more where its letters run wider than the average.
+    private const float PARAGRAPH_REACH = 0.7f;
+    // A card's room beside its paragraph: the title's band above, a margin below; the paragraph stands just under
+    // the frame's middle.
+    private const float CARD_ROOM = 0.8f;
+    private const float CARD_TEXT_Y = -0.45f;
+    // A question's room beside its paragraph: the title's band above and the button's below; the paragraph stands
+    // midway between them.
+    private const float CONFIRM_ROOM = 2.1f;
+    private const float CONFIRM_TEXT_Y = 0.2f;
 
     private static readonly (string Name, string Sprite)[] NINE =
     [
@@ -39,31 +47,36 @@ internal static class PopupTemplates
         return popup;
     }
 
-    /// <summary>A plain frame holding a title and a text, both scene texts given by their keys; its X and the
-    /// back key close it.</summary>
-    public static Template<Popup> card(string pName, float pWidth, float pHeight, string pTitleKey, string pTextKey) =>
+    /// <summary>A plain frame holding a title and a paragraph given by their keys, as tall as its paragraph needs; its
+    /// X and the back key close it.</summary>
+    public static Template<Popup> card(string pName, float pWidth, string pTitleKey, string pTextKey) =>
         Template.Of(pName, root =>
         {
-            var popup = frame(root, pWidth, pHeight);
-            closeButton(root, popup, pWidth, pHeight);
-            sceneText(text(root, "Title", new Vector2(0f, pHeight * 0.4f), SceneArt.TITLE_SIZE), pTitleKey);
-            sceneText(text(root, "Text", new Vector2(0f, -0.2f), SceneArt.BODY_SIZE), pTextKey);
+            var texts = LanguageManager.Instance;
+            string paragraph = wrapParagraph(texts.getString(pTextKey), pWidth);
+            float height = paragraphHeight(paragraph) + CARD_ROOM;
+            var popup = frame(root, pWidth, height);
+            closeButton(root, popup, pWidth, height);
+            text(root, "Title", new Vector2(0f, titleY(height)), SceneArt.TITLE_SIZE).Text = texts.getString(pTitleKey);
+            text(root, "Text", new Vector2(0f, CARD_TEXT_Y), SceneArt.BODY_SIZE).Text = paragraph;
             root.Add(new PopupBackKey());
             return popup;
         });
 
-    /// <summary>A question: a title, a text and one button, drawn by the sprite at <paramref name="pButtonSprite"/>,
-    /// that <paramref name="pAddButton"/> makes act; its X and the back key close it.</summary>
-    internal static Template<Popup> confirm(string pName, string pTitle, string pText, string pButton, string pButtonSprite, Action<Node, Popup> pAddButton, float pHeight = 3f) =>
+    /// <summary>A question: a title, a paragraph and one button, drawn by the sprite at <paramref name="pButtonSprite"/>,
+    /// that <paramref name="pAddButton"/> makes act; the frame is as tall as its paragraph needs, and its X and the
+    /// back key close it.</summary>
+    internal static Template<Popup> confirm(string pName, string pTitle, string pText, string pButton, string pButtonSprite, Action<Node, Popup> pAddButton) =>
         Template.Of(pName, root =>
         {
             const float width = 6f;
-            float height = pHeight;
+            var texts = LanguageManager.Instance;
+            string paragraph = wrapParagraph(texts.getString(pText), width);
+            float height = paragraphHeight(paragraph) + CONFIRM_ROOM;
             var popup = frame(root, width, height);
             closeButton(root, popup, width, height);
-            var texts = Data.LanguageManager.Instance;
-            text(root, "Title", new Vector2(0f, height / 2f - 0.4f), SceneArt.TITLE_SIZE).Text = texts.getString(pTitle);
-            text(root, "Text", new Vector2(0f, 0.2f), SceneArt.BODY_SIZE).Text = Data.TextUtilsKX.formatString(texts.getString(pText), CONFIRM_WIDTH, CONFIRM_CHARACTER);
+            text(root, "Title", new Vector2(0f, titleY(height)), SceneArt.TITLE_SIZE).Text = texts.getString(pTitle);
+            text(root, "Text", new Vector2(0f, CONFIRM_TEXT_Y), SceneArt.BODY_SIZE).Text = paragraph;
             var button = SceneArt.addSprite(root, "ConfirmButton", pButtonSprite, SortingLayerNames.UI, TEXT_ORDER);
             button.Node.LocalPosition = new Vector3(0f, 0.6f - height / 2f, -0.1f);
             button.Node.Add(new BoxCollider { Size = button.Sprite?.Size ?? new Vector2(2.6f, 0.9f) });
@@ -75,11 +88,18 @@ internal static class PopupTemplates
             return popup;
         });
 
-    private static void sceneText(TextMesh pText, string pKey)
-    {
-        pText.Text = pKey;
-        pText.Node.Add(new Data.MultiLangText());
-    }
+    /// <summary>A paragraph of running text broken into lines as wide as the parchment of a frame whose centre is
+    /// <paramref name="pFrameWidth"/> tiles, less a margin either side, so it fills the frame instead of standing
+    /// in a narrow column down its middle.</summary>
+    internal static string wrapParagraph(string pText, float pFrameWidth, int pFontSize = SceneArt.BODY_SIZE) =>
+        SceneArt.wrapTo(pText, pFrameWidth + PARAGRAPH_REACH, pFontSize);
+
+    /// <summary>The height of a wrapped paragraph of running text.</summary>
+    internal static float paragraphHeight(string pParagraph) =>
+        SceneArt.linesHeight(pParagraph.Split('\n').Length, SceneArt.BODY_SIZE);
+
+    /// <summary>A popup's title, in the parchment's top band under the frame's edge.</summary>
+    private static float titleY(float pHeight) => pHeight / 2f - 0.4f;
 
     internal static Node wideButton(Node pParent, string pName, string pLabelKey, Vector2 pAt)
     {

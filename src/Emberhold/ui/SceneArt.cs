@@ -25,6 +25,23 @@ internal static class SceneArt
     /// <summary>Counters and small labels on a sprite: 0.24 units a line.</summary>
     public const int COUNTER_SIZE = 24;
 
+    /// <summary>A letter of running text, the blanks between words counted, is on average a little under half as
+    /// wide as its line is tall (in both faces, in the three languages); a line is wrapped as if each letter were
+    /// this share, so lines land close to the width asked without running past it.</summary>
+    private const float LETTER_SHARE = 0.5f;
+
+    /// <summary>The text broken into lines about <paramref name="pWidth"/> world units wide at that font size; a
+    /// single word wider than that keeps its own line.</summary>
+    public static string wrapTo(string pText, float pWidth, int pFontSize) =>
+        Emberhold.Data.TextUtilsKX.formatString(pText, lettersIn(pWidth, pFontSize), 1);
+
+    /// <summary>How many letters of that font size a line <paramref name="pWidth"/> world units wide holds.</summary>
+    public static int lettersIn(float pWidth, int pFontSize) =>
+        Math.Max(1, (int)(pWidth / (pFontSize * CHARACTER_SIZE / 10f * LETTER_SHARE)));
+
+    /// <summary>The height in world units of <paramref name="pLines"/> lines at that font size.</summary>
+    public static float linesHeight(int pLines, int pFontSize) => pLines * pFontSize * CHARACTER_SIZE / 10f;
+
     /// <summary>The sprite at <paramref name="pPath"/>; a missing picture gives an empty handle of that path,
     /// so the scene still builds and the host shows nothing there.</summary>
     public static Sprite sprite(World pWorld, string pPath) =>

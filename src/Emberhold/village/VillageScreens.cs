@@ -44,7 +44,7 @@ internal static class VillageScreens
         panel(root, "options_title");
         var screen = new Options
         {
-            creditPopup = PopupTemplates.card("PopupCredits", 6f, 3f, "options_credits", "options_credits_text").Untyped,
+            creditPopup = PopupTemplates.card("PopupCredits", 6f, "options_credits", "options_credits_text").Untyped,
             restartGamePopup = restartGame().Untyped,
             logoutAccountPopup = ServicesPopupTemplates.logoutAccount().Untyped,
         };
@@ -78,7 +78,7 @@ internal static class VillageScreens
 
     /// <summary>The question of the options' "start again" row: its button starts a new game from day 1.</summary>
     internal static Template<Popup> restartGame() => PopupTemplates.confirm("PopupRestartGame", "options_restart", "options_restart_confirm", "restart_button",
-        PackButtons.ART + "button_approve", (node, popup) => node.Add(new Day.buttonRestartSession { parentPopup = popup }), 3.6f);
+        PackButtons.ART + "button_approve", (node, popup) => node.Add(new Day.buttonRestartSession { parentPopup = popup }));
 
     public static Template bank() => new("Bank", root =>
     {

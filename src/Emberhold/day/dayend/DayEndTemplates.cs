@@ -16,8 +16,9 @@ public static class DayEndTemplates
     private const int TEXT_ORDER = 4;
     // The end screens' sentences stand under their pictures, wrapped as the game-over sentence is.
     private const float MESSAGE_Y = -2.1f;
-    private const int MESSAGE_WRAP = 88;
-    private const int MESSAGE_CHARACTER = 3;
+    /// <summary>The sentence under an end screen's picture fills the dark plate drawn there, 8.6 units wide, but
+    /// for a margin either side.</summary>
+    internal const float MESSAGE_WIDTH = 7.4f;
     private static readonly Vector3 SPEECH_AT = new(0f, BubbleManager.OVER_CUSTOMERS_Y, -4f);
     private static readonly float[] ARROW_X = [1.9f, -0.3f, -2.5f];
 
@@ -164,7 +165,7 @@ public static class DayEndTemplates
         text(root, "Title", new Vector3(0f, 5f, -0.1f), SceneArt.HEADLINE_SIZE).Text = texts.getString("victory_title");
         string next = (DayEndFlow.VICTORY_DAY + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         text(root, "Message", new Vector3(0f, MESSAGE_Y, -0.1f), SceneArt.BODY_SIZE).Text =
-            Data.TextUtilsKX.formatString(texts.getString("victory_message").Replace("@", next), MESSAGE_WRAP, MESSAGE_CHARACTER);
+            SceneArt.wrapTo(texts.getString("victory_message").Replace("@", next), MESSAGE_WIDTH, SceneArt.BODY_SIZE);
         backButton(root);
     });
 

@@ -11,9 +11,6 @@ namespace Emberhold.Day;
 /// the last heart lost) and on which day, and the new-high-score badge when the last recap found a new best.</summary>
 public class GameOverScreen : Component
 {
-    private const int WRAP_WIDTH = 88;
-    private const int CHARACTER_WIDTH = 3;
-
     public IncrementalText? scoreValue;
     public TextMesh? gameOverMessage;
     public TextMesh? newHighscore;
@@ -32,7 +29,7 @@ public class GameOverScreen : Component
             // Hearts are lost one per customer who leaves unhappy; a game that ends with hearts left ended on a full board.
             string cause = texts.getString(game != null && game.getNbLife() > 0 ? "gameover_board_full" : "gameover_no_hearts");
             string days = CountedText.of("gameover_message", game?.session?.getId() ?? 0);
-            gameOverMessage.Text = TextUtilsKX.formatString(cause + " " + days, WRAP_WIDTH, CHARACTER_WIDTH);
+            gameOverMessage.Text = SceneArt.wrapTo(cause + " " + days, DayEndTemplates.MESSAGE_WIDTH, SceneArt.BODY_SIZE);
         }
         if (BestScoreVerdict.Instance.recall(score) && newHighscore != null)
         {

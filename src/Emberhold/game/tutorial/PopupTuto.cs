@@ -16,8 +16,8 @@ public sealed class PopupTuto : Component, IPointerHandler
 {
     public const float SHOW_DELAY = 2f;
     private const float GROW_TIME = 0.4f;
-    private const int TEXT_WIDTH = 95;
-    private const int CHARACTER_WIDTH = 3;
+    /// <summary>The step's text fills the 6.2-unit panel but for a margin either side.</summary>
+    private const float TEXT_WIDTH = 5.2f;
 
     public TextMesh? npcDesc;
     public Node? btNext;
@@ -56,7 +56,7 @@ public sealed class PopupTuto : Component, IPointerHandler
             TapGuard.cover(World, Node.Position, panel.Size);
         Node.Position = place;
         if (npcDesc != null)
-            npcDesc.Text = TextUtilsKX.formatString(LanguageManager.Instance.getStringArray("tuto_desc[]", pTutoState), TEXT_WIDTH, CHARACTER_WIDTH);
+            npcDesc.Text = Ui.SceneArt.wrapTo(LanguageManager.Instance.getStringArray("tuto_desc[]", pTutoState), TEXT_WIDTH, Ui.SceneArt.BODY_SIZE);
         bool next = TutoStepRules.hasNextButton(pTutoState) || pTutoState == TutoStepRules.TO_THE_ACADEMY;
         if (btNext != null)
         {

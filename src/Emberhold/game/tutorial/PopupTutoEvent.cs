@@ -1,4 +1,3 @@
-using Emberhold.Data;
 using Kiln;
 using Kiln.Rendering;
 
@@ -8,8 +7,8 @@ namespace Emberhold;
 /// tutorial, one of four looping demonstrations.</summary>
 public sealed class PopupTutoEvent : Component
 {
-    private const int TEXT_WIDTH = 88;
-    private const int CHARACTER_WIDTH = 3;
+    /// <summary>The width of the frame's centre, in frame tiles.</summary>
+    internal const float FRAME_WIDTH = 6f;
     private const string SPLIT_MARKER = "效果能量";
 
     public TextMesh? title;
@@ -54,9 +53,8 @@ public sealed class PopupTutoEvent : Component
     private static string wrap(string pText)
     {
         int newline = pText.IndexOf('\n');
-        if (!pText.Contains(SPLIT_MARKER) || newline < 0) return TextUtilsKX.formatString(pText, TEXT_WIDTH, CHARACTER_WIDTH);
-        return TextUtilsKX.formatString(pText[..newline], TEXT_WIDTH, CHARACTER_WIDTH)
-            + TextUtilsKX.formatString(pText[newline..], TEXT_WIDTH, CHARACTER_WIDTH);
+        if (!pText.Contains(SPLIT_MARKER) || newline < 0) return Ui.PopupTemplates.wrapParagraph(pText, FRAME_WIDTH);
+        return Ui.PopupTemplates.wrapParagraph(pText[..newline], FRAME_WIDTH) + Ui.PopupTemplates.wrapParagraph(pText[newline..], FRAME_WIDTH);
     }
 
     private Node? demo(Template pTemplate)

@@ -11,8 +11,8 @@ internal static class GiftPopupTemplates
 {
     public static Template<PopupEveryDay> everyDay() => Template.Of("PopupEveryDay", root =>
     {
-        var popup = frame(root, 6f, 3f);
-        closeButton(root, popup, 6f, 3f);
+        var popup = frame(root, PopupEveryDay.FRAME_WIDTH, 3f);
+        closeButton(root, popup, PopupEveryDay.FRAME_WIDTH, 3f);
         var gift = root.Add(new PopupEveryDay
         {
             title = text(root, "Title", new Vector2(0f, 1.2f), SceneArt.TITLE_SIZE),

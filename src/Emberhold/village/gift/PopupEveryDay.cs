@@ -8,7 +8,8 @@ namespace Emberhold.Village;
 /// <summary>The event popup of the daily gift, with its title, its wrapped text and an optional picture.</summary>
 public partial class PopupEveryDay : Component
 {
-    private const int WIDTH = 88, CHARACTER = 3;
+    /// <summary>The width of the frame's centre, in frame tiles.</summary>
+    internal const float FRAME_WIDTH = 6f;
     private const string SPLIT_PHRASE = "效果能量";
 
     public TextMesh? title;
@@ -43,8 +44,8 @@ public partial class PopupEveryDay : Component
     public static string wrap(string pText)
     {
         int cut = pText.IndexOf('\n');
-        if (!pText.Contains(SPLIT_PHRASE, StringComparison.Ordinal) || cut < 0) return TextUtilsKX.formatString(pText, WIDTH, CHARACTER);
-        return TextUtilsKX.formatString(pText[..cut], WIDTH, CHARACTER) + TextUtilsKX.formatString(pText[cut..], WIDTH, CHARACTER);
+        if (!pText.Contains(SPLIT_PHRASE, StringComparison.Ordinal) || cut < 0) return PopupTemplates.wrapParagraph(pText, FRAME_WIDTH);
+        return PopupTemplates.wrapParagraph(pText[..cut], FRAME_WIDTH) + PopupTemplates.wrapParagraph(pText[cut..], FRAME_WIDTH);
     }
 
     public void displayCreateMoltAnim() => createMoltAnims?.SetActive(true);

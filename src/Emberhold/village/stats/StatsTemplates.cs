@@ -17,7 +17,8 @@ internal static class StatsTemplates
     private const int CONTENT_ORDER = 2;
     private const int TEXT_ORDER = 3;
     private const int KINDS = 10;
-    private const int HINT_WIDTH = 100, HINT_CHAR = 3;
+    // The empty gallery's hint reads as a short paragraph across the panel's middle.
+    private const float HINT_WIDTH = 6.4f;
     private const float LEGEND_SCALE = 0.62f;
     // The tabs sit a little narrower than their art so the row keeps a margin inside the panel.
     private const float TAB_SCALE = 0.9f, TAB_STEP = 1.48f;
@@ -122,7 +123,7 @@ internal static class StatsTemplates
     {
         var gallery = new LegendaryWeapons { buttonLegentaryUnknownPrefab = recipeButton(), weaponScale = LEGEND_SCALE };
         ink(pPage, "Title", LanguageManager.Instance.getString("stats_legends_title"), new Vector2(0f, 3.5f), SceneArt.TITLE_SIZE);
-        gallery.emptyHint = ink(pPage, "EmptyHint", TextUtilsKX.formatString(LanguageManager.Instance.getString("stats_legends_empty"), HINT_WIDTH, HINT_CHAR),
+        gallery.emptyHint = ink(pPage, "EmptyHint", SceneArt.wrapTo(LanguageManager.Instance.getString("stats_legends_empty"), HINT_WIDTH, SceneArt.BODY_SIZE),
             new Vector2(0f, 0.2f), SceneArt.BODY_SIZE);
         for (int i = 0; i < gallery.weaponPositions.Length; i++) gallery.weaponPositions[i] = place(pPage, "Place" + i, gridPlace(i));
         pPage.Add(gallery);
