@@ -50,14 +50,18 @@ public static class ScreenCheck
         return faults;
     }
 
-    /// <summary>The texts the page shows now on the screen, drawn and not covered by a picture: what a moment in
-    /// motion (its rising labels, a speech bubble scaling in) must keep apart in every frame (<see cref="OverlapFaults"/>).</summary>
+    /// <summary>A text in motion shorter than this (logical pixels) is scaling in or away, not yet read.</summary>
+    private const double ReadableHeight = 12;
+
+    /// <summary>The texts the page shows now on the screen, drawn, not covered by a picture and tall enough to read:
+    /// what a moment in motion (its rising labels, a speech bubble scaling in) must keep apart in every frame
+    /// (<see cref="OverlapFaults"/>); a popup shrinking away is no longer read.</summary>
     public static async Task<List<TextOnScreen>> TextsAsync(GamePage game)
     {
         var json = await game.Page.EvaluateAsync<JsonElement>("() => window.emberholdTest.screen()");
         var screen = JsonSerializer.Deserialize<ScreenReport>(json.GetRawText(), HookState.JsonOptions)!;
         var size = (await game.StateAsync()).Screen;
-        return screen.Texts.Where(text => OnScreen(text, size)).ToList();
+        return screen.Texts.Where(text => OnScreen(text, size) && text.Bottom - text.Top >= ReadableHeight).ToList();
     }
 
     private static bool OnScreen(TextOnScreen text, ScreenSize size) =>
