@@ -9,7 +9,7 @@ namespace Emberhold.Web.Tests;
 /// the step fails when none of them shows more than the frame before the moment did: a shot that merges three
 /// minerals, a mold that makes a sword, the sale, a mold that makes two weapons at once, the recap's level-up,
 /// a spell, a potion and a stone used from the inventory, a recipe's part discovered, and the board's shake
-/// as a boss day opens.
+/// as a boss day opens. Every frame looked at also keeps its texts apart (no "+N" rising through another line).
 /// </summary>
 [Collection(BrowserCollection.Name)]
 public sealed class EffectsPlayTests(BrowserFixture fixture, ITestOutputHelper output)
@@ -23,28 +23,43 @@ public sealed class EffectsPlayTests(BrowserFixture fixture, ITestOutputHelper o
 
     private const int FramesSaved = 3, StepsBetweenSaves = 2;
 
-    [Theory]
-    [MemberData(nameof(BrowserFixture.Locales), MemberType = typeof(BrowserFixture))]
-    public async Task A_merge_a_weapon_made_and_a_sale_each_show_their_effect(string locale)
+    /// <summary>Each language at a phone's size and in a desktop's window (whose shots are named so).</summary>
+    public static TheoryData<string, int, int, string> LocalesAndWindows()
     {
-        await using var context = await fixture.NewContextAsync(locale: locale);
+        var data = new TheoryData<string, int, int, string>();
+        foreach (string locale in new[] { "en-GB", "fr-FR", "es-ES" })
+        {
+            data.Add(locale, 390, 844, "");
+            data.Add(locale, 1280, 800, "-desktop");
+        }
+        return data;
+    }
+
+    /// <summary>The hero served here gets a weapon above her order, so the sale shows its satisfaction message, the
+    /// speech bubble's thanks and the rising score and gold labels at once: each frame of it keeps them apart.</summary>
+    [Theory]
+    [MemberData(nameof(LocalesAndWindows))]
+    public async Task A_merge_a_weapon_made_and_a_sale_each_show_their_effect(string locale, int width, int height, string window)
+    {
+        await using var context = await fixture.NewContextAsync(locale: locale, width: width, height: height);
         var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.ForgeDay());
         try
         {
             await game.EnterTheForgeAsync();
 
-            await MomentAsync(game, "effects-merge", () => game.TapAsync("slot_" + Merge));
+            await MomentAsync(game, "effects-merge" + window, () => game.TapAsync("slot_" + Merge));
             await game.WaitUntilAsync($"(c => c[{Merge}] === 'Mineral 2')(t.boardCells())");
-            await ShotAsync(game, "effects-merge-after");
+            await ShotAsync(game, "effects-merge-after" + window);
 
-            await MomentAsync(game, "effects-weapon-made", () => game.DragItemOntoAsync("SlotMolds", "slot_" + Piece));
+            await MomentAsync(game, "effects-weapon-made" + window, () => game.DragItemOntoAsync("SlotMolds", "slot_" + Piece));
             await game.WaitUntilAsync($"t.boardCells()[{Piece}].startsWith('Weapon')", 10_000);
             await game.WaitUntilAsync("t.boardCells()[8].startsWith('Mineral')", 10_000);
             await game.AdvanceAsync(2);
-            await ShotAsync(game, "effects-weapon-made-after");
+            await ShotAsync(game, "effects-weapon-made-after" + window);
 
             string guard = (await game.FactsAsync()).Customers[0]!;
-            await MomentAsync(game, "effects-sale", () => game.DragItemOntoAsync("slot_" + Piece, guard));
+            await MomentAsync(game, "effects-sale" + window, () => game.DragItemOntoAsync("slot_" + Piece, guard),
+                read: ["SatisfMessage/Message", "SatisfMessage/SatisValue", "DynamicTextBubble/Message", "GameView/ScoreMessage", "GameView/GoldMessage"]);
             await game.WaitUntilAsync("(f => f.customers[0] === null)(t.facts())", 10_000);
             Assert.Empty(game.Errors);
         }
@@ -215,10 +230,15 @@ public sealed class EffectsPlayTests(BrowserFixture fixture, ITestOutputHelper o
 
     /// <summary>Does what makes the moment, then holds the game's time and lets it pass a frame step at a time,
     /// counting what of each frame is an effect and saving the first frames that show one; fails when no frame
-    /// shows more than the frame before the moment. A shaken node counts its moves while the camera stands still;
-    /// labels count unless the moment's screen shows "+N" texts of its own.</summary>
-    private async Task MomentAsync(GamePage game, string name, Func<Task> act, string? shaken = null, double lookedAt = LookedAt, bool labelsCount = true)
+    /// shows more than the frame before the moment, or when two texts of a frame lie over each other (a label rising
+    /// through a bubble's line). A shaken node counts its moves while the camera stands still; labels count unless
+    /// the moment's screen shows "+N" texts of its own. Each text named in <paramref name="read"/> must be seen
+    /// (drawn, not covered by a picture) in some frame.</summary>
+    private async Task MomentAsync(GamePage game, string name, Func<Task> act, string? shaken = null, double lookedAt = LookedAt,
+        bool labelsCount = true, string[]? read = null)
     {
+        var overlaps = new List<string>();
+        var unread = new HashSet<string>(read ?? []);
         string folder = Path.Combine(fixture.ScreenshotFolder, await game.Page.EvaluateAsync<string>("() => navigator.language"));
         var before = await EffectsAsync(game);
         await act();
@@ -232,6 +252,9 @@ public sealed class EffectsPlayTests(BrowserFixture fixture, ITestOutputHelper o
         {
             await game.AdvanceAsync(FrameStep);
             var now = await EffectsAsync(game);
+            var texts = await ScreenCheck.TextsAsync(game);
+            overlaps.AddRange(ScreenCheck.OverlapFaults(texts).Select(fault => $"at {(step + 1) * FrameStep:0.0} s: {fault}"));
+            unread.ExceptWith(texts.Select(text => text.Path));
             seen.Add($"{now.Particles} particles [{string.Join(" ", now.Labels)}]");
             bool shows = now.Particles > before.Particles || (labelsCount && now.Labels.Length > before.Labels.Length);
             if (shaken != null)
@@ -259,6 +282,8 @@ public sealed class EffectsPlayTests(BrowserFixture fixture, ITestOutputHelper o
         await game.Page.EvaluateAsync("() => window.emberholdTest.holdTime(false)");
         output.WriteLine($"{name}: before {before.Particles} particles [{string.Join(" ", before.Labels)}]; after {string.Join("; ", seen)}");
         Assert.True(saved > 0, $"{name}: no effect showed in the {lookedAt} s after it");
+        Assert.True(overlaps.Count == 0, $"{name}: texts lie over each other\n  " + string.Join("\n  ", overlaps));
+        Assert.True(unread.Count == 0, $"{name}: never seen in the {lookedAt} s after it: {string.Join(", ", unread)}");
     }
 
     private static async Task<EffectsShown> EffectsAsync(GamePage game)

@@ -50,6 +50,34 @@ public static class ScreenCheck
         return faults;
     }
 
+    /// <summary>A text in motion shorter than this (logical pixels) is scaling in or away, not yet read.</summary>
+    private const double ReadableHeight = 12;
+
+    /// <summary>The texts the page shows now on the screen, drawn, not covered by a picture and tall enough to read:
+    /// what a moment in motion (its rising labels, a speech bubble scaling in) must keep apart in every frame
+    /// (<see cref="OverlapFaults"/>); a popup shrinking away is no longer read.</summary>
+    public static async Task<List<TextOnScreen>> TextsAsync(GamePage game)
+    {
+        var json = await game.Page.EvaluateAsync<JsonElement>("() => window.emberholdTest.screen()");
+        var screen = JsonSerializer.Deserialize<ScreenReport>(json.GetRawText(), HookState.JsonOptions)!;
+        var size = (await game.StateAsync()).Screen;
+        return screen.Texts.Where(text => OnScreen(text, size) && text.Bottom - text.Top >= ReadableHeight).ToList();
+    }
+
+    private static bool OnScreen(TextOnScreen text, ScreenSize size) =>
+        text.Right > 0 && text.Left < size.Width && text.Bottom > 0 && text.Top < size.Height;
+
+    /// <summary>Each two of the texts that lie over each other.</summary>
+    public static List<string> OverlapFaults(List<TextOnScreen> shown)
+    {
+        var faults = new List<string>();
+        for (int i = 0; i < shown.Count; i++)
+            for (int j = i + 1; j < shown.Count; j++)
+                if (Overlap(shown[i], shown[j]))
+                    faults.Add($"{shown[i]} and {shown[j]} overlap");
+        return faults;
+    }
+
     /// <summary>A band's colour may stand this far (in any channel, 0-255) from the scene's edge beside it.</summary>
     private const int BandTolerance = 24;
 
@@ -106,7 +134,7 @@ public static class ScreenCheck
     public static List<string> Faults(ScreenReport screen, ScreenSize size, double titleLine)
     {
         var faults = new List<string>();
-        var shown = screen.Texts.Where(text => text.Right > 0 && text.Left < size.Width && text.Bottom > 0 && text.Top < size.Height).ToList();
+        var shown = screen.Texts.Where(text => OnScreen(text, size)).ToList();
         foreach (var text in shown)
         {
             if (text.Left < -Slack || text.Top < -Slack || text.Right > size.Width + Slack || text.Bottom > size.Height + Slack)
@@ -119,10 +147,7 @@ public static class ScreenCheck
             if (text.Contrast is { } contrast && contrast < least)
                 faults.Add($"{text} reads at {contrast:0.0}:1 against what is behind it, below {least}:1{(title ? " for a title" : "")}");
         }
-        for (int i = 0; i < shown.Count; i++)
-            for (int j = i + 1; j < shown.Count; j++)
-                if (Overlap(shown[i], shown[j]))
-                    faults.Add($"{shown[i]} and {shown[j]} overlap");
+        faults.AddRange(OverlapFaults(shown));
         foreach (var sign in screen.Signs ?? [])
             if (sign.Box is [var l, var t, var r, var b] && r > 0 && l < size.Width && b > 0 && t < size.Height
                 && (l < -Slack || t < -Slack || r > size.Width + Slack || b > size.Height + Slack)

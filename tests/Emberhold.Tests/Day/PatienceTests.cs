@@ -37,6 +37,32 @@ public sealed class PatienceTests
         Assert.Equal(!pRunsOut, bubble.GetComponent<Kiln.Rendering.SpriteRenderer>()!.Enabled);
     }
 
+    /// <summary>The tutorial's second day brings its hero while the forge view is hidden: the bubble counts the
+    /// turns before it comes to life, and its plate must not be lost on the way.</summary>
+    [Fact]
+    public void a_hero_made_under_a_hidden_forge_view_shows_the_plate_the_turns_call_for()
+    {
+        var s = new DayHost();
+        s.EmptyDay(10);
+        var sky = s.Day.getBGTop()!.Node;
+        sky.SetActive(false);
+        var hero = s.Place(2, 2, new NpcWantedWeapon(3, 1));
+        hero.setNbTurn(150);
+        sky.SetActive(true);
+        hero.displayBubbleWeapon(true);
+        var bubble = hero.getBubbleWeapon()!;
+        var plate = bubble.GetComponent<Kiln.Rendering.SpriteRenderer>()!;
+        var calm = plate.Sprite;
+
+        Assert.NotNull(calm);
+        Assert.NotSame(bubble.spriteRed, calm);
+        Assert.True(plate.Enabled);
+        hero.setNbTurn(20);
+        Assert.Same(bubble.spriteRed, plate.Sprite);
+        hero.setNbTurn(150);
+        Assert.Same(calm, plate.Sprite);
+    }
+
     [Fact]
     public void more_turns_raise_the_patience_shown_on_the_order()
     {

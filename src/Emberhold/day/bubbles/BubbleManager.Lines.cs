@@ -15,9 +15,10 @@ public partial class BubbleManager
     private const float SCALE_TIME = 0.3f;
     private const float BUBBLE_X_FROM_CAMERA = 0.2903205f;
 
-    /// <summary>The height the bubble stands at over the day's customers: clear above their heads, so the
-    /// customer who speaks (a sale's thanks) stays in sight under its arrow.</summary>
-    public const float OVER_CUSTOMERS_Y = 5.95f;
+    /// <summary>The height the bubble stands at over the day's customers: just under the HUD, above the band
+    /// where a sale's score and gold labels rise from their heads, so the customer who speaks (a sale's thanks)
+    /// stays in sight under its arrow and the labels read beside it.</summary>
+    public const float OVER_CUSTOMERS_Y = 6.95f;
     private const int HELLO_ODDS = 5;
     private const int QUEUE_UP_ODDS = 10;
     private const int NIGHT_ODDS = 2;

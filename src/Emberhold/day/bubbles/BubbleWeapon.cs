@@ -31,8 +31,6 @@ public sealed class BubbleWeapon : Component
 
     private int turns = -1;
 
-    protected override void OnCreated() => spriteDefault ??= GetComponent<SpriteRenderer>()?.Sprite;
-
     /// <summary>Shows an order: its kind's icon, its magic and gem, quantity 1.</summary>
     public void init(NpcWantedWeapon pWantedWeapon)
     {
@@ -86,7 +84,11 @@ public sealed class BubbleWeapon : Component
         turns = pTurn;
         if (turnValue != null) turnValue.Text = pTurn.ToString();
         var background = GetComponent<SpriteRenderer>();
-        if (background != null) background.Sprite = pTurn >= 1 && pTurn <= RED_FROM ? spriteRed : spriteDefault;
+        if (background == null) return;
+        // The plate it was made with is the default one, kept before the first change: a bubble made under a
+        // hidden view (the tutorial's second day) counts its turns before it comes to life.
+        spriteDefault ??= background.Sprite;
+        background.Sprite = pTurn >= 1 && pTurn <= RED_FROM ? spriteRed : spriteDefault;
     }
 
     /// <summary>Shows the bubble with only the parts that say something: magic and gem above 0, turns above 0,
