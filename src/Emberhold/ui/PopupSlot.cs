@@ -31,7 +31,7 @@ public sealed class PopupSlot : Component
     {
         var place = pWorld.Single(() => new Place());
         if (place.slot == null) place.slot = pWorld.FindComponent<PopupSlot>(includeInactive: true);
-        return place.slot == null ? null : place.slot;
+        return place.slot;
     }
 
     protected override void OnCreated()

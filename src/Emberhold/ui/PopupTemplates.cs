@@ -52,13 +52,7 @@ internal static class PopupTemplates
     public static Template<Popup> card(string pName, float pWidth, string pTitleKey, string pTextKey) =>
         Template.Of(pName, root =>
         {
-            var texts = LanguageManager.Instance;
-            string paragraph = wrapParagraph(texts.getString(pTextKey), pWidth);
-            float height = paragraphHeight(paragraph) + CARD_ROOM;
-            var popup = frame(root, pWidth, height);
-            closeButton(root, popup, pWidth, height);
-            text(root, "Title", new Vector2(0f, titleY(height)), SceneArt.TITLE_SIZE).Text = texts.getString(pTitleKey);
-            text(root, "Text", new Vector2(0f, CARD_TEXT_Y), SceneArt.BODY_SIZE).Text = paragraph;
+            var (popup, _) = titledParagraph(root, pWidth, pTitleKey, pTextKey, CARD_ROOM, CARD_TEXT_Y);
             root.Add(new PopupBackKey());
             return popup;
         });
@@ -71,12 +65,7 @@ internal static class PopupTemplates
         {
             const float width = 6f;
             var texts = LanguageManager.Instance;
-            string paragraph = wrapParagraph(texts.getString(pText), width);
-            float height = paragraphHeight(paragraph) + CONFIRM_ROOM;
-            var popup = frame(root, width, height);
-            closeButton(root, popup, width, height);
-            text(root, "Title", new Vector2(0f, titleY(height)), SceneArt.TITLE_SIZE).Text = texts.getString(pTitle);
-            text(root, "Text", new Vector2(0f, CONFIRM_TEXT_Y), SceneArt.BODY_SIZE).Text = paragraph;
+            var (popup, height) = titledParagraph(root, width, pTitle, pText, CONFIRM_ROOM, CONFIRM_TEXT_Y);
             var button = SceneArt.addSprite(root, "ConfirmButton", pButtonSprite, SortingLayerNames.UI, TEXT_ORDER);
             button.Node.LocalPosition = new Vector3(0f, 0.6f - height / 2f, -0.1f);
             button.Node.Add(new BoxCollider { Size = button.Sprite?.Size ?? new Vector2(2.6f, 0.9f) });
@@ -87,6 +76,20 @@ internal static class PopupTemplates
             root.Add(new PopupBackKey());
             return popup;
         });
+
+    /// <summary>A frame with its X, a title and a paragraph given by their keys, the frame as tall as the paragraph
+    /// needs plus <paramref name="pRoom"/> for what else it holds; gives the popup and the frame's height.</summary>
+    private static (Popup popup, float height) titledParagraph(Node pRoot, float pWidth, string pTitleKey, string pTextKey, float pRoom, float pTextY)
+    {
+        var texts = LanguageManager.Instance;
+        string paragraph = wrapParagraph(texts.getString(pTextKey), pWidth);
+        float height = paragraphHeight(paragraph) + pRoom;
+        var popup = frame(pRoot, pWidth, height);
+        closeButton(pRoot, popup, pWidth, height);
+        text(pRoot, "Title", new Vector2(0f, titleY(height)), SceneArt.TITLE_SIZE).Text = texts.getString(pTitleKey);
+        text(pRoot, "Text", new Vector2(0f, pTextY), SceneArt.BODY_SIZE).Text = paragraph;
+        return (popup, height);
+    }
 
     /// <summary>A paragraph of running text broken into lines as wide as the parchment of a frame whose centre is
     /// <paramref name="pFrameWidth"/> tiles, less a margin either side, so it fills the frame instead of standing
