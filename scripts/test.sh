@@ -16,17 +16,8 @@ esac
 export DOTNET_CLI_TELEMETRY_OPTOUT=1
 export DOTNET_NOLOGO=1
 
-# The browser tests drive the system's Chromium (never a downloaded one); Chinese texts need a CJK font.
-if [ -z "${EMBERHOLD_CHROMIUM:-}" ] && ! command -v chromium >/dev/null && ! command -v chromium-browser >/dev/null; then
-  if [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null; then
-    apt-get update
-    DEBIAN_FRONTEND=noninteractive apt-get install -y chromium fonts-noto-cjk
-  else
-    echo "Chromium is missing and the browser tests will fail. Install it as root:" >&2
-    echo "  apt-get update && apt-get install -y chromium fonts-noto-cjk" >&2
-    echo "or set EMBERHOLD_CHROMIUM to a Chromium executable." >&2
-  fi
-fi
+. scripts/chromium.sh
+ensure_chromium || echo "The browser tests will fail without it." >&2
 
 dotnet restore Emberhold.slnx
 dotnet build Emberhold.slnx --no-restore -c Release

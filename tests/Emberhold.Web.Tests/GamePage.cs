@@ -252,6 +252,16 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
         await DragAsync(start.X, start.Y, end.X, end.Y + lift);
     }
 
+    /// <summary>Drags a weapon of the board onto the customer in front, when there are both and the game runs.</summary>
+    public async Task<bool> SellAWeaponAsync()
+    {
+        var facts = await FactsAsync();
+        int cell = Array.FindIndex(await BoardCellsAsync(), c => c.StartsWith("Weapon", StringComparison.Ordinal));
+        if (facts.Customers.Length == 0 || facts.Customers[0] is not { } front || cell < 0 || facts.Paused) return false;
+        await DragItemOntoAsync("slot_" + cell, front);
+        return true;
+    }
+
     /// <summary>Presses at one place, drags in small steps to the other and releases there, as a finger would.</summary>
     public async Task DragAsync(double fromX, double fromY, double toX, double toY)
     {

@@ -33,7 +33,9 @@ public sealed class PerformanceTests(BrowserFixture fixture, ITestOutputHelper o
     private const double PublishedMegabytes = 6;
     private const int PageLoadRequests = 60;
     private const double PageLoadMegabytes = 2.9;
-    private const double FirstFrameMegabytes = 3.0;
+    // The compiled site moves about 1.9 MB before its first frame and the interpreted one about 2.0 MB; a site
+    // compiled whole, as when the recorded methods no longer reach the compiler, moves 2.4 MB.
+    private const double FirstFrameMegabytes = 2.2;
     private const double PhoneFirstFrameOverBaseline = 1.10;
     private const int PhoneNetworkRounds = 3;
     private const int MeasuredFrames = 600;
@@ -108,7 +110,7 @@ public sealed class PerformanceTests(BrowserFixture fixture, ITestOutputHelper o
         var giveUp = DateTime.UtcNow.AddMinutes(3);
         while ((await game.StateAsync()).Frames < from + MeasuredFrames && DateTime.UtcNow < giveUp)
         {
-            if (await SellAWeaponAsync(game)) sold++;
+            if (await game.SellAWeaponAsync()) sold++;
             await game.Page.WaitForTimeoutAsync(1_500);
         }
         int frames = (await game.StateAsync()).Frames - from;
@@ -151,16 +153,6 @@ public sealed class PerformanceTests(BrowserFixture fixture, ITestOutputHelper o
     }
 
     public sealed record ForgeFigures(Spread FrameMs, Spread DrawMs, double RepaintedMedian, double GapMedianMs, double GapP99Ms, int Sold);
-
-    /// <summary>Drags a weapon of the board onto the customer in front, when there are both.</summary>
-    private static async Task<bool> SellAWeaponAsync(GamePage game)
-    {
-        var facts = await game.FactsAsync();
-        int cell = Array.FindIndex(await game.BoardCellsAsync(), c => c.StartsWith("Weapon", StringComparison.Ordinal));
-        if (facts.Customers.Length == 0 || facts.Customers[0] is not { } front || cell < 0 || facts.Paused) return false;
-        await game.DragItemOntoAsync("slot_" + cell, front);
-        return true;
-    }
 
     private static string Figure(string pName, double pMs, double pTargetMs) =>
         $"{pName}: {pMs:0.000} ms (target {pTargetMs:0.###} ms, {(pMs <= pTargetMs ? "met" : "missed")})";
@@ -284,7 +276,7 @@ public sealed class PerformanceTests(BrowserFixture fixture, ITestOutputHelper o
 
         await game.WaitUntilAsync("t.state().decodedImages <= 10", 20_000);
 
-        Assert.True(await SellAWeaponAsync(game));
+        Assert.True(await game.SellAWeaponAsync());
         await game.ScreenshotAsync("forge-after-its-images-were-let-go");
     }
 

@@ -53,6 +53,7 @@ async function boot() {
     let runtimeDone = 0, runtimeTotal = 1, packsDone = 0, packCount = 1;
     const update = () => showProgress((runtimeDone + packsDone) / (runtimeTotal + packCount));
     const runtime = dotnet
+        .withConfig(profileRecording())
         .withModuleConfig({ onDownloadResourceProgress: (done, total) => { runtimeDone = done; runtimeTotal = total; update(); } })
         .create()
         .then(started => { runtimeDone = runtimeTotal; update(); return started; });
@@ -91,6 +92,20 @@ async function boot() {
     window.addEventListener('pagehide', () => api.SetHidden(true));
     loading.classList.add('done');
     startLoop(api, renderer, new Bands(canvas));
+}
+
+// The runtime's settings for the build that records which methods run (only that build has the AOT profiler;
+// the others leave these settings unread): on a page opened with ?aotprofile=1, the record is written when
+// the page is first hidden (the first call of BrowserExports.SetHidden) and handed to the runtime's
+// `INTERNAL.aotProfileData`, where the recording of scripts/publish.sh reads it.
+function profileRecording() {
+    if (new URLSearchParams(location.search).get('aotprofile') !== '1') return {};
+    return {
+        aotProfilerOptions: {
+            writeAt: 'Emberhold.Web.Host.BrowserExports::SetHidden',
+            sendTo: 'System.Runtime.InteropServices.JavaScript.JavaScriptExports::DumpAotProfileData',
+        },
+    };
 }
 
 // The deployment's settings: the web hosts the game talks to and the cloud-save key, from the
