@@ -18,6 +18,7 @@ public sealed class AotProfileRecording(BrowserFixture fixture, ITestOutputHelpe
     [InlineData("busy-forge")]
     [InlineData("forge-day")]
     [InlineData("village-shop")]
+    [InlineData("tournament")]
     public async Task Records_a_session(string session)
     {
         string folder = Environment.GetEnvironmentVariable(FolderVariable)!;
@@ -84,6 +85,26 @@ public sealed class AotProfileRecording(BrowserFixture fixture, ITestOutputHelpe
             await game.AdvanceAsync(2);
             await game.TapAsync("ButtonNext");
             await game.WaitUntilAsync("(f => f.day === 2 && !f.recapMode)(t.facts())", 30_000);
+        }),
+        // A tournament run resumed halfway: a mold filling the gauge, the cleared weapon, a box falling, the
+        // gun's shots into the board until the run ends or twenty have been fired.
+        ["tournament"] = (SavedGames.TournamentHalfway(), async game =>
+        {
+            await game.ToTheVillageAsync();
+            await game.ResumeTheTournamentAsync();
+            await game.DragItemOntoAsync("SlotMolds", "slot_16");
+            await game.WaitUntilAsync("t.facts().tournament.run.clear", 15_000);
+            await game.AdvanceAsync(1);
+            await game.TapAsync("ButtonClearWeapon");
+            await game.AdvanceAsync(3);
+            for (int shot = 0; shot < 20; shot++)
+            {
+                var cells = await game.BoardCellsAsync();
+                int free = Array.IndexOf(cells, "");
+                if (free < 0 || (await game.FactsAsync()).Tournament?.Result is not null) break;
+                await game.TapAsync("slot_" + free);
+                await game.AdvanceAsync(0.6);
+            }
         }),
         // The village between days and its shop.
         ["village-shop"] = (SavedGames.ShopDay(), async game =>

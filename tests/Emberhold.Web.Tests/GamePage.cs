@@ -192,6 +192,27 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
         await WaitForStillNodeAsync("Inventory/ButtonBack");
     }
 
+    /// <summary>Taps the tournament's building once the camera has reached the village and its popups are closed
+    /// (that one tap opens it), and waits until what it opens holds (<paramref name="opened"/>, over the hook <c>t</c>).</summary>
+    public async Task OpenTheArenaAsync(string opened)
+    {
+        await SettledInTheVillageAsync();
+        await CloseOpenPopupsAsync();
+        await TapAsync("btTournament");
+        await WaitUntilAsync(opened, 8_000);
+    }
+
+    /// <summary>From the village into the tournament run a save left started: the arena opened, the round's
+    /// banner let pass.</summary>
+    public async Task ResumeTheTournamentAsync()
+    {
+        await OpenTheArenaAsync("(f => f.tournament.run !== null && f.tournament.run.started)(t.facts())");
+        // The resumed run shows its round's banner a moment later and play waits until it has turned away.
+        await AdvanceUntilAsync("t.facts().tournament.run.banner !== ''", 0.05);
+        await AdvanceUntilAsync("(f => !f.paused && f.tournament.run.banner === '')(t.facts())");
+        await AdvanceAsync(0.5);
+    }
+
     /// <summary>Taps the village's play button until the village is left.</summary>
     public Task TapPlayAsync() => TapUntilAsync("btPlay", "!t.facts().villageMode");
 

@@ -24,7 +24,7 @@ public sealed class TournamentPlayTests(BrowserFixture fixture, ITestOutputHelpe
         await fixture.PlaySavedGameAsync(locale, SavedGames.TournamentEntry(), output, "tournament-entry-failed", async game =>
         {
             await game.ToTheVillageAsync();
-            await OpenTheArenaAsync(game, "t.facts().popup === 'PopupChooseLeague'");
+            await game.OpenTheArenaAsync("t.facts().popup === 'PopupChooseLeague'");
             await game.AdvanceAsync(0.8);
             await ShotAsync(game, "tournament-01-leagues");
 
@@ -66,7 +66,7 @@ public sealed class TournamentPlayTests(BrowserFixture fixture, ITestOutputHelpe
             await game.ToTheVillageAsync();
             int xpBefore = (await game.FactsAsync()).Xp;
             await game.WaitForNodeAsync("DuringTournament", 10_000);
-            await ResumeAsync(game);
+            await game.ResumeTheTournamentAsync();
             Assert.Equal((17, 25), ((await game.FactsAsync()).Tournament!.Run!.Gauge, (await game.FactsAsync()).Tournament!.Run!.GaugeMax));
 
             // The rack's blade mold dropped between the two steel minerals makes a sword with the blade and
@@ -96,7 +96,7 @@ public sealed class TournamentPlayTests(BrowserFixture fixture, ITestOutputHelpe
             await game.Page.ReloadAsync();
             await game.WaitForFramesAsync(1, timeoutMs: 90_000);
             await game.ToTheVillageAsync();
-            await ResumeAsync(game);
+            await game.ResumeTheTournamentAsync();
             var resumed = (await game.FactsAsync()).Tournament!.Run!;
             Assert.Equal((2, banked.Score, banked.Boxes, ORC), (resumed.Combo, resumed.Score, resumed.Boxes, resumed.Hero));
             await ShotAsync(game, "tournament-run-06-resumed");
@@ -145,25 +145,6 @@ public sealed class TournamentPlayTests(BrowserFixture fixture, ITestOutputHelpe
             await ShotAsync(game, "tournament-run-09-village-experience");
             Assert.Empty(game.Errors);
         });
-    }
-
-    private static async Task ResumeAsync(GamePage game)
-    {
-        await OpenTheArenaAsync(game, "(f => f.tournament.run !== null && f.tournament.run.started)(t.facts())");
-        // The resumed run shows its round's banner a moment later and play waits until it has turned away.
-        await game.AdvanceUntilAsync("t.facts().tournament.run.banner !== ''", 0.05);
-        await game.AdvanceUntilAsync("(f => !f.paused && f.tournament.run.banner === '')(t.facts())");
-        await game.AdvanceAsync(0.5);
-    }
-
-    /// <summary>Taps the tournament's building once the camera has reached the village and its popups are closed:
-    /// that one tap opens it.</summary>
-    private static async Task OpenTheArenaAsync(GamePage game, string pOpened)
-    {
-        await game.SettledInTheVillageAsync();
-        await game.CloseOpenPopupsAsync();
-        await game.TapAsync("btTournament");
-        await game.WaitUntilAsync(pOpened, 8_000);
     }
 
     private async Task ShotAsync(GamePage game, string name) =>
