@@ -273,6 +273,36 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
         await DragAsync(start.X, start.Y, end.X, end.Y + lift);
     }
 
+    /// <summary>Taps a cell so the gun fires its mineral into it, once no popup is open, and waits for the
+    /// mineral to land.</summary>
+    public async Task FireIntoAsync(int cell)
+    {
+        await WaitUntilAsync("t.facts().popup === ''", 15_000);
+        await AdvanceAsync(0.6);
+        await TapAsync("slot_" + cell);
+        await WaitUntilAsync($"t.boardCells()[{cell}] !== ''", 15_000);
+        await AdvanceAsync(0.6);
+    }
+
+    /// <summary>Drags the rack's current mold onto a cell, once no popup is open.</summary>
+    public async Task PlaceMoldAsync(int cell)
+    {
+        await WaitUntilAsync("t.facts().popup === ''", 15_000);
+        await AdvanceAsync(0.6);
+        await DragItemOntoAsync("SlotMolds", "slot_" + cell);
+        await AdvanceAsync(0.6);
+    }
+
+    /// <summary>Closes the open popup with its close button, or with a tap on it when it has none showing.</summary>
+    public async Task CloseThePopupAsync()
+    {
+        await AdvanceAsync(1);
+        string popup = (await FactsAsync()).Popup;
+        var close = await NodeAsync(popup + "/CloseButton");
+        await TapAsync(close is { Shown: true } ? popup + "/CloseButton" : popup);
+        await WaitUntilAsync("t.facts().popup === ''", 15_000);
+    }
+
     /// <summary>Drags a weapon of the board onto the customer in front, when there are both and the game runs.</summary>
     public async Task<bool> SellAWeaponAsync()
     {

@@ -31,7 +31,7 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
         await ShotAsync(game, "tutorial-00-introduction");
         string? firstSave = await game.SavedFileAsync("SaveData.json");
         Assert.False(string.IsNullOrEmpty(firstSave));
-        await ClosePopupAsync(game);
+        await game.CloseThePopupAsync();
         await game.TapAsync("btPlay");
         await game.WaitUntilAsync("(f => !f.villageMode && !f.paused)(t.facts())", 30_000);
         await game.WaitForNodeAsync("slot_14");
@@ -43,8 +43,8 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
         await NextAsync(game, 1);
 
         // Two minerals from the gun, into the two cells the hand points at.
-        await FireAsync(game, 14);
-        await FireAsync(game, 15);
+        await game.FireIntoAsync(14);
+        await game.FireIntoAsync(15);
         await StepReachedAsync(game, 2, "tutorial-02-two-minerals");
         var cells = await game.BoardCellsAsync();
         Assert.Equal(2, cells.Count(cell => cell.StartsWith("Mineral ")));
@@ -54,24 +54,24 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
         // The rack's first mold, dropped on cell 9 above the minerals, after its explanation.
         await game.WaitUntilAsync("t.facts().popup === 'PopupTutoEvent'", 15_000);
         await ShotAsync(game, "tutorial-03-mold-explanation");
-        await ClosePopupAsync(game);
-        await PlaceMoldAsync(game, 9);
+        await game.CloseThePopupAsync();
+        await game.PlaceMoldAsync(9);
         await StepReachedAsync(game, 4, "tutorial-04-first-mold");
         Assert.StartsWith("Molt ", (await game.BoardCellsAsync())[9]);
 
-        await FireAsync(game, 14);
-        await FireAsync(game, 16);
+        await game.FireIntoAsync(14);
+        await game.FireIntoAsync(16);
         await StepReachedAsync(game, 5, "tutorial-05-more-minerals");
 
-        await PlaceMoldAsync(game, 15);
+        await game.PlaceMoldAsync(15);
         await StepReachedAsync(game, 6, "tutorial-06-second-mold");
 
-        await FireAsync(game, 7);
-        await FireAsync(game, 13);
+        await game.FireIntoAsync(7);
+        await game.FireIntoAsync(13);
         await StepReachedAsync(game, 7, "tutorial-07-minerals-beside");
 
         // The last mold closes the pieces: a weapon stands in cell 8.
-        await PlaceMoldAsync(game, 8);
+        await game.PlaceMoldAsync(8);
         await StepReachedAsync(game, 8, "tutorial-08-weapon-made");
         Assert.StartsWith("Weapon ", (await game.BoardCellsAsync())[8]);
 
@@ -80,7 +80,7 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
         await game.TapAsync("slot_8");
         await game.WaitUntilAsync("t.facts().popup === 'PopupWeapon'", 15_000);
         await ShotAsync(game, "tutorial-09-weapon-popup");
-        await ClosePopupAsync(game);
+        await game.CloseThePopupAsync();
         await StepReachedAsync(game, 9, "tutorial-10-weapon-seen");
 
         await NextAsync(game, 10);
@@ -90,7 +90,7 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
         await game.WaitUntilAsync("t.facts().customers[2] !== null", 30_000);
         await game.WaitUntilAsync("t.facts().popup === 'PopupTutoEvent'", 15_000);
         await ShotAsync(game, "tutorial-11-sale-explanation");
-        await ClosePopupAsync(game);
+        await game.CloseThePopupAsync();
         string buyer = (await game.FactsAsync()).Customers[2]!;
         int goldBefore = (await game.FactsAsync()).Gold;
         await game.AdvanceAsync(2);
@@ -103,15 +103,15 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
 
         // The second customer, a guard, takes any weapon: the player makes one on the free bottom lines, the
         // way the guide taught, and sells it to him.
-        await FireAsync(game, 32);
-        await FireAsync(game, 33);
+        await game.FireIntoAsync(32);
+        await game.FireIntoAsync(33);
         await FilledMoldAsync(game, 27);
-        await FireAsync(game, 32);
-        await FireAsync(game, 34);
+        await game.FireIntoAsync(32);
+        await game.FireIntoAsync(34);
         await FilledMoldAsync(game, 33);
-        await FireAsync(game, 25);
-        await FireAsync(game, 31);
-        await PlaceMoldAsync(game, 26);
+        await game.FireIntoAsync(25);
+        await game.FireIntoAsync(31);
+        await game.PlaceMoldAsync(26);
         await game.WaitUntilAsync("t.boardCells()[26].startsWith('Weapon ')", 15_000);
         await ShotAsync(game, "tutorial-14-second-weapon");
         Assert.Equal(11, (await game.FactsAsync()).TutorialStep);
@@ -142,7 +142,7 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
         await game.WaitUntilAsync("t.facts().popup === 'PopupBubbleHero'", 15_000);
         await game.AdvanceAsync(1.5);
         await ShotAsync(game, "tutorial-19-order");
-        await ClosePopupAsync(game);
+        await game.CloseThePopupAsync();
         await StepReachedAsync(game, 15, "tutorial-20-order-read");
 
         // The tinker orders a sword, a spear or a stick, kinds the tutorial's blades and handles make, and he
@@ -170,7 +170,7 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
         await game.TapAsync("btAcademy");
         await game.WaitUntilAsync("t.facts().popup === 'PopupTutoEvent'", 15_000);
         await ShotAsync(game, "tutorial-23-academy");
-        await ClosePopupAsync(game);
+        await game.CloseThePopupAsync();
         await game.TapAsync("Academy/SkillView_0");
         await game.WaitForNodeAsync("PopupSkill/ButtonBuy");
         await game.AdvanceAsync(1.2);
@@ -187,22 +187,22 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
         await game.TapAsync("btPlay");
         await StepReachedAsync(game, 17, "tutorial-25-merge-lesson");
         await game.WaitUntilAsync("t.facts().popup === 'PopupTutoEvent'", 15_000);
-        await ClosePopupAsync(game);
+        await game.CloseThePopupAsync();
         // The sale left a mineral in cell 27; two more beside it make a line of three that merges into steel at
         // the last.
         var board = await game.BoardCellsAsync();
         Assert.Equal([27], Enumerable.Range(0, board.Length).Where(cell => board[cell].StartsWith("Mineral ")));
-        await FireAsync(game, 28);
-        await FireAsync(game, 29);
+        await game.FireIntoAsync(28);
+        await game.FireIntoAsync(29);
         await StepReachedAsync(game, 18, "tutorial-26-minerals-merged");
         Assert.Equal("Mineral 2", (await game.BoardCellsAsync())[29]);
 
         // A second steel mineral from a line two lines above, and a mold between the two fills with steel.
         await game.WaitUntilAsync("t.facts().popup === 'PopupTutoEvent'", 15_000);
-        await ClosePopupAsync(game);
-        foreach (int cell in new[] { 15, 16, 17 }) await FireAsync(game, cell);
+        await game.CloseThePopupAsync();
+        foreach (int cell in new[] { 15, 16, 17 }) await game.FireIntoAsync(cell);
         await game.WaitUntilAsync("t.boardCells()[17] === 'Mineral 2'", 15_000);
-        await PlaceMoldAsync(game, 23);
+        await game.PlaceMoldAsync(23);
         await StepReachedAsync(game, 19, "tutorial-27-steel-mold");
         Assert.Matches("^Molt \\d/2$", (await game.BoardCellsAsync())[23]);
 
@@ -214,7 +214,7 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
         await ShotAsync(game, "tutorial-28-finished");
         Assert.Equal(1, (await game.FactsAsync()).Day);
         // The first real day's first move, then the player leaves the page: the game is saved.
-        await FireAsync(game, Array.IndexOf(await game.BoardCellsAsync(), ""));
+        await game.FireIntoAsync(Array.IndexOf(await game.BoardCellsAsync(), ""));
         await game.LeaveAndReturnAsync();
         await game.AdvanceAsync(1.5);
         Assert.NotEqual(firstSave, await game.SavedFileAsync("SaveData.json"));
@@ -263,10 +263,10 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
             first = false;
             Assert.False(spare && spares == SpareMolds.Length, $"The rack gave more molds than a {kind} leaves room for.");
             var (cell, minerals) = spare ? SpareMolds[spares++] : WeaponMolds[placed++];
-            foreach (int mineral in minerals) await FireAsync(game, mineral);
+            foreach (int mineral in minerals) await game.FireIntoAsync(mineral);
             if (cell == OrderedWeaponCell)
             {
-                await PlaceMoldAsync(game, cell);
+                await game.PlaceMoldAsync(cell);
                 await game.WaitUntilAsync($"t.boardCells()[{cell}].startsWith('Weapon ')", 15_000);
             }
             else await FilledMoldAsync(game, cell);
@@ -286,30 +286,11 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
         await StepReachedAsync(game, step, $"tutorial-next-to-{step:00}");
     }
 
-    /// <summary>Taps a cell so the gun fires its mineral into it, and waits for the mineral to land.</summary>
-    private static async Task FireAsync(GamePage game, int cell)
-    {
-        await game.WaitUntilAsync("t.facts().popup === ''", 15_000);
-        await game.AdvanceAsync(0.6);
-        await game.TapAsync("slot_" + cell);
-        await game.WaitUntilAsync($"t.boardCells()[{cell}] !== ''", 15_000);
-        await game.AdvanceAsync(0.6);
-    }
-
-    /// <summary>Drags the rack's current mold onto a cell.</summary>
-    private static async Task PlaceMoldAsync(GamePage game, int cell)
-    {
-        await game.WaitUntilAsync("t.facts().popup === ''", 15_000);
-        await game.AdvanceAsync(0.6);
-        await game.DragItemOntoAsync("SlotMolds", "slot_" + cell);
-        await game.AdvanceAsync(0.6);
-    }
-
     /// <summary>Drags the rack's current mold onto a cell between two minerals and waits until it has taken
     /// them in.</summary>
     private static async Task FilledMoldAsync(GamePage game, int cell)
     {
-        await PlaceMoldAsync(game, cell);
+        await game.PlaceMoldAsync(cell);
         await game.WaitUntilAsync($"/^Molt \\d\\/[1-9]$/.test(t.boardCells()[{cell}])", 15_000);
     }
 
@@ -325,23 +306,13 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
             if (facts.Popup != "")
             {
                 await ShotAsync(game, shot + "-" + facts.Popup);
-                await ClosePopupAsync(game);
+                await game.CloseThePopupAsync();
             }
             else await game.TapAsync("ButtonNext");
             await game.AdvanceAsync(1.5);
         }
         await game.WaitUntilAsync("(f => f.villageMode && !f.recapMode)(t.facts())", 30_000);
         await game.AdvanceAsync(2);
-    }
-
-    /// <summary>Closes the open popup with its close button.</summary>
-    private static async Task ClosePopupAsync(GamePage game)
-    {
-        await game.AdvanceAsync(1);
-        string popup = (await game.FactsAsync()).Popup;
-        var close = await game.NodeAsync(popup + "/CloseButton");
-        await game.TapAsync(close is { Shown: true } ? popup + "/CloseButton" : popup);
-        await game.WaitUntilAsync("t.facts().popup === ''", 15_000);
     }
 
     private async Task StepReachedAsync(GamePage game, int step, string shot)
