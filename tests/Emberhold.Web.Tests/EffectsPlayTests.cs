@@ -159,8 +159,7 @@ public sealed class EffectsPlayTests(BrowserFixture fixture, ITestOutputHelper o
         try
         {
             await game.ToTheVillageAsync();
-            await game.TapAsync("btQuest");
-            await game.WaitUntilAsync("t.facts().popup === 'QuestPanel'", 10_000);
+            await game.TapUntilAsync("btQuest", "t.facts().popup === 'QuestPanel'");
             await game.AdvanceAsync(1);
             // The card's discovery plays for some 5 s before its fireworks; the statistics it opens on the way
             // show numbers of their own, so only particles count.
