@@ -58,12 +58,13 @@ public sealed class AotProfileRecording(BrowserFixture fixture, ITestOutputHelpe
         ["busy-forge"] = (SavedGames.BusyForge(), async game =>
         {
             await game.EnterTheForgeAsync();
-            // As the performance test plays it: customers walk in while the clock runs, not while it is stepped.
+            // As the performance test plays it: customers walk in while the clock runs, not while it is stepped,
+            // some 90 frames (1.5 s) between offers.
             for (int attempt = 0; attempt < 30; attempt++)
             {
                 if (attempt % 3 == 2) await OfferTheLastWeaponToTheLastCustomerAsync(game);
                 else await game.SellAWeaponAsync();
-                await game.Page.WaitForTimeoutAsync(1_500);
+                await game.WaitForFramesAsync((await game.StateAsync()).Frames + 90);
             }
             int weapon = Array.FindIndex(await game.BoardCellsAsync(), c => c.StartsWith("Weapon", StringComparison.Ordinal));
             if (weapon >= 0)
@@ -111,7 +112,7 @@ public sealed class AotProfileRecording(BrowserFixture fixture, ITestOutputHelpe
             }
         }),
         // A new player's first steps: the title, the village's introduction, the guide's first pages, two
-        // minerals fired where the hand points and the first mold placed.
+        // minerals fired where the hand points.
         ["tutorial"] = (null, async game =>
         {
             await game.PastTheSplashAsync();
@@ -121,13 +122,7 @@ public sealed class AotProfileRecording(BrowserFixture fixture, ITestOutputHelpe
             await game.CloseThePopupAsync();
             await game.TapAsync("btPlay");
             await game.WaitUntilAsync("(f => !f.villageMode && !f.paused)(t.facts())", 30_000);
-            await game.WaitForNodeAsync("PopupTuto");
-            for (int page = 0; page < 20 && (await game.FactsAsync()).TutorialStep < 1; page++)
-            {
-                await game.AdvanceAsync(0.7);
-                await game.TapAsync("PopupTuto");
-                await game.AdvanceAsync(0.3);
-            }
+            await game.TurnTheGuidesPagesAsync(1);
             await game.FireIntoAsync(14);
             await game.FireIntoAsync(15);
             await game.WaitUntilAsync("t.facts().tutorialStep === 2", 20_000);

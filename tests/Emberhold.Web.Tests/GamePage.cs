@@ -293,6 +293,19 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
         await AdvanceAsync(0.6);
     }
 
+    /// <summary>Taps the tutorial's guide, page after page, until the tutorial reaches <paramref name="step"/>
+    /// (at most twenty pages).</summary>
+    public async Task TurnTheGuidesPagesAsync(int step)
+    {
+        await WaitForNodeAsync("PopupTuto");
+        for (int page = 0; page < 20 && (await FactsAsync()).TutorialStep < step; page++)
+        {
+            await AdvanceAsync(0.7);
+            await TapAsync("PopupTuto");
+            await AdvanceAsync(0.3);
+        }
+    }
+
     /// <summary>Closes the open popup with its close button, or with a tap on it when it has none showing.</summary>
     public async Task CloseThePopupAsync()
     {

@@ -276,13 +276,7 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
     /// <summary>Taps the tutorial's popup until its Next button has moved the tutorial to <paramref name="step"/>.</summary>
     private async Task NextAsync(GamePage game, int step)
     {
-        await game.WaitForNodeAsync("PopupTuto");
-        for (int attempt = 0; attempt < 20 && (await game.FactsAsync()).TutorialStep < step; attempt++)
-        {
-            await game.AdvanceAsync(0.7);
-            await game.TapAsync("PopupTuto");
-            await game.AdvanceAsync(0.3);
-        }
+        await game.TurnTheGuidesPagesAsync(step);
         await StepReachedAsync(game, step, $"tutorial-next-to-{step:00}");
     }
 

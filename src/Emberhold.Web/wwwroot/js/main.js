@@ -38,7 +38,8 @@ const session = {
     height: ScreenHeight,
     get frame() { return frameBuffer.view; },
 };
-if (new URLSearchParams(location.search).get('testhook') === '1') installTestHook(session);
+const pageOptions = new URLSearchParams(location.search);
+if (pageOptions.get('testhook') === '1') installTestHook(session);
 
 function showProgress(fraction) {
     session.loadProgress = fraction;
@@ -99,7 +100,7 @@ async function boot() {
 // the page is first hidden (the first call of BrowserExports.SetHidden) and handed to the runtime's
 // `INTERNAL.aotProfileData`, where the recording of scripts/publish.sh reads it.
 function profileRecording() {
-    if (new URLSearchParams(location.search).get('aotprofile') !== '1') return {};
+    if (pageOptions.get('aotprofile') !== '1') return {};
     return {
         aotProfilerOptions: {
             writeAt: 'Emberhold.Web.Host.BrowserExports::SetHidden',
