@@ -120,6 +120,27 @@ public sealed class SaleTests
         Assert.Equal(pLastAction, PlayerInfo.Instance.getAchievementValue((int)ACHIEVEMENTS.LAST_ACTION_HERO));
     }
 
+    /// <summary>Frames a save point may take to reach the file: the next frame's save, then the pending save's steps.</summary>
+    private const int FEW_FRAMES = 6;
+
+    [Fact]
+    public void a_sale_asks_for_a_save_that_brings_its_gold_and_records_to_the_file_within_a_few_frames()
+    {
+        var s = new DayHost();
+        s.EmptyDay(10);
+        var customer = s.Place(0, HERO, new NpcWantedWeapon(3, 1));
+
+        Assert.True(customer.acceptWeapon(DayHost.Weapon(3, 1)));
+        int gold = PlayerInfo.Instance.getGold(), earned = Blacksmith.Instance.nbGoldEarnt, happy = Blacksmith.Instance.nbHeroHappy;
+        Assert.True(earned > 0);
+
+        // The file itself, as a kill would leave it: reading it through the store would write what is pending first.
+        JSONNode? saved() => s.World.Services.Files.ReadBytes(PlayerInfo.SAVE_FILE_NAME) is { } bytes
+            ? JSON.Parse(Kiln.Codecs.TextFileCodec.Decode(bytes))?["blacksmithData"] : null;
+        Assert.True(s.Host.RunUntil(() => saved()?["nbGoldEarnt"].AsInt == earned, FEW_FRAMES), "the sale never reached the file");
+        Assert.Equal((gold, happy), (saved()!["gold"].AsInt, saved()!["nbHeroHappy"].AsInt));
+    }
+
     [Theory]
     [InlineData(Adventurer.DAMAGE, 71)]
     [InlineData(Adventurer.DEFENSE, 12)]

@@ -211,16 +211,24 @@ public class PurchaseTests
     }
 
     [Theory]
-    [InlineData("recap")]
-    [InlineData("tutorial")]
-    public void a_grant_is_written_to_the_save_during_the_recap_and_the_tutorial(string pWhen)
+    [InlineData("recap", "a pack")]
+    [InlineData("tutorial", "a pack")]
+    [InlineData("recap", "a rewarded video")]
+    [InlineData("tutorial", "a rewarded video")]
+    public void a_grant_is_written_to_the_file_at_once_during_the_recap_and_the_tutorial(string pWhen, string pGrant)
     {
         var scene = new PublisherScene(pTutorialDone: pWhen != "tutorial");
         if (pWhen == "recap") scene.Game.recapMode = true;
+        int gold = scene.Gold;
 
-        scene.Post("DuihuanSuccess", "1");
+        if (pGrant == "a pack") scene.World.PostMessage(InteractiveManager.OBJECT_NAME, "DuihuanSuccess", "1");
+        else Purchaser.Instance!.ShowAdSuccess("");
+        // The file as a kill would leave it a few frames later: read without writing what is pending first.
+        for (int frame = 0; frame < 6; frame++) scene.Host.Host.Step();
 
-        Assert.Contains("\"gold\":\"" + scene.Gold + "\"", scene.SavedProfile);
+        Assert.NotEqual(gold, scene.Gold);
+        var file = Kiln.Json.JSON.Parse(Kiln.Codecs.TextFileCodec.Decode(scene.World.Services.Files.ReadBytes(PlayerInfo.SAVE_FILE_NAME)))!;
+        Assert.Equal(scene.Gold, file["blacksmithData"]["gold"].AsInt);
     }
 
     [Fact]

@@ -108,9 +108,9 @@ public partial class Npc
         displayDynamicTextBubbleMessage(LanguageManager.Instance.getString(thanks));
         game?.addToScore(score, Node.Position + SCORE_OFFSET);
         int gold = profile.getGoldWithModificator(price);
+        // The gold is a save point: its save, made after the frame, holds the records below with it.
         game?.addGold(gold, Node.Position);
         profile.sellWeapon(pWeapon, gold, this);
-        game?.saveSoon();
     }
 
     private void satisfactionMessage(string pKey, int pValue, float pDelay)
