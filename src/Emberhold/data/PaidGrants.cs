@@ -6,23 +6,27 @@ namespace Emberhold.Data;
 /// The grants the profile was paid, by the token of their waiting entry: kept in the save with what they
 /// brought, so that a grant whose entry outlived it (a kill between the save and the entry's removal, a file of
 /// entries that cannot be deleted, an order delivered again under the same token) is not paid a second time.
-/// Only the newest <see cref="KEPT"/> are kept, and a token longer than <see cref="MAX_TOKEN"/> is not one.
+/// Only the newest <see cref="KEPT"/> are kept, and a token longer than <see cref="MAX_TOKEN"/> is not one, so
+/// their document stays under 70 KB. That window is far wider than the grants that can come back: an order comes
+/// back only until the game acknowledges it, which it does once the save holding its token reached the file, and
+/// a waiting file holds at most <see cref="Services.WaitingGrants.MAX_ENTRIES"/> entries.
 /// </summary>
 internal sealed class PaidGrants
 {
-    public const int KEPT = 64;
+    public const int KEPT = 1024;
     public const int MAX_TOKEN = 64;
     private const string PAID_KEY = "paid";
 
-    private readonly List<string> _tokens = new();
+    private readonly Queue<string> _tokens = new();
+    private readonly HashSet<string> _kept = new(StringComparer.Ordinal);
 
-    public bool contains(string pToken) => _tokens.Contains(pToken, StringComparer.Ordinal);
+    public bool contains(string pToken) => _kept.Contains(pToken);
 
     public void add(string pToken)
     {
-        if (contains(pToken)) return;
-        _tokens.Add(pToken);
-        if (_tokens.Count > KEPT) _tokens.RemoveAt(0);
+        if (!_kept.Add(pToken)) return;
+        _tokens.Enqueue(pToken);
+        if (_tokens.Count > KEPT) _kept.Remove(_tokens.Dequeue());
     }
 
     /// <summary>The document the save keeps them in: {"paid":[tokens, oldest first]}; empty for none.</summary>
@@ -40,6 +44,7 @@ internal sealed class PaidGrants
     public void load(JSONNode? pDocument)
     {
         _tokens.Clear();
+        _kept.Clear();
         if (pDocument is null) return;
         foreach (var item in pDocument[PAID_KEY].Children)
         {

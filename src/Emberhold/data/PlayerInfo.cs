@@ -58,6 +58,7 @@ public sealed class PlayerInfo
     private string? _heldSave;
     private string sessionData = "";
     private string grantsData = "";
+    private bool grantsChanged;
 
     private PlayerInfo(WorldServices pServices)
     {
@@ -197,7 +198,7 @@ public sealed class PlayerInfo
         string GrantsData);
 
     private SaveParts parts() => new(_heldSave, gameData, board, tournamentBoard, tournamentGameData,
-        blacksmithData, inventoryData, sessionData, highScore, achievementsData, uid, grantsData);
+        blacksmithData, inventoryData, sessionData, highScore, achievementsData, uid, grantsDocument());
 
     /// <summary>The save document of <paramref name="pParts"/> after <paramref name="pPrefix"/>, in one string.</summary>
     private string assemble(in SaveParts pParts, string pPrefix)
@@ -344,7 +345,15 @@ public sealed class PlayerInfo
     internal void paid(string pToken)
     {
         paidGrants.add(pToken);
-        grantsData = paidGrants.toDocument();
+        grantsChanged = true;
+    }
+
+    // The document is made again once for all the grants paid since the last save, not once for each.
+    private string grantsDocument()
+    {
+        if (grantsChanged) grantsData = paidGrants.toDocument();
+        grantsChanged = false;
+        return grantsData;
     }
 
     public void loadAchievementDataFormSave() =>
@@ -494,6 +503,7 @@ public sealed class PlayerInfo
         grantsData = pSave[GRANTS_KEY].ToString();
         paidGrants.load(grantsData.Length > 0 ? StoredDocument.read(grantsData, _services.Log, GRANTS_KEY) : null);
         grantsData = paidGrants.toDocument();
+        grantsChanged = false;
 
         var storedUid = pSave[UID_KEY];
         if (storedUid.IsAbsent)

@@ -139,7 +139,12 @@ public sealed partial class InteractiveManager
             Log.Error("Order not kept, its id is not one: " + pOrder);
             token = null;
         }
-        pay(waitingGrants.add(pId!, token));
+        if (waitingGrants.add(pId!, token) is null)
+        {
+            endInFailure();
+            return;
+        }
+        payWaiting();
     }
 
     /// <summary>A rewarded event (<see cref="Purchaser.adType"/>) that came while the save is held waits like a
@@ -153,27 +158,30 @@ public sealed partial class InteractiveManager
 
     /// <summary>Grants what waits (arrived while the game scene was not up or the save was held); the reward
     /// processor calls it once the game is there.</summary>
-    public void deliverWaitingGrants()
-    {
-        foreach (var entry in waitingGrants.all()) pay(entry);
-    }
+    public void deliverWaitingGrants() => payWaiting();
 
-    /// <summary>Pays a waiting entry once, when the game is up with a save it may write: its token goes into
-    /// the profile with the grant, the save is written at once, and only then is the entry let go. An entry the
-    /// save already names was paid: it is only let go. A save the store refused keeps the entry; the grant,
-    /// already in the profile, lands with the next save, and its token keeps the entry from being paid again.</summary>
-    private void pay(WaitingGrant pEntry)
+    /// <summary>Pays what waits, in one pass, when the game is up with a save it may write: each entry's token
+    /// goes into the profile with its grant, the save is written once for all, and only then are the entries let
+    /// go, with one rewrite of their file, and the publisher's orders among them acknowledged. An entry the save
+    /// already names was paid: it is only let go. A save the store refused keeps the entries; the grants, already
+    /// in the profile, land with the next save, and their tokens keep them from being paid again.</summary>
+    private void payWaiting()
     {
         var store = PlayerInfo.Instance;
-        if (store.wasPaid(pEntry.Token))
-        {
-            waitingGrants.remove(pEntry);
-            return;
-        }
         if (Purchaser.Instance is not { } purchaser || Game.Instance == null || store.isSaveHeld()) return;
-        store.paid(pEntry.Token);
-        purchaser.grantWaiting(pEntry.Id);
-        if (store.writeSaveNow()) waitingGrants.remove(pEntry);
+        var entries = waitingGrants.all();
+        if (entries.Length == 0) return;
+        var unpaid = new List<string>(entries.Length);
+        foreach (var entry in entries)
+        {
+            if (store.wasPaid(entry.Token)) continue;
+            store.paid(entry.Token);
+            unpaid.Add(entry.Id);
+        }
+        if (!purchaser.grantTogether(unpaid)) return;
+        waitingGrants.remove(entries);
+        foreach (var entry in entries)
+            if (entry.Token.StartsWith(ORDER_TOKEN, StringComparison.Ordinal)) AcknowledgeOrder(entry.Token[ORDER_TOKEN.Length..]);
     }
 
     private static void endInFailure(string? pReason = null) => Purchaser.Instance?.ProcessFiled(pReason ?? "");

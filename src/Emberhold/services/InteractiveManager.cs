@@ -97,6 +97,10 @@ public sealed partial class InteractiveManager : Component
     /// <summary>Asks the activity to re-deliver unfinished orders.</summary>
     public void callbudan() => call("callbudan");
 
+    /// <summary>Tells the activity the order is paid and in a save that reached the file: it is not delivered
+    /// again.</summary>
+    public void AcknowledgeOrder(string pOrderId) => call("acknowledgeOrder", pOrderId);
+
     /// <summary>A native toast with the text.</summary>
     public void AndroidMessage(string pMessage) => call("Message", pMessage);
 

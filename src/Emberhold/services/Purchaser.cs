@@ -41,8 +41,37 @@ public sealed class Purchaser : Component
 
     private void deliverWaiting() => InteractiveManager.Instance.deliverWaitingGrants();
 
+    /// <summary>Grants paid together (<see cref="grantTogether"/>): their saves wait for its one save.</summary>
+    private bool _together;
+
+    /// <summary>What was granted and not yet handed to the save.</summary>
+    private int _unsavedGold;
+    private int _unsavedSkillGems;
+
+    /// <summary>A gift taken while grants are paid together: its preference's mark follows their save.</summary>
+    private bool _giftToConfirm;
+
+    /// <summary>Pays grants that waited with their entries, each as it would be paid alone but with one save for
+    /// all, written at once; true when the file took it.</summary>
+    internal bool grantTogether(IReadOnlyList<string> pIds)
+    {
+        var game = Game.Instance;
+        if (game == null) return false;
+        _together = true;
+        try
+        {
+            foreach (string id in pIds) grantWaiting(id);
+        }
+        finally { _together = false; }
+        save(game);
+        bool written = PlayerInfo.Instance.writeSaveNow();
+        if (written && _giftToConfirm) GiftDays.confirm(World.Services.Preferences);
+        _giftToConfirm = false;
+        return written;
+    }
+
     /// <summary>Pays a grant that waited with its entry: a pack, or a rewarded event of its kind.</summary>
-    internal void grantWaiting(string pId)
+    private void grantWaiting(string pId)
     {
         if (!pId.StartsWith(WaitingGrants.REWARD, StringComparison.Ordinal))
         {
@@ -146,7 +175,8 @@ public sealed class Purchaser : Component
     // The gift's gold and its mark in the profile are saved at once; the preference's mark follows that save.
     private void confirmGift()
     {
-        if (PlayerInfo.Instance.writeSaveNow()) GiftDays.confirm(World.Services.Preferences);
+        if (_together) _giftToConfirm = true;
+        else if (PlayerInfo.Instance.writeSaveNow()) GiftDays.confirm(World.Services.Preferences);
     }
 
     private void rewardGold(Game pGame, int pGold, string pToast, bool pResumeMusic)
@@ -157,20 +187,33 @@ public sealed class Purchaser : Component
         toast(pGame, pToast);
     }
 
-    /// <summary>Grants and writes the profile, whatever the game is doing: a whole save when the game saves
-    /// now, else the profile document alone (during the recap and the tutorial).</summary>
-    private static void commit(Game pGame, int pGold, short pSkillGems)
+    /// <summary>Grants, and writes the profile whatever the game is doing (unless grants are paid together:
+    /// then with their one save).</summary>
+    private void commit(Game pGame, int pGold, short pSkillGems)
     {
         if (pGold != 0) PlayerInfo.Instance.addGold(pGold);
         if (pSkillGems != 0) pGame.addSkillGem(pSkillGems);
+        _unsavedGold = Saturating.add(_unsavedGold, pGold);
+        _unsavedSkillGems = Saturating.add(_unsavedSkillGems, pSkillGems);
         pGame.updateGold();
-        if (pGame.recapMode || !Blacksmith.Instance.HasDoneTuto)
+        if (!_together) save(pGame);
+    }
+
+    /// <summary>A whole save when the game saves now, else the profile document alone: the live one during the
+    /// tutorial; during the recap, which pays its rows again when the game comes back to it, the one of the day as
+    /// it ended, so the file keeps that day with the grants and not the experience and gold the recap paid so far.</summary>
+    private void save(Game pGame)
+    {
+        int gold = _unsavedGold, skillGems = _unsavedSkillGems;
+        _unsavedGold = _unsavedSkillGems = 0;
+        if (!Blacksmith.Instance.HasDoneTuto) Blacksmith.Instance.saveData();
+        else if (pGame.recapMode) KeptDayProfile.grant(gold, skillGems);
+        else
         {
-            Blacksmith.Instance.saveData();
-            PlayerInfo.Instance.saveCurrentData(true);
+            pGame.saveGame(true);
             return;
         }
-        pGame.saveGame(true);
+        PlayerInfo.Instance.saveCurrentData(true);
     }
 
     // The open popup closes through its frame, which hands the slot on.

@@ -24,6 +24,12 @@ internal sealed class WaitingGrants
     public const string REWARD = "reward:";
     private const int MAX_REWARD_KIND = 16;
 
+    /// <summary>The most grants that wait at once: far more than arrive while the game cannot pay them.</summary>
+    public const int MAX_ENTRIES = 256;
+
+    /// <summary>The longest file read: as many lines of the longest token and id.</summary>
+    private const int MAX_BYTES = MAX_ENTRIES * (PaidGrants.MAX_TOKEN + 64);
+
     private readonly IFileStore _files;
     private readonly ILog _log;
     private readonly IClock _clock;
@@ -36,15 +42,26 @@ internal sealed class WaitingGrants
         _log = pServices.Log;
         _clock = pServices.Clock;
         _random = pServices.Random;
-        string[] lines = read().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        byte[] bytes = read();
+        if (bytes.Length > MAX_BYTES)
+        {
+            refuse(bytes, bytes.Length.ToString(CultureInfo.InvariantCulture) + " bytes");
+            return;
+        }
+        string[] lines = Encoding.UTF8.GetString(bytes).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        if (lines.Length > MAX_ENTRIES)
+        {
+            refuse(bytes, lines.Length.ToString(CultureInfo.InvariantCulture) + " lines");
+            return;
+        }
         for (int i = 0; i < lines.Length; i++)
         {
             string line = lines[i];
             int space = line.IndexOf(' ');
             var entry = space < 0 ? new WaitingGrant("old-" + i.ToString(CultureInfo.InvariantCulture) + "-" + line, line)
                 : new WaitingGrant(line[..space], line[(space + 1)..]);
-            if (isGrant(entry.Id) && PaidGrants.isToken(entry.Token)) _entries.Add(entry);
-            else _log.Error("Waiting grants: line skipped, " + line);
+            if (!isGrant(entry.Id) || !PaidGrants.isToken(entry.Token)) _log.Error("Waiting grants: line skipped, " + line);
+            else if (!isWaiting(entry.Token)) _entries.Add(entry);
         }
     }
 
@@ -58,30 +75,60 @@ internal sealed class WaitingGrants
             && PaidGrants.isToken(pId));
 
     /// <summary>Keeps a grant in the file before it is paid, under the token given (the publisher's order) or
-    /// else one of its own.</summary>
-    public WaitingGrant add(string pId, string? pToken = null)
+    /// else one of its own. An order already waiting is not kept twice. With <see cref="MAX_ENTRIES"/> waiting the
+    /// grant is refused (null), with a log line: no real backlog is that long, and an order refused is delivered
+    /// again while it is not acknowledged.</summary>
+    public WaitingGrant? add(string pId, string? pToken = null)
     {
+        foreach (var waiting in _entries)
+            if (waiting.Token == pToken) return waiting;
+        if (_entries.Count >= MAX_ENTRIES)
+        {
+            _log.Error("Waiting grants: " + MAX_ENTRIES.ToString(CultureInfo.InvariantCulture) + " wait already, grant refused: " + pId);
+            return null;
+        }
         var entry = new WaitingGrant(pToken ?? newToken(), pId);
         _entries.Add(entry);
         write();
         return entry;
     }
 
-    /// <summary>Lets go of an entry the save holds; when the file cannot be rewritten its line stays there,
-    /// and the save's token keeps it from being paid again.</summary>
-    public void remove(WaitingGrant pEntry)
+    /// <summary>Lets go of entries the save holds, with one rewrite of the file; when it cannot be rewritten their
+    /// lines stay there, and the save's tokens keep them from being paid again.</summary>
+    public void remove(IReadOnlyCollection<WaitingGrant> pEntries)
     {
-        if (_entries.Remove(pEntry)) write();
+        if (_entries.RemoveAll(entry => pEntries.Contains(entry)) > 0) write();
+    }
+
+    private bool isWaiting(string pToken)
+    {
+        foreach (var waiting in _entries)
+            if (waiting.Token == pToken) return true;
+        return false;
+    }
+
+    // A file longer than any backlog is not a list of grants the game left: nothing in it is paid. Its bytes are
+    // kept aside and it goes, so the next start does not meet it again; orders in it come back from the publisher,
+    // which delivers again what was not acknowledged.
+    private void refuse(byte[] pBytes, string pSize)
+    {
+        _log.Error("Waiting grants: the file holds " + pSize + ", more than any backlog; nothing in it is paid");
+        try
+        {
+            DamagedCopies.Keep(_files, FILE_NAME, pBytes);
+            _files.Delete(FILE_NAME);
+        }
+        catch (StorageException e) { _log.Error("Waiting grants: " + e.Message); }
     }
 
     private string newToken() =>
         _clock.UtcNow.Ticks.ToString("x", CultureInfo.InvariantCulture) + "-"
         + _random.Range(0, int.MaxValue).ToString("x", CultureInfo.InvariantCulture);
 
-    private string read()
+    private byte[] read()
     {
-        try { return _files.ReadBytes(FILE_NAME) is { } bytes ? Encoding.UTF8.GetString(bytes) : ""; }
-        catch (StorageException e) { _log.Error("Waiting grants: " + e.Message); return ""; }
+        try { return _files.ReadBytes(FILE_NAME) ?? []; }
+        catch (StorageException e) { _log.Error("Waiting grants: " + e.Message); return []; }
     }
 
     private void write()

@@ -1,4 +1,5 @@
 using Emberhold.Data;
+using Emberhold.Services;
 using Emberhold.Tests.ScriptedPlay;
 
 namespace Emberhold.Tests.Saving;
@@ -66,6 +67,55 @@ public class KillPointTests
         var outcome = new ScriptedPlayer(fresh, SEED).PlayOneDay();
         Assert.True(outcome.Done, outcome.Where);
         Assert.Equal(day + 1, fresh.Game.session!.getId());
+        Assert.Empty(fresh.Errors);
+    }
+
+    /// <summary>The file a day of play leaves as its recap begins: the finished day, its recap still to show.</summary>
+    private static readonly Lazy<byte[]> s_dayEnded = new(() =>
+    {
+        var session = new PlaySession(StartingSave.PastTheTutorial(SEED, 1), SEED);
+        Assert.True(new ScriptedPlayer(session, SEED).PlayUntil(() => session.Game.recapMode));
+        PlayerInfo.Instance.flushSave();
+        return session.Files.ReadBytes(PlayerInfo.SAVE_FILE_NAME)!;
+    });
+
+    /// <summary>What the profile holds once a game come back to the finished day has shown its recap again and
+    /// gone on to the next day.</summary>
+    private static (int Xp, int Gold, short SkillGems) AfterTheRecap(PlaySession pSession)
+    {
+        var player = new ScriptedPlayer(pSession, SEED);
+        Assert.True(pSession.Game.recapMode || player.PlayUntil(() => pSession.Game.recapMode), "the game did not come back to the recap");
+        Assert.True(player.LeaveRecap(), "the recap did not lead back to the village");
+        var profile = Blacksmith.Instance;
+        return (profile.xp, profile.getGold(), profile.getSkillGemNumber());
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(20)]
+    [InlineData(40)]
+    [InlineData(60)]
+    [InlineData(80)]
+    [InlineData(100)]
+    [InlineData(120)]
+    public void killed_after_a_purchase_during_the_recap_a_fresh_game_pays_the_recap_once_and_the_pack_once(int pFramesIntoTheRecap)
+    {
+        var expected = AfterTheRecap(new PlaySession(s_dayEnded.Value, SEED));
+        var dayEnded = Kiln.Json.JSON.Parse(Kiln.Codecs.TextFileCodec.Decode(s_dayEnded.Value))!["blacksmithData"];
+        Assert.True(expected.Xp > dayEnded["xp"].AsInt, "the recap paid no experience");
+        var pack = InAppPacks.find("1")!;
+
+        var session = new PlaySession(s_dayEnded.Value, SEED);
+        Assert.True(new ScriptedPlayer(session, SEED).PlayUntil(() => session.Game.recapMode), "the game did not come back to the recap");
+        for (int frame = 0; frame < pFramesIntoTheRecap; frame++) session.Step();
+        Assert.True(session.Game.recapMode, "the recap was over");
+        session.World.PostMessage(InteractiveManager.Instance.Node.Name, "DuihuanSuccess", "1 order-at-the-recap");
+        for (int frame = 0; frame < FEW_FRAMES; frame++) session.Step();
+
+        var folder = new Dictionary<string, byte[]>();
+        if (session.Files.ReadBytes(WaitingGrants.FILE_NAME) is { } waiting) folder[WaitingGrants.FILE_NAME] = waiting;
+        var fresh = new PlaySession(session.Files.ReadBytes(PlayerInfo.SAVE_FILE_NAME)!, SEED, folder);
+        Assert.Equal((expected.Xp, expected.Gold + pack.Gold, expected.SkillGems), AfterTheRecap(fresh));
         Assert.Empty(fresh.Errors);
     }
 }

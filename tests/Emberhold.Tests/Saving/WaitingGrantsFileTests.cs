@@ -29,14 +29,14 @@ public sealed class WaitingGrantsFileTests
     {
         var files = new DeviceFiles();
         var grants = new WaitingGrants(Services(files));
-        var pack = grants.add("1", "order:a-1");
-        var reward = grants.add(WaitingGrants.REWARD + "gift");
+        var pack = grants.add("1", "order:a-1")!.Value;
+        var reward = grants.add(WaitingGrants.REWARD + "gift")!.Value;
 
         Assert.Equal([pack, reward], new WaitingGrants(Services(files)).all());
 
-        grants.remove(pack);
+        grants.remove([pack]);
         Assert.Equal([reward], new WaitingGrants(Services(files)).all());
-        grants.remove(reward);
+        grants.remove([reward]);
         Assert.False(files.Exists(WaitingGrants.FILE_NAME));
     }
 
@@ -79,7 +79,7 @@ public sealed class WaitingGrantsFileTests
         var grants = new WaitingGrants(Services(files, log));
         Assert.Empty(grants.all());
         files.Full = true;
-        var entry = grants.add("2");
+        var entry = grants.add("2")!.Value;
 
         Assert.Equal([entry], grants.all());
         Assert.Equal(2, log.Entries.Count(e => e.Message.StartsWith("Waiting grants: ", StringComparison.Ordinal)));

@@ -18,9 +18,11 @@ internal sealed class PlaySession
     /// several frames each.</summary>
     private const float FRAME_TIME = 1f / 20f;
 
-    public PlaySession(byte[] pSave, int pSeed)
+    /// <summary>A game started from the save, with the other files of a data folder beside it.</summary>
+    public PlaySession(byte[] pSave, int pSeed, IReadOnlyDictionary<string, byte[]>? pOtherFiles = null)
     {
         Files.WriteBytes(PlayerInfo.SAVE_FILE_NAME, pSave);
+        foreach (var (name, bytes) in pOtherFiles ?? new Dictionary<string, byte[]>()) Files.WriteBytes(name, bytes);
         Host = new HeadlessHost(new WorldServices
         {
             Log = new MemoryLog(),

@@ -106,7 +106,7 @@ internal sealed class ScriptedPlayer(PlaySession pSession, int pSeed)
 
     /// <summary>The recap's next button leads on; after a game over it leads to the game-over screen, whose
     /// back button starts a new game. Either way the player ends up in the village.</summary>
-    private bool LeaveRecap()
+    public bool LeaveRecap()
     {
         for (float waited = 0f; !Game.villageMode && waited < 120f; waited += 1f)
         {

@@ -9,8 +9,10 @@ namespace Emberhold.Services.StandIns;
 /// <summary>
 /// A publisher activity of our own for the browser and headless runs, found under the configured class
 /// name: it logs in with a local account, runs the account check, takes purchases (test purchases: no
-/// payment exists here), redeems gift codes from its table, keeps one cloud save slot and draws its toasts
-/// in the game. It answers only by messages to "InteractiveManager", which arrive on a later frame.
+/// payment exists here) and books them (<see cref="StandInOrders"/>): an order the game has not acknowledged
+/// is delivered again at its next start, as a store does; it redeems gift codes from its table, keeps one cloud
+/// save slot and draws its toasts in the game. It answers only by messages to "InteractiveManager", which arrive
+/// on a later frame.
 /// </summary>
 public sealed class PublisherStandIn : IJavaClass, IJavaObject
 {
@@ -25,19 +27,21 @@ public sealed class PublisherStandIn : IJavaClass, IJavaObject
     private readonly PublisherStandInSettings _settings;
     private readonly Dictionary<string, Action<object[]>> _calls;
     private readonly StandInFiles _files;
-    private int _orders;
+    private readonly StandInOrders _orders;
 
     private PublisherStandIn(World pWorld, PublisherStandInSettings pSettings)
     {
         _world = pWorld;
         _settings = pSettings;
         _files = new StandInFiles(pWorld.Services.Files, pWorld.Log, "Publisher stand-in");
+        _orders = new StandInOrders(_files, pWorld.Services.Clock, pWorld.Services.Random);
         _calls = new(StringComparer.Ordinal)
         {
             ["DoAndroidLogin"] = _ => answer("CheckLocalDataExists", accountId()),
             ["PrivacyPolicy"] = _ => openPrivacyPolicy(),
             ["DuiHuan"] = _ => askGiftCode(),
-            ["callbudan"] = _ => { },
+            ["callbudan"] = _ => deliverAgain(),
+            ["acknowledgeOrder"] = a => _orders.acknowledge(text(a, 0)),
             ["Message"] = a => toast(text(a, 0)),
             ["purchaseProduct"] = a => purchase(text(a, 0)),
             ["DoAndroidGetDataByteFromQuelm"] = a => keepCloudSave(a),
@@ -78,9 +82,9 @@ public sealed class PublisherStandIn : IJavaClass, IJavaObject
     /// <summary>The player approved the test purchase on the sheet.</summary>
     public void approve()
     {
-        if (WaitingPurchase is null) return;
+        if (WaitingPurchase is not { } pack) return;
         WaitingPurchase = null;
-        answer("PurchaseSucess", "order-" + (++_orders).ToString(CultureInfo.InvariantCulture));
+        succeed(pack);
     }
 
     /// <summary>The player declined the test purchase, or closed the sheet.</summary>
@@ -105,7 +109,7 @@ public sealed class PublisherStandIn : IJavaClass, IJavaObject
         switch (_settings.Purchases)
         {
             case TestPurchaseMode.Approve:
-                answer("PurchaseSucess", "order-" + (++_orders).ToString(CultureInfo.InvariantCulture));
+                succeed(pPackId);
                 break;
             case TestPurchaseMode.Decline:
                 answer("PurchaseFail", PublisherToasts.DECLINED_REASON);
@@ -115,6 +119,19 @@ public sealed class PublisherStandIn : IJavaClass, IJavaObject
                 _world.PostMessage(PublisherStandInView.OBJECT_NAME, PublisherStandInView.SHOW_SHEET, pPackId);
                 break;
         }
+    }
+
+    // The order is booked before it is reported: one the book cannot keep is not charged.
+    private void succeed(string pPackId)
+    {
+        if (_orders.book(pPackId) is { } order) answer("PurchaseSucess", order);
+        else answer("PurchaseFail", "the order could not be recorded");
+    }
+
+    // The orders approved and not acknowledged, each delivered again with the pack it pays.
+    private void deliverAgain()
+    {
+        foreach (var order in _orders.unacknowledged()) answer("DuihuanSuccess", order.PackId + " " + order.Id);
     }
 
     private void showDialog(object[] pArguments)

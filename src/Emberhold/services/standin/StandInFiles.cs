@@ -14,13 +14,22 @@ internal sealed class StandInFiles(IFileStore pFiles, ILog pLog, string pWho)
         catch (StorageException e) { pLog.Error(pWho + ": " + e.Message); return null; }
     }
 
-    public void write(string pName, byte[] pBytes)
+    /// <summary>False, with the failure logged, when the store refused the write.</summary>
+    public bool write(string pName, byte[] pBytes)
     {
-        try { pFiles.WriteBytes(pName, pBytes); }
-        catch (StorageException e) { pLog.Error(pWho + ": " + e.Message); }
+        try
+        {
+            pFiles.WriteBytes(pName, pBytes);
+            return true;
+        }
+        catch (StorageException e)
+        {
+            pLog.Error(pWho + ": " + e.Message);
+            return false;
+        }
     }
 
     public string? readText(string pName) => read(pName) is { } bytes ? Encoding.UTF8.GetString(bytes) : null;
 
-    public void writeText(string pName, string pText) => write(pName, Encoding.UTF8.GetBytes(pText));
+    public bool writeText(string pName, string pText) => write(pName, Encoding.UTF8.GetBytes(pText));
 }
