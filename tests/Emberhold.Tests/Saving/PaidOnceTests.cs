@@ -70,4 +70,144 @@ public class PaidOnceTests
             Assert.Equal(gold + PACK_GOLD, scene.Gold);
         }
     }
+
+    /// <summary>Page loads on one data folder, each buying the 8000-gold pack in the way given.</summary>
+    public static TheoryData<string, int> Loads => new()
+    {
+        { "approved at once", 3 },
+        { "approved on the sheet", 3 },
+        { "approved, a second page of the folder buying in between", 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Loads))]
+    public void each_page_load_on_one_data_folder_is_paid_its_own_purchase(string pHow, int pLoads)
+    {
+        var files = new DeviceFiles();
+        new PublisherScene(pFiles: files);
+        PlayerInfo.Instance.saveCurrentData(false);
+        PlayerInfo.Instance.flushSave();
+        var paid = new List<int>();
+
+        for (int load = 0; load < pLoads; load++)
+        {
+            var scene = new PublisherScene(pHow == "approved on the sheet" ? TestPurchaseMode.Sheet : TestPurchaseMode.Approve,
+                pFiles: files, pBeforeStart: _ => PlayerInfo.Instance.initData());
+            int gold = scene.Gold;
+            if (pHow.Contains("second page", StringComparison.Ordinal))
+            {
+                // The other page books its order on the same folder while this one is up; its save is its own.
+                var other = new PublisherScene(pFiles: files, pBeforeStart: _ => PlayerInfo.Instance.initData());
+                other.Tap(other.OpenBank()[1].Node);
+                other.Run(0.5f);
+                scene.World.MakeCurrent();
+            }
+            scene.Tap(scene.OpenBank()[1].Node);
+            scene.Run(0.3f);
+            if (pHow == "approved on the sheet")
+            {
+                scene.Tap(scene.World.Find(TestPurchaseSheet.NODE_NAME)!.FindChild("Approve")!);
+                scene.Run(0.3f);
+            }
+            paid.Add((scene.Gold - gold) / PACK_GOLD);
+        }
+
+        Assert.Equal(Enumerable.Repeat(1, pLoads), paid);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void an_order_is_acknowledged_once_the_save_holding_it_reached_the_file(bool pFullDevice)
+    {
+        var files = new DeviceFiles();
+        var scene = new PublisherScene(TestPurchaseMode.Sheet, pFiles: files);
+        int gold = scene.Gold;
+        scene.Tap(scene.OpenBank()[1].Node);
+        Assert.True(scene.Host.Host.RunUntil(() => scene.StandIn.WaitingPurchase != null, 60));
+        scene.StandIn.approve();
+        files.Full = pFullDevice;
+        scene.Run(0.5f);
+
+        Assert.Equal(gold + PACK_GOLD, scene.Gold);
+        Assert.Equal(!pFullDevice, scene.StandIn.Calls.Contains("acknowledgeOrder"));
+        string book = System.Text.Encoding.UTF8.GetString(files.Stored(StandInOrders.FILE_NAME)!);
+        Assert.Equal(pFullDevice ? 2 : 1, book.Split('\n').Length);
+    }
+
+    [Fact]
+    public void an_order_delivered_again_after_many_other_grants_is_not_paid_again()
+    {
+        var files = new DeviceFiles();
+        var scene = new PublisherScene(pFiles: files);
+        scene.Tap(scene.OpenBank()[1].Node);
+        scene.Run(0.5f);
+        string bought = SavedOrders().Single();
+        // Far more grants than the save once kept tokens of, paid as one backlog at the next start.
+        int others = WaitingGrants.MAX_ENTRIES;
+        files.WriteBytes(WaitingGrants.FILE_NAME, System.Text.Encoding.UTF8.GetBytes(
+            string.Join("\n", Enumerable.Range(0, others).Select(i => "order:other-" + i + " 1"))));
+
+        var reloaded = new PublisherScene(pFiles: files, pBeforeStart: _ => PlayerInfo.Instance.initData());
+        int gold = reloaded.Gold;
+        reloaded.Post("DuihuanSuccess", "1 " + bought);
+
+        Assert.Equal(gold, reloaded.Gold);
+        Assert.Equal(others + 1, SavedOrders().Count);
+    }
+
+    /// <summary>A file of waiting grants as long as a backlog can be is paid in one pass with one save and one
+    /// rewrite of the file, and one far longer is refused whole, kept aside and logged: nothing in it is paid, at
+    /// this start or the next. Either costs the start well under a second.</summary>
+    [Theory]
+    [InlineData(WaitingGrants.MAX_ENTRIES, "1", PACK_GOLD)]
+    [InlineData(WaitingGrants.MAX_ENTRIES, "reward:gift", 500)]
+    [InlineData(10_000, "1", 0)]
+    public void a_waiting_file_is_paid_in_one_pass_or_refused_when_longer_than_any_backlog(int pLines, string pId, int pGoldEach)
+    {
+        int paidLines = pGoldEach > 0 ? pLines : 0;
+        var files = new DeviceFiles();
+        new PublisherScene(pFiles: files);
+        PlayerInfo.Instance.saveCurrentData(false);
+        PlayerInfo.Instance.flushSave();
+        int gold = Blacksmith.Instance.getGold();
+        var (plainStart, plainSaves) = Start(new DeviceFiles(files.Folder));
+        files.WriteBytes(WaitingGrants.FILE_NAME, System.Text.Encoding.UTF8.GetBytes(
+            string.Join("\n", Enumerable.Range(0, pLines).Select(i => "order:waiting-" + i + " " + pId))));
+        files.Recording = true;
+        files.Moments.Add(files.Folder);
+
+        var (start, saves) = Start(files);
+
+        Assert.Equal(gold + paidLines * pGoldEach, Blacksmith.Instance.getGold());
+        Assert.True(start - plainStart < TimeSpan.FromSeconds(1), $"the start took {start}, {plainStart} without the file");
+        Assert.Equal(paidLines > 0 ? 1 : 0, saves - plainSaves);
+        int rewrites = 0;
+        string? seen = Convert.ToBase64String(files.Moments[0][WaitingGrants.FILE_NAME]);
+        foreach (var moment in files.Moments)
+        {
+            string? now = moment.TryGetValue(WaitingGrants.FILE_NAME, out var bytes) ? Convert.ToBase64String(bytes) : null;
+            if (now == seen) continue;
+            rewrites++;
+            seen = now;
+        }
+        Assert.Equal(1, rewrites);
+        Assert.False(files.Exists(WaitingGrants.FILE_NAME));
+        Assert.Equal(paidLines == 0, files.Exists(WaitingGrants.FILE_NAME + Kiln.Storage.DamagedCopies.Suffix));
+        Assert.Equal(paidLines == 0, Log().Any(e => e.Message.Contains("more than any backlog", StringComparison.Ordinal)));
+
+        int paid = Blacksmith.Instance.getGold();
+        Start(files);
+        Assert.Equal(paid, Blacksmith.Instance.getGold());
+    }
+
+    /// <summary>A page load on the folder: how long the start took and how many saves it wrote.</summary>
+    private static (TimeSpan Took, int Saves) Start(DeviceFiles pFiles)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var scene = new PublisherScene(pFiles: pFiles, pBeforeStart: _ => PlayerInfo.Instance.initData());
+        return (clock.Elapsed, scene.SaveWrites);
+    }
+
+    private static IEnumerable<Kiln.Services.LogEntry> Log() => ((Kiln.Services.MemoryLog)Kiln.World.Current.Services.Log).Entries;
 }
