@@ -8,8 +8,8 @@ namespace Emberhold.Web.Tests;
 /// The platform pieces a player meets beyond the shop's purchases, in the browser against the stand-ins: the
 /// league choice's leaderboard button, the labelled test advert after a day's recap while adverts are on, the
 /// publisher's native dialog answered by each of its buttons, and a purchase approved just as the publisher
-/// restarts the game, granted once when the game is up again and not again after a reload. Each step leaves a
-/// screenshot that passes the screen check.
+/// restarts the game, granted once when the game is up again and not again after a reload, and a second tab of
+/// the game paid its own purchase after the first. Each step leaves a screenshot that passes the screen check.
 /// </summary>
 [Collection(BrowserCollection.Name)]
 public sealed class PlatformPartsPlayTests(BrowserFixture fixture, ITestOutputHelper output)
@@ -149,6 +149,39 @@ public sealed class PlatformPartsPlayTests(BrowserFixture fixture, ITestOutputHe
             Assert.Equal(gold + 8000, (await game.FactsAsync()).Gold);
             await ShotAsync(game, "platform-restart-03-after-reload");
         });
+
+    [Theory]
+    [MemberData(nameof(BrowserFixture.Locales), MemberType = typeof(BrowserFixture))]
+    public async Task A_second_tab_of_the_game_is_paid_its_own_purchase(string locale) =>
+        await PlayAsync(locale, SavedGames.ForgeDayWithTheBank(), "two-tabs", async first =>
+        {
+            int gold = await BuyThe8000GoldPackAsync(first, "first");
+
+            // A second tab of the same site reads the save the first wrote, and buys the same pack: a new order.
+            var second = await GamePage.OpenAsync(first.Page.Context, fixture);
+            await second.ReportingFailureAsync(output, "platform-two-tabs-second-failed", async () =>
+            {
+                Assert.Equal(gold + 8000, await BuyThe8000GoldPackAsync(second, "second"));
+                Assert.Empty(second.Errors);
+            });
+        });
+
+    /// <summary>From the title to the village, then the bank's 8000-gold pack approved on the test-purchase
+    /// sheet; the gold before it, once it is paid.</summary>
+    private async Task<int> BuyThe8000GoldPackAsync(GamePage game, string tab)
+    {
+        await game.ToTheVillageAsync();
+        int gold = (await game.FactsAsync()).Gold;
+        await game.TapUntilAsync("btBank", "t.nodeOnScreen('Bank/Pack1') !== null");
+        await game.TapAsync("Bank/Pack1");
+        await game.WaitUntilAsync("t.services().panel === 'TestPurchaseSheet'", 10_000);
+        await game.TapAsync("TestPurchaseSheet/Approve");
+        await game.WaitUntilAsync($"t.facts().gold === {gold + 8000}", 10_000);
+        await game.AdvanceAsync(1);
+        Assert.Equal(gold + 8000, (await game.FactsAsync()).Gold);
+        await ShotAsync(game, $"platform-two-tabs-{tab}-paid");
+        return gold;
+    }
 
     private async Task PlayAsync(string locale, string save, string name, Func<GamePage, Task> play)
     {
