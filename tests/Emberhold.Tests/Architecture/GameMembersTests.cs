@@ -39,7 +39,7 @@ public sealed class GameMembersTests
             "inventory", "invokeRewardBet", "isDiplayingMyWeaponPopup", "isDiplayingPopup", "isDuringRecap",
             "isInInventory", "isLoaded", "moveCamera", "musicManager", "mustCreateBet", "newSession", "pauseGame",
             "playSound", "playSoundDelay", "popupBubbleGuard", "popupBubbleWeaponnPrefab", "recapMode", "restartGame",
-            "resumeGame", "saveGame", "saveSoon", "screenManager", "seasonChangeVIewPrefab", "session",
+            "resumeGame", "saveGame", "screenManager", "seasonChangeVIewPrefab", "session",
             "showFullAdView", "tournamentActive", "tournamentBackOver", "updateGold", "village", "villageMode",
         ],
         ["services"] =
