@@ -171,13 +171,13 @@ public class PaidOnceTests
         PlayerInfo.Instance.saveCurrentData(false);
         PlayerInfo.Instance.flushSave();
         int gold = Blacksmith.Instance.getGold();
-        var (plainStart, plainSaves) = Start(new DeviceFiles(files.Folder));
+        var (plainStart, plainSaves, _) = Start(new DeviceFiles(files.Folder));
         files.WriteBytes(WaitingGrants.FILE_NAME, System.Text.Encoding.UTF8.GetBytes(
             string.Join("\n", Enumerable.Range(0, pLines).Select(i => "order:waiting-" + i + " " + pId))));
         files.Recording = true;
         files.Moments.Add(files.Folder);
 
-        var (start, saves) = Start(files);
+        var (start, saves, scene) = Start(files);
 
         Assert.Equal(gold + paidLines * pGoldEach, Blacksmith.Instance.getGold());
         Assert.True(start - plainStart < TimeSpan.FromSeconds(1), $"the start took {start}, {plainStart} without the file");
@@ -196,17 +196,23 @@ public class PaidOnceTests
         Assert.Equal(paidLines == 0, files.Exists(WaitingGrants.FILE_NAME + Kiln.Storage.DamagedCopies.Suffix));
         Assert.Equal(paidLines == 0, Log().Any(e => e.Message.Contains("more than any backlog", StringComparison.Ordinal)));
 
+        // The gift's mark followed the pass's save; after the pass a grant paid alone is written at once again.
+        Assert.Equal(pId == "reward:gift" && paidLines > 0, scene.World.Services.Preferences.GetString(Emberhold.Village.GiftDays.TAKEN_KEY) == Emberhold.Village.GiftDays.TAKEN);
+        Purchaser.Instance!.ShowAdSuccess("");
+        for (int frame = 0; frame < 6; frame++) scene.Host.Host.Step();
+        Assert.Equal(scene.Gold, Kiln.Json.JSON.Parse(Kiln.Codecs.TextFileCodec.Decode(files.Stored(PlayerInfo.SAVE_FILE_NAME)!))!["blacksmithData"]["gold"].AsInt);
+
         int paid = Blacksmith.Instance.getGold();
         Start(files);
         Assert.Equal(paid, Blacksmith.Instance.getGold());
     }
 
-    /// <summary>A page load on the folder: how long the start took and how many saves it wrote.</summary>
-    private static (TimeSpan Took, int Saves) Start(DeviceFiles pFiles)
+    /// <summary>A page load on the folder: how long the start took, how many saves it wrote, and the scene.</summary>
+    private static (TimeSpan Took, int Saves, PublisherScene Scene) Start(DeviceFiles pFiles)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var scene = new PublisherScene(pFiles: pFiles, pBeforeStart: _ => PlayerInfo.Instance.initData());
-        return (clock.Elapsed, scene.SaveWrites);
+        return (clock.Elapsed, scene.SaveWrites, scene);
     }
 
     private static IEnumerable<Kiln.Services.LogEntry> Log() => ((Kiln.Services.MemoryLog)Kiln.World.Current.Services.Log).Entries;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Emberhold.Data;
 using Kiln;
 using Kiln.Platform;
