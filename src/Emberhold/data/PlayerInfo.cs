@@ -67,6 +67,8 @@ public sealed class PlayerInfo
         _held = new HeldSave(_file, SAVE_FILE_NAME, pServices.Log);
         checkLimitFrameRate();
         localPath = pServices.Application.PersistentDataPath + "/" + SAVE_FILE_NAME;
+        World.Current.Systems.GetOrAdd(_ => new RefusedWritesRetry(
+            () => _pendingSave is { refused: true, pending: false }, flushSave, pServices.Preferences));
     }
 
     public static PlayerInfo Instance => World.Current.Single(() => new PlayerInfo(World.Current.Services));
