@@ -91,8 +91,8 @@ public sealed class PlayerInfo
     // ---- Reading and writing the save file ----
 
     /// <summary>Adopts the save file; when it is missing or empty, logs the reset, empties everything and
-    /// writes a fresh save. A save that is damaged (the JSON reader rejects it, or it is cut short: its top
-    /// object, or a document in it, never closes) takes the same path, its bytes first kept beside it as the
+    /// writes a fresh save. A save that is damaged (the JSON reader rejects it, it is cut short: its top
+    /// object, or a document in it, never closes, or it names a document twice) takes the same path, its bytes first kept beside it as the
     /// newest "SaveData.json.bad" (<see cref="DamagedCopies"/>); when that copy cannot be made, the file is left
     /// as it is and held like an unreadable one. A text without any bracket is adopted as
     /// nothing and the file is left as it is. A file the storage could not read now is left untouched and
@@ -114,7 +114,7 @@ public sealed class PlayerInfo
         {
             try
             {
-                switch (JSON.ParseWhole(read.text))
+                switch (JSON.ParseWholeDistinct(read.text))
                 {
                     case JSONObject save:
                         adoptWithin(save, read.bytes!);
@@ -463,16 +463,15 @@ public sealed class PlayerInfo
 
     // ---- Internals ----
 
-    /// <summary>Adopts a save read from the file without its members that break the save's shape
-    /// (<see cref="SaveShape"/>); when there are any, the file's bytes are kept aside first.</summary>
+    /// <summary>Adopts a save read from the file without what breaks the save's shape (<see cref="SaveShape"/>:
+    /// a document's member alone, or a document); when anything was left out, the file's bytes are kept aside.</summary>
     private void adoptWithin(JSONObject pSave, byte[] pBytes)
     {
-        var faults = SaveShape.faults(pSave, s_documentKeys, UID_KEY);
+        var faults = SaveShape.leaveOutFaults(pSave, s_documentKeys, UID_KEY);
         if (faults.Count > 0)
         {
-            _services.Log.Error("Save members left out: " + string.Join("; ", faults.Select(f => f.Key + " " + f.Why)));
+            _services.Log.Error("Save members left out: " + string.Join("; ", faults));
             _file.keepDamagedCopy(SAVE_FILE_NAME, pBytes);
-            foreach (var (key, _) in faults) pSave.Remove(key);
         }
         adopt(pSave);
     }
