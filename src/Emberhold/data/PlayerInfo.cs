@@ -109,6 +109,15 @@ public sealed class PlayerInfo
             return false;
         }
 
+        if (read.status == SaveReadStatus.Damaged)
+        {
+            // A stored value that cannot be the file's bytes: held, as a damaged save whose copy is not made yet.
+            ReinitAllData();
+            _held.holdDamaged(read.bytes!);
+            _services.Log.Error(HeldSave.HELD_LOG);
+            return false;
+        }
+
         _held.release();
         if (read.text.Length > 0)
         {
@@ -144,10 +153,11 @@ public sealed class PlayerInfo
     }
 
     /// <summary>The reset path: logs it, empties everything and writes the fresh save, also over a save that
-    /// could not be read (the player's own choice).</summary>
+    /// could not be read (the player's own choice). A damaged save held until its copy is made is kept aside
+    /// first, whole or, when the whole does not fit, its head; when not even that can be kept it stays held.</summary>
     public void startAfresh()
     {
-        _held.release();
+        _held.keepAsideForAFreshStart();
         _services.Log.Error(RESET_LOG);
         ReinitAllData();
         writeSave();
@@ -155,6 +165,13 @@ public sealed class PlayerInfo
 
     /// <summary>True while the save could not be read and nothing is written.</summary>
     public bool isSaveHeld() => _held.holding;
+
+    /// <summary>True while the save is damaged and could not be kept aside (its copy does not fit, or the store's
+    /// value cannot be the file's bytes): the player chooses between starting afresh and playing without saving.</summary>
+    public bool isSaveDamaged() => _held.damaged;
+
+    /// <summary>The player chose to play on without saving over a damaged save: nothing is written in this run.</summary>
+    public void playWithoutSaving() => _held.holdForTheRun();
 
     /// <summary>The whole text of a file of the data folder (byte-order mark detected, UTF-16LE without
     /// one); null, with the error logged, when it is missing or cannot be read.</summary>
