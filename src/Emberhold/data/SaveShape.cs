@@ -37,7 +37,7 @@ internal static class SaveShape
                 pSave.Remove(key);
                 continue;
             }
-            leaveOutMemberFaults(key, document, faults);
+            leaveOutMemberFaults(key, document, document.ToString().Length > MAX_DOCUMENT, faults);
             if (document.ToString().Length > MAX_DOCUMENT)
             {
                 faults.Add(key + " longer than " + MAX_DOCUMENT);
@@ -53,13 +53,14 @@ internal static class SaveShape
         return faults;
     }
 
-    private static void leaveOutMemberFaults(string pKey, JSONObject pDocument, List<string> pFaults)
+    /// <param name="pLong">whether the document is longer than the bound, so a member may be too.</param>
+    private static void leaveOutMemberFaults(string pKey, JSONObject pDocument, bool pLong, List<string> pFaults)
     {
         List<string>? faulty = null;
         foreach (var (name, value) in pDocument)
         {
             string? why = deeperThan(value, MAX_DEPTH) ? "deeper than " + MAX_DEPTH
-                : value.ToString().Length > MAX_DOCUMENT ? "longer than " + MAX_DOCUMENT
+                : pLong && value.ToString().Length > MAX_DOCUMENT ? "longer than " + MAX_DOCUMENT
                 : null;
             if (why is null) continue;
             (faulty ??= new List<string>()).Add(name);
