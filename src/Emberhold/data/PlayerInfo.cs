@@ -92,9 +92,10 @@ public sealed class PlayerInfo
 
     /// <summary>Adopts the save file; when it is missing or empty, logs the reset, empties everything and
     /// writes a fresh save. A save that is damaged (the JSON reader rejects it, it is cut short: its top
-    /// object, or a document in it, never closes, or it names a document twice) takes the same path, its bytes first kept beside it as the
-    /// newest "SaveData.json.bad" (<see cref="DamagedCopies"/>); when that copy cannot be made, the file is left
-    /// as it is and held like an unreadable one. A text without any bracket is adopted as
+    /// object, or a document in it, never closes, or it names a document twice) takes the same path, its bytes
+    /// first kept beside it as the newest "SaveData.json.bad" (<see cref="DamagedCopies"/>); when that copy cannot
+    /// be made, or the store's value cannot be the file's bytes, the file is left as it is and held
+    /// (<see cref="isSaveDamaged"/>) until the copy is made or the player chooses. A text without any bracket is adopted as
     /// nothing and the file is left as it is. A file the storage could not read now is left untouched and
     /// every write is held back (<see cref="HeldSave"/>): the result is then false, and true otherwise.</summary>
     public bool initData()
