@@ -24,6 +24,9 @@ internal static class StatsTemplates
     // Five tabs across the panel, their labels at the body size once scaled with the tab.
     private const float TAB_SCALE = 0.97f, TAB_STEP = 1.55f;
     private const int TAB_LABEL_SIZE = 28;
+
+    // A hero's story and power, wrapped at their fixed widths of letters, fill the page's width at this size.
+    private const int LONG_TEXT_SIZE = 24;
     private const float ROW_TOP = 3.4f, ROW_STEP = 0.6f, LABEL_X = -3.5f, VALUE_X = 3.5f;
 
     private static readonly string[] s_tabKeys = ["stats_tab_records", "stats_tab_heroes", "stats_tab_legends", "stats_tab_catalogue", "stats_tab_best"];
@@ -109,8 +112,8 @@ internal static class StatsTemplates
         {
             npcPosition = place(pPage, "NpcPosition", new Vector2(-1.6f, 1.6f)),
             nameText = ink(pPage, "Name", "", new Vector2(0f, 3.45f), SceneArt.TITLE_SIZE),
-            description = ink(pPage, "Story", "", new Vector2(0f, -1.4f), 22),
-            tournamentPower = ink(pPage, "TournamentPower", "", new Vector2(0f, -3.9f), 22),
+            description = ink(pPage, "Story", "", new Vector2(0f, -1.4f), LONG_TEXT_SIZE),
+            tournamentPower = ink(pPage, "TournamentPower", "", new Vector2(0f, -3.9f), LONG_TEXT_SIZE),
             allStatisIcons = [.. Enumerable.Range(0, 11).Select(i => SceneArt.sprite(pPage.World, "Sprites/recap/satisfaction_" + i))],
         };
         view.statisIcon = SceneArt.addSprite(pPage, "Satisfaction", "Sprites/recap/satisfaction_5", SortingLayerNames.UI, CONTENT_ORDER);
