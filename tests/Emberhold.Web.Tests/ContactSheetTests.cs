@@ -5,12 +5,12 @@ using Xunit.Abstractions;
 namespace Emberhold.Web.Tests;
 
 /// <summary>
-/// The twelve screens that make a first impression, played to in each language at a phone's size (390 x 844,
+/// The thirteen screens that make a first impression, played to in each language at a phone's size (390 x 844,
 /// taller than the game's 9:16 view, so the bands above and below show): the title, the village, its options and
 /// the shop (<see cref="SavedGames.VillageDay"/>); the forge in mid-day, a merge and a sale as they happen, the
 /// reward popup of a level-up and the recap (<see cref="SavedGames.ChestDay"/>); the game over
 /// (<see cref="SavedGames.FullBoard"/>), the victory (<see cref="SavedGames.LastForgeDay"/>) and a tournament's
-/// result (<see cref="SavedGames.TournamentHalfway"/>). Each shot runs the screen check; together they are laid
+/// board and result (<see cref="SavedGames.TournamentHalfway"/>). Each shot runs the screen check; together they are laid
 /// out on one sheet per language (contact-sheet-LOCALE.png beside the screenshots) to be looked at side by side.
 /// </summary>
 [Collection(BrowserCollection.Name)]
@@ -29,32 +29,75 @@ public sealed class ContactSheetTests(BrowserFixture fixture, ITestOutputHelper 
         await JourneyAsync(locale, SavedGames.FullBoard(), "game-over", game => GameOverAsync(game, shots));
         await JourneyAsync(locale, SavedGames.LastForgeDay(), "victory", game => VictoryAsync(game, shots));
         await JourneyAsync(locale, SavedGames.TournamentHalfway(), "tournament", game => TournamentAsync(game, shots));
-        Assert.Equal(12, shots.Count);
-        string sheet = await WriteSheetAsync(locale, shots);
+        Assert.Equal(13, shots.Count);
+        string sheet = await WriteSheetAsync(locale, shots, PhoneWidth, 6);
         output.WriteLine($"contact sheet: {sheet}");
     }
 
-    /// <summary>A desktop's wide window: the screen stands in a column and the window's sides carry the scene's own
-    /// edges, the title's sunset and the village's sky and ground, and the forge's wall and floor.</summary>
+    /// <summary>A desktop's wide window, 1280 x 800 and 1920 x 1080: the screen stands in a column and the
+    /// window's sides carry the scene's own colours as a quiet frame, the title's sunset, the village's sky and
+    /// ground, the forge's wall and floor and the recap's table, and the village says when the thief is back inside
+    /// the screen. The shots of both windows make one sheet per
+    /// language beside the phone's (contact-sheet-desktop-LOCALE.png).</summary>
     [Theory]
     [MemberData(nameof(BrowserFixture.Locales), MemberType = typeof(BrowserFixture))]
     public async Task A_desktop_windows_sides_carry_the_scene(string locale)
     {
-        await JourneyAsync(locale, SavedGames.ForgeDay(), "desktop", async game =>
+        var shots = new List<(string Name, string Path)>();
+        foreach (var (width, height) in DesktopWindows)
         {
-            await game.PastTheSplashAsync();
-            await game.WaitForNodeAsync("MainTitle");
-            await game.AdvanceAsync(3);
-            output.WriteLine($"step desktop title: {await game.ScreenshotAsync("desktop-01-title")}");
-            await game.TapAsync("MainTitle");
-            await game.WaitUntilAsync("t.facts().villageMode");
-            await game.SettledInTheVillageAsync();
-            await game.EnterTheForgeFromTheVillageAsync();
-            output.WriteLine($"step desktop forge: {await game.ScreenshotAsync("desktop-02-forge")}");
-        }, DesktopWidth, DesktopHeight);
+            string size = $"{width}x{height}";
+            await JourneyAsync(locale, SavedGames.ForgeDay(), "desktop-" + size, async game =>
+            {
+                await game.PastTheSplashAsync();
+                await game.WaitForNodeAsync("MainTitle");
+                await game.AdvanceAsync(3);
+                await ShotAsync(game, shots, $"desktop-{size}-title");
+                await game.TapAsync("MainTitle");
+                await game.WaitUntilAsync("t.facts().villageMode");
+                await game.SettledInTheVillageAsync();
+                await game.EnterTheForgeFromTheVillageAsync();
+                await ShotAsync(game, shots, $"desktop-{size}-forge");
+            }, width, height);
+            // The thief's days over the village, the longest in French, stay on the screen at each window's width.
+            await JourneyAsync(locale, SavedGames.ThiefAwayDay(), "desktop-thief-" + size, async game =>
+            {
+                await QuietVillageAsync(game);
+                await game.WaitForStillNodeAsync("ThiefDays");
+                await game.AdvanceAsync(1);
+                await ShotAsync(game, shots, $"desktop-{size}-thief-away");
+            }, width, height);
+            await JourneyAsync(locale, SavedGames.FullBoard(), "desktop-recap-" + size, async game =>
+            {
+                await QuietVillageAsync(game);
+                await game.WaitForStillNodeAsync("btPlay");
+                await game.AdvanceAsync(1);
+                await ShotAsync(game, shots, $"desktop-{size}-village");
+                await game.TapPlayAsync();
+                await game.WaitUntilAsync("t.facts().recapMode", 30_000);
+                await game.WaitForNodeAsync("ButtonNext", 30_000);
+                await game.AdvanceAsync(1);
+                await ShotAsync(game, shots, $"desktop-{size}-recap");
+            }, width, height);
+        }
+        string sheet = await WriteSheetAsync($"desktop-{locale}", shots, DesktopShotWidth, 5);
+        output.WriteLine($"contact sheet: {sheet}");
     }
 
-    private const int DesktopWidth = 1280, DesktopHeight = 720;
+    /// <summary>The village reached and standing still, the popups its gifts and the publisher's later news open
+    /// closed as they come.</summary>
+    private static async Task QuietVillageAsync(GamePage game)
+    {
+        await game.ToTheVillageAsync();
+        await game.AdvanceAsync(3);
+        await game.CloseOpenPopupsAsync();
+        await game.AdvanceUntilAsync("(f => f.villageMode && !f.cameraMoving && f.popup === '')(t.facts())");
+    }
+
+    private static readonly (int Width, int Height)[] DesktopWindows = [(1280, 800), (1920, 1080)];
+
+    /// <summary>A desktop shot's width on its sheet.</summary>
+    private const int DesktopShotWidth = 480;
 
     private async Task JourneyAsync(string locale, string save, string name, Func<GamePage, Task> play,
         int width = PhoneWidth, int height = PhoneHeight)
@@ -176,6 +219,7 @@ public sealed class ContactSheetTests(BrowserFixture fixture, ITestOutputHelper 
         await game.AdvanceUntilAsync("t.facts().tournament.run.banner !== ''", 0.05);
         await game.AdvanceUntilAsync("(f => !f.paused && f.tournament.run.banner === '')(t.facts())");
         await game.AdvanceAsync(0.5);
+        await ShotAsync(game, shots, "tournament-board");
         // Every free cell takes a mineral from the gun until none is left and the run ends; a cell still burning
         // takes nothing and is passed over.
         var burning = new HashSet<int>();
@@ -231,23 +275,24 @@ public sealed class ContactSheetTests(BrowserFixture fixture, ITestOutputHelper 
         shots.Add((name, path));
     }
 
-    /// <summary>The shots in two rows of six, each under its name, drawn by the browser into one PNG.</summary>
-    private async Task<string> WriteSheetAsync(string locale, List<(string Name, string Path)> shots)
+    /// <summary>The shots in rows of <paramref name="columns"/>, each <paramref name="shotWidth"/> wide under its name,
+    /// drawn by the browser into one PNG.</summary>
+    private async Task<string> WriteSheetAsync(string sheetName, List<(string Name, string Path)> shots, int shotWidth, int columns)
     {
         var html = new StringBuilder("<html><body style=\"margin:0;background:#222;font:16px sans-serif;color:#eee\">"
-            + "<div style=\"display:grid;grid-template-columns:repeat(6," + PhoneWidth + "px);gap:8px;padding:8px\">");
+            + "<div style=\"display:grid;grid-template-columns:repeat(" + columns + "," + shotWidth + "px);gap:8px;padding:8px\">");
         foreach (var (name, path) in shots)
-            html.Append("<figure style=\"margin:0\"><img style=\"display:block\" src=\"data:image/png;base64,")
+            html.Append("<figure style=\"margin:0\"><img style=\"display:block;width:" + shotWidth + "px\" src=\"data:image/png;base64,")
                 .Append(Convert.ToBase64String(await File.ReadAllBytesAsync(path)))
                 .Append("\"><figcaption style=\"padding:4px\">").Append(name).Append("</figcaption></figure>");
         html.Append("</div></body></html>");
         await using var context = await fixture.Browser.NewContextAsync(new BrowserNewContextOptions
         {
-            ViewportSize = new ViewportSize { Width = 6 * PhoneWidth + 7 * 8, Height = 600 },
+            ViewportSize = new ViewportSize { Width = columns * shotWidth + (columns + 1) * 8, Height = 600 },
         });
         var page = await context.NewPageAsync();
         await page.SetContentAsync(html.ToString());
-        string sheet = Path.Combine(fixture.ScreenshotFolder, $"contact-sheet-{locale}.png");
+        string sheet = Path.Combine(fixture.ScreenshotFolder, $"contact-sheet-{sheetName}.png");
         await page.ScreenshotAsync(new PageScreenshotOptions { Path = sheet, FullPage = true });
         return sheet;
     }

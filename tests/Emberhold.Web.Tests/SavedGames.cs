@@ -212,6 +212,17 @@ internal sealed partial class SavedGames
         return save.Written();
     }
 
+    /// <summary>The day of <see cref="VillageDay"/> with the thief away on his mission, back in one day: the village
+    /// says so in words over the grass.</summary>
+    public static string ThiefAwayDay()
+    {
+        var save = new SavedGames(profile: profile => AtLevel(profile, 6));
+        save.LayOutForgeDay();
+        save.Game.nbThiefDays = 1;
+        save.Game.thiefRewardType = -1;
+        return save.Written();
+    }
+
     /// <summary>
     /// A level-6 player who forged swords and axes up to steel and knows two of the five parts of legendary
     /// weapon 5's recipe (its blade and plate runes), and has met the first hero, so the statistics have a hero

@@ -12,9 +12,10 @@ namespace Emberhold.Web.Tests;
 /// screen, a screen showing its back button left by the back key through that button, and the open popup's X
 /// picked by a tap on it; the open popup shows more than its X, its pictures lie inside
 /// its frame, its frame's pieces meet without a seam, the view behind it is dimmed and nothing but the popup is
-/// drawn over the dimming; no picture is drawn twice at one place, and a toast shown over a popup is read too. The
-/// bands a phone or a desktop window leaves around the screen carry the colour of the scene's edge beside them.
-/// Every step's screenshot runs it (<see cref="GamePage.ScreenshotAsync"/>).
+/// drawn over the dimming; no picture is drawn twice at one place, and a toast shown over a popup is read too; a
+/// text at rest stands at least at the body size, and a board lies on a plate made for its size. The bands a phone
+/// or a desktop window leaves around the screen carry the colour of the scene's edge beside them (or a shade of it)
+/// and do not repeat that edge across themselves. Every step's screenshot runs it (<see cref="GamePage.ScreenshotAsync"/>).
 /// </summary>
 public static class ScreenCheck
 {
@@ -34,19 +35,25 @@ public static class ScreenCheck
     /// units a line, running text 0.27.</summary>
     private const double TitleLineHeight = 0.32;
 
+    /// <summary>The least line height (world units) of a text a player reads: the body size (0.27), less the little
+    /// a fixed wrapping leaves a long text in its box (a skill's description stands at 0.24).</summary>
+    private const double LeastLineHeight = 0.24;
+
     /// <summary>The faults of the screen the page shows now, each a sentence a developer can act on.</summary>
     public static async Task<List<string>> FaultsAsync(GamePage game)
     {
         var json = await game.Page.EvaluateAsync<JsonElement>("() => window.emberholdTest.screen()");
         var screen = JsonSerializer.Deserialize<ScreenReport>(json.GetRawText(), HookState.JsonOptions)!;
         var state = await game.StateAsync();
-        var faults = Faults(screen, state.Screen, TitleLineHeight * state.Screen.Height / state.Camera.Height);
-        if (game.Page.ViewportSize is { } viewport && HasBands(state.Canvas, viewport.Width, viewport.Height))
-        {
-            var shot = ScreenPixels.Decode(await game.Page.ScreenshotAsync());
-            double scale = shot.Width / (double)viewport.Width;
-            faults.AddRange(BandFaults((x, y) => shot.At(x, y), state.Canvas, scale, shot.Width, shot.Height));
-        }
+        double unit = state.Screen.Height / state.Camera.Height;
+        var faults = Faults(screen, state.Screen, TitleLineHeight * unit, LeastLineHeight * unit);
+        if (game.Page.ViewportSize is not { } viewport) return faults;
+        bool bands = HasBands(state.Canvas, viewport.Width, viewport.Height);
+        if (!bands && screen.Boards is not { Length: > 0 }) return faults;
+        var shot = ScreenPixels.Decode(await game.Page.ScreenshotAsync());
+        double scale = shot.Width / (double)viewport.Width;
+        if (bands) faults.AddRange(BandFaults((x, y) => shot.At(x, y), state.Canvas, scale, shot.Width, shot.Height));
+        faults.AddRange(PlateFaults((x, y) => shot.At(x, y), screen.Boards ?? [], state.Canvas, scale, state.Screen, unit, shot.Width, shot.Height));
         return faults;
     }
 
@@ -85,12 +92,31 @@ public static class ScreenCheck
     private const double BandMisses = 0.2;
     private const int BandSamples = 24;
 
+    /// <summary>How much darker than the scene's edge a band may be beside it: a quiet frame shades the scene.</summary>
+    private const double BandShade = 0.6;
+
+    /// <summary>How far into the band (shot pixels) its colour is read beside the screen.</summary>
+    private const int BandSeam = 3;
+
+    /// <summary>How far into the screen (CSS pixels) the scene is read to tell whether it has any detail a stretched
+    /// edge would smear: a brick's joint, a fence's post, a coin's rim.</summary>
+    private static readonly int[] SceneDepths = [4, 8, 16, 32];
+
+    /// <summary>Where across a band (shares of its width, from the screen out) it is read for a column repeated.</summary>
+    private static readonly double[] BandDepths = [0.25, 0.5, 0.75];
+
+    /// <summary>A band repeats the screen's edge when, on this share of its lines where the scene a few columns in
+    /// has detail, it stays one colour all the way across.</summary>
+    private const double StretchedShare = 0.25;
+
     private static bool HasBands(Rect canvas, int width, int height) =>
         canvas.Top >= 2 || canvas.Left >= 2 || height - canvas.Top - canvas.Height >= 2 || width - canvas.Left - canvas.Width >= 2;
 
     /// <summary>The bands the window leaves around the screen (<paramref name="canvas"/>, in CSS pixels; the shot's
-    /// pixels are <paramref name="scale"/> of them) must run the scene on: across each band's middle, its colour
-    /// at each sample is that of the scene's edge row or column beside it.</summary>
+    /// pixels are <paramref name="scale"/> of them) must run the scene on: beside the screen, each band's colour at
+    /// each sample is that of the scene's edge row or column beside it, or a shade of it; and a band does not
+    /// repeat that edge across itself where the scene a few columns in has detail (a stretched edge draws
+    /// stripes).</summary>
     public static List<string> BandFaults(Func<int, int, (byte R, byte G, byte B)> pixel, Rect canvas, double scale, int width, int height)
     {
         var faults = new List<string>();
@@ -99,44 +125,161 @@ public static class ScreenCheck
         int left = (int)Math.Ceiling(leftEdge), top = (int)Math.Ceiling(topEdge);
         int right = (int)Math.Floor(rightEdge) - 1, bottom = (int)Math.Floor(bottomEdge) - 1;
         static int Straddled(double edge) => edge == Math.Floor(edge) ? 0 : 1;
-        void Band(string side, int room, Func<int, (int X, int Y)> inBand, Func<int, (int X, int Y)> onEdge, (int X, int Y) outward, int from, int to)
+        // A band along a side: `inBand(along, depth)` is its pixel `depth` shot pixels out from the screen, `onEdge(along,
+        // depth)` the scene's `depth` pixels in from its edge; `room` is the band's depth, `inside` the screen's.
+        void Band(string side, int room, int inside, Func<int, int, (int X, int Y)> inBand, Func<int, int, (int X, int Y)> onEdge,
+            int straddled, int from, int to)
         {
             if (room < 2) return;
-            int misses = 0;
-            string? example = null;
+            int misses = 0, detailed = 0, stretched = 0;
+            string? example = null, stripe = null;
+            int seam = Math.Min(BandSeam, room / 2);
             for (int i = 0; i < BandSamples; i++)
             {
                 int along = from + (to - from) * (2 * i + 1) / (2 * BandSamples);
-                var (bx, by) = inBand(along);
-                var (ex, ey) = onEdge(along);
+                var (bx, by) = inBand(along, seam);
+                var (ex, ey) = onEdge(along, 0);
                 var band = pixel(bx, by);
                 var edge = pixel(ex, ey);
                 // A screen whose edge falls between two of the shot's pixels has its first row of pixels in both.
-                if (Near(band, edge) || (outward != (0, 0) && Near(band, pixel(ex + outward.X, ey + outward.Y)))) continue;
-                misses++;
-                example ??= $"{Rgb(band)} at ({bx}, {by}) beside {Rgb(edge)} at ({ex}, {ey})";
+                var (ox, oy) = inBand(along, 0);
+                if (!Carries(band, edge) && !Carries(band, Around(pixel, onEdge, along, scale, from, to, inside))
+                    && !(straddled != 0 && Carries(band, pixel(ox, oy))))
+                {
+                    misses++;
+                    example ??= $"{Rgb(band)} at ({bx}, {by}) beside {Rgb(edge)} at ({ex}, {ey})";
+                }
+                int detail = 0;
+                foreach (int depth in SceneDepths)
+                    if (depth * scale < inside / 2.0)
+                    {
+                        var (sx, sy) = onEdge(along, (int)(depth * scale));
+                        detail = Math.Max(detail, Apart(pixel(sx, sy), edge));
+                    }
+                if (detail <= 2 * BandTolerance) continue;
+                detailed++;
+                int across = 0;
+                foreach (double share in BandDepths)
+                {
+                    var (ax, ay) = inBand(along, Math.Max(seam, (int)(share * room)));
+                    across = Math.Max(across, Apart(pixel(ax, ay), band));
+                }
+                if (across > BandTolerance / 3) continue;
+                stretched++;
+                stripe ??= $"{Rgb(band)} from ({bx}, {by}) across the band, where the scene {detail} apart lies a few pixels in";
             }
             if (misses > BandMisses * BandSamples)
                 faults.Add($"the {side} band does not carry the scene's edge colour ({misses} of {BandSamples} samples apart, as {example})");
+            if (detailed > 0 && stretched > StretchedShare * BandSamples)
+                faults.Add($"the {side} band repeats the screen's edge across itself ({stretched} of {detailed} lines with detail drawn as one stripe, as {stripe})");
         }
-        Band("top", top, x => (x, top / 2), x => (x, top), (0, -Straddled(topEdge)), left + 2, right - 2);
-        Band("bottom", height - 1 - bottom, x => (x, (bottom + height) / 2), x => (x, bottom), (0, Straddled(bottomEdge)), left + 2, right - 2);
-        Band("left", left, y => (left / 2, y), y => (left, y), (-Straddled(leftEdge), 0), top + 2, bottom - 2);
-        Band("right", width - 1 - right, y => ((right + width) / 2, y), y => (right, y), (Straddled(rightEdge), 0), top + 2, bottom - 2);
+        Band("top", top, bottom - top, (x, d) => (x, top - 1 - d), (x, d) => (x, top + d), Straddled(topEdge), left + 2, right - 2);
+        Band("bottom", height - 1 - bottom, bottom - top, (x, d) => (x, bottom + 1 + d), (x, d) => (x, bottom - d), Straddled(bottomEdge), left + 2, right - 2);
+        Band("left", left, right - left, (y, d) => (left - 1 - d, y), (y, d) => (left + d, y), Straddled(leftEdge), top + 2, bottom - 2);
+        Band("right", width - 1 - right, right - left, (y, d) => (right + 1 + d, y), (y, d) => (right - d, y), Straddled(rightEdge), top + 2, bottom - 2);
         return faults;
     }
+
+    /// <summary>The scene's mean colour within some 32 CSS pixels inside its edge around a point of it: what a band
+    /// that blurs the scene shows beside it.</summary>
+    private static (byte R, byte G, byte B) Around(Func<int, int, (byte R, byte G, byte B)> pixel,
+        Func<int, int, (int X, int Y)> onEdge, int along, double scale, int from, int to, int inside)
+    {
+        int step = Math.Max(1, Math.Min((int)(4 * scale), inside / 16));
+        double r = 0, g = 0, b = 0;
+        int count = 0;
+        for (int a = -2; a <= 2; a++)
+            for (int depth = 0; depth <= 8; depth++)
+            {
+                var (x, y) = onEdge(Math.Clamp(along + a * step, from, to), depth * step);
+                var colour = pixel(x, y);
+                r += colour.R; g += colour.G; b += colour.B;
+                count++;
+            }
+        return ((byte)(r / count), (byte)(g / count), (byte)(b / count));
+    }
+
+    /// <summary>A board's plate may reach this share of a cell past its cells on a side (its rim).</summary>
+    private const double PlateRim = 0.4;
+
+    /// <summary>Each board must lie on a plate made for its size: on no side does the plate's colour just outside
+    /// the cells run on for more than <see cref="PlateRim"/> of a cell (as a small board on a larger board's plate
+    /// does). <paramref name="canvas"/> is the screen in CSS pixels, the shot's pixels <paramref name="scale"/> of
+    /// them, and the boards' boxes are in the logical pixels of <paramref name="size"/>, <paramref name="unit"/> of
+    /// them to a world unit (a cell's side).</summary>
+    public static List<string> PlateFaults(Func<int, int, (byte R, byte G, byte B)> pixel, BoardOnScreen[] boards, Rect canvas,
+        double scale, ScreenSize size, double unit, int width, int height)
+    {
+        var faults = new List<string>();
+        double perLogical = canvas.Width / size.Width * scale;
+        foreach (var board in boards)
+        {
+            // A board the camera passes on its way shows only in part: it is looked at once it stands whole on the screen.
+            if (board.Cells is not [var l, var t, var r, var b] || l < 0 || t < 0 || r > size.Width || b > size.Height) continue;
+            double left = (canvas.Left * scale) + l * perLogical, top = (canvas.Top * scale) + t * perLogical;
+            double right = (canvas.Left * scale) + r * perLogical, bottom = (canvas.Top * scale) + b * perLogical;
+            double cell = unit * perLogical;
+            int midX = (int)((left + right) / 2), midY = (int)((top + bottom) / 2);
+            // From the first pixel outside the cells on each side, past the gap a cell keeps to its neighbours.
+            int outLeft = (int)Math.Ceiling(left) - 1, outTop = (int)Math.Ceiling(top) - 1;
+            int outRight = (int)Math.Floor(right), outBottom = (int)Math.Floor(bottom);
+            foreach (var (side, x0, y0, dx, dy) in new[]
+            {
+                ("left", outLeft, midY, -1, 0), ("right", outRight, midY, 1, 0),
+                ("top", midX, outTop, 0, -1), ("bottom", midX, outBottom, 0, 1),
+            })
+            {
+                int start = (int)(0.05 * cell);
+                int x = x0 + dx * start, y = y0 + dy * start;
+                var plate = pixel(x, y);
+                int run = 0, longest = (int)(1.5 * cell);
+                bool Inside(int along)
+                {
+                    int px = x + dx * along, py = y + dy * along;
+                    return px >= 0 && py >= 0 && px < width && py < height;
+                }
+                if (!Inside(0)) continue;
+                while (run < longest && Inside(run) && Near(pixel(x + dx * run, y + dy * run), plate)) run++;
+                double reach = (start + run) / cell;
+                if (reach > PlateRim)
+                    faults.Add($"the board {board.Path} lies on a plate reaching {reach:0.0} cells past its cells on the {side} ({Rgb(plate)} from ({x}, {y}))");
+            }
+        }
+        return faults;
+    }
+
+    /// <summary>The band's colour is the scene's, or a darker shade of it (each channel the same share of the scene's).</summary>
+    private static bool Carries((byte R, byte G, byte B) band, (byte R, byte G, byte B) edge)
+    {
+        if (Near(band, edge)) return true;
+        double dot = band.R * edge.R + band.G * edge.G + band.B * edge.B;
+        double square = edge.R * edge.R + edge.G * edge.G + edge.B * edge.B;
+        if (square == 0) return false;
+        double k = dot / square;
+        if (k < BandShade || k > 1) return false;
+        return Math.Abs(band.R - k * edge.R) <= BandTolerance && Math.Abs(band.G - k * edge.G) <= BandTolerance
+            && Math.Abs(band.B - k * edge.B) <= BandTolerance;
+    }
+
+    private static int Apart((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
+        Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
 
     private static bool Near((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
         Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B))) <= BandTolerance;
 
     private static string Rgb((byte R, byte G, byte B) colour) => $"#{colour.R:x2}{colour.G:x2}{colour.B:x2}";
 
-    public static List<string> Faults(ScreenReport screen, ScreenSize size, double titleLine)
+    /// <summary>The faults of a screen's report; <paramref name="titleLine"/> is the line height of a title and
+    /// <paramref name="leastLine"/>, when given, the least a text at rest may have (about the body size's).</summary>
+    public static List<string> Faults(ScreenReport screen, ScreenSize size, double titleLine, double leastLine = 0)
     {
         var faults = new List<string>();
         var shown = screen.Texts.Where(text => OnScreen(text, size)).ToList();
         foreach (var text in shown)
         {
+            // A text scaling in is read once it has come to rest: only then must it stand at the body size.
+            if (!text.Moving && text.LineHeight < leastLine - Slack)
+                faults.Add($"{text} stands {text.LineHeight:0} px a line, under the body size ({leastLine:0} px)");
             if (text.Left < -Slack || text.Top < -Slack || text.Right > size.Width + Slack || text.Bottom > size.Height + Slack)
                 faults.Add($"{text} runs off the screen");
             if (text.Panel is [var left, var top, var right, var bottom]
@@ -227,7 +370,10 @@ public static class ScreenCheck
 public sealed record ScreenReport(
     TextOnScreen[] Texts, ControlOnScreen[] Buttons, PopupOnScreen? Popup, string[]? Over = null,
     SignOnScreen[]? Signs = null, HiddenControl[]? Hidden = null, WayOutOnScreen? WayOut = null, PictureOnScreen[]? Faces = null,
-    DrawnTwice[]? Twice = null);
+    DrawnTwice[]? Twice = null, BoardOnScreen[]? Boards = null);
+
+/// <summary>A board shown and the box of its cells on the logical screen.</summary>
+public sealed record BoardOnScreen(string Path, double[]? Cells);
 
 /// <summary>Two renderers drawing one picture at much the same place, and the first one's box.</summary>
 public sealed record DrawnTwice(string First, string Second, double[]? Box);
@@ -243,10 +389,11 @@ public sealed record HiddenControl(string Path, string Under);
 public sealed record WayOutOnScreen(string[] Buttons, string? Key);
 
 /// <summary>A drawn text: its box on the logical screen (y down), the height of a line, its contrast against
-/// what is behind its letters (null when none shows) and the frame of the popup it is in.</summary>
+/// what is behind its letters (null when none shows), the frame of the popup it is in and whether a tween still
+/// moves, scales or fades it.</summary>
 public sealed record TextOnScreen(
     int Entry, string Text, string Path, double[]? Panel, double Left, double Top, double Right, double Bottom,
-    double LineHeight, double? Contrast)
+    double LineHeight, double? Contrast, bool Moving = false)
 {
     public override string ToString() =>
         $"\"{(Text.Length > 40 ? Text[..40] + "..." : Text).Replace('\n', ' ')}\" ({Path} {ScreenCheck.Box(Left, Top, Right, Bottom)})";

@@ -4,14 +4,14 @@ namespace Emberhold.Web.Tests;
 public sealed class ScreenCheckTests
 {
     private static readonly ScreenSize Phone = new(1080, 1920);
-    private const double TitleLine = 40;
+    private const double TitleLine = 40, BodyLine = 32;
 
     private static TextOnScreen Text(string words, double left, double top, double right, double bottom,
-        double contrast = 10, double line = 30, double[]? panel = null) =>
-        new(0, words, "Screen/" + words, panel, left, top, right, bottom, line, contrast);
+        double contrast = 10, double line = 34, double[]? panel = null, bool moving = false) =>
+        new(0, words, "Screen/" + words, panel, left, top, right, bottom, line, contrast, moving);
 
     private static List<string> Faults(TextOnScreen[] texts, ControlOnScreen[]? controls = null, PopupOnScreen? popup = null) =>
-        ScreenCheck.Faults(new ScreenReport(texts, controls ?? [], popup), Phone, TitleLine);
+        ScreenCheck.Faults(new ScreenReport(texts, controls ?? [], popup), Phone, TitleLine, BodyLine);
 
     public static TheoryData<string, TextOnScreen[], string?> TextCases => new()
     {
@@ -24,6 +24,8 @@ public sealed class ScreenCheckTests
         { "body text below 4.5", [Text("Forge", 100, 100, 300, 140, contrast: 4.2)], "below 4.5:1" },
         { "a title at 3.5", [Text("Forge", 100, 100, 300, 150, contrast: 3.5, line: 45)], null },
         { "a title below 3", [Text("Forge", 100, 100, 300, 150, contrast: 2.5, line: 45)], "for a title" },
+        { "a tab's label at rest under the body size", [Text("Records", 100, 100, 200, 120, line: 20)], "stands 20 px a line, under the body size (32 px)" },
+        { "a new best still scaling in from half its size", [Text("New best score!", 100, 100, 300, 120, line: 17, moving: true)], null },
     };
 
     [Theory]
@@ -53,6 +55,9 @@ public sealed class ScreenCheckTests
         { "a sign inside the screen", Screen(signs: [new("Village/btStats/Sign/SignRight", "Records", [700, 900, 1070, 980])]), null },
         { "a sign past the right edge", Screen(signs: [new("Village/btStats/Sign/SignRight", "Sala de crónicas", [700, 900, 1130, 980])]),
             "Village/btStats/Sign/SignRight [700,900 - 1130,980], labelled \"Sala de crónicas\", is cut by the screen's edge" },
+        { "a label's plate past the right edge, as the thief's days on a narrow screen",
+            Screen(signs: [new("Village/ThiefDays/Plate/Piece5", "Voleur de retour dans 1 jour", [900, 420, 1095, 480])]),
+            "Village/ThiefDays/Plate/Piece5 [900,420 - 1095,480], labelled \"Voleur de retour dans 1 jour\", is cut by the screen's edge" },
         { "a sign wholly beside the screen, as the forge beside the village", Screen(signs: [new("Forge/Sign", "Forge", [1200, 900, 1500, 980])]), null },
         { "a screen's backdrop past both sides", Screen(signs: [new("TournamentView/Backdrop", "Score", [-54, 646, 1134, 1925])]), null },
         { "a button under a panel of its screen", Screen(hidden: [new("Village/BottomButtons/btShare", "Village/BottomButtons/MoreGames/MoreGame")]),
@@ -152,6 +157,52 @@ public sealed class ScreenCheckTests
         var swapped = ScreenCheck.BandFaults((x, y) => x < 20 ? SkyBlue : x >= 40 ? Floor : Scene(x), new Rect(20, 0, 20, 20), 1, 60, 20);
         Assert.Equal(2, swapped.Count);
         Assert.Contains(swapped, f => f.StartsWith("the left band", StringComparison.Ordinal));
+    }
+
+    /// <summary>A forge wall of bricks 24 pixels wide and 8 tall, each row set half a brick over.</summary>
+    private static (byte, byte, byte) Bricks(int x, int y) => (x + 12 * (y / 8 % 2)) / 24 % 2 == 0 ? Sunset : Floor;
+
+    private static (byte, byte, byte) Shaded((byte R, byte G, byte B) colour, double share) =>
+        ((byte)(colour.R * share), (byte)(colour.G * share), (byte)(colour.B * share));
+
+    public static TheoryData<string, Func<int, int, (byte, byte, byte)>, string?> SideBandCases => new()
+    {
+        { "the edge column stretched across", (x, y) => Bricks(Math.Clamp(x, 40, 79), y), "the left band repeats the screen's edge across itself" },
+        { "the wall turned over at the edge and shaded darker outwards",
+            (x, y) => x < 40 ? Shaded(Bricks(79 - x, y), 1 - 0.01 * (40 - x)) : x >= 80 ? Shaded(Bricks(159 - x, y), 1 - 0.01 * (x - 79)) : Bricks(x, y), null },
+        { "a plain dark frame of its own", (x, y) => x < 40 || x >= 80 ? ((byte, byte, byte))(20, 20, 20) : Bricks(x, y), "the left band does not carry" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SideBandCases))]
+    public void A_side_band_continues_the_scene_without_stretching_its_edge_into_stripes(string name, Func<int, int, (byte, byte, byte)> window, string? fault)
+    {
+        var faults = ScreenCheck.BandFaults(window, new Rect(40, 0, 40, 40), 1, 120, 40);
+        if (fault is null) Assert.True(faults.Count == 0, name + ": " + string.Join("; ", faults));
+        else Assert.Contains(faults, f => f.Contains(fault, StringComparison.Ordinal));
+    }
+
+    private static readonly (byte, byte, byte) Bed = (0x1b, 0x16, 0x13), Cell = (0x80, 0x80, 0x80), Wood = (0x7a, 0x4e, 0x2c);
+
+    public static TheoryData<string, double, string?> PlateCases => new()
+    {
+        // A 4 x 4 board of 10-pixel cells in a 100-pixel window, its cells from 30 to 70; its bed reaches...
+        { "just past the cells, under the frame's wood", 2, null },
+        { "as far as a six-cell board's, below the cells", 12, "lies on a plate reaching 1.2 cells past its cells on the bottom" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlateCases))]
+    public void A_board_lies_on_a_plate_made_for_its_size(string name, double bedBelow, string? fault)
+    {
+        (byte, byte, byte) Window(int x, int y) =>
+            x >= 30 && x < 70 && y >= 30 && y < 70 ? Cell
+            : x >= 29 && x < 71 && y >= 29 && y < 70 + bedBelow ? Bed
+            : Wood;
+        var board = new BoardOnScreen("TournamentView/GameArea/Board", [30, 30, 70, 70]);
+        var faults = ScreenCheck.PlateFaults(Window, [board], new Rect(0, 0, 100, 100), 1, new ScreenSize(100, 100), 10, 100, 100);
+        if (fault is null) Assert.True(faults.Count == 0, name + ": " + string.Join("; ", faults));
+        else Assert.Equal(["the board TournamentView/GameArea/Board " + fault + " (#1b1613 from (50, 70))"], faults);
     }
 
     [Fact]

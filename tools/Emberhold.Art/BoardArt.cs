@@ -106,8 +106,9 @@ public static class BoardArt
     }
 
     /// <summary>The forge behind the board: a stone wall with the warm light of the anvil's fire on it, the
-    /// shop's counter along its top and a workbench under the board for the gun and the mold rack.</summary>
-    public static Svg ForgeBackdrop()
+    /// shop's counter along its top and a workbench under the board for the gun and the mold rack; with the bed of
+    /// the forge's board, or without one for a board of another size that lies on a bed of its own.</summary>
+    public static Svg ForgeBackdrop(bool pWithBed = true)
     {
         var svg = new Svg(BACKDROP_WIDTH, BACKDROP_HEIGHT);
         svg.Fill(Shape.Path(Shape.Rect(0, 0, BACKDROP_WIDTH, BACKDROP_HEIGHT)), Rgb.Parse("#3e332d"));
@@ -133,7 +134,16 @@ public static class BoardArt
         svg.Fill(Lines.Ellipse(new Pt(BACKDROP_WIDTH / 2.0, BENCH_TOP + 20), 420, 26), light, 0.18);
         // The board's bed: a dark recess inside its frame, so the cells stand out from the wall.
         double half = FRAME / 2.0 - 18;
-        svg.Fill(Shape.RoundRect(board.X - half, board.Y - half, board.X + half, board.Y + half, 8), s_bed);
+        if (pWithBed) svg.Fill(Shape.RoundRect(board.X - half, board.Y - half, board.X + half, board.Y + half, 8), s_bed);
+        return svg;
+    }
+
+    /// <summary>The bed of a board drawn alone, the size of the frame's inside, to be scaled with the frame to a
+    /// board of any size.</summary>
+    public static Svg BoardBed()
+    {
+        var svg = new Svg(FRAME - 36, FRAME - 36);
+        svg.Fill(Shape.RoundRect(0, 0, FRAME - 36, FRAME - 36, 8), s_bed);
         return svg;
     }
 

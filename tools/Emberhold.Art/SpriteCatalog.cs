@@ -76,6 +76,8 @@ public static class SpriteCatalog
             yield return new(SceneSpriteTables.IceAnvilFrames[level - 1], BoardArt.IceFrame(level));
         }
         yield return new(SceneSpriteTables.FORGE_BACKDROP, BoardArt.ForgeBackdrop());
+        yield return new(SceneSpriteTables.ARENA_BACKDROP, BoardArt.ForgeBackdrop(pWithBed: false));
+        yield return new(SceneSpriteTables.BOARD_BED, BoardArt.BoardBed());
         yield return new(SceneSpriteTables.GUN_BODY, BoardArt.GunBody());
         yield return new(SceneSpriteTables.GUN_BARREL, BoardArt.GunBarrel());
     }

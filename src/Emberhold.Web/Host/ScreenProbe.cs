@@ -15,7 +15,8 @@ namespace Emberhold.Web.Host;
 /// pixels, x right and y down from the top-left corner):
 /// <list type="bullet">
 /// <item>"texts": each text drawn with some opacity (only the popup's while one is open): its draw entry (the page measures it and reads the pixels
-/// behind it), its words, its node's path and the frame of the popup it belongs to, if any;</item>
+/// behind it), its words, its node's path, the frame of the popup it belongs to, if any, and whether a tween moves, scales
+/// or fades it or what it lies on (it is read once it rests);</item>
 /// <item>"signs": each picture drawn that carries a label, with its label, its sprite and box (the page narrows the
 /// box to the picture's opaque pixels);</item>
 /// <item>"buttons": each control the player sees (a collider with a pointer handler whose own art is the top
@@ -29,7 +30,8 @@ namespace Emberhold.Web.Host;
 /// tile and the draw entries up to its last piece (the page looks for seams where the pieces meet); and the
 /// box of each picture it shows;</item>
 /// <item>"over": what is drawn over the dimming behind the open popup, on the screen, that is not part of
-/// it.</item>
+/// it;</item>
+/// <item>"boards": while no popup is open, each board shown and the box of its cells.</item>
 /// </list>
 /// </summary>
 internal static class ScreenProbe
@@ -44,6 +46,14 @@ internal static class ScreenProbe
 
     /// <summary>A drawing this faint over the dimming goes unseen.</summary>
     private const float FAINT_ALPHA = 0.1f;
+
+    /// <summary>Whether a tween plays on the node or one of the nodes it lies on.</summary>
+    private static bool InMotion(Node node)
+    {
+        for (Node? at = node; at is not null; at = at.Parent)
+            if (Kiln.Tweens.Tween.Count(at) > 0) return true;
+        return false;
+    }
 
     public static string Report(World world)
     {
@@ -78,6 +88,7 @@ internal static class ScreenProbe
                 .Append(",\"text\":").Append(Quote(text.Text))
                 .Append(",\"path\":").Append(Quote(PathOf(renderer.Node)))
                 .Append(",\"panel\":").Append(frame is null ? "null" : Box(FrameBox(frame), camera, world.Screen.Height))
+                .Append(",\"moving\":").Append(InMotion(renderer.Node) ? "true" : "false")
                 .Append("},");
         }
         Close(json).Append("],\"signs\":[");
@@ -128,8 +139,33 @@ internal static class ScreenProbe
         if (popup is not null) AppendOver(json, world, popup, entries, renderers);
         Close(json).Append("],\"twice\":[");
         AppendDrawnTwice(json, world, camera, entries, renderers);
+        Close(json).Append("],\"boards\":[");
+        if (popup is null) AppendBoards(json, world, camera);
         Close(json).Append(']');
         return json.Append('}').ToString();
+    }
+
+    /// <summary>Half a board cell's side (world units): a cell is one unit square.</summary>
+    private const float HALF_CELL = 0.5f;
+
+    /// <summary>Each board shown (no popup open): its path and the box of its cells, so the page can see what
+    /// lies around them (the board's bed).</summary>
+    private static void AppendBoards(StringBuilder json, World world, Camera camera)
+    {
+        foreach (var node in world.Nodes)
+        {
+            if (!node || !node.ActiveInHierarchy || node.GetComponent<Emberhold.Board.Board>() is not { } board || board.slots.Length == 0) continue;
+            if (!OnScreen(camera, world, node.Position)) continue;
+            var box = new Vector4(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+            foreach (var slot in board.slots)
+            {
+                if (!slot) continue;
+                var at = slot.Node.Position;
+                box = new Vector4(MathF.Min(box.X, at.X - HALF_CELL), MathF.Min(box.Y, at.Y - HALF_CELL),
+                    MathF.Max(box.Z, at.X + HALF_CELL), MathF.Max(box.W, at.Y + HALF_CELL));
+            }
+            json.Append("{\"path\":").Append(Quote(PathOf(node))).Append(",\"cells\":").Append(Box(box, camera, world.Screen.Height)).Append("},");
+        }
     }
 
     /// <summary>Each picture drawn that carries a label (a text on it or beside it under the same parent, as a
@@ -156,15 +192,17 @@ internal static class ScreenProbe
             .Append(",\"flipX\":").Append(entry.FlipX ? "true" : "false")
             .Append(",\"flipY\":").Append(entry.FlipY ? "true" : "false");
 
-    /// <summary>The words a picture carries: a shown text on its node or among its children; else, for a piece of
-    /// a sign (its boards beside its words), the one shown text among its parent's children, standing at the
-    /// height of the picture's world box (left, bottom, right, top).</summary>
+    /// <summary>The words a picture carries: a shown text on its node or among its children; for a piece of a plate
+    /// under a text, that text; else, for a piece of a sign (its boards beside its words), the one shown text among
+    /// its parent's children, standing at the height of the picture's world box (left, bottom, right, top).</summary>
     private static string? Label(Node node, Vector4 box)
     {
         if (ShownText(node) is { } own) return own;
         foreach (var child in node.Children)
             if (ShownText(child) is { } text) return text;
         if (node.Parent is not { } parent) return null;
+        // A piece of a plate laid under a text (the thief's days over the village) carries the text's words.
+        if (parent.GetComponent<NinePlate>() is not null && parent.Parent is { } owner && ShownText(owner) is { } plated) return plated;
         string? words = null;
         float height = 0f;
         foreach (var sibling in parent.Children)

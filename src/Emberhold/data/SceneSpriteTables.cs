@@ -66,6 +66,12 @@ public static class SceneSpriteTables
     /// <summary>The forge's stone wall behind the board, with the workbench under it.</summary>
     public const string FORGE_BACKDROP = "Sprites/board/forge_backdrop";
 
+    /// <summary>The same wall without the forge board's bed, behind a tournament's smaller board.</summary>
+    public const string ARENA_BACKDROP = "Sprites/board/arena_backdrop";
+
+    /// <summary>A board's dark bed alone, scaled with the frame to the board's size.</summary>
+    public const string BOARD_BED = "Sprites/board/bed";
+
     public const string GUN_BODY = "Sprites/board/gun_body";
 
     /// <summary>The gun's barrel, pivoting near its base.</summary>
@@ -98,7 +104,7 @@ public static class SceneSpriteTables
                 Collectibles, Emblems, IronPennants, GoldPennants, NetheriumPennants, IceAnvilFrames }
             .Concat(WeaponParts.SelectMany(pKind => pKind.Parts))
             .SelectMany(pPaths => pPaths)
-            .Concat([BOARD_FRAME, FORGE_BACKDROP, GUN_BODY, GUN_BARREL, CROWN_GOD]);
+            .Concat([BOARD_FRAME, FORGE_BACKDROP, ARENA_BACKDROP, BOARD_BED, GUN_BODY, GUN_BARREL, CROWN_GOD]);
 
     public static void Fill(TileSpriteManager pTiles, IResources pResources)
     {

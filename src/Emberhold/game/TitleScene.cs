@@ -18,9 +18,9 @@ internal static class TitleScene
 
     // The age-rating text wraps at about 40 letters a line, inside its 7-unit panel.
     // The notices a player reads (the health advice, the registration line) are written at the body's size, in
-    // lines within the 9-unit view; the version is a small print.
+    // lines within the 9-unit view, the version too.
     private const float NOTICE_WIDTH = 8f;
-    private const int VERSION_SIZE = 22;
+    private const int VERSION_SIZE = SceneArt.BODY_SIZE;
     private const int RATING_WIDTH = 120;
     private const int RATING_CHARACTER = 3;
 

@@ -19,9 +19,8 @@ public partial class PopupReward : Component
 {
     private const float REWARD_SOUND_DELAY = 0.1f;
 
-    /// <summary>The longest title that fits beside the X at the body size; a longer one is set smaller.</summary>
+    /// <summary>The longest title that fits beside the X at the body size; a longer one takes two lines.</summary>
     private const int TITLE_FIT_LENGTH = 34;
-    private const int TITLE_SMALLEST_SIZE = 18;
     private const float FIREWORKS_LIFE = 2f;
     private const float TURN_IN_TIME = 1.5f;
     private const float TURN_IN_DELAY = 0.05f;
@@ -150,15 +149,12 @@ public partial class PopupReward : Component
         customer.playAnim("good");
     }
 
-    /// <summary>Shows the title in one line between the popup's edge and its X, smaller when it is long
+    /// <summary>Shows the title at the body size between the popup's edge and its X, on two lines when it is long
     /// (a customer's name can make it so).</summary>
     private void showTitle(string pTitle)
     {
         if (title == null) return;
-        title.Text = pTitle;
-        title.FontSize = pTitle.Length <= TITLE_FIT_LENGTH
-            ? SceneArt.BODY_SIZE
-            : Math.Max(TITLE_SMALLEST_SIZE, SceneArt.BODY_SIZE * TITLE_FIT_LENGTH / pTitle.Length);
+        title.Text = pTitle.Length <= TITLE_FIT_LENGTH ? pTitle : TextUtilsKX.formatString(pTitle, TITLE_FIT_LENGTH, 1).Replace(" \n", "\n").Trim();
     }
 
     private void displayAmount(Node? pView, IncrementalText? pValue, int pAmount, string pTitle, string pDescriptionKey)

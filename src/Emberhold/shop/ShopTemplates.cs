@@ -45,7 +45,8 @@ public static class ShopTemplates
         var goldText = ink(root, "GoldValue", "0", SceneArt.TITLE_SIZE, new Vector2(3.2f, BAR_Y));
         var addGold = button(root, "ButtonAddGold", ART + "rules", new Vector2(4.05f, BAR_Y), new Vector2(0.6f, 0.6f));
         addGold.LocalScale = new Vector3(0.8f, 0.8f, 1f);
-        light(addGold, "Label", "+", Vector2.Zero);
+        // The plus stands at the body size on its button, drawn at four fifths.
+        light(addGold, "Label", "+", Vector2.Zero).FontSize = SceneArt.TITLE_SIZE;
         addGold.Add(new buttonAddGold());
 
         var back = SceneArt.addSprite(root, "ButtonBack", "Sprites/village/button_back", SortingLayerNames.UI, TEXT_ORDER);

@@ -66,7 +66,7 @@ public static class TournamentTemplates
         var game = Game.Instance;
         int league = game == null ? 0 : Math.Clamp((int)game.league, 0, TournamentRules.LEAGUES - 1);
         var world = root.World;
-        SceneArt.addSprite(root, "Backdrop", SceneSpriteTables.FORGE_BACKDROP, SortingLayerNames.BG, -1).Node.LocalPosition = new Vector3(0f, -2.7f, 6f);
+        SceneArt.addSprite(root, "Backdrop", SceneSpriteTables.ARENA_BACKDROP, SortingLayerNames.BG, -1).Node.LocalPosition = new Vector3(0f, -2.7f, 6f);
         place(SceneArt.addSprite(root, "TopPanel", ART + "card_panel", SortingLayerNames.BG, PANEL_ORDER), 0f, 5.3f, 2f, 1.27f);
         place(SceneArt.addSprite(root, "ScorePanel", ART + "hud_panel", SortingLayerNames.BG, PANEL_ORDER), 0f, 8.15f);
         var leagueIcon = place(SceneArt.addSprite(root, "LeagueIcon", LeaguePictures[league], SortingLayerNames.UI, CONTENT_ORDER), -3.75f, 8.15f, 0.75f, 0.75f);
@@ -81,8 +81,12 @@ public static class TournamentTemplates
         var boardNode = area.AddChild("Board");
         var size = BoardGeometry.For(true, league);
         var board = GameTemplates.addBoard(boardNode, size);
-        var frame = SceneArt.addSprite(boardNode, "Frame", SceneSpriteTables.BOARD_FRAME, SortingLayerNames.BOARD, -1);
-        frame.Node.LocalScale = new Vector3(size.Columns / 6f, size.Lines / 6f, 1f);
+        // The frame and the dark bed inside it are the forge's, made to this board's columns and lines.
+        var boardScale = new Vector3(size.Columns / 6f, size.Lines / 6f, 1f);
+        SceneArt.addSprite(boardNode, "Frame", SceneSpriteTables.BOARD_FRAME, SortingLayerNames.BOARD, -1).Node.LocalScale = boardScale;
+        var bed = SceneArt.addSprite(boardNode, "Bed", SceneSpriteTables.BOARD_BED, SortingLayerNames.BG, 0).Node;
+        bed.LocalPosition = new Vector3(0f, 0f, 5.9f);
+        bed.LocalScale = boardScale;
 
         var gauge = gaugeOf(area);
         var gaugeLevel = ink(area, "GaugeLevel", -0.1f, 6.8f, SceneArt.BODY_SIZE);
@@ -370,7 +374,8 @@ public static class TournamentTemplates
         resultText(panel, "ScoreLabel", LanguageManager.Instance.getString("tournament_score"), 0f, 3f, SceneArt.BODY_SIZE);
         spriteAt(panel, "ScoreIcon", ART + "trophy", -1.8f, 2.4f, 2);
         var scoreText = resultText(panel, "ScoreValue", "", 0f, 2.4f, SceneArt.HEADLINE_SIZE);
-        var newBest = resultText(panel, "NewHighscore", LanguageManager.Instance.getString("new_highscore"), 0f, 1.6f, SceneArt.BODY_SIZE).Node;
+        // A new best is the run's news: it stands at a title's size once it has scaled in.
+        var newBest = resultText(panel, "NewHighscore", LanguageManager.Instance.getString("new_highscore"), 0f, 1.6f, SceneArt.TITLE_SIZE).Node;
         Day.DayEndTemplates.celebrate(newBest);
         var message = resultText(panel, "Message", "", 0f, MESSAGE_Y, SceneArt.COUNTER_SIZE);
         // The message's small letters read on a dark plate over the celebration's confetti.

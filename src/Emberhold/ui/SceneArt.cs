@@ -22,8 +22,9 @@ internal static class SceneArt
     /// <summary>Running text, names and descriptions: 0.27 units a line.</summary>
     public const int BODY_SIZE = 27;
 
-    /// <summary>Counters and small labels on a sprite: 0.24 units a line.</summary>
-    public const int COUNTER_SIZE = 24;
+    /// <summary>Counters and small labels on a sprite: at the body size, the least a text a player reads stands,
+    /// 0.27 units a line.</summary>
+    public const int COUNTER_SIZE = BODY_SIZE;
 
     /// <summary>A letter of running text, the blanks between words counted, is on average a little under half as
     /// wide as its line is tall (in both faces, in the three languages); a line is wrapped as if each letter were

@@ -42,6 +42,7 @@ public partial class Village : Component
     public TextMesh? nbDay, nbDayHeader;
     public TextMesh? nbXpGem;
     public TextMesh? thiefDays;
+    public ThiefDaysLabel? thiefDaysLabel;
     public IncrementalText? goldValue;
     public Node? bgTop, hudTop, hudTopText;
     public TextMesh? score;
@@ -254,8 +255,9 @@ public partial class Village : Component
         int days = Game.Instance?.getThiefNbDays() ?? -1;
         bool shown = VillageBuildingRules.areThiefDaysShown(Blacksmith.Instance.getLevel(), days);
         thiefDays.Node.SetActive(shown);
-        if (shown)
-            thiefDays.Text = CountedText.format(LanguageManager.Instance.getString("village_thief_back_in"), days, decimalText(days), LanguageManager.Instance.Language);
+        if (!shown) return;
+        string words = CountedText.format(LanguageManager.Instance.getString("village_thief_back_in"), days, decimalText(days), LanguageManager.Instance.Language);
+        thiefDaysLabel?.show(words);
     }
 
     public void updateGemOnAcademy() => setText(nbXpGem, decimalText(Blacksmith.Instance.getSkillGemNumber()));

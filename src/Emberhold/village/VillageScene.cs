@@ -208,12 +208,12 @@ public static class VillageScene
         gift.Node.Add(new BoxCollider { Size = new Vector2(0.9f, 0.9f) });
         gift.Node.Add(new ButtonGift());
         // The days until the thief is back, in words on a dark plate over the grass.
-        pVillage.thiefDays = SceneArt.addText(pRoot, "ThiefDays", "", 24, SortingLayerNames.UI, HUD_ORDER + 1);
-        pVillage.thiefDays.Node.LocalPosition = new Vector3(3.1f, 1.1f, -1f);
+        pVillage.thiefDays = SceneArt.addText(pRoot, "ThiefDays", "", SceneArt.BODY_SIZE, SortingLayerNames.UI, HUD_ORDER + 1);
+        pVillage.thiefDays.Node.LocalPosition = new Vector3(ThiefDaysLabel.HOME.X, ThiefDaysLabel.HOME.Y, -1f);
         pVillage.thiefDays.Color = CounterArt.LIGHT_INK;
-        var plate = SceneArt.addSprite(pVillage.thiefDays.Node, "Plate", CounterArt.PLATE, SortingLayerNames.UI, HUD_ORDER).Node;
-        plate.LocalPosition = new Vector3(0f, 0f, 0.01f);
-        plate.LocalScale = new Vector3(0.9f, 0.55f, 1f);
+        var plate = NinePlate.create(pVillage.thiefDays.Node, "Plate", TextMessage.PLATE, SortingLayerNames.UI, HUD_ORDER);
+        plate.Node.LocalPosition = new Vector3(0f, 0f, 0.01f);
+        pVillage.thiefDaysLabel = pVillage.thiefDays.Node.Add(new ThiefDaysLabel { text = pVillage.thiefDays, plate = plate });
         pVillage.thiefDays.Node.SetActive(false);
     }
 

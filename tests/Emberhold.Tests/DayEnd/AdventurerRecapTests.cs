@@ -174,7 +174,7 @@ public sealed class AdventurerRecapTests
         Assert.Single(regular!.rows);
         Assert.Equal("PopupReward", host.Game.currentPopup?.Name);
         string title = DayHost.Text("quest_loot").Replace("@", LanguageManager.Instance.getStringArray("heros_names[]", Constants.ADVENTURER_ID));
-        Assert.Equal(title, host.Game.currentPopup!.GetComponent<global::Emberhold.Shop.PopupReward>()!.title!.Text);
+        Assert.Equal(title, host.Game.currentPopup!.GetComponent<global::Emberhold.Shop.PopupReward>()!.title!.Text.Replace('\n', ' '));
     }
 
     [Fact]

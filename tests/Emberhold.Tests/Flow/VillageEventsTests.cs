@@ -113,8 +113,22 @@ public class VillageEventsTests
         var days = scene.World.Find("ThiefDays")!;
         Assert.True(days.ActiveInHierarchy);
         Assert.Equal(pShown, days.GetComponent<Kiln.Rendering.TextMesh>()!.Text);
-        Assert.Equal(Emberhold.Ui.CounterArt.PLATE, days.FindChild("Plate")!.GetComponent<Kiln.Rendering.SpriteRenderer>()!.Sprite!.Path);
+        // The words stand on a plate made to their width, inside the screen.
+        var plate = days.FindChild("Plate")!.GetComponent<Emberhold.Ui.NinePlate>()!;
+        Assert.True(plate.Size.X > 0.27f * 0.55f * pShown.Length, $"plate {plate.Size.X} for \"{pShown}\"");
+        var camera = scene.World.MainCamera!;
+        float left = days.Position.X - plate.Size.X / 2f, right = days.Position.X + plate.Size.X / 2f;
+        Assert.InRange(left, camera.Node.Position.X - camera.HalfWidth, right);
+        Assert.InRange(right, left, camera.Node.Position.X + camera.HalfWidth);
     }
+
+    [Theory]
+    [InlineData(3.1f, 1.0f, 4.3f, 3.1f)]
+    [InlineData(3.1f, 2.3f, 4.3f, 2.0f)]
+    [InlineData(-3.1f, 2.3f, 4.3f, -2.0f)]
+    [InlineData(3.1f, 4.5f, 4.3f, 0f)]
+    public void the_thiefs_days_move_in_from_beside_him_as_far_as_a_long_line_needs(float pHome, float pHalf, float pLimit, float pCentre) =>
+        Assert.Equal(pCentre, Emberhold.Village.ThiefDaysLabel.placeInside(pHome, pHalf, pLimit), 3);
 
     [Fact]
     public void a_saved_run_with_a_league_outside_0_to_2_opens_the_league_choice_instead_of_a_run()

@@ -135,18 +135,20 @@ public sealed class PopupQueueTests
     }
 
     [Theory]
-    [InlineData("Contract fulfilled!", 27)]
-    [InlineData("Juniper the Adventurer shares the quest's loot", 19)]
-    [InlineData("¡Gracias por ser uno de nuestros primeros herreros!", 18)]
-    [InlineData("A title far too long to stand beside the close button even when it is made smaller", 18)]
-    public void a_reward_title_too_long_for_its_line_is_set_smaller_so_it_clears_the_x(string title, int size)
+    [InlineData("Contract fulfilled!", 1)]
+    [InlineData("Juniper the Adventurer shares the quest's loot", 2)]
+    [InlineData("¡Gracias por ser uno de nuestros primeros herreros!", 2)]
+    [InlineData("A title far too long to stand beside the close button even when it takes two lines", 3)]
+    public void a_reward_title_too_long_for_its_line_takes_more_lines_at_the_body_size_so_it_clears_the_x(string title, int lines)
     {
         var s = new PopupScene();
         s.Game.displayPopupRewardGold(100, title);
         s.Run(0.6f);
 
         var text = s.Game.currentPopup!.FindChild("Title")!.GetComponent<Kiln.Rendering.TextMesh>()!;
-        Assert.Equal((title, size), (text.Text, text.FontSize));
+        string[] shown = text.Text.Split('\n');
+        Assert.Equal((title, lines, Emberhold.Ui.SceneArt.BODY_SIZE), (string.Join(" ", shown), shown.Length, text.FontSize));
+        Assert.All(shown, line => Assert.InRange(line.Length, 1, 34));
     }
 
     [Fact]

@@ -156,7 +156,8 @@ function startLoop(api, renderer, bands) {
         const view = frameBuffer.view;
         renderer.draw(view, strings);
         paintBackground(view);
-        bands.paint();
+        // The bands reflect the screen: they change only when the frame drew something.
+        if (renderer.redrawnShare > 0) bands.paint();
         const t2 = performance.now();
         audio.run(view, strings);
         if (view[L.IdleCalls] > 0 && !idleAsked) {

@@ -101,7 +101,7 @@ public static class DayEndTemplates
         return view;
     });
 
-    /// <summary>The served customer's name beside the portrait, in small ink on up to two lines.</summary>
+    /// <summary>The served customer's name beside the portrait, in ink at the body size on up to two lines.</summary>
     private static TextMesh name(Node pRow)
     {
         var name = text(pRow, "Name", new Vector3(-1.75f, 0f, -0.1f), NAME_SIZE);
@@ -109,7 +109,7 @@ public static class DayEndTemplates
         return name;
     }
 
-    private const int NAME_SIZE = 20;
+    private const int NAME_SIZE = SceneArt.BODY_SIZE;
 
     /// <summary>The served customer's figure, scaled to stand inside the row's height.</summary>
     private static SpriteRenderer portrait(Node pRow)

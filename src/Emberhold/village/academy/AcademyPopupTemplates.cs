@@ -13,6 +13,10 @@ internal static class AcademyPopupTemplates
 {
     private const float SKILL_WIDTH = 6.8f;
     private const float SKILL_HEIGHT = 4.6f;
+
+    /// <summary>The skill's description, wrapped at its fixed width of letters, fills the popup's width at this size,
+    /// a little under the body size.</summary>
+    private const int DESCRIPTION_SIZE = 24;
     private const float LEVEL_Y = 1.3f;
     private const float LEVEL_SPACING = 1.3f;
     private const float MASTER_WIDTH = 6f;
@@ -29,7 +33,7 @@ internal static class AcademyPopupTemplates
         {
             icon = sprite(root, "Icon", "Sprites/academy/skill_mineral_master", new Vector2(-2.9f, 2.3f), TEXT_ORDER),
             name = text(root, "Name", new Vector2(0.3f, 2.4f), SceneArt.TITLE_SIZE),
-            description = text(root, "Description", new Vector2(0f, 0.2f), SceneArt.COUNTER_SIZE),
+            description = text(root, "Description", new Vector2(0f, 0.2f), DESCRIPTION_SIZE),
             price = text(root, "Price", new Vector2(-0.25f, -0.95f), SceneArt.TITLE_SIZE),
         };
         sprite(root, "PriceGem", "Sprites/village/skill_gem_badge", new Vector2(0.45f, -0.95f), TEXT_ORDER).Node.LocalScale = new Vector3(0.6f, 0.6f, 1f);

@@ -21,7 +21,12 @@ internal static class StatsTemplates
     private const float HINT_WIDTH = 6.4f;
     private const float LEGEND_SCALE = 0.62f;
     // The tabs sit a little narrower than their art so the row keeps a margin inside the panel.
-    private const float TAB_SCALE = 0.9f, TAB_STEP = 1.48f;
+    // Five tabs across the panel, their labels at the body size once scaled with the tab.
+    private const float TAB_SCALE = 0.97f, TAB_STEP = 1.55f;
+    private const int TAB_LABEL_SIZE = 28;
+
+    // A hero's story and power, wrapped at their fixed widths of letters, fill the page's width at this size.
+    private const int LONG_TEXT_SIZE = 24;
     private const float ROW_TOP = 3.4f, ROW_STEP = 0.6f, LABEL_X = -3.5f, VALUE_X = 3.5f;
 
     private static readonly string[] s_tabKeys = ["stats_tab_records", "stats_tab_heroes", "stats_tab_legends", "stats_tab_catalogue", "stats_tab_best"];
@@ -51,7 +56,7 @@ internal static class StatsTemplates
             tabNode.LocalPosition = new Vector3(TAB_STEP * (i - 2), 4.45f, -1f);
             tabNode.LocalScale = new Vector3(TAB_SCALE, TAB_SCALE, 1f);
             tabNode.Add(new BoxCollider { Size = new Vector2(1.55f, 0.7f) });
-            ink(tabNode, "Label", LanguageManager.Instance.getString(s_tabKeys[i]), Vector2.Zero, 20);
+            ink(tabNode, "Label", LanguageManager.Instance.getString(s_tabKeys[i]), Vector2.Zero, TAB_LABEL_SIZE);
             tabs[i] = tabNode.Add(new buttonStatTabs { stats = stats, menuType = i, activeSprite = active, passiveSprite = passive });
             pages[i] = root.AddChild("Page" + i);
             pages[i]!.LocalPosition = new Vector3(0f, 0f, -1f);
@@ -107,8 +112,8 @@ internal static class StatsTemplates
         {
             npcPosition = place(pPage, "NpcPosition", new Vector2(-1.6f, 1.6f)),
             nameText = ink(pPage, "Name", "", new Vector2(0f, 3.45f), SceneArt.TITLE_SIZE),
-            description = ink(pPage, "Story", "", new Vector2(0f, -1.4f), 22),
-            tournamentPower = ink(pPage, "TournamentPower", "", new Vector2(0f, -3.9f), 22),
+            description = ink(pPage, "Story", "", new Vector2(0f, -1.4f), LONG_TEXT_SIZE),
+            tournamentPower = ink(pPage, "TournamentPower", "", new Vector2(0f, -3.9f), LONG_TEXT_SIZE),
             allStatisIcons = [.. Enumerable.Range(0, 11).Select(i => SceneArt.sprite(pPage.World, "Sprites/recap/satisfaction_" + i))],
         };
         view.statisIcon = SceneArt.addSprite(pPage, "Satisfaction", "Sprites/recap/satisfaction_5", SortingLayerNames.UI, CONTENT_ORDER);
