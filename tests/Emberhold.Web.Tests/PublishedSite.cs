@@ -19,21 +19,25 @@ public static class PublishedSite
     /// <summary>The published wwwroot folder.</summary>
     public static string Folder => s_folder.Value;
 
+    // Declared before BaselineFolder, whose initialiser reads it.
+    public static string RepositoryRoot { get; } = typeof(PublishedSite).Assembly
+        .GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "RepositoryRoot").Value!;
+
     /// <summary>A second published site, EMBERHOLD_BASELINE_SITE, that the performance test measures beside
     /// <see cref="Folder"/> when it is set; null when it is not.</summary>
     public static string? BaselineFolder { get; } = GivenFolder("EMBERHOLD_BASELINE_SITE");
 
     private static string? GivenFolder(string pVariable)
     {
-        string? folder = Environment.GetEnvironmentVariable(pVariable);
-        if (string.IsNullOrEmpty(folder)) return null;
+        string? given = Environment.GetEnvironmentVariable(pVariable);
+        if (string.IsNullOrEmpty(given)) return null;
+        // The test host runs in its output folder: a relative path is read from the repository's root, where the
+        // README's commands run.
+        string folder = Path.GetFullPath(given, RepositoryRoot);
         if (!File.Exists(Path.Combine(folder, "index.html")))
-            throw new InvalidOperationException($"{pVariable}={folder} is not a published site: it has no index.html");
-        return Path.GetFullPath(folder);
+            throw new InvalidOperationException($"{pVariable}={given} ({folder}) is not a published site: it has no index.html");
+        return folder;
     }
-
-    public static string RepositoryRoot { get; } = typeof(PublishedSite).Assembly
-        .GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "RepositoryRoot").Value!;
 
     private static string Publish()
     {

@@ -34,7 +34,7 @@ public class Box : Element
     /// regular with even odds.</summary>
     public void Init()
     {
-        var run = Game.Instance?.tournamentView;
+        var run = Game.Instance?.TournamentView;
         if (run != null && run.isBoxBooster()) Init(Constants.BOX_TYPE.SCROLL);
         else Init(Random.Range(0, 2) == 1 ? Constants.BOX_TYPE.REGULAR : Constants.BOX_TYPE.EMPTY);
     }
@@ -47,7 +47,7 @@ public class Box : Element
         setId((short)Constants.ITEM_ID.BOX);
         if (pType == Constants.BOX_TYPE.SCROLL)
         {
-            var run = Game.Instance?.tournamentView;
+            var run = Game.Instance?.TournamentView;
             var hero = run != null ? run.supportHero() : null;
             BoardSprites.Show(spriteRenderer, hero != null && hero.getId() == Constants.BOSS_HOBBIT ? sausageSprite : scrollSprite);
         }

@@ -33,6 +33,9 @@ public sealed partial class Game
     /// <summary>The forge view, also during a tournament run.</summary>
     public GameView? getGameView() => gameView;
 
+    /// <summary>The tournament screen's controller while that screen is shown (absent, == null, once it is gone).</summary>
+    public Tournament.TournamentView? TournamentView => tournamentView;
+
     public string TutoEventToShow
     {
         get => tutoEventToShow;

@@ -5,8 +5,7 @@ using Emberhold.Ui;
 
 namespace Emberhold;
 
-// What the working day asks of the controller: the sale's score, gold and satisfaction messages, a life lost,
-// the game over that empties the shop, and the end of a day.
+// What the working day asks of the controller here: a sale's floating satisfaction message.
 public sealed partial class Game
 {
     /// <summary>A floating satisfaction message with its value, after the delay.</summary>

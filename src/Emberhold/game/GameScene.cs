@@ -46,8 +46,6 @@ public static class GameScene
         var screens = cameraNode.Add(new ScreenManager
         {
             oneXoneSprite = dimming,
-            victoryPrefab = GameTemplates.screen("Victory", GameAreas.END_SCREENS),
-            gameoverPrefab = GameTemplates.screen("GameOver", GameAreas.END_SCREENS),
             gameoverTournamentPrefab = Tournament.TournamentTemplates.resultScreen().Untyped,
             tournamentView = Tournament.TournamentTemplates.screen(),
         });
@@ -62,8 +60,6 @@ public static class GameScene
             lifePrefab = GameTemplates.life(),
             boosterHUDPrefab = GameTemplates.boosterIcon(),
             popupWeaponPrefab = ShopPopupTemplates.weapon(),
-            popupBubbleWeaponnPrefab = BubblePopupTemplates.bubble("PopupBubbleHero", 0.5f),
-            popupBubbleGuard = BubblePopupTemplates.bubble("PopupBubbleGuard", 2.8f),
             popupGold = ShopPopupTemplates.gold(),
             PopupRefreshShop = ShopPopupTemplates.refreshShop(),
             popupBetPrefab = BetTemplates.status(),

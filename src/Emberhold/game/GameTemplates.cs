@@ -97,9 +97,6 @@ internal static class GameTemplates
     public static Template<SpriteRenderer> boosterIcon() => Template.Of("BoosterIcon", root =>
         root.Add(new SpriteRenderer { SortingLayerName = SortingLayerNames.UI, SortingOrder = 1 }));
 
-    /// <summary>A full screen standing in its area of the world.</summary>
-    public static Template screen(string pName, Vector2 pArea) => new(pName, root => root.LocalPosition = GameAreas.at(pArea));
-
     private static IncrementalText counter(Node pParent, string pName, string pIcon, Vector2 pAt)
     {
         var text = CounterArt.add(pParent, pName, pIcon, pAt, SceneArt.TITLE_SIZE, SortingLayerNames.UI, COUNTER_ORDER);

@@ -18,13 +18,13 @@ public sealed class GameMembersTests
     {
         ["board"] =
         [
-            "Instance", "addBooster", "addToScore", "board", "boosterHUDPrefab", "boosters", "bubbleManager",
-            "checkTournamentGaugeFilled", "comboForTournament", "createTournamentBooster", "currentPopup",
-            "displayItemPopup", "displayPotionDrunkMessage", "displaySpellCastMessage", "displayTextMessage",
-            "duringTransition", "gameIsOver", "gameIsPaused", "gameView", "getInventory", "incrementLife",
-            "isDuringRecap", "isLoaded", "league", "makeGameOver", "playSound", "playSoundDelay", "potionDrunkPrefab",
-            "saveForUndo", "saveSoon", "screenManager", "session", "setCurrentSlot", "spellMessagePrefab",
-            "textMessagePrefab", "tournamentActive", "tournamentView", "updateTournamentView", "updateTurn",
+            "Instance", "TournamentView", "addBooster", "addToScore", "board", "boosterHUDPrefab", "boosters",
+            "bubbleManager", "checkTournamentGaugeFilled", "comboForTournament", "createTournamentBooster",
+            "currentPopup", "displayItemPopup", "displayPotionDrunkMessage", "displaySpellCastMessage",
+            "displayTextMessage", "duringTransition", "gameIsOver", "gameIsPaused", "gameView", "getInventory",
+            "incrementLife", "isDuringRecap", "isLoaded", "league", "makeGameOver", "playSound", "playSoundDelay",
+            "potionDrunkPrefab", "saveForUndo", "saveSoon", "screenManager", "session", "setCurrentSlot",
+            "spellMessagePrefab", "textMessagePrefab", "tournamentActive", "updateTournamentView", "updateTurn",
         ],
         ["day"] =
         [

@@ -16,7 +16,7 @@ public partial class PopupBubble : Component, ITalkingPopup, IPointerHandler
     private const float RISE_TO_Y = 4f;
     private const float HERO_Y = 0.5f;
     private const float OTHER_Y = 2.8f;
-    private const float POPUP_Z = -3f;
+    private const float BUBBLE_Z = -3f;
     private const float PANEL_STEP_PER_LINE = 0.16f;
     private const int WRAP_WIDTH = 150;
     private const int CHARACTER_WIDTH = 3;
@@ -63,7 +63,7 @@ public partial class PopupBubble : Component, ITalkingPopup, IPointerHandler
         description = TextUtilsKX.formatString(description, WRAP_WIDTH, CHARACTER_WIDTH);
         if (npcDesc != null) npcDesc.Text = description;
 
-        Node.Position = new System.Numerics.Vector3(0f, pNpc.isHero ? HERO_Y : OTHER_Y, POPUP_Z);
+        Node.Position = new System.Numerics.Vector3(0f, pNpc.isHero ? HERO_Y : OTHER_Y, BUBBLE_Z);
         if (pNpc.isHero && statisIcon != null)
         {
             int satisfaction = Math.Clamp(profile.getNbNpcSatisfied(pNpc.getId()), 0, allStatisIcons.Length - 1);
