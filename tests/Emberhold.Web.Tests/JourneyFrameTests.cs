@@ -55,7 +55,7 @@ public sealed class JourneyFrameTests(BrowserFixture fixture, ITestOutputHelper 
         if (compiled)
         {
             var over = timed.Where(m => m.Peaks.FrameMs > Ceiling(m)).Select(m => m.ToString()).ToList();
-            Assert.True(over.Count == 0, "frames over their bound at " + Slowdown + "x:\n" + string.Join("\n", over));
+            Assert.True(over.Count == 0, "frames past twice their bound at " + Slowdown + "x:\n" + string.Join("\n", over));
         }
         // A new player's empty storage is read as a save to reset, which the game logs as an error.
         Assert.Equal(saved is null ? [NewPlayersSaveReset] : [], game.Errors);
@@ -75,12 +75,13 @@ public sealed class JourneyFrameTests(BrowserFixture fixture, ITestOutputHelper 
         StillOver.TryGetValue(moment.Name, out var over) ? over.CeilingMs : Bound(moment.Kind) * BusyMachineAllowance;
 
     /// <summary>The moments whose longest frame is still over its bound on the compiled site, with the reason and
-    /// the most that frame may take (twice the longest seen on a quiet machine), so that it does not grow unseen.</summary>
+    /// the most that frame may take (about twice the longest seen), so that it does not grow unseen.</summary>
     private static readonly Dictionary<string, (double CeilingMs, string Why)> StillOver = new()
     {
         [Journeys.FirstForging] = (400, "the first weapon a page forges runs the fusion's whole path (the mold taken in, the "
-            + "weapon made and recorded, the molds burnt, the bonus mineral) for the first time in one frame: its native "
-            + "code is compiled by the browser and its methods and types set up by the runtime at their first call"),
+            + "weapon made and recorded, the molds burnt, the bonus mineral) for the first time in one frame, and a third of "
+            + "that frame is the runtime setting up each compiled method and type at its first call; the later weapons "
+            + "cost a small share of it"),
         [Journeys.FirstForgingInATournament] = (400, "as the forge's first weapon, in the tournament's board"),
     };
 

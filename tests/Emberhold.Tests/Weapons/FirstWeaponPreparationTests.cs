@@ -7,12 +7,13 @@ using Kiln.Services.Resources;
 
 namespace Emberhold.Tests.Weapons;
 
-/// <summary>The weapons' part pictures are read a part per frame from the game scene's start, so that the frame
-/// of the first weapon, whatever its kind, reads none of them.</summary>
-public sealed class WeaponPicturesLoaderTests
+/// <summary>The forge's first weapon is prepared a little each frame from the game scene's start: the weapons' part
+/// pictures are read a part per frame and a weapon of each kind is made and let go unseen, so that the frame of
+/// the first weapon, whatever its kind, reads none of them.</summary>
+public sealed class FirstWeaponPreparationTests
 {
     [Fact]
-    public void the_part_pictures_are_read_a_part_per_frame_and_no_weapon_reads_one_later()
+    public void the_part_pictures_are_read_a_part_per_frame_no_weapon_shows_and_none_reads_one_later()
     {
         var files = new ReadFiles(new FolderResourceProvider(Path.Combine(AppContext.BaseDirectory, "resources")));
         var host = new HeadlessHost(screenWidth: 1080, screenHeight: 1920, resources: new ResourceLibrary(files));
@@ -25,15 +26,19 @@ public sealed class WeaponPicturesLoaderTests
 
         int parts = SceneSpriteTables.WeaponParts.Sum(kind => kind.Parts.Length);
         var readPerFrame = new List<int>();
-        for (int frame = 0; frame < parts + 10; frame++)
+        for (int frame = 0; frame < parts + SceneSpriteTables.WeaponParts.Length + 10; frame++)
         {
             files.Read.Clear();
             host.Step();
             readPerFrame.Add(files.Read.Count(IsAWeaponPart));
+            Assert.DoesNotContain(host.DrawnSprites(), pSprite => IsAWeaponPart(pSprite + ".svg"));
         }
         Assert.All(readPerFrame, read => Assert.InRange(read, 0, Constants.MINERAL_NATURE_MAX));
         Assert.Equal(parts * Constants.MINERAL_NATURE_MAX, readPerFrame.Sum());
-        Assert.Null(host.World.Find("WeaponPicturesLoader"));
+        Assert.Null(host.World.Find("FirstWeaponPreparation"));
+        var weapons = new List<Weapon>();
+        host.World.FindComponents(weapons, includeInactive: true);
+        Assert.Empty(weapons);
 
         files.Read.Clear();
         foreach (var kind in SceneSpriteTables.WeaponParts)
