@@ -63,4 +63,6 @@ rm -rf "$out/wwwroot"
 DOTNETSDK_WORKLOAD_PACK_ROOTS=$pack_roots dotnet publish "$stage/src/Emberhold.Web/Emberhold.Web.csproj" \
   -c Release -o "$out" -p:RunAOTCompilation=true "-p:WasmAotProfilePath=\"$profiles\"" -m:3 --nologo
 [ -f "$out/wwwroot/index.html" ] || { echo "publish: no index.html in $out/wwwroot" >&2; exit 1; }
+# Beside the site, the records it was compiled from: the browser tests read it as the mark of a compiled site.
+tr ';' '\n' <<<"$profiles" | xargs -n1 basename > "$out/compiled-records.txt"
 echo "publish: the site compiled ahead of time is in $out/wwwroot ($((SECONDS - start)) s)" >&2

@@ -27,6 +27,12 @@ public static class PublishedSite
     /// <see cref="Folder"/> when it is set; null when it is not.</summary>
     public static string? BaselineFolder { get; } = GivenFolder("EMBERHOLD_BASELINE_SITE");
 
+    /// <summary>Whether <see cref="Folder"/> holds the site compiled ahead of time: scripts/publish.sh lists the
+    /// records of play it compiled beside the site's wwwroot (<see cref="CompiledRecordsFile"/>).</summary>
+    public static bool IsCompiledAheadOfTime => File.Exists(Path.Combine(Folder, "..", CompiledRecordsFile));
+
+    public const string CompiledRecordsFile = "compiled-records.txt";
+
     private static string? GivenFolder(string pVariable)
     {
         string? given = Environment.GetEnvironmentVariable(pVariable);

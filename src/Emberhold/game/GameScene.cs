@@ -28,6 +28,7 @@ public static class GameScene
         if (pWorld.FindComponent<SoundManager>(includeInactive: true) == null)
             pWorld.CreateNode("SoundManager").Add(new SoundManager()).loadClips(pWorld);
         pWorld.CreateNode("PopupManager").Add(new PopupManager());
+        pWorld.CreateNode("FirstWeaponPreparation").Add(new FirstWeaponPreparation());
         Services.ServicesScene.build(pWorld);
 
         var session = pWorld.CreateNode("Session").Add(new Session());

@@ -10,11 +10,22 @@ export class FrameStats {
     #count = 0;
     #gaps = 0;
     #lastAt = NaN;
+    // The longest of each since a test last took them (takePeaks), to time one moment of play.
+    #peakFrame = 0;
+    #peakDraw = 0;
+    #peakGap = 0;
+    #peakFrames = 0;
 
     record(frameMs, drawMs, repaintedShare) {
         const now = performance.now();
-        if (!Number.isNaN(this.#lastAt)) this.#gap[this.#gaps++ % Window] = now - this.#lastAt;
+        if (!Number.isNaN(this.#lastAt)) {
+            this.#gap[this.#gaps++ % Window] = now - this.#lastAt;
+            this.#peakGap = Math.max(this.#peakGap, now - this.#lastAt);
+        }
         this.#lastAt = now;
+        this.#peakFrame = Math.max(this.#peakFrame, frameMs);
+        this.#peakDraw = Math.max(this.#peakDraw, drawMs);
+        this.#peakFrames++;
         const at = this.#count++ % Window;
         this.#frame[at] = frameMs;
         this.#draw[at] = drawMs;
@@ -56,6 +67,13 @@ export class FrameStats {
 
     longestDraw() {
         return this.#quantile(this.#draw, this.#count, 1);
+    }
+
+    // The longest C# entry, draw and gap since the last call, and how many frames ran meanwhile; starts again.
+    takePeaks() {
+        const peaks = { frameMs: this.#peakFrame, drawMs: this.#peakDraw, gapMs: this.#peakGap, frames: this.#peakFrames };
+        this.#peakFrame = this.#peakDraw = this.#peakGap = this.#peakFrames = 0;
+        return peaks;
     }
 
     #median(ring, count) {

@@ -128,6 +128,8 @@ export function installTestHook(session) {
         // Lets game time pass at once, in steps of 1/60 s (BrowserExports.TestAdvance), so that a test need not
         // wait out the game's delays in real time; answers the frame number reached, drawn at the next frame.
         advance: seconds => session.api.TestAdvance(seconds),
+        // The longest C# frame entry, draw and gap since the last call (FrameStats.takePeaks), frames of advance() aside.
+        takePeaks: () => session.stats.takePeaks(),
         // Holds the game's time between the page's frames (true), so that only advance() moves it, or lets it run.
         holdTime: held => session.api.TestHoldTime(held),
         // How many sprites of the last frame are still being decoded, so not drawn yet.

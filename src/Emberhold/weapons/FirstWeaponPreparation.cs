@@ -1,0 +1,40 @@
+using Emberhold.Data;
+using Kiln;
+
+namespace Emberhold.Weapons;
+
+/// <summary>Gets the forge's first weapon ready from the scene's start, a little each frame: the weapons' part
+/// pictures a part per frame, then the world's picture table made from them (<see cref="WeaponPictures.table"/>),
+/// then one weapon of each kind a frame, made and let go in that frame (never drawn), so that its template, its
+/// body and the world's bodies are set up; then it goes. Left to the first weapon, all of it ran in the frame of
+/// its mold (180 sprite headers and every first call of the weapon's making), several frames long on a slow
+/// phone.</summary>
+public sealed class FirstWeaponPreparation : Component
+{
+    private int _kind;
+    private int _part;
+    private int _made;
+
+    protected override void OnUpdate()
+    {
+        var kinds = SceneSpriteTables.WeaponParts;
+        if (_kind < kinds.Length)
+        {
+            var parts = kinds[_kind].Parts;
+            foreach (string path in parts[_part]) World.Services.Resources.LoadSprite(path);
+            if (++_part == parts.Length)
+            {
+                _part = 0;
+                _kind++;
+            }
+            return;
+        }
+        if (_made < kinds.Length)
+        {
+            WeaponPictures.table();
+            World.Destroy(Weapon.createWeapon((short)kinds[_made++].Kind, 1, 1, 1).Node);
+            return;
+        }
+        Destroy(Node);
+    }
+}

@@ -1,0 +1,70 @@
+using Emberhold.Data;
+using Emberhold.Tests.Game;
+using Emberhold.Weapons;
+using Kiln;
+using Kiln.Hosting;
+using Kiln.Services.Resources;
+
+namespace Emberhold.Tests.Weapons;
+
+/// <summary>The forge's first weapon is prepared a little each frame from the game scene's start: the weapons' part
+/// pictures are read a part per frame and a weapon of each kind is made and let go unseen, so that the frame of
+/// the first weapon, whatever its kind, reads none of them.</summary>
+public sealed class FirstWeaponPreparationTests
+{
+    [Fact]
+    public void the_part_pictures_are_read_a_part_per_frame_no_weapon_shows_and_none_reads_one_later()
+    {
+        var files = new ReadFiles(new FolderResourceProvider(Path.Combine(AppContext.BaseDirectory, "resources")));
+        var host = new HeadlessHost(screenWidth: 1080, screenHeight: 1920, resources: new ResourceLibrary(files));
+        host.World.RethrowExceptions = true;
+        host.World.MakeCurrent();
+        GameScene.Register(host.World);
+        Blacksmith.Instance.HasDoneTuto = true;
+        Blacksmith.Instance.saveData();
+        host.LoadScene(GameScene.NAME);
+
+        int parts = SceneSpriteTables.WeaponParts.Sum(kind => kind.Parts.Length);
+        var readPerFrame = new List<int>();
+        for (int frame = 0; frame < parts + SceneSpriteTables.WeaponParts.Length + 10; frame++)
+        {
+            files.Read.Clear();
+            host.Step();
+            readPerFrame.Add(files.Read.Count(IsAWeaponPart));
+            Assert.DoesNotContain(host.DrawnSprites(), pSprite => IsAWeaponPart(pSprite + ".svg"));
+        }
+        Assert.All(readPerFrame, read => Assert.InRange(read, 0, Constants.MINERAL_NATURE_MAX));
+        Assert.Equal(parts * Constants.MINERAL_NATURE_MAX, readPerFrame.Sum());
+        Assert.Null(host.World.Find("FirstWeaponPreparation"));
+        var weapons = new List<Weapon>();
+        host.World.FindComponents(weapons, includeInactive: true);
+        Assert.Empty(weapons);
+
+        files.Read.Clear();
+        foreach (var kind in SceneSpriteTables.WeaponParts)
+            host.World.Destroy(Weapon.createWeapon((short)kind.Kind, 1, 2, Constants.MINERAL_NATURE_MAX).Node);
+        host.Step();
+        Assert.DoesNotContain(files.Read, IsAWeaponPart);
+    }
+
+    private static bool IsAWeaponPart(string pFile) =>
+        SceneSpriteTables.WeaponParts.Any(kind => kind.Parts.Any(part => part.Any(path => path + ".svg" == pFile)));
+
+    /// <summary>The game's resource files, noting each file read.</summary>
+    private sealed class ReadFiles(IResourceProvider pFiles) : IResourceProvider
+    {
+        public List<string> Read { get; } = new();
+
+        public string? ReadText(string fileName)
+        {
+            Read.Add(fileName);
+            return pFiles.ReadText(fileName);
+        }
+
+        public byte[]? ReadBytes(string fileName)
+        {
+            Read.Add(fileName);
+            return pFiles.ReadBytes(fileName);
+        }
+    }
+}

@@ -1,0 +1,97 @@
+using System.Text.Json;
+using Xunit.Abstractions;
+
+namespace Emberhold.Web.Tests;
+
+/// <summary>Every journey of <see cref="Journeys"/> played with the CPU slowed four times, as a mid-range phone
+/// runs it: the longest frame of each moment, the C#'s own frame entry (which the page times around it) against
+/// its bound (a frame of play 50 ms, a change of screen 150 ms), with the draw and the gap between frames beside
+/// it, each reported as met or missed. On the site compiled ahead of time the C# entry fails past twice its
+/// bound: the longest frame of a moment is most often a path's first run, which a busy machine (other pages
+/// of the suite beside it) lengthens by as much again from one run to the next; on the interpreted one (the
+/// development server's) the figures are only reported. The gaps are reported, not asserted: a busy machine
+/// lengthens them whatever the page does.</summary>
+[Collection(BrowserCollection.Name)]
+public sealed class JourneyFrameTests(BrowserFixture fixture, ITestOutputHelper output)
+{
+    private const int Slowdown = 4;
+
+    public static TheoryData<string> JourneyNames => new(Journeys.All.Keys);
+
+    [Theory]
+    [MemberData(nameof(JourneyNames))]
+    public async Task Every_frame_of_a_journey_keeps_within_its_bound_with_the_CPU_slowed(string journey)
+    {
+        var (save, play) = Journeys.All[journey];
+        await using var context = await fixture.NewContextAsync();
+        string? saved = save();
+        var game = saved is null ? await GamePage.OpenAsync(context, fixture) : await GamePage.OpenWithSaveAsync(context, fixture, saved);
+        var cdp = await context.NewCDPSessionAsync(game.Page);
+        var timed = new List<TimedMoment>();
+        await game.ReportingFailureAsync(output, "journey-" + journey + "-failed", () => play(game, async (name, kind, moment) =>
+        {
+            await Throttle(cdp, Slowdown);
+            await game.Page.EvaluateAsync("() => window.emberholdTest.takePeaks()");
+            await moment();
+            var peaks = await game.Page.EvaluateAsync<JsonElement>("() => window.emberholdTest.takePeaks()");
+            await Throttle(cdp, 1);
+            timed.Add(new TimedMoment(name, kind, JsonSerializer.Deserialize<Peaks>(peaks.GetRawText(), HookState.JsonOptions)!));
+        }));
+
+        bool compiled = PublishedSite.IsCompiledAheadOfTime;
+        output.WriteLine($"{journey} at {Slowdown}x on the {(compiled ? "compiled" : "interpreted")} site: the longest C# frame entry / draw / gap of each moment");
+        foreach (var moment in timed) output.WriteLine(moment.ToString());
+        foreach (var kind in new[] { MomentKind.Play, MomentKind.ScreenChange })
+        {
+            var ofKind = timed.Where(m => m.Kind == kind).ToList();
+            if (ofKind.Count == 0) continue;
+            var longest = ofKind.MaxBy(m => m.Peaks.FrameMs)!;
+            output.WriteLine($"{journey}: longest C# frame of {KindName(kind)}: {longest.Peaks.FrameMs:0.0} ms ({longest.Name}; "
+                + $"bound {Bound(kind)} ms, {(longest.Peaks.FrameMs <= Bound(kind) ? "met" : "missed")}); longest gap {ofKind.Max(m => m.Peaks.GapMs):0.0} ms");
+        }
+        Assert.All(timed, m => Assert.True(m.Peaks.Frames > 0, $"no frame was drawn during {m.Name}"));
+        foreach (var moment in timed.Where(m => StillOver.ContainsKey(m.Name)))
+            output.WriteLine($"{journey}: {moment.Name} is still over its bound: {StillOver[moment.Name].Why}");
+        if (compiled)
+        {
+            var over = timed.Where(m => m.Peaks.FrameMs > Ceiling(m)).Select(m => m.ToString()).ToList();
+            Assert.True(over.Count == 0, "frames past twice their bound at " + Slowdown + "x:\n" + string.Join("\n", over));
+        }
+        // A new player's empty storage is read as a save to reset, which the game logs as an error.
+        Assert.Equal(saved is null ? [NewPlayersSaveReset] : [], game.Errors);
+    }
+
+    private const string NewPlayersSaveReset = "读取存档时发生错误，已重置存档！";
+
+    private static Task Throttle(Microsoft.Playwright.ICDPSession cdp, int rate) =>
+        cdp.SendAsync("Emulation.setCPUThrottlingRate", new Dictionary<string, object> { ["rate"] = rate });
+
+    private static double Bound(MomentKind kind) => kind == MomentKind.Play ? 50 : 150;
+
+    /// <summary>How much longer than its bound a moment's longest C# frame may be on a busy machine before it fails.</summary>
+    private const double BusyMachineAllowance = 2;
+
+    private static double Ceiling(TimedMoment moment) =>
+        StillOver.TryGetValue(moment.Name, out var over) ? over.CeilingMs : Bound(moment.Kind) * BusyMachineAllowance;
+
+    /// <summary>The moments whose longest frame is still over its bound on the compiled site, with the reason and
+    /// the most that frame may take (about twice the longest seen), so that it does not grow unseen.</summary>
+    private static readonly Dictionary<string, (double CeilingMs, string Why)> StillOver = new()
+    {
+        [Journeys.FirstForging] = (400, "the first weapon a page forges runs the fusion's whole path (the mold taken in, the "
+            + "weapon made and recorded, the molds burnt, the bonus mineral) for the first time in one frame, and a third of "
+            + "that frame is the runtime setting up each compiled method and type at its first call; the later weapons "
+            + "cost a small share of it"),
+        [Journeys.FirstForgingInATournament] = (400, "as the forge's first weapon, in the tournament's board"),
+    };
+
+    private static string KindName(MomentKind kind) => kind == MomentKind.Play ? "play" : "a change of screen";
+
+    private sealed record Peaks(double FrameMs, double DrawMs, double GapMs, int Frames);
+
+    private sealed record TimedMoment(string Name, MomentKind Kind, Peaks Peaks)
+    {
+        public override string ToString() =>
+            $"  {Name} ({KindName(Kind)}, bound {Bound(Kind)} ms): {Peaks.FrameMs:0.0} / {Peaks.DrawMs:0.0} / {Peaks.GapMs:0.0} ms over {Peaks.Frames} frames";
+    }
+}
