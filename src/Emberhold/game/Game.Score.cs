@@ -41,7 +41,7 @@ public sealed partial class Game
         if (counter != null) Tween.Punch(counter.Node, TweenChannel.Scale, new TweenOptions { X = SCORE_PUNCH, Y = SCORE_PUNCH, Time = 0.5f });
         if (label != null)
         {
-            label.Text = "+" + pScoreToAdd.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            label.Text = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"+{pScoreToAdd}");
             floatLabel(label.Node, new Vector3(pPosition.X, pPosition.Y + 1f, pPosition.Z));
         }
         AchievementManager.Instance.checkAndReplaceAchievement(AchievementManager.ACHIEVEMENTS.MILLIONAIRE, score);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kiln;
 using Kiln.Rendering;
 
@@ -56,7 +57,10 @@ public sealed class IncrementalText : Component
     private void show()
     {
         if (textMesh == null) textMesh = GetComponent<TextMesh>();
-        string text = displayPlus && currentValue >= 0 ? PLUS_PREFIX + currentValue : currentValue.ToString();
+        // One string per value shown: the prefix is written with the number, not joined to it afterwards.
+        string text = displayPlus && currentValue >= 0
+            ? string.Create(CultureInfo.InvariantCulture, $"{PLUS_PREFIX}{currentValue}")
+            : currentValue.ToString(CultureInfo.InvariantCulture);
         if (textMesh != null) textMesh.Text = text;
         if (shadowText != null) shadowText.Text = text;
     }

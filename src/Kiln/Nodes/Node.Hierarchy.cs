@@ -12,7 +12,7 @@ public sealed partial class Node
         set => SetParent(value, true);
     }
 
-    public IReadOnlyList<Node> Children => _children;
+    public NodeChildren Children => new(_children);
 
     public int ChildCount => _children.Count;
 

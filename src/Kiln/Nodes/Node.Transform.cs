@@ -82,6 +82,11 @@ public sealed partial class Node
 
     private void RecomputeWorld()
     {
+        if (_localRotation == Quaternion.Identity)
+        {
+            RecomputeUnrotatedWorld();
+            return;
+        }
         var local = Matrix4x4.CreateFromQuaternion(_localRotation);
         // Scale rows, then translate: S * R * T without two full matrix products.
         local.M11 *= _localScale.X; local.M12 *= _localScale.X; local.M13 *= _localScale.X;
@@ -89,6 +94,25 @@ public sealed partial class Node
         local.M31 *= _localScale.Z; local.M32 *= _localScale.Z; local.M33 *= _localScale.Z;
         local.M41 = _localPosition.X; local.M42 = _localPosition.Y; local.M43 = _localPosition.Z;
         _world = _parent is null ? local : local * _parent.WorldMatrixRef;
+        _worldDirty = false;
+    }
+
+    // Most nodes are not rotated: their local matrix is a scale and a translation, so the world matrix is the
+    // parent's axes scaled and the position carried through the parent, the same rows a whole product gives
+    // (each axis row of the local matrix has one non-zero term) without building the local matrix first.
+    private void RecomputeUnrotatedWorld()
+    {
+        var s = _localScale;
+        var position = new Vector4(_localPosition, 1f);
+        if (_parent is null)
+        {
+            _world = Matrix4x4.Create(new Vector4(s.X, 0f, 0f, 0f), new Vector4(0f, s.Y, 0f, 0f), new Vector4(0f, 0f, s.Z, 0f), position);
+        }
+        else
+        {
+            ref readonly var p = ref _parent.WorldMatrixRef;
+            _world = Matrix4x4.Create(p.X * s.X, p.Y * s.Y, p.Z * s.Z, Vector4.Transform(position, p));
+        }
         _worldDirty = false;
     }
 

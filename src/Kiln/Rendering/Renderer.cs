@@ -62,7 +62,11 @@ public abstract class Renderer : Component
     private static int ResolveLayer(World world, string name)
     {
         var layers = world.SortingLayers;
-        if (layers.Contains(name)) return layers.IndexOf(name);
-        return layers.IndexOf(name, n => world.Log.Error($"Sorting layer \"{n}\" is not defined; drawn as Default."));
+        return layers.Contains(name) ? layers.IndexOf(name) : UnknownLayer(world, name);
     }
+
+    // Apart from ResolveLayer, so that the warning's closure is made for an unknown layer only, not at every
+    // renderer's first draw.
+    private static int UnknownLayer(World world, string name) =>
+        world.SortingLayers.IndexOf(name, n => world.Log.Error($"Sorting layer \"{n}\" is not defined; drawn as Default."));
 }

@@ -45,6 +45,36 @@ public class QueueWalkTests
         Assert.Equal(0, day.getNbNpcOnVillage());
     }
 
+    [Fact]
+    public void customers_moving_up_the_queue_allocate_nothing()
+    {
+        var s = new FlowScene().TapTitle();
+        var day = s.Game.session!;
+        day.init();
+        for (int i = 0; i < Session.NB_NPC_DISPLAYED; i++) day.listOfWaitingNpcId.Add((short)(i % 2));
+        s.Game.displayGame();
+        s.Run(3f);
+        // Nobody waits behind the three in place, so a customer leaving only moves the others up; the first
+        // time makes whatever the walks keep.
+        day.NpcsDisplayed[0]!.leave(true);
+        s.Run(4f);
+
+        day.NpcsDisplayed[0]!.leave(true);
+        var allocating = new List<string>();
+        for (int frame = 0; frame < 240; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            s.Host.Host.Step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes != 0) allocating.Add($"frame {frame}: {bytes} B");
+        }
+
+        // The runtime's own one-off work (a method compiled again on a busy machine) may show in one frame.
+        Assert.True(allocating.Count <= 1, string.Join(", ", allocating));
+        Assert.NotNull(day.NpcsDisplayed[0]);
+        Assert.Null(day.NpcsDisplayed[1]);
+    }
+
     private readonly record struct Load(int Tweens, int Sequences, int Calls)
     {
         public static Load Of(World pWorld) =>

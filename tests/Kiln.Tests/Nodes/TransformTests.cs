@@ -24,6 +24,39 @@ public class TransformTests
         Near(new Vector3(10, 2, 0), child.Position);
     }
 
+    [Theory]
+    [InlineData(0f, 1f, 1f, 1f, 1f)]
+    [InlineData(90f, 2f, 2f, 1f, 1f)]
+    [InlineData(30f, 2f, 0.5f, 3f, -1f)]
+    [InlineData(0f, -1f, 1f, 0.25f, 4f)]
+    public void An_unrotated_node_is_drawn_where_its_scale_and_position_under_its_parent_put_it(
+        float pParentTurn, float pParentScaleX, float pParentScaleY, float pScaleX, float pScaleY)
+    {
+        var host = Kit.Host();
+        var parent = host.World.CreateNode("p");
+        parent.Position = new Vector3(3, -2, 0.5f);
+        parent.LocalEulerAngles = new Vector3(0, 0, pParentTurn);
+        parent.LocalScale = new Vector3(pParentScaleX, pParentScaleY, 1);
+        var child = parent.AddChild("c");
+        child.LocalPosition = new Vector3(1, 2, -0.25f);
+        child.LocalScale = new Vector3(pScaleX, pScaleY, 1);
+        var grandChild = child.AddChild("g");
+        grandChild.LocalPosition = new Vector3(-1, 0.5f, 0);
+
+        var childWorld = Matrix4x4.CreateScale(pScaleX, pScaleY, 1) * Matrix4x4.CreateTranslation(1, 2, -0.25f) * parent.WorldMatrix;
+        var grandChildWorld = Matrix4x4.CreateTranslation(-1, 0.5f, 0) * childWorld;
+        Assert.True(Close(childWorld, child.WorldMatrix), $"expected {childWorld}, got {child.WorldMatrix}");
+        Assert.True(Close(grandChildWorld, grandChild.WorldMatrix), $"expected {grandChildWorld}, got {grandChild.WorldMatrix}");
+    }
+
+    private static bool Close(Matrix4x4 pExpected, Matrix4x4 pActual)
+    {
+        for (int row = 0; row < 4; row++)
+            for (int column = 0; column < 4; column++)
+                if (Math.Abs(pExpected[row, column] - pActual[row, column]) > 1e-5f) return false;
+        return true;
+    }
+
     [Fact]
     public void Reparenting_keeps_the_world_position_unless_asked_not_to()
     {

@@ -237,4 +237,37 @@ public class SnapshotTests
         Assert.Single(host.Log.Entries, e => e.Message.Contains("Npc7"));
         Assert.Equal(0, host.Snapshot.Entries[0].Layer);
     }
+
+    [Fact]
+    public void Renderers_shown_for_the_first_time_and_a_walk_over_their_nodes_allocate_nothing()
+    {
+        var host = new HeadlessHost();
+        var w = host.World;
+        w.SortingLayers.SetOrder("back", "front");
+        var picture = S("picture");
+        // Two groups made switched off, as pooled effects are: the first shown makes what the draw list keeps,
+        // the second is measured.
+        var groups = new Node[2];
+        for (int g = 0; g < groups.Length; g++)
+        {
+            groups[g] = w.CreateNode("group" + g);
+            for (int i = 0; i < 8; i++)
+                w.CreateNode("r" + i, groups[g]).Add(new SpriteRenderer { Sprite = picture, SortingLayerName = i % 2 == 0 ? "back" : "front" });
+            groups[g].SetActive(false);
+        }
+        host.Step();
+        groups[0].SetActive(true);
+        host.Step();
+
+        groups[1].SetActive(true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step();
+        int walked = 0;
+        foreach (var child in groups[1].Children) walked += child.ChildCount + 1;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(16, host.Snapshot.Count);
+        Assert.Equal(8, walked);
+        Assert.Equal(0, allocated);
+    }
 }

@@ -57,25 +57,32 @@ public partial class Npc : IPointerHandler
         if (walk.IsHeadingFor(pXPosition, Node.Position.X)) return false;
         bool mustDestroy = pMustDestroy || walk.RemovesAtEnd;
         walk.Cancel();
+        CancelCall(nameof(repack));
         walk.Start(pXPosition, Tween.Move(Node, TweenForm.To, new TweenOptions { X = pXPosition, Time = WALK_TIME, Delay = pDelay }));
-        if (Node.ActiveInHierarchy)
-        {
-            walk.RemovesAtEnd = mustDestroy;
-            walk.Repack = StartSequence(repackAfter(pDelay + REPACK_AFTER_WALK_START, mustDestroy));
-        }
+        if (Node.ActiveInHierarchy) repackAfter(pDelay + REPACK_AFTER_WALK_START, mustDestroy);
         return true;
     }
 
     private NpcWalk walk;
 
-    private IEnumerator<Wait> repackAfter(float pDelay, bool pMustDestroy)
+    // The re-pack is a pooled delayed call rather than a sequence, so a walk allocates nothing.
+    private Action? repackCall;
+
+    private void repackAfter(float pDelay, bool pMustDestroy)
     {
-        yield return Wait.Seconds(pDelay);
-        walk.Repack = null;
+        walk.RemovesAtEnd = pMustDestroy;
+        CallLater(repackCall ??= repack, pDelay, nameof(repack));
+    }
+
+    /// <summary>The day re-packs its queue, removing this customer first when its walk asked for it; a customer
+    /// switched off since re-packs nothing.</summary>
+    private void repack()
+    {
+        bool mustDestroy = walk.RemovesAtEnd;
         walk.RemovesAtEnd = false;
         var session = Game.Instance?.session;
-        if (session == null) yield break;
-        if (pMustDestroy) session.destroyDisplayedNpc(this);
+        if (session == null || !Node.ActiveInHierarchy) return;
+        if (mustDestroy) session.destroyDisplayedNpc(this);
         session.updateNpcsPosition();
     }
 
@@ -95,7 +102,7 @@ public partial class Npc : IPointerHandler
         if (isMoving || Math.Abs(Node.Position.X - pXPosition) < GOD_AT) return false;
         isMoving = true;
         Tween.Fade(Node, TweenForm.To, new TweenOptions { Alpha = 0f, Time = GOD_FADE_OUT_TIME, Delay = pDelay, OnComplete = this.Callback(stopMoving) });
-        if (Node.ActiveInHierarchy) StartSequence(repackAfter(pDelay, true));
+        if (Node.ActiveInHierarchy) repackAfter(pDelay, true);
         return true;
     }
 

@@ -1,10 +1,9 @@
-using Kiln;
 using Kiln.Tweens;
 
 namespace Emberhold.Day;
 
-/// <summary>The walk a customer is on: where it heads, its move tween and the re-pack it asked the day for.
-/// A customer already heading for a place, or standing there, starts nothing new.</summary>
+/// <summary>The walk a customer is on: where it heads, its move tween and whether the re-pack it asked the day
+/// for removes it. A customer already heading for a place, or standing there, starts nothing new.</summary>
 internal struct NpcWalk
 {
     /// <summary>Closer than this, two places are the same (positions go through the parent's transform and
@@ -13,9 +12,6 @@ internal struct NpcWalk
 
     private float target;
     private TweenHandle tween;
-
-    /// <summary>The re-pack asked for when the walk started; none once it ran.</summary>
-    public Sequence? Repack;
 
     /// <summary>The pending re-pack removes the customer first.</summary>
     public bool RemovesAtEnd;
@@ -32,12 +28,10 @@ internal struct NpcWalk
         tween = pTween;
     }
 
-    /// <summary>Stops the walk under way where it is, and its pending re-pack.</summary>
+    /// <summary>Stops the walk under way where it is; the customer cancels its pending re-pack.</summary>
     public void Cancel()
     {
         tween.Stop();
-        Repack?.Stop();
-        Repack = null;
         RemovesAtEnd = false;
     }
 }

@@ -33,11 +33,23 @@ public class MorvaneTimeLeft : Component
         if (timeLeftTxt != null && pTimeLeft > 0) timeLeftTxt.Text = text(pTimeLeft);
     }
 
-    /// <summary>Writes the time left, then counts one second down; nothing once it has run out.</summary>
+    // Whether the countdown is in sight; its panel starts closed. Out of sight the seconds still count down but
+    // no text is made for them.
+    private bool shown;
+
+    /// <summary>Its panel shows or hides the countdown; shown again, it is written at once.</summary>
+    public void setShown(bool pShown)
+    {
+        bool appears = pShown && !shown;
+        shown = pShown;
+        if (appears && timeLeftTxt != null && timeLeft > 0) timeLeftTxt.Text = text(timeLeft);
+    }
+
+    /// <summary>Writes the time left while in sight, then counts one second down; nothing once it has run out.</summary>
     public void updateTime()
     {
         if (timeLeft <= 0) return;
-        if (timeLeftTxt != null) timeLeftTxt.Text = text(timeLeft);
+        if (timeLeftTxt != null && shown) timeLeftTxt.Text = text(timeLeft);
         timeLeft--;
     }
 

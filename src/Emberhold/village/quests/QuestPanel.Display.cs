@@ -44,6 +44,7 @@ public partial class QuestPanel
     {
         isDisplayed = pValue;
         if (panelSprite != null) panelSprite.SortingOrder = pValue ? SHOWN_ORDER : HIDDEN_ORDER;
+        nextMorvaneQuest?.setShown(pValue);
     }
 
     private void showQuestShown() => showQuest(true);
