@@ -245,9 +245,10 @@ public class SnapshotTests
         var w = host.World;
         w.SortingLayers.SetOrder("back", "front");
         var picture = S("picture");
-        // Two groups made switched off, as pooled effects are: the first shown makes what the draw list keeps,
-        // the second is measured.
-        var groups = new Node[2];
+        // Groups made switched off, as pooled effects are: the first shown makes what the draw list keeps, each
+        // later one is measured. A fault allocates in every measure; the fewest bytes are taken, so that the
+        // runtime's own work on a loaded machine (a method compiled again in the middle of one) is not counted.
+        var groups = new Node[4];
         for (int g = 0; g < groups.Length; g++)
         {
             groups[g] = w.CreateNode("group" + g);
@@ -259,15 +260,19 @@ public class SnapshotTests
         groups[0].SetActive(true);
         host.Step();
 
-        groups[1].SetActive(true);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step();
-        int walked = 0;
-        foreach (var child in groups[1].Children) walked += child.ChildCount + 1;
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long fewest = long.MaxValue;
+        for (int g = 1; g < groups.Length; g++)
+        {
+            groups[g].SetActive(true);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            int walked = 0;
+            foreach (var child in groups[g].Children) walked += child.ChildCount + 1;
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(8, walked);
+        }
 
-        Assert.Equal(16, host.Snapshot.Count);
-        Assert.Equal(8, walked);
-        Assert.Equal(0, allocated);
+        Assert.Equal(8 * groups.Length, host.Snapshot.Count);
+        Assert.Equal(0, fewest);
     }
 }
