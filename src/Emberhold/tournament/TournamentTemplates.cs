@@ -34,6 +34,7 @@ public static class TournamentTemplates
     private const float PENNANT_Y = -1.05f;
     private const float PENNANT_SCALE = 1.45f;
     private const float PENNANT_GLOW_SCALE = 2.2f;
+    private const float PENNANT_LEGEND_Y = -1.98f;
 
     public static readonly string[] LeaguePictures = [ART + "league_iron", ART + "league_gold", ART + "league_netherium"];
     public static readonly string[] BoardPictures = [ART + "board_iron", ART + "board_gold", ART + "board_netherium"];
@@ -385,8 +386,10 @@ public static class TournamentTemplates
             pennantGlows[i] = scaled(spriteAt(panel, "PennantGlow_" + index, FxSprites.GLOW, x, PENNANT_Y, 1), PENNANT_GLOW_SCALE);
             pennants[i] = scaled(spriteAt(panel, "Pennant_" + index, SceneSpriteTables.IronPennants[i], x, PENNANT_Y, 2), PENNANT_SCALE);
         }
+        // What the pennants count, under them and over the experience they give.
+        resultText(panel, "PennantsLegend", LanguageManager.Instance.getString("tournament_pennants_legend"), 0f, PENNANT_LEGEND_Y, SceneArt.BODY_SIZE);
         var xp = panel.AddChild("Xp");
-        xp.LocalPosition = new Vector3(0f, -2.4f, -0.1f);
+        xp.LocalPosition = new Vector3(0f, -2.85f, -0.1f);
         var xpText = resultText(xp, "Value", "", 0f, 0f, SceneArt.TITLE_SIZE);
         var back = spriteAt(root, "ButtonBack", "Sprites/endscreens/back_button", 0f, -6.2f, 4).Node;
         back.LocalPosition = new Vector3(0f, -6.2f, -0.2f);

@@ -4,12 +4,16 @@ using Kiln.Rendering;
 namespace Emberhold;
 
 /// <summary>The popup that explains a feature: a title, a description, an optional icon and, in the
-/// tutorial, one of four looping demonstrations.</summary>
+/// tutorial, one of four looping demonstrations under the description. A demonstration stops once the popup
+/// has handed the slot on, so nothing of it moves over the popup that opens next.</summary>
 public sealed class PopupTutoEvent : Component
 {
     /// <summary>The width of the frame's centre, in frame tiles.</summary>
     internal const float FRAME_WIDTH = 6f;
     private const string SPLIT_MARKER = "效果能量";
+
+    /// <summary>Where the description stands over a demonstration: between the title and the demonstration's row.</summary>
+    private const float TEXT_OVER_DEMO_Y = 0.38f;
 
     public TextMesh? title;
     public TextMesh? description;
@@ -44,9 +48,19 @@ public sealed class PopupTutoEvent : Component
 
     protected override void OnUpdate()
     {
-        if (!World.Input.BackReleasedThisFrame) return;
         var controller = Game.Instance;
-        if (controller != null && controller.currentPopup == Node) GetComponent<Ui.Popup>()?.close();
+        if (controller != null && controller.currentPopup != Node)
+        {
+            hideDemos();
+            return;
+        }
+        if (World.Input.BackReleasedThisFrame) GetComponent<Ui.Popup>()?.close();
+    }
+
+    private void hideDemos()
+    {
+        foreach (var demo in (ReadOnlySpan<Node?>)[createMoltAnims, sellWeaponAnims, fusionMineralsAnims, createMoltNiv2Anims])
+            if (demo is { ActiveSelf: true }) demo.SetActive(false);
     }
 
     /// <summary>A description holding the marker phrase is wrapped in two pieces at its first line break.</summary>
@@ -64,5 +78,10 @@ public sealed class PopupTutoEvent : Component
         return node;
     }
 
-    private static void show(Node? pDemo) => pDemo?.SetActive(true);
+    private void show(Node? pDemo)
+    {
+        if (pDemo == null) return;
+        pDemo.SetActive(true);
+        if (description != null) description.Node.LocalPosition = new System.Numerics.Vector3(0f, TEXT_OVER_DEMO_Y, description.Node.LocalPosition.Z);
+    }
 }
