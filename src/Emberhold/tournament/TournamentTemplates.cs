@@ -35,6 +35,7 @@ public static class TournamentTemplates
     private const float PENNANT_SCALE = 1.45f;
     private const float PENNANT_GLOW_SCALE = 2.2f;
     private const float PENNANT_LEGEND_Y = -1.98f;
+    private const float PICK_PROMPT_WIDTH = 6.6f;
 
     public static readonly string[] LeaguePictures = [ART + "league_iron", ART + "league_gold", ART + "league_netherium"];
     public static readonly string[] BoardPictures = [ART + "board_iron", ART + "board_gold", ART + "board_netherium"];
@@ -183,6 +184,9 @@ public static class TournamentTemplates
         var world = pRoot.World;
         var node = pRoot.AddChild("SelectNpcView");
         label(node, "Title", "tournament_choose_hero", 0.6f, 7.05f, SceneArt.BODY_SIZE);
+        // Until a hero is picked, the parchment says what picking one shows and who may join.
+        var prompt = ink(node, "PickPrompt", 0.3f, 5.3f, SceneArt.BODY_SIZE);
+        prompt.Text = SceneArt.wrapTo(LanguageManager.Instance.getString("tournament_pick_hero_hint"), PICK_PROMPT_WIDTH, SceneArt.BODY_SIZE);
         var card = node.AddChild("HeroCard");
         card.LocalPosition = at(1.3f, 5.2f);
         SceneArt.addSprite(card, "Panel", ART + "card_panel", SortingLayerNames.BG, CARD_ORDER);
@@ -224,6 +228,7 @@ public static class TournamentTemplates
             buttonPrefab = prefab,
             btValidateNpc = validateButton,
             hudTopLeft = card,
+            pickPrompt = prompt.Node,
         });
         first.tournamentSelectNpcView = view;
         return view;

@@ -125,11 +125,15 @@ public static class AdventurerRecapTemplates
         var background = sprite(node, "Banner", FOLDER + "quest_won", Vector3.Zero, OVERLAY_ORDER);
         var title = text(node, "Title", new Vector3(0f, 1.75f, -0.1f), SceneArt.HEADLINE_SIZE, OVERLAY_ORDER + 2);
         title.Color = SceneArt.PARCHMENT_INK;
+        // Under the title, how the adventurer comes home.
+        var note = text(node, "Note", new Vector3(0f, 1.08f, -0.1f), SceneArt.BODY_SIZE, OVERLAY_ORDER + 2);
+        note.Color = SceneArt.PARCHMENT_INK;
         var figure = figureOf(node, "Adventurer", new Vector3(-10f, -0.5f, -0.2f), OVERLAY_ORDER + 1);
         return node.Add(new AdventurerWin
         {
             adventurer = figure,
             title = title,
+            note = note,
             background = background,
             winSprite = NpcArt.load(world, FOLDER + "quest_won"),
             loseSprite = NpcArt.load(world, FOLDER + "quest_lost"),
