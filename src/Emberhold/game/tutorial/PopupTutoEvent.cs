@@ -70,7 +70,8 @@ public sealed class PopupTutoEvent : Component
     protected override void OnUpdate()
     {
         var controller = Game.Instance;
-        if (controller != null && controller.currentPopup != Node)
+        if (controller == null) return;
+        if (controller.currentPopup != Node)
         {
             hideDemos();
             return;
