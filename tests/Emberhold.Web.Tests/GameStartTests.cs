@@ -65,10 +65,11 @@ public sealed class GameStartTests(BrowserFixture fixture, ITestOutputHelper out
             await game.AdvanceAsync(5);
             Assert.Equal(-9.85, CameraCentre(await game.StateAsync()), 2);
         }),
-        // A new player is greeted by the introduction; its close button sits at its top-right corner.
+        // A new player is greeted by the introduction, as tall as its words; its close button sits at its
+        // top-right corner.
         new("close-the-introduction", async game =>
         {
-            await game.Page.Mouse.ClickAsync(439, 384);
+            await game.TapAsync("PopupTutoEvent/CloseButton");
             await game.AdvanceAsync(1);
         }),
         // The forge's building stands at world (-9.85, 1.6): just above the middle of the 540 x 960 window.

@@ -163,15 +163,17 @@ public sealed class Chest : Component, IPointerHandler
         popup.FindChild(ITEM_NAMES)?.Destroy();
         string names = string.Join(NAME_SEPARATOR, placeNames.Where(name => !string.IsNullOrEmpty(name)));
         if (names.Length == 0) return;
-        var label = SceneArt.addInk(popup, ITEM_NAMES, SceneArt.wrapTo(names, NAMES_WIDTH, SceneArt.BODY_SIZE), new Vector2(0f, NAMES_Y), SceneArt.BODY_SIZE, ITEM_ORDER + 1);
+        var label = SceneArt.addInk(popup, ITEM_NAMES, SceneArt.wrapTo(names, NAMES_WIDTH, SceneArt.BODY_SIZE), new Vector2(0f, NAMES_TOP), SceneArt.BODY_SIZE, ITEM_ORDER + 1);
+        // The list hangs from its first line, under the caption, however many lines it takes.
+        label.Anchor = TextAnchor.UpperCenter;
         Tween.Fade(label.Node, TweenForm.From, new TweenOptions { Alpha = 0f, Time = NAME_FADE_TIME, Delay = pShowAt });
     }
 
     private string[] placeNames = [];
     private const string ITEM_NAMES = "ItemNames";
     private const string NAME_SEPARATOR = " · ";
-    private const float NAMES_WIDTH = 6.4f;
-    private const float NAMES_Y = -2.05f;
+    private const float NAMES_WIDTH = 6.8f;
+    private const float NAMES_TOP = -1.78f;
 
     private const string ITEM_NAME = "ItemName";
     private const int NAME_LETTERS = 28;
