@@ -13,6 +13,9 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
     /// <summary>The folder of this page's screenshots: one per language.</summary>
     private string _screenshots = fixture.ScreenshotFolder;
 
+    /// <summary>Every line of the console since the page was opened.</summary>
+    public List<string> ConsoleLines { get; } = [];
+
     /// <summary>Console errors and uncaught page errors since the page was opened.</summary>
     public List<string> Errors { get; } = new();
 
@@ -30,7 +33,11 @@ public sealed class GamePage(IPage page, BrowserFixture fixture)
     public static async Task<GamePage> OpenAsync(IBrowserContext context, BrowserFixture fixture, string? address = null)
     {
         var game = new GamePage(await context.NewPageAsync(), fixture);
-        game.Page.Console += (_, message) => { if (message.Type == "error") game.Errors.Add(message.Text); };
+        game.Page.Console += (_, message) =>
+        {
+            lock (game.ConsoleLines) game.ConsoleLines.Add(message.Text);
+            if (message.Type == "error") game.Errors.Add(message.Text);
+        };
         game.Page.PageError += (_, error) => game.Errors.Add(error);
         await game.Page.GotoAsync(address ?? fixture.TestAddress);
         game._screenshots = Path.Combine(fixture.ScreenshotFolder, await game.Page.EvaluateAsync<string>("() => navigator.language"));

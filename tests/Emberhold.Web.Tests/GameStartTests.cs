@@ -65,10 +65,11 @@ public sealed class GameStartTests(BrowserFixture fixture, ITestOutputHelper out
             await game.AdvanceAsync(5);
             Assert.Equal(-9.85, CameraCentre(await game.StateAsync()), 2);
         }),
-        // A new player is greeted by the introduction; its close button sits at its top-right corner.
+        // A new player is greeted by the introduction, as tall as its words; its close button sits at its
+        // top-right corner.
         new("close-the-introduction", async game =>
         {
-            await game.Page.Mouse.ClickAsync(439, 384);
+            await game.TapAsync("PopupTutoEvent/CloseButton");
             await game.AdvanceAsync(1);
         }),
         // The forge's building stands at world (-9.85, 1.6): just above the middle of the 540 x 960 window.
@@ -101,14 +102,22 @@ public sealed class GameStartTests(BrowserFixture fixture, ITestOutputHelper out
             string shot = await game.ScreenshotAsync($"{i + 1:00}-{step.Name}");
             output.WriteLine($"step {step.Name}: ok, {shot}");
         }
-        // A first start finds no save: the data store resets it and logs that at the error level, once.
+        // A first start finds no save: the data store resets it and logs that at the error level, once; the
+        // console tells it as news, and in English, as it tells everything else.
         Assert.Equal(1, (await game.StateAsync()).Errors);
-        Assert.Equal(["读取存档时发生错误，已重置存档！"], game.Errors);
+        Assert.Empty(game.Errors);
+        lock (game.ConsoleLines)
+        {
+            Assert.Contains("No save could be read: the game starts from a fresh save.", game.ConsoleLines);
+            Assert.DoesNotContain(game.ConsoleLines, line => line.Any(c => c >= '\u4e00' && c <= '\u9fff'));
+        }
 
         // A reload finds the save that first start wrote, reads it instead of resetting it, and keeps it.
         string? saved = await SavedGameAsync(game);
         Assert.False(string.IsNullOrEmpty(saved));
         game.Errors.Clear();
+        int linesBeforeReload;
+        lock (game.ConsoleLines) linesBeforeReload = game.ConsoleLines.Count;
         await game.Page.ReloadAsync();
         await game.WaitForFramesAsync(1);
         await game.Page.WaitForFunctionAsync(CameraCentreNear(-9.85), null, new() { Timeout = 60_000 });
@@ -117,7 +126,8 @@ public sealed class GameStartTests(BrowserFixture fixture, ITestOutputHelper out
         await game.AdvanceAsync(2.5);
         string shotAfterReload = await game.ScreenshotAsync($"{Steps.Length + 1:00}-reload-keeps-the-save");
         output.WriteLine($"step reload-keeps-the-save: ok, {shotAfterReload}");
-        Assert.DoesNotContain("读取存档时发生错误，已重置存档！", game.Errors);
+        lock (game.ConsoleLines)
+            Assert.DoesNotContain("No save could be read: the game starts from a fresh save.", game.ConsoleLines.Skip(linesBeforeReload));
         Assert.Equal(saved, await SavedGameAsync(game));
     }
 

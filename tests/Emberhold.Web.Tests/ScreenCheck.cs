@@ -316,6 +316,7 @@ public static class ScreenCheck
             if (popup.Close is not { } x) faults.Add($"the popup {popup.Name} has no X");
             else if (!Reaches(x)) faults.Add($"the X of the popup {popup.Name} loses its tap to {x.Hit ?? "nothing"}");
             PopupFaults(popup, faults);
+            faults.AddRange(HalfEmptyPanels.Faults(screen));
             foreach (var path in screen.Over ?? [])
                 faults.Add($"{path} is drawn over the dimming behind the popup {popup.Name}");
         }

@@ -105,11 +105,45 @@ public sealed class ScreenCheckTests
         { "a popup over a view left bright", Popup() with { Dimmed = false }, null, "the popup PopupMadeUp stands over a view that is not dimmed" },
     };
 
+    /// <summary>The words of the made-up popup: a title and a paragraph across its frame.</summary>
+    private static readonly TextOnScreen[] PopupWords =
+    [
+        Text("Title", 300, 340, 780, 400, line: 45, panel: Frame),
+        Text("A paragraph of running text", 180, 720, 900, 1150, panel: Frame),
+    ];
+
     [Theory]
     [MemberData(nameof(PopupCases))]
     public void An_open_popup_shows_its_content_inside_a_seamless_frame_over_everything(string name, PopupOnScreen popup, string[]? over, string? fault)
     {
-        var faults = ScreenCheck.Faults(new ScreenReport([], [], popup, over), Phone, TitleLine);
+        var faults = ScreenCheck.Faults(new ScreenReport(PopupWords, [], popup, over), Phone, TitleLine);
+        if (fault is null) Assert.True(faults.Count == 0, name + ": " + string.Join("; ", faults));
+        else Assert.Contains(faults, f => f.Contains(fault, StringComparison.Ordinal));
+    }
+
+    private static TextOnScreen[] Rows(int count) =>
+        [.. Enumerable.Range(0, count).Select(i => Text("Row " + i, 160, 420 + 60 * i, 920, 460 + 60 * i, panel: Frame))];
+
+    private static PictureOnScreen[] RuledLines(int count) =>
+        [.. Enumerable.Range(0, count).Select(i => new PictureOnScreen("PopupMadeUp/Rule" + i, [140, 470 + 110 * i, 940, 476 + 110 * i]))];
+
+    public static TheoryData<string, TextOnScreen[], PictureOnScreen[], string?> FillCases => new()
+    {
+        { "a title and a paragraph across the frame", PopupWords, [], null },
+        { "a title over a picture, its instruction left out", [Text("Place a mold", 380, 340, 700, 400, line: 45, panel: Frame)],
+            [new("PopupMadeUp/Demo", [400, 620, 680, 760])], "the popup PopupMadeUp is bare parchment for the most part" },
+        { "a title, its instruction and the picture under it", [Text("Place a mold", 380, 340, 700, 400, line: 45, panel: Frame),
+            Text("Drag the mold from the rack to the cell between your minerals", 160, 480, 920, 600, panel: Frame)],
+            [new("PopupMadeUp/Demo", [300, 680, 780, 1000])], null },
+        { "one row over six ruled lines", Rows(1), RuledLines(6), "under 6 ruled lines" },
+        { "six rows on six ruled lines", Rows(6), RuledLines(6), null },
+    };
+
+    [Theory]
+    [MemberData(nameof(FillCases))]
+    public void An_open_popup_is_not_mostly_bare_parchment(string name, TextOnScreen[] texts, PictureOnScreen[] pictures, string? fault)
+    {
+        var faults = ScreenCheck.Faults(new ScreenReport(texts, [], Popup(pictures: pictures)), Phone, TitleLine);
         if (fault is null) Assert.True(faults.Count == 0, name + ": " + string.Join("; ", faults));
         else Assert.Contains(faults, f => f.Contains(fault, StringComparison.Ordinal));
     }

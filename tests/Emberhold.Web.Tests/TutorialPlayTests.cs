@@ -218,8 +218,8 @@ public sealed class TutorialPlayTests(BrowserFixture fixture, ITestOutputHelper 
         await game.LeaveAndReturnAsync();
         await game.AdvanceAsync(1.5);
         Assert.NotEqual(firstSave, await game.SavedFileAsync("SaveData.json"));
-        // The only error is the first start's missing save, reset.
-        Assert.Equal(["读取存档时发生错误，已重置存档！"], game.Errors);
+        // No error: the first start's missing save, reset, is told on the console as news.
+        Assert.Empty(game.Errors);
     }
 
     /// <summary>The cells of the ordered weapon's molds, a line on the fifth line, in the order they are filled,

@@ -328,7 +328,7 @@ internal static class ScreenProbe
     }
 
     /// <summary>Whether the view behind the open popup is dimmed as it should be: the overlay drawn at least half
-    /// dark, unless the popup is one that dims nothing of its own (the quest board, a recipe's card).</summary>
+    /// dark, unless the popup is one that dims nothing of its own (a recipe's card, which draws its own).</summary>
     private static bool Dimmed()
     {
         var game = Game.Instance;

@@ -186,9 +186,11 @@ public partial class Board
         return paired ? nature : (short)-1;
     }
 
+    /// <summary>The mold goes back with a shake and a word on why: it needs a pair of minerals beside it.</summary>
     private void refuseMold(Slot pSlot, Molt pMold)
     {
         Game.Instance?.playSound(SoundManager.SOUND_ID.MOLD_GOBACK);
+        Game.Instance?.displayTextMessage(LanguageManager.Instance.getString("mold_needs_pair"));
         pMold.setMagic(0);
         pMold.playBadPlacementAnim();
         pSlot.removeElement();

@@ -98,6 +98,14 @@ public sealed partial class Game
             displayPopupTutoEvent(LanguageManager.Instance.getString("tuto_event_title"), LanguageManager.Instance.getString("introduction"), null);
             village?.btPlay?.displayExclamationMark(true);
         }
+        else if (!day.hasDoneTuto())
+        {
+            // While the guide leads, the marks point where its next step goes: the academy for its lesson, else
+            // the forge, whatever the level just opened.
+            bool toTheAcademy = day.getCurrentTutoState() == TutoStepRules.TO_THE_ACADEMY;
+            village?.btAcademy?.displayExclamationMark(toTheAcademy);
+            village?.btPlay?.displayExclamationMark(!toTheAcademy);
+        }
         int level = profile.getLevel();
         if (!profile.hasSeenContract && level >= TutorialManager.LEVEL_FOR_UNLOCK_QUEST)
         {

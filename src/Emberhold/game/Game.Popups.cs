@@ -154,11 +154,12 @@ public sealed partial class Game
         popup.init(pSkillView);
     }
 
-    /// <summary>The quest board takes the slot without dimming the view.</summary>
+    /// <summary>The quest board takes the slot and dims the village behind it.</summary>
     public void displayQuest()
     {
         if (currentPopup != null || questPanel == null) return;
         currentPopup = questPanel.Node;
+        dimForPopup();
         questPanel.init();
     }
 

@@ -173,6 +173,22 @@ public sealed partial class Game
         BetManager.Instance.reinitBet(-1, 0);
     }
 
+    /// <summary>A popup taking the slot dims the view, and the score and gold labels still floating over it go at
+    /// once: they lie above the forge's effects, and would stand over the popup's parchment.</summary>
+    private void dimForPopup()
+    {
+        screenManager?.displayBlackTransparentBG();
+        quietLabel(gameView?.scoreMessage?.Node);
+        quietLabel(gameView?.goldMessage?.Node);
+    }
+
+    private static void quietLabel(Node? pLabel)
+    {
+        if (pLabel == null) return;
+        Tween.Stop(pLabel);
+        pLabel.Fade = 0f;
+    }
+
     private static void floatLabel(Node pLabel, Vector3 pAt)
     {
         Tween.Stop(pLabel);

@@ -37,7 +37,7 @@ public sealed partial class Game
         screenManager = World.MainCamera?.GetComponent<ScreenManager>();
         if (screenManager != null)
         {
-            popupSlot.dim = screenManager.displayBlackTransparentBG;
+            popupSlot.dim = dimForPopup;
             popupSlot.lift = screenManager.hideBG;
         }
         screenManager?.displayColorFade(1f, 1f, Color.White);

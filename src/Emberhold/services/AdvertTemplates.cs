@@ -37,7 +37,8 @@ public static class AdvertTemplates
     {
         var texts = LanguageManager.Instance;
         var video = SceneArt.addSprite(pBank, "ButtonVideoAds", PackButtons.ART + "button_video", SortingLayerNames.UI, pOrder);
-        video.Node.LocalPosition = new Vector3(-0.6f, pY, -0.2f);
+        // The video stands in the middle of the screen, under the packs; the advert-removal offer beside it.
+        video.Node.LocalPosition = new Vector3(0f, pY, -0.2f);
         video.Node.Add(new BoxCollider { Size = video.Sprite?.Size ?? new Vector2(3f, 0.9f) });
         var caption = label(video.Node, texts.getString("video_ads_button"));
         caption.Node.LocalPosition = new Vector3(0.35f, 0.15f, -0.1f);
@@ -50,7 +51,7 @@ public static class AdvertTemplates
         video.Node.Add(new buttonVideoAds { text = caption, gold = gold });
 
         var premium = SceneArt.addSprite(pBank, "ButtonBuyPremium", PackButtons.ART + "button_premium", SortingLayerNames.UI, pOrder);
-        premium.Node.LocalPosition = new Vector3(2.2f, pY, -0.2f);
+        premium.Node.LocalPosition = new Vector3(2.95f, pY, -0.2f);
         premium.Node.Add(new BoxCollider { Size = new Vector2(0.9f, 0.9f) });
         premium.Node.Add(new ButtonBuyPremium());
     }

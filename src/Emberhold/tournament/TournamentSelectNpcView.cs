@@ -43,6 +43,9 @@ public sealed class TournamentSelectNpcView : Component
 
     /// <summary>The hero card.</summary>
     public Node? hudTopLeft;
+
+    /// <summary>What the parchment says until the first hero is picked; the card takes its place.</summary>
+    public Node? pickPrompt;
     public TournamentView? tournamentView;
 
     /// <summary>Every grid button, the first one included.</summary>
@@ -85,6 +88,7 @@ public sealed class TournamentSelectNpcView : Component
         if (!cardShown)
         {
             cardShown = true;
+            pickPrompt?.SetActive(false);
             hudTopLeft?.SetActive(true);
             selector?.SetActive(true);
         }

@@ -34,6 +34,8 @@ public static class TournamentTemplates
     private const float PENNANT_Y = -1.05f;
     private const float PENNANT_SCALE = 1.45f;
     private const float PENNANT_GLOW_SCALE = 2.2f;
+    private const float PENNANT_LEGEND_Y = -1.98f;
+    private const float PICK_PROMPT_WIDTH = 6.6f;
 
     public static readonly string[] LeaguePictures = [ART + "league_iron", ART + "league_gold", ART + "league_netherium"];
     public static readonly string[] BoardPictures = [ART + "board_iron", ART + "board_gold", ART + "board_netherium"];
@@ -186,6 +188,9 @@ public static class TournamentTemplates
         var world = pRoot.World;
         var node = pRoot.AddChild("SelectNpcView");
         label(node, "Title", "tournament_choose_hero", 0.6f, 7.05f, SceneArt.BODY_SIZE);
+        // Until a hero is picked, the parchment says what picking one shows and who may join.
+        var prompt = ink(node, "PickPrompt", 0.3f, 5.3f, SceneArt.BODY_SIZE);
+        prompt.Text = SceneArt.wrapTo(LanguageManager.Instance.getString("tournament_pick_hero_hint"), PICK_PROMPT_WIDTH, SceneArt.BODY_SIZE);
         var card = node.AddChild("HeroCard");
         card.LocalPosition = at(1.3f, 5.2f);
         SceneArt.addSprite(card, "Panel", ART + "card_panel", SortingLayerNames.BG, CARD_ORDER);
@@ -227,6 +232,7 @@ public static class TournamentTemplates
             buttonPrefab = prefab,
             btValidateNpc = validateButton,
             hudTopLeft = card,
+            pickPrompt = prompt.Node,
         });
         first.tournamentSelectNpcView = view;
         return view;
@@ -390,8 +396,10 @@ public static class TournamentTemplates
             pennantGlows[i] = scaled(spriteAt(panel, "PennantGlow_" + index, FxSprites.GLOW, x, PENNANT_Y, 1), PENNANT_GLOW_SCALE);
             pennants[i] = scaled(spriteAt(panel, "Pennant_" + index, SceneSpriteTables.IronPennants[i], x, PENNANT_Y, 2), PENNANT_SCALE);
         }
+        // What the pennants count, under them and over the experience they give.
+        resultText(panel, "PennantsLegend", LanguageManager.Instance.getString("tournament_pennants_legend"), 0f, PENNANT_LEGEND_Y, SceneArt.BODY_SIZE);
         var xp = panel.AddChild("Xp");
-        xp.LocalPosition = new Vector3(0f, -2.4f, -0.1f);
+        xp.LocalPosition = new Vector3(0f, -2.85f, -0.1f);
         var xpText = resultText(xp, "Value", "", 0f, 0f, SceneArt.TITLE_SIZE);
         var back = spriteAt(root, "ButtonBack", "Sprites/endscreens/back_button", 0f, -6.2f, 4).Node;
         back.LocalPosition = new Vector3(0f, -6.2f, -0.2f);

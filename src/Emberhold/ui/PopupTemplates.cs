@@ -22,8 +22,8 @@ internal static class PopupTemplates
     private const float PARAGRAPH_REACH = 0.7f;
     // A card's room beside its paragraph: the title's band above, a margin below; the paragraph stands just under
     // the frame's middle.
-    private const float CARD_ROOM = 0.8f;
-    private const float CARD_TEXT_Y = -0.45f;
+    internal const float CARD_ROOM = 0.8f;
+    internal const float CARD_TEXT_Y = -0.45f;
     // A question's room beside its paragraph: the title's band above and the button's below; the paragraph stands
     // midway between them.
     private const float CONFIRM_ROOM = 2.1f;
@@ -102,7 +102,7 @@ internal static class PopupTemplates
         SceneArt.linesHeight(pParagraph.Split('\n').Length, SceneArt.BODY_SIZE);
 
     /// <summary>A popup's title, in the parchment's top band under the frame's edge.</summary>
-    private static float titleY(float pHeight) => pHeight / 2f - 0.4f;
+    internal static float titleY(float pHeight) => pHeight / 2f - 0.4f;
 
     internal static Node wideButton(Node pParent, string pName, string pLabelKey, Vector2 pAt)
     {
@@ -150,7 +150,7 @@ internal static class PopupTemplates
     internal static Node closeCross(Node pRoot, float pWidth, float pHeight) => button(pRoot, closeAt(pWidth, pHeight));
 
     /// <summary>The X's place: in the top-right corner of the frame's parchment, where its ink reads.</summary>
-    private static Vector2 closeAt(float pWidth, float pHeight) => new(pWidth * 0.4f + 0.4f, pHeight * 0.4f + 0.4f);
+    internal static Vector2 closeAt(float pWidth, float pHeight) => new(pWidth * 0.4f + 0.4f, pHeight * 0.4f + 0.4f);
 
     /// <summary>The X of a popup: a tappable cross at <paramref name="pAt"/>; the caller adds what it closes.</summary>
     internal static Node button(Node pRoot, Vector2 pAt)

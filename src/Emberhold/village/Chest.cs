@@ -72,6 +72,8 @@ public sealed class Chest : Component, IPointerHandler
         if (isOpen) return;
         isOpen = true;
         listOfItems = [];
+        placeNames = new string[itemsPosition.Length];
+        float landed = 0f;
         var game = Game.Instance;
         bool godDay = game?.session?.getBossId() == Constants.BOSS_GOD;
         if (itemsPosition.Length <= 1)
@@ -81,7 +83,9 @@ public sealed class Chest : Component, IPointerHandler
         {
             if (place.FixedItemId != ChestPlace.NO_FIXED_ITEM) createItemWithId(place.Index, place.Delay, place.FixedItemId);
             else createItem(place.Index, place.Delay, place.DrawType);
+            landed = MathF.Max(landed, place.Delay + ITEM_FLY_TIME);
         }
+        if (itemsPosition.Length > 1) namesUnderCaption(landed);
         if (GetComponent<BoxCollider>() is { } collider) Destroy(collider);
         if (GetComponent<SpriteRenderer>() is { } picture && mOpenSprite != null) picture.Sprite = mOpenSprite;
         Tween.Punch(Node, TweenChannel.Scale, new TweenOptions { Amount = new Vector3(OPEN_PUNCH, OPEN_PUNCH, 0f), Time = OPEN_PUNCH_TIME });
@@ -126,6 +130,7 @@ public sealed class Chest : Component, IPointerHandler
         Tween.Scale(node, TweenForm.To, new TweenOptions { X = 1f, Y = 1f, Time = ITEM_FLY_TIME, Delay = pDelay, Ease = Ease.Spring });
         Tween.Move(node, TweenForm.To, new TweenOptions { X = target.X, Y = target.Y, Time = ITEM_FLY_TIME, Delay = pDelay, Ease = Ease.Spring });
         listOfItems.Add(item);
+        if (pIndex < placeNames.Length) placeNames[pIndex] = item.getName();
         // A lone item's name has the width of the popup, so it keeps to one line above the open lid; five items
         // side by side leave no room for theirs.
         if (itemsPosition.Length == 1) nameUnder(itemsPosition[pIndex], item.getName(), pDelay + ITEM_FLY_TIME);
@@ -148,6 +153,27 @@ public sealed class Chest : Component, IPointerHandler
         var label = SceneArt.addInk(pPlace, ITEM_NAME, words, new Vector2(0f, NAME_Y), SceneArt.COUNTER_SIZE, ITEM_ORDER + 1);
         Tween.Fade(label.Node, TweenForm.From, new TweenOptions { Alpha = 0f, Time = NAME_FADE_TIME, Delay = pShowAt });
     }
+
+    /// <summary>Five items side by side leave no room for a name under each: their names, left to right, stand
+    /// in one list under the popup's caption once the last has landed.</summary>
+    private void namesUnderCaption(float pShowAt)
+    {
+        var popup = Node.Parent;
+        if (popup?.GetComponent<PopupReward>() is null) return;
+        popup.FindChild(ITEM_NAMES)?.Destroy();
+        string names = string.Join(NAME_SEPARATOR, placeNames.Where(name => !string.IsNullOrEmpty(name)));
+        if (names.Length == 0) return;
+        var label = SceneArt.addInk(popup, ITEM_NAMES, SceneArt.wrapTo(names, NAMES_WIDTH, SceneArt.BODY_SIZE), new Vector2(0f, NAMES_TOP), SceneArt.BODY_SIZE, ITEM_ORDER + 1);
+        // The list hangs from its first line, under the caption, however many lines it takes.
+        label.Anchor = TextAnchor.UpperCenter;
+        Tween.Fade(label.Node, TweenForm.From, new TweenOptions { Alpha = 0f, Time = NAME_FADE_TIME, Delay = pShowAt });
+    }
+
+    private string[] placeNames = [];
+    private const string ITEM_NAMES = "ItemNames";
+    private const string NAME_SEPARATOR = " · ";
+    private const float NAMES_WIDTH = 6.8f;
+    private const float NAMES_TOP = -1.78f;
 
     private const string ITEM_NAME = "ItemName";
     private const int NAME_LETTERS = 28;

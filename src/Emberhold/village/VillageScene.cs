@@ -181,9 +181,11 @@ public static class VillageScene
         {
             var figure = pRoot.AddChild("Npc" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
             // The villagers stand on the square below the forge's sign, their heads clear of its words and mark.
+            // They stand behind the signs' planks, which a long label stretches towards the middle, so a sign's
+            // words stay whole over a villager's feet.
             figure.LocalPosition = new Vector3(-1.4f + 0.55f * i, -2.55f - 0.12f * (i % 2), -0.8f);
             figure.LocalScale = new Vector3(FIGURE_SCALE, FIGURE_SCALE, 1f);
-            figure.Add(new SpriteRenderer { SortingLayerName = SortingLayerNames.BG, SortingOrder = FIGURE_ORDER });
+            figure.Add(new SpriteRenderer { SortingLayerName = SortingLayerNames.BG, SortingOrder = BUILDING_ORDER });
             figure.SetActive(false);
             pVillage.npcs[i] = figure;
         }

@@ -55,6 +55,8 @@ internal static class LegendaryRecipeTemplate
         var season = part(recipe, "SeasonIcon", new Vector2(2.1f, -2f), ICON_SCALE);
         var magicValue = ink(magic.Node, "Value", new Vector2(0f, -0.55f), SceneArt.BODY_SIZE);
         var gemValue = ink(gem.Node, "Value", new Vector2(0f, -0.55f), SceneArt.BODY_SIZE);
+        // The card has no X: a tap anywhere closes it, and its foot says so.
+        ink(recipe, "CloseHint", Data.LanguageManager.Instance.getString("tap_to_close"), new Vector2(0f, -3f), SceneArt.BODY_SIZE);
 
         var discover = root.AddChild("Discover");
         discover.LocalPosition = new Vector3(0f, 0f, -0.3f);

@@ -103,6 +103,9 @@ public sealed class MoldTests
         Assert.Equal(pAccepted ? 1 : 0, forge.Controller.session!.getNbTurn() - turns);
         Assert.Equal(pScore, forge.Controller.score - score);
         Assert.False(forge.Board.isDuringFusion());
+        // A refusal says why; a filling says nothing.
+        string said = forge.Controller.textMessagePrefab?.GetComponent<Emberhold.Ui.TextMessage>()?.said ?? "";
+        Assert.Equal(pAccepted ? "" : LanguageManager.Instance.getString("mold_needs_pair"), said);
         if (pAccepted)
         {
             Assert.Equal(pNature, mold.getNature());

@@ -72,7 +72,8 @@ public sealed class BetTests
         var ids = scene.Day.getListOfWaitingAndCurrentNpc();
         Assert.Contains(popup.npcIndex, ids);
         string name = LanguageManager.Instance.getStringArray("heros_names[]", popup.npcIndex);
-        Assert.Equal(DayHost.Text("challenge_by_hero").Replace("@", name), popup.title!.Text);
+        // The title is broken into lines clear of the X; its words are the challenge's.
+        Assert.Equal(DayHost.Text("challenge_by_hero").Replace("@", name), System.Text.RegularExpressions.Regex.Replace(popup.title!.Text, @"\s+", " ").Trim());
         Assert.Equal(LanguageManager.Instance.getStringArray("bet_desc[]", popup.betType), popup.betTypeText!.Text.Replace("\n", "").TrimEnd());
         var challenger = popup.npc!;
         Assert.Equal(popup.Node, challenger.Node.Parent);

@@ -35,6 +35,23 @@ public class VillageEventsTests
         Assert.Equal(0, profile.getSkillGemNumber());
     }
 
+    [Theory]
+    [InlineData(13, true, false)]   // the second day: the guide's next step is at the forge
+    [InlineData(16, false, true)]   // the merge lesson: the guide sends the player to the academy
+    public void during_the_tutorial_the_village_marks_the_building_of_the_guides_next_step(short pStep, bool pForge, bool pAcademy)
+    {
+        var scene = new FlowScene(pTutorialDone: false, pLevel: 2);
+        scene.Game.session!.setCurrentTutoState(pStep);
+        scene.TapTitle();
+        var village = scene.Game.village!;
+        village.btAcademy!.displayExclamationMark(true);   // as the level-up to 2 left it
+        village.btPlay!.displayExclamationMark(false);
+
+        scene.Game.checkQuestsAndEvents();
+
+        Assert.Equal((pForge, pAcademy), (village.btPlay.isDisplayingExclamationMark(), village.btAcademy.isDisplayingExclamationMark()));
+    }
+
     [Fact]
     public void at_level_ten_the_contracts_the_master_and_the_tournament_are_announced_once_each_through_the_queue()
     {

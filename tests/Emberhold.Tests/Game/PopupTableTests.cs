@@ -82,9 +82,8 @@ public sealed class PopupTableTests
         Assert.True(s.Game.currentPopup.ActiveSelf);
         Assert.True(s.Game.isDiplayingPopup());
         Assert.True(s.Game.gameIsPaused());
-        bool dims = pOpened != "QuestPanel";
-        Assert.Equal(dims, s.Overlay.ActiveSelf);
-        if (dims) Assert.Equal(0.7f, s.Game.screenManager!.oneXoneSprite!.Color.A);
+        Assert.True(s.Overlay.ActiveSelf);
+        Assert.Equal(0.7f, s.Game.screenManager!.oneXoneSprite!.Color.A);
         Assert.Equal(0, s.Queued);
     }
 

@@ -131,7 +131,7 @@ public class GameServicesTests
         var texts = LanguageManager.Instance;
         // In English the colon follows the name without a space.
         Assert.Contains(texts.getString("gs_emberhold2_novice") + ": " + texts.getString("gs_unlocked"), world.Host.DrawnTexts());
-        Assert.Contains(texts.getString("gs_emberhold2_iron") + ": " + texts.getString("gs_locked"), world.Host.DrawnTexts());
+        Assert.Contains(texts.getString("gs_emberhold2_iron") + ": 0/10", world.Host.DrawnTexts());
         world.Host.PressBack();
         world.Host.Step();
         world.Host.Step();
@@ -164,9 +164,10 @@ public class GameServicesTests
         var texts = LanguageManager.Instance;
         string row(string pId, string pState) => texts.getString("gs_" + pId) + ": " + pState;
         var drawn = world.Host.DrawnTexts();
-        Assert.Contains(row("emberhold2_basis", "10%"), drawn);
-        Assert.Contains(row("emberhold2_bronze", "10%"), drawn);
-        Assert.Contains(row("emberhold2_iron", texts.getString("gs_locked")), drawn);
+        Assert.Contains(row("emberhold2_basis", "1/10"), drawn);
+        Assert.Contains(row("emberhold2_bronze", "1/10"), drawn);
+        Assert.Contains(row("emberhold2_iron", "0/10"), drawn);
+        Assert.Contains(row("emberhold2_secret", texts.getString("gs_locked")), drawn);
         Assert.Empty(later.Unlocked);
         var panel = world.World.Find(StoredGameServices.ACHIEVEMENTS_NODE)!;
         Assert.Equal(9, panel.Children.Count(c => c.Name.StartsWith("Medal_", StringComparison.Ordinal)));

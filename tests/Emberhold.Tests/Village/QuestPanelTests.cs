@@ -54,6 +54,9 @@ public sealed class QuestPanelTests
         Assert.False(card.isValid());
         Assert.False(card.buttonReclame.Node.ActiveSelf);
         Assert.Equal(target + 40, scene.Game.village.xpGauge.targetValue);
+        // The gold's popup waits for the panel to close, and the toast says so now.
+        Assert.Equal(LanguageManager.Instance.getString("quest_reward_waiting"),
+            scene.Game.textMessagePrefab!.GetComponent<Emberhold.Ui.TextMessage>()!.said);
         scene.Panel.reclameQuest(card, scene.Game.village.xpGauge, 0);   // a second claim pays nothing
         Assert.Equal(gold + 120, PlayerInfo.Instance.getGold());
 

@@ -51,6 +51,9 @@ public sealed class ThiefMissionTests
 
 public sealed class ThiefVisitTests
 {
+    /// <summary>A text's words, whatever lines it was broken into.</summary>
+    private static string Words(string pText) => System.Text.RegularExpressions.Regex.Replace(pText, @"\s+", " ").Trim();
+
     private static FlowScene Village(int pDays, int pReward, int pGold)
     {
         var scene = new FlowScene(pLevel: 5);
@@ -93,7 +96,7 @@ public sealed class ThiefVisitTests
         Assert.Contains(scene.Game.thiefRewardType, new[] { 3, 4 });
         Assert.Equal(writes + 1, scene.SaveWrites);
         Assert.False(Thief(scene).ActiveSelf);
-        Assert.Equal(LanguageManager.Instance.getString("mission_granted"), popup.infoText!.Text);
+        Assert.Equal(LanguageManager.Instance.getString("mission_granted"), Words(popup.infoText!.Text));
         scene.Run(2.5f);
         Assert.Null(scene.Game.currentPopup);
     }
@@ -115,7 +118,7 @@ public sealed class ThiefVisitTests
 
         scene.Host.Host.Tap(popup.Node.FindChild("ThiefReward/ButtonCollect")!);
         scene.Run(0.3f);
-        Assert.Equal(LanguageManager.Instance.getString("item_in_inventory"), popup.infoText!.Text);
+        Assert.Equal(LanguageManager.Instance.getString("item_in_inventory"), Words(popup.infoText!.Text));
         Assert.Equal(gems + 1, inventory.getItemQte(4 + 17));
     }
 

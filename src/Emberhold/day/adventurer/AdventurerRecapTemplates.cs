@@ -33,6 +33,7 @@ public static class AdventurerRecapTemplates
     /// <summary>The light ink of texts on the recap's dark panels.</summary>
     private static readonly Color LIGHT_INK = new(0.96f, 0.91f, 0.8f, 1f);
     private static readonly Color DAMAGE_INK = new(1f, 0.55f, 0.48f, 1f);
+    private static readonly Color NEWEST_BAND = new(0.62f, 0.42f, 0.16f, 0.45f);
 
     public static string enemy(int pType) => FOLDER + "enemy_" + pType.ToString("00");
 
@@ -80,6 +81,11 @@ public static class AdventurerRecapTemplates
         damage.Color = DAMAGE_INK;
         var log = text(root, "QuestLog", new Vector3(0f, -0.75f, -0.1f), SceneArt.COUNTER_SIZE, TEXT_ORDER);
         log.Anchor = TextAnchor.UpperCenter;
+        // The newest entry, on top, reads on a warm band a shade lighter than the panel.
+        var band = sprite(log.Node, "NewestEntry", "Sprites/ui/one_by_one", new Vector3(-RecapAdventurer.NEWEST_BAND_WIDTH / 2f, 0.02f, 0.05f), TEXT_ORDER - 1);
+        band.Color = NEWEST_BAND;
+        // Where the fight stood, the quest's end stays written once its figures have left.
+        var outcome = text(root, "Outcome", new Vector3(0f, ENEMY_Y + 1f, -0.2f), SceneArt.TITLE_SIZE, TEXT_ORDER);
 
         var next = sprite(root, "ButtonNext", "Sprites/recap/button_next", new Vector3(0f, -6.3f, -0.2f), ITEM_ORDER + 2).Node;
         next.Add(new BoxCollider { Size = new Vector2(2.4f, 1f) });
@@ -89,6 +95,8 @@ public static class AdventurerRecapTemplates
         {
             recapTitle = text(root, "Title", new Vector3(0f, 6.35f, -0.1f), SceneArt.HEADLINE_SIZE, TEXT_ORDER),
             questLogLabel = log,
+            newestEntryBand = band,
+            outcomeLabel = outcome,
             weaponName = text(root, "WeaponName", new Vector3(1.3f, 4.55f, -0.1f), SceneArt.BODY_SIZE, TEXT_ORDER),
             weaponCaracName = text(root, "StatName", new Vector3(1.1f, 3.6f, -0.1f), SceneArt.BODY_SIZE, TEXT_ORDER),
             damage = damage,
@@ -117,11 +125,15 @@ public static class AdventurerRecapTemplates
         var background = sprite(node, "Banner", FOLDER + "quest_won", Vector3.Zero, OVERLAY_ORDER);
         var title = text(node, "Title", new Vector3(0f, 1.75f, -0.1f), SceneArt.HEADLINE_SIZE, OVERLAY_ORDER + 2);
         title.Color = SceneArt.PARCHMENT_INK;
+        // Under the title, how the adventurer comes home.
+        var note = text(node, "Note", new Vector3(0f, 1.08f, -0.1f), SceneArt.BODY_SIZE, OVERLAY_ORDER + 2);
+        note.Color = SceneArt.PARCHMENT_INK;
         var figure = figureOf(node, "Adventurer", new Vector3(-10f, -0.5f, -0.2f), OVERLAY_ORDER + 1);
         return node.Add(new AdventurerWin
         {
             adventurer = figure,
             title = title,
+            note = note,
             background = background,
             winSprite = NpcArt.load(world, FOLDER + "quest_won"),
             loseSprite = NpcArt.load(world, FOLDER + "quest_lost"),

@@ -26,6 +26,12 @@ public sealed class AdventurerWin : Component
 
     /// <summary>The banner's text, and its won and lost backgrounds.</summary>
     public TextMesh? title;
+
+    /// <summary>The line under the title: how the adventurer comes home.</summary>
+    public TextMesh? note;
+
+    /// <summary>The width the note is wrapped to, inside the banner's laurels.</summary>
+    private const float NOTE_WIDTH = 6.4f;
     public SpriteRenderer? background;
     public Sprite? winSprite;
     public Sprite? loseSprite;
@@ -39,6 +45,8 @@ public sealed class AdventurerWin : Component
         game?.musicManager?.pauseMusic();
         game?.displayBlackTransparentBG();
         if (title != null) title.Text = LanguageManager.Instance.getString(pIsHappy ? "adventurer_quest_won" : "adventurer_quest_lost");
+        if (note != null)
+            note.Text = SceneArt.wrapTo(LanguageManager.Instance.getString(pIsHappy ? "adventurer_quest_won_note" : "adventurer_quest_lost_note"), NOTE_WIDTH, note.FontSize);
         if (background != null) background.Sprite = pIsHappy ? winSprite : loseSprite;
         if (adventurer != null)
         {

@@ -52,11 +52,23 @@ public class RecapAdventurer : Component
     private const int LOG_CHARACTER_WIDTH = 3;
     private const int LOG_LINES = 12;
 
+    /// <summary>The log's lines stand this far apart (world units): its font size's line.</summary>
+    public const float LOG_LINE_HEIGHT = 0.24f;
+
+    /// <summary>The width of the band behind the log's newest entry, as wide as the log's panel.</summary>
+    public const float NEWEST_BAND_WIDTH = 7.4f;
+
     public bool mIsOver;
     public bool mAdventurerIsDead;
 
     public TextMesh? recapTitle;
     public TextMesh? questLogLabel;
+
+    /// <summary>The lit band behind the log's newest entry, on its first lines: the log reads newest first.</summary>
+    public SpriteRenderer? newestEntryBand;
+
+    /// <summary>How the quest ended, written where the fight was once its figures have left.</summary>
+    public TextMesh? outcomeLabel;
     public TextMesh? weaponName;
     public TextMesh? weaponCaracName;
     public TextMesh? damage;
@@ -95,6 +107,8 @@ public class RecapAdventurer : Component
         btNext?.SetActive(false);
         if (questLogLabel != null) questLogLabel.Text = "";
         if (damage != null) damage.Node.SetActive(false);
+        newestEntryBand?.Node.SetActive(false);
+        outcomeLabel?.Node.SetActive(false);
     }
 
     public void init(Session pSession)
@@ -279,6 +293,7 @@ public class RecapAdventurer : Component
         if (session != null) session.AdventurerQuestDone = true;
         Game.Instance?.playSound(SoundManager.SOUND_ID.SELL_SUCCESS);
         CallLater(gameWin, WIN_DELAY);
+        showOutcome("adventurer_quest_won");
         btNext?.SetActive(true);
     }
 
@@ -292,6 +307,7 @@ public class RecapAdventurer : Component
         if (currentNmiId < nmisList.Count)
             displayText(LanguageManager.Instance.getStringArray("adventurer_quest_failed[]", nmisList[currentNmiId]));
         mIsOver = true;
+        showOutcome("adventurer_quest_lost");
         CallLater(displayLose, LOSE_DELAY);
     }
 
@@ -327,8 +343,30 @@ public class RecapAdventurer : Component
     public void displayText(string pText)
     {
         if (questLogLabel == null) return;
-        questLogLabel.Text = TextUtilsKX.formatString(pText, LOG_WIDTH, LOG_CHARACTER_WIDTH) + "\n" + questLogLabel.Text;
+        string entry = TextUtilsKX.formatString(pText, LOG_WIDTH, LOG_CHARACTER_WIDTH);
+        questLogLabel.Text = entry + "\n" + questLogLabel.Text;
         supLogLine(questLogLabel.Text);
+        markNewestEntry(entry);
+    }
+
+    /// <summary>The band lies behind the newest entry's lines, at the log's top.</summary>
+    private void markNewestEntry(string pEntry)
+    {
+        if (newestEntryBand == null) return;
+        int lines = 1;
+        foreach (char c in pEntry.TrimEnd())
+            if (c == '\n') lines++;
+        var band = newestEntryBand.Node;
+        band.SetActive(true);
+        band.LocalScale = new Vector3(NEWEST_BAND_WIDTH * 100f, lines * LOG_LINE_HEIGHT * 100f, 1f);
+    }
+
+    /// <summary>The end of the quest stays written where it was fought.</summary>
+    private void showOutcome(string pKey)
+    {
+        if (outcomeLabel == null) return;
+        outcomeLabel.Text = LanguageManager.Instance.getString(pKey);
+        outcomeLabel.Node.SetActive(true);
     }
 
     public void supLogLine(string pText)

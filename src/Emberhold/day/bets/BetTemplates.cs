@@ -86,7 +86,7 @@ internal static class BetTemplates
         var stake = counter(root, "Stake", new Vector3(1.05f, -1.2f, -0.1f));
         var popup = root.Add(new PopupBetInit
         {
-            title = text(root, "Title", new Vector3(0f, 4.45f, -0.1f), SceneArt.TITLE_SIZE),
+            title = text(root, "Title", new Vector3(0f, 4.3f, -0.1f), SceneArt.TITLE_SIZE),
             betTypeText = text(root, "BetType", new Vector3(0.65f, 0.35f, -0.1f), SceneArt.BODY_SIZE),
             iconBet = sprite(root, "TypeIcon", typeIcon(0), new Vector3(-2.55f, 0.35f, -0.1f), ITEM_ORDER),
             betAmountText = stake,

@@ -26,6 +26,7 @@ public class PopupBetInit : Component
     private const float STAKE_PUNCH_TIME = 0.3f;
     private const int TYPE_TEXT_WIDTH = 90;
     private const int TYPE_TEXT_CHARACTER_WIDTH = 3;
+    private const float TITLE_WIDTH = 4.4f;
 
     public TextMesh? betTypeText;
     public IncrementalText? betAmountText;
@@ -72,7 +73,9 @@ public class PopupBetInit : Component
 
         var challengers = game?.session?.getListOfWaitingAndCurrentNpc() ?? new List<short>();
         npcIndex = challengers.Count > 0 ? challengers[Random.Range(0, challengers.Count)] : (short)Constants.NPC_ID.GUARD1;
-        if (title != null) title.Text = texts.getString("challenge_by_hero").Replace("@", texts.getStringArray("heros_names[]", npcIndex));
+        // The title breaks into lines narrow enough to keep clear of the X in the frame's corner.
+        if (title != null)
+            title.Text = SceneArt.wrapTo(texts.getString("challenge_by_hero").Replace("@", texts.getStringArray("heros_names[]", npcIndex)), TITLE_WIDTH, title.FontSize);
         if (betTypeText != null)
             Tween.Scale(betTypeText.Node, TweenForm.From, new TweenOptions
             {

@@ -206,9 +206,14 @@ public static class DayEndTemplates
         if (pHero)
         {
             popup.statisIcon = sprite(root, "Satisfaction", "Sprites/recap/satisfaction_5", new Vector3(2.7f, 2.3f, -0.1f), TEXT_ORDER);
-            popup.nbTurnLabel = text(root, "TurnLabel", new Vector3(-2.2f, -1.9f, -0.1f), SceneArt.BODY_SIZE);
+            // The label ends and the count begins on either side of one point, so a long label keeps its blank.
+            popup.nbTurnLabel = text(root, "TurnLabel", new Vector3(-0.95f, -1.9f, -0.1f), SceneArt.BODY_SIZE);
+            popup.nbTurnLabel.Anchor = TextAnchor.MiddleRight;
+            popup.nbTurnLabel.Alignment = TextAlignment.Right;
             popup.nbTurnLabel.Text = Data.LanguageManager.Instance.getString("turns_left");
-            popup.nbTurnValue = text(root, "TurnValue", new Vector3(-0.9f, -1.9f, -0.1f), SceneArt.BODY_SIZE);
+            popup.nbTurnValue = text(root, "TurnValue", new Vector3(-0.8f, -1.9f, -0.1f), SceneArt.BODY_SIZE);
+            popup.nbTurnValue.Anchor = TextAnchor.MiddleLeft;
+            popup.nbTurnValue.Alignment = TextAlignment.Left;
             popup.wantedWeaponDescription = orderPanel(root);
             var refuse = sprite(root, "ButtonNoThanks", "Sprites/bubbles/order_refuse", new Vector3(1.9f, -2.1f, -0.2f), TEXT_ORDER).Node;
             refuse.Add(new BoxCollider { Size = new Vector2(2f, 0.8f) });
@@ -218,6 +223,9 @@ public static class DayEndTemplates
             var button = refuse.Add(new buttonNoThanks { popup = popup });
             popup.buttonSkip = button;
         }
+        // A tap anywhere on the order closes it: the popup says so where nothing else stands.
+        var hint = text(root, "CloseHint", pHero ? new Vector3(-1.4f, -2.45f, -0.1f) : new Vector3(0f, -1.05f, -0.1f), SceneArt.BODY_SIZE);
+        hint.Text = Data.LanguageManager.Instance.getString("tap_to_close");
         popup.sausageSprite = load(root, "Sprites/bubbles/sausage");
         popup.cookedSausageSprite = load(root, "Sprites/bubbles/sausage_cooked");
         dressAsPopup(root);
@@ -253,8 +261,8 @@ public static class DayEndTemplates
             part2 = piece(node, "Part2", -1.4f),
             part3 = piece(node, "Part3", -0.4f),
             weaponName = text(node, "WeaponName", new Vector3(0f, 0.8f, -0.1f), SceneArt.BODY_SIZE),
-            magicValue = counted(node, "Magic", NpcArt.MAGIC, new Vector3(0.8f, -0.8f, -0.1f)),
-            gemValue = counted(node, "Gem", NpcArt.GEM, new Vector3(1.8f, -0.8f, -0.1f)),
+            magicValue = counted(node, "Magic", NpcArt.MAGIC, new Vector3(0.5f, -0.8f, -0.1f), "order_magic"),
+            gemValue = counted(node, "Gem", NpcArt.GEM, new Vector3(2f, -0.8f, -0.1f), "order_gem"),
             weaponPosition = anchor,
             moldsBlade = tiles.molds_blade.Select(SpriteAssets.toSprite).ToArray(),
             moldsHandle = tiles.molds_handle.Select(SpriteAssets.toSprite).ToArray(),
@@ -263,10 +271,12 @@ public static class DayEndTemplates
     }
 
     /// <summary>A count of the order with the icon of what it counts at its left.</summary>
-    private static TextMesh counted(Node pParent, string pName, string pIcon, Vector3 pAt)
+    /// <summary>A count the order asks for, its icon and, under them, the word for what it counts.</summary>
+    private static TextMesh counted(Node pParent, string pName, string pIcon, Vector3 pAt, string pWordKey)
     {
         var value = text(pParent, pName, pAt + new Vector3(0.18f, 0f, 0f), SceneArt.COUNTER_SIZE);
         sprite(pParent, pName + "Icon", pIcon, pAt + new Vector3(-0.2f, 0f, 0f), TEXT_ORDER).Node.LocalScale = new Vector3(1.1f, 1.1f, 1f);
+        text(pParent, pName + "Word", pAt + new Vector3(0f, -0.42f, 0f), SceneArt.BODY_SIZE).Text = Data.LanguageManager.Instance.getString(pWordKey);
         return value;
     }
 

@@ -25,8 +25,10 @@ public sealed partial class Game
         loadGameDataFromSave();
     }
 
-    /// <summary>A tutorial explanation: the text of <paramref name="pTitleKey"/> as its title, no description
-    /// and no icon; none comes back when it had to queue.</summary>
-    public PopupTutoEvent? displayTutoExplanation(string pTitleKey) =>
-        displayPopupTutoEvent(LanguageManager.Instance.getString(pTitleKey), "", (Sprite?)null);
+    /// <summary>A tutorial explanation: the text of <paramref name="pTitleKey"/> as its title, the step's
+    /// instruction as its text (the tutorial panel with it lies dimmed behind the popup) and no icon; none comes
+    /// back when it had to queue.</summary>
+    public PopupTutoEvent? displayTutoExplanation(string pTitleKey, int pTutoStep) =>
+        displayPopupTutoEvent(LanguageManager.Instance.getString(pTitleKey),
+            LanguageManager.Instance.getStringArray("tuto_desc[]", pTutoStep), (Sprite?)null);
 }

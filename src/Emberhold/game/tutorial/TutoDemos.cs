@@ -10,7 +10,8 @@ public static class TutoDemos
 {
     private const float ROW_Y = -0.9f;
     private const float CELL = 1.2f;
-    private const float ENTRY_Y = -2.2f;
+    // A piece sets off inside the frame's bottom edge.
+    private const float ENTRY_Y = -1.95f;
     private const int ORDER = 9;
 
     /// <summary>A blade mold laid between two bronze minerals comes out filled.</summary>

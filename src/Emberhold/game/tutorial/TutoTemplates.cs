@@ -61,8 +61,8 @@ public static class TutoTemplates
     /// <summary>The explanation popup of a feature met for the first time: a title, a text and a picture.</summary>
     public static Template<PopupTutoEvent> tutoEvent() => Template.Of("PopupTutoEvent", root =>
     {
-        var popup = frame(root, PopupTutoEvent.FRAME_WIDTH, 3f);
-        closeButton(root, popup, PopupTutoEvent.FRAME_WIDTH, 3f);
+        var popup = frame(root, PopupTutoEvent.FRAME_WIDTH, PopupTutoEvent.DEMO_HEIGHT);
+        closeButton(root, popup, PopupTutoEvent.FRAME_WIDTH, PopupTutoEvent.DEMO_HEIGHT);
         return root.Add(new PopupTutoEvent
         {
             title = text(root, "Title", new Vector2(0f, 1.2f), SceneArt.TITLE_SIZE),

@@ -121,13 +121,13 @@ public sealed class TutorialSteps
     public IEnumerator<Wait> displayMineralFusionTuto()
     {
         yield return Wait.Seconds(TUTO_EXPLANATION_DELAY);
-        Game.Instance?.displayTutoExplanation("merge_3_minerals")?.displayMineralFusionAnim();
+        Game.Instance?.displayTutoExplanation("merge_3_minerals", currentTutoState)?.displayMineralFusionAnim();
     }
 
     public IEnumerator<Wait> displayMoltNiv2Tuto()
     {
         yield return Wait.Seconds(TUTO_EXPLANATION_DELAY);
-        Game.Instance?.displayTutoExplanation("create_mold_iron")?.displayCreateMoltNiv2Anim();
+        Game.Instance?.displayTutoExplanation("create_mold_iron", currentTutoState)?.displayCreateMoltNiv2Anim();
     }
 
     private void enterTutoState(Game pGame, Board.Board pBoard)
@@ -148,7 +148,7 @@ public sealed class TutorialSteps
                 break;
             case 3:
                 pBoard.slotMolds?.init(TUTO_FIRST_RACK);
-                pGame.displayTutoExplanation("tuto_place_mold")?.displayCreateMoltAnim();
+                pGame.displayTutoExplanation("tuto_place_mold", step)?.displayCreateMoltAnim();
                 pointer.displayInteractWithCurrentMolt(cellPosition(pBoard, 9));
                 break;
             case 4:
@@ -168,7 +168,7 @@ public sealed class TutorialSteps
                 break;
             case 10:
                 var buyer = bringTutoCustomer((short)Constants.NPC_ID.GUARD1);
-                pGame.displayTutoExplanation("sell_a_weapon")?.displaySellWeaponAnim();
+                pGame.displayTutoExplanation("sell_a_weapon", step)?.displaySellWeaponAnim();
                 if (buyer != null)
                     pointer.displayInteractDrag(cellPosition(pBoard, 8), new Vector3(TUTO_SALE_HINT_X, buyer.Node.Position.Y, 0f));
                 break;

@@ -34,6 +34,10 @@ public sealed class StoredGameServices : IGameServices, ITickedService
         "emberhold2_gold", "emberhold2_crystal", "emberhold2_hengjin", "emberhold2_secret",
     ];
 
+    /// <summary>The achievements reached at once, by one weapon; every other one is a collection of the weapon
+    /// kinds, whose row counts the kinds collected.</summary>
+    private static readonly string[] SingleSteps = ["emberhold2_novice", "emberhold2_secret"];
+
     private readonly StandInFiles _files;
     private readonly List<Action> _due = new();
     private bool _askedOnce;
@@ -91,9 +95,8 @@ public sealed class StoredGameServices : IGameServices, ITickedService
         {
             string id = Achievements[i];
             bool done = unlocked.Contains(id);
-            int percent = (int)Math.Floor(progressOf(id));
             string state = done ? texts.getString("gs_unlocked")
-                : percent > 0 ? texts.getString("gs_progress").Replace("[value]", percent.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal) : texts.getString("gs_locked");
+                : Array.IndexOf(SingleSteps, id) < 0 ? collected(progressOf(id)) : texts.getString("gs_locked");
             // The colon is spaced as the language spaces it.
             string line = texts.getString("gs_achievement_state").Replace("[name]", texts.getString("gs_" + id), StringComparison.Ordinal)
                 .Replace("[state]", state, StringComparison.Ordinal);
@@ -139,6 +142,16 @@ public sealed class StoredGameServices : IGameServices, ITickedService
     private List<string> lines() => (_files.readText(FILE) ?? "").Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList();
 
     // The highest share of an achievement reported short of unlocking it, 0 when none.
+    /// <summary>How many of the weapon kinds a collection holds, out of all of them ("3/10").</summary>
+    private static string collected(double pPercent)
+    {
+        int kinds = Constants.WEAPONS_NAMES.Length;
+        int count = Math.Clamp((int)Math.Round(pPercent * kinds / 100d), 0, kinds);
+        return LanguageManager.Instance.getString("gs_count")
+            .Replace("[count]", count.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("[total]", kinds.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    }
+
     private double progressOf(string pAchievementId)
     {
         string prefix = PROGRESS + pAchievementId + " ";

@@ -7,8 +7,9 @@ using Kiln.Rendering;
 namespace Emberhold.Village;
 
 /// <summary>The quest panel: three contract cards, the last one the weekly contract, and the countdown to the
-/// next weekly contract. It is the game's current popup while open; its close button and the back key close it.</summary>
-public partial class QuestPanel : Component, IQuestBoard, IUndimmedPopup
+/// next weekly contract. It is the game's current popup while open, over the dimmed village; its close button and
+/// the back key close it.</summary>
+public partial class QuestPanel : Component, IQuestBoard
 {
     private const short NUMBER_OF_QUESTS = 3;
 
@@ -142,6 +143,8 @@ public partial class QuestPanel : Component, IQuestBoard, IUndimmedPopup
             pXpGauge?.addValue(xp, false);
             controller?.displayPopupRewardGold(gold, LanguageManager.Instance.getString("quest_completed"));
             controller?.addGold(gold, System.Numerics.Vector3.Zero);
+            // The gold's popup waits behind the open panel: the player learns at once where the reward went.
+            controller?.displayTextMessage(LanguageManager.Instance.getString("quest_reward_waiting"));
         }
         if (pIndex == morvaneQuestId) pQuest.createWaitMorvane(1f);
         else pQuest.createNewQuest(1f, (short)pIndex);

@@ -74,10 +74,26 @@ public partial class PopupNpcSpecials : Component
         GetComponent<Popup>()?.close();
     }
 
+    /// <summary>The thief's last word before the popup closes: the frame narrows around him and his words, the
+    /// panel it held gone.</summary>
     public void displayinfoText(string pText)
     {
         if (infoText == null) return;
         infoText.Node.SetActive(true);
-        infoText.Text = pText;
+        infoText.Text = SceneArt.wrapTo(pText, FAREWELL_TEXT_WIDTH, infoText.FontSize);
+        place(infoText.Node, FAREWELL_TEXT_AT);
+        if (npcTransform != null) place(npcTransform, FAREWELL_FIGURE_AT);
+        if (GetComponent<Popup>() is not { } frame) return;
+        frame.width = FAREWELL_WIDTH;
+        frame.height = FAREWELL_HEIGHT;
+        frame.adjustPopup();
+        if (Node.FindChild("CloseButton") is { } close) place(close, PopupTemplates.closeAt(FAREWELL_WIDTH, FAREWELL_HEIGHT));
     }
+
+    private const float FAREWELL_WIDTH = 5f, FAREWELL_HEIGHT = 1.6f, FAREWELL_TEXT_WIDTH = 3.2f;
+    private static readonly System.Numerics.Vector2 FAREWELL_TEXT_AT = new(0.5f, -0.05f);
+    private static readonly System.Numerics.Vector2 FAREWELL_FIGURE_AT = new(-2f, 0f);
+
+    private static void place(Node pNode, System.Numerics.Vector2 pAt) =>
+        pNode.LocalPosition = new System.Numerics.Vector3(pAt.X, pAt.Y, pNode.LocalPosition.Z);
 }
