@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Runtime.InteropServices.JavaScript;
+using System.Text;
 using Kiln.Storage;
 
 namespace Emberhold.Web.Host;
@@ -9,7 +10,8 @@ namespace Emberhold.Web.Host;
 /// holding its bytes in Base64. Local storage replaces a value in one step and keeps the old one when a
 /// write fails (the quota is full), so a failed save leaves the previous one whole. A read the browser answers
 /// with an error (storage switched off or not reachable now) is a <see cref="StorageException"/>, never taken
-/// for a missing file. A save may be written in two frames (<see cref="IStagedFileStore"/>): its bytes kept in
+/// for a missing file; so is a value that is not Base64, with the value itself
+/// (<see cref="StorageException.StoredValue"/>) to keep aside. A save may be written in two frames (<see cref="IStagedFileStore"/>): its bytes kept in
 /// one, their Base64 text made and written to local storage in the next.
 /// </summary>
 internal sealed class LocalStorageFileStore : IStagedFileStore
@@ -27,7 +29,10 @@ internal sealed class LocalStorageFileStore : IStagedFileStore
         }
         catch (FormatException e)
         {
-            throw new StorageException($"Could not read {name}: the stored value is not Base64.", e);
+            throw new StorageException($"Could not read {name}: the stored value is not Base64.", e)
+            {
+                StoredValue = Encoding.UTF8.GetBytes(text),
+            };
         }
     }
 

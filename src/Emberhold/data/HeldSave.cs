@@ -31,7 +31,28 @@ internal sealed class HeldSave
 
     private byte[]? _damaged;
 
+    /// <summary>True while a damaged save is held until its copy can be made.</summary>
+    public bool damaged => _damaged is not null;
+
+    /// <summary>The player chose to play without saving: nothing is written, nor tried, in this run.</summary>
+    private bool _forTheRun;
+
     public void hold() => holding = true;
+
+    /// <summary>Holds every write for the rest of the run, the file left as it is.</summary>
+    public void holdForTheRun()
+    {
+        holding = true;
+        _forTheRun = true;
+    }
+
+    /// <summary>The player chose to start afresh over a damaged save: it is kept aside, whole or its head when the
+    /// whole does not fit, and writes go ahead; when not even a head can be kept, the save stays held as it was.</summary>
+    public void keepAsideForAFreshStart()
+    {
+        if (_damaged is { } damaged && !_file.keepDamagedCopyOrHead(_fileName, damaged)) return;
+        release();
+    }
 
     /// <summary>Holds a damaged save of those bytes until its copy can be kept beside it.</summary>
     public void holdDamaged(byte[] pBytes)
@@ -44,6 +65,7 @@ internal sealed class HeldSave
     {
         holding = false;
         _damaged = null;
+        _forTheRun = false;
     }
 
     /// <summary>Whether a write asked for now may go ahead: always while nothing is held; for a damaged save once
@@ -51,6 +73,7 @@ internal sealed class HeldSave
     public bool allowsWrite()
     {
         if (!holding) return true;
+        if (_forTheRun) return false;
         if (_damaged is { } damaged)
         {
             if (!_file.keepDamagedCopy(_fileName, damaged)) return false;

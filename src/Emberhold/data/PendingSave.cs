@@ -10,8 +10,9 @@ namespace Emberhold.Data;
 /// none of it, and no later frame carries more than one step. A newer save asked for before the older one was
 /// logged takes its place (the file ends as it would have); one asked for later follows it. Nothing asked for is
 /// lost: the application quitting or pausing (the page hidden or closed), and a read of the file, write what is
-/// pending first. A write the store refused (a full device) is kept and tried again at the next flush, unless a
-/// newer save took its place; the next save asked for writes everything anyway.
+/// pending first. A write the store refused (a full device) is kept and tried again at the next flush (which
+/// <see cref="RefusedWritesRetry"/> also makes a little later), unless a newer save took its place; the next save
+/// asked for writes everything anyway.
 /// </summary>
 internal sealed class PendingSave : IFrameSystem
 {

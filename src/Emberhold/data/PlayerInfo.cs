@@ -68,6 +68,8 @@ public sealed class PlayerInfo
         _held = new HeldSave(_file, SAVE_FILE_NAME, pServices.Log);
         checkLimitFrameRate();
         localPath = pServices.Application.PersistentDataPath + "/" + SAVE_FILE_NAME;
+        World.Current.Systems.GetOrAdd(_ => new RefusedWritesRetry(
+            () => _pendingSave is { refused: true, pending: false }, flushSave, pServices.Preferences));
     }
 
     public static PlayerInfo Instance => World.Current.Single(() => new PlayerInfo(World.Current.Services));
@@ -90,10 +92,11 @@ public sealed class PlayerInfo
     // ---- Reading and writing the save file ----
 
     /// <summary>Adopts the save file; when it is missing or empty, logs the reset, empties everything and
-    /// writes a fresh save. A save that is damaged (the JSON reader rejects it, or it is cut short: its top
-    /// object, or a document in it, never closes) takes the same path, its bytes first kept beside it as the
-    /// newest "SaveData.json.bad" (<see cref="DamagedCopies"/>); when that copy cannot be made, the file is left
-    /// as it is and held like an unreadable one. A text without any bracket is adopted as
+    /// writes a fresh save. A save that is damaged (the JSON reader rejects it, it is cut short: its top
+    /// object, or a document in it, never closes, or it names a document twice) takes the same path, its bytes
+    /// first kept beside it as the newest "SaveData.json.bad" (<see cref="DamagedCopies"/>); when that copy cannot
+    /// be made, or the store's value cannot be the file's bytes, the file is left as it is and held
+    /// (<see cref="isSaveDamaged"/>) until the copy is made or the player chooses. A text without any bracket is adopted as
     /// nothing and the file is left as it is. A file the storage could not read now is left untouched and
     /// every write is held back (<see cref="HeldSave"/>): the result is then false, and true otherwise.</summary>
     public bool initData()
@@ -108,12 +111,21 @@ public sealed class PlayerInfo
             return false;
         }
 
+        if (read.status == SaveReadStatus.Damaged)
+        {
+            // A stored value that cannot be the file's bytes: held, as a damaged save whose copy is not made yet.
+            ReinitAllData();
+            _held.holdDamaged(read.bytes!);
+            _services.Log.Error(HeldSave.HELD_LOG);
+            return false;
+        }
+
         _held.release();
         if (read.text.Length > 0)
         {
             try
             {
-                switch (JSON.ParseWhole(read.text))
+                switch (JSON.ParseWholeDistinct(read.text))
                 {
                     case JSONObject save:
                         adoptWithin(save, read.bytes!);
@@ -143,10 +155,11 @@ public sealed class PlayerInfo
     }
 
     /// <summary>The reset path: logs it, empties everything and writes the fresh save, also over a save that
-    /// could not be read (the player's own choice).</summary>
+    /// could not be read (the player's own choice). A damaged save held until its copy is made is kept aside
+    /// first, whole or, when the whole does not fit, its head; when not even that can be kept it stays held.</summary>
     public void startAfresh()
     {
-        _held.release();
+        _held.keepAsideForAFreshStart();
         _services.Log.Error(RESET_LOG);
         ReinitAllData();
         writeSave();
@@ -154,6 +167,13 @@ public sealed class PlayerInfo
 
     /// <summary>True while the save could not be read and nothing is written.</summary>
     public bool isSaveHeld() => _held.holding;
+
+    /// <summary>True while the save is damaged and could not be kept aside (its copy does not fit, or the store's
+    /// value cannot be the file's bytes): the player chooses between starting afresh and playing without saving.</summary>
+    public bool isSaveDamaged() => _held.damaged;
+
+    /// <summary>The player chose to play on without saving over a damaged save: nothing is written in this run.</summary>
+    public void playWithoutSaving() => _held.holdForTheRun();
 
     /// <summary>The whole text of a file of the data folder (byte-order mark detected, UTF-16LE without
     /// one); null, with the error logged, when it is missing or cannot be read.</summary>
@@ -470,16 +490,15 @@ public sealed class PlayerInfo
 
     // ---- Internals ----
 
-    /// <summary>Adopts a save read from the file without its members that break the save's shape
-    /// (<see cref="SaveShape"/>); when there are any, the file's bytes are kept aside first.</summary>
+    /// <summary>Adopts a save read from the file without what breaks the save's shape (<see cref="SaveShape"/>:
+    /// a document's member alone, or a document); when anything was left out, the file's bytes are kept aside.</summary>
     private void adoptWithin(JSONObject pSave, byte[] pBytes)
     {
-        var faults = SaveShape.faults(pSave, s_documentKeys, UID_KEY);
+        var faults = SaveShape.leaveOutFaults(pSave, s_documentKeys, UID_KEY);
         if (faults.Count > 0)
         {
-            _services.Log.Error("Save members left out: " + string.Join("; ", faults.Select(f => f.Key + " " + f.Why)));
+            _services.Log.Error("Save members left out: " + string.Join("; ", faults));
             _file.keepDamagedCopy(SAVE_FILE_NAME, pBytes);
-            foreach (var (key, _) in faults) pSave.Remove(key);
         }
         adopt(pSave);
     }

@@ -28,12 +28,18 @@ internal sealed class SaveFile
     }
 
     /// <summary>Reads the file whole, telling a file that is not there from one the store could not read
-    /// now (an error of the device or the page's storage, logged), which must not be taken for a missing one.</summary>
+    /// now (an error of the device or the page's storage, logged), which must not be taken for a missing one, and
+    /// from a value the store holds that cannot be the file's bytes (damaged for good, logged).</summary>
     public SaveRead readSave(string pFileName)
     {
         try
         {
             return _files.ReadBytes(pFileName) is { } bytes ? SaveRead.of(bytes) : SaveRead.Missing;
+        }
+        catch (StorageException e) when (e.StoredValue is { } value)
+        {
+            _log.Error(READ_FAILED_LOG + e.Message);
+            return SaveRead.damaged(value);
         }
         catch (StorageException e)
         {
@@ -151,6 +157,31 @@ internal sealed class SaveFile
             return false;
         }
     }
+
+    /// <summary>The shortest head of a damaged file kept in place of the whole.</summary>
+    public const int MIN_HEAD = 4 * 1024;
+
+    /// <summary>Like <see cref="keepDamagedCopy"/>, but when the whole copy cannot be made (a page's storage quota
+    /// that the damaged file itself fills), keeps the longest head of it that fits, halving down to
+    /// <see cref="MIN_HEAD"/> bytes; false when not even that could be kept.</summary>
+    public bool keepDamagedCopyOrHead(string pFileName, byte[] pBytes)
+    {
+        if (keepDamagedCopy(pFileName, pBytes)) return true;
+        for (int length = pBytes.Length / 2 & ~1; length >= MIN_HEAD; length = length / 2 & ~1)
+        {
+            try
+            {
+                string kept = DamagedCopies.Keep(_files, pFileName, pBytes.AsSpan(0, length));
+                _log.Info("Damaged save kept as " + kept + ": its first " + length + " of " + pBytes.Length + " bytes");
+                return true;
+            }
+            catch (StorageException e)
+            {
+                _log.Error("A head of " + length + " bytes of the damaged save could not be kept either: " + e.Message);
+            }
+        }
+        return false;
+    }
 }
 
 /// <summary>What reading the save file gave: not there, not readable now, or its bytes and decoded text.</summary>
@@ -174,6 +205,9 @@ internal readonly struct SaveRead
     public string text { get; }
 
     public static SaveRead of(byte[] pBytes) => new(SaveReadStatus.Read, pBytes, TextFileCodec.Decode(pBytes));
+
+    /// <summary>A value the store holds that cannot be the file's bytes; <paramref name="pValue"/> is the value's own.</summary>
+    public static SaveRead damaged(byte[] pValue) => new(SaveReadStatus.Damaged, pValue, "");
 }
 
 internal enum SaveReadStatus
@@ -181,4 +215,5 @@ internal enum SaveReadStatus
     Missing,
     Unreadable,
     Read,
+    Damaged,
 }

@@ -6,7 +6,9 @@ namespace Emberhold;
 /// <summary>The scene that reads the save document (or resets and rewrites it when it is missing, empty or
 /// damaged) and then opens <see cref="SceneName"/>. When the storage cannot read the save now, the scene says
 /// so (<see cref="UnreadSaveNotice"/>) and tries again a few times; then the game plays on with nothing
-/// written until the save can be read, unless the player chooses to start afresh.</summary>
+/// written until the save can be read, unless the player chooses to start afresh. A damaged save that cannot be
+/// kept aside (its copy does not fit, or the storage's value is not a file) is never replaced unasked: the scene
+/// says so and the player chooses between starting afresh, the save kept aside, and playing without saving.</summary>
 public sealed class InitData : Component
 {
     /// <summary>How many more reads are tried before play goes on without saving.</summary>
@@ -37,6 +39,11 @@ public sealed class InitData : Component
             World.Scenes.Load(SceneName);
             return;
         }
+        if (PlayerInfo.Instance.isSaveDamaged())
+        {
+            UnreadSaveNotice.showDamaged(World, startAfresh, playWithoutSaving);
+            return;
+        }
         _notice = UnreadSaveNotice.show(World, startAfresh);
         StartSequence(tryAgain());
     }
@@ -54,6 +61,13 @@ public sealed class InitData : Component
         }
         _notice!.showPlayingOn();
         yield return Wait.RealSeconds(RETRY_SECONDS);
+        World.Scenes.Load(SceneName);
+    }
+
+    /// <summary>The player keeps the damaged save as it is and plays a fresh game that is not saved.</summary>
+    private void playWithoutSaving()
+    {
+        PlayerInfo.Instance.playWithoutSaving();
         World.Scenes.Load(SceneName);
     }
 

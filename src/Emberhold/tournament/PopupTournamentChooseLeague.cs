@@ -106,7 +106,7 @@ public sealed class PopupTournamentChooseLeague : Component
         }
         entering = true;
         game.addSkillGem((short)-fee);
-        TournamentEntry.keep(World.Services.Preferences, league);
+        TournamentEntry.keep(league);
         // The fee and its entry go to the file together, before the run's screen (whose saves wait for the run).
         game.saveGame(false);
         game.displayTournament(league);

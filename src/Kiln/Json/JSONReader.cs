@@ -34,7 +34,12 @@ public static class JSONReader
     /// null. For stored documents, where a cut text must not be taken for a smaller one.</summary>
     public static JSONNode? ReadWhole(string text) => Read(text, whole: true);
 
-    private static JSONNode? Read(string text, bool whole)
+    /// <summary>Reads <paramref name="text"/> as <see cref="ReadWhole"/> does, and a key the top object names
+    /// twice also raises <see cref="JSONParseException"/>: for a stored text of named documents, where a second
+    /// one would silently take the place of the first.</summary>
+    public static JSONNode? ReadWholeDistinct(string text) => Read(text, whole: true, distinctTop: true);
+
+    private static JSONNode? Read(string text, bool whole, bool distinctTop = false)
     {
         var open = new List<JSONNode>();
         JSONNode? lastClosed = null;
@@ -73,6 +78,7 @@ public static class JSONReader
                 case '{':
                 case '[':
                     JSONNode container = c == '{' ? new JSONObject() : new JSONArray();
+                    if (distinctTop) CheckTopKey(open, key, i);
                     if (open.Count > 0) open[^1].AdoptChild(key, container);
                     open.Add(container);
                     key = string.Empty;
@@ -83,6 +89,7 @@ public static class JSONReader
                     if (open.Count == 0) throw new JSONParseException("A closing bracket has no open container.", i);
                     if (whole && (c == '}') != (open[^1] is JSONObject))
                         throw new JSONParseException("A closing bracket does not match its container.", i);
+                    if (distinctTop && token.Length > 0) CheckTopKey(open, key, i);
                     AddToken(open[^1], key, token);
                     key = string.Empty;
                     lastClosed = open[^1];
@@ -93,6 +100,7 @@ public static class JSONReader
                     token.Clear();
                     break;
                 case ',':
+                    if (distinctTop && token.Length > 0) CheckTopKey(open, key, i);
                     if (open.Count > 0) AddToken(open[^1], key, token);
                     token.Clear();
                     key = string.Empty;
@@ -115,6 +123,12 @@ public static class JSONReader
         if (quoted) throw new JSONParseException("The text has an odd number of quotation marks.", text.Length);
         if (whole && open.Count > 0) throw new JSONParseException("The text is cut short: a container never closes.", text.Length);
         return open.Count > 0 ? open[^1] : lastClosed;
+    }
+
+    private static void CheckTopKey(List<JSONNode> open, string key, int at)
+    {
+        if (open.Count == 1 && open[0] is JSONObject top && top.ContainsKey(key))
+            throw new JSONParseException("The top object names \"" + key + "\" twice.", at);
     }
 
     private static void AddToken(JSONNode container, string key, StringBuilder token)

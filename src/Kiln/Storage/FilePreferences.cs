@@ -47,9 +47,12 @@ public sealed class FilePreferences : IPreferences
 
     public void DeleteAll() => _table.Clear();
 
+    public bool FlushRefused { get; private set; }
+
     /// <summary>Writes the file; a failed write is logged and the values stay in memory for the next flush.</summary>
     public void Flush()
     {
+        FlushRefused = true;
         if (_unread)
         {
             if (Load() is { } stored) KeepUnder(stored);
@@ -68,6 +71,7 @@ public sealed class FilePreferences : IPreferences
             }
             _damaged = null;
             _store.WriteBytes(_fileName, PreferenceFileFormat.Write(_table));
+            FlushRefused = false;
         }
         catch (StorageException e)
         {

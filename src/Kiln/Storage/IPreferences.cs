@@ -23,4 +23,8 @@ public interface IPreferences
 
     /// <summary>Persists every write made so far.</summary>
     void Flush();
+
+    /// <summary>True when the last <see cref="Flush"/> persisted nothing (the storage refused it or could not be
+    /// read): the writes since are kept for the next flush, which a caller may try again.</summary>
+    bool FlushRefused { get; }
 }

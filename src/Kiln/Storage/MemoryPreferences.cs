@@ -23,6 +23,9 @@ public sealed class MemoryPreferences : IPreferences
 
     public void DeleteAll() => _live.Clear();
 
+    /// <summary>Memory never refuses a flush.</summary>
+    public bool FlushRefused => false;
+
     public void Flush()
     {
         _flushed = _live.Copy();

@@ -1,5 +1,6 @@
 using Emberhold.Data;
 using Kiln;
+using Kiln.Codecs;
 using Kiln.Storage;
 
 namespace Emberhold.Tests.Profile;
@@ -132,6 +133,114 @@ public class SaveFailureTests
         }
         pFrame.Next = save;
         for (int i = 0; i < 5; i++) pWorld.World.Step(FRAME);
+    }
+
+    public static TheoryData<Step, bool> RefusedSteps => new()
+    {
+        // failing step, two-step store
+        { Step.Write, false },
+        { Step.Stage, true },
+        { Step.WriteStaged, true },
+    };
+
+    /// <summary>A save the store refused, asked for in a frame, is written by the next flush once the store takes
+    /// writes again, with no new save asked for; once written it is not written again.</summary>
+    [Theory]
+    [MemberData(nameof(RefusedSteps))]
+    public void a_refused_save_is_written_by_the_next_flush_once_the_store_takes_it(Step pFailing, bool pTwoSteps)
+    {
+        var store = new FailingStore();
+        var world = new ProfileWorld(pTwoSteps ? store : new OneStepStore(store));
+        world.World.MakeCurrent();
+        var frame = new InFrame();
+        world.World.Systems.Add(frame);
+        PlayerInfo.Instance.initData();
+
+        store.Failing.Add(pFailing);
+        Save(world, frame, true, "refused");
+        Assert.DoesNotContain("refused", world.SaveText);
+        Assert.False(PlayerInfo.Instance.writeSaveNow());
+
+        store.Failing.Clear();
+        PlayerInfo.Instance.flushSave();
+        Assert.Contains("refused", world.SaveText);
+        int writes = world.SaveWrites;
+        Assert.True(PlayerInfo.Instance.writeSaveNow());
+        store.Failing.Add(pFailing);
+        PlayerInfo.Instance.flushSave();
+        Assert.Equal(writes + 1, world.SaveWrites);
+    }
+
+    /// <summary>A refused save that a newer save took the place of is not written over it by a later flush, whether
+    /// the newer one was written or is still pending when the application pauses.</summary>
+    [Theory]
+    [MemberData(nameof(RefusedSteps))]
+    public void a_refused_save_never_overwrites_the_newer_save_that_took_its_place(Step pFailing, bool pTwoSteps)
+    {
+        foreach (bool newerWritten in new[] { false, true }) RefusedThenNewer(pFailing, pTwoSteps, newerWritten);
+    }
+
+    private static void RefusedThenNewer(Step pFailing, bool pTwoSteps, bool pNewerWritten)
+    {
+        var store = new FailingStore();
+        var world = new ProfileWorld(pTwoSteps ? store : new OneStepStore(store));
+        world.World.MakeCurrent();
+        var frame = new InFrame();
+        world.World.Systems.Add(frame);
+        PlayerInfo.Instance.initData();
+
+        store.Failing.Add(pFailing);
+        Save(world, frame, true, "older");
+        store.Failing.Clear();
+        if (pNewerWritten)
+        {
+            Save(world, frame, true, "newer");
+        }
+        else
+        {
+            frame.Next = () =>
+            {
+                PlayerInfo.Instance.setBoard("{\"cells\":\"newer\"}");
+                PlayerInfo.Instance.saveCurrentData(false);
+            };
+            world.World.Step(FRAME);
+        }
+        world.World.NotifyApplicationPause(true);
+        Assert.Contains("newer", world.SaveText);
+        PlayerInfo.Instance.flushSave();
+        Assert.Contains("newer", world.SaveText);
+    }
+
+    /// <summary>A damaged save whose copy alone cannot be made (the save itself could be written) is not written
+    /// over by any save asked for, at once or in a frame; the first save asked for once the copy can be made keeps
+    /// the copy, then writes.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void a_damaged_save_whose_copy_cannot_be_made_is_never_written_over_until_it_is(bool pInFrame)
+    {
+        const string DAMAGED = "{\"blacksmithData\":{\"gold\":\"2500\"";
+        var store = new FailingStore() { FailBadCopies = true };
+        var world = new ProfileWorld(new OneStepStore(store));
+        world.World.MakeCurrent();
+        var frame = new InFrame();
+        world.World.Systems.Add(frame);
+        world.WriteSave(DAMAGED);
+
+        Assert.False(PlayerInfo.Instance.initData());
+        Save(world, frame, pInFrame, "first");
+        Save(world, frame, pInFrame, "second");
+        world.World.NotifyApplicationPause(true);
+        Assert.False(PlayerInfo.Instance.writeSaveNow());
+        Assert.Equal(DAMAGED, world.SaveText);
+        Assert.True(PlayerInfo.Instance.isSaveHeld());
+
+        store.FailBadCopies = false;
+        Save(world, frame, pInFrame, "third");
+        Assert.Equal(DAMAGED, TextFileCodec.Decode(store.ReadBytes(DamagedCopies.NameOf(PlayerInfo.SAVE_FILE_NAME, 0))!));
+        Assert.Contains("third", world.SaveText);
+        Assert.False(PlayerInfo.Instance.isSaveHeld());
+        Assert.False(store.Exists(DamagedCopies.NameOf(PlayerInfo.SAVE_FILE_NAME, 1)));
     }
 
     [Fact]

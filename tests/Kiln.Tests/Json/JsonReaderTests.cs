@@ -102,3 +102,29 @@ public class JsonWholeReaderTests
     [Fact]
     public void A_text_without_any_bracket_still_reads_as_nothing() => Assert.Null(JSON.ParseWhole("not a save"));
 }
+
+public class JsonDistinctReaderTests
+{
+    [Theory]
+    [InlineData("{\"a\":{\"x\":\"1\"},\"a\":{}}")] // a document named twice, the second empty
+    [InlineData("{\"a\":{\"x\":\"1\"}, \"b\":\"2\", \"a\":[ \"3\" ]}")]
+    [InlineData("{\"a\":\"1\",\"a\":\"2\"}")] // a value named twice
+    [InlineData("{\"b\":\"1\", \"a\":\"2\", \"a\":{}}")]
+    public void A_key_the_top_object_names_twice_is_rejected(string text)
+    {
+        var error = Assert.Throws<JSONParseException>(() => JSON.ParseWholeDistinct(text));
+        Assert.Contains("\"a\" twice", error.Message, StringComparison.Ordinal);
+        Assert.NotNull(JSON.ParseWhole(text)); // the whole reader still takes the last one
+    }
+
+    [Theory]
+    [InlineData("{\"a\":{\"x\":\"1\",\"x\":\"2\"}, \"b\":[ {\"a\":\"1\"} ]}")] // repeated below the top: as the whole reader
+    [InlineData("{\"a\":\"\",\"a\":\"1\"}")] // an empty value makes no member
+    [InlineData("{\"hiscore\":\"0\", \"gameData\":{\"a\":\"1\"}, \"board\":[  ]}")]
+    public void Other_texts_read_as_the_whole_reader_reads_them(string text) =>
+        Assert.Equal(JSON.ParseWhole(text)!.ToString(), JSON.ParseWholeDistinct(text)!.ToString());
+
+    [Fact]
+    public void A_text_cut_short_is_still_rejected() =>
+        Assert.Throws<JSONParseException>(() => JSON.ParseWholeDistinct("{\"a\":{\"x\":\"1\"}"));
+}

@@ -118,6 +118,7 @@ public class PreferencesTests
 
         Assert.True(log.Contains("read-only"));
         Assert.Equal(0, prefs.GetInt("music_on", 1));
+        Assert.True(prefs.FlushRefused);
     }
 
     [Fact]
@@ -153,9 +154,11 @@ public class PreferencesTests
         prefs.Flush();
         Assert.Equal(stored, store.Inner.ReadBytes(FilePreferences.DefaultFileName));
         Assert.True(log.Contains("still cannot be read"));
+        Assert.True(prefs.FlushRefused);
 
         store.FailReads = false;
         prefs.Flush();
+        Assert.False(prefs.FlushRefused);
 
         var reread = new FilePreferences(store, new MemoryLog());
         Assert.Equal(1, reread.GetInt("music_on")); // set in this run: kept
