@@ -184,8 +184,10 @@ public sealed partial class Blacksmith
                 atStart.Add(npcSatisfiedAtStart[id]);
             }
         }
-        writeQuests(document);
-        PlayerInfo.Instance.setBlacksmithData(document.ToString());
+        bool carried = writeQuests(document);
+        string text = document.ToString();
+        PlayerInfo.Instance.setBlacksmithData(text);
+        if (carried && carriedQuests is { } kept) carriedQuests = kept with { Text = text };
     }
 
     // Counts read below 0 (a hostile or damaged save) are taken as 0.
@@ -274,33 +276,45 @@ public sealed partial class Blacksmith
 
     /// <summary>One record per quest slot, an empty object for a slot without a quest, so that every
     /// record keeps its slot; then the weekly quest's week. Without a quest board (no game scene) the
-    /// quests and week already stored are carried over unchanged.</summary>
-    private void writeQuests(JSONObject pDocument)
+    /// quests and week already stored are carried over unchanged (true).</summary>
+    private bool writeQuests(JSONObject pDocument)
     {
         if (questBoard() is not { } panel)
         {
             carryOverStoredQuests(pDocument);
-            return;
+            return true;
         }
         var records = new JSONArray();
         pDocument[QUEST_KEY] = records;
         for (short slot = 0; slot < panel.getNumberOfQuests(); slot++)
         {
             var record = panel.getJSONQuest(slot);
-            records.Add(record is not null && record.ToString().Length > 0 ? record : new JSONObject());
+            // Only an absent node is written as the empty text.
+            records.Add(record is { IsAbsent: false } ? record : new JSONObject());
         }
         pDocument[WEEK_KEY] = panel.getMorvaneWeek();
+        return false;
     }
 
-    private static void carryOverStoredQuests(JSONObject pDocument)
+    /// <summary>The quests and week carried over into the profile document of that text, as read from the
+    /// stored document (never the quest board's own records): a profile saved again and again without a quest
+    /// board reads its stored document once, not at every save.</summary>
+    private (string Text, JSONNode? Quests, JSONNode? Week)? carriedQuests;
+
+    private void carryOverStoredQuests(JSONObject pDocument)
     {
-        var stored = StoredDocument.read(PlayerInfo.Instance.getBlacksmithData(), World.Current.Services.Log, "blacksmithData");
-        if (stored is null) return;
-        foreach (string key in new[] { QUEST_KEY, WEEK_KEY })
+        string text = PlayerInfo.Instance.getBlacksmithData();
+        if (carriedQuests is not { } carried || !ReferenceEquals(carried.Text, text))
         {
-            if (!stored[key].IsAbsent) pDocument[key] = stored[key];
+            var stored = StoredDocument.read(text, World.Current.Services.Log, "blacksmithData");
+            carried = (text, presentOrNull(stored?[QUEST_KEY]), presentOrNull(stored?[WEEK_KEY]));
         }
+        if (carried.Quests is { } quests) pDocument[QUEST_KEY] = quests;
+        if (carried.Week is { } week) pDocument[WEEK_KEY] = week;
+        carriedQuests = carried;
     }
+
+    private static JSONNode? presentOrNull(JSONNode? pNode) => pNode is { IsAbsent: false } ? pNode : null;
 
     private static IQuestBoard? questBoard() => ProfileHost.Current?.questBoard();
 
