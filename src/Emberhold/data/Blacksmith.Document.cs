@@ -101,91 +101,74 @@ public sealed partial class Blacksmith
         panel.setMorvaneWeek(document?[WEEK_KEY].AsInt ?? 0);
     }
 
-    /// <summary>Builds the profile document and hands it to the data store; the file is written later.</summary>
+    private readonly DocumentText documentText = new();
+
+    /// <summary>Builds the profile document and hands it to the data store; the file is written later. The text
+    /// is written straight, member by member, as the JSON writer would write the object.</summary>
     public void saveData()
     {
-        var document = new JSONObject();
-        document["xp"] = xp;
-        document["nbGoldEarnt"] = nbGoldEarnt;
-        document["nbSaussages"] = nbSaussages;
-        document["nbHeroHappy"] = nbHeroHappy;
-        document["nbWeaponForged"] = nbWeaponForged;
-        document["skillGem"] = skillGem;
-        document["nbMineralCraft"] = nbMineralCraft;
-        document["nbGemCraft"] = nbGemCraft;
-        document["tuto"] = hasDoneTuto;
-        document["ads"] = hasBoughtAds;
-        document["maxSessionReached"] = mMaxSessionReached;
-        document["nbDayBegin"] = mNbDaysFromBeginning;
-        document["mNbCollect"] = mNbCollectSell;
-        document["mNbBetWon"] = mNbBetWon;
-        document["bFirstRefresh"] = isdoFirstRefresh;
-        document["bGem"] = boosterGem;
-        document["bMagic"] = boosterMagic;
-        document["bMineral_1"] = boosterMineral_1;
-        document["bSellsUp"] = boosterSellsUp;
-        document["bXpUp"] = boosterXpUp;
-        document["bWaitingUp"] = boosterWaitingUp;
-        document["advQuestLvl"] = adventurerQuestLevel;
-        document["nbQuest"] = nbQuestsAchieved;
-        document["nbAdvQuest"] = nbQuestsAdventurerAchieved;
-        document["gold"] = gold;
+        var document = documentText;
+        document.begin();
+        document.member("xp", xp);
+        document.member("nbGoldEarnt", nbGoldEarnt);
+        document.member("nbSaussages", nbSaussages);
+        document.member("nbHeroHappy", nbHeroHappy);
+        document.member("nbWeaponForged", nbWeaponForged);
+        document.member("skillGem", skillGem);
+        document.member("nbMineralCraft", nbMineralCraft);
+        document.member("nbGemCraft", nbGemCraft);
+        document.member("tuto", hasDoneTuto);
+        document.member("ads", hasBoughtAds);
+        document.member("maxSessionReached", mMaxSessionReached);
+        document.member("nbDayBegin", mNbDaysFromBeginning);
+        document.member("mNbCollect", mNbCollectSell);
+        document.member("mNbBetWon", mNbBetWon);
+        document.member("bFirstRefresh", isdoFirstRefresh);
+        document.member("bGem", boosterGem);
+        document.member("bMagic", boosterMagic);
+        document.member("bMineral_1", boosterMineral_1);
+        document.member("bSellsUp", boosterSellsUp);
+        document.member("bXpUp", boosterXpUp);
+        document.member("bWaitingUp", boosterWaitingUp);
+        document.member("advQuestLvl", adventurerQuestLevel);
+        document.member("nbQuest", nbQuestsAchieved);
+        document.member("nbAdvQuest", nbQuestsAdventurerAchieved);
+        document.member("gold", gold);
         var bet = ProfileHost.Current?.currentBet() ?? new StoredBet(-1, -1, 0);
-        document["betType"] = bet.type;
-        document["betValid"] = bet.state;
-        document["betValue"] = bet.value;
-        document["bContract"] = hasSeenContract;
-        document["korek"] = hasSeenKorek;
-        document["bShop"] = hasSeenShop;
-        document["bTournt"] = hasSeenTournament;
-        document["fTournt"] = freeTournament;
-        document["eAdopter"] = hasReceiveEarlyAdopter;
-        document["korekChest"] = hasBoughtKorekChest;
-        if (giftTakenOn.Length > 0) document[GIFT_DAY_KEY] = giftTakenOn;
-        if (tournamentEntry is { } entry) document[TOURNAMENT_ENTRY_KEY] = entry;
+        document.member("betType", bet.type);
+        document.member("betValid", bet.state);
+        document.member("betValue", bet.value);
+        document.member("bContract", hasSeenContract);
+        document.member("korek", hasSeenKorek);
+        document.member("bShop", hasSeenShop);
+        document.member("bTournt", hasSeenTournament);
+        document.member("fTournt", freeTournament);
+        document.member("eAdopter", hasReceiveEarlyAdopter);
+        document.member("korekChest", hasBoughtKorekChest);
+        if (giftTakenOn.Length > 0) document.member(GIFT_DAY_KEY, giftTakenOn);
+        if (tournamentEntry is { } entry) document.member(TOURNAMENT_ENTRY_KEY, entry);
 
-        var maxNatures = new JSONArray();
-        document["bestWeapons"] = storedBestWeapons.write(bestWeaponsByType);
-        document["maxNatWeapons"] = maxNatures;
-        for (int kind = 0; kind < BEST_WEAPON_KINDS; kind++)
-        {
-            maxNatures.Add(maxNatureByType[kind]);
-        }
-        document["skill"] = arrayOf(skills);
-        document["highscoreTournament"] = arrayOf(highscoreTournament);
+        document.member("bestWeapons", storedBestWeapons.write(bestWeaponsByType));
+        document.member("maxNatWeapons", maxNatureByType.AsSpan(0, BEST_WEAPON_KINDS));
+        document.member("skill", skills);
+        document.member("highscoreTournament", highscoreTournament);
 
         if (legendaryWeapon.Length > 0)
         {
-            var forged = new JSONArray();
-            var recipes = new JSONArray();
-            document["legendary"] = forged;
-            document["legendaryRecip"] = recipes;
-            for (int i = 0; i < legendaryWeapon.Length; i++)
-            {
-                forged.Add(legendaryWeapon[i]);
-                recipes.Add(legendaryRecipeUnlock[i]);
-            }
+            document.member("legendary", legendaryWeapon);
+            document.member("legendaryRecip", legendaryRecipeUnlock.AsSpan(0, legendaryWeapon.Length));
         }
         if (nbNpc > 0)
         {
-            var meetings = new JSONArray();
-            var satisfied = new JSONArray();
-            var dayChange = new JSONArray();
-            var atStart = new JSONArray();
-            document["npcMeet"] = meetings;
-            document["npcSatisfied"] = satisfied;
-            document["npcSatisfiedForCurrentDay"] = dayChange;
-            document["npcSatisfiedAtStart"] = atStart;
-            for (int id = 0; id < nbNpc; id++)
-            {
-                meetings.Add(npcMeet[id]);
-                satisfied.Add(npcSatisfied[id]);
-                dayChange.Add(npcSatisfiedForCurrentDay[id]);
-                atStart.Add(npcSatisfiedAtStart[id]);
-            }
+            document.member("npcMeet", npcMeet.AsSpan(0, nbNpc));
+            document.member("npcSatisfied", npcSatisfied.AsSpan(0, nbNpc));
+            document.member("npcSatisfiedForCurrentDay", npcSatisfiedForCurrentDay.AsSpan(0, nbNpc));
+            document.member("npcSatisfiedAtStart", npcSatisfiedAtStart.AsSpan(0, nbNpc));
         }
-        writeQuests(document);
-        PlayerInfo.Instance.setBlacksmithData(document.ToString());
+        bool carried = writeQuests(document);
+        string text = document.end();
+        PlayerInfo.Instance.setBlacksmithData(text);
+        if (carried && carriedQuests is { } kept) carriedQuests = kept with { Text = text };
     }
 
     // Counts read below 0 (a hostile or damaged save) are taken as 0.
@@ -274,47 +257,45 @@ public sealed partial class Blacksmith
 
     /// <summary>One record per quest slot, an empty object for a slot without a quest, so that every
     /// record keeps its slot; then the weekly quest's week. Without a quest board (no game scene) the
-    /// quests and week already stored are carried over unchanged.</summary>
-    private void writeQuests(JSONObject pDocument)
+    /// quests and week already stored are carried over unchanged (true).</summary>
+    private bool writeQuests(DocumentText pDocument)
     {
         if (questBoard() is not { } panel)
         {
             carryOverStoredQuests(pDocument);
-            return;
+            return true;
         }
         var records = new JSONArray();
-        pDocument[QUEST_KEY] = records;
         for (short slot = 0; slot < panel.getNumberOfQuests(); slot++)
         {
             var record = panel.getJSONQuest(slot);
-            records.Add(record is not null && record.ToString().Length > 0 ? record : new JSONObject());
+            // Only an absent node is written as the empty text.
+            records.Add(record is { IsAbsent: false } ? record : new JSONObject());
         }
-        pDocument[WEEK_KEY] = panel.getMorvaneWeek();
+        pDocument.member(QUEST_KEY, records);
+        pDocument.member(WEEK_KEY, panel.getMorvaneWeek());
+        return false;
     }
 
-    private static void carryOverStoredQuests(JSONObject pDocument)
+    /// <summary>The quests and week carried over into the profile document of that text, as read from the
+    /// stored document (never the quest board's own records): a profile saved again and again without a quest
+    /// board reads its stored document once, not at every save.</summary>
+    private (string Text, JSONNode? Quests, JSONNode? Week)? carriedQuests;
+
+    private void carryOverStoredQuests(DocumentText pDocument)
     {
-        var stored = StoredDocument.read(PlayerInfo.Instance.getBlacksmithData(), World.Current.Services.Log, "blacksmithData");
-        if (stored is null) return;
-        foreach (string key in new[] { QUEST_KEY, WEEK_KEY })
+        string text = PlayerInfo.Instance.getBlacksmithData();
+        if (carriedQuests is not { } carried || !ReferenceEquals(carried.Text, text))
         {
-            if (!stored[key].IsAbsent) pDocument[key] = stored[key];
+            var stored = StoredDocument.read(text, World.Current.Services.Log, "blacksmithData");
+            carried = (text, presentOrNull(stored?[QUEST_KEY]), presentOrNull(stored?[WEEK_KEY]));
         }
+        if (carried.Quests is { } quests) pDocument.member(QUEST_KEY, quests);
+        if (carried.Week is { } week) pDocument.member(WEEK_KEY, week);
+        carriedQuests = carried;
     }
+
+    private static JSONNode? presentOrNull(JSONNode? pNode) => pNode is { IsAbsent: false } ? pNode : null;
 
     private static IQuestBoard? questBoard() => ProfileHost.Current?.questBoard();
-
-    private static JSONArray arrayOf(short[] pValues)
-    {
-        var array = new JSONArray();
-        foreach (short value in pValues) array.Add(value);
-        return array;
-    }
-
-    private static JSONArray arrayOf(int[] pValues)
-    {
-        var array = new JSONArray();
-        foreach (int value in pValues) array.Add(value);
-        return array;
-    }
 }

@@ -51,7 +51,9 @@ internal sealed class PendingSave : IFrameSystem
     /// <paramref name="pFrame"/>; it replaces a save not logged yet.</summary>
     public void request(Func<string> pLine, int pFrame)
     {
+        // The frame of the ask carries none of the steps: a text put together next is put off to the next frame.
         if (!pending) _dueFrame = pFrame + 1;
+        else if (_announced is null && !_staged) _dueFrame = Math.Max(_dueFrame, pFrame + 1);
         _waiting = pLine;
         _assembled = null;
     }

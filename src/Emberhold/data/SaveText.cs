@@ -9,7 +9,9 @@ namespace Emberhold.Data;
 /// whole object: {"key":part, "key2":part2}. A document part is the writer's text of the node the reader makes
 /// of it, and that text is kept: it is looked at again only when the document's text is no longer the one seen
 /// last. A document that already is the writer's text (<see cref="JSONWrittenForm"/>), as most documents the
-/// game writes are, is kept as it is; only another one is read and written again. The text is made in one string of
+/// game writes are, is kept as it is, and one that is so but for empty values (the profile's best weapons of
+/// kinds never forged) is kept without them, as the reader would drop them; only another one is read and
+/// written again. The text is made in one string of
 /// the right length straight from the kept parts, so a save where one small document changed costs that
 /// document and one copy of the rest.
 /// </summary>
@@ -47,7 +49,7 @@ internal sealed class SaveText
         if (pDocument.Length == 0) return;
         if (!_kept.TryGetValue(pKey, out var kept) || !string.Equals(kept.Source, pDocument, StringComparison.Ordinal))
         {
-            if (_form.IsWritten(pDocument)) kept = new Kept(pDocument, pDocument);
+            if (_form.TryWrittenForm(pDocument, out string written)) kept = new Kept(pDocument, written);
             else if (StoredDocument.read(pDocument, _services.Log, pKey) is JSONObject node) kept = new Kept(pDocument, node.ToString());
             else return;
             _kept[pKey] = kept;

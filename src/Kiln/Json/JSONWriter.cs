@@ -18,11 +18,30 @@ public static class JSONWriter
         public int Next;
     }
 
+    /// <summary>The longest text whose builder is kept for the next write: a save's documents are written again
+    /// and again, and their builder's growth is then paid once.</summary>
+    private const int KEPT_BUILDER_CHARS = 256 * 1024;
+
+    [ThreadStatic] private static StringBuilder? t_output;
+    [ThreadStatic] private static List<Frame>? t_stack;
+
     public static string Write(JSONNode node)
     {
-        var output = new StringBuilder();
-        Write(node, output);
-        return output.ToString();
+        var output = t_output ?? new StringBuilder();
+        t_output = null;
+        try
+        {
+            Write(node, output);
+            return output.ToString();
+        }
+        finally
+        {
+            if (output.Capacity <= KEPT_BUILDER_CHARS)
+            {
+                output.Clear();
+                t_output = output;
+            }
+        }
     }
 
     public static void Write(JSONNode node, StringBuilder output)
@@ -33,7 +52,21 @@ public static class JSONWriter
             node = absent.Materialised;
         }
 
-        var stack = new List<Frame>();
+        var stack = t_stack ?? new List<Frame>();
+        t_stack = null;
+        try
+        {
+            Write(node, output, stack);
+        }
+        finally
+        {
+            stack.Clear();
+            t_stack = stack;
+        }
+    }
+
+    private static void Write(JSONNode node, StringBuilder output, List<Frame> stack)
+    {
         if (!Open(node, output, stack)) return;
 
         while (stack.Count > 0)

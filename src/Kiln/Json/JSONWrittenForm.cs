@@ -10,8 +10,9 @@ namespace Kiln.Json;
 /// own layout ({"k":v, "k2":v2}, arrays as [ a, b ] and "[  ]"), every scalar quoted, not empty, and escaped
 /// as the writer escapes (only \\ \" \n \r \t \b \f, and those characters never bare), with no key twice
 /// in one object and nothing after the object. Anything else, however harmless, fails: the caller then reads
-/// and writes the text the long way. The check keeps its scratch lists between calls, so checking text after
-/// text allocates nothing once they have grown.
+/// and writes the text the long way. <see cref="TryWrittenForm"/> also takes empty values, which the reader drops,
+/// and gives the text without them. The check keeps its scratch lists between calls, so checking text after
+/// text allocates nothing once they have grown (but the text made without empty values).
 /// </summary>
 public sealed class JSONWrittenForm
 {
@@ -21,6 +22,7 @@ public sealed class JSONWrittenForm
     {
         public bool IsObject;
         public int Members;
+        public int Kept;
         public int Object;
     }
 
@@ -35,32 +37,69 @@ public sealed class JSONWrittenForm
     private int _objects;
 
     /// <summary>True when <paramref name="text"/> is the writer's text of the object the reader makes of it.</summary>
-    public bool IsWritten(ReadOnlySpan<char> text)
+    public bool IsWritten(ReadOnlySpan<char> text) => Scan(text, Emptied.Refused) == 0;
+
+    /// <summary>True when <paramref name="text"/> is the writer's text of an object but for empty values (a
+    /// member or an item ""), which the reader drops; <paramref name="written"/> is then the writer's text of the
+    /// object the reader makes of it: <paramref name="text"/> itself when it holds no empty value, else the
+    /// text without them, made in one pass and still without any node.</summary>
+    public bool TryWrittenForm(string text, out string written)
+    {
+        written = text;
+        int dropped = Scan(text, Emptied.Counted);
+        if (dropped < 0) return false;
+        if (dropped == 0) return true;
+        _written.Clear();
+        Scan(text, Emptied.Dropped);
+        written = _written.ToString();
+        _written.Clear();
+        return true;
+    }
+
+    /// <summary>What a scan does with an empty value: fails on it, counts it, or leaves it out of
+    /// <see cref="_written"/>, which then gets the rest of the text.</summary>
+    private enum Emptied
+    {
+        Refused,
+        Counted,
+        Dropped,
+    }
+
+    private readonly System.Text.StringBuilder _written = new();
+
+    /// <summary>The number of empty values in <paramref name="text"/> when it passes (0 when they are refused),
+    /// else -1.</summary>
+    private int Scan(ReadOnlySpan<char> text, Emptied emptied)
     {
         _open.Clear();
         _keys.Clear();
         _lastWithHash.Clear();
         _objects = 0;
-        if (text.Length == 0 || text[0] != '{') return false;
+        if (text.Length == 0 || text[0] != '{') return -1;
         int at = 1;
+        int dropped = 0;
+        bool build = emptied == Emptied.Dropped;
+        if (build) _written.Append('{');
         _open.Add(new Open { IsObject = true, Object = _objects++ });
 
         while (_open.Count > 0)
         {
             var top = _open[^1];
+            int memberStart;
             if (top.IsObject)
             {
                 if (at < text.Length && text[at] == '}')
                 {
                     at++;
                     _open.RemoveAt(_open.Count - 1);
+                    if (build) _written.Append('}');
                     continue;
                 }
-                if (top.Members > 0 && !Skip(text, ref at, ", ")) return false;
-                int keyStart = at;
-                if (!SkipQuoted(text, ref at, allowEmpty: true)) return false;
-                if (!NewKey(text, top.Object, keyStart, at - keyStart)) return false;
-                if (!Skip(text, ref at, ":")) return false;
+                if (top.Members > 0 && !Skip(text, ref at, ", ")) return -1;
+                memberStart = at;
+                if (!SkipQuoted(text, ref at, allowEmpty: true)) return -1;
+                if (!NewKey(text, top.Object, memberStart, at - memberStart)) return -1;
+                if (!Skip(text, ref at, ":")) return -1;
             }
             else
             {
@@ -68,33 +107,49 @@ public sealed class JSONWrittenForm
                 {
                     at += 2;
                     _open.RemoveAt(_open.Count - 1);
+                    if (build) _written.Append(" ]");
                     continue;
                 }
-                if (top.Members > 0 && !Skip(text, ref at, ", ")) return false;
+                if (top.Members > 0 && !Skip(text, ref at, ", ")) return -1;
+                memberStart = at;
             }
 
             top.Members++;
-            _open[^1] = top;
-            if (at >= text.Length) return false;
+            if (at >= text.Length) return -1;
+            int valueStart = at;
             switch (text[at])
             {
                 case '"':
-                    if (!SkipQuoted(text, ref at, allowEmpty: false)) return false;
+                    if (!SkipQuoted(text, ref at, allowEmpty: emptied != Emptied.Refused)) return -1;
+                    if (at - valueStart == 2)
+                    {
+                        dropped++;
+                        _open[^1] = top;
+                        continue;
+                    }
                     break;
                 case '{':
                     at++;
-                    _open.Add(new Open { IsObject = true, Object = _objects++ });
                     break;
                 case '[':
-                    if (!Skip(text, ref at, "[ ")) return false;
-                    _open.Add(new Open { IsObject = false });
+                    if (!Skip(text, ref at, "[ ")) return -1;
                     break;
                 default:
-                    return false;
+                    return -1;
             }
+
+            if (build)
+            {
+                if (top.Kept > 0) _written.Append(", ");
+                _written.Append(text[memberStart..at]);
+            }
+            top.Kept++;
+            _open[^1] = top;
+            if (text[valueStart] == '{') _open.Add(new Open { IsObject = true, Object = _objects++ });
+            else if (text[valueStart] == '[') _open.Add(new Open { IsObject = false });
         }
 
-        return at == text.Length;
+        return at == text.Length ? dropped : -1;
     }
 
     /// <summary>Records a key of an object; false when that object has it already. The writer escapes one way

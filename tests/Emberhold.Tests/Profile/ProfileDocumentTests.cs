@@ -201,6 +201,25 @@ public class ProfileDocumentTests
     }
 
     [Fact]
+    public void saved_again_without_a_game_scene_the_profile_keeps_the_quests_of_the_document_handed_in_last()
+    {
+        new ProfileWorld();
+        var profile = Blacksmith.Instance;
+        PlayerInfo.Instance.setBlacksmithData("{\"xp\":\"5\", \"quest\":[ {\"type\":\"4\"} ], \"morvaneWeek\":\"7\"}");
+        profile.saveData();
+        profile.saveData();
+        Assert.Equal("[ {\"type\":\"4\"} ]", JSON.Parse(PlayerInfo.Instance.getBlacksmithData())!["quest"].ToString());
+
+        PlayerInfo.Instance.setBlacksmithData("{\"xp\":\"5\", \"quest\":[ {\"type\":\"2\"}, {} ]}");
+        profile.saveData();
+        profile.saveData();
+
+        var saved = JSON.Parse(PlayerInfo.Instance.getBlacksmithData())!;
+        Assert.Equal("[ {\"type\":\"2\"}, {} ]", saved["quest"].ToString());
+        Assert.True(saved["morvaneWeek"].IsAbsent);
+    }
+
+    [Fact]
     public void missing_members_read_as_zero_and_a_missing_satisfaction_is_not_three()
     {
         new ProfileWorld();

@@ -67,6 +67,52 @@ public class JsonWrittenFormTests
         }
     }
 
+    public static TheoryData<string, string, string?> Emptied => new()
+    {
+        { "no empty value", "{\"a\":[ \"1\" ]}", "{\"a\":[ \"1\" ]}" },
+        { "an empty member first", "{\"a\":\"\", \"b\":\"2\"}", "{\"b\":\"2\"}" },
+        { "an empty member last", "{\"a\":\"1\", \"b\":\"\"}", "{\"a\":\"1\"}" },
+        { "only empty members", "{\"a\":\"\", \"b\":\"\"}", "{}" },
+        { "empty items around records", "{\"w\":[ \"\", {\"id\":\"1\"}, \"\", \"\", [ \"\" ], \"\" ]}", "{\"w\":[ {\"id\":\"1\"}, [  ] ]}" },
+        { "only empty items", "{\"w\":[ \"\", \"\" ], \"n\":\"0\"}", "{\"w\":[  ], \"n\":\"0\"}" },
+        { "an empty key kept", "{\"\":\"v\", \"e\":\"\"}", "{\"\":\"v\"}" },
+        { "a key twice, one of them empty", "{\"a\":\"\", \"a\":\"1\"}", null },
+        { "an empty value and an unquoted one", "{\"a\":\"\", \"b\":1}", null },
+        { "an empty value in a text cut short", "{\"a\":[ \"\", \"1\" ]", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Emptied))]
+    public void Gives_the_writers_text_without_the_empty_values_the_reader_drops(string _, string text, string? expected)
+    {
+        var form = new JSONWrittenForm();
+        Assert.Equal(expected is not null, form.TryWrittenForm(text, out string written));
+        if (expected is null) return;
+        Assert.Equal(expected, written);
+        Assert.Equal(JSON.ParseWhole(text)!.ToString(), written);
+    }
+
+    [Fact]
+    public void Gives_the_round_trips_text_for_generated_documents_and_never_another_for_a_small_change_to_them()
+    {
+        var random = new Random(12);
+        var form = new JSONWrittenForm();
+        const string Inserted = "\"\\{}[]:, \nx";
+        for (int run = 0; run < 150; run++)
+        {
+            string text = Document(random, depth: 3).ToString();
+            Assert.True(form.TryWrittenForm(text, out string written), text);
+            Assert.Equal(JSON.ParseWhole(text)!.ToString(), written);
+            Assert.Equal(form.IsWritten(text), ReferenceEquals(text, written));
+            for (int change = 0; change < 20; change++)
+            {
+                int at = random.Next(text.Length);
+                string changed = text.Insert(at, random.Next(2) == 0 ? "\"\", " : Inserted[random.Next(Inserted.Length)].ToString());
+                if (form.TryWrittenForm(changed, out string changedWritten)) Assert.True(RoundTrip(changed) == changedWritten, changed);
+            }
+        }
+    }
+
     [Fact]
     public void Finds_a_key_repeated_among_very_many()
     {
@@ -83,6 +129,18 @@ public class JsonWrittenFormTests
         const int Depth = 100_000;
         string text = "{" + string.Concat(Enumerable.Repeat("\"a\":{", Depth)) + new string('}', Depth + 1);
         Assert.True(new JSONWrittenForm().IsWritten(text));
+    }
+
+    private static string? RoundTrip(string text)
+    {
+        try
+        {
+            return JSON.ParseWhole(text) is JSONObject node ? node.ToString() : null;
+        }
+        catch (JSONParseException)
+        {
+            return null;
+        }
     }
 
     private static bool RoundTrips(string text)
