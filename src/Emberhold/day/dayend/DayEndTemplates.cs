@@ -19,6 +19,9 @@ public static class DayEndTemplates
     /// <summary>The sentence under an end screen's picture fills the dark plate drawn there, 8.6 units wide, but
     /// for a margin either side.</summary>
     internal const float MESSAGE_WIDTH = 7.4f;
+    // The speech bubble and its words stand below the tutorial's panel (order 3), which shares the sky over the
+    // customers' heads at the steps that use the whole board: a line said then goes under the step's instruction.
+    private const int SPEECH_ORDER = 1;
     private static readonly Vector3 SPEECH_AT = new(0f, BubbleManager.OVER_CUSTOMERS_Y, -4f);
     private static readonly float[] ARROW_X = [1.9f, -0.3f, -2.5f];
 
@@ -38,10 +41,11 @@ public static class DayEndTemplates
     public static Template<DynamicTextBubble> speechBubble() => Template.Of("DynamicTextBubble", root =>
     {
         root.LocalPosition = SPEECH_AT;
-        sprite(root, "Background", "Sprites/bubbles/speech", Vector3.Zero, ITEM_ORDER);
+        sprite(root, "Background", "Sprites/bubbles/speech", Vector3.Zero, SPEECH_ORDER);
         var arrows = new SpriteRenderer?[Session.NB_NPC_DISPLAYED];
-        for (int i = 0; i < arrows.Length; i++) arrows[i] = sprite(root, "Arrow" + i, "Sprites/bubbles/speech_arrow", new Vector3(ARROW_X[i], -0.85f, 0f), ITEM_ORDER);
+        for (int i = 0; i < arrows.Length; i++) arrows[i] = sprite(root, "Arrow" + i, "Sprites/bubbles/speech_arrow", new Vector3(ARROW_X[i], -0.85f, 0f), SPEECH_ORDER);
         var message = text(root, "Message", new Vector3(0f, 0f, -0.1f), SceneArt.BODY_SIZE);
+        message.SortingOrder = SPEECH_ORDER + 1;
         message.Color = SceneArt.PARCHMENT_INK;
         return root.Add(new DynamicTextBubble { arrows = arrows, message = message });
     });
