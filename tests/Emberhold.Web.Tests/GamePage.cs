@@ -454,6 +454,9 @@ public sealed record HookState(
     int Clips,
     bool SoundsPending,
     int DecodedImages,
+    int KeptSprites,
+    bool SpritesPreparing,
+    int SpritesLate,
     int PointerEvents,
     int Errors,
     string Language)
