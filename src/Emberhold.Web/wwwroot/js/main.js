@@ -161,7 +161,8 @@ function startLoop(api, renderer, bands) {
         const view = frameBuffer.view;
         renderer.draw(view, strings);
         paintBackground(view);
-        bands.paint();
+        // A frame that changed no pixel leaves the screen's edges, and so the bands, as they were.
+        if (renderer.repainted) bands.paint();
         const t2 = performance.now();
         audio.run(view, strings);
         if (view[L.IdleCalls] > 0 && !idleAsked) {

@@ -50,6 +50,9 @@ export class Renderer {
     #sceneSerial = 0;
     // Set while a sprite just asked for was not ready at the size drawn.
     #late = false;
+    // The font of the context while a frame's texts are painted (null when it may have been set elsewhere).
+    #paintedFont = null;
+    #repainted = true;
 
     // sprites: the sprites' bitmaps by resource path ("Sprites/icon_axe3"), a SpriteBitmaps. A renderer made with
     // a device size instead of a window draws into a canvas of its own at that size, with a transparent
@@ -82,6 +85,9 @@ export class Renderer {
     // The share of the canvas the last draw painted again.
     get redrawnShare() { return this.#damage.redrawnShare; }
 
+    // Whether the last draw changed any pixel of the canvas.
+    get repainted() { return this.#repainted; }
+
     // Sizes the canvas to the largest portrait rectangle the window holds, centred.
     fit() {
         const scale = Math.min(window.innerWidth / this.#width, window.innerHeight / this.#height);
@@ -105,6 +111,7 @@ export class Renderer {
         if (!this.#view(frame)) {
             this.clear(frame, false);
             damage.invalidate();
+            this.#repainted = true;
             return;
         }
         const count = frame[L.EntryCount];
@@ -126,6 +133,7 @@ export class Renderer {
         this.#spritesVersion = sprites.version;
         this.#resolvedVersion = this.#version;
         const whole = damage.compare(frame, count);
+        this.#repainted = whole || damage.rectCount > 0;
         if (whole) {
             this.clear(frame, false);
             this.#paint(frame, strings, damage, count, false);
@@ -186,20 +194,25 @@ export class Renderer {
         }
     }
 
-    // Paints the resolved entries, only those that meet the damage when asked.
+    // Paints the resolved entries that show on the canvas, only those that meet the damage when asked.
     #paint(frame, strings, damage, count, onlyDamaged) {
         const k = this.#k, ox = this.#ox, oy = this.#oy;
         const g = this.#context;
-        for (let j = 0, at = L.HeaderSize; j < count; j++, at += L.EntryStride) {
+        const width = this.#canvas.width, height = this.#canvas.height, bounds = damage.bounds;
+        this.#paintedFont = null;
+        g.textBaseline = 'middle';
+        g.textAlign = 'left';
+        for (let j = 0, at = L.HeaderSize, b = 0; j < count; j++, at += L.EntryStride, b += 4) {
             const drawn = damage.drawn[j];
-            if (drawn === null || (onlyDamaged && !damage.meets(j))) continue;
+            if (drawn === null || bounds[b] >= width || bounds[b + 2] <= 0 || bounds[b + 1] >= height || bounds[b + 3] <= 0) continue;
+            if (onlyDamaged && !damage.meets(j)) continue;
             const t = at + L.Transform;
-            const a = k * frame[t], b = -k * frame[t + 1];
+            const a = k * frame[t], bb = -k * frame[t + 1];
             const c = k * frame[t + 2], d = -k * frame[t + 3];
             const e = k * frame[t + 4] + ox, f = -k * frame[t + 5] + oy;
             g.globalAlpha = Math.min(frame[at + L.Color + 3], 1);
-            if ((frame[at + L.Flags] & L.TextFlag) !== 0) this.#text(frame, at, strings, a, b, c, d, e, f);
-            else this.#paintSprite(frame, at, drawn, a, b, c, d, e, f);
+            if ((frame[at + L.Flags] & L.TextFlag) !== 0) this.#text(frame, at, strings, a, bb, c, d, e, f);
+            else this.#paintSprite(frame, at, drawn, a, bb, c, d, e, f);
         }
     }
 
@@ -220,6 +233,9 @@ export class Renderer {
         if (!this.#view(frame)) return;
         const k = this.#k, ox = this.#ox, oy = this.#oy;
         const g = this.#context;
+        this.#paintedFont = null;
+        g.textBaseline = 'middle';
+        g.textAlign = 'left';
         for (let i = from, at = L.HeaderSize + from * L.EntryStride; i < to; i++, at += L.EntryStride) {
             const alpha = frame[at + L.Color + 3];
             if (!(alpha > 0)) continue;
@@ -365,11 +381,14 @@ export class Renderer {
         const { scale, layout, left, top, step } = block;
         const alignment = frame[at + L.Alignment];
         const g = this.#context;
-        g.font = this.#font(block.pixels, layout.cjk, block.display);
+        // The font is set only when it changes from the last text painted (a font is parsed when set).
+        const font = this.#font(block.pixels, layout.cjk, block.display);
+        if (font !== this.#paintedFont) {
+            g.font = font;
+            this.#paintedFont = font;
+        }
         g.setTransform(a / scale, b / scale, -c / scale, -d / scale, e, f);
         g.fillStyle = this.#style(frame[at + L.Color], frame[at + L.Color + 1], frame[at + L.Color + 2]);
-        g.textBaseline = 'middle';
-        g.textAlign = 'left';
         for (let i = 0; i < layout.lines.length; i++) {
             const spare = layout.width - layout.widths[i];
             const x = left + (alignment === 0 ? 0 : alignment === 1 ? spare / 2 : spare);
@@ -394,6 +413,7 @@ export class Renderer {
         if (layout.fontPixels !== pixels || layout.display !== display) {
             const g = this.#context;
             g.font = this.#font(pixels, layout.cjk, display);
+            this.#paintedFont = null;
             measure(g, layout, pixels);
             layout.display = display;
         }
