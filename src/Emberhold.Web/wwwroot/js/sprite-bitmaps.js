@@ -1,9 +1,9 @@
 // The sprites' bitmaps, shared by the page's renderers: each sprite's SVG rasterised into a bitmap of its own at
 // the size it is drawn, kept by path. Rasterising an SVG (and decoding it first) takes milliseconds, so no frame
 // does it: the host hands over each sprite the game loads in a scene (a template, a scene or a picture table
-// built), ahead of its drawing, and its bitmap is made between frames, when the page is idle or soon after;
-// a frame that asks for a sprite not ready yet (or drawn much larger than its bitmap) leaves it out (or draws the
-// old bitmap stretched) and has it made before the next frames. A bitmap is kept while its scene is up, whatever
+// built), ahead of its drawing, and its bitmap is made between frames while the page is idle; a frame that asks
+// for a sprite not ready yet (or drawn much larger than its bitmap) leaves it out (or draws the old bitmap
+// stretched) and has it made first, when the page is idle or at the latest a little after the frame. A bitmap is kept while its scene is up, whatever
 // the frames draw meanwhile, so a sprite that comes back (a customer walking in again, a sale's effects) finds it;
 // at a change of scene the bitmaps that the new scene never loaded or drew in this session are let go, and the
 // ones it did are made again for it. A bitmap is an ImageBitmap once made (a canvas drawn as an image is copied
@@ -14,7 +14,9 @@ export class SpriteBitmaps {
     // Entries whose bitmap is to be made, those a frame waits for first.
     #queue = [];
     #scheduled = false;
-    // How many SVG images are being decoded for bitmaps now (a few at a time: each is a document of its own).
+    #scheduledUrgent = false;
+    // How many SVG images are being decoded for bitmaps a frame has not asked for yet (a few at a time: each is a
+    // document of its own).
     #decoding = 0;
     #scene = null;
     // The sprites each scene loaded or drew in this session, with their sizes in world units, by path.
@@ -54,7 +56,8 @@ export class SpriteBitmaps {
         if (entry === undefined) {
             entry = {
                 path, serial: ++this.#serials, bitmap: null, width: 0, height: 0, missing: !this.#images.has(path), gone: false,
-                worldWidth: 0, worldHeight: 0, wantWidth: 0, wantHeight: 0, queued: false, decoding: false, scene: this.sceneSerial,
+                worldWidth: 0, worldHeight: 0, wantWidth: 0, wantHeight: 0, queued: false, urgent: false, decoding: false,
+                scene: this.sceneSerial,
             };
             this.#entries.set(path, entry);
         }
@@ -162,41 +165,50 @@ export class SpriteBitmaps {
     #letGo(entry) {
         entry.gone = true;
         entry.queued = false;
+        entry.urgent = false;
         if (entry.bitmap instanceof ImageBitmap) entry.bitmap.close();
         entry.bitmap = null;
         this.version++;
     }
 
-    #enqueue(entry, first) {
+    // Queues the entry, first among those a frame asked for (urgent) or last.
+    #enqueue(entry, urgent) {
         if (entry.queued) {
-            if (!first) return;
+            if (!urgent || entry.urgent) return;
             this.#queue.splice(this.#queue.indexOf(entry), 1);
         }
         entry.queued = true;
-        if (first) this.#queue.unshift(entry);
+        entry.urgent = urgent;
+        if (urgent) this.#queue.unshift(entry);
         else this.#queue.push(entry);
-        this.#schedule();
+        this.#schedule(urgent);
     }
 
-    // Bitmaps are made when the page is idle, or at the latest a little after the frame (a busy page may never
-    // be idle).
-    #schedule() {
-        if (this.#scheduled) return;
-        this.#scheduled = true;
-        requestIdleCallback(deadline => this.#work(deadline), { timeout: WorkTimeoutMs });
+    // Bitmaps are made when the page is idle; those a frame asked for at the latest a little after the frame (a
+    // busy page may never be idle).
+    #schedule(urgent) {
+        if (urgent && !this.#scheduledUrgent) {
+            this.#scheduledUrgent = this.#scheduled = true;
+            requestIdleCallback(deadline => this.#work(deadline), { timeout: WorkTimeoutMs });
+        } else if (!this.#scheduled) {
+            this.#scheduled = true;
+            requestIdleCallback(deadline => this.#work(deadline));
+        }
     }
 
-    // Makes bitmaps while the idle moment lasts (one when it came by time-out); an image still to be decoded is
-    // decoded meanwhile and its bitmap made by a later call.
+    // Makes bitmaps while the idle moment lasts with room for one more, or, when the moment came by time-out, those
+    // a frame asked for (the frames wait for them); an image still to be decoded is decoded meanwhile and its
+    // bitmap made by a later call.
     #work(deadline) {
-        this.#scheduled = false;
+        this.#scheduled = this.#scheduledUrgent = false;
         if (!(this.scale > 0)) {
-            this.#schedule();
+            this.#schedule(this.#queue.length > 0 && this.#queue[0].urgent);
             return;
         }
         let made = 0;
-        for (let i = 0; i < this.#queue.length && (made === 0 || deadline.timeRemaining() > 1);) {
+        for (let i = 0; i < this.#queue.length;) {
             const entry = this.#queue[i];
+            if (deadline.didTimeout ? !entry.urgent : made > 0 && deadline.timeRemaining() <= IdleRoomMs) break;
             if (entry.gone) {
                 this.#queue.splice(i, 1);
                 continue;
@@ -205,32 +217,34 @@ export class SpriteBitmaps {
             if (image === undefined) {
                 if (!this.#images.has(entry.path)) {
                     this.#queue.splice(i, 1);
-                    entry.queued = false;
+                    entry.queued = entry.urgent = false;
                     entry.missing = true;
                     this.version++;
                     continue;
                 }
-                // Its image decodes meanwhile (a few at a time); the entry waits in its place.
-                if (this.#decoding < DecodingAtOnce && !entry.decoding) {
-                    this.#decoding++;
+                // Its image decodes meanwhile (a few at a time unless a frame asked for it); the entry waits in its place.
+                if (!entry.decoding && (entry.urgent || this.#decoding < DecodingAtOnce)) {
+                    const counted = !entry.urgent;
+                    if (counted) this.#decoding++;
                     entry.decoding = true;
                     this.#images.whenDecoded(entry.path).then(() => {
-                        this.#decoding--;
+                        if (counted) this.#decoding--;
                         entry.decoding = false;
-                        this.#schedule();
+                        this.#schedule(entry.urgent);
                     });
                 }
                 i++;
-                if (this.#decoding >= DecodingAtOnce) break;
+                if (!entry.urgent && this.#decoding >= DecodingAtOnce) break;
                 continue;
             }
             this.#queue.splice(i, 1);
-            entry.queued = false;
+            entry.queued = entry.urgent = false;
             this.#rasterise(entry, image);
             this.#images.release(entry.path);
             made++;
         }
-        if (this.#queue.length > 0 && this.#decoding < DecodingAtOnce) this.#schedule();
+        if (this.#queue.some(entry => !entry.decoding && (entry.urgent || this.#decoding < DecodingAtOnce)))
+            this.#schedule(this.#queue[0].urgent);
     }
 
     // Rasterises the SVG at the largest size it was loaded or drawn at, each axis at its own scale (a stretched
@@ -262,5 +276,7 @@ export class SpriteBitmaps {
 
 // How long after a frame at the latest the bitmaps waiting are made when the page is never idle.
 const WorkTimeoutMs = 100;
-// How many SVG images are decoded at once.
+// How many SVG images no frame asked for yet are decoded at once.
 const DecodingAtOnce = 4;
+// The idle time in milliseconds left for another bitmap to be started in the same idle moment.
+const IdleRoomMs = 4;

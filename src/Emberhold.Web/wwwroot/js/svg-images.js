@@ -1,30 +1,21 @@
 // The sprites' SVG files decoded into images, from which the page's sprite bitmaps are rasterised (see
 // SpriteBitmaps). Decoding every file before the first frame would hold the start up for seconds, so an image is
 // decoded when it is first asked for. A decoded SVG keeps a whole document alive in the browser: hundreds of them
-// made every frame of the page several times slower. So an image is let go once its bitmap is made, or when it
-// was not asked for in a while, and decoded again from its file if it is asked for later.
+// made every frame of the page several times slower. So an image is let go once its bitmap is made, or a while
+// after it was decoded, and decoded again from its file if it is asked for later.
 export class SvgImages {
     #files;
     #images = new Map();
     // The decodings under way by path, each a promise of the image (undefined when it could not be decoded).
     #decoding = new Map();
     #types = new Map();
-    // When each decoded image that can be decoded again was last asked for.
-    #asked = new Map();
+    // When each decoded image that can be decoded again was decoded.
+    #decodedAt = new Map();
 
     // files: the SVG bytes by resource path ("Sprites/icon_axe3").
     constructor(files) {
         this.#files = files;
-        setInterval(() => this.#letGoUnasked(performance.now()), LetGoCheckMs);
-    }
-
-    // The decoded image, or undefined while it is not decoded yet (asking starts its decoding) or when there
-    // is no such sprite (see has).
-    get(path) {
-        const image = this.#images.get(path);
-        if (image === undefined) this.#decode(path);
-        else if (this.#asked.has(path)) this.#asked.set(path, performance.now());
-        return image;
+        setInterval(() => this.#letGoOld(performance.now()), LetGoCheckMs);
     }
 
     // How many decoded images are kept now.
@@ -45,8 +36,8 @@ export class SvgImages {
 
     // Lets go of a decoded image that can be decoded again from its file.
     release(path) {
-        if (!this.#asked.has(path)) return;
-        this.#asked.delete(path);
+        if (!this.#decodedAt.has(path)) return;
+        this.#decodedAt.delete(path);
         this.#images.delete(path);
     }
 
@@ -54,25 +45,25 @@ export class SvgImages {
         return this.#images.has(path) || this.#files.has(path);
     }
 
-    // Adds a downloaded picture file (PNG, JPEG or GIF), decoded when it is first drawn.
+    // Adds a downloaded picture file (PNG, JPEG or GIF), decoded when its bitmap is made.
     addPicture(path, file) {
         const bytes = file.slice();
         this.#types.set(path, pictureType(bytes));
         this.#files.set(path, bytes);
         this.#images.delete(path);
-        this.#asked.delete(path);
+        this.#decodedAt.delete(path);
     }
 
     // Adds an image decoded elsewhere; it is kept, having no file to be decoded from again.
     set(path, image) {
         this.#images.set(path, image);
-        this.#asked.delete(path);
+        this.#decodedAt.delete(path);
     }
 
-    #letGoUnasked(now) {
-        for (const [path, at] of this.#asked) {
+    #letGoOld(now) {
+        for (const [path, at] of this.#decodedAt) {
             if (now - at < LetGoAfterMs) continue;
-            this.#asked.delete(path);
+            this.#decodedAt.delete(path);
             this.#images.delete(path);
         }
     }
@@ -96,7 +87,7 @@ export class SvgImages {
             await image.decode();
             if (this.#files.get(path) !== bytes) return undefined;
             this.#images.set(path, image);
-            this.#asked.set(path, performance.now());
+            this.#decodedAt.set(path, performance.now());
             return image;
         } catch (error) {
             console.error(`The sprite ${path} could not be decoded:`, error);
@@ -109,7 +100,7 @@ export class SvgImages {
     }
 }
 
-// An image not asked for in this long is let go; the check runs this often.
+// An image decoded this long ago is let go; the check runs this often.
 const LetGoAfterMs = 3000;
 const LetGoCheckMs = 1000;
 
