@@ -64,11 +64,6 @@ export class SpriteBitmaps {
         return entry;
     }
 
-    // The bitmap of a sprite if it is made (the test hook reads its pixels).
-    bitmapOf(path) {
-        return this.#entries.get(path)?.bitmap ?? undefined;
-    }
-
     // Whether a sprite that has a file has no bitmap yet, or waits for a larger one.
     pending(path) {
         const entry = this.#entries.get(path);

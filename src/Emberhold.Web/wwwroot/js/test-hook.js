@@ -121,10 +121,20 @@ export function installTestHook(session) {
                 text.contrast = contrastBehind(frame, session.strings, text.entry, box, behind, letters);
             }
             report.texts = report.texts.filter(text => text.left !== undefined);
-            for (const picture of [...report.signs, ...report.faces]) narrowToOpaque(picture, session.sprites.bitmapOf(picture.sprite));
+            for (const picture of [...report.signs, ...report.faces]) narrowToOpaque(picture);
             if (report.popup !== null && report.popup.frame !== null)
                 report.popup.seams = frameSeams(frame, session.strings, report.popup, behind);
             return report;
+        },
+        // Reads the opaque part of each picture screen() narrows to it, from its image at its own size (decoded for
+        // it: the page keeps only bitmaps), so that screen() narrows them all.
+        async picturesReady() {
+            const report = JSON.parse(session.api.TestScreenReport());
+            await Promise.all([...report.signs, ...report.faces].map(async picture => {
+                if (opaqueShares.has(picture.sprite)) return;
+                const image = await session.images.whenDecoded(picture.sprite);
+                if (image !== undefined) opaqueShares.set(picture.sprite, opaqueShare(image));
+            }));
         },
         // Whether every frame redraws the whole canvas instead of only what changed, to measure the two.
         repaintWhole: on => { session.renderer.repaintWhole = on; },
@@ -166,16 +176,12 @@ export function installTestHook(session) {
     };
 }
 
-// A picture's box narrowed to the part of its image that is not transparent (a sign's art has a margin).
+// A picture's box narrowed to the part of its image that is not transparent (a sign's art has a margin), once
+// picturesReady has read it.
 const opaqueShares = new Map();
-function narrowToOpaque(sign, image) {
-    if (sign.box === null || image === undefined) return;
-    let share = opaqueShares.get(sign.sprite);
-    if (share === undefined) {
-        share = opaqueShare(image);
-        opaqueShares.set(sign.sprite, share);
-    }
-    if (share === null) return;
+function narrowToOpaque(sign) {
+    const share = opaqueShares.get(sign.sprite);
+    if (sign.box === null || share === undefined || share === null) return;
     let [l, t, r, b] = share;
     if (sign.flipX) [l, r] = [1 - r, 1 - l];
     if (sign.flipY) [t, b] = [1 - b, 1 - t];
