@@ -461,6 +461,9 @@ public sealed record HookState(
     int Clips,
     bool SoundsPending,
     int DecodedImages,
+    int KeptSprites,
+    bool SpritesPreparing,
+    int SpritesLate,
     int PointerEvents,
     int Errors,
     string Language)

@@ -41,6 +41,10 @@ public sealed class PerformanceTests(BrowserFixture fixture, ITestOutputHelper o
     private const int MeasuredFrames = 600;
     private const int MidRangeSlowdown = 4;
     private const int LowEndSlowdown = 6;
+    // Sales watched for sprites asked for too late, and the frames let run after each (the customer served
+    // walks out, the next walks in).
+    private const int SalesWatched = 3;
+    private const int FramesAfterASale = 120;
 
     [Fact]
     public async Task Frames_in_the_forge_are_quick_and_the_first_one_comes_soon()
@@ -261,22 +265,38 @@ public sealed class PerformanceTests(BrowserFixture fixture, ITestOutputHelper o
         Assert.Equal(recipes, state.Clips);
     }
 
-    /// <summary>A decoded SVG keeps a document alive in the browser, and hundreds of them slow every frame: the
-    /// page lets go of the images no frame has asked for lately, and sprites drawn again come back whole.</summary>
+    /// <summary>Every sprite the forge draws is rasterised between frames before a frame asks for it, and kept
+    /// while the scene is up: the frames of a sale (the weapon handed over, its effects and texts, the customer
+    /// walking out and the next one walking in) ask for no sprite that is not ready. A decoded SVG keeps a document
+    /// alive in the browser, and hundreds of them slow every frame: the page lets go of each image once its bitmap
+    /// is made, and the sprites still show whole.</summary>
     [Fact]
-    public async Task Decoded_sprites_are_let_go_once_no_frame_asks_for_them()
+    public async Task No_frame_of_a_sale_waits_for_a_sprite_and_decoded_images_are_let_go()
     {
         await using var context = await fixture.NewContextAsync();
         var game = await GamePage.OpenWithSaveAsync(context, fixture, SavedGames.BusyForge());
         await game.WaitForFramesAsync(1, timeoutMs: 60_000);
         await game.EnterTheForgeAsync();
-        await game.WaitUntilAsync("t.spritesPending() === 0");
-        int decoded = (await game.StateAsync()).DecodedImages;
-        Assert.True(decoded > 20, $"{decoded} images decoded in the forge");
-
+        await game.WaitUntilAsync("t.spritesPending() === 0 && !t.state().spritesPreparing");
+        var ready = await game.StateAsync();
+        Assert.True(ready.KeptSprites > 20, $"{ready.KeptSprites} sprites ready in the forge");
         await game.WaitUntilAsync("t.state().decodedImages <= 10", 20_000);
 
-        Assert.True(await game.SellAWeaponAsync());
+        int late = (await game.StateAsync()).SpritesLate;
+        for (int sold = 0; sold < SalesWatched;)
+        {
+            int gold = (await game.FactsAsync()).Gold;
+            if (await game.SellAWeaponAsync())
+            {
+                await game.WaitUntilAsync($"t.facts().gold > {gold}", 20_000);
+                sold++;
+            }
+            await game.WaitForFramesAsync((await game.StateAsync()).Frames + FramesAfterASale);
+        }
+
+        var after = await game.StateAsync();
+        Assert.Equal(late, after.SpritesLate);
+        Assert.InRange(after.KeptSprites, ready.KeptSprites, int.MaxValue);
         await game.ScreenshotAsync("forge-after-its-images-were-let-go");
     }
 

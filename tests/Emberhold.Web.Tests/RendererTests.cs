@@ -77,6 +77,7 @@ public sealed class RendererTests(BrowserFixture fixture, ITestOutputHelper outp
     private const string DamageSequenceScript = """
         async () => {
             const { Renderer } = await import('/js/renderer.js');
+            const { SpriteBitmaps } = await import('/js/sprite-bitmaps.js');
             const L = await import('/js/frame-layout.js');
             const svg = body => `<svg xmlns='http://www.w3.org/2000/svg' width='100' height='100'>${body}</svg>`;
             const decode = async text => {
@@ -93,14 +94,24 @@ public sealed class RendererTests(BrowserFixture fixture, ITestOutputHelper outp
                 ['Sprites/floor', await decode(svg("<defs><linearGradient id='g' x1='0' y1='0' x2='1' y2='1'><stop offset='0' stop-color='#503020'/><stop offset='1' stop-color='#102040'/></linearGradient></defs><rect width='100' height='100' fill='url(#g)'/><rect x='10.5' y='30.3' width='80' height='0.7' fill='#c0a080'/>"))],
             ]);
             const late = await decode(svg("<polygon points='50,3 97,97 3,97' fill='#10a040'/>"));
-            let lateReady = false;
+            // The late sprite decodes only once the step "decoded" comes.
+            let lateReady = false, lateDecoded = null;
+            const lateDecoding = new Promise(resolve => { lateDecoded = resolve; });
             const images = {
-                get: path => path === 'Sprites/late' ? (lateReady ? late : undefined) : decoded.get(path),
+                decoded: path => path === 'Sprites/late' ? (lateReady ? late : undefined) : decoded.get(path),
+                whenDecoded: path => path === 'Sprites/late' ? lateDecoding : Promise.resolve(decoded.get(path)),
                 has: path => path === 'Sprites/late' || decoded.has(path),
+                release: () => {},
             };
+            const sprites = new SpriteBitmaps(images);
+            sprites.scale = 960 / 10;
             const device = { width: 540, height: 960, transparent: false };
-            const damaged = new Renderer(document.createElement('canvas'), 1080, 1920, images, device);
-            const full = new Renderer(document.createElement('canvas'), 1080, 1920, images, device);
+            const damaged = new Renderer(document.createElement('canvas'), 1080, 1920, sprites, device);
+            const full = new Renderer(document.createElement('canvas'), 1080, 1920, sprites, device);
+            const spritesReady = () => strings.every(path => !path.startsWith('Sprites/') || (path === 'Sprites/late' && !lateReady) || !sprites.pending(path));
+            const untilSpritesReady = async () => {
+                for (let frames = 0; frames < 120 && !spritesReady(); frames++) await new Promise(resolve => requestAnimationFrame(() => setTimeout(resolve, 0)));
+            };
 
             const strings = ['Sprites/red', 'Sprites/white', 'Sprites/ball', 'Sprites/stripes', 'Sprites/late', 'Forge 12', '锻造 3', 'Forge 13',
                 'Sprites/floor', 'Hot\nmetal'];
@@ -150,8 +161,9 @@ public sealed class RendererTests(BrowserFixture fixture, ITestOutputHelper outp
             };
             const steps = [
                 ['first', () => {}],
-                // The bitmaps and tinted copies made for the first frame have turned into ImageBitmaps since.
-                ['decoded', () => { lateReady = true; }],
+                // The bitmaps and tinted copies made after the first frame have turned into ImageBitmaps since; the late
+                // sprite's bitmap is made between frames once it decodes.
+                ['decoded', async () => { lateReady = true; lateDecoded(late); await untilSpritesReady(); }],
                 ['unchanged', () => {}],
                 ['moved', () => { entry('red').x = 0.3; entry('red').y = -0.2; }],
                 ['faded', () => { entry('green').rgba[3] = 0.4; }],
@@ -186,14 +198,15 @@ public sealed class RendererTests(BrowserFixture fixture, ITestOutputHelper outp
             };
             const results = [];
             for (const [name, change] of steps) {
-                change();
+                await change();
                 const frame = write();
                 const step = drawBoth(name, frame);
                 results.push(step);
-                // Bitmaps and tinted copies made for the step turn into ImageBitmaps in the background, as in the
-                // page; the same frame is drawn again until the renderer finds nothing left to repaint.
+                // Bitmaps asked for by the step are made between frames, and they and tinted copies turn into
+                // ImageBitmaps in the background, as in the page; the same frame is drawn again until every sprite
+                // that can be is ready and the renderer finds nothing left to repaint.
                 let again = null;
-                for (let frames = 0; frames < 120 && (again === null || again.redrawnShare > 0); frames++) {
+                for (let frames = 0; frames < 120 && (again === null || again.redrawnShare > 0 || !spritesReady()); frames++) {
                     await new Promise(resolve => requestAnimationFrame(() => setTimeout(resolve, 0)));
                     again = drawBoth(`${name}, drawn again`, frame);
                     if (again.differing > 0) results.push(again);

@@ -42,7 +42,7 @@ public static class ScreenCheck
     /// <summary>The faults of the screen the page shows now, each a sentence a developer can act on.</summary>
     public static async Task<List<string>> FaultsAsync(GamePage game)
     {
-        var json = await game.Page.EvaluateAsync<JsonElement>("() => window.emberholdTest.screen()");
+        var json = await game.Page.EvaluateAsync<JsonElement>("async () => { await window.emberholdTest.picturesReady(); return window.emberholdTest.screen(); }");
         var screen = JsonSerializer.Deserialize<ScreenReport>(json.GetRawText(), HookState.JsonOptions)!;
         var state = await game.StateAsync();
         double unit = state.Screen.Height / state.Camera.Height;
@@ -65,7 +65,7 @@ public static class ScreenCheck
     /// (<see cref="OverlapFaults"/>); a popup shrinking away is no longer read.</summary>
     public static async Task<List<TextOnScreen>> TextsAsync(GamePage game)
     {
-        var json = await game.Page.EvaluateAsync<JsonElement>("() => window.emberholdTest.screen()");
+        var json = await game.Page.EvaluateAsync<JsonElement>("async () => { await window.emberholdTest.picturesReady(); return window.emberholdTest.screen(); }");
         var screen = JsonSerializer.Deserialize<ScreenReport>(json.GetRawText(), HookState.JsonOptions)!;
         var size = (await game.StateAsync()).Screen;
         return screen.Texts.Where(text => OnScreen(text, size) && text.Bottom - text.Top >= ReadableHeight).ToList();

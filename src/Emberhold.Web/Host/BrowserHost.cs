@@ -22,6 +22,7 @@ internal sealed class BrowserHost
     private readonly InputQueue _input = new();
     private readonly SoundBank _sounds;
     private readonly ConsoleLog _log = new();
+    private readonly SceneSprites _sprites;
     private bool _quit;
 
     public BrowserHost(FetchedResources resources, string language, int seed, string settings)
@@ -29,6 +30,7 @@ internal sealed class BrowserHost
         var application = new BrowserApplication(language, ScreenWidth, ScreenHeight);
         var files = new LocalStorageFileStore();
         var library = new ResourceLibrary(resources, _log);
+        _sprites = new SceneSprites(library);
         Preferences = new FilePreferences(files, _log);
         var java = new HeadlessJavaBridge(language);
         GameServices = new StoredGameServices(files, _log);
@@ -37,7 +39,7 @@ internal sealed class BrowserHost
             Log = _log,
             Clock = new SystemClock(),
             Random = new SeededRandom(seed),
-            Resources = library,
+            Resources = _sprites,
             Preferences = Preferences,
             Files = files,
             Application = application,
@@ -110,6 +112,7 @@ internal sealed class BrowserHost
     {
         World.Step(seconds);
         _sounds.RenderRequested(World.Snapshot);
+        _sprites.TellThePage(World.Scenes);
         if (World.QuitRequested) Quit();
     }
 

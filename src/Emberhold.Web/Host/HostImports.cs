@@ -43,6 +43,12 @@ internal static partial class HostImports
     public static partial void WebRequest(int id, string method, string url, [JSMarshalAs<JSType.Array<JSType.String>>] string[] headers,
         string? body, double timeoutMs, int maxBytes);
 
+    /// <summary>Hands over the sprites the game loaded in <paramref name="scene"/> since the last call, with their
+    /// sizes in world units (width and height of each in turn), for the page to rasterise before they are drawn.</summary>
+    [JSImport("spritesLoaded", Module)]
+    public static partial void SpritesLoaded(string scene, [JSMarshalAs<JSType.Array<JSType.String>>] string[] paths,
+        [JSMarshalAs<JSType.Array<JSType.Number>>] double[] sizes);
+
     [JSImport("openUrl", Module)]
     public static partial void OpenUrl(string url);
 

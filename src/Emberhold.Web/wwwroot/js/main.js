@@ -7,6 +7,7 @@ import { InputQueue } from './input.js';
 import { Renderer, channel } from './renderer.js';
 import { fetchResources } from './resources.js';
 import { SharedBuffer } from './shared-buffer.js';
+import { SpriteBitmaps } from './sprite-bitmaps.js';
 import { storageRead, storageRemove, storageWriteBytes } from './storage.js';
 import { installTestHook } from './test-hook.js';
 import { webRequest } from './web.js';
@@ -32,6 +33,7 @@ const session = {
     firstFrameMs: NaN,
     soundsPending: true,
     images: null,
+    sprites: null,
     renderer: null,
     strings,
     width: ScreenWidth,
@@ -62,6 +64,7 @@ async function boot() {
     const fonts = loadFonts();
     const resources = await fetchResources((done, total) => { packsDone = done; packCount = total; update(); });
     const dotnetRuntime = await runtime;
+    const sprites = new SpriteBitmaps(resources.images);
 
     dotnetRuntime.setModuleImports('emberhold', {
         attachFrameBuffer: view => frameBuffer.attach(view),
@@ -70,7 +73,8 @@ async function boot() {
         storageRead,
         storageWriteBytes,
         storageRemove,
-        addPicture: (path, file) => resources.images.addPicture(path, file),
+        addPicture: (path, file) => sprites.addPicture(path, file),
+        spritesLoaded: (scene, paths, sizes) => sprites.loaded(scene, paths, sizes),
         webRequest: (...request) => webRequest((id, body, error) => session.api.WebReplied(id, body, error), ...request),
         openUrl: url => window.open(url, '_blank', 'noopener'),
         askText: title => setTimeout(() => session.api.TextAnswered(window.prompt(title, '')), 0),
@@ -84,10 +88,11 @@ async function boot() {
     api.Start(pageLanguage(), Math.floor(Math.random() * 2147483647), await settings);
     session.api = api;
     session.images = resources.images;
+    session.sprites = sprites;
 
     // The first frame's texts are drawn in the game's faces, never in a stand-in that changes under them.
     await fonts;
-    const renderer = new Renderer(canvas, ScreenWidth, ScreenHeight, resources.images);
+    const renderer = new Renderer(canvas, ScreenWidth, ScreenHeight, sprites);
     session.renderer = renderer;
     document.addEventListener('visibilitychange', () => api.SetHidden(document.hidden));
     window.addEventListener('pagehide', () => api.SetHidden(true));
@@ -156,8 +161,8 @@ function startLoop(api, renderer, bands) {
         const view = frameBuffer.view;
         renderer.draw(view, strings);
         paintBackground(view);
-        // The bands reflect the screen: they change only when the frame drew something.
-        if (renderer.redrawnShare > 0) bands.paint();
+        // A frame that changed no pixel leaves the screen's edges, and so the bands, as they were.
+        if (renderer.repainted) bands.paint();
         const t2 = performance.now();
         audio.run(view, strings);
         if (view[L.IdleCalls] > 0 && !idleAsked) {

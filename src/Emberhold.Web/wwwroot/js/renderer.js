@@ -11,15 +11,14 @@ const CjkPattern = /[\u2e80-\u9fff\uf900-\ufaff\uff00-\uffef]/;
 const TintCacheLimit = 512;
 
 // Draws the frame buffer on the canvas: a portrait logical screen letterboxed into the window, backed at
-// the device's pixel ratio. Sprites come from bitmaps each SVG is rasterised into once (again only when
-// drawn much larger), kept as ImageBitmaps once those are made: a canvas drawn as an image is copied out
-// on every draw, an ImageBitmap is not. Texts are canvas text. Colours, fonts and text layouts are cached,
+// the device's pixel ratio. Sprites come from the bitmaps each SVG is rasterised into between frames (see
+// SpriteBitmaps); a frame never rasterises one. Texts are canvas text. Colours, fonts and text layouts are cached,
 // so a steady frame allocates nothing. A frame redraws only the part of the canvas it changes (see
 // FrameDamage), clipped to it, with the pixels a full redraw would give.
 export class Renderer {
     #canvas;
     #context;
-    #images;
+    #sprites;
     #width;
     #height;
     #deviceScale = 1;
@@ -35,28 +34,35 @@ export class Renderer {
     #oy = 0;
     #block = { scale: 0, layout: null, pixels: 0, display: false, left: 0, top: 0, step: 0, width: 0, height: 0, lineHeight: 0 };
     #damage = new FrameDamage();
+    // Whether this renderer draws the page's canvas (not one of the test hook's copies).
+    #main;
     // Every frame redraws the whole canvas while this is set (the browser tests measure the two ways).
     repaintWhole = false;
     // ImageBitmaps replaced while a frame is drawn, closed once it is: an entry resolved earlier in the frame
     // may still draw one.
     #retired = [];
-    // Bumped whenever what an entry resolves to may change with the same numbers and string: a sprite's
-    // bitmap made, replaced or given up, a bitmap or tint turned into an ImageBitmap, tints let go. An entry
-    // is taken over from the last frame only while it stays as it was when that frame was resolved, and
-    // while no sprite of that frame was still decoding.
+    // Bumped whenever what an entry resolves to may change with the same numbers and string: a tint made, turned
+    // into an ImageBitmap or let go (the sprites' bitmaps have a version of their own). An entry is taken over
+    // from the last frame only while both stay as they were when that frame was resolved.
     #version = 0;
     #resolvedVersion = -1;
-    #decoding = false;
-    #wasDecoding = true;
+    #spritesVersion = -1;
+    #sceneSerial = 0;
+    // Set while a sprite just asked for was not ready at the size drawn.
+    #late = false;
+    // The font of the context while a frame's texts are painted (null when it may have been set elsewhere).
+    #paintedFont = null;
+    #repainted = true;
 
-    // images: the sprites' images by resource path ("Sprites/icon_axe3"), an SvgImages. A renderer made with
+    // sprites: the sprites' bitmaps by resource path ("Sprites/icon_axe3"), a SpriteBitmaps. A renderer made with
     // a device size instead of a window draws into a canvas of its own at that size, with a transparent
     // background when asked (the test hook's copies of parts of a frame).
-    constructor(canvas, width, height, images, device = null) {
+    constructor(canvas, width, height, sprites, device = null) {
         this.#canvas = canvas;
         this.#width = width;
         this.#height = height;
-        this.#images = images;
+        this.#sprites = sprites;
+        this.#main = device === null;
         if (device === null) {
             this.#context = canvas.getContext('2d', { alpha: false });
             this.fit();
@@ -78,6 +84,9 @@ export class Renderer {
 
     // The share of the canvas the last draw painted again.
     get redrawnShare() { return this.#damage.redrawnShare; }
+
+    // Whether the last draw changed any pixel of the canvas.
+    get repainted() { return this.#repainted; }
 
     // Sizes the canvas to the largest portrait rectangle the window holds, centred.
     fit() {
@@ -102,23 +111,29 @@ export class Renderer {
         if (!this.#view(frame)) {
             this.clear(frame, false);
             damage.invalidate();
+            this.#repainted = true;
             return;
         }
         const count = frame[L.EntryCount];
         if (this.repaintWhole) damage.invalidate();
         damage.reserve(count);
         const viewChanged = damage.begin(frame, this.#canvas.width, this.#canvas.height);
-        const reuse = !viewChanged && !this.#wasDecoding, version = this.#resolvedVersion;
-        this.#decoding = false;
+        const sprites = this.#sprites;
+        if (sprites.sceneSerial !== this.#sceneSerial) {
+            this.#sceneSerial = sprites.sceneSerial;
+            this.#clearTints();
+        }
+        const reuse = !viewChanged && this.#spritesVersion === sprites.version, version = this.#resolvedVersion;
         for (let j = 0; j < count; j++) {
             const key = strings[frame[L.HeaderSize + j * L.EntryStride + L.StringId]];
             // Once something changed in this frame's resolving, the entries after it are resolved again.
             if (reuse && this.#version === version && damage.reuse(frame, j, key)) continue;
             this.#resolve(frame, strings, j, damage, key);
         }
-        this.#wasDecoding = this.#decoding;
+        this.#spritesVersion = sprites.version;
         this.#resolvedVersion = this.#version;
         const whole = damage.compare(frame, count);
+        this.#repainted = whole || damage.rectCount > 0;
         if (whole) {
             this.clear(frame, false);
             this.#paint(frame, strings, damage, count, false);
@@ -163,31 +178,41 @@ export class Renderer {
             quadBounds(bounds, b, a / scale, bb / scale, -c / scale, -d / scale, e, f, x0, y0, x1, y1);
         } else {
             const image = this.#spriteImage(frame, at, strings, a, bb, c, d);
-            if (image === null) return;
-            damage.drawn[j] = image;
+            if (image === null && !this.#late) return;
             const width = frame[at + L.Shape], height = frame[at + L.Shape + 1];
             const x0 = -frame[at + L.Shape + 2] * width, y0 = -(1 - frame[at + L.Shape + 3]) * height;
             const flags = frame[at + L.Flags];
             const fx = (flags & L.FlipXFlag) !== 0 ? -1 : 1;
             const fy = (flags & L.FlipYFlag) !== 0 ? -1 : 1;
             quadBounds(bounds, b, a * fx, bb * fx, -c * fy, -d * fy, e, f, x0, y0, x0 + width, y0 + height);
+            // A sprite wanted off the canvas (a customer about to walk in) is not late: it is ready before it shows.
+            if (this.#late) {
+                this.#late = false;
+                if (bounds[b] < this.#canvas.width && bounds[b + 2] > 0 && bounds[b + 1] < this.#canvas.height && bounds[b + 3] > 0) this.#sprites.late++;
+            }
+            damage.drawn[j] = image;
         }
     }
 
-    // Paints the resolved entries, only those that meet the damage when asked.
+    // Paints the resolved entries that show on the canvas, only those that meet the damage when asked.
     #paint(frame, strings, damage, count, onlyDamaged) {
         const k = this.#k, ox = this.#ox, oy = this.#oy;
         const g = this.#context;
-        for (let j = 0, at = L.HeaderSize; j < count; j++, at += L.EntryStride) {
+        const width = this.#canvas.width, height = this.#canvas.height, bounds = damage.bounds;
+        this.#paintedFont = null;
+        g.textBaseline = 'middle';
+        g.textAlign = 'left';
+        for (let j = 0, at = L.HeaderSize, b = 0; j < count; j++, at += L.EntryStride, b += 4) {
             const drawn = damage.drawn[j];
-            if (drawn === null || (onlyDamaged && !damage.meets(j))) continue;
+            if (drawn === null || bounds[b] >= width || bounds[b + 2] <= 0 || bounds[b + 1] >= height || bounds[b + 3] <= 0) continue;
+            if (onlyDamaged && !damage.meets(j)) continue;
             const t = at + L.Transform;
-            const a = k * frame[t], b = -k * frame[t + 1];
+            const a = k * frame[t], bb = -k * frame[t + 1];
             const c = k * frame[t + 2], d = -k * frame[t + 3];
             const e = k * frame[t + 4] + ox, f = -k * frame[t + 5] + oy;
             g.globalAlpha = Math.min(frame[at + L.Color + 3], 1);
-            if ((frame[at + L.Flags] & L.TextFlag) !== 0) this.#text(frame, at, strings, a, b, c, d, e, f);
-            else this.#paintSprite(frame, at, drawn, a, b, c, d, e, f);
+            if ((frame[at + L.Flags] & L.TextFlag) !== 0) this.#text(frame, at, strings, a, bb, c, d, e, f);
+            else this.#paintSprite(frame, at, drawn, a, bb, c, d, e, f);
         }
     }
 
@@ -208,6 +233,9 @@ export class Renderer {
         if (!this.#view(frame)) return;
         const k = this.#k, ox = this.#ox, oy = this.#oy;
         const g = this.#context;
+        this.#paintedFont = null;
+        g.textBaseline = 'middle';
+        g.textAlign = 'left';
         for (let i = from, at = L.HeaderSize + from * L.EntryStride; i < to; i++, at += L.EntryStride) {
             const alpha = frame[at + L.Color + 3];
             if (!(alpha > 0)) continue;
@@ -222,6 +250,7 @@ export class Renderer {
                 if (image !== null) this.#paintSprite(frame, at, image, a, b, c, d, e, f);
             }
         }
+        this.#late = false;
         this.#closeRetired();
     }
 
@@ -231,6 +260,7 @@ export class Renderer {
         if (!(halfHeight > 0)) return false;
         const k = this.#canvas.height / (2 * halfHeight);
         this.#k = k;
+        if (this.#main) this.#sprites.scale = k;
         this.#ox = this.#canvas.width / 2 - frame[L.CameraX] * k;
         this.#oy = this.#canvas.height / 2 + frame[L.CameraY] * k;
         return true;
@@ -263,10 +293,11 @@ export class Renderer {
         const width = frame[at + L.Shape], height = frame[at + L.Shape + 1];
         // Each axis at its own scale: a piece stretched along one axis (a frame's edge) keeps the other axis at
         // the pixels its neighbours have, so their lines meet.
-        const bitmap = this.#bitmap(frame[at + L.SpriteOrFont], strings[frame[at + L.StringId]],
+        const spriteId = frame[at + L.SpriteOrFont];
+        const bitmap = this.#bitmap(spriteId, strings[frame[at + L.StringId]],
             Math.ceil(width * Math.hypot(a, b)), Math.ceil(height * Math.hypot(c, d)));
         if (bitmap === null) return null;
-        return this.#tint(bitmap, frame[at + L.SpriteOrFont], frame[at + L.Color], frame[at + L.Color + 1], frame[at + L.Color + 2]);
+        return this.#tint(bitmap, this.#bitmaps[spriteId].serial, frame[at + L.Color], frame[at + L.Color + 1], frame[at + L.Color + 2]);
     }
 
     #paintSprite(frame, at, image, a, b, c, d, e, f) {
@@ -280,67 +311,29 @@ export class Renderer {
         this.#context.drawImage(image, -pivotX * width, -(1 - pivotY) * height, width, height);
     }
 
-    // The sprite's bitmap, rasterised from its SVG at the given device size on first use, and again when
-    // drawn at more than one and a half times the size it has. Kept by sprite index with the path it was made
-    // for: an index the host gave to another sprite is made again. Its size is kept beside it (reading a
-    // bitmap's size goes through the DOM).
+    // The sprite's bitmap (see SpriteBitmaps), asked for again when drawn at more than one and a half times the
+    // size it has (until it is made the old one is drawn stretched); null while there is none. The entry is kept
+    // by sprite index with the path it was made for: an index the host gave to another sprite is looked up again.
     #bitmap(spriteId, path, pixelWidth, pixelHeight) {
-        let kept = this.#bitmaps[spriteId];
-        if (kept !== undefined && kept.path !== path) {
-            kept = undefined;
-            this.#clearTints(spriteId);
-        }
-        if (kept !== undefined && kept.bitmap === null) return null;
-        if (kept === undefined || pixelWidth > kept.width * 1.5 || pixelHeight > kept.height * 1.5) {
-            const image = this.#images.get(path);
-            if (image === undefined) {
-                // A sprite with no file is never drawn; one still decoding is drawn once it is ready, and one
-                // drawn larger than its bitmap keeps that bitmap, stretched, until it is decoded again.
-                if (!this.#images.has(path)) {
-                    this.#bitmaps[spriteId] = { path, bitmap: null, width: 0, height: 0 };
-                    this.#version++;
-                    return null;
-                }
-                this.#decoding = true;
-                return kept === undefined ? null : kept.bitmap;
-            }
-            if (pixelWidth < 1 || pixelHeight < 1) return null;
-            const canvas = document.createElement('canvas');
-            canvas.width = pixelWidth;
-            canvas.height = pixelHeight;
-            canvas.getContext('2d').drawImage(image, 0, 0, pixelWidth, pixelHeight);
-            const replaced = this.#bitmaps[spriteId];
-            if (replaced !== undefined) this.#retire(replaced.bitmap);
-            const entry = { path, bitmap: canvas, width: pixelWidth, height: pixelHeight };
+        let entry = this.#bitmaps[spriteId];
+        if (entry === undefined || entry.path !== path || entry.gone) {
+            entry = this.#sprites.entry(path);
             this.#bitmaps[spriteId] = entry;
-            this.#version++;
-            this.#clearTints(spriteId);
-            toImageBitmap(canvas, made => {
-                if (this.#bitmaps[spriteId] !== entry || entry.bitmap !== canvas) return false;
-                entry.bitmap = made;
-                this.#version++;
-                return true;
-            });
-            return canvas;
         }
-        return kept.bitmap;
+        if (entry.missing) return null;
+        entry.scene = this.#sprites.sceneSerial;
+        if (entry.bitmap === null || pixelWidth > entry.width * 1.5 || pixelHeight > entry.height * 1.5) {
+            if (pixelWidth >= 1 && pixelHeight >= 1) this.#sprites.want(entry, pixelWidth, pixelHeight);
+            this.#late = true;
+        }
+        return entry.bitmap;
     }
 
-    // Lets go of the tinted copies of one sprite's bitmap (the others keep theirs, so what they draw stays
-    // as it was), or of every sprite's.
-    #clearTints(spriteId = -1) {
+    // Lets go of every tinted copy.
+    #clearTints() {
         this.#version++;
-        if (spriteId < 0) {
-            for (const tinted of this.#tinted.values()) this.#retire(tinted);
-            this.#tinted.clear();
-            return;
-        }
-        const from = spriteId * 16777216, to = from + 16777216;
-        for (const key of this.#tinted.keys()) {
-            if (key < from || key >= to) continue;
-            this.#retire(this.#tinted.get(key));
-            this.#tinted.delete(key);
-        }
+        for (const tinted of this.#tinted.values()) this.#retire(tinted);
+        this.#tinted.clear();
     }
 
     #retire(bitmap) {
@@ -353,10 +346,11 @@ export class Renderer {
         this.#retired.length = 0;
     }
 
-    // The bitmap multiplied by the tint, kept per sprite and colour; white draws the bitmap itself.
-    #tint(bitmap, spriteId, r, g, b) {
+    // The bitmap multiplied by the tint, kept per bitmap (its serial: a bitmap made again has another) and
+    // colour; white draws the bitmap itself.
+    #tint(bitmap, serial, r, g, b) {
         if (r >= 1 && g >= 1 && b >= 1) return bitmap;
-        const key = spriteId * 16777216 + channel(r) * 65536 + channel(g) * 256 + channel(b);
+        const key = serial * 16777216 + channel(r) * 65536 + channel(g) * 256 + channel(b);
         let tinted = this.#tinted.get(key);
         if (tinted !== undefined) return tinted;
         if (this.#tinted.size >= TintCacheLimit) this.#clearTints();
@@ -387,11 +381,14 @@ export class Renderer {
         const { scale, layout, left, top, step } = block;
         const alignment = frame[at + L.Alignment];
         const g = this.#context;
-        g.font = this.#font(block.pixels, layout.cjk, block.display);
+        // The font is set only when it changes from the last text painted (a font is parsed when set).
+        const font = this.#font(block.pixels, layout.cjk, block.display);
+        if (font !== this.#paintedFont) {
+            g.font = font;
+            this.#paintedFont = font;
+        }
         g.setTransform(a / scale, b / scale, -c / scale, -d / scale, e, f);
         g.fillStyle = this.#style(frame[at + L.Color], frame[at + L.Color + 1], frame[at + L.Color + 2]);
-        g.textBaseline = 'middle';
-        g.textAlign = 'left';
         for (let i = 0; i < layout.lines.length; i++) {
             const spare = layout.width - layout.widths[i];
             const x = left + (alignment === 0 ? 0 : alignment === 1 ? spare / 2 : spare);
@@ -416,6 +413,7 @@ export class Renderer {
         if (layout.fontPixels !== pixels || layout.display !== display) {
             const g = this.#context;
             g.font = this.#font(pixels, layout.cjk, display);
+            this.#paintedFont = null;
             measure(g, layout, pixels);
             layout.display = display;
         }

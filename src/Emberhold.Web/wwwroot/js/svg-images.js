@@ -1,30 +1,21 @@
-// The sprites' SVG files decoded into images for the renderer. Decoding every file before the first frame
-// would hold the start up for seconds, so an image is decoded when it is first asked for (it is drawn from
-// the next frames on). The renderer asks for an image only to draw it into a bitmap of its own at a new size,
-// and a decoded SVG keeps a whole document alive in the browser: hundreds of them made every frame of the
-// page several times slower. So an image not asked for in a while is let go, and decoded again from its
-// file if it is asked for later.
+// The sprites' SVG files decoded into images, from which the page's sprite bitmaps are rasterised (see
+// SpriteBitmaps). Decoding every file before the first frame would hold the start up for seconds, so an image is
+// decoded when it is first asked for. A decoded SVG keeps a whole document alive in the browser: hundreds of them
+// made every frame of the page several times slower. So an image is let go once its bitmap is made, or a while
+// after it was decoded, and decoded again from its file if it is asked for later.
 export class SvgImages {
     #files;
     #images = new Map();
-    #decoding = new Set();
+    // The decodings under way by path, each a promise of the image (undefined when it could not be decoded).
+    #decoding = new Map();
     #types = new Map();
-    // When each decoded image that can be decoded again was last asked for.
-    #asked = new Map();
+    // When each decoded image that can be decoded again was decoded.
+    #decodedAt = new Map();
 
     // files: the SVG bytes by resource path ("Sprites/icon_axe3").
     constructor(files) {
         this.#files = files;
-        setInterval(() => this.#letGoUnasked(performance.now()), LetGoCheckMs);
-    }
-
-    // The decoded image, or undefined while it is not decoded yet (asking starts its decoding) or when there
-    // is no such sprite (see has).
-    get(path) {
-        const image = this.#images.get(path);
-        if (image === undefined) this.#decode(path);
-        else if (this.#asked.has(path)) this.#asked.set(path, performance.now());
-        return image;
+        setInterval(() => this.#letGoOld(performance.now()), LetGoCheckMs);
     }
 
     // How many decoded images are kept now.
@@ -32,49 +23,76 @@ export class SvgImages {
         return this.#images.size;
     }
 
+    // The decoded image, or undefined while it is not decoded (asking starts no decoding).
+    decoded(path) {
+        return this.#images.get(path);
+    }
+
+    // The decoded image, decoding it first when it is not yet; undefined when there is no such sprite.
+    whenDecoded(path) {
+        const image = this.#images.get(path);
+        return image !== undefined ? Promise.resolve(image) : (this.#decode(path) ?? Promise.resolve(undefined));
+    }
+
+    // Lets go of a decoded image that can be decoded again from its file.
+    release(path) {
+        if (!this.#decodedAt.has(path)) return;
+        this.#decodedAt.delete(path);
+        this.#images.delete(path);
+    }
+
     has(path) {
         return this.#images.has(path) || this.#files.has(path);
     }
 
-    // Adds a downloaded picture file (PNG, JPEG or GIF), decoded when it is first drawn.
+    // Adds a downloaded picture file (PNG, JPEG or GIF), decoded when its bitmap is made.
     addPicture(path, file) {
         const bytes = file.slice();
         this.#types.set(path, pictureType(bytes));
         this.#files.set(path, bytes);
         this.#images.delete(path);
-        this.#asked.delete(path);
+        this.#decodedAt.delete(path);
     }
 
     // Adds an image decoded elsewhere; it is kept, having no file to be decoded from again.
     set(path, image) {
         this.#images.set(path, image);
-        this.#asked.delete(path);
+        this.#decodedAt.delete(path);
     }
 
-    #letGoUnasked(now) {
-        for (const [path, at] of this.#asked) {
+    #letGoOld(now) {
+        for (const [path, at] of this.#decodedAt) {
             if (now - at < LetGoAfterMs) continue;
-            this.#asked.delete(path);
+            this.#decodedAt.delete(path);
             this.#images.delete(path);
         }
     }
 
-    async #decode(path) {
+    // The decoding of the file at path, started when it is not under way; undefined when there is no such file.
+    #decode(path) {
+        let decoding = this.#decoding.get(path);
+        if (decoding === undefined && this.#files.has(path)) {
+            decoding = this.#decodeFile(path);
+            this.#decoding.set(path, decoding);
+        }
+        return decoding;
+    }
+
+    async #decodeFile(path) {
         const bytes = this.#files.get(path);
-        if (bytes === undefined || this.#decoding.has(path)) return;
-        this.#decoding.add(path);
         const image = new Image();
         const url = URL.createObjectURL(new Blob([bytes], { type: this.#types.get(path) ?? 'image/svg+xml' }));
         image.src = url;
         try {
             await image.decode();
-            if (this.#files.get(path) === bytes) {
-                this.#images.set(path, image);
-                this.#asked.set(path, performance.now());
-            }
+            if (this.#files.get(path) !== bytes) return undefined;
+            this.#images.set(path, image);
+            this.#decodedAt.set(path, performance.now());
+            return image;
         } catch (error) {
             console.error(`The sprite ${path} could not be decoded:`, error);
             this.#files.delete(path);
+            return undefined;
         } finally {
             URL.revokeObjectURL(url);
             this.#decoding.delete(path);
@@ -82,7 +100,7 @@ export class SvgImages {
     }
 }
 
-// An image not asked for in this long is let go; the check runs this often.
+// An image decoded this long ago is let go; the check runs this often.
 const LetGoAfterMs = 3000;
 const LetGoCheckMs = 1000;
 

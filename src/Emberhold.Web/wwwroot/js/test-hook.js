@@ -40,6 +40,9 @@ export function installTestHook(session) {
                 clips: session.audio.clipCount,
                 soundsPending: session.soundsPending,
                 decodedImages: session.images === null ? 0 : session.images.decodedCount,
+                keptSprites: session.sprites === null ? 0 : session.sprites.keptCount,
+                spritesPreparing: session.sprites === null ? false : session.sprites.preparing,
+                spritesLate: session.sprites === null ? 0 : session.sprites.late,
                 pointerEvents: api === null ? 0 : api.TestPointerEventCount(),
                 errors: api === null ? 0 : api.TestErrorCount(),
                 language: api === null ? '' : api.TestDeviceLanguage(),
@@ -118,10 +121,20 @@ export function installTestHook(session) {
                 text.contrast = contrastBehind(frame, session.strings, text.entry, box, behind, letters);
             }
             report.texts = report.texts.filter(text => text.left !== undefined);
-            for (const picture of [...report.signs, ...report.faces]) narrowToOpaque(picture, session.images.get(picture.sprite));
+            for (const picture of [...report.signs, ...report.faces]) narrowToOpaque(picture);
             if (report.popup !== null && report.popup.frame !== null)
                 report.popup.seams = frameSeams(frame, session.strings, report.popup, behind);
             return report;
+        },
+        // Reads the opaque part of each picture screen() narrows to it, from its image at its own size (decoded for
+        // it: the page keeps only bitmaps), so that screen() narrows them all.
+        async picturesReady() {
+            const report = JSON.parse(session.api.TestScreenReport());
+            await Promise.all([...report.signs, ...report.faces].map(async picture => {
+                if (opaqueShares.has(picture.sprite)) return;
+                const image = await session.images.whenDecoded(picture.sprite);
+                if (image !== undefined) opaqueShares.set(picture.sprite, opaqueShare(image));
+            }));
         },
         // Whether every frame redraws the whole canvas instead of only what changed, to measure the two.
         repaintWhole: on => { session.renderer.repaintWhole = on; },
@@ -132,15 +145,15 @@ export function installTestHook(session) {
         takePeaks: () => session.stats.takePeaks(),
         // Holds the game's time between the page's frames (true), so that only advance() moves it, or lets it run.
         holdTime: held => session.api.TestHoldTime(held),
-        // How many sprites of the last frame are still being decoded, so not drawn yet.
+        // How many sprites the last frame draws that have no bitmap yet (or wait for a larger one).
         spritesPending() {
             const frame = session.frame;
             let pending = 0;
             for (let i = 0; i < frame[L.EntryCount]; i++) {
                 const at = L.HeaderSize + i * L.EntryStride;
-                if ((frame[at + L.Flags] & L.TextFlag) !== 0) continue;
+                if ((frame[at + L.Flags] & L.TextFlag) !== 0 || !(frame[at + L.Color + 3] > 0)) continue;
                 const path = session.strings[frame[at + L.StringId]];
-                if (session.images.has(path) && session.images.get(path) === undefined) pending++;
+                if (session.sprites.pending(path)) pending++;
             }
             return pending;
         },
@@ -159,22 +172,18 @@ export function installTestHook(session) {
             const image = new Image();
             image.src = URL.createObjectURL(new Blob([svg], { type: 'image/svg+xml' }));
             await image.decode();
-            session.images.set(path, image);
+            session.sprites.addImage(path, image);
             session.api.TestShowProbe(path, pixelWidth, pixelHeight, text);
         },
     };
 }
 
-// A picture's box narrowed to the part of its image that is not transparent (a sign's art has a margin).
+// A picture's box narrowed to the part of its image that is not transparent (a sign's art has a margin), once
+// picturesReady has read it.
 const opaqueShares = new Map();
-function narrowToOpaque(sign, image) {
-    if (sign.box === null || image === undefined) return;
-    let share = opaqueShares.get(sign.sprite);
-    if (share === undefined) {
-        share = opaqueShare(image);
-        opaqueShares.set(sign.sprite, share);
-    }
-    if (share === null) return;
+function narrowToOpaque(sign) {
+    const share = opaqueShares.get(sign.sprite);
+    if (sign.box === null || share === undefined || share === null) return;
     let [l, t, r, b] = share;
     if (sign.flipX) [l, r] = [1 - r, 1 - l];
     if (sign.flipY) [t, b] = [1 - b, 1 - t];
@@ -205,7 +214,7 @@ function opaqueShare(image) {
 
 function makeProbes(session) {
     const device = transparent => ({ width: session.canvas.width, height: session.canvas.height, transparent });
-    const make = transparent => new Renderer(document.createElement('canvas'), session.width, session.height, session.images, device(transparent));
+    const make = transparent => new Renderer(document.createElement('canvas'), session.width, session.height, session.sprites, device(transparent));
     return { width: session.canvas.width, height: session.canvas.height, behind: make(false), letters: make(true) };
 }
 
