@@ -88,10 +88,17 @@ public sealed class ContactSheetTests(BrowserFixture fixture, ITestOutputHelper 
     /// closed as they come.</summary>
     private static async Task QuietVillageAsync(GamePage game)
     {
+        const string quiet = "(f => f.villageMode && !f.cameraMoving && f.popup === '')(t.facts())";
         await game.ToTheVillageAsync();
-        await game.AdvanceAsync(3);
-        await game.CloseOpenPopupsAsync();
-        await game.AdvanceUntilAsync("(f => f.villageMode && !f.cameraMoving && f.popup === '')(t.facts())");
+        // The publisher's news may open its gift after the village's popups are closed: close what comes until a
+        // few seconds pass with none.
+        for (int round = 0; round < 4; round++)
+        {
+            await game.AdvanceAsync(3);
+            if (await game.HoldsAsync(quiet)) break;
+            await game.CloseOpenPopupsAsync();
+        }
+        await game.AdvanceUntilAsync(quiet);
     }
 
     private static readonly (int Width, int Height)[] DesktopWindows = [(1280, 800), (1920, 1080)];

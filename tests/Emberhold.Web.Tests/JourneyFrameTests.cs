@@ -57,11 +57,9 @@ public sealed class JourneyFrameTests(BrowserFixture fixture, ITestOutputHelper 
             var over = timed.Where(m => m.Peaks.FrameMs > Ceiling(m)).Select(m => m.ToString()).ToList();
             Assert.True(over.Count == 0, "frames past twice their bound at " + Slowdown + "x:\n" + string.Join("\n", over));
         }
-        // A new player's empty storage is read as a save to reset, which the game logs as an error.
-        Assert.Equal(saved is null ? [NewPlayersSaveReset] : [], game.Errors);
+        // No journey logs an error, a new player's first start (whose empty storage is reset) included.
+        Assert.Empty(game.Errors);
     }
-
-    private const string NewPlayersSaveReset = "读取存档时发生错误，已重置存档！";
 
     private static Task Throttle(Microsoft.Playwright.ICDPSession cdp, int rate) =>
         cdp.SendAsync("Emulation.setCPUThrottlingRate", new Dictionary<string, object> { ["rate"] = rate });

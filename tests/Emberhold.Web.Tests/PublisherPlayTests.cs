@@ -97,12 +97,12 @@ public sealed class PublisherPlayTests(BrowserFixture fixture, ITestOutputHelper
         await game.TapUntilAsync("btAchievements", "t.services().panel === 'GameServicesAchievements'");
         var texts = (await ServicesAsync(game)).GetProperty("panelTexts").EnumerateArray().Select(t => t.GetString()).ToList();
         // The list's lines read "name: state" (a spaced colon in French), the novice's first: it says unlocked, the
-        // collection of every kind after it the share the sword started, the secret last not yet.
+        // collection of every kind after it how many of its kinds the sword started ("1/10"), the secret last not yet.
         var lines = texts.Where(t => t!.Contains(": ", StringComparison.Ordinal)).Select(t => t![(t!.LastIndexOf(':') + 1)..]).ToList();
         Assert.Equal(Emberhold.Services.StandIns.StoredGameServices.Achievements.Length, lines.Count);
         Assert.NotEqual(lines[0], lines[^1]);
-        Assert.EndsWith("%", lines[1]);
-        Assert.DoesNotContain("%", lines[^1]);
+        Assert.Matches(@"^\s*1/\d+$", lines[1]);
+        Assert.DoesNotContain("/", lines[^1]);
         await ShotAsync(game, "publisher-07-achievements");
         await game.TapAsync("GameServicesAchievements/CloseButton");
         await game.WaitUntilAsync("t.services().panel === ''", 10_000);

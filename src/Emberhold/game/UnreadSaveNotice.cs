@@ -54,9 +54,21 @@ public sealed class UnreadSaveNotice : Component
     private static void addButton(Node pRoot, string pName, string pKey, float pY, Action pOnTap)
     {
         var button = SceneArt.addInk(pRoot, pName, text(pKey), new Vector2(0f, pY), 40, 1).Node;
-        button.Add(new BoxCollider { Size = new Vector2(8f, 1.5f) });
+        button.Add(new BoxCollider { Size = BUTTON_SIZE });
+        // A raised face under the words, as the options' rows have, so each choice reads as a button; it sits on a
+        // node of its own, stretched to the button, since the pressed look sinks the face itself.
+        var plate = button.AddChild("Plate");
+        plate.LocalPosition = new Vector3(0f, 0f, 0.05f);
+        plate.LocalScale = new Vector3(BUTTON_SIZE.X / FACE_SIZE.X, BUTTON_SIZE.Y / FACE_SIZE.Y, 1f);
+        var face = SceneArt.addSprite(plate, "Face", "Sprites/village/option_row", SortingLayerNames.UI);
+        button.Add(new PressedLook { face = face });
         button.Add(new NoticeButton { onTap = pOnTap });
     }
+
+    private static readonly Vector2 BUTTON_SIZE = new(7.5f, 1.3f);
+
+    /// <summary>The options' row picture, in world units.</summary>
+    private static readonly Vector2 FACE_SIZE = new(6f, 0.8f);
 
     /// <summary>The reads have failed: play goes on, with nothing saved until the save can be read.</summary>
     public void showPlayingOn() => _message!.Text = text(PLAYING_ON_KEY);
