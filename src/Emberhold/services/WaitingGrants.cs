@@ -61,7 +61,7 @@ internal sealed class WaitingGrants
             var entry = space < 0 ? new WaitingGrant("old-" + i.ToString(CultureInfo.InvariantCulture) + "-" + line, line)
                 : new WaitingGrant(line[..space], line[(space + 1)..]);
             if (!isGrant(entry.Id) || !PaidGrants.isToken(entry.Token)) _log.Error("Waiting grants: line skipped, " + line);
-            else if (!isWaiting(entry.Token)) _entries.Add(entry);
+            else if (waitingWith(entry.Token) is null) _entries.Add(entry);
         }
     }
 
@@ -80,8 +80,7 @@ internal sealed class WaitingGrants
     /// again while it is not acknowledged.</summary>
     public WaitingGrant? add(string pId, string? pToken = null)
     {
-        foreach (var waiting in _entries)
-            if (waiting.Token == pToken) return waiting;
+        if (waitingWith(pToken) is { } waiting) return waiting;
         if (_entries.Count >= MAX_ENTRIES)
         {
             _log.Error("Waiting grants: " + MAX_ENTRIES.ToString(CultureInfo.InvariantCulture) + " wait already, grant refused: " + pId);
@@ -100,11 +99,11 @@ internal sealed class WaitingGrants
         if (_entries.RemoveAll(entry => pEntries.Contains(entry)) > 0) write();
     }
 
-    private bool isWaiting(string pToken)
+    private WaitingGrant? waitingWith(string? pToken)
     {
         foreach (var waiting in _entries)
-            if (waiting.Token == pToken) return true;
-        return false;
+            if (waiting.Token == pToken) return waiting;
+        return null;
     }
 
     // A file longer than any backlog is not a list of grants the game left: nothing in it is paid. Its bytes are
