@@ -7,7 +7,8 @@ using Kiln.Tweens;
 namespace Emberhold;
 
 // The overlay shows its tint times its fade level: displays set the tint at once and raise the fade level to
-// 1; hides lower it to 0 and then switch the overlay off. A hide scheduled by an earlier display still runs at
+// 1; hides lower it to 0 and then switch the overlay off. The newest fade replaces any older one, even one still
+// waiting for the overlay to be switched on (a fade asked while it is off). A hide scheduled by an earlier display still runs at
 // its time after a newer display, but while a popup that stands over the dimming is open a hide dims the view
 // behind it instead, and the overlay stays on.
 public sealed partial class ScreenManager
@@ -102,6 +103,9 @@ public sealed partial class ScreenManager
         pOverlay.Node.setXYLocalPositions(MorvaneCamera.getXLeftBorder(), MorvaneCamera.getYTopBorder());
     }
 
-    private static void fadeTo(Node pOverlay, float pLevel, float pTime, float pDelay) =>
+    private static void fadeTo(Node pOverlay, float pLevel, float pTime, float pDelay)
+    {
+        Tween.Stop(pOverlay, TweenKind.Fade);
         Tween.Fade(pOverlay, TweenForm.To, new TweenOptions { Alpha = pLevel, Time = pTime, Delay = pDelay, Ease = Ease.Linear });
+    }
 }

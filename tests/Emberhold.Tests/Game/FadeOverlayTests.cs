@@ -140,6 +140,20 @@ public sealed class FadeOverlayTests
     }
 
     [Fact]
+    public void a_fade_out_asked_while_the_overlay_is_off_does_not_undo_a_later_dimming()
+    {
+        // A colour fade's planned hide arrives after the overlay was switched off; its fade waits for the overlay.
+        var o = new Overlay();
+        o.Manager.hideBGLongDuration();
+        o.Manager.displayBlackTransparentBG();
+        o.Run(0.3f);
+        Assert.Equal(1f, o.Level);
+        o.Run(2f);
+        Assert.Equal(1f, o.Level);
+        Assert.Equal(0.7f, o.DrawnAlpha(), 3);
+    }
+
+    [Fact]
     public void the_overlay_is_fitted_to_the_view_from_its_top_left_corner()
     {
         var o = new Overlay();
