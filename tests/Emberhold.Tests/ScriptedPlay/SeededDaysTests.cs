@@ -8,14 +8,14 @@ namespace Emberhold.Tests.ScriptedPlay;
 /// match the table, recorded from the game as it plays now (the day's experience is granted after its recap, so
 /// it shows at the next one). The game draws from its seeded random source and a clock that stands still, the
 /// player from its own seeded choices, so a seed plays the same days on every machine and beside any other test;
-/// a change that moves one coin or point of any day's play shows here. A deliberate change of the game's
+/// a change that moves a coin or a point in what these days play shows here. A deliberate change of the game's
 /// behaviour prints the seed's row as it now plays, ready to paste.
 /// </summary>
 public class SeededDaysTests
 {
     private const int DAYS = 6;
 
-    /// <summary>Gold, score and experience at the end of each day, by seed.</summary>
+    /// <summary>Gold, score and experience at each day's recap, by seed.</summary>
     private static readonly Dictionary<int, (int Gold, int Score, int Xp)[]> Expected = new()
     {
         [7] = [(4, 1004, 0), (9, 849, 10), (56, 2311, 20), (77, 750, 30), (123, 2408, 50), (144, 434, 76)],
@@ -38,8 +38,9 @@ public class SeededDaysTests
         for (int day = 1; day <= DAYS; day++)
         {
             Assert.True(player.PlayUntil(() => session.Game.recapMode), $"seed {pSeed}, day {day}: no recap");
+            var game = session.Game;
             var profile = Blacksmith.Instance;
-            played.Add((profile.getGold(), session.Game.getScore(), profile.getXp()));
+            played.Add((profile.getGold(), game.getScore(), profile.getXp()));
             Assert.True(player.LeaveRecap(), $"seed {pSeed}, day {day}: the recap did not lead back to the village");
         }
 
