@@ -44,7 +44,19 @@ internal static class FolderLinks
 
     private static string FolderOf(string pFile) => TopFolderOf(Path.GetRelativePath(SourceRoot, pFile).Replace('\\', '/'));
 
-    private static (IReadOnlyList<FolderLink>, IReadOnlyList<FileLink>) Read()
+    /// <summary>The game library's source, bound by the compiler: one compilation, shared by every reader of it.</summary>
+    public static CSharpCompilation Compilation => compilation.Value;
+
+    private static readonly Lazy<CSharpCompilation> compilation = new(Compile);
+
+    /// <summary>The game's source files, named relative to the source root.</summary>
+    public static IEnumerable<string> FileNames() =>
+        Compilation.SyntaxTrees.Where(t => t.FilePath.Length > 0).Select(t => RelativeName(t.FilePath));
+
+    /// <summary>A source file's name relative to the source root, with forward slashes.</summary>
+    public static string RelativeName(string pPath) => Path.GetRelativePath(SourceRoot, pPath).Replace('\\', '/');
+
+    private static CSharpCompilation Compile()
     {
         var options = new CSharpParseOptions(LanguageVersion.Preview);
         var trees = SourceFiles()
@@ -53,16 +65,22 @@ internal static class FolderLinks
             .AsSequential()
             .Append(CSharpSyntaxTree.ParseText(ImplicitUsings, options))
             .ToList();
-        var compilation = CSharpCompilation.Create("Emberhold.Floors", trees, References(),
+        var compiled = CSharpCompilation.Create("Emberhold.Floors", trees, References(),
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
         // The declarations must bind (a type or member the reader can't resolve would hide its link); the
-        // bodies are bound below, name by name, and the build already compiles them.
-        var unbound = compilation.GetDeclarationDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error).Take(5).ToList();
+        // bodies are bound where they are read, and the build already compiles them.
+        var unbound = compiled.GetDeclarationDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error).Take(5).ToList();
         if (unbound.Count > 0)
         {
             throw new InvalidOperationException("The source does not bind, so its links can't be read:\n" + string.Join('\n', unbound));
         }
+        return compiled;
+    }
 
+    private static (IReadOnlyList<FolderLink>, IReadOnlyList<FileLink>) Read()
+    {
+        var compilation = Compilation;
+        var trees = compilation.SyntaxTrees.ToList();
         var perFile = new (List<FolderLink> Folders, List<FileLink> Files)[trees.Count];
         Parallel.For(0, trees.Count, i => perFile[i] = LinksOf(compilation, trees[i]));
         return (perFile.SelectMany(l => l.Folders).ToList(), perFile.SelectMany(l => l.Files).ToList());
