@@ -78,29 +78,41 @@ public sealed partial class Game
 
     // The end of a day and the next day: day/dayend.
 
-    public void displayRecap(float pDelay) => DayEndFlow.displayRecap(this, pDelay);
+    /// <summary>The day's end and the next day; on the controller's node from its creation on.</summary>
+    private readonly DayEndFlow dayEnd;
 
-    public void checkBet() => DayEndFlow.checkBet(this);
+    public Template? seasonChangeVIewPrefab { get => dayEnd.seasonBanner; set => dayEnd.seasonBanner = value; }
 
-    public void invokeRewardBet() => DayEndFlow.invokeRewardBet(this);
+    public void displayRecap(float pDelay) => dayEnd.displayRecap(pDelay);
 
-    public IEnumerator<Wait> waitAndDisplayRecap(float pDelay) => DayEndFlow.waitAndDisplayRecap(this, pDelay);
+    public void checkBet() => dayEnd.checkBet();
 
-    public void hideGameView() => DayEndFlow.hideGameView(this);
+    public void invokeRewardBet() => dayEnd.invokeRewardBet();
 
-    public void hideRecapAdventurer(Session pSession) => DayEndFlow.hideRecapAdventurer(this, pSession);
+    public IEnumerator<Wait> waitAndDisplayRecap(float pDelay) => dayEnd.waitAndDisplayRecap(pDelay);
 
-    public void displayVictory() => DayEndFlow.displayVictory(this);
+    public void hideGameView() => dayEnd.hideGameView();
 
-    public void displayGameOver() => DayEndFlow.displayGameOver(this);
+    public void hideRecapAdventurer(Session pSession) => dayEnd.hideRecapAdventurer(pSession);
 
-    public void showFullAdView() => DayEndFlow.showFullAdView(this);
+    public void displayVictory() => dayEnd.displayVictory();
 
-    public void HideFullAd() => DayEndFlow.HideFullAd(this);
+    public void displayGameOver() => dayEnd.displayGameOver();
 
-    public void hideRecap() => DayEndFlow.hideRecap(this, thief);
+    public void showFullAdView() => dayEnd.showFullAdView();
 
-    public void displayNewSeason(short pSeason) => DayEndFlow.displayNewSeason(this, pSeason);
+    public void HideFullAd() => dayEnd.HideFullAd();
 
-    public void displayPopupHappyNewYear() => DayEndFlow.displayPopupHappyNewYear(this);
+    public void hideRecap() => dayEnd.hideRecap();
+
+    public void displayNewSeason(short pSeason) => dayEnd.displayNewSeason(pSeason);
+
+    public void displayPopupHappyNewYear() => dayEnd.displayPopupHappyNewYear();
+
+    /// <summary>Each flow is made once with the controller, handed its host (what it asks of the controller)
+    /// and the state it moves on.</summary>
+    public Game()
+    {
+        dayEnd = new DayEndFlow(new DayEndAnswers(this), thief);
+    }
 }

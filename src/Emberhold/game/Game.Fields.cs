@@ -120,7 +120,6 @@ public sealed partial class Game : Component
     public Board.Slot? currentSlot;
 
     public ScreenManager? screenManager;
-    public Template? seasonChangeVIewPrefab;
 
     /// <summary>The sound player, found when the controller is created; may be absent.</summary>
     public SoundManager? musicManager;
