@@ -60,7 +60,16 @@ public sealed partial class Game
     public void displayAddLvlToGauge(int pScoreToAdd, Vector3 pPosition, Vector3 pEndPosition) =>
         GaugePointsLabel.show(tournamentView, pScoreToAdd, pPosition, pEndPosition);
 
-    public void displayGameOverTournament() => TournamentEnd.showResult(this);
+    /// <summary>The end of a lost run; it keeps the run's final score.</summary>
+    private readonly TournamentEnd tournamentEnd;
+
+    /// <summary>What the run's banner and its result screen ask of the controller.</summary>
+    private readonly ITournamentEndHost tournamentHost;
+
+    /// <summary>Final score of a lost run.</summary>
+    public int tournamentScore { get => tournamentEnd.score; set => tournamentEnd.score = value; }
+
+    public void displayGameOverTournament() => tournamentEnd.showResult();
 
     // A customer's order popup: day/bubbles.
 
@@ -80,6 +89,9 @@ public sealed partial class Game
 
     /// <summary>The day's end and the next day; on the controller's node from its creation on.</summary>
     private readonly DayEndFlow dayEnd;
+
+    /// <summary>What the recaps and the end screens ask of the controller.</summary>
+    private readonly IRecapHost recapHost;
 
     public Template? seasonChangeVIewPrefab { get => dayEnd.seasonBanner; set => dayEnd.seasonBanner = value; }
 
@@ -114,5 +126,17 @@ public sealed partial class Game
     public Game()
     {
         dayEnd = new DayEndFlow(new DayEndAnswers(this), thief);
+        recapHost = new RecapAnswers(this);
+        tournamentHost = new TournamentEndAnswers(this);
+        tournamentEnd = new TournamentEnd(tournamentHost);
+    }
+
+    /// <summary>Hands the scene's templates of the recaps, the end screens, the season's banner and the tournament
+    /// run's screens the flows they lead to and what they ask of the controller.</summary>
+    internal void wireFeatures(BubbleManager pBubbles, ScreenManager pScreens)
+    {
+        DayEndTemplates.wire(pBubbles, pScreens, dayEnd, recapHost);
+        pScreens.gameoverTournamentPrefab = TournamentTemplates.resultScreen(tournamentHost, tournamentEnd, recapHost, dayEnd).Untyped;
+        pScreens.tournamentView = TournamentTemplates.screen(tournamentHost);
     }
 }

@@ -155,9 +155,6 @@ public sealed partial class Game : Component
     /// <summary>Experience won by a finished run, handed to the gauge when the village shows.</summary>
     public int tournamentXpTmp;
 
-    /// <summary>Final score of a lost run.</summary>
-    public int tournamentScore;
-
     public WeaponSO? weaponScriptableObjects;
     public HudSO? hudSO;
 

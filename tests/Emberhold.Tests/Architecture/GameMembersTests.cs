@@ -28,16 +28,14 @@ public sealed class GameMembersTests
         ],
         ["day"] =
         [
-            "Instance", "addGold", "addScoreDirect", "addToScore", "board", "bubbleManager", "bubbleWeaponPrefab",
-            "closePopup", "currentPopup", "decrementLife", "displayBlackTransparentBG", "displayBubbleWeaponPopup",
-            "displayGameOver", "displayPopupBet", "displayPopupRewardChest", "displayPopupTutoEvent", "displayRecap",
-            "displaySatisfactionMessage", "displayTextMessage", "displayVictory", "duringTransition", "gameIsOver",
-            "gameIsPaused", "getGameView", "getNbLife", "getScore", "getVillageMode", "hideBlackTransparentBG",
-            "hideBubbleWeaponPopup", "hideRecap", "hideRecapAdventurer", "inventory", "isDiplayingMyWeaponPopup",
-            "isDiplayingPopup", "isDuringRecap", "isInInventory", "musicManager", "pauseGame", "playSound",
-            "playSoundDelay", "popupBubbleGuard", "popupBubbleWeaponnPrefab", "restartGame", "resumeGame",
-            "seasonChangeVIewPrefab", "session", "showFullAdView", "tournamentActive", "tournamentBackOver",
-            "updateGold", "village",
+            "Instance", "addGold", "addToScore", "board", "bubbleManager", "bubbleWeaponPrefab", "closePopup",
+            "currentPopup", "decrementLife", "displayBlackTransparentBG", "displayBubbleWeaponPopup",
+            "displayPopupBet", "displayPopupTutoEvent", "displayRecap", "displaySatisfactionMessage",
+            "displayTextMessage", "duringTransition", "gameIsOver", "gameIsPaused", "getGameView", "getVillageMode",
+            "hideBlackTransparentBG", "hideBubbleWeaponPopup", "hideRecapAdventurer", "inventory",
+            "isDiplayingMyWeaponPopup", "isDiplayingPopup", "isDuringRecap", "isInInventory", "musicManager",
+            "pauseGame", "playSound", "playSoundDelay", "popupBubbleGuard", "popupBubbleWeaponnPrefab", "restartGame",
+            "resumeGame", "session", "tournamentActive", "updateGold", "village",
         ],
         ["services"] =
         [
@@ -57,12 +55,10 @@ public sealed class GameMembersTests
         ],
         ["tournament"] =
         [
-            "Instance", "addGold", "addSkillGem", "btGameBackAction", "clearWeaponsInTournament", "closePopup",
-            "currentPopup", "displayAddLvlToGauge", "displayBlackTransparentBG", "displayGemPopup",
-            "displayPopupRewardGold", "displayTextMessage", "displayTournament", "gameIsOver", "gameIsPaused",
-            "hideBlackTransparentBG", "hudSO", "league", "moveCamera", "musicManager", "pauseGame", "playSound",
-            "playSoundDelay", "resumeGame", "saveGame", "screenManager", "session", "tournamentScore",
-            "tournamentXpTmp",
+            "Instance", "addSkillGem", "btGameBackAction", "clearWeaponsInTournament", "closePopup", "currentPopup",
+            "displayAddLvlToGauge", "displayGemPopup", "displayTextMessage", "displayTournament", "gameIsPaused",
+            "hudSO", "league", "musicManager", "pauseGame", "playSound", "resumeGame", "saveGame", "session",
+            "tournamentScore",
         ],
         ["village"] =
         [
