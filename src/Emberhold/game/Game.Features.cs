@@ -137,6 +137,6 @@ public sealed partial class Game
     {
         DayEndTemplates.wire(pBubbles, pScreens, dayEnd, recapHost);
         pScreens.gameoverTournamentPrefab = TournamentTemplates.resultScreen(tournamentHost, tournamentEnd, recapHost, dayEnd).Untyped;
-        pScreens.tournamentView = TournamentTemplates.screen(tournamentHost);
+        pScreens.tournamentView = TournamentTemplates.screen(tournamentHost, tournamentEnd);
     }
 }

@@ -62,7 +62,7 @@ public static class TournamentTemplates
     private static Vector3 at(float pX, float pY, float pZ = -0.1f) => new(pX - GameAreas.FORGE.X, pY - GameAreas.FORGE.Y, pZ);
 
     /// <summary>The run's screen for the league the controller is about to play.</summary>
-    public static Template<GameView> screen(ITournamentEndHost pEndHost) => Template.Of("TournamentView", root =>
+    public static Template<GameView> screen(ITournamentEndHost pEndHost, TournamentEnd pEnd) => Template.Of("TournamentView", root =>
     {
         root.LocalPosition = GameAreas.at(GameAreas.FORGE);
         var game = Game.Instance;
@@ -126,6 +126,7 @@ public static class TournamentTemplates
         var banner = roundBanner(root, world, pEndHost);
         var run = root.Add(new TournamentView
         {
+            end = pEnd,
             boardValue = score,
             highscoreValue = best,
             weaponTempValue = weaponValue,

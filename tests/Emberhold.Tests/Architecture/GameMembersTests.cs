@@ -58,7 +58,6 @@ public sealed class GameMembersTests
             "Instance", "addSkillGem", "btGameBackAction", "clearWeaponsInTournament", "closePopup", "currentPopup",
             "displayAddLvlToGauge", "displayGemPopup", "displayTextMessage", "displayTournament", "gameIsPaused",
             "hudSO", "league", "musicManager", "pauseGame", "playSound", "resumeGame", "saveGame", "session",
-            "tournamentScore",
         ],
         ["village"] =
         [
