@@ -10,7 +10,8 @@ using Kiln.Rendering;
 namespace Emberhold;
 
 // The controller's names for what a feature keeps and runs in its own folder: each is the way in, and the
-// work is the feature's.
+// work is the feature's. The flows that own their state (the day's end, a run's end) are made here, each handed
+// its host (Game.FeatureHosts.cs) and the state it moves on.
 public sealed partial class Game
 {
     // The thief's mission: village/thief.
