@@ -10,7 +10,8 @@ using Kiln.Rendering;
 namespace Emberhold;
 
 // The controller's names for what a feature keeps and runs in its own folder: each is the way in, and the
-// work is the feature's.
+// work is the feature's. The flows that own their state (the day's end, a run's end) are made here, each handed
+// its host (Game.FeatureHosts.cs) and the state it moves on.
 public sealed partial class Game
 {
     // The thief's mission: village/thief.
@@ -60,7 +61,16 @@ public sealed partial class Game
     public void displayAddLvlToGauge(int pScoreToAdd, Vector3 pPosition, Vector3 pEndPosition) =>
         GaugePointsLabel.show(tournamentView, pScoreToAdd, pPosition, pEndPosition);
 
-    public void displayGameOverTournament() => TournamentEnd.showResult(this);
+    /// <summary>The end of a lost run; it keeps the run's final score.</summary>
+    private readonly TournamentEnd tournamentEnd;
+
+    /// <summary>What the run's banner and its result screen ask of the controller.</summary>
+    private readonly ITournamentEndHost tournamentHost;
+
+    /// <summary>Final score of a lost run.</summary>
+    public int tournamentScore { get => tournamentEnd.score; set => tournamentEnd.score = value; }
+
+    public void displayGameOverTournament() => tournamentEnd.showResult();
 
     // A customer's order popup: day/bubbles.
 
@@ -78,29 +88,56 @@ public sealed partial class Game
 
     // The end of a day and the next day: day/dayend.
 
-    public void displayRecap(float pDelay) => DayEndFlow.displayRecap(this, pDelay);
+    /// <summary>The day's end and the next day; on the controller's node from its creation on.</summary>
+    private readonly DayEndFlow dayEnd;
 
-    public void checkBet() => DayEndFlow.checkBet(this);
+    /// <summary>What the recaps and the end screens ask of the controller.</summary>
+    private readonly IRecapHost recapHost;
 
-    public void invokeRewardBet() => DayEndFlow.invokeRewardBet(this);
+    public Template? seasonChangeVIewPrefab { get => dayEnd.seasonBanner; set => dayEnd.seasonBanner = value; }
 
-    public IEnumerator<Wait> waitAndDisplayRecap(float pDelay) => DayEndFlow.waitAndDisplayRecap(this, pDelay);
+    public void displayRecap(float pDelay) => dayEnd.displayRecap(pDelay);
 
-    public void hideGameView() => DayEndFlow.hideGameView(this);
+    public void checkBet() => dayEnd.checkBet();
 
-    public void hideRecapAdventurer(Session pSession) => DayEndFlow.hideRecapAdventurer(this, pSession);
+    public void invokeRewardBet() => dayEnd.invokeRewardBet();
 
-    public void displayVictory() => DayEndFlow.displayVictory(this);
+    public IEnumerator<Wait> waitAndDisplayRecap(float pDelay) => dayEnd.waitAndDisplayRecap(pDelay);
 
-    public void displayGameOver() => DayEndFlow.displayGameOver(this);
+    public void hideGameView() => dayEnd.hideGameView();
 
-    public void showFullAdView() => DayEndFlow.showFullAdView(this);
+    public void hideRecapAdventurer(Session pSession) => dayEnd.hideRecapAdventurer(pSession);
 
-    public void HideFullAd() => DayEndFlow.HideFullAd(this);
+    public void displayVictory() => dayEnd.displayVictory();
 
-    public void hideRecap() => DayEndFlow.hideRecap(this, thief);
+    public void displayGameOver() => dayEnd.displayGameOver();
 
-    public void displayNewSeason(short pSeason) => DayEndFlow.displayNewSeason(this, pSeason);
+    public void showFullAdView() => dayEnd.showFullAdView();
 
-    public void displayPopupHappyNewYear() => DayEndFlow.displayPopupHappyNewYear(this);
+    public void HideFullAd() => dayEnd.HideFullAd();
+
+    public void hideRecap() => dayEnd.hideRecap();
+
+    public void displayNewSeason(short pSeason) => dayEnd.displayNewSeason(pSeason);
+
+    public void displayPopupHappyNewYear() => dayEnd.displayPopupHappyNewYear();
+
+    /// <summary>Each flow is made once with the controller, handed its host (what it asks of the controller)
+    /// and the state it moves on.</summary>
+    public Game()
+    {
+        dayEnd = new DayEndFlow(new DayEndAnswers(this), thief);
+        recapHost = new RecapAnswers(this);
+        tournamentHost = new TournamentEndAnswers(this);
+        tournamentEnd = new TournamentEnd(tournamentHost);
+    }
+
+    /// <summary>Hands the scene's templates of the recaps, the end screens, the season's banner and the tournament
+    /// run's screens the flows they lead to and what they ask of the controller.</summary>
+    internal void wireFeatures(BubbleManager pBubbles, ScreenManager pScreens)
+    {
+        DayEndTemplates.wire(pBubbles, pScreens, dayEnd, recapHost);
+        pScreens.gameoverTournamentPrefab = TournamentTemplates.resultScreen(tournamentHost, tournamentEnd, recapHost, dayEnd).Untyped;
+        pScreens.tournamentView = TournamentTemplates.screen(tournamentHost, tournamentEnd);
+    }
 }

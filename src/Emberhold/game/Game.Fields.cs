@@ -120,7 +120,6 @@ public sealed partial class Game : Component
     public Board.Slot? currentSlot;
 
     public ScreenManager? screenManager;
-    public Template? seasonChangeVIewPrefab;
 
     /// <summary>The sound player, found when the controller is created; may be absent.</summary>
     public SoundManager? musicManager;
@@ -155,9 +154,6 @@ public sealed partial class Game : Component
 
     /// <summary>Experience won by a finished run, handed to the gauge when the village shows.</summary>
     public int tournamentXpTmp;
-
-    /// <summary>Final score of a lost run.</summary>
-    public int tournamentScore;
 
     public WeaponSO? weaponScriptableObjects;
     public HudSO? hudSO;

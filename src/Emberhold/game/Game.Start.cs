@@ -23,6 +23,7 @@ public sealed partial class Game
         musicManager = World.FindComponent<SoundManager>();
         popupManager = World.FindComponent<PopupManager>();
         Node.Add(popupSlot);
+        Node.Add(dayEnd);
         claimInstance();
         var camera = GetComponent<Camera>();
         if (camera != null) camera.HalfHeight = halfHeightFor(World.Screen.Width, World.Screen.Height);

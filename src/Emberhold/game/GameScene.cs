@@ -44,12 +44,7 @@ public static class GameScene
         cameraNode.Add(new Shop.ItemManager());
         var dimming = overlay(pWorld, cameraNode);
         DimmingTapCatcher.under(cameraNode, dimming);
-        var screens = cameraNode.Add(new ScreenManager
-        {
-            oneXoneSprite = dimming,
-            gameoverTournamentPrefab = Tournament.TournamentTemplates.resultScreen().Untyped,
-            tournamentView = Tournament.TournamentTemplates.screen(),
-        });
+        var screens = cameraNode.Add(new ScreenManager { oneXoneSprite = dimming });
         var game = cameraNode.Add(new Game
         {
             session = session,
@@ -61,6 +56,8 @@ public static class GameScene
             lifePrefab = GameTemplates.life(),
             boosterHUDPrefab = GameTemplates.boosterIcon(),
             popupWeaponPrefab = ShopPopupTemplates.weapon(),
+            popupBubbleWeaponnPrefab = DayEndTemplates.orderPopup("PopupBubbleHero", true),
+            popupBubbleGuard = DayEndTemplates.orderPopup("PopupBubbleGuard", false),
             popupGold = ShopPopupTemplates.gold(),
             PopupRefreshShop = ShopPopupTemplates.refreshShop(),
             popupBetPrefab = BetTemplates.status(),
@@ -79,7 +76,7 @@ public static class GameScene
         game.hudSO = new Data.HudSO();
         Data.SceneSpriteTables.Fill(game.hudSO, pWorld.Services.Resources);
         VillageScreens.addTo(screens);
-        DayEndTemplates.wire(bubbles, screens, game);
+        game.wireFeatures(bubbles, screens);
         screens.fullAdViewPrefab = Services.AdvertTemplates.fullAdView().Untyped;
         TitleScene.build(pWorld, game);
     }

@@ -44,18 +44,21 @@ public sealed class GameOverTournamentScreen : Component
     /// <summary>The score paid, read once when the screen opens.</summary>
     public int score;
 
+    /// <summary>What the screen asks of the controller, and the run's end that holds its score.</summary>
+    public required ITournamentEndHost host { get; init; }
+    public required TournamentEnd end { get; init; }
+
     protected override void OnStart()
     {
-        var game = Game.Instance;
-        game?.hideBlackTransparentBG();
+        host.hideBlackTransparentBG();
         newHighscore?.SetActive(false);
-        if (game?.currentPopup is { } open && open && open.GetComponent<Popup>() is { } frame) frame.close();
-        score = game?.tournamentScore ?? 0;
-        var league = game?.league ?? Constants.LEAGUE_ID.IRON;
+        if (host.currentPopup is { } open && open && open.GetComponent<Popup>() is { } frame) frame.close();
+        score = end.score;
+        var league = host.league;
         scoreValue?.setTextDirect(score);
         if (gameOverMessage != null)
         {
-            gameOverMessage.Text = TextUtilsKX.formatString(CountedText.of("gameover_message", game?.session?.getId() ?? 0), MESSAGE_WIDTH, 3);
+            gameOverMessage.Text = TextUtilsKX.formatString(CountedText.of("gameover_message", host.day?.getId() ?? 0), MESSAGE_WIDTH, 3);
             messagePlate?.fitAround(gameOverMessage.Text, gameOverMessage.FontSize);
         }
 
@@ -67,10 +70,10 @@ public sealed class GameOverTournamentScreen : Component
         }
         if (gameoverTransform != null)
             Tween.Scale(gameoverTransform, TweenForm.From, new TweenOptions { X = 0f, Y = 0f, Time = POP_TIME, Delay = PANEL_DELAY, Ease = Ease.OutBack });
-        game?.playSoundDelay(SoundManager.SOUND_ID.MINERAL_COMBO_3, PANEL_DELAY);
+        host.playSoundDelay(SoundManager.SOUND_ID.MINERAL_COMBO_3, PANEL_DELAY);
 
         // The reward first, then the wipe: the save the wipe writes carries the gold and the best score.
-        game?.addGold(score, Vector3.Zero);
+        host.addGold(score, Vector3.Zero);
         profile.saveData();
         PlayerInfo.Instance.reinitTournamentBoard();
 
@@ -86,7 +89,7 @@ public sealed class GameOverTournamentScreen : Component
     public void showPennant(int pScore, Constants.LEAGUE_ID pLeague)
     {
         int rank = TournamentRules.getRank(pScore, pLeague);
-        var table = Game.Instance?.hudSO;
+        var table = host.pictures;
         if (table != null)
         {
             changePennantSprites(pLeague switch
@@ -109,8 +112,7 @@ public sealed class GameOverTournamentScreen : Component
             Tween.Scale(pennant.Node, TweenForm.From, new TweenOptions { X = 0f, Y = 0f, Time = POP_TIME, Delay = PENNANT_DELAY + PENNANT_STEP * order });
         }
         int experience = TournamentRules.Experience(count, Math.Max(rank, 0), pLeague);
-        var game = Game.Instance;
-        if (game != null) game.tournamentXpTmp = experience;
+        host.experience = experience;
         if (xpValue != null) xpValue.Text = TournamentRules.ExperienceText(experience);
         if (xpDisplay != null) Tween.Scale(xpDisplay, TweenForm.From, new TweenOptions { X = 0f, Y = 0f, Time = POP_TIME, Delay = XP_DELAY, Ease = Ease.OutBack });
     }
@@ -130,7 +132,7 @@ public sealed class GameOverTournamentScreen : Component
     /// <summary>The gold popup with the score (already in the purse) and the way back to the village.</summary>
     public void showReward()
     {
-        Game.Instance?.displayPopupRewardGold(score, LanguageManager.Instance.getString("tournament_reward_gold"));
+        host.displayPopupRewardGold(score, LanguageManager.Instance.getString("tournament_reward_gold"));
         victoryButton?.SetActive(true);
     }
 }

@@ -3,16 +3,21 @@ using Kiln.Tweens;
 
 namespace Emberhold.Tournament;
 
-/// <summary>The end of a lost tournament run: the run's screen gives way to its result screen in the
-/// end-screens area.</summary>
-public static class TournamentEnd
+/// <summary>The end of a lost tournament run: it keeps the run's final score, and the run's screen gives way to
+/// its result screen in the end-screens area.</summary>
+public sealed class TournamentEnd(ITournamentEndHost pHost)
 {
     private const float RESULT_MOVE_TIME = 0.01f;
 
-    public static void showResult(Game pGame)
+    private readonly ITournamentEndHost host = pHost;
+
+    /// <summary>Final score of the lost run, which the result screen pays.</summary>
+    public int score;
+
+    public void showResult()
     {
-        pGame.screenManager?.hideCurrentScreen();
-        pGame.moveCamera(GameAreas.END_SCREENS, RESULT_MOVE_TIME, 0f, Ease.OutQuart, default);
-        pGame.screenManager?.displayGameOverTournament();
+        host.screens?.hideCurrentScreen();
+        host.moveCamera(GameAreas.END_SCREENS, RESULT_MOVE_TIME, 0f, Ease.OutQuart, default);
+        host.screens?.displayGameOverTournament();
     }
 }

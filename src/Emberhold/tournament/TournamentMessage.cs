@@ -26,11 +26,13 @@ public sealed class TournamentMessage : Component
     public SpriteRenderer? iconLeague;
     public Sprite?[] iconsLeague = [];
 
+    /// <summary>What the banner asks of the controller.</summary>
+    public required ITournamentEndHost host { get; init; }
+
     protected override void OnCreated()
     {
         showAlone(null);
-        var game = Game.Instance;
-        int league = game == null ? 0 : (int)game.league;
+        int league = (int)host.league;
         if (iconLeague != null && league >= 0 && league < iconsLeague.Length) iconLeague.Sprite = iconsLeague[league];
     }
 
@@ -40,7 +42,7 @@ public sealed class TournamentMessage : Component
         Node.SetActive(true);
         CancelCall(Hide);
         Tween.Stop(Node);
-        Game.Instance?.displayBlackTransparentBG();
+        host.displayBlackTransparentBG();
         Node.LocalRotation = Quaternion.Identity;
         Node.LocalScale = Vector3.One;
         Tween.Scale(Node, TweenForm.From, new TweenOptions { X = 0f, Y = 0f, Time = APPEAR_TIME, Ease = Ease.OutBack });
@@ -50,9 +52,8 @@ public sealed class TournamentMessage : Component
     /// <summary>Round <paramref name="pRound"/>, then after 2 s its multiplier; it turns away after 3.2 s.</summary>
     public void displayRound(int pRound, float pGoldModificator)
     {
-        var game = Game.Instance;
-        game?.pauseGame();
-        game?.displayBlackTransparentBG();
+        host.pauseGame();
+        host.displayBlackTransparentBG();
         if (roundNumberText != null) roundNumberText.Text = pRound.ToString(System.Globalization.CultureInfo.InvariantCulture);
         showAlone(roundNumberText?.Node);
         Tween.Rotate(Node, TweenForm.By, new TweenOptions { Y = 360f, Time = SPIN_TIME, Delay = SPIN_DELAY, Ease = Ease.InOutBack });
@@ -63,7 +64,7 @@ public sealed class TournamentMessage : Component
     /// <summary>The game over alone; it turns away after 2.5 s.</summary>
     public void displayGameOver()
     {
-        Game.Instance?.pauseGame();
+        host.pauseGame();
         showAlone(gameOverGo);
         CallLater(Hide, GAME_OVER_HIDE_DELAY);
     }
@@ -81,9 +82,8 @@ public sealed class TournamentMessage : Component
     /// <summary>The banner has turned away: the dimming lifts, play goes on and the banner goes.</summary>
     public void desactivate()
     {
-        var game = Game.Instance;
-        game?.hideBlackTransparentBG();
-        if (game != null && !game.gameIsOver()) game.resumeGame();
+        host.hideBlackTransparentBG();
+        if (!host.gameOver) host.resumeGame();
         Node.SetActive(false);
     }
 

@@ -62,7 +62,7 @@ public static class TournamentTemplates
     private static Vector3 at(float pX, float pY, float pZ = -0.1f) => new(pX - GameAreas.FORGE.X, pY - GameAreas.FORGE.Y, pZ);
 
     /// <summary>The run's screen for the league the controller is about to play.</summary>
-    public static Template<GameView> screen() => Template.Of("TournamentView", root =>
+    public static Template<GameView> screen(ITournamentEndHost pEndHost, TournamentEnd pEnd) => Template.Of("TournamentView", root =>
     {
         root.LocalPosition = GameAreas.at(GameAreas.FORGE);
         var game = Game.Instance;
@@ -123,9 +123,10 @@ public static class TournamentTemplates
         var gaugeLabel = FloatingLabels.score(root);
 
         var grid = heroGrid(root);
-        var banner = roundBanner(root, world);
+        var banner = roundBanner(root, world, pEndHost);
         var run = root.Add(new TournamentView
         {
+            end = pEnd,
             boardValue = score,
             highscoreValue = best,
             weaponTempValue = weaponValue,
@@ -252,7 +253,7 @@ public static class TournamentTemplates
         return root.Add(new buttonSelectNpcTournament { picture = picture, satisfactionGauge = bar });
     });
 
-    private static TournamentMessage roundBanner(Node pRoot, World pWorld)
+    private static TournamentMessage roundBanner(Node pRoot, World pWorld, ITournamentEndHost pHost)
     {
         var node = pRoot.AddChild("TournamentMessage");
         node.LocalPosition = at(0f, 1.2f, -4f);
@@ -274,6 +275,7 @@ public static class TournamentTemplates
         bannerText(over, "Text", words, 0.85f, 0f, SceneArt.TITLE_SIZE);
         return node.Add(new TournamentMessage
         {
+            host = pHost,
             roundNumberText = round,
             goldText = gold,
             gameOverGo = over,
@@ -368,8 +370,9 @@ public static class TournamentTemplates
         return node.Add(new buttonValidateTournament { popup = pPopup });
     }
 
-    /// <summary>The result of a run, over the end screens' dark background.</summary>
-    public static Template<GameOverTournamentScreen> resultScreen() => Template.Of("GameOverTournament", root =>
+    /// <summary>The result of a run, over the end screens' dark background; its back button leads where the end
+    /// screens' does.</summary>
+    public static Template<GameOverTournamentScreen> resultScreen(ITournamentEndHost pHost, TournamentEnd pEnd, IRecapHost pBackHost, DayEndFlow pDayEnd) => Template.Of("GameOverTournament", root =>
     {
         root.LocalPosition = GameAreas.at(GameAreas.END_SCREENS);
         var world = root.World;
@@ -404,9 +407,11 @@ public static class TournamentTemplates
         var back = spriteAt(root, "ButtonBack", "Sprites/endscreens/back_button", 0f, -6.2f, 4).Node;
         back.LocalPosition = new Vector3(0f, -6.2f, -0.2f);
         back.Add(new BoxCollider { Size = new Vector2(2.2f, 1f) });
-        back.Add(new buttonVictoryBack());
+        back.Add(new buttonVictoryBack { host = pBackHost, dayEnd = pDayEnd });
         return root.Add(new GameOverTournamentScreen
         {
+            host = pHost,
+            end = pEnd,
             scoreValue = scoreText.Node.Add(new IncrementalText { textMesh = scoreText }),
             gameOverMessage = message,
             messagePlate = messagePlate,

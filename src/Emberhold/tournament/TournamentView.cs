@@ -77,6 +77,9 @@ public partial class TournamentView : Component
     public buttonClearWeapon? buttonClearWeapon;
     public TournamentMessage? tournamentMessage;
 
+    /// <summary>The end of a lost run, which keeps the run's final score for its result screen.</summary>
+    public TournamentEnd? end;
+
     /// <summary>The board area: hidden while the hero is chosen.</summary>
     public Node? gameView;
 
@@ -245,8 +248,7 @@ public partial class TournamentView : Component
         pendingBonusGold = 0;
         weaponTempValue?.setTextDirect(0);
         mineralTempValue?.setTextDirect(0);
-        var game = Game.Instance;
-        if (game != null) game.tournamentScore = boardValue?.getValue() ?? 0;
+        if (end != null) end.score = boardValue?.getValue() ?? 0;
         if (tournamentMessage != null)
         {
             tournamentMessage.Appear();

@@ -28,19 +28,14 @@ public sealed class GameMembersTests
         ],
         ["day"] =
         [
-            "Instance", "addGold", "addScoreDirect", "addSkillGem", "addToScore", "board", "bubbleManager",
-            "bubbleWeaponPrefab", "checkBet", "closePopup", "currentPopup", "decrementLife",
-            "displayBlackTransparentBG", "displayBubbleWeaponPopup", "displayGameOver", "displayPopupBet",
-            "displayPopupHappyNewYear", "displayPopupRewardChest", "displayPopupRewardGold",
-            "displayPopupRewardStoneComp", "displayPopupTutoEvent", "displayRecap", "displaySatisfactionMessage",
-            "displayTextMessage", "displayVictory", "displayVillage", "duringTransition", "gameIsOver",
-            "gameIsPaused", "gameOver", "gameView", "getGameView", "getNbLife", "getScore", "getVillageMode",
-            "hideBlackTransparentBG", "hideBubbleWeaponPopup", "hideGameView", "hideRecap", "hideRecapAdventurer",
-            "inventory", "invokeRewardBet", "isDiplayingMyWeaponPopup", "isDiplayingPopup", "isDuringRecap",
-            "isInInventory", "isLoaded", "moveCamera", "musicManager", "mustCreateBet", "newSession", "pauseGame",
-            "playSound", "playSoundDelay", "popupBubbleGuard", "popupBubbleWeaponnPrefab", "recapMode", "restartGame",
-            "resumeGame", "saveGame", "screenManager", "seasonChangeVIewPrefab", "session",
-            "showFullAdView", "tournamentActive", "tournamentBackOver", "updateGold", "village", "villageMode",
+            "Instance", "addGold", "addToScore", "board", "bubbleManager", "bubbleWeaponPrefab", "closePopup",
+            "currentPopup", "decrementLife", "displayBlackTransparentBG", "displayBubbleWeaponPopup",
+            "displayPopupBet", "displayPopupTutoEvent", "displayRecap", "displaySatisfactionMessage",
+            "displayTextMessage", "duringTransition", "gameIsOver", "gameIsPaused", "getGameView", "getVillageMode",
+            "hideBlackTransparentBG", "hideBubbleWeaponPopup", "hideRecapAdventurer", "inventory",
+            "isDiplayingMyWeaponPopup", "isDiplayingPopup", "isDuringRecap", "isInInventory", "musicManager",
+            "pauseGame", "playSound", "playSoundDelay", "popupBubbleGuard", "popupBubbleWeaponnPrefab", "restartGame",
+            "resumeGame", "session", "tournamentActive", "updateGold", "village",
         ],
         ["services"] =
         [
@@ -60,12 +55,9 @@ public sealed class GameMembersTests
         ],
         ["tournament"] =
         [
-            "Instance", "addGold", "addSkillGem", "btGameBackAction", "clearWeaponsInTournament", "closePopup",
-            "currentPopup", "displayAddLvlToGauge", "displayBlackTransparentBG", "displayGemPopup",
-            "displayPopupRewardGold", "displayTextMessage", "displayTournament", "gameIsOver", "gameIsPaused",
-            "hideBlackTransparentBG", "hudSO", "league", "moveCamera", "musicManager", "pauseGame", "playSound",
-            "playSoundDelay", "resumeGame", "saveGame", "screenManager", "session", "tournamentScore",
-            "tournamentXpTmp",
+            "Instance", "addSkillGem", "btGameBackAction", "clearWeaponsInTournament", "closePopup", "currentPopup",
+            "displayAddLvlToGauge", "displayGemPopup", "displayTextMessage", "displayTournament", "gameIsPaused",
+            "hudSO", "league", "musicManager", "pauseGame", "playSound", "resumeGame", "saveGame", "session",
         ],
         ["village"] =
         [

@@ -49,7 +49,8 @@ public static class AdventurerRecapTemplates
         yield return FOLDER + "quest_lost";
     }
 
-    public static Template<RecapAdventurer> recapAdventurer() => Template.Of("RecapAdventurer", root =>
+    /// <summary>The adventurer's recap; its next button asks <paramref name="pHost"/> (without one it does nothing).</summary>
+    public static Template<RecapAdventurer> recapAdventurer(IRecapHost? pHost = null) => Template.Of("RecapAdventurer", root =>
     {
         var world = root.World;
         root.LocalPosition = GameAreas.at(GameAreas.RECAP);
@@ -89,7 +90,7 @@ public static class AdventurerRecapTemplates
 
         var next = sprite(root, "ButtonNext", "Sprites/recap/button_next", new Vector3(0f, -6.3f, -0.2f), ITEM_ORDER + 2).Node;
         next.Add(new BoxCollider { Size = new Vector2(2.4f, 1f) });
-        var nextButton = next.Add(new buttonRecapNext());
+        var nextButton = next.Add(new buttonRecapNext { host = pHost });
 
         var screen = root.Add(new RecapAdventurer
         {

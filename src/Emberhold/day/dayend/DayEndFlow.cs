@@ -9,8 +9,9 @@ namespace Emberhold.Day;
 
 /// <summary>The end of a day: recap mode, the bet settled, the camera on its way to the recap; then the
 /// victory screen, the game-over screen or the next day (thief, bet offer, season banner, new-year gift,
-/// save). The controller's names for these steps lead here.</summary>
-public static class DayEndFlow
+/// save). It sits on the controller's node, which makes it once with its host and the thief's mission it moves on;
+/// the controller's names for these steps lead here, and its delayed steps are its own.</summary>
+public sealed class DayEndFlow(IDayEndHost pHost, ThiefMission pThief) : Component
 {
     public const int DAYS_PER_YEAR = 4 * Session.NB_SESSION_PER_SEASON;
     public const short VICTORY_DAY = 50;
@@ -33,155 +34,161 @@ public static class DayEndFlow
     private const float SEASON_FADE_OUT_DELAY = 6f;
     private const float SEASON_LIFETIME = 7f;
 
+    private readonly IDayEndHost host = pHost;
+    private readonly ThiefMission thief = pThief;
+
+    /// <summary>The new season's banner.</summary>
+    public Template? seasonBanner;
+
     /// <summary>The day is over (its last customer gone, or the game lost): recap mode, once per day. A won
     /// day is saved as it ended, shows its toast and settles its bet; the recap follows <paramref name="pDelay"/> + 1.5 s later,
     /// as soon as no popup is open.</summary>
-    public static void displayRecap(Game pGame, float pDelay)
+    public void displayRecap(float pDelay)
     {
-        if (pGame.recapMode) return;
+        if (host.recapMode) return;
         // The finished day is kept before its recap: a game closed at the recap comes back to it.
-        if (!pGame.gameOver) pGame.saveGame(false);
-        pGame.recapMode = true;
-        if (!pGame.gameOver)
+        if (!host.gameOver) host.saveGame(false);
+        host.recapMode = true;
+        if (!host.gameOver)
         {
-            pGame.displayTextMessage(LanguageManager.Instance.getString("day_completed"), DAY_COMPLETED_TOAST_SIZE);
-            pGame.musicManager?.pauseMusic();
-            if (pGame.isLoaded) pGame.playSound(SoundManager.SOUND_ID.LEVEL_COMPLETE, 1f);
-            pGame.CallLater(pGame.checkBet, BET_CHECK_DELAY);
+            host.displayTextMessage(LanguageManager.Instance.getString("day_completed"), DAY_COMPLETED_TOAST_SIZE);
+            host.music?.pauseMusic();
+            if (host.isLoaded) host.playSound(SoundManager.SOUND_ID.LEVEL_COMPLETE, 1f);
+            CallLater(checkBet, BET_CHECK_DELAY);
         }
-        pGame.StartSequence(waitAndDisplayRecap(pGame, pDelay + RECAP_WAIT));
+        StartSequence(waitAndDisplayRecap(pDelay + RECAP_WAIT));
     }
 
     /// <summary>Settles the bets decided at the day's end, then pays a won bet with its reward popup a second
     /// later.</summary>
-    public static void checkBet(Game pGame)
+    public void checkBet()
     {
         var bet = BetManager.Instance;
-        var board = pGame.board;
+        var board = host.board;
         if (bet.isOfType(Constants.BET_TYPE_ID.NO_BURN_SLOT)) bet.setBetValid(board == null || board.hasNoBurnSlot());
         else if (bet.isOfType(Constants.BET_TYPE_ID.NO_WEAPONS_ON_BOARD)) bet.setBetValid(board == null || board.nbWeaponOnBoard() < 1);
         else if (bet.isOfType(Constants.BET_TYPE_ID.ONLY_WEAPON_GEM) || bet.isOfType(Constants.BET_TYPE_ID.ONLY_WEAPON_MAGIC))
             bet.setBetValid(bet.BetStillValid);
         if (!bet.betIsValid()) return;
-        pGame.addGold(bet.BetValue, pGame.World.MainCamera?.Node.Position ?? Vector3.Zero);
-        pGame.CallLater(pGame.invokeRewardBet, BET_REWARD_DELAY);
+        host.addGold(bet.BetValue, World.MainCamera?.Node.Position ?? Vector3.Zero);
+        CallLater(invokeRewardBet, BET_REWARD_DELAY);
         Blacksmith.Instance.incrementNbBetWon();
     }
 
-    public static void invokeRewardBet(Game pGame)
+    public void invokeRewardBet()
     {
-        pGame.displayPopupRewardGold(BetManager.Instance.BetValue, LanguageManager.Instance.getString("bet_won"));
-        if (pGame.isLoaded) pGame.playSound(SoundManager.SOUND_ID.USE_STONE, 1f);
+        host.displayPopupRewardGold(BetManager.Instance.BetValue, LanguageManager.Instance.getString("bet_won"));
+        if (host.isLoaded) host.playSound(SoundManager.SOUND_ID.USE_STONE, 1f);
     }
 
     /// <summary>Waits, then moves to the recap; while a popup is open it checks again every second.</summary>
-    public static IEnumerator<Wait> waitAndDisplayRecap(Game pGame, float pDelay)
+    public IEnumerator<Wait> waitAndDisplayRecap(float pDelay)
     {
         yield return Wait.Seconds(pDelay);
-        if (pGame.currentPopup == null)
+        if (!host.popupOpen)
         {
-            pGame.recapMode = true;
+            host.recapMode = true;
             // The recap brings its own score and gold: the forge's counters and hearts leave before it slides in.
-            pGame.gameView?.HUDTop?.SetActive(false);
-            pGame.moveCamera(GameAreas.RECAP, RECAP_MOVE_TIME, 0f, Ease.OutQuart, default);
-            if (pGame.session != null) pGame.screenManager?.displayRecap(pGame.session);
-            pGame.CallLater(pGame.hideGameView, HIDE_GAME_VIEW_DELAY);
+            host.gameView?.HUDTop?.SetActive(false);
+            host.moveCamera(GameAreas.RECAP, RECAP_MOVE_TIME, 0f, Ease.OutQuart, default);
+            if (host.day != null) host.screens?.displayRecap(host.day);
+            CallLater(hideGameView, HIDE_GAME_VIEW_DELAY);
         }
-        else pGame.StartSequence(waitAndDisplayRecap(pGame, RECAP_RETRY));
-        pGame.duringTransition = false;
+        else StartSequence(waitAndDisplayRecap(RECAP_RETRY));
+        host.duringTransition = false;
     }
 
-    public static void hideGameView(Game pGame)
+    public void hideGameView()
     {
-        pGame.gameView?.bgTop?.hideSunAndMoon();
-        pGame.gameView?.Node.SetActive(false);
+        host.gameView?.bgTop?.hideSunAndMoon();
+        host.gameView?.Node.SetActive(false);
     }
 
     /// <summary>The adventurer's recap hands over to the regular recap of the same day.</summary>
-    public static void hideRecapAdventurer(Game pGame, Session pSession)
+    public void hideRecapAdventurer(Session pSession)
     {
-        pGame.screenManager?.hideCurrentScreen();
-        pGame.screenManager?.displayRegularRecap(pSession);
+        host.screens?.hideCurrentScreen();
+        host.screens?.displayRegularRecap(pSession);
     }
 
-    public static void displayVictory(Game pGame)
+    public void displayVictory()
     {
-        leaveRecapForEndScreen(pGame);
-        pGame.screenManager?.displayVictory();
+        leaveRecapForEndScreen();
+        host.screens?.displayVictory();
     }
 
-    public static void displayGameOver(Game pGame)
+    public void displayGameOver()
     {
-        leaveRecapForEndScreen(pGame);
-        pGame.screenManager?.displayGameOver();
+        leaveRecapForEndScreen();
+        host.screens?.displayGameOver();
     }
 
-    public static void showFullAdView(Game pGame)
+    public void showFullAdView()
     {
-        leaveRecapForEndScreen(pGame);
-        pGame.screenManager?.displayFullAdView();
+        leaveRecapForEndScreen();
+        host.screens?.displayFullAdView();
     }
 
     /// <summary>The advert view is gone: a lost game starts again, otherwise the next day begins.</summary>
-    public static void HideFullAd(Game pGame)
+    public void HideFullAd()
     {
-        pGame.Log.Info("COUCOU HideFullAd");
-        if (pGame.gameOver) pGame.restartGame();
-        else pGame.hideRecap();
+        Log.Info("COUCOU HideFullAd");
+        if (host.gameOver) host.restartGame();
+        else hideRecap();
     }
 
     /// <summary>The next day, once: the thief's mission moves on a day, and the day starts in the village, after
     /// the new season's banner when the season changed, and is saved.</summary>
-    public static void hideRecap(Game pGame, ThiefMission pThief)
+    public void hideRecap()
     {
-        if (pGame.villageMode) return;
-        pGame.villageMode = true;
-        pGame.duringTransition = false;
-        pGame.screenManager?.displayBlackFade(NEXT_DAY_FADE, 0f);
-        pGame.recapMode = false;
-        pGame.screenManager?.hideCurrentScreen();
-        var day = pGame.session!;
-        var sky = pGame.gameView?.bgTop;
+        if (host.villageMode) return;
+        host.villageMode = true;
+        host.duringTransition = false;
+        host.screens?.displayBlackFade(NEXT_DAY_FADE, 0f);
+        host.recapMode = false;
+        host.screens?.hideCurrentScreen();
+        var day = host.day!;
+        var sky = host.gameView?.bgTop;
         sky?.setDay(true, day.getSeasonId());
         short finishedSeason = day.getSeasonId();
         day.startNewSession((short)(day.getId() + 1));
         sky?.mustShowSunAndMoon(day.getSeasonId());
 
-        if (pThief.nextDay(pGame.Random))
+        if (thief.nextDay(Random))
         {
-            pGame.saveGame(false);
-            pGame.village?.hideThief();
+            host.saveGame(false);
+            host.village?.hideThief();
         }
 
         BetManager.Instance.reinitBet(-1, 0);
-        pGame.mustCreateBet = BetManager.isOffered(pGame.Random);
+        host.mustCreateBet = BetManager.isOffered(Random);
 
         var heroes = day.getListOfWaitingAndCurrentNpc();
-        if (day.getSeasonId() == finishedSeason) pGame.displayVillage(NEXT_DAY_VILLAGE_DELAY, NEXT_DAY_MOVE_TIME, heroes);
+        if (day.getSeasonId() == finishedSeason) host.displayVillage(NEXT_DAY_VILLAGE_DELAY, NEXT_DAY_MOVE_TIME, heroes);
         else
         {
-            displayNewSeason(pGame, day.getSeasonId());
-            pGame.displayVillage(NEW_SEASON_VILLAGE_DELAY, NEXT_DAY_MOVE_TIME, heroes);
+            displayNewSeason(day.getSeasonId());
+            host.displayVillage(NEW_SEASON_VILLAGE_DELAY, NEXT_DAY_MOVE_TIME, heroes);
             var profile = Blacksmith.Instance;
-            if (profile.HasDoneTuto && isNewYear(profile.getDayFromBeginning())) pGame.CallLater(pGame.displayPopupHappyNewYear, NEW_YEAR_GIFT_DELAY);
+            if (profile.HasDoneTuto && isNewYear(profile.getDayFromBeginning())) CallLater(displayPopupHappyNewYear, NEW_YEAR_GIFT_DELAY);
         }
-        pGame.village?.moveNpcFromPath(heroes);
-        pGame.newSession = true;
-        pGame.saveGame(false);
+        host.village?.moveNpcFromPath(heroes);
+        host.newSession = true;
+        host.saveGame(false);
     }
 
     /// <summary>The first day of a year: the count of days since the beginning is 1 past a multiple of 40.</summary>
     public static bool isNewYear(int pDaysFromBeginning) => pDaysFromBeginning % DAYS_PER_YEAR == 1;
 
     /// <summary>The new season's banner over the view, with one free tournament entry.</summary>
-    public static void displayNewSeason(Game pGame, short pSeason)
+    public void displayNewSeason(short pSeason)
     {
         Blacksmith.Instance.freeTournament = true;
-        pGame.village?.btTournament?.displayExclamationMark(true);
-        pGame.musicManager?.pauseMusic();
-        pGame.playSound(SoundManager.SOUND_ID.WEAPON_LEGENDARY, SEASON_PITCH);
-        var world = pGame.World;
-        var banner = world.Spawn(pGame.seasonChangeVIewPrefab!, parent: world.MainCamera?.Node);
+        host.village?.btTournament?.displayExclamationMark(true);
+        host.music?.pauseMusic();
+        host.playSound(SoundManager.SOUND_ID.WEAPON_LEGENDARY, SEASON_PITCH);
+        var world = World;
+        var banner = world.Spawn(seasonBanner!, parent: world.MainCamera?.Node);
         if (banner == null) return;
         banner.LocalPosition = new Vector3(0f, 0f, banner.LocalPosition.Z);
         banner.GetComponent<SeasonChangeView>()?.displaySeason(pSeason);
@@ -190,16 +197,16 @@ public static class DayEndFlow
         world.Destroy(banner, SEASON_LIFETIME);
     }
 
-    public static void displayPopupHappyNewYear(Game pGame)
+    public void displayPopupHappyNewYear()
     {
-        pGame.addSkillGem(1);
-        pGame.displayPopupRewardStoneComp(1, LanguageManager.Instance.getString("new_year"));
+        host.addSkillGem(1);
+        host.displayPopupRewardStoneComp(1, LanguageManager.Instance.getString("new_year"));
     }
 
-    private static void leaveRecapForEndScreen(Game pGame)
+    private void leaveRecapForEndScreen()
     {
-        pGame.recapMode = false;
-        pGame.screenManager?.hideCurrentScreen();
-        pGame.moveCamera(GameAreas.END_SCREENS, END_SCREEN_MOVE_TIME, 0f, Ease.OutQuart, default);
+        host.recapMode = false;
+        host.screens?.hideCurrentScreen();
+        host.moveCamera(GameAreas.END_SCREENS, END_SCREEN_MOVE_TIME, 0f, Ease.OutQuart, default);
     }
 }

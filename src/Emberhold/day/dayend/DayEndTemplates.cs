@@ -25,17 +25,17 @@ public static class DayEndTemplates
     private static readonly Vector3 SPEECH_AT = new(0f, BubbleManager.OVER_CUSTOMERS_Y, -4f);
     private static readonly float[] ARROW_X = [1.9f, -0.3f, -2.5f];
 
-    /// <summary>Hands the scene's speech director, screen manager and controller their templates.</summary>
-    public static void wire(BubbleManager pBubbles, ScreenManager pScreens, Game pGame)
+    /// <summary>Hands the scene's speech director, screen manager and day's end their templates; the recaps and
+    /// the end screens carry what they ask of the controller and the day's end they lead back to.</summary>
+    public static void wire(BubbleManager pBubbles, ScreenManager pScreens, DayEndFlow pDayEnd, IRecapHost pHost)
     {
         pBubbles.dynamicBubblePrefab = speechBubble();
-        pScreens.recapPrefab = recap();
-        pScreens.recapAdventurerPrefab = AdventurerRecapTemplates.recapAdventurer();
-        pScreens.victoryPrefab = victory();
-        pScreens.gameoverPrefab = gameOver().Untyped;
-        pGame.seasonChangeVIewPrefab = seasonBanner().Untyped;
-        pGame.popupBubbleWeaponnPrefab = orderPopup("PopupBubbleHero", true);
-        pGame.popupBubbleGuard = orderPopup("PopupBubbleGuard", false);
+        pScreens.recapScreens.host = pHost;
+        pScreens.recapPrefab = recap(pHost, pDayEnd);
+        pScreens.recapAdventurerPrefab = AdventurerRecapTemplates.recapAdventurer(pHost);
+        pScreens.victoryPrefab = victory(pHost, pDayEnd);
+        pScreens.gameoverPrefab = gameOver(pHost, pDayEnd).Untyped;
+        pDayEnd.seasonBanner = seasonBanner().Untyped;
     }
 
     public static Template<DynamicTextBubble> speechBubble() => Template.Of("DynamicTextBubble", root =>
@@ -50,7 +50,7 @@ public static class DayEndTemplates
         return root.Add(new DynamicTextBubble { arrows = arrows, message = message });
     });
 
-    public static Template<Recap> recap() => Template.Of("Recap", root =>
+    public static Template<Recap> recap(IRecapHost pHost, DayEndFlow pDayEnd) => Template.Of("Recap", root =>
     {
         root.LocalPosition = GameAreas.at(GameAreas.RECAP);
         sprite(root, "Background", "Sprites/recap/recap_bg", new Vector3(0f, 0f, 1f), BG_ORDER);
@@ -61,12 +61,14 @@ public static class DayEndTemplates
         var anchor = root.AddChild("FirstRow");
         anchor.LocalPosition = new Vector3(0f, 3.8f, -0.1f);
         var next = button(root, "ButtonNext", "Sprites/recap/button_next", new Vector3(1.2f, -6.3f, -0.2f), new Vector2(2.4f, 1f));
-        var nextButton = next.Add(new buttonRecapNext());
+        var nextButton = next.Add(new buttonRecapNext { host = pHost });
         var fast = button(root, "ButtonFast", "Sprites/recap/button_fast", new Vector3(-2.2f, -6.3f, -0.2f), new Vector2(1.4f, 1f));
         var icons = new Sprite?[NpcRecapView.SATISFACTION_LEVELS];
         for (int i = 0; i < icons.Length; i++) icons[i] = load(root, "Sprites/recap/satisfaction_" + i);
         var screen = root.Add(new Recap
         {
+            host = pHost,
+            dayEnd = pDayEnd,
             scoreValue = total(root, "Score", CounterArt.SCORE_ICON, new Vector2(-2f, -5.2f)),
             goldValue = total(root, "Gold", CounterArt.GOLD_ICON, new Vector2(2f, -5.2f)),
             xpGauge = gauge,
@@ -126,7 +128,7 @@ public static class DayEndTemplates
     /// <summary>A customer's 2.2-unit figure in a 0.72-unit row: 0.66 units tall.</summary>
     private const float PORTRAIT_SCALE = 0.3f;
 
-    public static Template<GameOverScreen> gameOver() => Template.Of("GameOver", root =>
+    public static Template<GameOverScreen> gameOver(IRecapHost pHost, DayEndFlow pDayEnd) => Template.Of("GameOver", root =>
     {
         root.LocalPosition = GameAreas.at(GameAreas.END_SCREENS);
         sprite(root, "Background", "Sprites/endscreens/gameover_bg", new Vector3(0f, 0f, 1f), BG_ORDER);
@@ -135,11 +137,12 @@ public static class DayEndTemplates
         sprite(title, "Frame", "Sprites/endscreens/gameover_title", Vector3.Zero, ITEM_ORDER);
         text(title, "Text", new Vector3(0f, 0f, -0.1f), SceneArt.HEADLINE_SIZE).Text = Data.LanguageManager.Instance.getString("game_over");
         var shake = root.AddChild("Shake");
-        backButton(root);
+        backButton(root, pHost, pDayEnd);
         // From the top: the title, the badge, the score on its plate, the cold anvil of the picture (between
         // y -0.1 and 1.9), then the sentence below it.
         var screen = root.Add(new GameOverScreen
         {
+            host = pHost,
             scoreValue = total(root, "Score", CounterArt.SCORE_ICON, new Vector2(0f, 2.6f)),
             gameOverMessage = text(root, "Message", new Vector3(0f, MESSAGE_Y, -0.1f), SceneArt.BODY_SIZE),
             newHighscore = text(root, "NewHighscore", new Vector3(0f, 3.45f, -0.1f), SceneArt.BODY_SIZE),
@@ -157,7 +160,7 @@ public static class DayEndTemplates
 
     /// <summary>The victory of day 50: its title, the cup of the picture, and below it the word that the forge
     /// stays open, since its back button goes on to the next day.</summary>
-    public static Template victory() => new("Victory", root =>
+    public static Template victory(IRecapHost pHost, DayEndFlow pDayEnd) => new("Victory", root =>
     {
         root.LocalPosition = GameAreas.at(GameAreas.END_SCREENS);
         sprite(root, "Background", "Sprites/endscreens/victory_bg", new Vector3(0f, 0f, 1f), BG_ORDER);
@@ -170,7 +173,7 @@ public static class DayEndTemplates
         string next = (DayEndFlow.VICTORY_DAY + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         text(root, "Message", new Vector3(0f, MESSAGE_Y, -0.1f), SceneArt.BODY_SIZE).Text =
             SceneArt.wrapTo(texts.getString("victory_message").Replace("@", next), MESSAGE_WIDTH, SceneArt.BODY_SIZE);
-        backButton(root);
+        backButton(root, pHost, pDayEnd);
     });
 
     public static Template<SeasonChangeView> seasonBanner() => Template.Of("SeasonChangeView", root =>
@@ -291,8 +294,9 @@ public static class DayEndTemplates
         return node.Add(new SpriteRenderer { SortingLayerName = SortingLayerNames.UI, SortingOrder = TEXT_ORDER });
     }
 
-    private static void backButton(Node pRoot) =>
-        button(pRoot, "ButtonBack", "Sprites/endscreens/back_button", new Vector3(0f, -6.2f, -0.2f), new Vector2(2.2f, 1f)).Add(new buttonVictoryBack());
+    private static void backButton(Node pRoot, IRecapHost pHost, DayEndFlow pDayEnd) =>
+        button(pRoot, "ButtonBack", "Sprites/endscreens/back_button", new Vector3(0f, -6.2f, -0.2f), new Vector2(2.2f, 1f))
+            .Add(new buttonVictoryBack { host = pHost, dayEnd = pDayEnd });
 
     private static Node button(Node pParent, string pName, string pSprite, Vector3 pAt, Vector2 pSize)
     {

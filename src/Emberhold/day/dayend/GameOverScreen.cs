@@ -17,18 +17,20 @@ public class GameOverScreen : Component
     public Node? gameoverTransform;
     public Node? gameoverbgShake;
 
+    /// <summary>What the screen asks of the controller.</summary>
+    public required IRecapHost host { get; init; }
+
     protected override void OnStart()
     {
-        var game = Game.Instance;
         newHighscore?.Node.SetActive(false);
-        int score = game?.getScore() ?? 0;
+        int score = host.score;
         scoreValue?.setTextDirect(score);
         if (gameOverMessage != null)
         {
             var texts = LanguageManager.Instance;
             // Hearts are lost one per customer who leaves unhappy; a game that ends with hearts left ended on a full board.
-            string cause = texts.getString(game != null && game.getNbLife() > 0 ? "gameover_board_full" : "gameover_no_hearts");
-            string days = CountedText.of("gameover_message", game?.session?.getId() ?? 0);
+            string cause = texts.getString(host.lives > 0 ? "gameover_board_full" : "gameover_no_hearts");
+            string days = CountedText.of("gameover_message", host.day?.getId() ?? 0);
             gameOverMessage.Text = SceneArt.wrapTo(cause + " " + days, DayEndTemplates.MESSAGE_WIDTH, SceneArt.BODY_SIZE);
         }
         if (BestScoreVerdict.Instance.recall(score) && newHighscore != null)
@@ -43,6 +45,6 @@ public class GameOverScreen : Component
         }
         if (gameoverTransform != null)
             Tween.Scale(gameoverTransform, TweenForm.From, new TweenOptions { X = 0f, Y = 0f, Time = 1f, Delay = 0.5f, Ease = Ease.OutElastic });
-        game?.playSoundDelay(SoundManager.SOUND_ID.MINERAL_COMBO_3, 0.5f);
+        host.playSoundDelay(SoundManager.SOUND_ID.MINERAL_COMBO_3, 0.5f);
     }
 }

@@ -34,6 +34,13 @@ public class Recap : Component
     public Node? firstNpcRecapViewPosition;
     public short playerLevelAtTheStart;
 
+    /// <summary>What the recap asks of the controller, and the day's end it leaves by.</summary>
+    public required IRecapHost host { get; init; }
+    public required DayEndFlow dayEnd { get; init; }
+
+    /// <summary>The customers' portraits the rows show.</summary>
+    public Sprite?[]? portraits => host.portraits;
+
     /// <summary>The rows made so far, in order.</summary>
     public readonly List<NpcRecapView> rows = new();
 
@@ -49,7 +56,7 @@ public class Recap : Component
         xpGauge?.init(profile.getXpMinForLevel(playerLevelAtTheStart), profile.getXp(), profile.getXpMaxForLevel(playerLevelAtTheStart));
         newHighscore?.Node.SetActive(false);
         btRecapNext?.Node.SetActive(false);
-        scoreValue?.setTextDirect(Game.Instance?.getScore() ?? 0);
+        scoreValue?.setTextDirect(host.score);
         goldValue?.setTextDirect(PlayerInfo.Instance.getGold());
 
         short happiest = -1;
@@ -85,32 +92,29 @@ public class Recap : Component
         rows.Add(row);
         row.display(pId, (short)profile.getStatisVariationForThisDay(pId), share.Xp, share.Score, this);
         row.Node.SetActive(true);
-        Game.Instance?.playSound(SoundManager.SOUND_ID.CLOSE_CHEST, ROW_PITCH);
+        host.playSound(SoundManager.SOUND_ID.CLOSE_CHEST, ROW_PITCH);
     }
 
     public void addToScore(int pScore, bool pDirect)
     {
-        var game = Game.Instance;
-        if (game == null) return;
-        game.addScoreDirect(pScore);
-        if (pDirect) scoreValue?.setTextDirect(game.getScore());
+        host.addScoreDirect(pScore);
+        if (pDirect) scoreValue?.setTextDirect(host.score);
         else
         {
-            scoreValue?.setText(game.getScore());
-            game.playSound(SoundManager.SOUND_ID.OVER_EXPECTATION, SCORE_PITCH);
+            scoreValue?.setText(host.score);
+            host.playSound(SoundManager.SOUND_ID.OVER_EXPECTATION, SCORE_PITCH);
         }
     }
 
     /// <summary>The end of the recap: a chest by the day's outcome, the next button, and normal speed again.</summary>
     public IEnumerator<Wait> waitAndOverRecap(float pDelay, bool pOneHappy, short pHappiestId)
     {
-        var game = Game.Instance;
         yield return Wait.Seconds(pDelay);
         mIsOver = true;
-        var outcome = new RecapChest.DayOutcome(game?.gameIsOver() ?? false, Blacksmith.Instance.getLevel(), playerLevelAtTheStart,
+        var outcome = new RecapChest.DayOutcome(host.gameOver, Blacksmith.Instance.getLevel(), playerLevelAtTheStart,
             session?.bossId ?? -1, pHappiestId, pOneHappy, session?.AdventurerQuestDone ?? false);
         if (RecapChest.choose(outcome, Random) is { } chest)
-            game?.displayPopupRewardChest(chest.Type, LanguageManager.Instance.getString(chest.TitleKey), chest.HeroId);
+            host.displayPopupRewardChest(chest.Type, LanguageManager.Instance.getString(chest.TitleKey), chest.HeroId);
         displayNextButton();
         btRecapFast?.Node.SetActive(false);
         buttonRecapFast.timeToNormal(World);
@@ -119,7 +123,7 @@ public class Recap : Component
     public void displayNextButton()
     {
         if (btRecapNext == null || btRecapNext.Node.ActiveSelf) return;
-        if (BestScoreVerdict.Instance.check(Game.Instance?.getScore() ?? 0) && newHighscore != null)
+        if (BestScoreVerdict.Instance.check(host.score) && newHighscore != null)
         {
             newHighscore.Node.SetActive(true);
             Tween.Scale(newHighscore.Node, TweenForm.From, new TweenOptions { X = HIGHSCORE_SCALE, Y = HIGHSCORE_SCALE, Time = HIGHSCORE_TIME });
@@ -133,14 +137,12 @@ public class Recap : Component
     /// when adverts are shown, otherwise the next day.</summary>
     public void setIsOver()
     {
-        var game = Game.Instance;
         mIsOver = true;
-        if (game == null) return;
-        bool lost = game.gameIsOver();
-        if (!lost && session?.getId() == DayEndFlow.VICTORY_DAY) game.displayVictory();
-        else if (lost) game.displayGameOver();
-        else if (PlayerInfo.Instance.shouldDisplayAds() && Blacksmith.Instance.getLevel() >= TutorialManager.LEVEL_FOR_UNLOCK_PUB) game.showFullAdView();
-        else game.hideRecap();
+        bool lost = host.gameOver;
+        if (!lost && session?.getId() == DayEndFlow.VICTORY_DAY) dayEnd.displayVictory();
+        else if (lost) dayEnd.displayGameOver();
+        else if (PlayerInfo.Instance.shouldDisplayAds() && Blacksmith.Instance.getLevel() >= TutorialManager.LEVEL_FOR_UNLOCK_PUB) dayEnd.showFullAdView();
+        else dayEnd.hideRecap();
     }
 
     /// <summary>The next button was tapped before the end: the recap counts as over but stays.</summary>

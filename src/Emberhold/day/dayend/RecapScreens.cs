@@ -12,6 +12,9 @@ public sealed class RecapScreens
     public Template<RecapAdventurer>? recapAdventurer;
     public Template? fullAdView;
 
+    /// <summary>What the recaps ask of the controller; handed with their templates.</summary>
+    public IRecapHost? host;
+
     public void openRecap(ScreenManager pScreens, Session pSession)
     {
         if (pSession.listOfFinishNpc.ContainsKey(Constants.ADVENTURER_ID) && recapAdventurer != null)
@@ -19,7 +22,7 @@ public sealed class RecapScreens
             var screen = pScreens.World.Spawn(recapAdventurer);
             pScreens.currentScreen = screen?.Node;
             screen?.init(pSession);
-            Game.Instance?.musicManager?.playBossMusic();
+            host?.music?.playBossMusic();
             return;
         }
         openRegularRecap(pScreens, pSession);
@@ -30,7 +33,7 @@ public sealed class RecapScreens
         var screen = pScreens.World.Spawn(recap!);
         pScreens.currentScreen = screen?.Node;
         screen?.init(pSession);
-        Game.Instance?.musicManager?.playMenuMusic();
+        host?.music?.playMenuMusic();
     }
 
     public void openFullAdView(ScreenManager pScreens) => pScreens.currentScreen = pScreens.World.Spawn(fullAdView!);

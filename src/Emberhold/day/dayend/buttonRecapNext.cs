@@ -10,17 +10,19 @@ public class buttonRecapNext : Component, IPointerHandler
     public Recap? recap;
     public RecapAdventurer? recapAdventurer;
 
+    /// <summary>What the button asks of the controller; a recap shown without one has a button that does nothing.</summary>
+    public IRecapHost? host;
+
     /// <summary>Ignored while a popup is open (the chest, for one).</summary>
     public void OnTap()
     {
-        var game = Game.Instance;
-        if (game == null || game.isDiplayingPopup()) return;
+        if (host == null || host.popupOpen) return;
         if (recap != null)
         {
             if (recap.isOver()) recap.setIsOver();
             else recap.setIsOverDirect();
         }
         else recapAdventurer?.setIsOver();
-        game.playSound(SoundManager.SOUND_ID.BUTTON_DOWN);
+        host.playSound(SoundManager.SOUND_ID.BUTTON_DOWN);
     }
 }

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Emberhold.Data;
+using Emberhold.Day;
+using Emberhold.Tournament;
+using Emberhold.Ui;
+using Kiln;
+using Kiln.Rendering;
+using Kiln.Tweens;
+
+namespace Emberhold;
+
+// What the controller answers the flows it made: each answer reads or calls the controller's own member of the
+// same name, so a flow's call happens as the controller's did.
+public sealed partial class Game
+{
+    private sealed class DayEndAnswers(Game pGame) : IDayEndHost
+    {
+        public bool recapMode { get => pGame.recapMode; set => pGame.recapMode = value; }
+        public bool villageMode { get => pGame.villageMode; set => pGame.villageMode = value; }
+        public bool gameOver => pGame.gameOver;
+        public bool duringTransition { set => pGame.duringTransition = value; }
+        public bool mustCreateBet { set => pGame.mustCreateBet = value; }
+        public bool newSession { set => pGame.newSession = value; }
+        public bool isLoaded => pGame.isLoaded;
+        public bool popupOpen => pGame.currentPopup != null;
+        public Session? day => pGame.session;
+        public Village.Village? village => pGame.village;
+        public Board.Board? board => pGame.board;
+        public GameView? gameView => pGame.gameView;
+        public ScreenManager? screens => pGame.screenManager;
+        public SoundManager? music => pGame.musicManager;
+
+        public void saveGame(bool pSaveInTheCloud) => pGame.saveGame(pSaveInTheCloud);
+
+        public void addGold(int pGold, Vector3 pPosition) => pGame.addGold(pGold, pPosition);
+
+        public void addSkillGem(int pGem) => pGame.addSkillGem(pGem);
+
+        public void playSound(SoundManager.SOUND_ID pSound, float pPitch) => pGame.playSound(pSound, pPitch);
+
+        public void displayTextMessage(string pText, int pFontSize) => pGame.displayTextMessage(pText, pFontSize);
+
+        public void displayPopupRewardGold(int pValue, string pTitle) => pGame.displayPopupRewardGold(pValue, pTitle);
+
+        public void displayPopupRewardStoneComp(int pValue, string pTitle) => pGame.displayPopupRewardStoneComp(pValue, pTitle);
+
+        public void moveCamera(Vector2 pArea, float pTime, float pDelay, Ease? pEase, TweenCall pOnArrival) =>
+            pGame.moveCamera(pArea, pTime, pDelay, pEase, pOnArrival);
+
+        public void displayVillage(float pDelay, float pSpeed, List<short> pNpc) => pGame.displayVillage(pDelay, pSpeed, pNpc);
+
+        public void restartGame() => pGame.restartGame();
+    }
+
+    private sealed class RecapAnswers(Game pGame) : IRecapHost
+    {
+        public int score => pGame.getScore();
+        public short lives => pGame.getNbLife();
+        public bool gameOver => pGame.gameIsOver();
+        public bool tournamentActive => pGame.tournamentActive;
+        public bool popupOpen => pGame.isDiplayingPopup();
+        public Session? day => pGame.session;
+        public Sprite?[]? portraits => pGame.village?.npcsSprites;
+        public SoundManager? music => pGame.musicManager;
+
+        public void addScoreDirect(int pScore) => pGame.addScoreDirect(pScore);
+
+        public void playSound(SoundManager.SOUND_ID pSound) => pGame.playSound(pSound);
+
+        public void playSound(SoundManager.SOUND_ID pSound, float pPitch) => pGame.playSound(pSound, pPitch);
+
+        public void playSoundDelay(SoundManager.SOUND_ID pSound, float pDelay) => pGame.playSoundDelay(pSound, pDelay);
+
+        public void displayPopupRewardChest(Constants.CHEST_TYPE pType, string pTitle, short pHeroId) =>
+            pGame.displayPopupRewardChest(pType, pTitle, pHeroId);
+
+        public void restartGame() => pGame.restartGame();
+
+        public void tournamentBackOver() => pGame.tournamentBackOver();
+    }
+
+    private sealed class TournamentEndAnswers(Game pGame) : ITournamentEndHost
+    {
+        public Constants.LEAGUE_ID league => pGame.league;
+        public Session? day => pGame.session;
+        public HudSO? pictures => pGame.hudSO;
+        public Node? currentPopup => pGame.currentPopup;
+        public bool gameOver => pGame.gameIsOver();
+        public int experience { set => pGame.tournamentXpTmp = value; }
+        public ScreenManager? screens => pGame.screenManager;
+
+        public void pauseGame() => pGame.pauseGame();
+
+        public void resumeGame() => pGame.resumeGame();
+
+        public void displayBlackTransparentBG() => pGame.displayBlackTransparentBG();
+
+        public void hideBlackTransparentBG() => pGame.hideBlackTransparentBG();
+
+        public void playSoundDelay(SoundManager.SOUND_ID pSound, float pDelay) => pGame.playSoundDelay(pSound, pDelay);
+
+        public void addGold(int pGold, Vector3 pPosition) => pGame.addGold(pGold, pPosition);
+
+        public void displayPopupRewardGold(int pValue, string pTitle) => pGame.displayPopupRewardGold(pValue, pTitle);
+
+        public void moveCamera(Vector2 pArea, float pTime, float pDelay, Ease? pEase, TweenCall pOnArrival) =>
+            pGame.moveCamera(pArea, pTime, pDelay, pEase, pOnArrival);
+    }
+}
