@@ -77,7 +77,15 @@ public partial class Village : Component
     {
         npcsInitPositions = new Vector3[npcs.Length];
         for (int i = 0; i < npcs.Length; i++) npcsInitPositions[i] = npcs[i]?.Position ?? Vector3.Zero;
+        var profile = Blacksmith.Instance;
+        profile.Gold.Listen(showGold, this);
+        profile.SkillGems.Listen(showSkillGems, this);
     }
+
+    // The gold counter counts towards the gold; the academy's gem count follows the gems.
+    private void showGold(int pGold) => goldValue?.setText(pGold);
+
+    private void showSkillGems(short pGems) => updateGemOnAcademy();
 
     protected override void OnStart()
     {

@@ -40,14 +40,14 @@ public sealed class GameMembersTests
             "isInInventory", "isLoaded", "moveCamera", "musicManager", "mustCreateBet", "newSession", "pauseGame",
             "playSound", "playSoundDelay", "popupBubbleGuard", "popupBubbleWeaponnPrefab", "recapMode", "restartGame",
             "resumeGame", "saveGame", "screenManager", "seasonChangeVIewPrefab", "session",
-            "showFullAdView", "tournamentActive", "tournamentBackOver", "updateGold", "village", "villageMode",
+            "showFullAdView", "tournamentActive", "tournamentBackOver", "village", "villageMode",
         ],
         ["services"] =
         [
             "HideFullAd", "Instance", "addSkillGem", "challengeWeaponFacebook", "closePopup", "currentPopup",
             "displayBlackTransparentBG", "displayPopupGooglePlay", "displayTextMessage", "getInventory",
             "isDiplayingPopup", "league", "logoutAccount", "musicManager", "recapMode", "saveGame", "score",
-            "session", "shareToFacebook", "updateGold",
+            "session", "shareToFacebook",
         ],
         ["shop"] =
         [
@@ -77,7 +77,7 @@ public sealed class GameMembersTests
             "getGameView", "getInventory", "getNbLife", "getScore", "getThiefNbDays", "getThiefReward",
             "hasStartedATournament", "initDisplayGame", "inventory", "isDiplayingPopup", "isLoaded", "musicManager",
             "playSound", "playSoundDelay", "questPanel", "recipeViewPrefab", "reinitThief", "resumeGame", "saveGame",
-            "screenManager", "session", "updateGemOnAcademy", "updateGold", "updateLife", "validateThief", "village",
+            "screenManager", "session", "updateLife", "validateThief", "village",
         ],
         ["weapons"] =
         [

@@ -143,7 +143,6 @@ public partial class XpGauge : Component
         updateRank();
         if (blackSmithRank != null) bounceIn(blackSmithRank.Node);
         game?.playSound(SoundManager.SOUND_ID.LEVEL_UP);
-        game?.updateGemOnAcademy();
         short level = profile.getLevel();
         updateEmblem(level);
         LevelUpMarks.show(game, level);
