@@ -37,6 +37,7 @@ public sealed class SaveRoad
     private readonly Action<int> _goldChanged;
     private readonly Action<short> _skillGemsChanged;
     private ISaveHost? _host;
+    private ISaveHost? _listening;
     private PendingSave? _pending;
     private int _asks;
     private int _asksWritten;
@@ -50,9 +51,9 @@ public sealed class SaveRoad
         _fileName = pFileName;
         _takeSave = pTakeSave;
         _savePointDue = savePointReached;
-        _movesDue = savePoint;
-        _goldChanged = _ => savePoint();
-        _skillGemsChanged = _ => savePoint();
+        _movesDue = movesDue;
+        _goldChanged = _ => valueChanged();
+        _skillGemsChanged = _ => valueChanged();
     }
 
     /// <summary>True while the last save written was refused by the store and none took its place.</summary>
@@ -62,28 +63,29 @@ public sealed class SaveRoad
     /// the gold and the skill gems are save points from now on.</summary>
     public void attach(ISaveHost pHost)
     {
-        if (ReferenceEquals(_host, pHost)) return;
-        _host = pHost;
+        if (ReferenceEquals(_listening, pHost)) return;
+        _listening = pHost;
         var profile = Blacksmith.Instance;
         profile.Gold.Listen(_goldChanged, pHost.scheduler);
         profile.SkillGems.Listen(_skillGemsChanged, pHost.scheduler);
     }
 
     /// <summary>A save point: the game is saved after the frame, once for all the acts of the frame.</summary>
-    public void savePoint()
+    public void savePoint(ISaveHost pHost)
     {
-        if (_host is not { } host) return;
+        _host = pHost;
         _asks++;
-        host.scheduler.CallWhenIdle(_savePointDue);
+        pHost.scheduler.CallWhenIdle(_savePointDue);
     }
 
     /// <summary>A move: a save point <see cref="MOVES_SAVE_DELAY"/> seconds later with every move made
     /// meanwhile, so a game killed without warning loses at most those seconds of play, and a quick player's
     /// moves cost one save in that time.</summary>
-    public void afterAMove()
+    public void afterAMove(ISaveHost pHost)
     {
-        var scheduler = _host?.scheduler;
-        if (scheduler != null && !scheduler.IsCallPending(_movesDue)) scheduler.CallLater(_movesDue, MOVES_SAVE_DELAY);
+        _host = pHost;
+        var scheduler = pHost.scheduler;
+        if (!scheduler.IsCallPending(_movesDue)) scheduler.CallLater(_movesDue, MOVES_SAVE_DELAY);
     }
 
     /// <summary>Saves everything now: the owners' documents handed over (unless the store keeps the finished
@@ -125,6 +127,16 @@ public sealed class SaveRoad
         write();
         flush();
         return !_held.holding && _pending is { refused: false, pending: false };
+    }
+
+    private void valueChanged()
+    {
+        if (_listening is { } host) savePoint(host);
+    }
+
+    private void movesDue()
+    {
+        if (_host is { } host) savePoint(host);
     }
 
     // A save point already written by a whole save made after it is not written again.

@@ -20,11 +20,11 @@ public sealed partial class Game : ISaveHost
 
     /// <summary>A save point (<see cref="SaveRoad.savePoint"/>): saved after the frame, once for all the acts
     /// of one frame; a tournament run is saved when it is left.</summary>
-    public void saveSoon() => PlayerInfo.Instance.saves.savePoint();
+    public void saveSoon() => PlayerInfo.Instance.saves.savePoint(this);
 
     /// <summary>A move: saved <see cref="MOVES_SAVE_DELAY"/> seconds later with every move made meanwhile
     /// (<see cref="SaveRoad.afterAMove"/>).</summary>
-    public void saveAfterAMove() => PlayerInfo.Instance.saves.afterAMove();
+    public void saveAfterAMove() => PlayerInfo.Instance.saves.afterAMove(this);
 
     Kiln.Component ISaveHost.scheduler => this;
 
