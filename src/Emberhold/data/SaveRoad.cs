@@ -59,8 +59,8 @@ public sealed class SaveRoad
     /// <summary>True while the last save written was refused by the store and none took its place.</summary>
     internal bool refused => _pending is { refused: true, pending: false };
 
-    /// <summary>The game scene's controller takes the save points over from its start: they wait on it, and
-    /// the gold and the skill gems are save points from now on.</summary>
+    /// <summary>From the start of the game scene's controller, a change of the gold or the skill gems is a save
+    /// point waiting on it.</summary>
     public void attach(ISaveHost pHost)
     {
         if (ReferenceEquals(_listening, pHost)) return;
@@ -70,7 +70,8 @@ public sealed class SaveRoad
         profile.SkillGems.Listen(_skillGemsChanged, pHost.scheduler);
     }
 
-    /// <summary>A save point: the game is saved after the frame, once for all the acts of the frame.</summary>
+    /// <summary>A save point: the game is saved after the frame, once for all the acts of the frame; the call
+    /// waits on <paramref name="pHost"/>'s component and goes with it.</summary>
     public void savePoint(ISaveHost pHost)
     {
         _host = pHost;
