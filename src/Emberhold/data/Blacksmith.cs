@@ -15,16 +15,41 @@ public sealed partial class Blacksmith
     private const int BEST_WEAPON_KINDS = 10;
     private const int LEAGUES = 3;
 
-    /// <summary>Experience; <see cref="addXp"/> never raises it above the last threshold.</summary>
-    public int xp;
+    /// <summary>Experience, announcing its changes; <see cref="addXp"/> never raises it above the last
+    /// threshold.</summary>
+    public readonly Watched<int> Experience = new(0);
 
-    /// <summary>The level, derived from <see cref="xp"/> at each load and raised by <see cref="levelUp"/>.</summary>
-    public short level = 1;
+    /// <summary>The level, announcing its changes: derived from the experience at each load and raised by
+    /// <see cref="levelUp"/>.</summary>
+    public readonly Watched<short> Level = new(1);
+
+    /// <summary>The skill gems, announcing their changes.</summary>
+    public readonly Watched<short> SkillGems = new(0);
+
+    /// <summary>The gold, announcing its changes (the counters and the save point listen).</summary>
+    public readonly Watched<int> Gold = new(0);
+
+    public int xp
+    {
+        get => Experience.Value;
+        set => Experience.Value = value;
+    }
+
+    public short level
+    {
+        get => Level.Value;
+        set => Level.Value = value;
+    }
 
     /// <summary>The experience at which each level starts, from "xpData"; not stored.</summary>
     public List<int> xpLevel = new();
 
-    public short skillGem;
+    public short skillGem
+    {
+        get => SkillGems.Value;
+        set => SkillGems.Value = value;
+    }
+
     public int adventurerQuestLevel = 1;
     public bool hasDoneTuto;
     public bool hasBoughtAds;
@@ -61,7 +86,12 @@ public sealed partial class Blacksmith
     public int mNbDaysFromBeginning;
     public int mNbBetWon;
     public int mNbCollectSell;
-    public int gold;
+    public int gold
+    {
+        get => Gold.Value;
+        set => Gold.Value = value;
+    }
+
     public int nbGemCraft;
     public int nbMineralCraft;
     public int nbQuestsAchieved;

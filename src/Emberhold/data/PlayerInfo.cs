@@ -66,11 +66,14 @@ public sealed class PlayerInfo
         _options = new DeviceOptions(pServices.Preferences);
         _file = new SaveFile(pServices.Files, pServices.Log);
         _held = new HeldSave(_file, SAVE_FILE_NAME, pServices.Log);
+        saves = new SaveRoad(_file, _held, SAVE_FILE_NAME, takeSave);
         checkLimitFrameRate();
         localPath = pServices.Application.PersistentDataPath + "/" + SAVE_FILE_NAME;
-        World.Current.Systems.GetOrAdd(_ => new RefusedWritesRetry(
-            () => _pendingSave is { refused: true, pending: false }, flushSave, pServices.Preferences));
+        World.Current.Systems.GetOrAdd(_ => new RefusedWritesRetry(() => saves.refused, flushSave, pServices.Preferences));
     }
+
+    /// <summary>The one road every save takes, the store's own writes and the game's save points alike.</summary>
+    public SaveRoad saves { get; }
 
     public static PlayerInfo Instance => World.Current.Single(() => new PlayerInfo(World.Current.Services));
 
@@ -162,7 +165,7 @@ public sealed class PlayerInfo
         _held.keepAsideForAFreshStart();
         _services.Log.Error(RESET_LOG);
         ReinitAllData();
-        writeSave();
+        saves.write();
     }
 
     /// <summary>True while the save could not be read and nothing is written.</summary>
@@ -240,13 +243,13 @@ public sealed class PlayerInfo
         return save.end();
     }
 
-    /// <summary>Writes the save file from memory; the argument makes no difference.</summary>
-    public void saveCurrentData(bool pSaveInTheCloud) => writeSave();
+    /// <summary>Writes the save file from memory (<see cref="SaveRoad.write"/>); the argument makes no difference.</summary>
+    public void saveCurrentData(bool pSaveInTheCloud) => saves.write();
 
     public void reinitBoardAndSession()
     {
         board = sessionData = gameData = "";
-        writeSave();
+        saves.write();
     }
 
     /// <summary>Keeps a copy of the save file aside and empties the tournament run's documents; the next save
@@ -261,7 +264,7 @@ public sealed class PlayerInfo
     {
         _services.Log.Info(TOURNAMENT_RESET_LOG);
         tournamentBoard = tournamentGameData = "";
-        writeSave();
+        saves.write();
     }
 
     /// <summary>The save was replaced under a running game (wiped for another account, or a saved game
@@ -277,7 +280,7 @@ public sealed class PlayerInfo
     public void logoutAccount()
     {
         ReinitAllData();
-        writeSave();
+        saves.write();
     }
 
     // ---- Documents ----
@@ -321,7 +324,7 @@ public sealed class PlayerInfo
         if (pScore < highScore) return false;
         highScore = pScore;
         postHighscore();
-        if (tutorialFinished()) writeSave();
+        if (tutorialFinished()) saves.write();
         return true;
     }
 
@@ -344,7 +347,7 @@ public sealed class PlayerInfo
         if (achievementsValue[pIndex] >= pValue) return;
         achievementsValue[pIndex] = pValue;
         saveAchievementData();
-        if (tutorialFinished()) writeSave();
+        if (tutorialFinished()) saves.write();
     }
 
     /// <summary>Rebuilds the achievement document; the save text keeps it as written.</summary>
@@ -454,7 +457,7 @@ public sealed class PlayerInfo
             return;
         }
         adopt(pDocument);
-        writeSave();
+        saves.write();
         holdSaveUntilRestart();
         var world = World.Current;
         if (ProfileHost.Current?.announceCloudAdoption() != true) world.Scenes.Reload();
@@ -543,38 +546,21 @@ public sealed class PlayerInfo
 
     private SaveText saveText() => _saveText ??= new SaveText(_services);
 
-    private PendingSave? _pendingSave;
-
-    /// <summary>Writes the save file as it is now: at once outside a frame, else a few frames later
-    /// (<see cref="PendingSave"/>) from the parts of now, so that the frame that changed the data does not also
-    /// carry the text or the write.</summary>
-    private void writeSave()
+    // The save's parts as they are now, and what puts their log line together later.
+    private Func<string> takeSave()
     {
-        if (!_held.allowsWrite()) return;
-        var world = World.Current;
-        _pendingSave ??= world.Systems.GetOrAdd(_ => new PendingSave(_file.announce, stageSave, _file.writeStaged, () => _file.refused));
-        if (!world.IsStepping)
-        {
-            _pendingSave.writeNow(assemble(parts(), SaveFile.WRITE_LOG));
-            return;
-        }
         var now = parts();
-        _pendingSave.request(() => assemble(now, SaveFile.WRITE_LOG), world.Time.FrameCount);
+        return () => assemble(now, SaveFile.WRITE_LOG);
     }
 
     /// <summary>Writes a save still pending at once (before the file is read, or the application leaves), or
     /// tries again the last one the store refused.</summary>
-    public void flushSave() => _pendingSave?.flush();
+    public void flushSave() => saves.flush();
 
     /// <summary>Writes the save file from memory at once, for an act that must be in the file before it goes
     /// on (a grant before its waiting entry is let go); false when nothing was written: the save is held, or
     /// the store refused the write (it is tried again at the next save and flush).</summary>
-    public bool writeSaveNow()
-    {
-        writeSave();
-        flushSave();
-        return !_held.holding && _pendingSave is { refused: false, pending: false };
-    }
+    public bool writeSaveNow() => saves.writeNow();
 
     /// <summary>Whether the data folder holds a save file, counting one about to be written.</summary>
     public bool hasSaveFile()
@@ -582,8 +568,6 @@ public sealed class PlayerInfo
         flushSave();
         return _services.Files.Exists(SAVE_FILE_NAME);
     }
-
-    private bool stageSave(string pLine) => _file.stage(SAVE_FILE_NAME, pLine);
 
     private static bool tutorialFinished() => Blacksmith.Instance.HasDoneTuto;
 }

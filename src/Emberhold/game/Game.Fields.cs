@@ -100,10 +100,24 @@ public sealed partial class Game : Component
 
     public bool gameOver;
 
-    /// <summary>The game's score, at most one below the score maximum.</summary>
-    public int score;
+    /// <summary>The game's score, at most one below the score maximum, announcing its changes (the forge's
+    /// counter listens).</summary>
+    public readonly Watched<int> Score = new(0);
 
-    public short life;
+    /// <summary>The lives left, announcing their changes (the forge's hearts listen).</summary>
+    public readonly Watched<short> LivesLeft = new(0);
+
+    public int score
+    {
+        get => Score.Value;
+        set => Score.Value = value;
+    }
+
+    public short life
+    {
+        get => LivesLeft.Value;
+        set => LivesLeft.Value = value;
+    }
 
     /// <summary>The village screen; set in the scene.</summary>
     public Village.Village? village;

@@ -5,57 +5,43 @@ namespace Emberhold;
 
 // Saving: every owner hands its document to the data store, which then rewrites the save document. The
 // game's own documents are "gameData" (the normal game) and "tournamentGameData" (a run in progress).
-public sealed partial class Game
+public sealed partial class Game : ISaveHost
 {
-    private const int CLOUD_SAVE_EVERY = 5;
-    public const float MOVES_SAVE_DELAY = 2f;
+    public const float MOVES_SAVE_DELAY = SaveRoad.MOVES_SAVE_DELAY;
 
     public void saveGame() => saveGame(false);
 
-    /// <summary>Saves everything, in this order: the board, the day, the inventory, the game data and the
-    /// profile, then the save file. Nothing before the tutorial is finished. During a recap the documents stay
-    /// those handed over as the day ended (<see cref="displayRecap"/>): the recap pays its rows and its chest
-    /// again when the game comes back to it, so the file is written with the finished day as it was. Every fifth
-    /// save of a scene load, or one asked for the cloud, carries the cloud flag for a signed-in player.</summary>
-    public void saveGame(bool pSaveInTheCloud)
+    /// <summary>Saves everything now (<see cref="SaveRoad.saveWhole"/>): the board, the day, the inventory, the
+    /// game data and the profile, then the save file. Nothing before the tutorial is finished. During a recap the
+    /// documents stay those handed over as the day ended (<see cref="displayRecap"/>): the recap pays its rows and
+    /// its chest again when the game comes back to it, so the file is written with the finished day as it was.
+    /// The cloud flag makes no difference to the file.</summary>
+    public void saveGame(bool pSaveInTheCloud) => PlayerInfo.Instance.saves.saveWhole(this);
+
+    /// <summary>A save point (<see cref="SaveRoad.savePoint"/>): saved after the frame, once for all the acts
+    /// of one frame; a tournament run is saved when it is left.</summary>
+    public void saveSoon() => PlayerInfo.Instance.saves.savePoint(this);
+
+    /// <summary>A move: saved <see cref="MOVES_SAVE_DELAY"/> seconds later with every move made meanwhile
+    /// (<see cref="SaveRoad.afterAMove"/>).</summary>
+    public void saveAfterAMove() => PlayerInfo.Instance.saves.afterAMove(this);
+
+    Kiln.Component ISaveHost.scheduler => this;
+
+    // A tournament run's document, written while the hero is still to be chosen, would be taken for a run begun.
+    bool ISaveHost.savePointsSave => !tournamentActive;
+
+    bool ISaveHost.keepsFinishedDay => recapMode;
+
+    void ISaveHost.handOverDocuments()
     {
-        if (!Blacksmith.Instance.HasDoneTuto) return;
-        var store = PlayerInfo.Instance;
-        if (recapMode)
-        {
-            store.saveCurrentData(false);
-            return;
-        }
         board?.saveBoard();
         session?.saveSession();
         inventory?.saveInventoryAndShop();
         saveCurrentGameData();
         nbSave++;
         Blacksmith.Instance.saveData();
-        store.saveCurrentData(store.canUseSocial() && (pSaveInTheCloud || nbSave % CLOUD_SAVE_EVERY == 0));
     }
-
-    /// <summary>A save point (a sale, a weapon made, a reward, a change of screen): the game is saved after the
-    /// frame, between frames when the host has time for it and at the latest as the next frame starts, so no
-    /// frame of play carries the documents, and once for all the acts of one frame. A tournament run is saved
-    /// when it is left, as before: its document, written while the hero is still to be chosen, would be taken
-    /// for a run begun.</summary>
-    public void saveSoon() => CallWhenIdle(saveAtSavePoint);
-
-    private void saveAtSavePoint()
-    {
-        if (!tournamentActive) saveGame(false);
-    }
-
-    /// <summary>A move: the game is saved <see cref="MOVES_SAVE_DELAY"/> seconds later with every move made
-    /// meanwhile, so a game killed without warning loses at most those seconds of play, and a quick player's
-    /// moves cost one save in that time.</summary>
-    public void saveAfterAMove()
-    {
-        if (!IsCallPending(saveAfterMoves)) CallLater(saveAfterMoves, MOVES_SAVE_DELAY);
-    }
-
-    private void saveAfterMoves() => saveSoon();
 
     /// <summary>Hands the data store "tournamentGameData" during a run with its controller present, else
     /// "gameData"; only the store's copy changes.</summary>
@@ -94,7 +80,6 @@ public sealed partial class Game
             return;
         }
         score = Math.Max(0, document.score);
-        gameView?.scoreValue?.setTextDirect(score);
         updateGold();
         board?.mineralGun?.init(document.mineralsGun);
         GameDataDocument.restoreRack(board?.slotMolds, document.molds);

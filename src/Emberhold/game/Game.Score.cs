@@ -47,18 +47,14 @@ public sealed partial class Game
         AchievementManager.Instance.checkAndReplaceAchievement(AchievementManager.ACHIEVEMENTS.MILLIONAIRE, score);
     }
 
-    /// <summary>Adds to the score unless the total would pass the cap (then nothing is added); the counter
-    /// shows the score at once either way.</summary>
-    public void addScoreDirect(int pScoreToAdd)
-    {
-        score = ScoreRules.add(score, pScoreToAdd);
-        gameView?.scoreValue?.setTextDirect(score);
-    }
+    /// <summary>Adds to the score unless the total would pass the cap (then nothing is added); the counter, which
+    /// listens to the score, shows it at once.</summary>
+    public void addScoreDirect(int pScoreToAdd) => score = ScoreRules.add(score, pScoreToAdd);
 
     public int getScore() => score;
 
     /// <summary>Changes the gold by a signed amount (callers check a price first); a position other than the
-    /// origin floats the amount from there.</summary>
+    /// origin floats the amount from there. The counters and the save point listen to the gold.</summary>
     public void addGold(int pGoldToAdd, Vector3 pPosition)
     {
         PlayerInfo.Instance.addGold(pGoldToAdd);
@@ -69,28 +65,14 @@ public sealed partial class Game
             floatLabel(label.Node, new Vector3(pPosition.X + 1f, pPosition.Y + 1f, pPosition.Z));
         }
         if (pGoldToAdd != 0 && isLoaded) playSound(SoundManager.SOUND_ID.BUY_SELL, 1f);
-        updateGold();
-        saveSoon();
     }
 
-    /// <summary>The forge's, the shop's and the village's gold counters count towards the player's gold.</summary>
-    public void updateGold()
-    {
-        int gold = PlayerInfo.Instance.getGold();
-        gameView?.goldValue?.setText(gold);
-        if (inventory != null) inventory.goldValue?.setText(gold);
-        village?.goldValue?.setText(gold);
-    }
+    /// <summary>Tells the gold's listeners (the forge's, the shop's and the village's counters, which count
+    /// towards it) the gold held now.</summary>
+    public void updateGold() => Blacksmith.Instance.Gold.Announce();
 
-    /// <summary>Adds (or, negative, spends) skill gems and refreshes the academy's counts.</summary>
-    public void addSkillGem(int pGem)
-    {
-        var profile = Blacksmith.Instance;
-        profile.setSkillGemNumber(Saturating.add(profile.getSkillGemNumber(), pGem));
-        village?.updateGemOnAcademy();
-        screenManager?.getCurrentScreen()?.GetComponent<Academy>()?.updateSkillGem();
-        saveSoon();
-    }
+    /// <summary>Adds (or, negative, spends) skill gems; the academy's counts and the save point listen.</summary>
+    public void addSkillGem(int pGem) => Blacksmith.Instance.skillGem = Saturating.add(Blacksmith.Instance.skillGem, pGem);
 
     public void updateGemOnAcademy() => village?.updateGemOnAcademy();
 
@@ -98,36 +80,26 @@ public sealed partial class Game
     public void decrementLife()
     {
         life--;
-        if (lives != null)
-        {
-            for (int i = lives.Count - 1; i >= 0; i--)
-            {
-                var heart = lives[i];
-                if (heart == null || !heart.isLit) continue;
-                heart.setActive(false);
-                break;
-            }
-        }
         if (life <= 0) makeGameOver();
     }
 
     /// <summary>One life more, never past the most the profile allows; the rightmost unlit heart lights.</summary>
-    public void incrementLife()
+    public void incrementLife() => life = (short)Math.Min(life + 1, Blacksmith.Instance.getNumberOfLife());
+
+    /// <summary>The forge's counters and hearts follow the values they show.</summary>
+    private void listenToValues()
     {
-        short most = Blacksmith.Instance.getNumberOfLife();
-        life++;
-        if (life > most)
-        {
-            life = most;
-            return;
-        }
+        Score.Listen(showScore);
+        LivesLeft.Listen(showLives);
+    }
+
+    private void showScore(int pScore) => gameView?.scoreValue?.setTextDirect(pScore);
+
+    // The hearts are lit from the left, one per life left.
+    private void showLives(short pLeft)
+    {
         if (lives == null) return;
-        foreach (var heart in lives)
-        {
-            if (heart == null || heart.isLit) continue;
-            heart.setActive(true);
-            break;
-        }
+        for (int i = 0; i < lives.Count; i++) lives[i]?.setActive(i < pLeft);
     }
 
     /// <summary>A life more after a new level of the fidelity skill, and the hearts rebuilt.</summary>

@@ -49,10 +49,12 @@ public sealed partial class Game
         gameView = Spawn(gameViewPrefab!);
         board = gameView?.board;
         inventory = Spawn(inventoryPrefab!);
+        listenToValues();
         initSession();
         day.setDayAndNight();
         village?.init(day);
         placeNotices(MorvaneCamera.getCameraSize());
+        PlayerInfo.Instance.saves.attach(this);
     }
 
     /// <summary>Restores the saved day, or starts a new game on day 1.</summary>

@@ -1,3 +1,4 @@
+using Emberhold.Data;
 using Emberhold.Ui;
 using Kiln;
 
@@ -29,7 +30,14 @@ public sealed class GameView : Component
     /// <summary>The God's crown, shown from day 51 on.</summary>
     public Node? iconCrownGod;
 
-    protected override void OnCreated() => iconCrownGod?.SetActive(false);
+    protected override void OnCreated()
+    {
+        iconCrownGod?.SetActive(false);
+        Blacksmith.Instance.Gold.Listen(showGold, this);
+    }
+
+    // The gold counter counts towards the gold.
+    private void showGold(int pGold) => goldValue?.setText(pGold);
 
     public void displayCrownGod(bool pDisplay) => iconCrownGod?.SetActive(pDisplay);
 

@@ -195,7 +195,6 @@ public sealed class Purchaser : Component
         if (pSkillGems != 0) pGame.addSkillGem(pSkillGems);
         _unsavedGold = Saturating.add(_unsavedGold, pGold);
         _unsavedSkillGems = Saturating.add(_unsavedSkillGems, pSkillGems);
-        pGame.updateGold();
         if (!_together) save(pGame);
     }
 

@@ -83,7 +83,11 @@ public partial class Inventory : Component, IItemStock, IWeaponRack, ITabbedScre
         displayTab(TAB_ITEMS);
         updateWeaponsTabButton();
         updateWeaponsInRack();
+        Blacksmith.Instance.Gold.Listen(showGold, this);
     }
+
+    // The gold counter counts towards the gold.
+    private void showGold(int pGold) => goldValue?.setText(pGold);
 
     private T makeCell<T>(Template<T>? pTemplate, Vector3 pLocal, string pName) where T : Component, new()
     {

@@ -77,6 +77,23 @@ public partial class Village : Component
     {
         npcsInitPositions = new Vector3[npcs.Length];
         for (int i = 0; i < npcs.Length; i++) npcsInitPositions[i] = npcs[i]?.Position ?? Vector3.Zero;
+        var profile = Blacksmith.Instance;
+        profile.Gold.Listen(showGold, this);
+        profile.SkillGems.Listen(showSkillGems, this);
+    }
+
+    // The gold counter counts towards the gold; the academy's gem count follows the gems.
+    private void showGold(int pGold) => goldValue?.setText(pGold);
+
+    private void showSkillGems(short pGems) => updateGemOnAcademy();
+
+    // The calendar above counts every day played, the tutorial's and those of forges lost before; this line
+    // counts the days of the forge now open, and says so, so that the two numbers read as two counts.
+    private void showDay(int pDay)
+    {
+        string forgeDay = LanguageManager.Instance.getString("village_forge_day").Replace("@", decimalText(pDay));
+        setText(nbDay, forgeDay);
+        setText(nbDayHeader, forgeDay);
     }
 
     protected override void OnStart()
@@ -91,6 +108,7 @@ public partial class Village : Component
     /// bottom edge, the gold at once and, by day, the ground's season tint.</summary>
     public void init(Session pSession)
     {
+        if (!ReferenceEquals(session, pSession)) pSession.Day.Listen(showDay, this);
         session = pSession;
         int season = pSession.getSeasonId();
         if (picture != null && season >= 1 && season <= bg.Length) picture.Sprite = bg[season - 1];
@@ -132,11 +150,7 @@ public partial class Village : Component
         short level = profile.getLevel();
         xpGauge?.init(profile.getXpMinForLevel(level), profile.getXp(), profile.getXpMaxForLevel(level), profile.getXp());
         setText(sessionId, pSession.getSessionName(profile.getDayFromBeginning()));
-        // The calendar above counts every day played, the tutorial's and those of forges lost before; this line
-        // counts the days of the forge now open, and says so, so that the two numbers read as two counts.
-        string forgeDay = LanguageManager.Instance.getString("village_forge_day").Replace("@", decimalText(pSession.getId()));
-        setText(nbDay, forgeDay);
-        setText(nbDayHeader, forgeDay);
+        showDay(pSession.getId());
         setText(score, decimalText(Game.Instance?.getScore() ?? 0));
         udpateThiefDays();
         updateGemOnAcademy();

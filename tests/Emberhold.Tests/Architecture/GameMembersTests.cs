@@ -35,14 +35,14 @@ public sealed class GameMembersTests
             "hideBlackTransparentBG", "hideBubbleWeaponPopup", "hideRecapAdventurer", "inventory",
             "isDiplayingMyWeaponPopup", "isDiplayingPopup", "isDuringRecap", "isInInventory", "musicManager",
             "pauseGame", "playSound", "playSoundDelay", "popupBubbleGuard", "popupBubbleWeaponnPrefab", "restartGame",
-            "resumeGame", "session", "tournamentActive", "updateGold", "village",
+            "resumeGame", "session", "tournamentActive", "village",
         ],
         ["services"] =
         [
             "HideFullAd", "Instance", "addSkillGem", "challengeWeaponFacebook", "closePopup", "currentPopup",
             "displayBlackTransparentBG", "displayPopupGooglePlay", "displayTextMessage", "getInventory",
             "isDiplayingPopup", "league", "logoutAccount", "musicManager", "recapMode", "saveGame", "score",
-            "session", "shareToFacebook", "updateGold",
+            "session", "shareToFacebook",
         ],
         ["shop"] =
         [
@@ -69,7 +69,7 @@ public sealed class GameMembersTests
             "getGameView", "getInventory", "getNbLife", "getScore", "getThiefNbDays", "getThiefReward",
             "hasStartedATournament", "initDisplayGame", "inventory", "isDiplayingPopup", "isLoaded", "musicManager",
             "playSound", "playSoundDelay", "questPanel", "recipeViewPrefab", "reinitThief", "resumeGame", "saveGame",
-            "screenManager", "session", "updateGemOnAcademy", "updateGold", "updateLife", "validateThief", "village",
+            "screenManager", "session", "updateLife", "validateThief", "village",
         ],
         ["weapons"] =
         [

@@ -142,7 +142,6 @@ public class PopupBetInit : Component
         BetManager.Instance.reinitBet(betType, value);
         if (!BetManager.Instance.hasBet) return;
         PlayerInfo.Instance.addGold(-stake);
-        game?.updateGold();
         game?.playSound(SoundManager.SOUND_ID.CREATE_WEAPON);
     }
 

@@ -13,7 +13,14 @@ public partial class Session : Component
     public const int NB_NPC_DISPLAYED = 3;
     public const int NPC_MAX = 8;
 
-    public int id = 1;
+    /// <summary>The day of the forge now open, announcing its changes (the village's day lines listen).</summary>
+    public readonly Watched<int> Day = new(1);
+
+    public int id
+    {
+        get => Day.Value;
+        set => Day.Value = value;
+    }
 
     /// <summary>The customers of the day not in the shop yet; the front comes in next.</summary>
     public List<short> listOfWaitingNpcId = new();

@@ -25,6 +25,11 @@ public partial class Academy : Component
 
     public Template<PopupKorek>? popupKorekPrefab;
 
+    // The gem count follows the gems.
+    protected override void OnCreated() => Blacksmith.Instance.SkillGems.Listen(showSkillGems, this);
+
+    private void showSkillGems(short pGems) => updateSkillGem();
+
     /// <summary>Builds the rows, shows the gems and, while the merge skill is not learned, explains it.</summary>
     public void init()
     {
@@ -85,7 +90,6 @@ public partial class Academy : Component
             if (row != null) refund += row.reinit();
         var profile = Blacksmith.Instance;
         profile.setSkillGemNumber(Saturating.add(profile.getSkillGemNumber(), refund));
-        updateSkillGem();
     }
 
     public void updateText() => updateSkillGem();

@@ -48,7 +48,6 @@ public sealed class buttonReinitSkill : Button
         base.OnTap();
         game.addGold(-price, System.Numerics.Vector3.Zero);
         academy.reinitAll();
-        game.updateGemOnAcademy();
     }
 }
 

@@ -40,7 +40,6 @@ public sealed class buttonBuySkill : Button
         profile.setSkillGemNumber(Saturating.add(profile.getSkillGemNumber(), -price));
         short level = profile.getSkillLevel(skill);
         row.setLevel(level);
-        pGame.updateGemOnAcademy();
         SkillEffects.apply(pGame, skill, level);
         var texts = LanguageManager.Instance;
         pGame.displayTextMessage(texts.getString("skil_bought") + "\n" + PopupSkill.skillName(row.getId()) + " "

@@ -62,6 +62,7 @@ public partial class XpGauge : Component
     protected override void OnCreated()
     {
         firstInit();
+        Blacksmith.Instance.Level.Listen(showLevel, this);
         FXEmblemLight?.SetActive(false);
         FXEmblemLightRay?.SetActive(false);
     }
@@ -138,12 +139,9 @@ public partial class XpGauge : Component
         duringLevelUp = true;
         var profile = Blacksmith.Instance;
         profile.levelUp();
-        updateLevelText();
         if (levelText != null) bounceIn(levelText.Node);
-        updateRank();
         if (blackSmithRank != null) bounceIn(blackSmithRank.Node);
         game?.playSound(SoundManager.SOUND_ID.LEVEL_UP);
-        game?.updateGemOnAcademy();
         short level = profile.getLevel();
         updateEmblem(level);
         LevelUpMarks.show(game, level);
@@ -169,6 +167,13 @@ public partial class XpGauge : Component
     {
         levelUp();
         StartSequence(reInit());
+    }
+
+    // The level's text and the rank follow the level.
+    private void showLevel(short pLevel)
+    {
+        updateLevelText();
+        updateRank();
     }
 
     public void updateLevelText()

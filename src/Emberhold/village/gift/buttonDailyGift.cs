@@ -21,7 +21,6 @@ public sealed class buttonDailyGift : Component, IPointerHandler
         var store = PlayerInfo.Instance;
         if (game == null || store.isSaveHeld() || !GiftDays.take(World.Services.Preferences)) return;
         store.addGold(GIFT_GOLD);
-        game.updateGold();
         if (game.village?.goldValue is { } counter && counter.Node.ActiveInHierarchy)
             GoldArrival.show(World, popup?.Node.Position ?? counter.Node.Position, counter.Node);
         game.saveGame(true);
