@@ -53,5 +53,7 @@ internal static class ConsoleEnglish
         ("呼出安卓端的云存界面", "Cloud save: opening the publisher's cloud-save screen"),
         ("准备进入分享1", "Opening the share sheet"),
         ("一把剑", null),
+        // Three lines for every weapon the board makes, each a call out of the frame that makes it.
+        ("Create And display weapon ", null),
     ];
 }
