@@ -6,7 +6,10 @@ namespace Kiln;
 // because what they show changed, or whether they draw, or where they stand in the drawing order.
 public sealed partial class World
 {
-    private readonly List<Renderer> _redraw = new(256);
+    // An array of its own, emptied by a loop: a list's Clear calls into the framework's clearing of references,
+    // which the browser build runs in its interpreter, a long frame after a screen's thousands of changes.
+    private Renderer?[] _redraw = new Renderer?[256];
+    private int _redrawCount;
 
     /// <summary>The renderer's entry is looked at again at the next snapshot: written again in place, or taken
     /// out of the list, or put into it at its place in the drawing order.</summary>
@@ -14,7 +17,8 @@ public sealed partial class World
     {
         if (r._drawQueued) return;
         r._drawQueued = true;
-        _redraw.Add(r);
+        if (_redrawCount == _redraw.Length) Array.Resize(ref _redraw, _redraw.Length * 2);
+        _redraw[_redrawCount++] = r;
     }
 
     /// <summary>The node's world transform changed, or whether it is active: so did its renderers' entries.</summary>
@@ -42,7 +46,11 @@ public sealed partial class World
 
     private void ClearRedraws()
     {
-        for (int i = 0; i < _redraw.Count; i++) _redraw[i]._drawQueued = false;
-        _redraw.Clear();
+        for (int i = 0; i < _redrawCount; i++)
+        {
+            _redraw[i]!._drawQueued = false;
+            _redraw[i] = null;
+        }
+        _redrawCount = 0;
     }
 }

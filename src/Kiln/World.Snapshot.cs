@@ -61,9 +61,9 @@ public sealed partial class World
         var retained = _retained;
         var entries = snap.Writable;
         var fresh = default(DrawEntry);
-        for (int i = 0; i < _redraw.Count; i++)
+        for (int i = 0; i < _redrawCount; i++)
         {
-            var r = _redraw[i];
+            var r = _redraw[i]!;
             int place = retained.PlaceOf(r);
             bool draws = !r.IsDestroyed && r._enabled && r._node is { _activeInHierarchy: true } && Fill(ref fresh, r, snap);
             if (place < 0)

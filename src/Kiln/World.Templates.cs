@@ -12,6 +12,12 @@ public sealed partial class World
         return BuildTree<Component>(template.Name, template.BuildAction, null, position, rotation, parent, out _);
     }
 
+    /// <summary>Builds a typed template where its builder places it, as a root, and returns its main component (null
+    /// when the builder failed or gave none). Without the placement's optional values in its parameters: the browser
+    /// build runs a generic method taking them through the interpreter.</summary>
+    public T? Spawn<T>(Template<T>? template) where T : Component =>
+        (T?)SpawnMain(template?.Name ?? "", template?.BuildFunc, typeof(T).Name);
+
     /// <summary>Builds a typed template and returns its main component (null when the builder failed or gave none).</summary>
     public T? Spawn<T>(Template<T>? template, Vector3? position = null, Quaternion? rotation = null, Node? parent = null) where T : Component
     {
@@ -19,6 +25,15 @@ public sealed partial class World
         var root = BuildTree(template.Name, null, template.BuildFunc, position, rotation, parent, out var main);
         if (root is null) return null;
         if (main is null) Log.Error($"Template {template.Name} gave no {typeof(T).Name}.");
+        return main;
+    }
+
+    private Component? SpawnMain(string name, Func<Node, Component>? build, string typeName)
+    {
+        if (build is null) { Log.Error("Spawn: no template."); return null; }
+        var root = BuildTree(name, null, build, null, null, null, out var main);
+        if (root is null) return null;
+        if (main is null) Log.Error($"Template {name} gave no {typeName}.");
         return main;
     }
 

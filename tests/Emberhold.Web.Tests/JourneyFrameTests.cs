@@ -6,9 +6,8 @@ namespace Emberhold.Web.Tests;
 /// <summary>Every journey of <see cref="Journeys"/> played with the CPU slowed four times, as a mid-range phone
 /// runs it: the longest frame of each moment, the C#'s own frame entry (which the page times around it) against
 /// its bound (a frame of play 50 ms, a change of screen 150 ms), with the draw and the gap between frames beside
-/// it, each reported as met or missed. On the site compiled ahead of time the C# entry fails past twice its
-/// bound: the longest frame of a moment is most often a path's first run, which a busy machine (other pages
-/// of the suite beside it) lengthens by as much again from one run to the next; on the interpreted one (the
+/// it, each reported as met or missed. On the site compiled ahead of time the C# entry fails past its bound with
+/// the margin a loaded machine needs (<see cref="LoadedMachineAllowance"/>); on the interpreted one (the
 /// development server's) the figures are only reported. The gaps are reported, not asserted: a busy machine
 /// lengthens them whatever the page does.</summary>
 [Collection(BrowserCollection.Name)]
@@ -55,7 +54,7 @@ public sealed class JourneyFrameTests(BrowserFixture fixture, ITestOutputHelper 
         if (compiled)
         {
             var over = timed.Where(m => m.Peaks.FrameMs > Ceiling(m)).Select(m => m.ToString()).ToList();
-            Assert.True(over.Count == 0, "frames past twice their bound at " + Slowdown + "x:\n" + string.Join("\n", over));
+            Assert.True(over.Count == 0, "frames past their bound and its margin at " + Slowdown + "x:\n" + string.Join("\n", over));
         }
         // No journey logs an error, a new player's first start (whose empty storage is reset) included.
         Assert.Empty(game.Errors);
@@ -66,21 +65,26 @@ public sealed class JourneyFrameTests(BrowserFixture fixture, ITestOutputHelper 
 
     private static double Bound(MomentKind kind) => kind == MomentKind.Play ? 50 : 150;
 
-    /// <summary>How much longer than its bound a moment's longest C# frame may be on a busy machine before it fails.</summary>
-    private const double BusyMachineAllowance = 2;
+    /// <summary>How much longer than its bound a moment's longest C# frame may be before it fails, for the suite's
+    /// pages played side by side on a loaded machine. A moment's longest frame is most often a path's first run;
+    /// with seven pages at once on 15 cores (and other work beside them), the longest frames of play that take
+    /// 15 to 35 ms on a quiet machine came to 80 to 97 ms, so a frame of play keeps twice its bound; a change of
+    /// screen's (35 to 100 ms quiet) came to at most 152 ms, so it keeps half its bound again.</summary>
+    private static double LoadedMachineAllowance(MomentKind kind) => kind == MomentKind.Play ? 2 : 1.5;
 
     private static double Ceiling(TimedMoment moment) =>
-        StillOver.TryGetValue(moment.Name, out var over) ? over.CeilingMs : Bound(moment.Kind) * BusyMachineAllowance;
+        StillOver.TryGetValue(moment.Name, out var over) ? over.CeilingMs : Bound(moment.Kind) * LoadedMachineAllowance(moment.Kind);
 
     /// <summary>The moments whose longest frame is still over its bound on the compiled site, with the reason and
-    /// the most that frame may take (about twice the longest seen), so that it does not grow unseen.</summary>
+    /// the most that frame may take (a little over the longest seen on a loaded machine), so that it does not grow
+    /// unseen.</summary>
     private static readonly Dictionary<string, (double CeilingMs, string Why)> StillOver = new()
     {
-        [Journeys.FirstForging] = (400, "the first weapon a page forges runs the fusion's whole path (the mold taken in, the "
+        [Journeys.FirstForging] = (300, "the first weapon a page forges runs the fusion's whole path (the mold taken in, the "
             + "weapon made and recorded, the molds burnt, the bonus mineral) for the first time in one frame, and a third of "
             + "that frame is the runtime setting up each compiled method and type at its first call; the later weapons "
             + "cost a small share of it"),
-        [Journeys.FirstForgingInATournament] = (400, "as the forge's first weapon, in the tournament's board"),
+        [Journeys.FirstForgingInATournament] = (300, "as the forge's first weapon, in the tournament's board"),
     };
 
     private static string KindName(MomentKind kind) => kind == MomentKind.Play ? "play" : "a change of screen";

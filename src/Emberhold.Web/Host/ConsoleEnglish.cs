@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Emberhold.Web.Host;
 
 /// <summary>
@@ -11,6 +13,10 @@ internal static class ConsoleEnglish
     /// <summary>What the console shows for a message: its English words, or none for chatter.</summary>
     public static string? Of(string pMessage)
     {
+        // The save's line holds the whole file, some tens of thousands of characters handed to the console in the
+        // frame that writes it: the console tells its size.
+        if (pMessage.StartsWith(SAVE_WRITTEN, StringComparison.Ordinal))
+            return "The game saved its file (" + (pMessage.Length - SAVE_WRITTEN.Length).ToString(CultureInfo.InvariantCulture) + " characters)";
         foreach (var (opening, english) in Openings)
         {
             if (!pMessage.StartsWith(opening, StringComparison.Ordinal)) continue;
@@ -22,6 +28,8 @@ internal static class ConsoleEnglish
     /// <summary>The first start finds no save: the game logs it as an error, and writes a fresh save. The
     /// console tells it as news, since every new player meets it.</summary>
     public static bool IsFirstStartReset(string pMessage) => pMessage == FIRST_START_RESET;
+
+    private const string SAVE_WRITTEN = "SaveData: ";
 
     private const string FIRST_START_RESET = "读取存档时发生错误，已重置存档！";
 
@@ -53,5 +61,14 @@ internal static class ConsoleEnglish
         ("呼出安卓端的云存界面", "Cloud save: opening the publisher's cloud-save screen"),
         ("准备进入分享1", "Opening the share sheet"),
         ("一把剑", null),
+        // Lines of the forge's and the day's making (each weapon made, each hero's order, the mold rack, the shop):
+        // each a call out of a frame that has much else to do.
+        ("Create And display weapon ", null),
+        ("sessionId", null),
+        ("gemDbValue", null),
+        ("randomGem", null),
+        ("moldType ", null),
+        ("initShop ", null),
+        ("initInventoryQteFromSave ", null),
     ];
 }

@@ -11,7 +11,10 @@ internal sealed class FrameWriter
     private double[] _buffer = new double[FrameLayout.Size(1024, 64)];
     private string[] _sent = new string[256];
     private int _sentCount;
-    private readonly List<string> _changes = new();
+    // Pairs of an index and its string, in an array emptied by a loop: a list's Clear calls into the framework's
+    // clearing of references, which runs in the interpreter.
+    private string?[] _changes = new string?[64];
+    private int _changeCount;
 
     public FrameWriter() => HostImports.AttachFrameBuffer(_buffer);
 
@@ -108,17 +111,22 @@ internal sealed class FrameWriter
     {
         int count = strings.Count;
         if (_sent.Length < count) Array.Resize(ref _sent, Math.Max(count, _sent.Length * 2));
-        _changes.Clear();
+        for (int i = 0; i < _changeCount; i++) _changes[i] = null;
+        _changeCount = 0;
         for (int i = 0; i < count; i++)
         {
             string now = strings[i];
             if (i < _sentCount && ReferenceEquals(_sent[i], now)) continue;
             _sent[i] = now;
-            _changes.Add(i.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            _changes.Add(now);
+            if (_changeCount + 2 > _changes.Length) Array.Resize(ref _changes, _changes.Length * 2);
+            _changes[_changeCount++] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _changes[_changeCount++] = now;
         }
         _sentCount = count;
-        return _changes.Count == 0 ? null : _changes.ToArray();
+        if (_changeCount == 0) return null;
+        var changes = new string[_changeCount];
+        for (int i = 0; i < changes.Length; i++) changes[i] = _changes[i]!;
+        return changes;
     }
 
     private void EnsureCapacity(int size)

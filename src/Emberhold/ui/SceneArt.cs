@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kiln;
 using Kiln.Rendering;
 
@@ -47,6 +48,15 @@ internal static class SceneArt
     /// so the scene still builds and the host shows nothing there.</summary>
     public static Sprite sprite(World pWorld, string pPath) =>
         SpriteAssets.toSprite(pWorld.Services.Resources.LoadSprite(pPath)) ?? new Sprite(pPath, 0, 0);
+
+    /// <summary>The sprites of a numbered series, <paramref name="pPrefix"/> followed by each number from
+    /// <paramref name="pFirst"/> on (a loop, not a query: queries run in the browser's interpreter).</summary>
+    public static Sprite?[] numberedSprites(World pWorld, string pPrefix, int pFirst, int pCount)
+    {
+        var sprites = new Sprite?[pCount];
+        for (int i = 0; i < pCount; i++) sprites[i] = sprite(pWorld, pPrefix + (pFirst + i).ToString(CultureInfo.InvariantCulture));
+        return sprites;
+    }
 
     /// <summary>A child node drawing the sprite at <paramref name="pPath"/> on the given layer.</summary>
     public static SpriteRenderer addSprite(Node pParent, string pName, string pPath, string pLayer, int pOrder = 0)

@@ -110,7 +110,7 @@ internal static class VillageScreens
         {
             skillView = AcademyTemplates.row(),
             skillPointsAvailable = counter,
-            iconSprites = [.. AcademyTemplates.IconPaths.Select(p => SceneArt.sprite(root.World, p))],
+            iconSprites = Array.ConvertAll(AcademyTemplates.IconPaths, p => SceneArt.sprite(root.World, p)),
             popupKorekPrefab = AcademyPopupTemplates.korek(),
         };
         AcademyTemplates.reset(root, screen);

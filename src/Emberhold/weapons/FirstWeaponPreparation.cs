@@ -5,8 +5,8 @@ namespace Emberhold.Weapons;
 
 /// <summary>Gets the forge's first weapon ready from the scene's start, a little each frame: the weapons' part
 /// pictures a part per frame, then the world's picture table made from them (<see cref="WeaponPictures.table"/>),
-/// then one weapon of each kind a frame, made and let go in that frame (never drawn), so that its template, its
-/// body and the world's bodies are set up; then it goes. Left to the first weapon, all of it ran in the frame of
+/// then one weapon of each kind a frame, made, looked up in the legendary table, named and let go in that frame
+/// (never drawn), so that its template, its body, the world's bodies and those lookups are set up; then it goes. Left to the first weapon, all of it ran in the frame of
 /// its mold (180 sprite headers and every first call of the weapon's making), several frames long on a slow
 /// phone.</summary>
 public sealed class FirstWeaponPreparation : Component
@@ -32,7 +32,11 @@ public sealed class FirstWeaponPreparation : Component
         if (_made < kinds.Length)
         {
             WeaponPictures.table();
-            World.Destroy(Weapon.createWeapon((short)kinds[_made++].Kind, 1, 1, 1).Node);
+            var weapon = Weapon.createWeapon((short)kinds[_made++].Kind, 1, 1, 1);
+            // What the forge asks of each new weapon: the legendary table's lookup and its name.
+            weapon.setLegendary();
+            _ = weapon.getName();
+            World.Destroy(weapon.Node);
             return;
         }
         Destroy(Node);

@@ -19,6 +19,9 @@ public abstract partial class Component
     protected Node? Spawn(Template template, Vector3? position = null, Quaternion? rotation = null, Node? parent = null) =>
         Node.World.Spawn(template, position, rotation, parent);
 
+    /// <summary>Builds a typed template as a root. See <see cref="World.Spawn{T}(Template{T})"/>.</summary>
+    protected T? Spawn<T>(Template<T> template) where T : Component => Node.World.Spawn(template);
+
     protected T? Spawn<T>(Template<T> template, Vector3? position = null, Quaternion? rotation = null, Node? parent = null) where T : Component =>
         Node.World.Spawn(template, position, rotation, parent);
 

@@ -51,8 +51,27 @@ public static class StatsFigures
     public static int unknownBefore(int pPage, int pPerPage, int pForged) => Math.Max(0, pPerPage * (pPage - 1) - pForged);
 
     /// <summary>The partly known recipes of weapons never forged, each id once, ascending.</summary>
-    public static List<short> partlyKnownNotForged(IEnumerable<short> pPartly, IReadOnlyCollection<short> pForged) =>
-        pPartly.Where(id => !pForged.Contains(id)).Distinct().Order().ToList();
+    public static List<short> partlyKnownNotForged(IEnumerable<short> pPartly, IReadOnlyCollection<short> pForged)
+    {
+        // Plain loops: the queries over short would run in the browser's interpreter, a frame's worth of time on
+        // a slow phone as the gallery opens.
+        var ids = new List<short>();
+        foreach (short id in pPartly)
+        {
+            if (!ids.Contains(id) && !holds(pForged, id)) ids.Add(id);
+        }
+        ids.Sort();
+        return ids;
+    }
+
+    private static bool holds(IReadOnlyCollection<short> pIds, short pId)
+    {
+        foreach (short id in pIds)
+        {
+            if (id == pId) return true;
+        }
+        return false;
+    }
 
     public static short clampNature(short pNature) => Math.Clamp(pNature, (short)0, Constants.MINERAL_NATURE_MAX);
 

@@ -114,7 +114,7 @@ internal static class StatsTemplates
             nameText = ink(pPage, "Name", "", new Vector2(0f, 3.45f), SceneArt.TITLE_SIZE),
             description = ink(pPage, "Story", "", new Vector2(0f, -1.4f), LONG_TEXT_SIZE),
             tournamentPower = ink(pPage, "TournamentPower", "", new Vector2(0f, -3.9f), LONG_TEXT_SIZE),
-            allStatisIcons = [.. Enumerable.Range(0, 11).Select(i => SceneArt.sprite(pPage.World, "Sprites/recap/satisfaction_" + i))],
+            allStatisIcons = SceneArt.numberedSprites(pPage.World, "Sprites/recap/satisfaction_", 0, 11),
         };
         view.statisIcon = SceneArt.addSprite(pPage, "Satisfaction", "Sprites/recap/satisfaction_5", SortingLayerNames.UI, CONTENT_ORDER);
         view.statisIcon.Node.LocalPosition = new Vector3(1.6f, 1.6f, 0f);
