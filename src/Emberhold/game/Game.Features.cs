@@ -10,13 +10,20 @@ using Kiln.Rendering;
 namespace Emberhold;
 
 // The controller's names for what a feature keeps and runs in its own folder: each is the way in, and the
-// work is the feature's.
+// work is the feature's. The features the controller makes are made here, each handed the narrow host it asks
+// for (Game.FeatureHosts.cs answers them).
 public sealed partial class Game
 {
+    public Game()
+    {
+        thief = new ThiefMission(this);
+        boosterBanners = new BoosterBanners(this);
+    }
+
     // The thief's mission: village/thief.
 
     /// <summary>The thief's mission; the game-data document keeps it, and the next day moves it on.</summary>
-    private readonly ThiefMission thief = new();
+    private readonly ThiefMission thief;
 
     /// <summary>−1: no thief; 0: the thief waits or is back; above 0: days left of his mission.</summary>
     public int nbThiefDays { get => thief.days; set => thief.days = value; }
@@ -27,9 +34,9 @@ public sealed partial class Game
     /// <summary>Chance that a thief turns up at the next day's start.</summary>
     public float thiefRisk { get => thief.risk; set => thief.risk = value; }
 
-    public void validateThief(int pNbday, int pRewardType) => thief.validate(this, pNbday, pRewardType);
+    public void validateThief(int pNbday, int pRewardType) => thief.validate(pNbday, pRewardType);
 
-    public void reinitThief() => thief.reinit(this);
+    public void reinitThief() => thief.reinit();
 
     public int getThiefNbDays() => thief.days;
 
@@ -44,9 +51,12 @@ public sealed partial class Game
 
     public void reinitBooster(float pDelay) => BoosterIcons.clear(boosters, pDelay);
 
-    public IEnumerator<Wait> displaySpellCastMessage(Sprite pSprite) => BoosterBanners.spellCast(this, pSprite);
+    /// <summary>The spell and potion banners over the view.</summary>
+    private readonly BoosterBanners boosterBanners;
 
-    public IEnumerator<Wait> displayPotionDrunkMessage(Sprite pSprite) => BoosterBanners.potionDrunk(this, pSprite);
+    public IEnumerator<Wait> displaySpellCastMessage(Sprite pSprite) => boosterBanners.spellCast(World, pSprite);
+
+    public IEnumerator<Wait> displayPotionDrunkMessage(Sprite pSprite) => boosterBanners.potionDrunk(World, pSprite);
 
     // The reveal of a legendary recipe part, a contract's reward: village/quests.
 

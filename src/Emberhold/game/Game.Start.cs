@@ -43,6 +43,7 @@ public sealed partial class Game
         screenManager?.displayColorFade(1f, 1f, Color.White);
         isStarted = false;
         var day = session!;
+        day.tutorial.host = this;
         if (hasSavedDay()) day.initSession(PlayerInfo.Instance.getSessionData());
         else day.initSession();
         gameView = Spawn(gameViewPrefab!);

@@ -23,8 +23,8 @@ public sealed class GameMembersTests
             "currentPopup", "displayItemPopup", "displayPotionDrunkMessage", "displaySpellCastMessage",
             "displayTextMessage", "duringTransition", "gameIsOver", "gameIsPaused", "gameView", "getInventory",
             "incrementLife", "isDuringRecap", "isLoaded", "league", "makeGameOver", "playSound", "playSoundDelay",
-            "potionDrunkPrefab", "saveForUndo", "saveSoon", "screenManager", "session", "setCurrentSlot",
-            "spellMessagePrefab", "textMessagePrefab", "tournamentActive", "updateTournamentView", "updateTurn",
+            "saveForUndo", "saveSoon", "session", "setCurrentSlot", "textMessagePrefab", "tournamentActive",
+            "updateTournamentView", "updateTurn",
         ],
         ["day"] =
         [

@@ -1,0 +1,34 @@
+using Emberhold.Board;
+using Emberhold.Village;
+using Kiln;
+
+namespace Emberhold;
+
+// What the controller answers the features it makes: each feature names the few things it asks in a host
+// interface of its own folder, and sees the controller through that interface alone.
+public sealed partial class Game : IThiefHost, IBoosterBannerHost, ITutorialHost
+{
+    Village.Village? IThiefHost.village => village;
+
+    void IThiefHost.saveGame(bool pSaveToCloud) => saveGame(pSaveToCloud);
+
+    Template? IBoosterBannerHost.spellMessagePrefab => spellMessagePrefab;
+
+    Template? IBoosterBannerHost.potionDrunkPrefab => potionDrunkPrefab;
+
+    Board.Board? IBoosterBannerHost.board => board;
+
+    ScreenManager? IBoosterBannerHost.screenManager => screenManager;
+
+    void IBoosterBannerHost.playSound(Ui.SoundManager.SOUND_ID pSound) => playSound(pSound);
+
+    Board.Board? ITutorialHost.board => board;
+
+    PopupTutoEvent? ITutorialHost.displayTutoExplanation(string pTitleKey, int pTutoStep) => displayTutoExplanation(pTitleKey, pTutoStep);
+
+    void ITutorialHost.undo() => undo();
+
+    void ITutorialHost.displayRecap(float pDelay) => displayRecap(pDelay);
+
+    void ITutorialHost.btGameBackAction() => btGameBackAction();
+}
