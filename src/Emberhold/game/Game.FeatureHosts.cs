@@ -4,9 +4,10 @@ using Kiln;
 
 namespace Emberhold;
 
-// What the controller answers the features it makes: each feature names the few things it asks in a host
-// interface of its own folder, and sees the controller through that interface alone.
-public sealed partial class Game : IThiefHost, IBoosterBannerHost, ITutorialHost
+// What the controller answers the features it makes or takes: each feature names the few things it asks in a
+// host interface of its own folder, and sees the controller through that interface alone. A public operation of
+// the controller of the same name answers its host's member as it is; the rest are answered here.
+public sealed partial class Game : IThiefHost, IBoosterBannerHost, ITutorialHost, IVillageHost
 {
     Village.Village? IThiefHost.village => village;
 
@@ -31,4 +32,10 @@ public sealed partial class Game : IThiefHost, IBoosterBannerHost, ITutorialHost
     void ITutorialHost.displayRecap(float pDelay) => displayRecap(pDelay);
 
     void ITutorialHost.btGameBackAction() => btGameBackAction();
+
+    ThiefMission IVillageHost.thief => thief;
+
+    Board.Board? IVillageHost.board => board;
+
+    Ui.SoundManager? IVillageHost.musicManager => musicManager;
 }

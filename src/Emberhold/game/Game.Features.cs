@@ -20,6 +20,12 @@ public sealed partial class Game
         boosterBanners = new BoosterBanners(this);
     }
 
+    /// <summary>The features the scene built beside the controller take it as their host.</summary>
+    private void wireFeatures()
+    {
+        if (village != null) village.host = this;
+    }
+
     // The thief's mission: village/thief.
 
     /// <summary>The thief's mission; the game-data document keeps it, and the next day moves it on.</summary>

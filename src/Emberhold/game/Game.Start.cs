@@ -24,6 +24,7 @@ public sealed partial class Game
         popupManager = World.FindComponent<PopupManager>();
         Node.Add(popupSlot);
         claimInstance();
+        wireFeatures();
         var camera = GetComponent<Camera>();
         if (camera != null) camera.HalfHeight = halfHeightFor(World.Screen.Width, World.Screen.Height);
     }
@@ -39,6 +40,7 @@ public sealed partial class Game
         {
             popupSlot.dim = dimForPopup;
             popupSlot.lift = screenManager.hideBG;
+            screenManager.villageScreens.host = this;
         }
         screenManager?.displayColorFade(1f, 1f, Color.White);
         isStarted = false;

@@ -69,15 +69,12 @@ public sealed class GameMembersTests
         ],
         ["village"] =
         [
-            "Instance", "ShowGiftDay", "addGold", "addSkillGem", "board", "closePopup", "currentPopup",
-            "displayAcademy", "displayBankView", "displayBlackTransparentBG", "displayGame", "displayGemPopup",
-            "displayInventory", "displayNewLegendaryRecipe", "displayOptions", "displayPopupChooseLeague",
-            "displayPopupRewardChest", "displayPopupRewardGold", "displayPopupRewardStoneComp",
-            "displayPopupTutoEvent", "displayQuest", "displaySkillPopup", "displayStats", "displayTextMessage",
-            "getGameView", "getInventory", "getNbLife", "getScore", "getThiefNbDays", "getThiefReward",
-            "hasStartedATournament", "initDisplayGame", "inventory", "isDiplayingPopup", "isLoaded", "musicManager",
-            "playSound", "playSoundDelay", "questPanel", "recipeViewPrefab", "reinitThief", "resumeGame", "saveGame",
-            "screenManager", "session", "updateGemOnAcademy", "updateGold", "updateLife", "validateThief", "village",
+            "Instance", "addGold", "addSkillGem", "board", "closePopup", "currentPopup", "displayGemPopup",
+            "displayNewLegendaryRecipe", "displayPopupRewardChest", "displayPopupRewardGold",
+            "displayPopupRewardStoneComp", "displayPopupTutoEvent", "displayStats", "displayTextMessage",
+            "getInventory", "inventory", "isLoaded", "musicManager", "playSound", "playSoundDelay", "questPanel",
+            "recipeViewPrefab", "saveGame", "screenManager", "session", "updateGemOnAcademy", "updateGold",
+            "updateLife", "village",
         ],
         ["weapons"] =
         [

@@ -21,7 +21,7 @@ public sealed class buttonStatTabs : Component, IPointerHandler
 
     public void OnTap()
     {
-        if (Game.Instance?.currentPopup != null) return;
+        if (PopupSlot.of(World)?.current != null) return;
         stats?.display(menuType);
     }
 }

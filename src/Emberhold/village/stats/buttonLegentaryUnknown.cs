@@ -75,7 +75,7 @@ public partial class buttonLegentaryUnknown : Component, IPointerHandler
 
     public void OnTap()
     {
-        if (Game.Instance?.currentPopup != null) return;
+        if (PopupSlot.of(World)?.current != null) return;
         displayRecip();
     }
 }

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Emberhold.Shop;
+using Emberhold.Ui;
+
+namespace Emberhold.Village;
+
+/// <summary>What the village, its buildings, its figures and the screens it opens ask of the game: the screens
+/// and the forge a building leads to, the counts the village shows, the thief's mission, the gold and the
+/// gems, the save and the sound.</summary>
+public interface IVillageHost
+{
+    /// <summary>The thief's mission.</summary>
+    ThiefMission thief { get; }
+
+    /// <summary>The forge view, whose sky and boss background the village follows.</summary>
+    GameView? getGameView();
+
+    /// <summary>The active board.</summary>
+    Board.Board? board { get; }
+
+    Inventory? getInventory();
+
+    int getScore();
+
+    short getNbLife();
+
+    bool hasStartedATournament();
+
+    // Where the buildings lead.
+
+    void displayGame();
+
+    void initDisplayGame(bool pDisplayMessageBossAndAdventurer);
+
+    void displayAcademy();
+
+    void displayStats();
+
+    void displayQuest();
+
+    void displayBankView();
+
+    void displayPopupChooseLeague();
+
+    void displayInventory();
+
+    void displayOptions();
+
+    /// <summary>The daily gift's popup.</summary>
+    void ShowGiftDay();
+
+    /// <summary>The popup of a skill row of the academy.</summary>
+    void displaySkillPopup(SkillView pSkillView);
+
+    PopupTutoEvent? displayPopupTutoEvent(string pTitle, string pDescription, Kiln.Rendering.Sprite? pSprite);
+
+    void updateGemOnAcademy();
+
+    void displayBlackTransparentBG();
+
+    void resumeGame();
+
+    void addGold(int pGoldToAdd, Vector3 pPosition);
+
+    /// <summary>The sound player; none in a scene without one.</summary>
+    SoundManager? musicManager { get; }
+
+    void displayTextMessage(string pText);
+
+    /// <summary>A sound, silent until the title was tapped.</summary>
+    void playSound(SoundManager.SOUND_ID pSound);
+
+    /// <summary>A sound at a pitch, heard even before the title was tapped.</summary>
+    void playSound(SoundManager.SOUND_ID pSound, float pitch);
+
+    /// <summary>A sound after <paramref name="pDelay"/> s, silent until the title was tapped.</summary>
+    void playSoundDelay(SoundManager.SOUND_ID pSound, float pDelay);
+}
