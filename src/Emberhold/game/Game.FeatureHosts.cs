@@ -35,6 +35,10 @@ public sealed partial class Game : IThiefHost, IBoosterBannerHost, ITutorialHost
 
     ThiefMission IVillageHost.thief => thief;
 
+    Village.Village? IVillageHost.village => village;
+
+    Day.Session? IVillageHost.session => session;
+
     Board.Board? IVillageHost.board => board;
 
     Ui.SoundManager? IVillageHost.musicManager => musicManager;

@@ -24,6 +24,7 @@ public sealed partial class Game
     private void wireFeatures()
     {
         if (village != null) village.host = this;
+        if (questPanel != null) questPanel.host = this;
     }
 
     // The thief's mission: village/thief.

@@ -12,6 +12,12 @@ public interface IVillageHost
     /// <summary>The thief's mission.</summary>
     ThiefMission thief { get; }
 
+    /// <summary>The village screen; none before the scene set it.</summary>
+    Village? village { get; }
+
+    /// <summary>The working day, whose customers' templates the statistics show.</summary>
+    Day.Session? session { get; }
+
     /// <summary>The forge view, whose sky and boss background the village follows.</summary>
     GameView? getGameView();
 
@@ -61,6 +67,13 @@ public interface IVillageHost
     void resumeGame();
 
     void addGold(int pGoldToAdd, Vector3 pPosition);
+
+    void saveGame(bool pSaveInTheCloud);
+
+    /// <summary>A contract's legendary part, revealed.</summary>
+    void displayNewLegendaryRecipe();
+
+    void displayPopupRewardGold(int pValue, string pTitle);
 
     /// <summary>The sound player; none in a scene without one.</summary>
     SoundManager? musicManager { get; }

@@ -70,11 +70,10 @@ public sealed class GameMembersTests
         ["village"] =
         [
             "Instance", "addGold", "addSkillGem", "board", "closePopup", "currentPopup", "displayGemPopup",
-            "displayNewLegendaryRecipe", "displayPopupRewardChest", "displayPopupRewardGold",
-            "displayPopupRewardStoneComp", "displayPopupTutoEvent", "displayStats", "displayTextMessage",
-            "getInventory", "inventory", "isLoaded", "musicManager", "playSound", "playSoundDelay", "questPanel",
-            "recipeViewPrefab", "saveGame", "screenManager", "session", "updateGemOnAcademy", "updateGold",
-            "updateLife", "village",
+            "displayPopupRewardChest", "displayPopupRewardGold", "displayPopupRewardStoneComp",
+            "displayPopupTutoEvent", "displayStats", "displayTextMessage", "getInventory", "inventory", "isLoaded",
+            "musicManager", "playSound", "playSoundDelay", "questPanel", "recipeViewPrefab", "saveGame",
+            "screenManager", "session", "updateGemOnAcademy", "updateGold", "updateLife", "village",
         ],
         ["weapons"] =
         [
