@@ -42,4 +42,11 @@ public sealed partial class Game : IThiefHost, IBoosterBannerHost, ITutorialHost
     Board.Board? IVillageHost.board => board;
 
     Ui.SoundManager? IVillageHost.musicManager => musicManager;
+
+    Template<Weapons.LegendaryRecipe>? IVillageHost.recipeViewPrefab => recipeViewPrefab;
+
+    ScreenManager? IVillageHost.screenManager => screenManager;
+
+    // A delayed call of the controller, so it outlives the academy's screen and keeps its key.
+    void IVillageHost.displayGemPopupAfter(float pDelay) => CallLater(displayGemPopup, pDelay);
 }

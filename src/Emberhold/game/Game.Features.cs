@@ -67,10 +67,10 @@ public sealed partial class Game
 
     // The reveal of a legendary recipe part, a contract's reward: village/quests.
 
-    public void displayNewLegendaryRecipe() => LegendaryRecipeReveal.show(this);
+    public void displayNewLegendaryRecipe() => LegendaryRecipeReveal.show(this, World);
 
     public IEnumerator<Wait> waitAndDisplayStatForLegendaryUnlocked(LegendaryRecipe pRecipeView, short pWeaponId) =>
-        LegendaryRecipeReveal.revealInGallery(this, pRecipeView, pWeaponId);
+        LegendaryRecipeReveal.revealInGallery(this, World, pRecipeView, pWeaponId);
 
     // The tournament run's gauge points and its end when lost: tournament/.
 

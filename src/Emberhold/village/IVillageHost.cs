@@ -1,6 +1,8 @@
 using System.Numerics;
 using Emberhold.Shop;
 using Emberhold.Ui;
+using Emberhold.Weapons;
+using Kiln;
 
 namespace Emberhold.Village;
 
@@ -68,10 +70,32 @@ public interface IVillageHost
 
     void addGold(int pGoldToAdd, Vector3 pPosition);
 
+    void saveGame();
+
     void saveGame(bool pSaveInTheCloud);
+
+    /// <summary>The hearts, after a skill that changes how many lives the player can have.</summary>
+    void updateLife();
+
+    void displayTextMessage(string pText, int pFontSize);
+
+    /// <summary>The skill-gem packs' popup, <paramref name="pDelay"/> s from now.</summary>
+    void displayGemPopupAfter(float pDelay);
+
+    void displayPopupRewardChest(Data.Constants.CHEST_TYPE pChestType, string pTitle, short pNpcIndex, bool pStandAloneChest);
+
+    void addSkillGem(int pGem);
 
     /// <summary>A contract's legendary part, revealed.</summary>
     void displayNewLegendaryRecipe();
+
+    /// <summary>The template of a legendary recipe's card.</summary>
+    Template<LegendaryRecipe>? recipeViewPrefab { get; }
+
+    ScreenManager? screenManager { get; }
+
+    /// <summary>Runs <paramref name="routine"/> on the controller, so it outlives the screens it opens and closes.</summary>
+    Sequence StartSequence(IEnumerator<Wait>? routine);
 
     void displayPopupRewardGold(int pValue, string pTitle);
 

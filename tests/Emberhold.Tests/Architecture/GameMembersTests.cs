@@ -69,11 +69,9 @@ public sealed class GameMembersTests
         ],
         ["village"] =
         [
-            "Instance", "addGold", "addSkillGem", "board", "closePopup", "currentPopup", "displayGemPopup",
-            "displayPopupRewardChest", "displayPopupRewardGold", "displayPopupRewardStoneComp",
-            "displayPopupTutoEvent", "displayStats", "displayTextMessage", "getInventory", "inventory", "isLoaded",
-            "musicManager", "playSound", "playSoundDelay", "questPanel", "recipeViewPrefab", "saveGame",
-            "screenManager", "session", "updateGemOnAcademy", "updateGold", "updateLife", "village",
+            "Instance", "currentPopup", "displayPopupRewardStoneComp", "displayPopupTutoEvent", "displayTextMessage",
+            "getInventory", "isLoaded", "musicManager", "playSound", "playSoundDelay", "questPanel", "saveGame",
+            "session", "updateGemOnAcademy", "updateGold", "village",
         ],
         ["weapons"] =
         [

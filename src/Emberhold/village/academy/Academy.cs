@@ -106,6 +106,7 @@ public partial class Academy : Component
         var popup = World.Spawn(popupKorekPrefab, new Vector3(camera.X, camera.Y, PopupLayering.POPUP_Z));
         if (popup == null) return;
         slot.current = popup.Node;
+        popup.host = game;
         game.displayBlackTransparentBG();
         var profile = Blacksmith.Instance;
         if (profile.getLevel() < TutorialManager.LEVEL_FOR_UNLOCK_KOREK)

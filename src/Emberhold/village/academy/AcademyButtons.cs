@@ -74,9 +74,12 @@ public sealed class buttonKorekBuyChest : Button
     public short nbGem;
     public Popup? myPopup;
 
+    /// <summary>The master's popup the button stands in; the academy that opened it hands it the game.</summary>
+    public PopupKorek? master;
+
     public override void OnTap()
     {
-        var controller = Game.Instance;
+        var controller = master?.host;
         if (!mActive || controller == null) return;
         base.OnTap();
         myPopup?.close();
