@@ -35,18 +35,18 @@ public sealed partial class Game : IThiefHost, IBoosterBannerHost, ITutorialHost
 
     ThiefMission IVillageHost.thief => thief;
 
-    Village.Village? IVillageHost.village => village;
+    Village.Village? IQuestPanelHost.village => village;
 
-    Day.Session? IVillageHost.session => session;
+    Day.Session? IStatsHost.session => session;
 
-    Board.Board? IVillageHost.board => board;
+    Board.Board? IAcademyHost.board => board;
 
     Ui.SoundManager? IVillageHost.musicManager => musicManager;
 
-    Template<Weapons.LegendaryRecipe>? IVillageHost.recipeViewPrefab => recipeViewPrefab;
+    Template<Weapons.LegendaryRecipe>? IQuestPanelHost.recipeViewPrefab => recipeViewPrefab;
 
-    ScreenManager? IVillageHost.screenManager => screenManager;
+    ScreenManager? IQuestPanelHost.screenManager => screenManager;
 
     // A delayed call of the controller, so it outlives the academy's screen and keeps its key.
-    void IVillageHost.displayGemPopupAfter(float pDelay) => CallLater(displayGemPopup, pDelay);
+    void IAcademyHost.displayGemPopupAfter(float pDelay) => CallLater(displayGemPopup, pDelay);
 }

@@ -69,9 +69,9 @@ public sealed class GameMembersTests
         ],
         ["village"] =
         [
-            "Instance", "currentPopup", "displayPopupRewardStoneComp", "displayPopupTutoEvent", "displayTextMessage",
-            "getInventory", "isLoaded", "musicManager", "playSound", "playSoundDelay", "questPanel", "saveGame",
-            "session", "updateGemOnAcademy", "updateGold", "village",
+            "Instance", "displayPopupRewardStoneComp", "displayPopupTutoEvent", "displayTextMessage", "getInventory",
+            "isLoaded", "musicManager", "playSound", "playSoundDelay", "questPanel", "saveGame", "session",
+            "updateGemOnAcademy", "updateGold", "village",
         ],
         ["weapons"] =
         [

@@ -26,7 +26,7 @@ public partial class Academy : Component
     public Template<PopupKorek>? popupKorekPrefab;
 
     /// <summary>The game, handed as the screen opens; its rows and the master's popup ask it through here.</summary>
-    public IVillageHost? host;
+    public IAcademyHost? host;
 
     /// <summary>Builds the rows, shows the gems and, while the merge skill is not learned, explains it.</summary>
     public void init()

@@ -8,7 +8,7 @@ public static class NeedMoreGems
 {
     private const float GEM_POPUP_DELAY = 0.4f;
 
-    public static void show(IVillageHost pGame)
+    public static void show(IAcademyHost pGame)
     {
         pGame.displayTextMessage(LanguageManager.Instance.getString("need_more_gem"));
         pGame.displayGemPopupAfter(GEM_POPUP_DELAY);

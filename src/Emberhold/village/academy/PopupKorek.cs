@@ -20,7 +20,7 @@ public sealed class PopupKorek : Component
     public Node? buyChestTransform;
 
     /// <summary>The game, handed by the academy that opens the popup.</summary>
-    public IVillageHost? host;
+    public IAcademyHost? host;
 
     protected override void OnCreated()
     {

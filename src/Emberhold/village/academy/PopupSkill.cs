@@ -35,7 +35,7 @@ public partial class PopupSkill : Component
     public SkillView? skillView;
 
     /// <summary>The game, through the academy of the skill shown.</summary>
-    public IVillageHost? host => skillView?.academy?.host;
+    public IAcademyHost? host => skillView?.academy?.host;
     public buttonBuySkill? buttonBuy;
     /// <summary>Rings the selected level's mark.</summary>
     public SpriteRenderer? skillSelector;

@@ -6,7 +6,7 @@ namespace Emberhold.Village;
 /// where they apply.</summary>
 internal static class SkillEffects
 {
-    public static void apply(IVillageHost pGame, Constants.SKILL_ID pSkill, short pLevel)
+    public static void apply(IAcademyHost pGame, Constants.SKILL_ID pSkill, short pLevel)
     {
         switch (pSkill)
         {

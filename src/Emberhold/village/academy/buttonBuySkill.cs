@@ -20,7 +20,7 @@ public sealed class buttonBuySkill : Button
 
     /// <summary>Closes the popup, then learns the shown level when the gems are there; otherwise the player is
     /// offered gems. Nothing is paid when the shown level is already owned.</summary>
-    internal static void buy(PopupSkill pPopup, IVillageHost? pGame)
+    internal static void buy(PopupSkill pPopup, IAcademyHost? pGame)
     {
         var row = pPopup.skillView;
         pPopup.close();

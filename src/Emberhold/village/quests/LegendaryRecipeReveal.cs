@@ -25,7 +25,7 @@ public static class LegendaryRecipeReveal
     private const float BUTTON_PUNCH = 0.5f;
     private static readonly Color DIMMED = new(0f, 0f, 0f, 0.5f);
 
-    public static void show(IVillageHost pGame, World pWorld)
+    public static void show(IQuestPanelHost pGame, World pWorld)
     {
         var profile = Blacksmith.Instance;
         var candidates = profile.getListOfLegendaryWeaponAvailableForRecipe();
@@ -60,7 +60,7 @@ public static class LegendaryRecipeReveal
     /// the recipe's button, whose count rises, and the button opens its own card. When the card or the button
     /// is gone by the flight, the sequence ends and the card gives the popup slot back, so the game never
     /// stays held by a card that will not finish.</summary>
-    public static IEnumerator<Wait> revealInGallery(IVillageHost pGame, World pWorld, LegendaryRecipe pRecipeView, short pWeaponId)
+    public static IEnumerator<Wait> revealInGallery(IQuestPanelHost pGame, World pWorld, LegendaryRecipe pRecipeView, short pWeaponId)
     {
         yield return Wait.Seconds(CARD_TIME);
         if (pRecipeView != null)

@@ -28,7 +28,7 @@ public partial class QuestPanel : Component, IQuestBoard
 
     /// <summary>The game, handed by the controller when it takes the panel: the village's mark, the rewards,
     /// the save. None before that.</summary>
-    public IVillageHost? host;
+    public IQuestPanelHost? host;
 
     /// <summary>The panel is shown.</summary>
     public bool isDisplayed;

@@ -29,7 +29,7 @@ public partial class Stats : Component
     public int currentMenu;
 
     /// <summary>The game, handed as the screen opens.</summary>
-    public IVillageHost? host;
+    public IStatsHost? host;
 
     protected override void OnStart()
     {

@@ -127,7 +127,7 @@ internal static class StatsTemplates
 
     private static void legends(Node pPage, Stats pStats)
     {
-        var gallery = new LegendaryWeapons { buttonLegentaryUnknownPrefab = recipeButton(), weaponScale = LEGEND_SCALE };
+        var gallery = new LegendaryWeapons { buttonLegentaryUnknownPrefab = recipeButton(), weaponScale = LEGEND_SCALE, stats = pStats };
         ink(pPage, "Title", LanguageManager.Instance.getString("stats_legends_title"), new Vector2(0f, 3.5f), SceneArt.TITLE_SIZE);
         gallery.emptyHint = ink(pPage, "EmptyHint", SceneArt.wrapTo(LanguageManager.Instance.getString("stats_legends_empty"), HINT_WIDTH, SceneArt.BODY_SIZE),
             new Vector2(0f, 0.2f), SceneArt.BODY_SIZE);
