@@ -1,18 +1,64 @@
 using System.Numerics;
+using Emberhold.Board;
 using Emberhold.Data;
 using Emberhold.Day;
 using Emberhold.Tournament;
 using Emberhold.Ui;
+using Emberhold.Village;
 using Kiln;
 using Kiln.Rendering;
 using Kiln.Tweens;
 
 namespace Emberhold;
 
-// What the controller answers the flows it made: each answer reads or calls the controller's own member of the
-// same name, so a flow's call happens as the controller's did.
-public sealed partial class Game
+// What the controller answers the features it makes or takes: each feature names the few things it asks in a
+// host interface of its own folder, and sees the controller through that interface alone. A public operation of
+// the controller of the same name answers its host's member as it is; the rest are answered here, or by a small
+// answer object that reads or calls the controller's own member of the same name, so a flow's call happens as
+// the controller's did.
+public sealed partial class Game : IThiefHost, IBoosterBannerHost, ITutorialHost, IVillageHost
 {
+    Village.Village? IThiefHost.village => village;
+
+    void IThiefHost.saveGame(bool pSaveToCloud) => saveGame(pSaveToCloud);
+
+    Template? IBoosterBannerHost.spellMessagePrefab => spellMessagePrefab;
+
+    Template? IBoosterBannerHost.potionDrunkPrefab => potionDrunkPrefab;
+
+    Board.Board? IBoosterBannerHost.board => board;
+
+    ScreenManager? IBoosterBannerHost.screenManager => screenManager;
+
+    void IBoosterBannerHost.playSound(Ui.SoundManager.SOUND_ID pSound) => playSound(pSound);
+
+    Board.Board? ITutorialHost.board => board;
+
+    PopupTutoEvent? ITutorialHost.displayTutoExplanation(string pTitleKey, int pTutoStep) => displayTutoExplanation(pTitleKey, pTutoStep);
+
+    void ITutorialHost.undo() => undo();
+
+    void ITutorialHost.displayRecap(float pDelay) => displayRecap(pDelay);
+
+    void ITutorialHost.btGameBackAction() => btGameBackAction();
+
+    ThiefMission IVillageHost.thief => thief;
+
+    Village.Village? IQuestPanelHost.village => village;
+
+    Day.Session? IStatsHost.session => session;
+
+    Board.Board? IAcademyHost.board => board;
+
+    Ui.SoundManager? IVillageHost.musicManager => musicManager;
+
+    Template<Weapons.LegendaryRecipe>? IQuestPanelHost.recipeViewPrefab => recipeViewPrefab;
+
+    ScreenManager? IQuestPanelHost.screenManager => screenManager;
+
+    // A delayed call of the controller, so it outlives the academy's screen and keeps its key.
+    void IAcademyHost.displayGemPopupAfter(float pDelay) => CallLater(displayGemPopup, pDelay);
+
     private sealed class DayEndAnswers(Game pGame) : IDayEndHost
     {
         public bool recapMode { get => pGame.recapMode; set => pGame.recapMode = value; }

@@ -10,14 +10,22 @@ using Kiln.Rendering;
 namespace Emberhold;
 
 // The controller's names for what a feature keeps and runs in its own folder: each is the way in, and the
-// work is the feature's. The flows that own their state (the day's end, a run's end) are made here, each handed
-// its host (Game.FeatureHosts.cs) and the state it moves on.
+// work is the feature's. The features the controller makes (the day's end, a run's end, the thief's mission, the
+// banners) are made here, each handed the narrow host it asks for (Game.FeatureHosts.cs answers them) and the
+// state it moves on.
 public sealed partial class Game
 {
+    /// <summary>The features the scene built beside the controller take it as their host.</summary>
+    private void handHostsToSceneFeatures()
+    {
+        if (village != null) village.host = this;
+        if (questPanel != null) questPanel.host = this;
+    }
+
     // The thief's mission: village/thief.
 
     /// <summary>The thief's mission; the game-data document keeps it, and the next day moves it on.</summary>
-    private readonly ThiefMission thief = new();
+    private readonly ThiefMission thief;
 
     /// <summary>−1: no thief; 0: the thief waits or is back; above 0: days left of his mission.</summary>
     public int nbThiefDays { get => thief.days; set => thief.days = value; }
@@ -28,9 +36,9 @@ public sealed partial class Game
     /// <summary>Chance that a thief turns up at the next day's start.</summary>
     public float thiefRisk { get => thief.risk; set => thief.risk = value; }
 
-    public void validateThief(int pNbday, int pRewardType) => thief.validate(this, pNbday, pRewardType);
+    public void validateThief(int pNbday, int pRewardType) => thief.validate(pNbday, pRewardType);
 
-    public void reinitThief() => thief.reinit(this);
+    public void reinitThief() => thief.reinit();
 
     public int getThiefNbDays() => thief.days;
 
@@ -45,16 +53,19 @@ public sealed partial class Game
 
     public void reinitBooster(float pDelay) => BoosterIcons.clear(boosters, pDelay);
 
-    public IEnumerator<Wait> displaySpellCastMessage(Sprite pSprite) => BoosterBanners.spellCast(this, pSprite);
+    /// <summary>The spell and potion banners over the view.</summary>
+    private readonly BoosterBanners boosterBanners;
 
-    public IEnumerator<Wait> displayPotionDrunkMessage(Sprite pSprite) => BoosterBanners.potionDrunk(this, pSprite);
+    public IEnumerator<Wait> displaySpellCastMessage(Sprite pSprite) => boosterBanners.spellCast(World, pSprite);
+
+    public IEnumerator<Wait> displayPotionDrunkMessage(Sprite pSprite) => boosterBanners.potionDrunk(World, pSprite);
 
     // The reveal of a legendary recipe part, a contract's reward: village/quests.
 
-    public void displayNewLegendaryRecipe() => LegendaryRecipeReveal.show(this);
+    public void displayNewLegendaryRecipe() => LegendaryRecipeReveal.show(this, World);
 
     public IEnumerator<Wait> waitAndDisplayStatForLegendaryUnlocked(LegendaryRecipe pRecipeView, short pWeaponId) =>
-        LegendaryRecipeReveal.revealInGallery(this, pRecipeView, pWeaponId);
+        LegendaryRecipeReveal.revealInGallery(this, World, pRecipeView, pWeaponId);
 
     // The tournament run's gauge points and its end when lost: tournament/.
 
@@ -126,6 +137,8 @@ public sealed partial class Game
     /// and the state it moves on.</summary>
     public Game()
     {
+        thief = new ThiefMission(this);
+        boosterBanners = new BoosterBanners(this);
         dayEnd = new DayEndFlow(new DayEndAnswers(this), thief);
         recapHost = new RecapAnswers(this);
         tournamentHost = new TournamentEndAnswers(this);

@@ -25,6 +25,7 @@ public sealed partial class Game
         Node.Add(popupSlot);
         Node.Add(dayEnd);
         claimInstance();
+        handHostsToSceneFeatures();
         var camera = GetComponent<Camera>();
         if (camera != null) camera.HalfHeight = halfHeightFor(World.Screen.Width, World.Screen.Height);
     }
@@ -40,10 +41,12 @@ public sealed partial class Game
         {
             popupSlot.dim = dimForPopup;
             popupSlot.lift = screenManager.hideBG;
+            screenManager.villageScreens.host = this;
         }
         screenManager?.displayColorFade(1f, 1f, Color.White);
         isStarted = false;
         var day = session!;
+        day.tutorial.host = this;
         if (hasSavedDay()) day.initSession(PlayerInfo.Instance.getSessionData());
         else day.initSession();
         gameView = Spawn(gameViewPrefab!);

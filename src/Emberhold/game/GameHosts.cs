@@ -40,7 +40,8 @@ internal static class GameHosts
 
         public void betLost() => BetManager.Instance.setBetValid(false);
 
-        public IQuestBoard? questBoard() => QuestPanel.ofGame();
+        public IQuestBoard? questBoard() =>
+            Game.Instance is { } game && game.questPanel is { } panel && panel ? panel : null;
 
         public void boostersEnded() => Game.Instance?.reinitBooster(1f);
 

@@ -48,7 +48,7 @@ public sealed partial class ScreenManager : Component
         hideBG(0.3f);
     }
 
-    public void displayOptions() => open(optionsPrefab);
+    public void displayOptions() => villageScreens.openOptions(this, optionsPrefab);
 
     public void displayVictory() => open(victoryPrefab);
 

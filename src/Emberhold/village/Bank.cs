@@ -8,10 +8,13 @@ public partial class Bank : Component
 {
     public Button?[] buttons = [];
 
+    /// <summary>The game, handed as the screen opens.</summary>
+    public IVillageHost? host;
+
     /// <summary>Shows or hides every bank button; showing them also lets play go on.</summary>
     public void setActiveButtons(bool pValue)
     {
         foreach (var button in buttons) button?.Node.SetActive(pValue);
-        if (pValue) Game.Instance?.resumeGame();
+        if (pValue) host?.resumeGame();
     }
 }

@@ -35,11 +35,14 @@ public partial class Options : Component
     public Template? restartGamePopup, logoutAccountPopup;
     public Button? logoutAccountButton;
 
+    /// <summary>The game, handed as the screen opens.</summary>
+    public IVillageHost? host;
+
     private static Dictionary<string, Action<Options>>? s_actions;
 
     protected override void OnStart()
     {
-        soundManager = Game.Instance?.musicManager;
+        soundManager = host?.musicManager;
         if (soundManager != null)
         {
             musicButton?.setChecked(soundManager.isMusicActive());
@@ -62,7 +65,7 @@ public partial class Options : Component
             ["www"] = _ => InteractiveManager.Instance.DuiHuan(),
             ["cloud"] = _ => InteractiveManager.Instance.PrivacyPolicy(),
             ["facebook"] = o => o.World.Services.Application.OpenUrl(s_registrationHost.Get(o.World) + REGISTRATION_PATH),
-            ["facebook_connection"] = o => Game.Instance?.displayTextMessage(LanguageManager.Instance.getString("facebook_deconnect")),
+            ["facebook_connection"] = o => o.host?.displayTextMessage(LanguageManager.Instance.getString("facebook_deconnect")),
             ["twitter"] = o => o.showPopup(o.logoutAccountPopup),
             ["restart_game"] = o => o.showPopup(o.restartGamePopup),
             ["team"] = o => o.showPopup(o.creditPopup),
@@ -100,12 +103,13 @@ public partial class Options : Component
     // Slid in from the left of the camera and made the open popup, over the dimmed view.
     private void showPopup(Template? pTemplate)
     {
-        var game = Game.Instance;
-        if (pTemplate == null || game == null) return;
+        var game = host;
+        var slot = PopupSlot.of(World);
+        if (pTemplate == null || game == null || slot == null) return;
         var camera = World.MainCamera?.Node.Position ?? Vector3.Zero;
         var popup = World.Spawn(pTemplate, new Vector3(camera.X, camera.Y, PopupLayering.POPUP_Z));
         if (popup == null) return;
-        game.currentPopup = popup;
+        slot.current = popup;
         Tween.Move(popup, TweenForm.From, new TweenOptions { X = camera.X - POPUP_SLIDE, Time = POPUP_SLIDE_TIME });
         game.displayBlackTransparentBG();
     }

@@ -73,6 +73,10 @@ public partial class Village : Component
 
     private Session? session;
 
+    /// <summary>The game the village plays in, handed by the controller when it takes the village; the village's
+    /// buildings, figures and the screens they open ask it through here. None before that.</summary>
+    public IVillageHost? host;
+
     protected override void OnCreated()
     {
         npcsInitPositions = new Vector3[npcs.Length];
@@ -114,7 +118,7 @@ public partial class Village : Component
         if (picture != null && season >= 1 && season <= bg.Length) picture.Sprite = bg[season - 1];
         bottomButtons?.setYLocalPosition(MorvaneCamera.getYBottomBorder());
         goldValue?.setTextDirect(PlayerInfo.Instance.getGold());
-        var sky = Game.Instance?.getGameView()?.bgTop;
+        var sky = host?.getGameView()?.bgTop;
         if (bg_down != null && (sky == null || sky.getIsDay())) bg_down.Color = VillageGround.dayTint(season);
     }
 
@@ -151,7 +155,7 @@ public partial class Village : Component
         xpGauge?.init(profile.getXpMinForLevel(level), profile.getXp(), profile.getXpMaxForLevel(level), profile.getXp());
         setText(sessionId, pSession.getSessionName(profile.getDayFromBeginning()));
         showDay(pSession.getId());
-        setText(score, decimalText(Game.Instance?.getScore() ?? 0));
+        setText(score, decimalText(host?.getScore() ?? 0));
         udpateThiefDays();
         updateGemOnAcademy();
         goldValue?.setTextDirect(PlayerInfo.Instance.getGold());
@@ -160,7 +164,7 @@ public partial class Village : Component
     /// <summary>Shows the building buttons the player's level has opened, and the thief when he stands in the village.</summary>
     public void displayButtons()
     {
-        var game = Game.Instance;
+        var game = host;
         int level = Blacksmith.Instance.getLevel();
         bool tournamentStarted = game != null && game.hasStartedATournament();
         show(btPlay, VillageBuilding.Play, level, tournamentStarted);
@@ -171,10 +175,10 @@ public partial class Village : Component
         show(btBank, VillageBuilding.Bank, level, tournamentStarted);
         show(btQuest, VillageBuilding.Quest, level, tournamentStarted);
         show(btTournament, VillageBuilding.Tournament, level, tournamentStarted);
-        int thiefDayCount = game?.getThiefNbDays() ?? -1;
+        int thiefDayCount = game?.thief.days ?? -1;
         if (tinyThief != null && VillageBuildingRules.isThiefShown(level, thiefDayCount))
         {
-            int reward = game!.getThiefReward();
+            int reward = game!.thief.reward;
             tinyThief.SetActive(true);
             tinyThief.init(reward != -1, reward);
         }
@@ -204,7 +208,7 @@ public partial class Village : Component
     /// beam. The last figure decides whether the beam and the boss background stay.</summary>
     public void moveNpcFromPath(List<short> pListOfNpcId)
     {
-        var game = Game.Instance;
+        var game = host;
         for (int i = 0; i < pListOfNpcId.Count && i < npcs.Length; i++)
         {
             var figure = npcs[i];
@@ -245,7 +249,7 @@ public partial class Village : Component
     {
         updateLife();
         int shown = Blacksmith.Instance.getNumberOfLife();
-        int left = Game.Instance?.getNbLife() ?? 0;
+        int left = host?.getNbLife() ?? 0;
         for (int i = 0; i < lives.Length && i < shown; i++)
         {
             var heart = lives[i];
@@ -266,7 +270,7 @@ public partial class Village : Component
     public void udpateThiefDays()
     {
         if (thiefDays == null) return;
-        int days = Game.Instance?.getThiefNbDays() ?? -1;
+        int days = host?.thief.days ?? -1;
         bool shown = VillageBuildingRules.areThiefDaysShown(Blacksmith.Instance.getLevel(), days);
         thiefDays.Node.SetActive(shown);
         if (!shown) return;

@@ -35,7 +35,10 @@ public partial class VillageButtonTitle : Component, IPointerHandler
     public SpriteRenderer? exclamationMark;
     public float minSize = 5.5f;
 
-    private static Dictionary<string, Action<Game>>? s_actions;
+    /// <summary>The village the building stands in; its game opens what the building leads to.</summary>
+    public Village? village;
+
+    private static Dictionary<string, Action<IVillageHost>>? s_actions;
 
     protected override void OnStart()
     {
@@ -93,7 +96,7 @@ public partial class VillageButtonTitle : Component, IPointerHandler
         if (!pValue) return;
         float delay = Random.Range(0f, APPEAR_DELAY_MAX);
         Tween.Scale(Node, TweenForm.From, new TweenOptions { X = 0f, Y = 0f, Time = APPEAR_TIME, Delay = delay, Ease = Ease.OutElastic });
-        Game.Instance?.playSoundDelay(SoundManager.SOUND_ID.SPAWN, delay);
+        village?.host?.playSoundDelay(SoundManager.SOUND_ID.SPAWN, delay);
     }
 
     /// <summary>Shows the mark, pulsing for ever, or hides it; nothing on a button without one.</summary>
@@ -112,8 +115,8 @@ public partial class VillageButtonTitle : Component, IPointerHandler
 
     public void OnTap()
     {
-        var controller = Game.Instance;
-        if (controller == null || controller.isDiplayingPopup()) return;
+        var controller = village?.host;
+        if (controller == null || PopupSlot.of(World)?.current != null) return;
         Tween.Punch(Node, TweenChannel.Scale, new TweenOptions { X = TAP_PUNCH, Time = 0.5f });
         controller.playSound(SoundManager.SOUND_ID.OPEN_DOOR, Random.Range(0.8f, 1f));
         StartSequence(waitAndExecuteButton());
@@ -123,14 +126,14 @@ public partial class VillageButtonTitle : Component, IPointerHandler
     public IEnumerator<Wait> waitAndExecuteButton()
     {
         yield return Wait.Seconds(ACTION_WAIT);
-        var controller = Game.Instance;
+        var controller = village?.host;
         if (controller != null) actionFor(action)(controller);
     }
 
     /// <summary>The operation an action text names; any other text, or none, opens the forge.</summary>
-    internal static Action<Game> actionFor(string? pAction)
+    internal static Action<IVillageHost> actionFor(string? pAction)
     {
-        s_actions ??= new Dictionary<string, Action<Game>>(StringComparer.Ordinal)
+        s_actions ??= new Dictionary<string, Action<IVillageHost>>(StringComparer.Ordinal)
         {
             ["play"] = g => g.displayGame(),
             ["academy"] = g => g.displayAcademy(),
@@ -145,11 +148,12 @@ public partial class VillageButtonTitle : Component, IPointerHandler
 
     // The shop from the village: the forge view comes up without its day, the shop screen opens over it and
     // its back button will return to the village.
-    private static void openShop(Game pGame)
+    private static void openShop(IVillageHost pGame)
     {
         pGame.initDisplayGame(false);
         pGame.displayInventory();
-        if (pGame.inventory != null) pGame.inventory.CameFromVillage = true;
+        var inventory = pGame.getInventory();
+        if (inventory != null) inventory.CameFromVillage = true;
         (pGame.board?.btInventory as Shop.buttonInventory)?.close();
     }
 }

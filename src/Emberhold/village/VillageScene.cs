@@ -56,7 +56,7 @@ public static class VillageScene
             bg = [load(pWorld, "village_spring"), load(pWorld, "village_summer"), load(pWorld, "village_autumn"), load(pWorld, "village_winter")],
         };
         var buttons = new VillageButtonTitle[s_buildings.Length];
-        for (int i = 0; i < s_buildings.Length; i++) buttons[i] = building(root, s_buildings[i]);
+        for (int i = 0; i < s_buildings.Length; i++) buttons[i] = building(root, s_buildings[i], village);
         (village.btPlay, village.btAcademy, village.btStats, village.btQuest, village.btShop, village.btBank, village.btTournament) =
             (buttons[0], buttons[1], buttons[2], buttons[3], buttons[4], buttons[5], buttons[6]);
 
@@ -79,7 +79,7 @@ public static class VillageScene
         var options = sprite(bottom, "btOptions", "button_options", SortingLayerNames.UI, HUD_ORDER);
         options.Node.LocalPosition = new Vector3(-3.6f, 0.7f, -1f);
         options.Node.Add(new BoxCollider { Size = new Vector2(0.9f, 0.9f) });
-        options.Node.Add(new buttonOptions());
+        options.Node.Add(new buttonOptions { village = village });
         Services.VillageServiceButtons.addTo(bottom);
         Services.MoreGamesTemplates.addTo(bottom);
         village.bottomButtons = bottom;
@@ -97,7 +97,7 @@ public static class VillageScene
         return root.Add(village);
     }
 
-    private static VillageButtonTitle building(Node pRoot, (string Name, string Art, string Title, string Action, Vector2 At) pBuilding)
+    private static VillageButtonTitle building(Node pRoot, (string Name, string Art, string Title, string Action, Vector2 At) pBuilding, Village pVillage)
     {
         var node = pRoot.AddChild(pBuilding.Name);
         node.LocalPosition = new Vector3(pBuilding.At.X, pBuilding.At.Y, -0.5f);
@@ -123,6 +123,7 @@ public static class VillageScene
             bgRight = right,
             action = pBuilding.Action,
             exclamationMark = mark,
+            village = pVillage,
         });
     }
 
@@ -203,12 +204,13 @@ public static class VillageScene
             miniBubble = bubble,
             miniBubbleRewardSprite = load(world, "thief_bubble_reward"),
             popupNpcSpecialPrefab = ThiefPopupTemplates.thief(),
+            village = pVillage,
         });
         thief.Node.SetActive(false);
         var gift = sprite(pRoot, "ButtonGift", "gift_box", SortingLayerNames.BG, FIGURE_ORDER);
         gift.Node.LocalPosition = new Vector3(-3.7f, 1.0f, -0.8f);
         gift.Node.Add(new BoxCollider { Size = new Vector2(0.9f, 0.9f) });
-        gift.Node.Add(new ButtonGift());
+        gift.Node.Add(new ButtonGift { village = pVillage });
         // The days until the thief is back, in words on a dark plate over the grass.
         pVillage.thiefDays = SceneArt.addText(pRoot, "ThiefDays", "", SceneArt.BODY_SIZE, SortingLayerNames.UI, HUD_ORDER + 1);
         pVillage.thiefDays.Node.LocalPosition = new Vector3(ThiefDaysLabel.HOME.X, ThiefDaysLabel.HOME.Y, -1f);

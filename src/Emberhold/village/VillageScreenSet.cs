@@ -2,23 +2,48 @@ using Kiln;
 
 namespace Emberhold.Village;
 
-/// <summary>The screens opened from the village's buildings (academy, bank, statistics): their templates and
-/// how each opens as the screen manager's current screen.</summary>
+/// <summary>The screens opened from the village (options, academy, bank, statistics): their templates and how
+/// each opens as the screen manager's current screen, handed the game it asks.</summary>
 public sealed class VillageScreenSet
 {
     public Template<Academy>? academy;
     public Template? bank;
     public Template<Stats>? stats;
 
+    /// <summary>The game the screens ask, handed by the controller when it takes the screen manager; none before.</summary>
+    public IVillageHost? host;
+
+    /// <summary>Opens the options screen made from <paramref name="pOptions"/>.</summary>
+    public void openOptions(ScreenManager pScreens, Template? pOptions)
+    {
+        var screen = pScreens.World.Spawn(pOptions!);
+        pScreens.currentScreen = screen;
+        var options = screen?.GetComponent<Options>();
+        if (options != null) options.host = host;
+    }
+
     /// <summary>Opens the academy and lets it lay out its skills.</summary>
     public void openAcademy(ScreenManager pScreens)
     {
         var screen = pScreens.World.Spawn(academy!);
         pScreens.currentScreen = screen?.Node;
-        screen?.init();
+        if (screen == null) return;
+        screen.host = host;
+        screen.init();
     }
 
-    public void openBank(ScreenManager pScreens) => pScreens.currentScreen = pScreens.World.Spawn(bank!);
+    public void openBank(ScreenManager pScreens)
+    {
+        var screen = pScreens.World.Spawn(bank!);
+        pScreens.currentScreen = screen;
+        var counter = screen?.GetComponent<Bank>();
+        if (counter != null) counter.host = host;
+    }
 
-    public void openStats(ScreenManager pScreens) => pScreens.currentScreen = pScreens.World.Spawn(stats!)?.Node;
+    public void openStats(ScreenManager pScreens)
+    {
+        var screen = pScreens.World.Spawn(stats!);
+        pScreens.currentScreen = screen?.Node;
+        if (screen != null) screen.host = host;
+    }
 }

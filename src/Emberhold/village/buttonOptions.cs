@@ -13,14 +13,20 @@ public partial class buttonOptions : Component, IPointerHandler
     public string action = "";
     public Options? parentOptions;
 
+    /// <summary>The village of its options button; none on the options screen's rows.</summary>
+    public Village? village;
+
+    /// <summary>The game: the village's, else the options screen's.</summary>
+    private IVillageHost? host => village != null ? village.host : parentOptions?.host;
+
     protected override void OnStart() => parentOptions = World.FindComponent<Options>();
 
     public void OnTap()
     {
-        var game = Game.Instance;
-        if (game == null || game.isDiplayingPopup()) return;
+        var game = host;
+        if (game == null || PopupSlot.of(World)?.current != null) return;
         if (parentOptions != null) parentOptions.handleButton(action);
         else game.displayOptions();
-        if (game.isLoaded) game.playSound(SoundManager.SOUND_ID.BUTTON_DOWN, 1f);
+        game.playSound(SoundManager.SOUND_ID.BUTTON_DOWN);
     }
 }

@@ -23,8 +23,8 @@ public sealed class GameMembersTests
             "currentPopup", "displayItemPopup", "displayPotionDrunkMessage", "displaySpellCastMessage",
             "displayTextMessage", "duringTransition", "gameIsOver", "gameIsPaused", "gameView", "getInventory",
             "incrementLife", "isDuringRecap", "isLoaded", "league", "makeGameOver", "playSound", "playSoundDelay",
-            "potionDrunkPrefab", "saveForUndo", "saveSoon", "screenManager", "session", "setCurrentSlot",
-            "spellMessagePrefab", "textMessagePrefab", "tournamentActive", "updateTournamentView", "updateTurn",
+            "saveForUndo", "saveSoon", "session", "setCurrentSlot", "textMessagePrefab", "tournamentActive",
+            "updateTournamentView", "updateTurn",
         ],
         ["day"] =
         [
@@ -61,15 +61,8 @@ public sealed class GameMembersTests
         ],
         ["village"] =
         [
-            "Instance", "ShowGiftDay", "addGold", "addSkillGem", "board", "closePopup", "currentPopup",
-            "displayAcademy", "displayBankView", "displayBlackTransparentBG", "displayGame", "displayGemPopup",
-            "displayInventory", "displayNewLegendaryRecipe", "displayOptions", "displayPopupChooseLeague",
-            "displayPopupRewardChest", "displayPopupRewardGold", "displayPopupRewardStoneComp",
-            "displayPopupTutoEvent", "displayQuest", "displaySkillPopup", "displayStats", "displayTextMessage",
-            "getGameView", "getInventory", "getNbLife", "getScore", "getThiefNbDays", "getThiefReward",
-            "hasStartedATournament", "initDisplayGame", "inventory", "isDiplayingPopup", "isLoaded", "musicManager",
-            "playSound", "playSoundDelay", "questPanel", "recipeViewPrefab", "reinitThief", "resumeGame", "saveGame",
-            "screenManager", "session", "updateLife", "validateThief", "village",
+            "Instance", "displayPopupRewardStoneComp", "displayPopupTutoEvent", "displayTextMessage", "getInventory",
+            "isLoaded", "musicManager", "playSound", "playSoundDelay", "questPanel", "saveGame", "session", "village",
         ],
         ["weapons"] =
         [

@@ -6,31 +6,31 @@ namespace Emberhold.Board;
 
 /// <summary>The banner of a spell cast or a potion drunk over the view, dimming what is behind it. The
 /// banners are sequences the caller runs on an object that outlives the booster.</summary>
-public static class BoosterBanners
+public sealed class BoosterBanners(IBoosterBannerHost pHost)
 {
     private const float DELAY = 0.5f;
     private const float FADE_TIME = 1.5f;
     private const float SPELL_FADE_DELAY = 2f;
     private const float POTION_FADE_DELAY = 0.8f;
 
-    public static IEnumerator<Wait> spellCast(Game pGame, Sprite pSprite)
+    public IEnumerator<Wait> spellCast(World pWorld, Sprite pSprite)
     {
         yield return Wait.Seconds(DELAY);
-        var at = position(pGame.World);
-        pGame.World.Spawn(pGame.spellMessagePrefab, at)?.GetComponent<SpellCastMessage>()?.displaySpell(pSprite);
-        if (pGame.board != null) pGame.board.displayUseSpell(at);
-        pGame.playSound(SoundManager.SOUND_ID.SPELL_CAST);
-        dimBehind(pGame.screenManager, SPELL_FADE_DELAY);
+        var at = position(pWorld);
+        pWorld.Spawn(pHost.spellMessagePrefab, at)?.GetComponent<SpellCastMessage>()?.displaySpell(pSprite);
+        if (pHost.board != null) pHost.board.displayUseSpell(at);
+        pHost.playSound(SoundManager.SOUND_ID.SPELL_CAST);
+        dimBehind(pHost.screenManager, SPELL_FADE_DELAY);
     }
 
-    public static IEnumerator<Wait> potionDrunk(Game pGame, Sprite pSprite)
+    public IEnumerator<Wait> potionDrunk(World pWorld, Sprite pSprite)
     {
         yield return Wait.Seconds(DELAY);
-        var at = position(pGame.World);
-        pGame.World.Spawn(pGame.potionDrunkPrefab, at)?.GetComponent<PotionDrunk>()?.displaySpell(pSprite);
-        if (pGame.board != null) pGame.board.displayUsePotion(at);
-        pGame.playSound(SoundManager.SOUND_ID.DRINK_POTION);
-        dimBehind(pGame.screenManager, POTION_FADE_DELAY);
+        var at = position(pWorld);
+        pWorld.Spawn(pHost.potionDrunkPrefab, at)?.GetComponent<PotionDrunk>()?.displaySpell(pSprite);
+        if (pHost.board != null) pHost.board.displayUsePotion(at);
+        pHost.playSound(SoundManager.SOUND_ID.DRINK_POTION);
+        dimBehind(pHost.screenManager, POTION_FADE_DELAY);
     }
 
     private static System.Numerics.Vector3 position(World pWorld)

@@ -22,6 +22,9 @@ public sealed class PopupTuto : Component, IPointerHandler
     public TextMesh? npcDesc;
     public Node? btNext;
 
+    /// <summary>The step machine that opened the popup; its Next button moves it on.</summary>
+    public TutorialSteps? steps;
+
     private Sequence? opening;
 
     protected override void OnStart()
@@ -79,8 +82,8 @@ public sealed class PopupTuto : Component, IPointerHandler
 
     public void OnTap()
     {
-        if (!isNextShown() || Game.Instance is not { } game) return;
-        if (game.session?.getCurrentTutoState() == TutoStepRules.TO_THE_ACADEMY) game.btGameBackAction();
-        else game.session?.updateAndCheckTuto();
+        if (!isNextShown() || steps?.host is not { } game) return;
+        if (steps.getCurrentTutoState() == TutoStepRules.TO_THE_ACADEMY) game.btGameBackAction();
+        else steps.updateAndCheckTuto();
     }
 }

@@ -69,9 +69,9 @@ public sealed class PopupTutoEvent : Component
 
     protected override void OnUpdate()
     {
-        var controller = Game.Instance;
-        if (controller == null) return;
-        if (controller.currentPopup != Node)
+        var slot = Ui.PopupSlot.of(World);
+        if (slot == null) return;
+        if (slot.current != Node)
         {
             hideDemos();
             return;

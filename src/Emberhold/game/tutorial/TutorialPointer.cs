@@ -6,8 +6,9 @@ using Kiln.Tweens;
 namespace Emberhold;
 
 /// <summary>The tutorial's pointer: a hand, made hidden under the working day the first time it is needed, that
-/// goes back and forth between two cells, taps one place or drags from one place to another.</summary>
-public sealed class TutorialPointer(Session pDay)
+/// goes back and forth between two cells, taps one place or drags from one place to another. It reads the
+/// active board, whose mold rack a drag starts from, from <paramref name="pBoard"/>.</summary>
+public sealed class TutorialPointer(Session pDay, Func<Board.Board?> pBoard)
 {
     private const float HINT_MOVE_TIME = 0.2f;
     private const float HINT_MOVE_DELAY = 0.4f;
@@ -49,7 +50,7 @@ public sealed class TutorialPointer(Session pDay)
     /// <summary>A drag from the mold rack's current mold to <paramref name="finalPosition"/>.</summary>
     public void displayInteractWithCurrentMolt(Vector3 finalPosition)
     {
-        var rack = Game.Instance?.board?.slotMolds;
+        var rack = pBoard()?.slotMolds;
         var rackAt = rack != null ? rack.Node.Position : Vector3.Zero;
         displayInteractDrag(new Vector3(rackAt.X, rackAt.Y, 0f), finalPosition);
     }

@@ -35,8 +35,12 @@ public sealed class TutorialSteps
     public TutorialSteps(Session pDay)
     {
         day = pDay;
-        pointer = new TutorialPointer(pDay);
+        pointer = new TutorialPointer(pDay, () => host?.board);
     }
+
+    /// <summary>The game the steps play in, handed when the scene wires the day to its controller; none on a day
+    /// played without one.</summary>
+    public ITutorialHost? host { get; set; }
 
     /// <summary>The pointing hand of the steps' hints.</summary>
     public TutorialPointer pointer { get; }
@@ -60,11 +64,11 @@ public sealed class TutorialSteps
         while (true)
         {
             pointer.hideInteract();
-            var controller = Game.Instance;
-            var board = controller?.board;
-            if (currentTutoState == nextTutoState && controller != null && board != null)
+            var game = host;
+            var board = game?.board;
+            if (currentTutoState == nextTutoState && game != null && board != null)
             {
-                enterTutoState(controller, board);
+                enterTutoState(game, board);
                 nextTutoState = (short)(currentTutoState + 1);
                 return true;
             }
@@ -74,7 +78,7 @@ public sealed class TutorialSteps
                     currentTutoState++;
                     continue;
                 case TutoCheck.Undo:
-                    controller?.undo();
+                    game?.undo();
                     return false;
                 default:
                     if (currentTutoState == 13) bringTutoCustomer((short)Constants.NPC_ID.DIXIS);
@@ -115,22 +119,24 @@ public sealed class TutorialSteps
         if (popupTutoPrefab == null || day.hasDoneTuto()) return;
         if (currentPopupTuto != null) currentPopupTuto.Node.Destroy();
         currentPopupTuto = day.World.Spawn(popupTutoPrefab);
-        currentPopupTuto?.init(currentTutoState, PopupTuto.SHOW_DELAY);
+        if (currentPopupTuto == null) return;
+        currentPopupTuto.steps = this;
+        currentPopupTuto.init(currentTutoState, PopupTuto.SHOW_DELAY);
     }
 
     public IEnumerator<Wait> displayMineralFusionTuto()
     {
         yield return Wait.Seconds(TUTO_EXPLANATION_DELAY);
-        Game.Instance?.displayTutoExplanation("merge_3_minerals", currentTutoState)?.displayMineralFusionAnim();
+        host?.displayTutoExplanation("merge_3_minerals", currentTutoState)?.displayMineralFusionAnim();
     }
 
     public IEnumerator<Wait> displayMoltNiv2Tuto()
     {
         yield return Wait.Seconds(TUTO_EXPLANATION_DELAY);
-        Game.Instance?.displayTutoExplanation("create_mold_iron", currentTutoState)?.displayCreateMoltNiv2Anim();
+        host?.displayTutoExplanation("create_mold_iron", currentTutoState)?.displayCreateMoltNiv2Anim();
     }
 
-    private void enterTutoState(Game pGame, Board.Board pBoard)
+    private void enterTutoState(ITutorialHost pGame, Board.Board pBoard)
     {
         short step = currentTutoState;
         TutorialManager.activeSlotsBoardForState(step, ref pBoard);

@@ -25,6 +25,9 @@ public partial class Academy : Component
 
     public Template<PopupKorek>? popupKorekPrefab;
 
+    /// <summary>The game, handed as the screen opens; its rows and the master's popup ask it through here.</summary>
+    public IAcademyHost? host;
+
     // The gem count follows the gems.
     protected override void OnCreated() => Blacksmith.Instance.SkillGems.Listen(showSkillGems, this);
 
@@ -44,7 +47,7 @@ public partial class Academy : Component
         }
         updateSkillGem();
         if (Blacksmith.Instance.getSkillLevel(Constants.SKILL_ID.MINERAL_MASTER) == 0)
-            Game.Instance?.displayPopupTutoEvent(LanguageManager.Instance.getString("tuto_event_title"), LanguageManager.Instance.getString("event_enter_academy"), null);
+            host?.displayPopupTutoEvent(LanguageManager.Instance.getString("tuto_event_title"), LanguageManager.Instance.getString("event_enter_academy"), null);
         updateAllLockAll();
     }
 
@@ -100,12 +103,14 @@ public partial class Academy : Component
     /// otherwise a word about him.</summary>
     public void displayPopupKorek()
     {
-        var game = Game.Instance;
-        if (game == null || popupKorekPrefab is null) return;
+        var game = host;
+        var slot = PopupSlot.of(World);
+        if (game == null || slot == null || popupKorekPrefab is null) return;
         var camera = World.MainCamera?.Node.Position ?? Vector3.Zero;
         var popup = World.Spawn(popupKorekPrefab, new Vector3(camera.X, camera.Y, PopupLayering.POPUP_Z));
         if (popup == null) return;
-        game.currentPopup = popup.Node;
+        slot.current = popup.Node;
+        popup.host = game;
         game.displayBlackTransparentBG();
         var profile = Blacksmith.Instance;
         if (profile.getLevel() < TutorialManager.LEVEL_FOR_UNLOCK_KOREK)

@@ -17,7 +17,7 @@ public sealed class buttonChooseSkill : Component, IPointerHandler
     {
         if (mPopup == null || mPopup.isClosing()) return;
         mPopup.displaySkillLevel(skillLevel);
-        Game.Instance?.playSound(SoundManager.SOUND_ID.BUTTON_DOWN);
+        mPopup.host?.playSound(SoundManager.SOUND_ID.BUTTON_DOWN);
     }
 }
 
@@ -28,8 +28,9 @@ public sealed class buttonClosePopupSkill : Component, IPointerHandler
 
     public void OnTap()
     {
+        var game = popup?.host;
         popup?.close();
-        Game.Instance?.playSound(SoundManager.SOUND_ID.BUTTON_DOWN);
+        game?.playSound(SoundManager.SOUND_ID.BUTTON_DOWN);
     }
 }
 
@@ -41,8 +42,8 @@ public sealed class buttonReinitSkill : Button
 
     public override void OnTap()
     {
-        var game = Game.Instance;
-        if (!mActive || game == null || game.isDiplayingPopup() || academy == null) return;
+        var game = academy?.host;
+        if (!mActive || game == null || PopupSlot.of(World)?.current != null || academy == null) return;
         if (!int.TryParse(priceLabel?.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int price)) return;
         if (PlayerInfo.Instance.getGold() < price) return;
         base.OnTap();
@@ -58,8 +59,8 @@ public sealed class buttonMasterKorek : Button
 
     public override void OnTap()
     {
-        var game = Game.Instance;
-        if (!mActive || game == null || game.isDiplayingPopup()) return;
+        var game = myAcademy?.host;
+        if (!mActive || game == null || PopupSlot.of(World)?.current != null) return;
         base.OnTap();
         myAcademy?.displayPopupKorek();
     }
@@ -72,9 +73,12 @@ public sealed class buttonKorekBuyChest : Button
     public short nbGem;
     public Popup? myPopup;
 
+    /// <summary>The master's popup the button stands in; the academy that opened it hands it the game.</summary>
+    public PopupKorek? master;
+
     public override void OnTap()
     {
-        var controller = Game.Instance;
+        var controller = master?.host;
         if (!mActive || controller == null) return;
         base.OnTap();
         myPopup?.close();

@@ -77,18 +77,20 @@ internal static class AcademyPopupTemplates
         var offer = root.AddChild("BuyChest");
         var buy = sprite(offer, "ButtonBuyChest", ACADEMY + "button_plate", new Vector2(0.9f, -1.7f), TEXT_ORDER).Node;
         buy.Add(new BoxCollider { Size = new Vector2(2.4f, 0.8f) });
-        buy.Add(new buttonKorekBuyChest { typeChest = Constants.CHEST_TYPE.BOSS, nbGem = MASTER_CHEST_GEMS, myPopup = frameOfPopup });
+        var buyChest = buy.Add(new buttonKorekBuyChest { typeChest = Constants.CHEST_TYPE.BOSS, nbGem = MASTER_CHEST_GEMS, myPopup = frameOfPopup });
         label(buy, "Label", LanguageManager.Instance.getString("korek_buy"), SceneArt.BODY_SIZE).Node.LocalPosition = new Vector3(-0.35f, 0f, -0.1f);
         label(buy, "Price", MASTER_CHEST_GEMS.ToString(System.Globalization.CultureInfo.InvariantCulture), SceneArt.BODY_SIZE).Node.LocalPosition = new Vector3(0.6f, 0f, -0.1f);
         sprite(buy, "Gem", "Sprites/village/skill_gem_badge", new Vector2(0.95f, 0f), TEXT_ORDER + 1).Node.LocalScale = new Vector3(0.45f, 0.45f, 1f);
 
-        return root.Add(new PopupKorek
+        var master = root.Add(new PopupKorek
         {
             npcKorek = figure,
             nbSkillGem = count,
             description = text(root, "Description", new Vector2(0.9f, 0.5f), SceneArt.BODY_SIZE),
             buyChestTransform = offer,
         });
+        buyChest.master = master;
+        return master;
     });
 
     // A label on a button plate, in light letters.

@@ -8,9 +8,9 @@ public static class NeedMoreGems
 {
     private const float GEM_POPUP_DELAY = 0.4f;
 
-    public static void show(Game pGame)
+    public static void show(IAcademyHost pGame)
     {
         pGame.displayTextMessage(LanguageManager.Instance.getString("need_more_gem"));
-        pGame.CallLater(pGame.displayGemPopup, GEM_POPUP_DELAY);
+        pGame.displayGemPopupAfter(GEM_POPUP_DELAY);
     }
 }

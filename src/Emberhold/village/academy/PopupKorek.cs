@@ -19,6 +19,9 @@ public sealed class PopupKorek : Component
     public TextMesh? description;
     public Node? buyChestTransform;
 
+    /// <summary>The game, handed by the academy that opens the popup.</summary>
+    public IAcademyHost? host;
+
     protected override void OnCreated()
     {
         if (npcKorek != null)

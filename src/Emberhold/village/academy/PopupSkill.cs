@@ -33,6 +33,9 @@ public partial class PopupSkill : Component
     /// <summary>One lit mark per owned level.</summary>
     public SpriteRenderer?[] levelIcons = [];
     public SkillView? skillView;
+
+    /// <summary>The game, through the academy of the skill shown.</summary>
+    public IAcademyHost? host => skillView?.academy?.host;
     public buttonBuySkill? buttonBuy;
     /// <summary>Rings the selected level's mark.</summary>
     public SpriteRenderer? skillSelector;
@@ -94,7 +97,7 @@ public partial class PopupSkill : Component
         if (closing) return;
         closing = true;
         buttonBuy?.setActive(false);
-        Game.Instance?.closePopup();
+        PopupSlot.of(World)?.handOn();
         Tween.Move(Node, TweenForm.To, new TweenOptions { X = itemPosition.X, Y = itemPosition.Y, Time = CLOSE_MOVE_TIME });
         Tween.Scale(Node, TweenForm.To, new TweenOptions { X = 0f, Y = 0f, Time = CLOSE_MOVE_TIME });
         Tween.Rotate(Node, TweenForm.To, new TweenOptions { Y = TURNED_Y, Z = TURNED_Z, Time = CLOSE_TURN_TIME });
@@ -104,8 +107,7 @@ public partial class PopupSkill : Component
     protected override void OnUpdate()
     {
         if (!World.Input.BackReleasedThisFrame) return;
-        var game = Game.Instance;
-        if (game != null && game.currentPopup == Node) close();
+        if (PopupSlot.of(World)?.current == Node) close();
     }
 
     /// <summary>A skill's name on one line.</summary>

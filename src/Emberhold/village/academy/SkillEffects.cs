@@ -6,7 +6,7 @@ namespace Emberhold.Village;
 /// where they apply.</summary>
 internal static class SkillEffects
 {
-    public static void apply(Game pGame, Constants.SKILL_ID pSkill, short pLevel)
+    public static void apply(IAcademyHost pGame, Constants.SKILL_ID pSkill, short pLevel)
     {
         switch (pSkill)
         {
@@ -20,7 +20,7 @@ internal static class SkillEffects
                 pGame.board?.updateBoardBG(pLevel);
                 break;
             case Constants.SKILL_ID.RACK:
-                pGame.inventory?.updateWeaponInventorySlotSize();
+                pGame.getInventory()?.updateWeaponInventorySlotSize();
                 break;
             case Constants.SKILL_ID.MINERAL_GUN:
                 pGame.board?.mineralGun?.updateDisplayFromSkill(pLevel);

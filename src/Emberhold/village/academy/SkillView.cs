@@ -1,5 +1,6 @@
 using System.Numerics;
 using Emberhold.Data;
+using Emberhold.Ui;
 using Kiln;
 using Kiln.Collision;
 using Kiln.Input;
@@ -108,8 +109,8 @@ public partial class SkillView : Component, IPointerHandler
 
     public void OnTap()
     {
-        var game = Game.Instance;
-        if (game == null || game.isDiplayingPopup()) return;
+        var game = academy?.host;
+        if (game == null || PopupSlot.of(World)?.current != null) return;
         game.displaySkillPopup(this);
         Tween.Punch(Node, TweenChannel.Scale, new TweenOptions { Amount = PUNCH, Time = PUNCH_TIME });
     }

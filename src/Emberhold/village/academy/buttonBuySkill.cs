@@ -15,12 +15,12 @@ public sealed class buttonBuySkill : Button
     {
         if (!mActive || mPopup == null || mPopup.isClosing()) return;
         base.OnTap();
-        buy(mPopup, Game.Instance);
+        buy(mPopup, mPopup.host);
     }
 
     /// <summary>Closes the popup, then learns the shown level when the gems are there; otherwise the player is
     /// offered gems. Nothing is paid when the shown level is already owned.</summary>
-    internal static void buy(PopupSkill pPopup, Game? pGame)
+    internal static void buy(PopupSkill pPopup, IAcademyHost? pGame)
     {
         var row = pPopup.skillView;
         pPopup.close();

@@ -1,3 +1,4 @@
+using Emberhold.Ui;
 using Kiln;
 using Kiln.Input;
 
@@ -19,6 +20,9 @@ public partial class ButtonGift : Component, IPointerHandler
     /// <summary>The object shown or hidden.</summary>
     public Node? buttonGift;
 
+    /// <summary>The village the button stands in; its game opens the gift's popup.</summary>
+    public Village? village;
+
     protected override void OnCreated()
     {
         s_instance.Set(World, this);
@@ -39,8 +43,8 @@ public partial class ButtonGift : Component, IPointerHandler
 
     public void OnTap()
     {
-        var game = Game.Instance;
-        if (game == null || game.currentPopup != null) return;
+        var game = village?.host;
+        if (game == null || PopupSlot.of(World)?.current != null) return;
         game.ShowGiftDay();
     }
 }

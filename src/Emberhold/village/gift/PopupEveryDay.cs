@@ -26,7 +26,7 @@ public partial class PopupEveryDay : Component
     /// <summary>The back key closes the popup while it holds the popup slot.</summary>
     protected override void OnUpdate()
     {
-        if (World.Input.BackReleasedThisFrame && Game.Instance?.currentPopup == Node) GetComponent<Popup>()?.close();
+        if (World.Input.BackReleasedThisFrame && PopupSlot.of(World)?.current == Node) GetComponent<Popup>()?.close();
     }
 
     public void init(string pTitleKey, string pDescriptionKey) => init(pTitleKey, pDescriptionKey, null);

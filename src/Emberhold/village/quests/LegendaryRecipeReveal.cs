@@ -25,7 +25,7 @@ public static class LegendaryRecipeReveal
     private const float BUTTON_PUNCH = 0.5f;
     private static readonly Color DIMMED = new(0f, 0f, 0f, 0.5f);
 
-    public static void show(Game pGame)
+    public static void show(IQuestPanelHost pGame, World pWorld)
     {
         var profile = Blacksmith.Instance;
         var candidates = profile.getListOfLegendaryWeaponAvailableForRecipe();
@@ -45,21 +45,22 @@ public static class LegendaryRecipeReveal
         LegendaryRecipe.settleIfComplete(weaponId);
         pGame.saveGame(false);
         var template = pGame.recipeViewPrefab;
-        var card = template == null ? null : pGame.World.Spawn(template);
+        var card = template == null ? null : pWorld.Spawn(template);
         if (card == null) return;
         card.init(weaponId);
         card.displayDiscoverPart(part);
-        var camera = pGame.World.MainCamera?.Node.Position ?? Vector3.Zero;
+        var camera = pWorld.MainCamera?.Node.Position ?? Vector3.Zero;
         card.Node.setXYPositions(camera.X, camera.Y);
-        pGame.currentPopup = card.Node;
-        pGame.StartSequence(revealInGallery(pGame, card, weaponId));
+        var slot = PopupSlot.of(pWorld);
+        if (slot != null) slot.current = card.Node;
+        pGame.StartSequence(revealInGallery(pGame, pWorld, card, weaponId));
     }
 
     /// <summary>After the card's discovery: the statistics open on the legendary gallery, the part flies to
     /// the recipe's button, whose count rises, and the button opens its own card. When the card or the button
     /// is gone by the flight, the sequence ends and the card gives the popup slot back, so the game never
     /// stays held by a card that will not finish.</summary>
-    public static IEnumerator<Wait> revealInGallery(Game pGame, LegendaryRecipe pRecipeView, short pWeaponId)
+    public static IEnumerator<Wait> revealInGallery(IQuestPanelHost pGame, World pWorld, LegendaryRecipe pRecipeView, short pWeaponId)
     {
         yield return Wait.Seconds(CARD_TIME);
         if (pRecipeView != null)
@@ -67,7 +68,7 @@ public static class LegendaryRecipeReveal
             pRecipeView.changeBGColor(DIMMED);
             pRecipeView.displayDiscoverRecipeFloating();
         }
-        var camera = pGame.World.MainCamera?.Node;
+        var camera = pWorld.MainCamera?.Node;
         if (camera != null) Tween.Punch(camera, TweenChannel.Position, new TweenOptions { Y = CAMERA_PUNCH, Time = 0.5f });
         pGame.displayStats();
         var stats = pGame.screenManager?.getCurrentScreen()?.GetComponent<Stats>();
@@ -85,7 +86,7 @@ public static class LegendaryRecipeReveal
 
         if (pRecipeView == null || button == null)
         {
-            release(pGame, pRecipeView);
+            release(pWorld, pRecipeView);
             yield break;
         }
         var icon = pRecipeView.discoverSpriteRenderer;
@@ -101,7 +102,7 @@ public static class LegendaryRecipeReveal
         pRecipeView.displayFX(button.Node.Position);
         button.updateNumberRecipe(button.getNbPartsKnown());
         Tween.Punch(button.Node, TweenChannel.Scale, new TweenOptions { X = BUTTON_PUNCH, Y = BUTTON_PUNCH, Time = 0.3f });
-        pGame.World.Destroy(pRecipeView.Node, CARD_LINGER);
+        pWorld.Destroy(pRecipeView.Node, CARD_LINGER);
         yield return Wait.Seconds(GALLERY_TIME);
 
         button.displayRecip();
@@ -109,10 +110,11 @@ public static class LegendaryRecipeReveal
 
     // The card can't reach its gallery button: it goes, and hands the popup slot on if it still holds it. (A
     // card already destroyed holds nothing: the slot reads empty once its object is gone.)
-    private static void release(Game pGame, LegendaryRecipe? pRecipeView)
+    private static void release(World pWorld, LegendaryRecipe? pRecipeView)
     {
         if (pRecipeView == null) return;
-        if (pGame.currentPopup == pRecipeView.Node) pGame.closePopup();
-        pGame.World.Destroy(pRecipeView.Node);
+        var slot = PopupSlot.of(pWorld);
+        if (slot != null && slot.current == pRecipeView.Node) slot.handOn();
+        pWorld.Destroy(pRecipeView.Node);
     }
 }

@@ -34,6 +34,9 @@ public partial class Quest : Component
     /// <summary>The slot of this card on the panel.</summary>
     public short slot;
 
+    /// <summary>The panel the card hangs in; its game keeps the save of a new contract.</summary>
+    public QuestPanel? questPanel;
+
     public short rewardXp, rewardGold, currentValue, goalValue;
 
     /// <summary>The mission (<see cref="Constants.QUESTS_ID"/>); a card never drawn waits.</summary>
@@ -62,7 +65,7 @@ public partial class Quest : Component
         var (family, multiplier) = QuestDraw.family(pIndex == QuestsDataBase.WEEKLY_QUEST_SLOT, profile.getRegularLevel(), Random);
         var row = table.questsData.GetRow(mission.ToString(CultureInfo.InvariantCulture));
         setValues(mission, 0, cell(row, 1, multiplier), cell(row, 2, multiplier), cell(row, 3, multiplier), family);
-        Game.Instance?.saveGame(false);
+        questPanel?.host?.saveGame(false);
     }
 
     /// <summary>From level 6: after <paramref name="pDelay"/> s the card turns once and draws a new contract.</summary>
@@ -91,7 +94,7 @@ public partial class Quest : Component
     {
         yield return Wait.Seconds(pDelay);
         setWaiting();
-        Game.Instance?.saveGame(true);
+        questPanel?.host?.saveGame(true);
     }
 
     /// <summary>No mission, no reward: the card waits for its next contract.</summary>

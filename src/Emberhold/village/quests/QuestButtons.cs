@@ -14,7 +14,7 @@ public sealed class buttonReclameQuest : Button
     {
         if (!mActive || quest == null || questPanel == null) return;
         base.OnTap();
-        questPanel.reclameQuest(quest, Game.Instance?.village?.xpGauge, index);
+        questPanel.reclameQuest(quest, questPanel.host?.village?.xpGauge, index);
     }
 }
 
@@ -28,6 +28,6 @@ public sealed class buttonCloseQuestPanel : Button
         if (questPanel == null || !questPanel.isDisplayed) return;
         base.OnTap();
         questPanel.close();
-        Game.Instance?.playSound(SoundManager.SOUND_ID.BUTTON_DOWN);
+        questPanel.host?.playSound(SoundManager.SOUND_ID.BUTTON_DOWN);
     }
 }

@@ -35,7 +35,7 @@ public partial class QuestPanel
     /// <summary>Closes the panel and hands the popup slot on.</summary>
     public void close()
     {
-        Game.Instance?.closePopup();
+        PopupSlot.of(World)?.handOn();
         turnAway(CLOSE_TURN_TIME, 0f);
         Tween.Move(Node, TweenForm.To, new TweenOptions { Y = HIDDEN_Y, Time = CLOSE_DROP_TIME, Delay = CLOSE_DROP_DELAY });
     }

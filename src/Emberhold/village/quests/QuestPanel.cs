@@ -13,9 +13,6 @@ public partial class QuestPanel : Component, IQuestBoard
 {
     private const short NUMBER_OF_QUESTS = 3;
 
-    /// <summary>The quest board of the running game scene; none while that scene is not up.</summary>
-    public static QuestPanel? ofGame() => Game.Instance is { } game && game.questPanel is { } panel && panel ? panel : null;
-
     /// <summary>The slot of the weekly contract.</summary>
     public static readonly short morvaneQuestId = QuestsDataBase.WEEKLY_QUEST_SLOT;
 
@@ -28,6 +25,10 @@ public partial class QuestPanel : Component, IQuestBoard
     public SpriteRenderer? panelSprite;
 
     public short numberOfCurrentQuests = NUMBER_OF_QUESTS;
+
+    /// <summary>The game, handed by the controller when it takes the panel: the village's mark, the rewards,
+    /// the save. None before that.</summary>
+    public IQuestPanelHost? host;
 
     /// <summary>The panel is shown.</summary>
     public bool isDisplayed;
@@ -95,7 +96,7 @@ public partial class QuestPanel : Component, IQuestBoard
     public bool validQuests(XpGauge pXpGauge)
     {
         checkMorvane();
-        var mark = Game.Instance?.village?.btQuest;
+        var mark = host?.village?.btQuest;
         mark?.displayExclamationMark(false);
         foreach (var card in quests)
         {
@@ -117,7 +118,7 @@ public partial class QuestPanel : Component, IQuestBoard
         {
             morvaneWeekNumber = week;
             weekly?.createNewQuest(0f, morvaneQuestId);
-            Game.Instance?.village?.btQuest?.displayExclamationMark(true);
+            host?.village?.btQuest?.displayExclamationMark(true);
         }
         nextMorvaneQuest?.setTimeLeft(QuestWeek.secondsToNextWeek(now));
     }
@@ -132,7 +133,7 @@ public partial class QuestPanel : Component, IQuestBoard
         int xp = pQuest.rewardXp;
         int gold = pQuest.rewardGold;
         pQuest.setWaiting();
-        var controller = Game.Instance;
+        var controller = host;
         if (family == Constants.QUESTS_TYPE.LEGEND)
         {
             close();

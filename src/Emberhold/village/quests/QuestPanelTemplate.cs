@@ -70,6 +70,7 @@ internal static class QuestPanelTemplate
         var quest = node.Add(new Quest
         {
             slot = pSlot,
+            questPanel = pQuestPanel,
             background = background,
             typeSpriteRenderer = icon,
             typeTitleText = family,

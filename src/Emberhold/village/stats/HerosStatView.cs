@@ -31,13 +31,16 @@ public class HerosStatView : StatView
     public Sprite?[] allStatisIcons = [];
     public Node? buttonNavPrec, buttonNavNext;
     public Npc? npcDisplayed;
+
+    /// <summary>The statistics screen of the page; its game's day holds the heroes' templates.</summary>
+    public Stats? stats;
     public short npc_number;
     public short heros_index = FIRST_HERO;
     public short currentPage = FIRST_HERO;
 
     protected override void OnStart()
     {
-        npc_number = (short)(Game.Instance?.session?.npcPrefabs.Length ?? 0);
+        npc_number = (short)(stats?.host?.session?.npcPrefabs.Length ?? 0);
         display(FIRST_HERO);
     }
 
@@ -57,7 +60,7 @@ public class HerosStatView : StatView
         currentPage = pId;
         if (npcDisplayed != null) Destroy(npcDisplayed.Node);
         npcDisplayed = null;
-        var templates = Game.Instance?.session?.npcPrefabs;
+        var templates = stats?.host?.session?.npcPrefabs;
         if (templates != null && pId >= 0 && pId < templates.Length)
         {
             npcDisplayed = World.Spawn(templates[pId], parent: Node);

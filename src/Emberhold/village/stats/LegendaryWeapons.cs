@@ -15,6 +15,9 @@ public class LegendaryWeapons : StatView
     public Node?[] weaponPositions = new Node?[10];
     public Node? buttonNavPrec, buttonNavNext;
     public Template<buttonLegentaryUnknown>? buttonLegentaryUnknownPrefab;
+
+    /// <summary>The statistics screen of the gallery, handed on to each recipe button it shows.</summary>
+    public Stats? stats;
     public short currentPage = 1;
     public List<Node> listOfWeaponDisplayed = new();
     public List<buttonLegentaryUnknown> listOfButtonLegentaryUnknownDisplayed = new();
@@ -96,6 +99,7 @@ public class LegendaryWeapons : StatView
             if (buttonLegentaryUnknownPrefab is null) break;
             var button = World.Spawn(buttonLegentaryUnknownPrefab);
             if (button == null) continue;
+            button.stats = stats;
             show(button.Node, slot - first);
             button.init(listOfLegendaryWeaponUnlockedPartialy[unknown]);
             listOfButtonLegentaryUnknownDisplayed.Add(button);

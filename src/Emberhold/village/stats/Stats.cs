@@ -28,6 +28,9 @@ public partial class Stats : Component
     public IncrementalText? goldPlayer;
     public int currentMenu;
 
+    /// <summary>The game, handed as the screen opens.</summary>
+    public IStatsHost? host;
+
     protected override void OnStart()
     {
         var profile = Blacksmith.Instance;
@@ -73,7 +76,7 @@ public partial class Stats : Component
             tab.setActive(true);
             Tween.Punch(tab.Node, TweenChannel.Position, new TweenOptions { Y = TAB_PUNCH, Time = TAB_PUNCH_TIME });
         }
-        Game.Instance?.playSound(SoundManager.SOUND_ID.BUTTON_STAT_TAB);
+        host?.playSound(SoundManager.SOUND_ID.BUTTON_STAT_TAB);
         currentMenu = pMenu;
     }
 

@@ -21,7 +21,7 @@ public sealed class buttonStatTabs : Component, IPointerHandler
 
     public void OnTap()
     {
-        if (Game.Instance?.currentPopup != null) return;
+        if (PopupSlot.of(World)?.current != null) return;
         stats?.display(menuType);
     }
 }
@@ -34,12 +34,14 @@ public sealed class buttonStatPagination : Component, IPointerHandler
     public int direction;
     public StatView? parent;
 
+    /// <summary>The statistics screen the page belongs to; its game plays the button's sound.</summary>
+    public Stats? stats;
+
     public void OnTap()
     {
         Tween.Punch(Node, TweenChannel.Scale, new TweenOptions { X = PUNCH, Y = PUNCH, Time = PUNCH_TIME });
         if (direction < 1) parent?.gotoPrev();
         else parent?.gotoNext();
-        var game = Game.Instance;
-        if (game != null && game.isLoaded) game.playSound(SoundManager.SOUND_ID.BUTTON_DOWN, 1f);
+        stats?.host?.playSound(SoundManager.SOUND_ID.BUTTON_DOWN);
     }
 }

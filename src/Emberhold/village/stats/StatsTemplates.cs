@@ -62,9 +62,9 @@ internal static class StatsTemplates
             pages[i]!.LocalPosition = new Vector3(0f, 0f, -1f);
         }
         records(pages[0]!, stats);
-        heroes(pages[1]!);
-        legends(pages[Stats.LEGENDARY_PAGE]!);
-        catalogue(pages[3]!);
+        heroes(pages[1]!, stats);
+        legends(pages[Stats.LEGENDARY_PAGE]!, stats);
+        catalogue(pages[3]!, stats);
         best(pages[4]!);
         stats.menu = pages;
         stats.buttonTab = tabs;
@@ -106,10 +106,11 @@ internal static class StatsTemplates
         return value;
     }
 
-    private static void heroes(Node pPage)
+    private static void heroes(Node pPage, Stats pStats)
     {
         var view = new HerosStatView
         {
+            stats = pStats,
             npcPosition = place(pPage, "NpcPosition", new Vector2(-1.6f, 1.6f)),
             nameText = ink(pPage, "Name", "", new Vector2(0f, 3.45f), SceneArt.TITLE_SIZE),
             description = ink(pPage, "Story", "", new Vector2(0f, -1.4f), LONG_TEXT_SIZE),
@@ -121,21 +122,21 @@ internal static class StatsTemplates
         view.satisfactionCaption = ink(pPage, "SatisfactionCaption", "", new Vector2(1.6f, 0.85f), SceneArt.COUNTER_SIZE);
         ink(pPage, "PowerTitle", LanguageManager.Instance.getString("stats_tournament_power"), new Vector2(0f, -3.3f), SceneArt.COUNTER_SIZE);
         pPage.Add(view);
-        (view.buttonNavPrec, view.buttonNavNext) = arrows(pPage, view);
+        (view.buttonNavPrec, view.buttonNavNext) = arrows(pPage, view, pStats);
     }
 
-    private static void legends(Node pPage)
+    private static void legends(Node pPage, Stats pStats)
     {
-        var gallery = new LegendaryWeapons { buttonLegentaryUnknownPrefab = recipeButton(), weaponScale = LEGEND_SCALE };
+        var gallery = new LegendaryWeapons { buttonLegentaryUnknownPrefab = recipeButton(), weaponScale = LEGEND_SCALE, stats = pStats };
         ink(pPage, "Title", LanguageManager.Instance.getString("stats_legends_title"), new Vector2(0f, 3.5f), SceneArt.TITLE_SIZE);
         gallery.emptyHint = ink(pPage, "EmptyHint", SceneArt.wrapTo(LanguageManager.Instance.getString("stats_legends_empty"), HINT_WIDTH, SceneArt.BODY_SIZE),
             new Vector2(0f, 0.2f), SceneArt.BODY_SIZE);
         for (int i = 0; i < gallery.weaponPositions.Length; i++) gallery.weaponPositions[i] = place(pPage, "Place" + i, gridPlace(i));
         pPage.Add(gallery);
-        (gallery.buttonNavPrec, gallery.buttonNavNext) = arrows(pPage, gallery);
+        (gallery.buttonNavPrec, gallery.buttonNavNext) = arrows(pPage, gallery, pStats);
     }
 
-    private static void catalogue(Node pPage)
+    private static void catalogue(Node pPage, Stats pStats)
     {
         var view = new CatalogWeapons
         {
@@ -146,7 +147,7 @@ internal static class StatsTemplates
         view.IconSprite.Node.LocalPosition = new Vector3(-3f, 3.5f, 0f);
         for (int kind = 0; kind < KINDS; kind++) view.weaponPositions[kind] = place(pPage, "Kind" + kind, gridPlace(kind));
         pPage.Add(view);
-        (view.buttonNavPrec, view.buttonNavNext) = arrows(pPage, view);
+        (view.buttonNavPrec, view.buttonNavNext) = arrows(pPage, view, pStats);
     }
 
     private static void best(Node pPage)
@@ -177,15 +178,15 @@ internal static class StatsTemplates
         });
     }
 
-    private static (Node, Node) arrows(Node pPage, StatView pView) =>
-        (arrow(pPage, "ButtonPrev", "arrow_prev", -3.3f, 0, pView), arrow(pPage, "ButtonNext", "arrow_next", 3.3f, 1, pView));
+    private static (Node, Node) arrows(Node pPage, StatView pView, Stats pStats) =>
+        (arrow(pPage, "ButtonPrev", "arrow_prev", -3.3f, 0, pView, pStats), arrow(pPage, "ButtonNext", "arrow_next", 3.3f, 1, pView, pStats));
 
-    private static Node arrow(Node pPage, string pName, string pArt, float pX, int pDirection, StatView pView)
+    private static Node arrow(Node pPage, string pName, string pArt, float pX, int pDirection, StatView pView, Stats pStats)
     {
         var node = SceneArt.addSprite(pPage, pName, ART + pArt, SortingLayerNames.UI, CONTENT_ORDER).Node;
         node.LocalPosition = new Vector3(pX, -5.3f, -0.2f);
         node.Add(new BoxCollider { Size = new Vector2(1f, 0.9f) });
-        node.Add(new buttonStatPagination { direction = pDirection, parent = pView });
+        node.Add(new buttonStatPagination { direction = pDirection, parent = pView, stats = pStats });
         return node;
     }
 

@@ -24,6 +24,9 @@ public partial class buttonLegentaryUnknown : Component, IPointerHandler
     public short nbPartsKnown;
     public SpriteRenderer? spriteRenderer;
 
+    /// <summary>The statistics screen whose gallery shows the button; its game plays the card's sound.</summary>
+    public Stats? stats;
+
     /// <summary>Sets the button up for a recipe from the profile's known parts, with a hidden card.</summary>
     public void init(short pLegendaryId)
     {
@@ -59,9 +62,10 @@ public partial class buttonLegentaryUnknown : Component, IPointerHandler
     /// <summary>The recipe card comes out of the button to the camera's centre and takes the popup slot.</summary>
     public void displayRecip()
     {
-        var game = Game.Instance;
+        var game = stats?.host;
+        var slot = PopupSlot.of(World);
         var card = myLegentaryRecipeView;
-        if (card == null || game == null) return;
+        if (card == null || game == null || slot == null) return;
         var camera = World.MainCamera?.Node.Position ?? Vector3.Zero;
         var node = card.Node;
         node.SetActive(true);
@@ -69,13 +73,13 @@ public partial class buttonLegentaryUnknown : Component, IPointerHandler
         node.Position = new Vector3(camera.X, camera.Y, node.Position.Z);
         Tween.Move(node, TweenForm.From, new TweenOptions { X = from.X, Y = from.Y, Time = OPEN_TIME });
         Tween.Scale(node, TweenForm.From, new TweenOptions { X = 0f, Y = 0f, Time = OPEN_TIME });
-        if (game.isLoaded) game.playSound(SoundManager.SOUND_ID.POPUP_OBJECTS, 1f);
-        game.currentPopup = node;
+        game.playSound(SoundManager.SOUND_ID.POPUP_OBJECTS);
+        slot.current = node;
     }
 
     public void OnTap()
     {
-        if (Game.Instance?.currentPopup != null) return;
+        if (PopupSlot.of(World)?.current != null) return;
         displayRecip();
     }
 }

@@ -22,8 +22,7 @@ public sealed class buttonThiefChoose : Component, IPointerHandler
     {
         Tween.Punch(Node, TweenChannel.Scale, new TweenOptions { X = PUNCH, Y = PUNCH, Time = PUNCH_TIME });
         thiefChooseTransform?.selectButton(myType, Node);
-        var game = Game.Instance;
-        if (game != null && game.isLoaded) game.playSound(SoundManager.SOUND_ID.BUTTON_DOWN, 1f);
+        thiefChooseTransform?.myPopup?.host?.playSound(SoundManager.SOUND_ID.BUTTON_DOWN);
     }
 }
 

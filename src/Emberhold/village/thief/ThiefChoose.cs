@@ -51,11 +51,11 @@ public partial class ThiefChoose : Component
     /// <summary>Pays the thief and sends him off, when the player has the gold; otherwise nothing.</summary>
     public void validateThief()
     {
-        var game = Game.Instance;
+        var game = myPopup?.host;
         if (game == null || PlayerInfo.Instance.getGold() < cost) return;
         myPopup?.playAnim("good", true);
         game.addGold(-cost, System.Numerics.Vector3.Zero);
-        game.validateThief(nbDay, rewardType);
+        game.thief.validate(nbDay, rewardType);
         Node.SetActive(false);
         myPopup?.displayinfoText(LanguageManager.Instance.getString("mission_granted"));
         game.playSound(SoundManager.SOUND_ID.SELL_SUCCESS);

@@ -4,7 +4,7 @@ namespace Emberhold.Village;
 
 /// <summary>The thief's mission as the game keeps it: the days left, the reward kind and the chance that a
 /// thief turns up. The village starts and ends it; the day change counts it down.</summary>
-public sealed class ThiefMission
+public sealed class ThiefMission(IThiefHost pHost)
 {
     /// <summary>−1: no thief; 0: the thief waits or is back; above 0: days left of his mission.</summary>
     public int days = -1;
@@ -17,23 +17,23 @@ public sealed class ThiefMission
 
     /// <summary>The player paid for a mission of <paramref name="pDays"/> days: the figure leaves the village,
     /// which counts the days, and the game is saved.</summary>
-    public void validate(Game pGame, int pDays, int pReward)
+    public void validate(int pDays, int pReward)
     {
         days = pDays;
         reward = pReward;
         risk = 0f;
-        pGame.village?.hideThief();
-        pGame.village?.udpateThiefDays();
-        pGame.saveGame(false);
+        pHost.village?.hideThief();
+        pHost.village?.udpateThiefDays();
+        pHost.saveGame(false);
     }
 
     /// <summary>The thief's reward is being shown: no thief any more, and the game is saved.</summary>
-    public void reinit(Game pGame)
+    public void reinit()
     {
         days = -1;
         reward = -1;
         risk = 0f;
-        pGame.saveGame(false);
+        pHost.saveGame(false);
     }
 
     /// <summary>The mission as a save kept it; a stored reward is brought into the gem natures.</summary>

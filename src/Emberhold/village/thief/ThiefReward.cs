@@ -27,9 +27,9 @@ public partial class ThiefReward : Component
     public void init(int pReward, Sprite? pSpriteReward)
     {
         if (gem1 != null) gem1.Sprite = pSpriteReward;
-        var game = Game.Instance;
-        game?.getInventory()?.addQte(ThiefMissions.gemItem(pReward), 1);
-        game?.village?.hideThief();
+        var village = myPopup?.village;
+        village?.host?.getInventory()?.addQte(ThiefMissions.gemItem(pReward), 1);
+        village?.hideThief();
     }
 
     public void finishThief()
@@ -37,6 +37,6 @@ public partial class ThiefReward : Component
         myPopup?.playAnim("good", true);
         Node.SetActive(false);
         myPopup?.displayinfoText(LanguageManager.Instance.getString("item_in_inventory"));
-        Game.Instance?.playSound(SoundManager.SOUND_ID.CREATE_GEM);
+        myPopup?.host?.playSound(SoundManager.SOUND_ID.CREATE_GEM);
     }
 }

@@ -21,6 +21,9 @@ public partial class NpcTinySpecial : Component, IPointerHandler
     public bool hasReward;
     public short rewardType = -1;
 
+    /// <summary>The village the figure stands in; its game opens the thief's popup.</summary>
+    public Village? village;
+
     protected override void OnCreated() => miniBaseRewardSprite ??= miniBubble?.Sprite;
 
     /// <summary>Shows the figure, which pops in after a short random delay, or hides it.</summary>
@@ -31,7 +34,7 @@ public partial class NpcTinySpecial : Component, IPointerHandler
         if (!pValue) return;
         float delay = Random.Range(0f, APPEAR_DELAY_MAX);
         Tween.Scale(Node, TweenForm.From, new TweenOptions { X = 0f, Y = 0f, Time = APPEAR_TIME, Delay = delay, Ease = Ease.OutElastic });
-        Game.Instance?.playSoundDelay(SoundManager.SOUND_ID.SPAWN, delay);
+        village?.host?.playSoundDelay(SoundManager.SOUND_ID.SPAWN, delay);
     }
 
     public void init(bool pHasReward, int pRewardType)
@@ -43,12 +46,14 @@ public partial class NpcTinySpecial : Component, IPointerHandler
 
     public void OnTap()
     {
-        var game = Game.Instance;
-        if (game == null || game.currentPopup != null || popupNpcSpecialPrefab is null) return;
+        var game = village?.host;
+        var slot = PopupSlot.of(World);
+        if (game == null || slot == null || slot.current != null || popupNpcSpecialPrefab is null) return;
         var camera = World.MainCamera?.Node.Position ?? Vector3.Zero;
         var popup = World.Spawn(popupNpcSpecialPrefab, new Vector3(camera.X, camera.Y, PopupLayering.POPUP_Z));
         if (popup == null) return;
-        game.currentPopup = popup.Node;
+        slot.current = popup.Node;
+        popup.village = village;
         popup.init(myType, hasReward, rewardType);
         game.displayBlackTransparentBG();
     }

@@ -18,6 +18,12 @@ public partial class PopupNpcSpecials : Component
     public SpriteAnimator? npcAnimator;
     public TextMesh? infoText;
 
+    /// <summary>The village whose thief the popup shows, handed by his figure as it opens the popup.</summary>
+    public Village? village;
+
+    /// <summary>The game the thief's panels pay and collect through.</summary>
+    public IVillageHost? host => village?.host;
+
     protected override void OnCreated()
     {
         thiefChooseTransform?.Node.SetActive(false);
@@ -32,7 +38,7 @@ public partial class PopupNpcSpecials : Component
     /// <summary>The back key closes the popup while it holds the popup slot.</summary>
     protected override void OnUpdate()
     {
-        if (World.Input.BackReleasedThisFrame && Game.Instance?.currentPopup == Node) GetComponent<Popup>()?.close();
+        if (World.Input.BackReleasedThisFrame && PopupSlot.of(World)?.current == Node) GetComponent<Popup>()?.close();
     }
 
     /// <summary>The thief offers his missions, or hands his gem over: it goes to the inventory at once and the
@@ -52,8 +58,8 @@ public partial class PopupNpcSpecials : Component
             var gems = thiefChooseTransform?.allGems ?? [];
             thiefRewardTransform.init(nature, nature - 1 < gems.Length ? gems[nature - 1] : null);
         }
-        var game = Game.Instance;
-        game?.reinitThief();
+        var game = host;
+        game?.thief.reinit();
         game?.playSound(SoundManager.SOUND_ID.POPUP_REWARD);
     }
 
