@@ -16,7 +16,7 @@ namespace Emberhold;
 // the controller of the same name answers its host's member as it is; the rest are answered here, or by a small
 // answer object that reads or calls the controller's own member of the same name, so a flow's call happens as
 // the controller's did.
-public sealed partial class Game : IThiefHost, IBoosterBannerHost, ITutorialHost, IVillageHost
+public sealed partial class Game : IThiefHost, IBoosterBannerHost, ITutorialHost, IVillageHost, ICustomerHost
 {
     Village.Village? IThiefHost.village => village;
 
@@ -58,6 +58,13 @@ public sealed partial class Game : IThiefHost, IBoosterBannerHost, ITutorialHost
 
     // A delayed call of the controller, so it outlives the academy's screen and keeps its key.
     void IAcademyHost.displayGemPopupAfter(float pDelay) => CallLater(displayGemPopup, pDelay);
+
+    bool ICustomerHost.villageMode => villageMode;
+
+    bool ICustomerHost.tournamentActive => tournamentActive;
+
+    // The player's sounds, as playSound and playSoundDelay give them: silent until the game has loaded.
+    SoundManager? ICustomerHost.sounds => isLoaded && musicManager != null ? musicManager : null;
 
     private sealed class DayEndAnswers(Game pGame) : IDayEndHost
     {

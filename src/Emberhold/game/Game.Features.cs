@@ -20,6 +20,16 @@ public sealed partial class Game
     {
         if (village != null) village.host = this;
         if (questPanel != null) questPanel.host = this;
+        if (session != null)
+        {
+            session.customers = this;
+            session.bubbles = bubbleManager;
+        }
+        if (bubbleManager != null)
+        {
+            bubbleManager.host = this;
+            bubbleManager.day = session;
+        }
     }
 
     // The thief's mission: village/thief.

@@ -154,10 +154,12 @@ public partial class TournamentView : Component
         }
         if (supportNpc != null) Destroy(supportNpc.Node);
         supportNpc = null;
-        var templates = npcPrefabs ?? Game.Instance?.session?.npcPrefabs;
+        var day = Game.Instance?.session;
+        var templates = npcPrefabs ?? day?.npcPrefabs;
         var template = templates != null && pIndex < templates.Length ? templates[pIndex] : NpcTemplates.customer(pIndex);
         var hero = World.Spawn(template, parent: npcPosition ?? Node);
         if (hero == null) return;
+        day?.equip(hero);
         hero.Node.LocalPosition = Vector3.Zero;
         hero.initForTournament(pIndex);
         Tween.Move(hero.Node, TweenForm.From, new TweenOptions { X = NPC_SLIDE_FROM_X, Time = NPC_SLIDE_TIME });

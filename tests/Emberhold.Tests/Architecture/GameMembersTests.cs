@@ -28,14 +28,13 @@ public sealed class GameMembersTests
         ],
         ["day"] =
         [
-            "Instance", "addGold", "addToScore", "board", "bubbleManager", "bubbleWeaponPrefab", "closePopup",
-            "currentPopup", "decrementLife", "displayBlackTransparentBG", "displayBubbleWeaponPopup",
-            "displayPopupBet", "displayPopupTutoEvent", "displayRecap", "displaySatisfactionMessage",
-            "displayTextMessage", "duringTransition", "gameIsOver", "gameIsPaused", "getGameView", "getVillageMode",
+            "Instance", "board", "bubbleManager", "bubbleWeaponPrefab", "closePopup", "currentPopup", "decrementLife",
+            "displayBlackTransparentBG", "displayBubbleWeaponPopup", "displayPopupBet", "displayPopupTutoEvent",
+            "displayRecap", "displayTextMessage", "duringTransition", "gameIsOver", "getGameView",
             "hideBlackTransparentBG", "hideBubbleWeaponPopup", "hideRecapAdventurer", "inventory",
-            "isDiplayingMyWeaponPopup", "isDiplayingPopup", "isDuringRecap", "isInInventory", "musicManager",
-            "pauseGame", "playSound", "playSoundDelay", "popupBubbleGuard", "popupBubbleWeaponnPrefab", "restartGame",
-            "resumeGame", "session", "tournamentActive", "village",
+            "isDiplayingMyWeaponPopup", "isDiplayingPopup", "isDuringRecap", "musicManager", "pauseGame", "playSound",
+            "playSoundDelay", "popupBubbleGuard", "popupBubbleWeaponnPrefab", "restartGame", "resumeGame", "session",
+            "tournamentActive", "village",
         ],
         ["services"] =
         [

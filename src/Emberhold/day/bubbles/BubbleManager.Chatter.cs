@@ -32,22 +32,21 @@ public partial class BubbleManager
     {
         riskOfRandomSentence = Math.Max(riskOfRandomSentence - 1, 1);
         int draw = Random.Range(0, riskOfRandomSentence);
-        var current = currentGame();
+        var current = host;
         if (current == null || current.isInInventory() || current.gameIsPaused()) return;
         if (draw > 1) return;
-        string text = draw == 1 ? seasonLine(current) : LanguageManager.Instance.getStringArray("message_random[]", Random.Range(0, RANDOM_LINES));
+        string text = draw == 1 ? seasonLine(day) : LanguageManager.Instance.getStringArray("message_random[]", Random.Range(0, RANDOM_LINES));
         displayBubbleText(text, 0f, randomSpeaker());
         riskOfRandomSentence = CHATTER_COUNTER_START;
     }
 
-    private static string seasonLine(Game pGame)
+    private static string seasonLine(Session? pDay)
     {
-        var day = pGame.session;
         var texts = LanguageManager.Instance;
-        if (day == null) return texts.getStringArray("message_season[]", 0);
-        short season = day.getSeasonId();
-        if (day.isWeatherEffect() && season == AUTUMN) return texts.getString("message_rain");
-        if (day.isWeatherEffect() && season == WINTER) return texts.getString("message_snow");
+        if (pDay == null) return texts.getStringArray("message_season[]", 0);
+        short season = pDay.getSeasonId();
+        if (pDay.isWeatherEffect() && season == AUTUMN) return texts.getString("message_rain");
+        if (pDay.isWeatherEffect() && season == WINTER) return texts.getString("message_snow");
         return texts.getStringArray("message_season[]", season - 1);
     }
 }

@@ -35,13 +35,13 @@ public partial class BubbleManager
 
     public bool canDisplayDynamicBubble()
     {
-        var current = currentGame();
-        return !displayDynamicBubble && current != null && current.currentPopup == null && !current.getVillageMode()
+        var current = host;
+        return !displayDynamicBubble && current != null && PopupSlot.of(World)?.current == null && !current.villageMode
             && !current.tournamentActive;
     }
 
     public void displayBubbleText(string pText, float pDelay, Npc pNpc) =>
-        displayBubbleText(pText, pDelay, currentGame()?.session?.getNpcPositionInQueue(pNpc) ?? -1);
+        displayBubbleText(pText, pDelay, day?.getNpcPositionInQueue(pNpc) ?? -1);
 
     /// <summary>Says <paramref name="pText"/> over queue place <paramref name="pPosition"/>: it scales in
     /// after the delay and stays a tenth of a second per character, counted from the call.</summary>
@@ -70,7 +70,7 @@ public partial class BubbleManager
         node.LocalScale = new Vector3(1f, 0f, 1f);
         node.SetActive(true);
         Tween.Scale(node, TweenForm.To, new TweenOptions { Y = 1f, Time = SCALE_TIME, Delay = pDelay + SHOW_LAG, Ease = Ease.OutBack });
-        currentGame()?.playSoundDelay(SoundManager.SOUND_ID.POPUP_TEXTS, pDelay + SHOW_LAG);
+        host?.sounds?.playSoundDelay(SoundManager.SOUND_ID.POPUP_TEXTS, pDelay + SHOW_LAG);
         Tween.Scale(node, TweenForm.To, new TweenOptions
         {
             Y = 0f, Time = SCALE_TIME, Delay = pText.Length * SECONDS_PER_CHARACTER + pDelay, Ease = Ease.InBack,
@@ -102,7 +102,7 @@ public partial class BubbleManager
 
     public void nightFall()
     {
-        var current = currentGame();
+        var current = host;
         if (current == null || current.gameIsPaused() || Random.Range(0, NIGHT_ODDS) != 0) return;
         displayBubbleText(line("message_night"), NIGHT_DELAY, randomSpeaker());
     }
@@ -113,7 +113,7 @@ public partial class BubbleManager
         displayBubbleText(line("message_great_weapon"), GREAT_WEAPON_DELAY, randomSpeaker());
     }
 
-    private int randomSpeaker() => currentGame()?.session?.getRandomNpcPosition() ?? -1;
+    private int randomSpeaker() => day?.getRandomNpcPosition() ?? -1;
 
     private static bool isPlainCustomer(Npc pNpc) => !pNpc.isBoss && !pNpc.isAdventurer;
 

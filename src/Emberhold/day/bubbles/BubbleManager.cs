@@ -21,6 +21,12 @@ public partial class BubbleManager : Component
     /// <summary>The customers' order bubbles are shown.</summary>
     public bool displayLittleBubble = true;
 
+    /// <summary>What the speech asks of the game (the modes that hush it, the sound player) and the day whose
+    /// customers it speaks over; handed where the manager is made.</summary>
+    public ICustomerHost? host;
+
+    public Session? day;
+
     protected override void OnCreated()
     {
         speech();
@@ -31,7 +37,7 @@ public partial class BubbleManager : Component
     /// nothing (no second scale-in).</summary>
     public void displayAllLittleBubbles(bool pValue)
     {
-        if (!pValue || !displayLittleBubble) currentGame()?.session?.displayAllBubble(pValue);
+        if (!pValue || !displayLittleBubble) day?.displayAllBubble(pValue);
         displayLittleBubble = pValue;
     }
 
@@ -39,14 +45,14 @@ public partial class BubbleManager : Component
     public void hideAllBubbles()
     {
         stopSpeech();
-        currentGame()?.session?.displayAllBubble(false);
+        day?.displayAllBubble(false);
         displayDynamicBubble = false;
     }
 
     /// <summary>The inventory screen closes: the order bubbles show at once and the speech bubble goes.</summary>
     public void displayAllLittleBubblesDirect()
     {
-        currentGame()?.session?.displayAllBubble(true);
+        day?.displayAllBubble(true);
         displayLittleBubble = true;
         stopSpeech();
         displayDynamicBubble = false;
@@ -69,6 +75,4 @@ public partial class BubbleManager : Component
         dynamicBubble?.Node.SetActive(false);
         return dynamicBubble;
     }
-
-    private static Game? currentGame() => Game.Instance;
 }

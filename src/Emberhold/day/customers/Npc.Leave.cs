@@ -117,10 +117,9 @@ public partial class Npc : IPointerHandler
     /// <summary>Says a line over its place (a boss or the adventurer over place 1), once the tutorial is done.</summary>
     public void displayDynamicTextBubbleMessage(string pMessage)
     {
-        var game = Game.Instance;
-        if (!Blacksmith.Instance.HasDoneTuto || game?.bubbleManager == null) return;
-        if (isBoss || isAdventurer) game.bubbleManager.displayBubbleText(pMessage, 0f, SPEAKER_PLACE);
-        else game.bubbleManager.displayBubbleText(pMessage, 0f, this);
+        if (!Blacksmith.Instance.HasDoneTuto || bubbles == null) return;
+        if (isBoss || isAdventurer) bubbles.displayBubbleText(pMessage, 0f, SPEAKER_PLACE);
+        else bubbles.displayBubbleText(pMessage, 0f, this);
     }
 
     /// <summary>A tap shows the support hero's effect in a tournament run; in the shop it opens the order popup,

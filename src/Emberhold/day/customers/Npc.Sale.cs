@@ -53,7 +53,7 @@ public partial class Npc
     {
         var order = wantedWeaponId!;
         playAnim("bad");
-        Game.Instance?.playSound(SoundManager.SOUND_ID.SELL_FAIL);
+        host?.sounds?.playSound(SoundManager.SOUND_ID.SELL_FAIL);
         string key = pOffered.id != order.id ? "message_bad_type"
             : !pOffered.getNatureValid(order) ? "message_bad_quality"
             : !pOffered.getMagicValid(order) ? "message_bad_magic"
@@ -65,27 +65,25 @@ public partial class Npc
     /// haggle skill, and the profile's records. A sale is no move.</summary>
     public void sellWeapon(Weapon pWeapon)
     {
-        var game = Game.Instance;
         hasAcceptedWeapon = true;
         var profile = Blacksmith.Instance;
         profile.nbHeroHappy++;
-        game?.playSound(SoundManager.SOUND_ID.SELL_SUCCESS);
-        var session = game?.session;
+        host?.sounds?.playSound(SoundManager.SOUND_ID.SELL_SUCCESS);
         var adventurer = GetComponent<Adventurer>();
         if (isAdventurer && adventurer != null)
         {
             adventurer.setWeaponStatValue(pWeapon);
-            session?.setLastWeaponSell(pWeapon.getJSONNode());
-            session?.setLastWeaponCaracAdventurer(adventurer.getWantedWeaponStat());
+            day?.setLastWeaponSell(pWeapon.getJSONNode());
+            day?.setLastWeaponCaracAdventurer(adventurer.getWantedWeaponStat());
         }
         int price = SaleRules.price(pWeapon.getPrice(), pWeapon.isDiscount());
-        int score = SaleRules.score(price, session?.getId() ?? 1);
+        int score = SaleRules.score(price, day?.getId() ?? 1);
 
         float delay = 0f;
         if (pWeapon.isLegendary() && !isAdventurer)
         {
             satisfactionMessage("legendary_weapon_message", 1, delay);
-            game?.playSound(SoundManager.SOUND_ID.LEGENDARY_MESSAGE);
+            host?.sounds?.playSound(SoundManager.SOUND_ID.LEGENDARY_MESSAGE);
             delay = MESSAGE_STEP;
         }
         string thanks = "message_thanks";
@@ -94,28 +92,28 @@ public partial class Npc
             if (!isAdventurer && SaleRules.isFast(nbTurn, profile.getNumberOfWaitingHeroTurn(wantedWeaponId.nature)))
             {
                 satisfactionMessage("fast_weapon_message", 1, delay);
-                game?.playSound(SoundManager.SOUND_ID.SUPER_FAST);
+                host?.sounds?.playSound(SoundManager.SOUND_ID.SUPER_FAST);
                 delay += MESSAGE_STEP;
             }
             int over = pWeapon.getNature() - wantedWeaponId.nature;
             if (over > 0)
             {
                 satisfactionMessage("over_excepectation_message", over, delay);
-                game?.playSound(SoundManager.SOUND_ID.OVER_EXPECTATION);
+                host?.sounds?.playSound(SoundManager.SOUND_ID.OVER_EXPECTATION);
                 thanks = "message_thanks_great";
             }
         }
         displayDynamicTextBubbleMessage(LanguageManager.Instance.getString(thanks));
-        game?.addToScore(score, Node.Position + SCORE_OFFSET);
+        host?.addToScore(score, Node.Position + SCORE_OFFSET);
         int gold = profile.getGoldWithModificator(price);
         // The gold is a save point: its save, made after the frame, holds the records below with it.
-        game?.addGold(gold, Node.Position);
+        host?.addGold(gold, Node.Position);
         profile.sellWeapon(pWeapon, gold, this);
     }
 
     private void satisfactionMessage(string pKey, int pValue, float pDelay)
     {
-        Game.Instance?.displaySatisfactionMessage(LanguageManager.Instance.getString(pKey), pValue, pDelay);
+        host?.displaySatisfactionMessage(LanguageManager.Instance.getString(pKey), pValue, pDelay);
         addSatisfaction((short)pValue);
     }
 }

@@ -14,6 +14,14 @@ public partial class Npc : Component
     /// <summary>Set in the template: a boss (hobbit, lizard, mage, ice queen, blacksmith, dragon, queen, God).</summary>
     public bool isBoss;
 
+    /// <summary>What the customer asks of the game, the day it comes to and the speech over its place; handed
+    /// where it is made.</summary>
+    public ICustomerHost? host;
+
+    public Session? day;
+
+    public BubbleManager? bubbles;
+
     /// <summary>Set in the template: the adventurer.</summary>
     public bool isAdventurer;
 

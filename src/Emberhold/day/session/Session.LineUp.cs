@@ -153,6 +153,7 @@ public partial class Session
         }
         var npc = World.Spawn(npcPrefabs[pId], parent: getBGTop()?.Node ?? Node);
         if (npc == null) return null;
+        equip(npc);
         npc.Node.LocalPosition = NpcTemplates.ARRIVAL_LOCAL;
         if (npc.isHero) npc.init(pId, new HeroRow(pId).DifficultyModifier, pWantedWeapon, -1);
         else if (npc.isAdventurer) npc.init(pId, 0, null, pWantedStatAdventurer);
@@ -160,6 +161,14 @@ public partial class Session
         if (game == null || !game.isDuringRecap()) npc.colorAllSprites(getBGTop()?.heroColor(seasonId) ?? Color.White);
         if (pIncrementStat) Blacksmith.Instance.meetNpc(npc);
         return npc;
+    }
+
+    /// <summary>Hands a customer what it asks as it is made: the game's host, the day and the speech.</summary>
+    public void equip(Npc pCustomer)
+    {
+        pCustomer.host = customers;
+        pCustomer.day = this;
+        pCustomer.bubbles = bubbles;
     }
 
     private List<short> bossCandidates(int pSessionId)

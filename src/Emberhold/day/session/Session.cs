@@ -35,6 +35,12 @@ public partial class Session : Component
     /// <summary>The customer templates by id 0 to 23.</summary>
     public Template<Npc>[] npcPrefabs = NpcTemplates.all();
 
+    /// <summary>What the customers the day makes ask of the game, and the speech over their places; each
+    /// customer is handed them, and the day, as it is made (<see cref="equip"/>).</summary>
+    public ICustomerHost? customers;
+
+    public BubbleManager? bubbles;
+
     public int goldEarnt;
     public int weaponCraft;
 
