@@ -160,3 +160,10 @@ public sealed partial class Game : IThiefHost, IBoosterBannerHost, ITutorialHost
             pGame.moveCamera(pArea, pTime, pDelay, pEase, pOnArrival);
     }
 }
+
+// The forge's inventory hand: its pause, screen, inventory, cell, turn and sounds are the controller's own
+// operations; the active board is answered here.
+public sealed partial class Game : Shop.IInventoryHandHost
+{
+    Board.Board? Shop.IInventoryHandHost.board => board;
+}

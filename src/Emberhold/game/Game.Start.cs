@@ -51,6 +51,7 @@ public sealed partial class Game
         else day.initSession();
         gameView = Spawn(gameViewPrefab!);
         board = gameView?.board;
+        if (board?.btInventory is Shop.buttonInventory hand) hand.host = this;
         inventory = Spawn(inventoryPrefab!);
         listenToValues();
         initSession();

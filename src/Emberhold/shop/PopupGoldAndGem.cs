@@ -47,6 +47,6 @@ public partial class PopupGoldAndGem : Component
     /// <summary>Closes the popup when it is the open one; otherwise nothing.</summary>
     public void closePoupu()
     {
-        if (Game.Instance?.currentPopup == Node) GetComponent<Popup>()?.close();
+        if (PopupSlot.of(World)?.current == Node) GetComponent<Popup>()?.close();
     }
 }

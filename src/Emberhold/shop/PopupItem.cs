@@ -99,7 +99,7 @@ public partial class PopupItem : Component
         if (closing) return;
         closing = true;
         PopupGuard.disableButtons(Node);
-        Game.Instance?.closePopup();
+        PopupSlot.of(World)?.handOn();
         foldBack(Node, itemPosition, this.Callback(destroy));
     }
 
@@ -107,7 +107,7 @@ public partial class PopupItem : Component
 
     protected override void OnUpdate()
     {
-        if (World.Input.BackReleasedThisFrame && Game.Instance?.currentPopup == Node) close();
+        if (World.Input.BackReleasedThisFrame && PopupSlot.of(World)?.current == Node) close();
     }
 
     /// <summary>A button left out is switched off whole, so its place takes no taps.</summary>

@@ -113,7 +113,7 @@ public partial class PopupReward : Component
     /// <summary>The back key closes the popup like its close button, once that shows.</summary>
     protected override void OnUpdate()
     {
-        if (!World.Input.BackReleasedThisFrame || Game.Instance?.currentPopup != Node || buttonOk == null || !buttonOk.ActiveSelf) return;
+        if (!World.Input.BackReleasedThisFrame || PopupSlot.of(World)?.current != Node || buttonOk == null || !buttonOk.ActiveSelf) return;
         GetComponent<Popup>()?.close();
     }
 

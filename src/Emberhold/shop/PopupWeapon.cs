@@ -171,7 +171,7 @@ public partial class PopupWeapon : Component
 
     protected override void OnUpdate()
     {
-        if (World.Input.BackReleasedThisFrame && Game.Instance?.currentPopup == Node) close();
+        if (World.Input.BackReleasedThisFrame && PopupSlot.of(World)?.current == Node) close();
     }
 
     // The popup's own picture of the weapon, or its black shadow just behind and below it.

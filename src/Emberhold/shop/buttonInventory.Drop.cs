@@ -18,7 +18,7 @@ public partial class buttonInventory
 
     public void OnTap()
     {
-        var controller = Game.Instance;
+        var controller = host;
         if (controller == null || controller.gameIsPaused()) return;
         if (getItem() != null)
         {
@@ -32,7 +32,7 @@ public partial class buttonInventory
 
     public void OnPress()
     {
-        var controller = Game.Instance;
+        var controller = host;
         if (getItem() == null || controller == null || controller.gameIsPaused()) return;
         actionDown = true;
         touchTime = Time.GameTime;
@@ -41,7 +41,7 @@ public partial class buttonInventory
     public void OnDrag()
     {
         var held = getItem();
-        var controller = Game.Instance;
+        var controller = host;
         if (!actionDown || held == null || controller == null || Time.GameTime <= touchTime + delayForInitDrag) return;
         var pointer = World.Input.PointerWorldPosition;
         held.Position = new Vector3(pointer.X, pointer.Y + Constants.DRAG_Y_DECAL, HELD_DEPTH);
@@ -52,7 +52,7 @@ public partial class buttonInventory
 
     public void OnRelease()
     {
-        var controller = Game.Instance;
+        var controller = host;
         var held = getItem();
         bool wasDragging = actionDown;
         actionDown = false;
@@ -64,7 +64,7 @@ public partial class buttonInventory
         controller.setCurrentSlot(null);
     }
 
-    private void drop(Game pController, Node pHeld)
+    private void drop(IInventoryHandHost pController, Node pHeld)
     {
         if (pHeld.GetComponent<Weapon>() is { } weapon)
         {
@@ -92,7 +92,7 @@ public partial class buttonInventory
         else dropItem(cell, element);
     }
 
-    private void dropWeapon(Game pController, Weapon pWeapon)
+    private void dropWeapon(IInventoryHandHost pController, Weapon pWeapon)
     {
         var customer = customerUnder(pWeapon.Node);
         if (customer == null || !customer.acceptWeapon(pWeapon))
@@ -115,7 +115,7 @@ public partial class buttonInventory
     }
 
     // The patience stone acts on a customer only.
-    private void dropOnCustomer(Game pController, Stone pStone)
+    private void dropOnCustomer(IInventoryHandHost pController, Stone pStone)
     {
         var customer = customerUnder(pStone.Node);
         if (customer == null)
@@ -131,7 +131,7 @@ public partial class buttonInventory
         close();
     }
 
-    private void dropStone(Game pController, Slot pCell, Stone pStone)
+    private void dropStone(IInventoryHandHost pController, Slot pCell, Stone pStone)
     {
         if (!StoneEffects.apply(pController.board, pCell, pStone, Random))
         {

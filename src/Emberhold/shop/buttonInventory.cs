@@ -32,6 +32,9 @@ public partial class buttonInventory : Component, IInventoryHand, IInventoryButt
     private const float BOTTOM_MARGIN = 2f;
     private const int HELD_ORDER = 1;
 
+    /// <summary>What the hand asks of the game, handed by the game once it made the forge's view.</summary>
+    public IInventoryHandHost? host;
+
     /// <summary>The held item or weapon, or none.</summary>
     public Node? item;
 
@@ -73,14 +76,14 @@ public partial class buttonInventory : Component, IInventoryHand, IInventoryButt
     {
         if (picture is { } renderer && openSprite != null) renderer.Sprite = openSprite;
         Tween.Punch(Node, TweenChannel.Scale, new TweenOptions { X = PUNCH, Y = PUNCH, Time = PUNCH_TIME });
-        Game.Instance?.playSound(SoundManager.SOUND_ID.OPEN_CHEST);
+        host?.playSound(SoundManager.SOUND_ID.OPEN_CHEST);
     }
 
     /// <summary>Closes the hand: a held item goes back into the inventory, a held weapon into the rack (it
     /// stays in the hand when the rack is full).</summary>
     public void close()
     {
-        var game = Game.Instance;
+        var game = host;
         if (picture is { } renderer && closedSprite != null) renderer.Sprite = closedSprite;
         Tween.Punch(Node, TweenChannel.Scale, new TweenOptions { X = PUNCH, Y = PUNCH, Time = PUNCH_TIME });
         var held = getItem();
@@ -98,7 +101,7 @@ public partial class buttonInventory : Component, IInventoryHand, IInventoryButt
             }
         }
         game?.playSound(SoundManager.SOUND_ID.CLOSE_CHEST);
-        Game.Instance?.board?.reinitAllSlotsCollider();
+        host?.board?.reinitAllSlotsCollider();
     }
 
     public void openWaitAndClose() => openWaitAndClose(DEFAULT_OPEN_TIME);
@@ -113,7 +116,7 @@ public partial class buttonInventory : Component, IInventoryHand, IInventoryButt
     public void playWrongAnimation()
     {
         Tween.Punch(Node, TweenChannel.Position, new TweenOptions { X = WRONG_PUNCH, Time = PUNCH_TIME });
-        Game.Instance?.playSound(SoundManager.SOUND_ID.NOTIFICATION, WRONG_PITCH);
+        host?.playSound(SoundManager.SOUND_ID.NOTIFICATION, WRONG_PITCH);
     }
 
     public void goBack() => goBack(0f);
@@ -123,7 +126,7 @@ public partial class buttonInventory : Component, IInventoryHand, IInventoryButt
     {
         var held = getItem();
         if (held == null) return;
-        Game.Instance?.playSoundDelay(SoundManager.SOUND_ID.POPUP_OBJECTS, pDelay, BACK_PITCH);
+        host?.playSoundDelay(SoundManager.SOUND_ID.POPUP_OBJECTS, pDelay, BACK_PITCH);
         Tween.Move(held, TweenForm.To, new TweenOptions { X = Node.Position.X, Y = Node.Position.Y + BACK_RAISE, Time = BACK_TIME, Delay = pDelay });
         if (held.GetComponent<Weapon>() is { } weapon) weapon.displayOnTop();
         else held.GetComponent<SpriteRenderer>()?.SetSorting(SortingLayerNames.UI, HELD_ORDER);
@@ -131,13 +134,13 @@ public partial class buttonInventory : Component, IInventoryHand, IInventoryButt
         var cell = held.Parent?.GetComponent<Slot>();
         if (cell != null && cell.getElement() == held) cell.removeElement();
         held.SetParent(Node, keepWorldPosition: true);
-        Game.Instance?.board?.reinitAllSlotsCollider();
+        host?.board?.reinitAllSlotsCollider();
     }
 
     /// <summary>The held item now belongs to the board: the move counts, and the hand empties and closes.</summary>
     public void elementPlaceInBoard()
     {
-        var controller = Game.Instance;
+        var controller = host;
         controller?.board?.reinitAllSlotsCollider();
         controller?.updateTurn();
         item = null;
@@ -154,7 +157,7 @@ public partial class buttonInventory : Component, IInventoryHand, IInventoryButt
     /// <summary>A weapon dragged from the board onto the hand goes into the rack when the hand is empty.</summary>
     public bool storeWeapon(Weapon pWeapon)
     {
-        var inventory = Game.Instance?.getInventory();
+        var inventory = host?.getInventory();
         if (getItem() == null && inventory != null && inventory.addWeaponToInventory(pWeapon))
         {
             openWaitAndClose(0.5f);

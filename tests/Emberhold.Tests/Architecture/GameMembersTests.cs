@@ -46,11 +46,10 @@ public sealed class GameMembersTests
         ["shop"] =
         [
             "Instance", "addGold", "addSkillGem", "board", "bubbleManager", "closePopup", "currentPopup",
-            "displayBlackTransparentBG", "displayGemPopup", "displayGoldPopup", "displayInventory",
-            "displayPopupRewardStoneComp", "displayPopupTutoEvent", "displayRefreshShopPopup", "displayTextMessage",
-            "gameIsPaused", "gameView", "getCurrentSlot", "getInventory", "hideInventory", "inventory",
-            "isDiplayingPopup", "isInInventory", "playSound", "playSoundDelay", "recipeViewPrefab", "resumeGame",
-            "session", "setCurrentSlot", "tournamentActive", "updateTurn", "village",
+            "displayBlackTransparentBG", "displayGemPopup", "displayGoldPopup", "displayPopupRewardStoneComp",
+            "displayPopupTutoEvent", "displayRefreshShopPopup", "displayTextMessage", "gameView", "getInventory",
+            "hideInventory", "inventory", "isDiplayingPopup", "isInInventory", "playSound", "playSoundDelay",
+            "recipeViewPrefab", "session", "tournamentActive", "village",
         ],
         ["tournament"] =
         [

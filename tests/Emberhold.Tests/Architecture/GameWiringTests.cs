@@ -13,13 +13,13 @@ public sealed class GameWiringTests
 {
     private static readonly (string Name, int Ceiling)[] Ceilings =
     [
-        ("Game.Instance sites", 241),
-        ("files naming Game.Instance", 86),
-        ("methods outside game/ taking a Game", 23),
+        ("Game.Instance sites", 224),
+        ("files naming Game.Instance", 83),
+        ("methods outside game/ taking a Game", 19),
         ("Game members board/ names", 36),
         ("Game members day/ names", 34),
         ("Game members services/ names", 19),
-        ("Game members shop/ names", 32),
+        ("Game members shop/ names", 26),
         ("Game members tournament/ names", 19),
         ("Game members village/ names", 13),
         ("Game members weapons/ names", 24),
