@@ -66,9 +66,9 @@ public sealed class GameMembersTests
         ["weapons"] =
         [
             "Instance", "board", "closePopup", "createWeaponDuringTournament", "currentPopup", "displayWeaponPopup",
-            "duringTransition", "gameIsOver", "gameIsPaused", "getCurrentSlot", "isDiplayingPopup", "isDuringRecap",
-            "pauseGame", "playSound", "playSoundDelay", "resumeGame", "saveForUndo", "session", "setCurrentSlot",
-            "setSelectedWeapon", "tournamentActive", "updateTurn", "village", "weaponScriptableObjects",
+            "duringTransition", "gameIsOver", "gameIsPaused", "isDiplayingPopup", "isDuringRecap", "pauseGame",
+            "playSound", "playSoundDelay", "resumeGame", "session", "setSelectedWeapon", "village",
+            "weaponScriptableObjects",
         ],
     };
 
