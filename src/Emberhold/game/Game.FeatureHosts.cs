@@ -17,7 +17,8 @@ namespace Emberhold;
 // the controller of the same name answers its host's member as it is; the rest are answered here, or by a small
 // answer object that reads or calls the controller's own member of the same name, so a flow's call happens as
 // the controller's did.
-public sealed partial class Game : IThiefHost, IBoosterBannerHost, ITutorialHost, IVillageHost, ICustomerHost, IMoldRackHost
+public sealed partial class Game : IThiefHost, IBoosterBannerHost, ITutorialHost, IVillageHost, ICustomerHost, IMoldRackHost,
+    IMineralGunHost
 {
     Village.Village? IThiefHost.village => village;
 

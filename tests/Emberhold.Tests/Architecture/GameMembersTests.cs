@@ -66,9 +66,8 @@ public sealed class GameMembersTests
         ["weapons"] =
         [
             "Instance", "board", "closePopup", "createWeaponDuringTournament", "currentPopup", "displayWeaponPopup",
-            "duringTransition", "gameIsOver", "gameIsPaused", "isDiplayingPopup", "isDuringRecap", "pauseGame",
-            "playSound", "playSoundDelay", "resumeGame", "session", "setSelectedWeapon", "village",
-            "weaponScriptableObjects",
+            "duringTransition", "gameIsPaused", "isDiplayingPopup", "isDuringRecap", "pauseGame", "playSoundDelay",
+            "resumeGame", "session", "setSelectedWeapon", "village", "weaponScriptableObjects",
         ],
     };
 
