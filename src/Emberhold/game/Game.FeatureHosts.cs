@@ -5,6 +5,7 @@ using Emberhold.Day;
 using Emberhold.Tournament;
 using Emberhold.Ui;
 using Emberhold.Village;
+using Emberhold.Weapons;
 using Kiln;
 using Kiln.Rendering;
 using Kiln.Tweens;
@@ -16,7 +17,8 @@ namespace Emberhold;
 // the controller of the same name answers its host's member as it is; the rest are answered here, or by a small
 // answer object that reads or calls the controller's own member of the same name, so a flow's call happens as
 // the controller's did.
-public sealed partial class Game : IThiefHost, IBoosterBannerHost, ITutorialHost, IVillageHost, ICustomerHost
+public sealed partial class Game : IThiefHost, IBoosterBannerHost, ITutorialHost, IVillageHost, ICustomerHost, IMoldRackHost,
+    IMineralGunHost
 {
     Village.Village? IThiefHost.village => village;
 
@@ -66,6 +68,7 @@ public sealed partial class Game : IThiefHost, IBoosterBannerHost, ITutorialHost
     // The player's sounds, as playSound and playSoundDelay give them: silent until the game has loaded.
     SoundManager? ICustomerHost.sounds => isLoaded && musicManager != null ? musicManager : null;
 
+    bool IMoldRackHost.tournamentActive => tournamentActive;
     private sealed class DayEndAnswers(Game pGame) : IDayEndHost
     {
         public bool recapMode { get => pGame.recapMode; set => pGame.recapMode = value; }

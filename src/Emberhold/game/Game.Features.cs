@@ -156,11 +156,24 @@ public sealed partial class Game
     }
 
     /// <summary>Hands the scene's templates of the recaps, the end screens, the season's banner and the tournament
-    /// run's screens the flows they lead to and what they ask of the controller.</summary>
+    /// run's screens the flows they lead to and what they ask of the controller; the forge view's and the run's
+    /// guns and mold racks are wired to the controller.</summary>
     internal void wireFeatures(BubbleManager pBubbles, ScreenManager pScreens)
     {
         DayEndTemplates.wire(pBubbles, pScreens, dayEnd, recapHost);
         pScreens.gameoverTournamentPrefab = TournamentTemplates.resultScreen(tournamentHost, tournamentEnd, recapHost, dayEnd).Untyped;
-        pScreens.tournamentView = TournamentTemplates.screen(tournamentHost, tournamentEnd);
+        pScreens.tournamentView = TournamentTemplates.screen(tournamentHost, tournamentEnd, wireBoardPieces);
+        gameViewPrefab = GameTemplates.gameView(wireBoardPieces);
+    }
+
+    /// <summary>A board's mineral gun takes the controller as its host; its mold rack too, with the scene's sound
+    /// player and the controller's current cell to read and set.</summary>
+    private void wireBoardPieces(MineralGun pGun, SlotMolds pRack)
+    {
+        pGun.host = this;
+        pRack.host = this;
+        pRack.sounds = musicManager;
+        pRack.currentSlot = getCurrentSlot;
+        pRack.setCurrentSlot = setCurrentSlot;
     }
 }

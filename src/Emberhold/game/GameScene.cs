@@ -51,7 +51,6 @@ public static class GameScene
             village = village,
             bubbleManager = bubbles,
             questPanel = quests,
-            gameViewPrefab = GameTemplates.gameView(),
             inventoryPrefab = GameTemplates.inventory(),
             lifePrefab = GameTemplates.life(),
             boosterHUDPrefab = GameTemplates.boosterIcon(),

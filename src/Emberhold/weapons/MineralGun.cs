@@ -16,6 +16,9 @@ namespace Emberhold.Weapons;
 /// </summary>
 public partial class MineralGun : Component
 {
+    /// <summary>What the gun asks of the game; handed when its board is made.</summary>
+    public IMineralGunHost? host;
+
     public const int QUEUE_LENGTH = 5;
     public const short NB_MINERAL_IN_QUEUE = 4;
 
@@ -104,7 +107,7 @@ public partial class MineralGun : Component
 
     public Mineral? getCurrentMineral() => mineralsQueue[0] == null ? null : mineralsQueue[0];
 
-    public bool isLaunchEnable() => canLaunchMineral && !(Game.Instance?.gameIsOver() ?? false);
+    public bool isLaunchEnable() => canLaunchMineral && !(host?.gameIsOver() ?? false);
 
     /// <summary>The gun slides into view; when its barrel has turned in, firing unlocks.</summary>
     public void displayAppearsAnim()
@@ -148,8 +151,8 @@ public partial class MineralGun : Component
         mineral.Node.LocalScale = Vector3.One;
         if (rotateGun != null) BoardMotion.punchScale(rotateGun!, new Vector3(-0.5f, 0.5f, 0f), 0.8f);
         BoardMotion.moveXY(mineral.Node, pTarget.X, pTarget.Y, FLIGHT_TIME, pOnComplete: this.Callback(createNewMineral));
-        if (mineral.getNature() == 1) Game.Instance?.playSound(SoundManager.SOUND_ID.LAUNCH_MINERAL, Random.Range(0.5f, 1.5f));
-        else Game.Instance?.playSound(SoundManager.SOUND_ID.LAUNCH_HEAVY_MINERAL);
+        if (mineral.getNature() == 1) host?.playSound(SoundManager.SOUND_ID.LAUNCH_MINERAL, Random.Range(0.5f, 1.5f));
+        else host?.playSound(SoundManager.SOUND_ID.LAUNCH_HEAVY_MINERAL);
         if (rotateGun != null) rotateGun!.LocalPosition = rotateGunInitPosition;
     }
 

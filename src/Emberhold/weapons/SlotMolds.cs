@@ -34,6 +34,18 @@ public partial class SlotMolds : Component, IPointerHandler
 
     public Template<Molt>? moldTemplate = BoardTemplates.Molt;
 
+    /// <summary>What the rack asks of the game; handed, with the values below, when its board is made.</summary>
+    public IMoldRackHost? host;
+
+    /// <summary>The scene's sound player; none when the scene has no sound.</summary>
+    public SoundManager? sounds;
+
+    /// <summary>Reads the game's current cell: the cell under the dragged entry.</summary>
+    public Func<Slot?>? currentSlot;
+
+    /// <summary>Makes a cell, or none, the game's current cell (the board's cursor follows it).</summary>
+    public Action<Slot?>? setCurrentSlot;
+
     /// <summary>A press on the rack is in progress.</summary>
     public bool actionDown;
 
@@ -107,15 +119,14 @@ public partial class SlotMolds : Component, IPointerHandler
     {
         placementPending = false;
         generateNewMold();
-        Game.Instance?.updateTurn();
+        host?.updateTurn();
     }
 
     /// <summary>Entry 0 flies back to the rack after <paramref name="pDelay"/> seconds.</summary>
     public void goBack(float pDelay = 0f)
     {
         placementPending = false;
-        var g = Game.Instance;
-        g?.playSoundDelay(SoundManager.SOUND_ID.POPUP_OBJECTS, pDelay, BACK_PITCH);
+        sounds?.playSoundDelay(SoundManager.SOUND_ID.POPUP_OBJECTS, pDelay, BACK_PITCH);
         var entry = molts is null ? null : molts[0];
         if (entry != null)
         {
@@ -124,7 +135,7 @@ public partial class SlotMolds : Component, IPointerHandler
             var collider = entry.GetComponent<Collider>();
             if (collider != null) collider!.Enabled = false;
             entry.Node.SetParent(Node, keepWorldPosition: true);
-            var current = g?.getCurrentSlot();
+            var current = currentSlot?.Invoke();
             if (current != null && current!.getElement() == entry.Node) current.removeElement();
         }
         board?.reinitAllSlotsCollider();
@@ -134,7 +145,7 @@ public partial class SlotMolds : Component, IPointerHandler
 
     public void OnPress()
     {
-        if (Game.Instance is { } g && !g.gameIsPaused() && !placementPending) actionDown = true;
+        if (host is { } game && !game.gameIsPaused() && !placementPending) actionDown = true;
     }
 
     /// <summary>Entry 0 follows the pointer; every 0.13 s the cell under it becomes the current cell.</summary>
@@ -149,7 +160,7 @@ public partial class SlotMolds : Component, IPointerHandler
         var under = World.PointQuery(new Vector2(entry.Position.X, entry.Position.Y), entry);
         Slot? slot = null;
         if (under != null) slot = under!.GetComponent<Slot>() ?? under.Node.Parent?.GetComponent<Slot>();
-        Game.Instance?.setCurrentSlot(slot);
+        setCurrentSlot?.Invoke(slot);
     }
 
     /// <summary>Over a cell entry 0 is placed, elsewhere it goes back; while a placed entry waits for the
@@ -157,18 +168,17 @@ public partial class SlotMolds : Component, IPointerHandler
     public void OnRelease()
     {
         if (placementPending) return;
-        var g = Game.Instance;
-        if (g?.getCurrentSlot() != null) placeMold();
+        if (currentSlot?.Invoke() != null) placeMold();
         else goBack(0f);
         actionDown = false;
-        g?.setCurrentSlot(null);
+        setCurrentSlot?.Invoke(null);
     }
 
     /// <summary>Gives entry 0 to the current cell: a mold to a free cell (the board then fills it or sends it
     /// back), a stone to a cell it can act on.</summary>
     public void placeMold()
     {
-        var slot = Game.Instance?.getCurrentSlot();
+        var slot = currentSlot?.Invoke();
         var entry = molts is null ? null : molts[0];
         if (slot == null || entry == null)
         {
@@ -183,7 +193,7 @@ public partial class SlotMolds : Component, IPointerHandler
                 Ui.RefusedDrop.shake(mold.Node);
                 return;
             }
-            Game.Instance?.saveForUndo();
+            host?.saveForUndo();
             placementPending = true;
             slot.addElement(mold.Node);
             BoardMotion.moveXY(mold.Node, slot.Node.Position.X, slot.Node.Position.Y, 0.3f);
@@ -218,7 +228,7 @@ public partial class SlotMolds : Component, IPointerHandler
         if (listOfWaitingMolds.Count == 0) fillBag();
         if (listOfWaitingMolds.Count > 0)
         {
-            bool tournament = Game.Instance is { tournamentActive: true };
+            bool tournament = host is { tournamentActive: true };
             if (!tournament || Random.Range(0, 10) != 0)
             {
                 molts[2] = drawMold();
@@ -249,7 +259,7 @@ public partial class SlotMolds : Component, IPointerHandler
     {
         var bag = listOfWaitingMolds!;
         var profile = Blacksmith.Instance;
-        if (Game.Instance is { tournamentActive: true })
+        if (host is { tournamentActive: true })
         {
             for (int i = 0; i < 3; i++) bag.Add((short)Random.Range(0, 3));
         }
@@ -314,7 +324,7 @@ public partial class SlotMolds : Component, IPointerHandler
         }
     }
 
-    private Board.Board? board => Node.Parent?.GetComponent<Board.Board>() ?? Game.Instance?.board;
+    private Board.Board? board => Node.Parent?.GetComponent<Board.Board>();
 
     private static bool isMoldType(int pValue) => pValue is >= Constants.MOLT_BLADE_ID and <= Constants.MOLT_GEM_ID;
 }

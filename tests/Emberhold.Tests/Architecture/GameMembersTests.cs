@@ -65,9 +65,8 @@ public sealed class GameMembersTests
         ["weapons"] =
         [
             "Instance", "board", "closePopup", "createWeaponDuringTournament", "currentPopup", "displayWeaponPopup",
-            "duringTransition", "gameIsOver", "gameIsPaused", "getCurrentSlot", "isDiplayingPopup", "isDuringRecap",
-            "pauseGame", "playSound", "playSoundDelay", "resumeGame", "saveForUndo", "session", "setCurrentSlot",
-            "setSelectedWeapon", "tournamentActive", "updateTurn", "village", "weaponScriptableObjects",
+            "duringTransition", "gameIsPaused", "isDiplayingPopup", "isDuringRecap", "pauseGame", "playSoundDelay",
+            "resumeGame", "session", "setSelectedWeapon", "village", "weaponScriptableObjects",
         ],
     };
 

@@ -13,8 +13,8 @@ public sealed class GameWiringTests
 {
     private static readonly (string Name, int Ceiling)[] Ceilings =
     [
-        ("Game.Instance sites", 224),
-        ("files naming Game.Instance", 83),
+        ("Game.Instance sites", 211),
+        ("files naming Game.Instance", 81),
         ("methods outside game/ taking a Game", 19),
         ("Game members board/ names", 36),
         ("Game members day/ names", 34),
@@ -22,7 +22,7 @@ public sealed class GameWiringTests
         ("Game members shop/ names", 26),
         ("Game members tournament/ names", 19),
         ("Game members village/ names", 13),
-        ("Game members weapons/ names", 24),
+        ("Game members weapons/ names", 17),
         ("a sale's entries into game/", 0),
         ("a sale's moves between folders", 33),
         ("folders a sale touches", 4),

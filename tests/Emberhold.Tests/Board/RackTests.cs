@@ -19,7 +19,13 @@ public sealed class RackTests
             Game = World.AddGame();
             Game.tournamentActive = pTournament;
             World.World.CreateNode("items").Add(new ItemManager());
-            Rack = World.World.CreateNode("SlotMolds").Add(new SlotMolds());
+            Rack = World.World.CreateNode("SlotMolds").Add(new SlotMolds
+            {
+                host = Game,
+                sounds = Game.musicManager,
+                currentSlot = Game.getCurrentSlot,
+                setCurrentSlot = Game.setCurrentSlot,
+            });
         }
 
         public ProfileWorld World { get; } = new();

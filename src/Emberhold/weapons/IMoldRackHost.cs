@@ -1,0 +1,16 @@
+
+namespace Emberhold.Weapons;
+
+/// <summary>What the mold rack asks of the game: the pause that refuses its drags, the save for the undo before a
+/// mold is placed, the move a used entry counts, and the tournament flag that changes its bag. The game's current
+/// cell and the sound player are handed to the rack as they are.</summary>
+public interface IMoldRackHost
+{
+    bool tournamentActive { get; }
+
+    bool gameIsPaused();
+
+    void saveForUndo();
+
+    void updateTurn();
+}
