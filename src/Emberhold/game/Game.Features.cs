@@ -162,7 +162,7 @@ public sealed partial class Game
     {
         DayEndTemplates.wire(pBubbles, pScreens, dayEnd, recapHost);
         pScreens.gameoverTournamentPrefab = TournamentTemplates.resultScreen(tournamentHost, tournamentEnd, recapHost, dayEnd).Untyped;
-        pScreens.tournamentView = TournamentTemplates.screen(tournamentHost, tournamentEnd, wireBoardPieces);
+        pScreens.tournamentView = TournamentTemplates.screen(tournamentHost, this, session, tournamentEnd, wireBoardPieces);
         gameViewPrefab = GameTemplates.gameView(wireBoardPieces);
     }
 

@@ -62,7 +62,6 @@ public static class GameScene
             popupBetPrefab = BetTemplates.status(),
             popupGooglePlayPrefab = ServicesPopupTemplates.googlePlay(),
             popupGoogleSynchroDonePrefab = ServicesPopupTemplates.googleSynchroDone(),
-            popupChooseLeague = Tournament.TournamentTemplates.leaguePopup(),
             popupRewardPrefab = RewardPopupTemplates.reward(),
             popupTutoEventPrefab = TutoTemplates.tutoEvent(),
             popupEveryDayPrefab = GiftPopupTemplates.everyDay(),
@@ -71,6 +70,7 @@ public static class GameScene
             popupSkillPrefab = AcademyPopupTemplates.skill(),
             recipeViewPrefab = LegendaryRecipeTemplate.card(),
         });
+        game.popupChooseLeague = Tournament.TournamentTemplates.leaguePopup(game);
         game.textMessagePrefab = TextMessage.create(pWorld).Node;
         game.hudSO = new Data.HudSO();
         Data.SceneSpriteTables.Fill(game.hudSO, pWorld.Services.Resources);

@@ -16,6 +16,9 @@ public sealed class ButtonSelectLeague : Component, IPointerHandler
     public SpriteRenderer? picture;
     public Node? lockedSprite;
 
+    /// <summary>What the button asks of the controller: its tap's sound.</summary>
+    public ILeagueChoiceHost? host;
+
     public void setLocked(bool pLocked)
     {
         var collider = GetComponent<BoxCollider>();
@@ -27,7 +30,7 @@ public sealed class ButtonSelectLeague : Component, IPointerHandler
     public void OnTap()
     {
         popup?.changeSelector(league);
-        Game.Instance?.playSound(Ui.SoundManager.SOUND_ID.BUTTON_DOWN);
+        host?.playSound(Ui.SoundManager.SOUND_ID.BUTTON_DOWN);
     }
 }
 

@@ -32,6 +32,9 @@ public sealed class PopupTournamentChooseLeague : Component
     public SpriteRenderer? boardSpriteRenderer;
     public TournamentPennant? pennants;
 
+    /// <summary>What the league choice asks of the controller; none in a popup made without one.</summary>
+    public ILeagueChoiceHost? host;
+
     // The entry was asked for once; a second tap does nothing.
     private bool entering;
 
@@ -59,7 +62,7 @@ public sealed class PopupTournamentChooseLeague : Component
     protected override void OnUpdate()
     {
         if (!World.Input.BackReleasedThisFrame) return;
-        if (Game.Instance?.currentPopup == Node) close();
+        if (host?.currentPopup == Node) close();
     }
 
     /// <summary>Shows league <paramref name="pLeague"/>'s page; nothing for the page already shown or a locked league.</summary>
@@ -95,8 +98,7 @@ public sealed class PopupTournamentChooseLeague : Component
     /// <summary>Pays the page's fee and opens the run; too few skill gems open the gem packs instead.</summary>
     public void validateTournament()
     {
-        var game = Game.Instance;
-        if (entering || currentLeague is not Constants.LEAGUE_ID league || game == null) return;
+        if (entering || currentLeague is not Constants.LEAGUE_ID league || host == null) return;
         int fee = priceLabel?.getValue() ?? TournamentRules.Fee(league, Blacksmith.Instance.freeTournament);
         if (Blacksmith.Instance.getSkillGemNumber() < fee)
         {
@@ -105,11 +107,11 @@ public sealed class PopupTournamentChooseLeague : Component
             return;
         }
         entering = true;
-        game.addSkillGem((short)-fee);
+        host.addSkillGem((short)-fee);
         TournamentEntry.keep(league);
         // The fee and its entry go to the file together, before the run's screen (whose saves wait for the run).
-        game.saveGame(false);
-        game.displayTournament(league);
+        host.saveGame(false);
+        host.displayTournament(league);
         close();
     }
 
@@ -117,7 +119,7 @@ public sealed class PopupTournamentChooseLeague : Component
     public void openGemPacks()
     {
         close();
-        Game.Instance?.displayGemPopup();
+        host?.displayGemPopup();
     }
 
     // The frame hands the popup slot on as it closes: once.
@@ -125,7 +127,7 @@ public sealed class PopupTournamentChooseLeague : Component
     {
         var frame = GetComponent<Popup>();
         if (frame != null) frame.close();
-        else Game.Instance?.closePopup();
+        else host?.closePopup();
     }
 
     private static void set(TextMesh? pText, string pValue)

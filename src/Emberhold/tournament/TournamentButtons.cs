@@ -6,7 +6,10 @@ namespace Emberhold.Tournament;
 /// <summary>The back button of the run and of the hero choice before it: the run (if begun) is saved and the village shows.</summary>
 public sealed class buttonTournamentBack : Component, IScreenWayOut
 {
-    public void OnTap() => Game.Instance?.btGameBackAction();
+    /// <summary>What the button asks of the controller: the way back.</summary>
+    public ITournamentRunHost? host;
+
+    public void OnTap() => host?.btGameBackAction();
 }
 
 /// <summary>The league choice's gem button when the player has none: the popup goes and the skill-gem packs open.</summary>

@@ -14,11 +14,14 @@ public sealed class TournamentPennant : Component
     /// <summary>The pennant pictures; the controller's table when none is set.</summary>
     public HudSO? hud;
 
+    /// <summary>Whose pictures stand in when none are set: the league choice's controller.</summary>
+    public ILeagueChoiceHost? host;
+
     protected override void OnStart() => init();
 
     public void init()
     {
-        var table = hud ?? Game.Instance?.hudSO;
+        var table = hud ?? host?.pictures;
         if (table == null) return;
         show(ironIcon, Constants.LEAGUE_ID.IRON, table.pennantIronSprites);
         show(goldIcon, Constants.LEAGUE_ID.GOLD, table.pennantGoldSprites);

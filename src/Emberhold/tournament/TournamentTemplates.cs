@@ -61,12 +61,13 @@ public static class TournamentTemplates
     // World points of the forge area written as places under a view standing at it.
     private static Vector3 at(float pX, float pY, float pZ = -0.1f) => new(pX - GameAreas.FORGE.X, pY - GameAreas.FORGE.Y, pZ);
 
-    /// <summary>The run's screen for the league the controller is about to play.</summary>
-    public static Template<GameView> screen(ITournamentEndHost pEndHost, TournamentEnd pEnd, Action<Weapons.MineralGun, Weapons.SlotMolds> pWirePieces) => Template.Of("TournamentView", root =>
+    /// <summary>The run's screen for the league the controller is about to play; the run and its buttons ask
+    /// <paramref name="pRunHost"/>, its banner <paramref name="pEndHost"/>, and the support hero is made with
+    /// <paramref name="pDay"/>'s customers.</summary>
+    public static Template<GameView> screen(ITournamentEndHost pEndHost, ITournamentRunHost pRunHost, Session? pDay, TournamentEnd pEnd, Action<Weapons.MineralGun, Weapons.SlotMolds> pWirePieces) => Template.Of("TournamentView", root =>
     {
         root.LocalPosition = GameAreas.at(GameAreas.FORGE);
-        var game = Game.Instance;
-        int league = game == null ? 0 : Math.Clamp((int)game.league, 0, TournamentRules.LEAGUES - 1);
+        int league = Math.Clamp((int)pRunHost.league, 0, TournamentRules.LEAGUES - 1);
         var world = root.World;
         SceneArt.addSprite(root, "Backdrop", SceneSpriteTables.ARENA_BACKDROP, SortingLayerNames.BG, -1).Node.LocalPosition = new Vector3(0f, -2.7f, 6f);
         place(SceneArt.addSprite(root, "TopPanel", ART + "card_panel", SortingLayerNames.BG, PANEL_ORDER), 0f, 5.3f, 2f, 1.27f);
@@ -105,10 +106,10 @@ public static class TournamentTemplates
         place(SceneArt.addSprite(area, "BonusCoin", "Sprites/academy/gold_coin", SortingLayerNames.UI, CONTENT_ORDER), -3.9f, 3.5f);
         var heroBonus = counter(area, "HeroesBonus", -3.1f, 3.5f, SceneArt.BODY_SIZE);
         heroBonus.displayPlus = true;
-        var clear = clearButton(area);
+        var clear = clearButton(area, pRunHost);
         var back = place(SceneArt.addSprite(area, "ButtonBack", "Sprites/village/button_back", SortingLayerNames.UI, CONTENT_ORDER), -3.85f, 6.95f).Node;
         back.Add(new BoxCollider { Size = new Vector2(0.9f, 0.9f) });
-        back.Add(new buttonTournamentBack());
+        back.Add(new buttonTournamentBack { host = pRunHost });
         // The hero stands beside the board from the moment it is picked on the grid.
         var npcAt = root.AddChild("NpcPosition");
         npcAt.LocalPosition = at(-3.2f, 5.1f, -2f);
@@ -122,11 +123,13 @@ public static class TournamentTemplates
         bonusLabel.Node.Fade = 0f;
         var gaugeLabel = FloatingLabels.score(root);
 
-        var grid = heroGrid(root);
+        var grid = heroGrid(root, pRunHost);
         var banner = roundBanner(root, world, pEndHost);
         var run = root.Add(new TournamentView
         {
             end = pEnd,
+            host = pRunHost,
+            day = pDay,
             boardValue = score,
             highscoreValue = best,
             weaponTempValue = weaponValue,
@@ -169,7 +172,7 @@ public static class TournamentTemplates
         return node.Add(new TournamentGauge { barCurrent = bar, gaugeLeft = left, gaugeRight = right });
     }
 
-    private static buttonClearWeapon clearButton(Node pArea)
+    private static buttonClearWeapon clearButton(Node pArea, ITournamentRunHost pHost)
     {
         var node = place(SceneArt.addSprite(pArea, "ButtonClearWeapon", ART + "clear_button", SortingLayerNames.UI, CONTENT_ORDER), 3.15f, 3.95f).Node;
         node.Add(new BoxCollider { Size = new Vector2(2f, 0.96f) });
@@ -177,14 +180,14 @@ public static class TournamentTemplates
         caption.Node.LocalPosition = new Vector3(-0.2f, 0f, -0.1f);
         var help = SceneArt.addSprite(node, "Help", "Sprites/tuto/pointer", SortingLayerNames.UI, MARK_ORDER).Node;
         help.LocalPosition = new Vector3(-1.35f, -0.1f, -0.2f);
-        var button = node.Add(new buttonClearWeapon { helpSprite = help });
+        var button = node.Add(new buttonClearWeapon { helpSprite = help, host = pHost });
         node.SetActive(false);
         return button;
     }
 
     /// <summary>The grid of 20 heroes (the first button, the others cloned from it at start), the hero card
     /// the validate button and the back button.</summary>
-    private static TournamentSelectNpcView heroGrid(Node pRoot)
+    private static TournamentSelectNpcView heroGrid(Node pRoot, ITournamentRunHost pHost)
     {
         var world = pRoot.World;
         var node = pRoot.AddChild("SelectNpcView");
@@ -202,7 +205,7 @@ public static class TournamentTemplates
         var effect = inkAt(card, "Effect", 0f, -0.55f, SceneArt.COUNTER_SIZE);
 
         var buttons = node.AddChild("Buttons");
-        var prefab = heroButton();
+        var prefab = heroButton(pHost);
         var first = world.Spawn(prefab, parent: buttons)!;
         first.Node.Name = "ButtonHero_0";
         first.Node.LocalPosition = at(-2 * GRID_SPACING, 2.3f);
@@ -217,7 +220,7 @@ public static class TournamentTemplates
         // The way back to the village before the run begins; the entry stays paid.
         var back = place(SceneArt.addSprite(node, "ButtonBack", "Sprites/village/button_back", SortingLayerNames.UI, CONTENT_ORDER), -3.85f, 6.95f).Node;
         back.Add(new BoxCollider { Size = new Vector2(0.9f, 0.9f) });
-        back.Add(new buttonTournamentBack());
+        back.Add(new buttonTournamentBack { host = pHost });
 
         var view = node.Add(new TournamentSelectNpcView
         {
@@ -240,7 +243,7 @@ public static class TournamentTemplates
     }
 
     /// <summary>One hero's button: its plate, its picture and its satisfaction bar along the bottom.</summary>
-    public static Template<buttonSelectNpcTournament> heroButton() => Template.Of("ButtonHero", root =>
+    public static Template<buttonSelectNpcTournament> heroButton(ITournamentRunHost pHost) => Template.Of("ButtonHero", root =>
     {
         SceneArt.addSprite(root, "Plate", ART + "hero_button", SortingLayerNames.UI, CONTENT_ORDER);
         var picture = SceneArt.addSprite(root, "Picture", ART + "hero_unknown", SortingLayerNames.UI, TEXT_ORDER);
@@ -250,7 +253,7 @@ public static class TournamentTemplates
         bar.Node.LocalPosition = new Vector3(-0.45f, -0.45f, -0.2f);
         bar.Node.LocalScale = new Vector3(9f, 1f, 1f);
         root.Add(new BoxCollider { Size = new Vector2(1.1f, 1.1f) });
-        return root.Add(new buttonSelectNpcTournament { picture = picture, satisfactionGauge = bar });
+        return root.Add(new buttonSelectNpcTournament { picture = picture, satisfactionGauge = bar, host = pHost });
     });
 
     private static TournamentMessage roundBanner(Node pRoot, World pWorld, ITournamentEndHost pHost)
@@ -289,12 +292,13 @@ public static class TournamentTemplates
         ["Sprites/services/leaderboard_iron", "Sprites/services/leaderboard_gold", "Sprites/services/leaderboard_netherium"];
 
     /// <summary>The league choice: the three league buttons, the page of the one selected, the fee or the free
-    /// entry, the player's skill gems and their best pennants.</summary>
-    public static Template<PopupTournamentChooseLeague> leaguePopup() => Template.Of("PopupChooseLeague", root =>
+    /// entry, the player's skill gems and their best pennants; the popup, its buttons and pennants ask
+    /// <paramref name="pHost"/>.</summary>
+    public static Template<PopupTournamentChooseLeague> leaguePopup(ILeagueChoiceHost pHost) => Template.Of("PopupChooseLeague", root =>
     {
         var world = root.World;
         PopupTemplates.frameWithClose(root, 6.4f, 9f);
-        var popup = new PopupTournamentChooseLeague();
+        var popup = new PopupTournamentChooseLeague { host = pHost };
         popupText(root, "Title", LanguageManager.Instance.getString("tournament_title"), 0f, 4.6f, SceneArt.TITLE_SIZE);
         for (int league = 0; league < TournamentRules.LEAGUES; league++)
         {
@@ -303,7 +307,7 @@ public static class TournamentTemplates
             button.Node.Add(new BoxCollider { Size = new Vector2(1.2f, 1.4f) });
             var lockPicture = spriteAt(button.Node, "Lock", "Sprites/academy/lock", 0f, 0f, PopupLayering.FRAME_ORDER + 4).Node;
             lockPicture.LocalScale = new Vector3(1.25f, 1.25f, 1f);
-            popup.btLeagues[league] = button.Node.Add(new ButtonSelectLeague { league = (Constants.LEAGUE_ID)league, popup = popup, picture = button, lockedSprite = lockPicture });
+            popup.btLeagues[league] = button.Node.Add(new ButtonSelectLeague { league = (Constants.LEAGUE_ID)league, popup = popup, picture = button, lockedSprite = lockPicture, host = pHost });
         }
         var selector = spriteAt(root, "Selector", ART + "hero_selector", 0f, 3.6f, PopupLayering.FRAME_ORDER + 1).Node;
         selector.LocalScale = new Vector3(1.3f, 1.3f, 1f);
@@ -358,7 +362,7 @@ public static class TournamentTemplates
             icons[league] = spriteAt(pennants, "Pennant_" + league.ToString(CultureInfo.InvariantCulture), SceneSpriteTables.IronPennants[0], (league - 1) * 1.1f, 0f, PopupLayering.FRAME_ORDER + 2);
             icons[league].Node.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         }
-        popup.pennants = pennants.Add(new TournamentPennant { ironIcon = icons[0], goldIcon = icons[1], netheriumIcon = icons[2] });
+        popup.pennants = pennants.Add(new TournamentPennant { ironIcon = icons[0], goldIcon = icons[1], netheriumIcon = icons[2], host = pHost });
         return root.Add(popup);
     });
 

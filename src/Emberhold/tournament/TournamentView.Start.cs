@@ -40,15 +40,14 @@ public partial class TournamentView
     /// readable run document.</summary>
     public bool loadTournamentGameDataFromSave()
     {
-        var game = Game.Instance;
         var saved = TournamentGameDataDocument.read(PlayerInfo.Instance.getTournamentData(), Log);
         if (saved == null) return false;
-        game?.resumeGame();
+        host?.resumeGame();
         boardValue?.setTextDirect(saved.boardValue);
         board?.mineralGun?.init(saved.mineralsGun);
         board?.slotMolds?.init();
         GameDataDocument.restoreRack(board?.slotMolds, saved.molds);
-        if (game != null) game.league = saved.league;
+        if (host != null) host.league = saved.league;
         mineralTempValue?.setTextDirect(saved.mineralValue);
         weaponTempValue?.setTextDirect(saved.weaponValue);
         comboLevel = Math.Max(1, saved.combo);
@@ -69,11 +68,10 @@ public partial class TournamentView
     /// rack, a guard beside the board when no hero was chosen, and the first round's banner.</summary>
     public void StartNewTournament()
     {
-        var game = Game.Instance;
         board?.reinitMagicSlot();
         Blacksmith.Instance.freeTournament = false;
         TournamentEntry.use(World.Services.Preferences);
-        game?.resumeGame();
+        host?.resumeGame();
         boardValue?.setTextDirect(0);
         mineralTempValue?.setTextDirect(0);
         weaponTempValue?.setTextDirect(0);
@@ -92,8 +90,7 @@ public partial class TournamentView
 
     private void showHighscore()
     {
-        var game = Game.Instance;
-        if (game != null && TournamentRules.IsLeague((int)game.league))
-            highscoreValue?.setTextDirect(Blacksmith.Instance.getHighscoreTournament(game.league));
+        if (host != null && TournamentRules.IsLeague((int)host.league))
+            highscoreValue?.setTextDirect(Blacksmith.Instance.getHighscoreTournament(host.league));
     }
 }

@@ -80,6 +80,12 @@ public partial class TournamentView : Component
     /// <summary>The end of a lost run, which keeps the run's final score for its result screen.</summary>
     public TournamentEnd? end;
 
+    /// <summary>What the run asks of the controller; none in a screen made without one.</summary>
+    public ITournamentRunHost? host;
+
+    /// <summary>The day whose customer templates and host the support hero is made with.</summary>
+    public Session? day;
+
     /// <summary>The board area: hidden while the hero is chosen.</summary>
     public Node? gameView;
 
@@ -123,10 +129,9 @@ public partial class TournamentView : Component
 
     protected override void OnStart()
     {
-        var game = Game.Instance;
-        int league = game == null ? 0 : (int)game.league;
+        int league = host == null ? 0 : (int)host.league;
         if (leagueSpriteRenderer != null && league >= 0 && league < leagueSprites.Length) leagueSpriteRenderer.Sprite = leagueSprites[league];
-        game?.musicManager?.playMenuMusic();
+        host?.music?.playMenuMusic();
         showHighscore();
     }
 
@@ -154,7 +159,6 @@ public partial class TournamentView : Component
         }
         if (supportNpc != null) Destroy(supportNpc.Node);
         supportNpc = null;
-        var day = Game.Instance?.session;
         var templates = npcPrefabs ?? day?.npcPrefabs;
         var template = templates != null && pIndex < templates.Length ? templates[pIndex] : NpcTemplates.customer(pIndex);
         var hero = World.Spawn(template, parent: npcPosition ?? Node);
@@ -176,7 +180,7 @@ public partial class TournamentView : Component
         if (over) return;
         int points = pWeapon.getQuality() / 3;
         var gaugeAt = gaugeCombo != null ? gaugeCombo.Node.Position : Node.Position;
-        Game.Instance?.displayAddLvlToGauge(points, pWeapon.Node.Position, gaugeAt);
+        host?.displayAddLvlToGauge(points, pWeapon.Node.Position, gaugeAt);
         weaponTempValue?.setText(weaponTempValue.getValue() + pWeapon.getPrice());
         addGaugeValue(points);
         var (kind, amount) = HeroEffects.WeaponBonus(supportHeroId(), WeaponFacts.Of(pWeapon), heroPower(), hasJustLevelUp);
@@ -198,9 +202,8 @@ public partial class TournamentView : Component
         hasJustLevelUp = false;
         if (gaugeCombo == null || !gaugeCombo.isFull() || over) return false;
         buttonClearWeapon?.display(comboLevel);
-        var game = Game.Instance;
-        game?.musicManager?.pauseMusic();
-        game?.playSound(SoundManager.SOUND_ID.LEGENDARY_MESSAGE);
+        host?.music?.pauseMusic();
+        host?.playSound(SoundManager.SOUND_ID.LEGENDARY_MESSAGE);
         return true;
     }
 
@@ -209,10 +212,9 @@ public partial class TournamentView : Component
     /// gauge is full and play is going on.</summary>
     public void clearWeapons()
     {
-        var game = Game.Instance;
-        if (over || gaugeCombo == null || !gaugeCombo.isFull() || (game != null && game.gameIsPaused())) return;
-        game?.playSound(SoundManager.SOUND_ID.LEVEL_COMPLETE);
-        game?.pauseGame();
+        if (over || gaugeCombo == null || !gaugeCombo.isFull() || (host != null && host.gameIsPaused())) return;
+        host?.playSound(SoundManager.SOUND_ID.LEVEL_COMPLETE);
+        host?.pauseGame();
         buttonClearWeapon?.hide();
         int hero = supportHeroId();
         int p = heroPower();
@@ -234,7 +236,7 @@ public partial class TournamentView : Component
         hasJustLevelUp = true;
         if (bonusMineralSprite != null) bonusMineralSprite.Color = Color.White;
         if (bonusWeaponSprite != null) bonusWeaponSprite.Color = Color.White;
-        game?.displayTextMessage(LanguageManager.Instance.getString("clear_weapons"));
+        host?.displayTextMessage(LanguageManager.Instance.getString("clear_weapons"));
         StartSequence(displayRound(comboLevel, NEXT_ROUND_DELAY));
         board?.reinitMagicSlot();
     }
@@ -317,7 +319,7 @@ public partial class TournamentView : Component
     {
         heroesBonus?.setText(heroesBonus.getValue() + pValue);
         playHeroHappy();
-        Game.Instance?.playSound(SoundManager.SOUND_ID.WEAPON_LEGENDARY);
+        host?.playSound(SoundManager.SOUND_ID.WEAPON_LEGENDARY);
         pendingBonusGold += pValue;
         StartSequence(bankBonusGold(pValue));
         displayBonusNpcMessage(pValue, heroAt(), boardValue != null ? boardValue.Node.Position : Node.Position);
@@ -327,7 +329,7 @@ public partial class TournamentView : Component
     public void addNpcGauge(int pValue)
     {
         playHeroHappy();
-        Game.Instance?.playSound(SoundManager.SOUND_ID.WEAPON_LEGENDARY);
+        host?.playSound(SoundManager.SOUND_ID.WEAPON_LEGENDARY);
         StartSequence(addGaugeBonus(pValue));
         displayBonusNpcMessage(pValue, heroAt(), gaugeCombo != null ? gaugeCombo.Node.Position : Node.Position);
     }
@@ -381,7 +383,7 @@ public partial class TournamentView : Component
         Tween.Scale(node, TweenForm.To, new TweenOptions { X = 0f, Y = 0f, Time = 0.5f, Delay = 2.5f });
         Tween.Rotate(node, TweenForm.By, new TweenOptions { Y = 360f, Time = 0.5f, Delay = 2f, Ease = Ease.OutBack });
         Tween.Move(node, TweenForm.By, new TweenOptions { Y = 0.5f, Time = 0.5f, Delay = 2f });
-        Game.Instance?.displayTextMessage(LanguageManager.Instance.getString("frozzen_sausage"));
+        host?.displayTextMessage(LanguageManager.Instance.getString("frozzen_sausage"));
     }
 
     // ---- The round banner ----
@@ -399,7 +401,7 @@ public partial class TournamentView : Component
         }
         if (bonusMineralSprite != null) bonusMineralSprite.Color = DIMMED;
         if (bonusWeaponSprite != null) bonusWeaponSprite.Color = DIMMED;
-        var music = Game.Instance?.musicManager;
+        var music = host?.music;
         music?.playBossMusic();
         music?.resumeMusic();
     }

@@ -18,6 +18,9 @@ public sealed class buttonClearWeapon : Button
     /// <summary>The pulsing hint beside the button.</summary>
     public Node? helpSprite;
 
+    /// <summary>What the button asks of the controller: the clear of the round.</summary>
+    public ITournamentRunHost? host;
+
     protected override void OnCreated()
     {
         base.OnCreated();
@@ -53,6 +56,6 @@ public sealed class buttonClearWeapon : Button
     {
         if (!mActive) return;
         base.OnTap();
-        Game.Instance?.clearWeaponsInTournament();
+        host?.clearWeaponsInTournament();
     }
 }

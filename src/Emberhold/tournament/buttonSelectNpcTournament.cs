@@ -22,6 +22,9 @@ public sealed class buttonSelectNpcTournament : Component, IPointerHandler
     public SpriteRenderer? picture;
     public bool isSelectable = true;
 
+    /// <summary>What the button asks of the controller: its tap's sound.</summary>
+    public ITournamentRunHost? host;
+
     public void setPicture(Sprite? pSprite)
     {
         if (picture != null && pSprite != null) picture.Sprite = pSprite;
@@ -51,6 +54,6 @@ public sealed class buttonSelectNpcTournament : Component, IPointerHandler
     {
         if (!isSelectable) return;
         tournamentSelectNpcView?.selectNpc(this);
-        Game.Instance?.playSound(Ui.SoundManager.SOUND_ID.BUTTON_DOWN);
+        host?.playSound(Ui.SoundManager.SOUND_ID.BUTTON_DOWN);
     }
 }

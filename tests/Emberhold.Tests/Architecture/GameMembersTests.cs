@@ -51,12 +51,6 @@ public sealed class GameMembersTests
             "hideInventory", "inventory", "isDiplayingPopup", "isInInventory", "playSound", "playSoundDelay",
             "recipeViewPrefab", "session", "tournamentActive", "village",
         ],
-        ["tournament"] =
-        [
-            "Instance", "addSkillGem", "btGameBackAction", "clearWeaponsInTournament", "closePopup", "currentPopup",
-            "displayAddLvlToGauge", "displayGemPopup", "displayTextMessage", "displayTournament", "gameIsPaused",
-            "hudSO", "league", "musicManager", "pauseGame", "playSound", "resumeGame", "saveGame", "session",
-        ],
         ["village"] =
         [
             "Instance", "displayPopupRewardStoneComp", "displayPopupTutoEvent", "displayTextMessage", "getInventory",
