@@ -34,8 +34,8 @@ public class Box : Element
     /// regular with even odds.</summary>
     public void Init()
     {
-        var run = Game.Instance?.TournamentView;
-        if (run != null && run.isBoxBooster()) Init(Constants.BOX_TYPE.SCROLL);
+        var host = PieceHosts.Items;
+        if (host != null && host.boxHoldsBooster()) Init(Constants.BOX_TYPE.SCROLL);
         else Init(Random.Range(0, 2) == 1 ? Constants.BOX_TYPE.REGULAR : Constants.BOX_TYPE.EMPTY);
     }
 
@@ -47,9 +47,8 @@ public class Box : Element
         setId((short)Constants.ITEM_ID.BOX);
         if (pType == Constants.BOX_TYPE.SCROLL)
         {
-            var run = Game.Instance?.TournamentView;
-            var hero = run != null ? run.supportHero() : null;
-            BoardSprites.Show(spriteRenderer, hero != null && hero.getId() == Constants.BOSS_HOBBIT ? sausageSprite : scrollSprite);
+            bool hobbit = PieceHosts.Items?.supportHeroId() == Constants.BOSS_HOBBIT;
+            BoardSprites.Show(spriteRenderer, hobbit ? sausageSprite : scrollSprite);
         }
         else if (pType == Constants.BOX_TYPE.EMPTY) BoardSprites.Show(spriteRenderer, emptySprite);
         var texts = LanguageManager.Instance;
@@ -66,7 +65,7 @@ public class Box : Element
             particle.SetParent(null, keepWorldPosition: true);
             World.Destroy(particle, Board.EFFECT_LIFETIME);
         }
-        Game.Instance?.playSound(SoundManager.SOUND_ID.UNFREEZE);
+        PieceHosts.Items?.playSound(SoundManager.SOUND_ID.UNFREEZE);
     }
 
     /// <summary>The ice-box record: "box" 1 and "type". The board document writes a box with this record,

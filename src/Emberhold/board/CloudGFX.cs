@@ -62,7 +62,7 @@ public sealed class CloudGFX : Component
     {
         pSprite.Enabled = true;
         pSprite.Node.LocalPosition = new Vector3(0f, 0f, pSprite.Node.LocalPosition.Z);
-        var board = Game.Instance?.board;
+        var board = PieceHosts.Cells?.board;
         var position = pSprite.Node.Position;
         Slot? target;
         switch (pDirection)

@@ -105,16 +105,16 @@ public class Element : Component, IPointerHandler
     /// not know the record's id.</summary>
     public static Element? createElement(JSONNode pJsonNode) => BoardRecords.readElement(pJsonNode, World.Current.Log);
 
-    /// <summary>A tap released over the item asks the controller for the item's popup.</summary>
-    public void OnTap() => Game.Instance?.displayItemPopup(this);
+    /// <summary>A tap released over the item asks the game for the item's popup.</summary>
+    public void OnTap() => PieceHosts.Items?.displayItemPopup(this);
 
     /// <summary>The pointer entering an item that lies in a cell, during a board drag, makes that cell the
-    /// controller's current cell.</summary>
+    /// game's current cell.</summary>
     public void OnHoverEnter()
     {
         var slot = Node.Parent?.GetComponent<Slot>();
         var board = slot?.Node.Parent?.GetComponent<Board>();
-        if (slot != null && board != null && board!.isDuringDrag()) Game.Instance?.setCurrentSlot(slot);
+        if (slot != null && board != null && board!.isDuringDrag()) PieceHosts.Items?.setCurrentSlot(slot);
     }
 
     /// <summary>The item's own picture renderer.</summary>
@@ -130,7 +130,7 @@ public class Element : Component, IPointerHandler
 
     private Node createMagicGlow()
     {
-        var template = Game.Instance?.board?.magicParticleSystem;
+        var template = PieceHosts.Items?.board?.magicParticleSystem;
         Node glow = template is not null
             ? World.Spawn(template, Node.Position, null, Node)!
             : World.CreateNode(MAGIC_GLOW_NAME, Node);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Emberhold.Data;
-using Emberhold.Day;
 using Emberhold.Ui;
 using Kiln;
 using Kiln.Input;
@@ -27,8 +26,8 @@ public partial class Sausage : IPointerHandler
 
     public void OnDrag()
     {
-        var controller = Game.Instance;
-        if (controller == null || controller!.currentPopup != null || controller.isDuringRecap() || controller.gameIsPaused()) return;
+        var host = PieceHosts.Items;
+        if (host == null || host.popupOpen || host.isDuringRecap() || host.gameIsPaused()) return;
         displayOnTop();
         var pointer = World.Input.PointerWorldPosition;
         Node.Position = new Vector3(pointer.X, pointer.Y, HELD_DEPTH);
@@ -40,38 +39,36 @@ public partial class Sausage : IPointerHandler
     {
         if (hasMove) return;
         goBack();
-        Game.Instance?.displayItemPopup(this);
+        PieceHosts.Items?.displayItemPopup(this);
     }
 
     public void OnRelease()
     {
         if (!hasMove) return;
         var under = World.PointQuery(new Vector2(Node.Position.X, Node.Position.Y), Node);
-        var customer = under?.Node.GetComponent<Npc>();
-        if (customer != null && customer!.getId() == Constants.BOSS_HOBBIT) feed(customer);
+        var hobbit = under is null ? null : PieceHosts.Items?.hobbitAt(under.Node);
+        if (hobbit != null) feed(hobbit);
         else goBack();
         hasMove = false;
     }
 
     /// <summary>The hobbit eats the sausage: his order drops by one, a magic sausage scores 1000, and he
     /// leaves happy once the order is met. The sausage's cell empties at once.</summary>
-    private void feed(Npc pHobbit)
+    private void feed(ISausageEater pHobbit)
     {
-        var controller = Game.Instance;
-        var bubble = pHobbit.getBubbleWeapon();
-        int left = bubble != null ? bubble!.getQte() - 1 : 0;
-        bubble?.setQte(left);
+        var host = PieceHosts.Items;
+        int left = pHobbit.eatOne();
         Tween.Rotate(Node, TweenForm.By, new TweenOptions { Y = FULL_TURN, Time = EATEN_TURN_TIME, Ease = Ease.OutBack });
         Tween.Scale(Node, TweenForm.To, new TweenOptions { Position = Vector3.Zero, Time = EATEN_SHRINK_TIME, Delay = EATEN_SHRINK_DELAY });
-        pHobbit.playAnim("good");
-        controller?.playSound(SoundManager.SOUND_ID.EAT_SAUSAGE);
-        if (getMagic() > 0 && controller != null)
+        pHobbit.cheer();
+        host?.playSound(SoundManager.SOUND_ID.EAT_SAUSAGE);
+        if (getMagic() > 0 && host != null)
         {
             var camera = World.MainCamera?.Node.Position ?? Vector3.Zero;
-            controller!.addToScore(MAGIC_SCORE, new Vector3(camera.X, camera.Y, 0f));
-            controller.displayTextMessage(LanguageManager.Instance.getString("magic_sausage"));
+            host.addToScore(MAGIC_SCORE, new Vector3(camera.X, camera.Y, 0f));
+            host.displayTextMessage(LanguageManager.Instance.getString("magic_sausage"));
         }
-        if (left <= 0) pHobbit.leave(true);
+        if (left <= 0) pHobbit.leaveHappy();
         Node.Parent?.GetComponent<Slot>()?.destroyElement(EATEN_DISPOSE_DELAY);
     }
 

@@ -53,7 +53,7 @@ public partial class Slot
             overlay.Node.Destroy(BURN_END_TIME);
             burnSprite = null;
             board?.displaySlotBurntDisapear(this);
-            Game.Instance?.playSound(SoundManager.SOUND_ID.COOL_DOWN);
+            PieceHosts.Cells?.playSound(SoundManager.SOUND_ID.COOL_DOWN);
         }
         if (burnTurnTxt != null) burnTurnTxt!.Enabled = false;
     }
@@ -113,12 +113,12 @@ public partial class Slot
         if (pValue)
         {
             if (burnTurn > 0) return;
-            if (!freeze) Game.Instance?.playSound(SoundManager.SOUND_ID.FREEZE);
+            if (!freeze) PieceHosts.Cells?.playSound(SoundManager.SOUND_ID.FREEZE);
         }
         else if (freeze)
         {
             board?.displaySlotFrostDisapear(this);
-            Game.Instance?.playSound(SoundManager.SOUND_ID.UNFREEZE);
+            PieceHosts.Cells?.playSound(SoundManager.SOUND_ID.UNFREEZE);
         }
         freeze = pValue;
         updateDisplay();

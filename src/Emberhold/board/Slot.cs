@@ -91,7 +91,7 @@ public partial class Slot : Component, IPointerHandler
     public void OnPress()
     {
         holdTimerRunning = false;
-        if (Game.Instance is { } g && g.gameIsPaused()) return;
+        if (PieceHosts.Cells is { } host && host.gameIsPaused()) return;
         startHoldTimer();
     }
 
@@ -100,8 +100,8 @@ public partial class Slot : Component, IPointerHandler
     /// go on, so time spent paused never counts.</summary>
     public void OnDrag()
     {
-        var g = Game.Instance;
-        if (g == null || g!.gameIsPaused() || !isFree())
+        var host = PieceHosts.Cells;
+        if (host == null || host.gameIsPaused() || !isFree())
         {
             holdTimerRunning = false;
             return;
@@ -126,14 +126,14 @@ public partial class Slot : Component, IPointerHandler
 
     public void OnTap()
     {
-        var g = Game.Instance;
-        if (g == null) return;
+        var host = PieceHosts.Cells;
+        if (host == null) return;
         if (!isActive)
         {
             if (!Blacksmith.Instance.HasDoneTuto) board?.displaySlotNotAvailable(this);
             return;
         }
-        if (g!.gameIsPaused() || g.duringTransition) return;
+        if (host.gameIsPaused() || host.duringTransition) return;
 
         var gun = board?.mineralGun;
         var mineral = gun?.getCurrentMineral();
@@ -146,7 +146,7 @@ public partial class Slot : Component, IPointerHandler
             gun.displayCantLaunchAnim();
             if (mineral != null) board?.displayHoldMessage(Node.Position, mineral!);
         }
-        g.setCurrentSlot(null);
+        host.setCurrentSlot(null);
 
         if (element == null && burnTurn > 0)
         {
@@ -170,16 +170,16 @@ public partial class Slot : Component, IPointerHandler
     /// <summary>Fires the gun's loaded mineral at this cell; it lands 0.3 s later and the move ends.</summary>
     public void launchMineral()
     {
-        var g = Game.Instance;
+        var host = PieceHosts.Cells;
         var b = board;
         var gun = b?.mineralGun;
-        if (g == null || b == null || gun == null) return;
-        if (!isActive || g!.gameIsPaused() || isAddingElement || !isFree() || !gun!.isLaunchEnable() || g.currentPopup != null) return;
+        if (host == null || b == null || gun == null) return;
+        if (!isActive || host.gameIsPaused() || isAddingElement || !isFree() || !gun!.isLaunchEnable() || host.popupOpen) return;
 
         var held = b!.btInventory?.getItem();
         if (held != null)
         {
-            g.displayTextMessage(LanguageManager.Instance.getString("use_inventory_item_first"));
+            host.displayTextMessage(LanguageManager.Instance.getString("use_inventory_item_first"));
             BoardMotion.stop(held!);
             held!.LocalPosition = new Vector3(0f, 0.2f, held.LocalPosition.Z);
             BoardMotion.punchPosition(held, new Vector3(0f, 0.5f, 0f), 1f);
@@ -192,7 +192,7 @@ public partial class Slot : Component, IPointerHandler
         short n = mineral!.getNature();
         BoardMotion.punchScale(Node, new Vector3(-0.5f * n, -0.5f * n, 0f), 0.5f);
         if (n > 1) BoardMotion.punchScale(b.Node, new Vector3(-0.1f, -0.1f, 0f), 0.5f, 0.05f);
-        g.saveForUndo();
+        host.saveForUndo();
         gun.launchMineral(Node.Position);
         isAddingElement = true;
         StartSequence(WaitAndAddElement(mineral));
@@ -203,7 +203,7 @@ public partial class Slot : Component, IPointerHandler
     {
         yield return Wait.Seconds(LANDING_DELAY);
         addElement(pMineral.Node, true);
-        Game.Instance?.updateTurn();
+        PieceHosts.Cells?.updateTurn();
     }
 
     // ---- Items in and out ----
@@ -274,8 +274,8 @@ public partial class Slot : Component, IPointerHandler
     /// <summary>The day's boss is the hobbit, outside a tournament: his sausages land on burning cells.</summary>
     private static bool isHobbitDay()
     {
-        var g = Game.Instance;
-        return g != null && !g!.tournamentActive && g.session != null && g.session!.bossId == Constants.BOSS_HOBBIT;
+        var host = PieceHosts.Cells;
+        return host != null && !host.tournamentActive && host.dayBossId == Constants.BOSS_HOBBIT;
     }
 
     /// <summary>A raw sausage lands in the cell, thrown from the customer at the front of the queue.</summary>
@@ -284,7 +284,7 @@ public partial class Slot : Component, IPointerHandler
         var template = board?.sausagePrefab ?? BoardTemplates.Sausage;
         var sausage = World.Spawn(template, Node.Position);
         if (sausage == null || !addElement(sausage!.Node, true)) return;
-        sausage.init(Game.Instance?.session?.getNpcPosition(0) ?? Vector3.Zero);
+        sausage.init(PieceHosts.Cells?.frontCustomerPosition() ?? Vector3.Zero);
     }
 
     /// <summary>Disposes of an item that lies nowhere: a mineral goes back to the pool, anything else is destroyed.</summary>

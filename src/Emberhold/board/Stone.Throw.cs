@@ -22,8 +22,8 @@ public partial class Stone
         Tween.Rotate(Node, TweenForm.By, new TweenOptions { Y = 360f, Time = SPIN_TIME });
         if (getId() != (short)Constants.ITEM_ID.STONE_MAGIC_PILLAR)
             Tween.Scale(Node, TweenForm.To, new TweenOptions { X = 0f, Y = 0f, Time = SHRINK_TIME, Delay = SHRINK_DELAY });
-        var controller = Game.Instance;
-        controller?.board?.displayUseObjectAnim(pDestination);
-        controller?.playSound(SoundManager.SOUND_ID.USE_STONE);
+        var host = PieceHosts.Items;
+        host?.board?.displayUseObjectAnim(pDestination);
+        host?.playSound(SoundManager.SOUND_ID.USE_STONE);
     }
 }

@@ -18,13 +18,12 @@ public sealed class GameMembersTests
     {
         ["board"] =
         [
-            "Instance", "TournamentView", "addBooster", "addToScore", "board", "boosterHUDPrefab", "boosters",
-            "bubbleManager", "checkTournamentGaugeFilled", "comboForTournament", "createTournamentBooster",
-            "currentPopup", "displayItemPopup", "displayPotionDrunkMessage", "displaySpellCastMessage",
-            "displayTextMessage", "duringTransition", "gameIsOver", "gameIsPaused", "gameView", "getInventory",
-            "incrementLife", "isDuringRecap", "isLoaded", "league", "makeGameOver", "playSound", "playSoundDelay",
-            "saveForUndo", "saveSoon", "session", "setCurrentSlot", "textMessagePrefab", "tournamentActive",
-            "updateTournamentView", "updateTurn",
+            "Instance", "addBooster", "addToScore", "board", "boosterHUDPrefab", "boosters", "bubbleManager",
+            "checkTournamentGaugeFilled", "comboForTournament", "createTournamentBooster",
+            "displayPotionDrunkMessage", "displaySpellCastMessage", "displayTextMessage", "gameIsOver", "gameView",
+            "getInventory", "incrementLife", "isLoaded", "league", "makeGameOver", "playSound", "playSoundDelay",
+            "saveSoon", "session", "setCurrentSlot", "textMessagePrefab", "tournamentActive", "updateTournamentView",
+            "updateTurn",
         ],
         ["day"] =
         [
