@@ -28,11 +28,10 @@ public sealed class GameMembersTests
         ],
         ["day"] =
         [
-            "Instance", "board", "bubbleManager", "bubbleWeaponPrefab", "closePopup", "currentPopup", "decrementLife",
-            "displayBlackTransparentBG", "displayBubbleWeaponPopup", "displayPopupBet", "displayPopupTutoEvent",
-            "displayRecap", "displayTextMessage", "duringTransition", "gameIsOver", "getGameView",
-            "hideBlackTransparentBG", "hideBubbleWeaponPopup", "hideRecapAdventurer", "inventory",
-            "isDiplayingMyWeaponPopup", "isDiplayingPopup", "isDuringRecap", "musicManager", "pauseGame", "playSound",
+            "Instance", "board", "bubbleManager", "closePopup", "currentPopup", "decrementLife",
+            "displayBlackTransparentBG", "displayPopupBet", "displayRecap", "displayTextMessage", "duringTransition",
+            "gameIsOver", "getGameView", "hideBlackTransparentBG", "hideBubbleWeaponPopup", "hideRecapAdventurer",
+            "inventory", "isDiplayingPopup", "isDuringRecap", "musicManager", "pauseGame", "playSound",
             "playSoundDelay", "popupBubbleGuard", "popupBubbleWeaponnPrefab", "restartGame", "resumeGame", "session",
             "tournamentActive", "village",
         ],
