@@ -1,10 +1,12 @@
 using Emberhold.Day;
+using Emberhold.Ui;
+using Kiln;
 
 namespace Emberhold;
 
-// What the controller answers the customers (day/customers): each member reads or calls the controller's own member
-// of the same name.
-public sealed partial class Game : ICustomerHost
+// What the controller answers the customers and their order popup (day/customers, day/bubbles): each member reads or
+// calls the controller's own member of the same name.
+public sealed partial class Game : ICustomerHost, IOrderPopupHost
 {
     Board.Board? ICustomerHost.board => board;
 
@@ -19,4 +21,24 @@ public sealed partial class Game : ICustomerHost
     void ICustomerHost.hideBubbleWeaponPopup(Npc pNpc) => hideBubbleWeaponPopup(pNpc);
 
     void ICustomerHost.displayPopupTutoEvent(string pTitle, string pDescription) => displayPopupTutoEvent(pTitle, pDescription, null);
+
+    PopupSlot IOrderPopupHost.popups => popupSlot;
+
+    Template<PopupBubble>? IOrderPopupHost.heroPopup => popupBubbleWeaponnPrefab;
+
+    Template<PopupBubble>? IOrderPopupHost.guardPopup => popupBubbleGuard;
+
+    Session? IOrderPopupHost.session => session;
+
+    BubbleManager? IOrderPopupHost.bubbleManager => bubbleManager;
+
+    void IOrderPopupHost.displayBlackTransparentBG() => displayBlackTransparentBG();
+
+    void IOrderPopupHost.closePopup() => closePopup();
+
+    void IOrderPopupHost.hideBubbleWeaponPopup(Npc pNpc) => hideBubbleWeaponPopup(pNpc);
+
+    void IOrderPopupHost.playSound(SoundManager.SOUND_ID pSound) => playSound(pSound);
+
+    void IOrderPopupHost.decrementLife() => decrementLife();
 }

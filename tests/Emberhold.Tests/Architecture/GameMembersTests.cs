@@ -28,11 +28,10 @@ public sealed class GameMembersTests
         ],
         ["day"] =
         [
-            "Instance", "board", "bubbleManager", "closePopup", "currentPopup", "decrementLife",
-            "displayBlackTransparentBG", "displayPopupBet", "displayRecap", "displayTextMessage", "duringTransition",
-            "gameIsOver", "getGameView", "hideBlackTransparentBG", "hideBubbleWeaponPopup", "hideRecapAdventurer",
-            "inventory", "isDiplayingPopup", "isDuringRecap", "musicManager", "pauseGame", "playSound",
-            "playSoundDelay", "popupBubbleGuard", "popupBubbleWeaponnPrefab", "restartGame", "resumeGame", "session",
+            "Instance", "board", "bubbleManager", "currentPopup", "decrementLife", "displayBlackTransparentBG",
+            "displayPopupBet", "displayRecap", "displayTextMessage", "duringTransition", "gameIsOver", "getGameView",
+            "hideBlackTransparentBG", "hideRecapAdventurer", "inventory", "isDiplayingPopup", "isDuringRecap",
+            "musicManager", "pauseGame", "playSound", "playSoundDelay", "restartGame", "resumeGame", "session",
             "tournamentActive", "village",
         ],
         ["services"] =
