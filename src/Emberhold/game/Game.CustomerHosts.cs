@@ -4,9 +4,9 @@ using Kiln;
 
 namespace Emberhold;
 
-// What the controller answers the customers and their order popup (day/customers, day/bubbles): each member reads or
-// calls the controller's own member of the same name.
-public sealed partial class Game : ICustomerHost, IOrderPopupHost
+// What the controller answers the customers, their order popup and the adventurer's quest recap (day/customers,
+// day/bubbles, day/adventurer): each member reads or calls the controller's own member of the same name.
+public sealed partial class Game : ICustomerHost, IOrderPopupHost, IAdventurerRecapHost
 {
     Board.Board? ICustomerHost.board => board;
 
@@ -41,4 +41,18 @@ public sealed partial class Game : ICustomerHost, IOrderPopupHost
     void IOrderPopupHost.playSound(SoundManager.SOUND_ID pSound) => playSound(pSound);
 
     void IOrderPopupHost.decrementLife() => decrementLife();
+
+    SoundManager? IAdventurerRecapHost.musicManager => musicManager;
+
+    void IAdventurerRecapHost.playSound(SoundManager.SOUND_ID pSound) => playSound(pSound);
+
+    void IAdventurerRecapHost.playSound(SoundManager.SOUND_ID pSound, float pitch) => playSound(pSound, pitch);
+
+    void IAdventurerRecapHost.playSoundDelay(SoundManager.SOUND_ID pSound, float pDelay) => playSoundDelay(pSound, pDelay);
+
+    void IAdventurerRecapHost.displayBlackTransparentBG() => displayBlackTransparentBG();
+
+    void IAdventurerRecapHost.hideBlackTransparentBG() => hideBlackTransparentBG();
+
+    void IAdventurerRecapHost.hideRecapAdventurer(Session pSession) => hideRecapAdventurer(pSession);
 }

@@ -160,7 +160,7 @@ public sealed partial class Game
     /// guns and mold racks are wired to the controller.</summary>
     internal void wireFeatures(BubbleManager pBubbles, ScreenManager pScreens)
     {
-        DayEndTemplates.wire(pBubbles, pScreens, dayEnd, recapHost);
+        DayEndTemplates.wire(pBubbles, pScreens, dayEnd, recapHost, this);
         pScreens.gameoverTournamentPrefab = TournamentTemplates.resultScreen(tournamentHost, tournamentEnd, recapHost, dayEnd).Untyped;
         pScreens.tournamentView = TournamentTemplates.screen(tournamentHost, tournamentEnd, wireBoardPieces);
         gameViewPrefab = GameTemplates.gameView(wireBoardPieces);

@@ -28,11 +28,10 @@ public sealed class GameMembersTests
         ],
         ["day"] =
         [
-            "Instance", "board", "bubbleManager", "currentPopup", "decrementLife", "displayBlackTransparentBG",
-            "displayPopupBet", "displayRecap", "displayTextMessage", "duringTransition", "gameIsOver", "getGameView",
-            "hideBlackTransparentBG", "hideRecapAdventurer", "inventory", "isDiplayingPopup", "isDuringRecap",
-            "musicManager", "pauseGame", "playSound", "playSoundDelay", "restartGame", "resumeGame", "session",
-            "tournamentActive", "village",
+            "Instance", "board", "bubbleManager", "currentPopup", "decrementLife", "displayPopupBet", "displayRecap",
+            "displayTextMessage", "duringTransition", "gameIsOver", "getGameView", "inventory", "isDiplayingPopup",
+            "isDuringRecap", "pauseGame", "playSound", "restartGame", "resumeGame", "session", "tournamentActive",
+            "village",
         ],
         ["services"] =
         [
