@@ -96,7 +96,7 @@ public sealed partial class Game
     // A customer's order popup: day/bubbles.
 
     /// <summary>The open popup is the order popup of this very customer.</summary>
-    public bool isDiplayingMyWeaponPopup(Npc pNpc) => OrderPopup.isOpenFor(this, pNpc);
+    public bool isDiplayingMyWeaponPopup(Npc pNpc) => OrderPopup.isOpenFor(popupSlot, pNpc);
 
     /// <summary>Opens the customer's order popup, when no popup is open and the game is not paused.</summary>
     public void displayBubbleWeaponPopup(Npc pNpc, NpcWantedWeapon pWantedWeapon)
@@ -160,7 +160,7 @@ public sealed partial class Game
     /// guns and mold racks are wired to the controller.</summary>
     internal void wireFeatures(BubbleManager pBubbles, ScreenManager pScreens)
     {
-        DayEndTemplates.wire(pBubbles, pScreens, dayEnd, recapHost);
+        DayEndTemplates.wire(pBubbles, pScreens, dayEnd, recapHost, this);
         pScreens.gameoverTournamentPrefab = TournamentTemplates.resultScreen(tournamentHost, tournamentEnd, recapHost, dayEnd).Untyped;
         pScreens.tournamentView = TournamentTemplates.screen(tournamentHost, this, session, tournamentEnd, wireBoardPieces);
         gameViewPrefab = GameTemplates.gameView(wireBoardPieces);

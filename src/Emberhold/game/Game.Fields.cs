@@ -57,7 +57,6 @@ public sealed partial class Game : Component
     /// <summary>The customers' speech bubbles; set in the scene.</summary>
     public BubbleManager? bubbleManager;
 
-    public Template? bubbleWeaponPrefab;
     public Template<Life>? lifePrefab;
     public Template<Inventory>? inventoryPrefab;
     public Template<SpriteRenderer>? boosterHUDPrefab;

@@ -26,7 +26,7 @@ public sealed partial class Game
 
     public bool isDiplayingPopup() => currentPopup != null;
 
-    public bool isDiplayingWeaponPopup() => OrderPopup.open(this) != null;
+    public bool isDiplayingWeaponPopup() => OrderPopup.open(popupSlot) != null;
 
     public void displayBlackTransparentBG() => screenManager?.displayBlackTransparentBG();
 

@@ -27,13 +27,10 @@ public sealed class GameMembersTests
         ],
         ["day"] =
         [
-            "Instance", "board", "bubbleManager", "bubbleWeaponPrefab", "closePopup", "currentPopup", "decrementLife",
-            "displayBlackTransparentBG", "displayBubbleWeaponPopup", "displayPopupBet", "displayPopupTutoEvent",
-            "displayRecap", "displayTextMessage", "duringTransition", "gameIsOver", "getGameView",
-            "hideBlackTransparentBG", "hideBubbleWeaponPopup", "hideRecapAdventurer", "inventory",
-            "isDiplayingMyWeaponPopup", "isDiplayingPopup", "isDuringRecap", "musicManager", "pauseGame", "playSound",
-            "playSoundDelay", "popupBubbleGuard", "popupBubbleWeaponnPrefab", "restartGame", "resumeGame", "session",
-            "tournamentActive", "village",
+            "Instance", "board", "bubbleManager", "currentPopup", "decrementLife", "displayPopupBet", "displayRecap",
+            "displayTextMessage", "duringTransition", "gameIsOver", "getGameView", "inventory", "isDiplayingPopup",
+            "isDuringRecap", "pauseGame", "playSound", "restartGame", "resumeGame", "session", "tournamentActive",
+            "village",
         ],
         ["services"] =
         [

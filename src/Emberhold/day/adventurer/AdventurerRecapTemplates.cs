@@ -49,8 +49,9 @@ public static class AdventurerRecapTemplates
         yield return FOLDER + "quest_lost";
     }
 
-    /// <summary>The adventurer's recap; its next button asks <paramref name="pHost"/> (without one it does nothing).</summary>
-    public static Template<RecapAdventurer> recapAdventurer(IRecapHost? pHost = null) => Template.Of("RecapAdventurer", root =>
+    /// <summary>The adventurer's recap; its next button asks <paramref name="pHost"/> (without one it does nothing),
+    /// the fight and its result banner ask <paramref name="pQuestHost"/> (without one they stay silent).</summary>
+    public static Template<RecapAdventurer> recapAdventurer(IRecapHost? pHost = null, IAdventurerRecapHost? pQuestHost = null) => Template.Of("RecapAdventurer", root =>
     {
         var world = root.World;
         root.LocalPosition = GameAreas.at(GameAreas.RECAP);
@@ -108,17 +109,18 @@ public static class AdventurerRecapTemplates
             weaponIconCarac = statIcon,
             weaponCaracValue = counter(root, "StatValue", new Vector3(2.7f, 3.6f, -0.1f)),
             btNext = next,
-            adventurerWin = overlay(root),
+            adventurerWin = overlay(root, pQuestHost),
             allWeaponIconCarac = stats,
             allNmis = pictures,
             nmis = enemies,
+            host = pQuestHost,
         });
         nextButton.recapAdventurer = screen;
         return screen;
     });
 
     /// <summary>The result banner, drawn above the dimming with its own figure of the adventurer.</summary>
-    private static AdventurerWin overlay(Node pRoot)
+    private static AdventurerWin overlay(Node pRoot, IAdventurerRecapHost? pHost)
     {
         var node = pRoot.AddChild("AdventurerWin");
         node.LocalPosition = new Vector3(0f, 0.6f, -1f);
@@ -138,6 +140,7 @@ public static class AdventurerRecapTemplates
             background = background,
             winSprite = NpcArt.load(world, FOLDER + "quest_won"),
             loseSprite = NpcArt.load(world, FOLDER + "quest_lost"),
+            host = pHost,
         });
     }
 

@@ -36,14 +36,16 @@ public sealed class AdventurerWin : Component
     public Sprite? winSprite;
     public Sprite? loseSprite;
 
+    /// <summary>What the banner asks of the game; its template carries it.</summary>
+    public IAdventurerRecapHost? host;
+
     protected override void OnCreated() => Node.SetActive(false);
 
     public void init(bool pIsHappy)
     {
-        var game = Game.Instance;
         Node.SetActive(true);
-        game?.musicManager?.pauseMusic();
-        game?.displayBlackTransparentBG();
+        host?.musicManager?.pauseMusic();
+        host?.displayBlackTransparentBG();
         if (title != null) title.Text = LanguageManager.Instance.getString(pIsHappy ? "adventurer_quest_won" : "adventurer_quest_lost");
         if (note != null)
             note.Text = SceneArt.wrapTo(LanguageManager.Instance.getString(pIsHappy ? "adventurer_quest_won_note" : "adventurer_quest_lost_note"), NOTE_WIDTH, note.FontSize);
@@ -61,16 +63,16 @@ public sealed class AdventurerWin : Component
         if (pIsHappy)
         {
             adventurer?.playAnim("good", CHEER_DELAY);
-            game?.playSound(SoundManager.SOUND_ID.LEVEL_COMPLETE);
+            host?.playSound(SoundManager.SOUND_ID.LEVEL_COMPLETE);
         }
         else
         {
             adventurer?.playAnim("bad");
-            game?.playSound(SoundManager.SOUND_ID.GAME_OVER);
+            host?.playSound(SoundManager.SOUND_ID.GAME_OVER);
         }
         Tween.Scale(Node, TweenForm.To, new TweenOptions { Y = 0f, Time = UNFOLD_TIME, Delay = FOLD_DELAY, Ease = Ease.OutCubic });
         Destroy(Node, LIFETIME);
     }
 
-    protected override void OnDestroyed() => Game.Instance?.hideBlackTransparentBG();
+    protected override void OnDestroyed() => host?.hideBlackTransparentBG();
 }

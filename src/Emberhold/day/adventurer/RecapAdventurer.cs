@@ -81,6 +81,9 @@ public class RecapAdventurer : Component
     public Node? btNext;
     public AdventurerWin? adventurerWin;
 
+    /// <summary>What the recap asks of the game; its template carries it.</summary>
+    public IAdventurerRecapHost? host;
+
     /// <summary>The sold weapon, rebuilt for display.</summary>
     public Weapon? weapon;
 
@@ -136,7 +139,7 @@ public class RecapAdventurer : Component
             {
                 X = ADVENTURER_ENTRY_X, Time = ADVENTURER_ENTRY_TIME, Delay = ADVENTURER_ENTRY_DELAY, Ease = Ease.Linear,
             });
-        Game.Instance?.playSoundDelay(SoundManager.SOUND_ID.LAUNCH_TILE, ADVENTURER_SOUND_DELAY);
+        host?.playSoundDelay(SoundManager.SOUND_ID.LAUNCH_TILE, ADVENTURER_SOUND_DELAY);
         CallLater(attackCurrentNmi, FIRST_ATTACK_DELAY);
     }
 
@@ -178,7 +181,7 @@ public class RecapAdventurer : Component
             {
                 X = ENEMY_ENTRY_X, Time = ENEMY_ENTRY_TIME, Delay = ENEMY_ENTRY_DELAY + ENEMY_ENTRY_STEP * i, Ease = Ease.Linear,
             });
-            Game.Instance?.playSoundDelay(SoundManager.SOUND_ID.LAUNCH_TILE, ENEMY_SOUND_DELAY + ENEMY_ENTRY_STEP * i);
+            host?.playSoundDelay(SoundManager.SOUND_ID.LAUNCH_TILE, ENEMY_SOUND_DELAY + ENEMY_ENTRY_STEP * i);
         }
     }
 
@@ -214,7 +217,6 @@ public class RecapAdventurer : Component
     /// <summary>A hit lands on a living adventurer; the first one after his death ends the quest.</summary>
     public IEnumerator<Wait> waitAndAddDamage(float pDelay, short pDamage)
     {
-        var game = Game.Instance;
         yield return Wait.Seconds(pDelay);
         if (adventureGauge == null || adventureGauge.isAlive())
         {
@@ -222,13 +224,13 @@ public class RecapAdventurer : Component
             if (damage != null) damage.Text = "-" + pDamage;
             displayDamage();
             displayText(CountedText.of("adventurer_damaged", pDamage));
-            game?.playSound(SoundManager.SOUND_ID.ADVENTURER_HIT);
+            host?.playSound(SoundManager.SOUND_ID.ADVENTURER_HIT);
         }
         else if (!mAdventurerIsDead)
         {
             mAdventurerIsDead = true;
             displayDamage();
-            game?.playSound(SoundManager.SOUND_ID.SELL_FAIL);
+            host?.playSound(SoundManager.SOUND_ID.SELL_FAIL);
             gameOver();
         }
     }
@@ -258,7 +260,7 @@ public class RecapAdventurer : Component
         body.LinearDrag = 0f;
         body.AddForce(new Vector2(Random.Range(10f, 20f), Random.Range(40f, 50f)));
         body.AddTorque(Random.Range(-100f, 100f));
-        Game.Instance?.playSound(SoundManager.SOUND_ID.OVER_EXPECTATION, KILL_PITCH);
+        host?.playSound(SoundManager.SOUND_ID.OVER_EXPECTATION, KILL_PITCH);
         Tween.Fade(node, TweenForm.To, new TweenOptions { Alpha = 0f, Time = ENEMY_FADE_TIME, Delay = ENEMY_FADE_DELAY });
     }
 
@@ -291,7 +293,7 @@ public class RecapAdventurer : Component
         displayText(LanguageManager.Instance.getString("adventurer_quest_completed"));
         Blacksmith.Instance.incrementeAdventurerQuestLevel();
         if (session != null) session.AdventurerQuestDone = true;
-        Game.Instance?.playSound(SoundManager.SOUND_ID.SELL_SUCCESS);
+        host?.playSound(SoundManager.SOUND_ID.SELL_SUCCESS);
         CallLater(gameWin, WIN_DELAY);
         showOutcome("adventurer_quest_won");
         btNext?.SetActive(true);
@@ -303,7 +305,7 @@ public class RecapAdventurer : Component
         if (lost) return;
         lost = true;
         killAdventurer();
-        Game.Instance?.playSound(SoundManager.SOUND_ID.ADVENTURER_HIT);
+        host?.playSound(SoundManager.SOUND_ID.ADVENTURER_HIT);
         if (currentNmiId < nmisList.Count)
             displayText(LanguageManager.Instance.getStringArray("adventurer_quest_failed[]", nmisList[currentNmiId]));
         mIsOver = true;
@@ -383,6 +385,6 @@ public class RecapAdventurer : Component
     /// <summary>The next button: the regular recap of the same day.</summary>
     public void setIsOver()
     {
-        if (session != null) Game.Instance?.hideRecapAdventurer(session);
+        if (session != null) host?.hideRecapAdventurer(session);
     }
 }

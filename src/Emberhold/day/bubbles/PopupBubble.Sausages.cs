@@ -27,7 +27,7 @@ public partial class PopupBubble
         nbTurnLabel?.Node.SetActive(false);
         nbTurnValue?.Node.SetActive(false);
         buttonSkip?.Node.SetActive(true);
-        int ordered = Game.Instance?.session?.getNbSaussagesForHobbit() ?? 0;
+        int ordered = host?.session?.getNbSaussagesForHobbit() ?? 0;
         int stillWanted = pNpc.getBubbleWeapon()?.getQte() ?? 0;
         for (int i = 0; i < ordered; i++)
         {

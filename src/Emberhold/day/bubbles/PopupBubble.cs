@@ -34,6 +34,9 @@ public partial class PopupBubble : Component, ITalkingPopup, IPointerHandler
     public TextMesh? adventurerQuestNumber;
     public Npc? mNpc;
 
+    /// <summary>What the popup asks of the game; handed where it opens.</summary>
+    public IOrderPopupHost? host;
+
     private NpcWantedWeapon? wantedWeapon;
 
     public void init(Npc pNpc, NpcWantedWeapon? pWantedWeapon)
@@ -97,14 +100,13 @@ public partial class PopupBubble : Component, ITalkingPopup, IPointerHandler
     /// back.</summary>
     public void close()
     {
-        var game = Game.Instance;
-        game?.closePopup();
+        host?.closePopup();
         Tween.Scale(Node, TweenForm.To, new TweenOptions { X = 0.3f, Y = 0f, Time = SHRINK_TIME });
         Tween.Move(Node, TweenForm.To, new TweenOptions { Y = RISE_TO_Y, Time = RISE_TIME, OnComplete = this.Callback(destroy) });
         wantedWeaponDescription?.removeWeapon();
-        var day = game?.session;
+        var day = host?.session;
         if (day != null && day.getCurrentTutoState() == TUTO_STEP_ORDER_POPUP) day.updateAndCheckTuto();
-        game?.bubbleManager?.displayAllLittleBubbles(true);
+        host?.bubbleManager?.displayAllLittleBubbles(true);
     }
 
     public void destroy() => Destroy(Node);
@@ -113,10 +115,9 @@ public partial class PopupBubble : Component, ITalkingPopup, IPointerHandler
     /// to its place.</summary>
     public void OnTap()
     {
-        var current = Game.Instance;
-        if (current == null || mNpc == null) return;
-        current.hideBubbleWeaponPopup(mNpc);
-        current.playSound(SoundManager.SOUND_ID.BUTTON_DOWN);
+        if (host == null || mNpc == null) return;
+        host.hideBubbleWeaponPopup(mNpc);
+        host.playSound(SoundManager.SOUND_ID.BUTTON_DOWN);
     }
 
     /// <summary>The refuse: the God stays and says so; anybody else leaves unhappy and a life is lost.</summary>
@@ -124,13 +125,12 @@ public partial class PopupBubble : Component, ITalkingPopup, IPointerHandler
     {
         if (mNpc == null) return;
         mNpc.playAnim("bad");
-        var current = Game.Instance;
         if (mNpc.getId() == Constants.BOSS_GOD)
         {
-            current?.bubbleManager?.displayBubbleText(LanguageManager.Instance.getString("message_no_god"), 0f, REFUSE_SPEAKER_PLACE);
+            host?.bubbleManager?.displayBubbleText(LanguageManager.Instance.getString("message_no_god"), 0f, REFUSE_SPEAKER_PLACE);
             return;
         }
         mNpc.leave(false);
-        current?.decrementLife();
+        host?.decrementLife();
     }
 }

@@ -12,7 +12,7 @@ public class buttonNoThanks : Button
     {
         if (!mActive || popup == null || popup.getNpc() is not { } customer) return;
         base.OnTap();
-        Game.Instance?.hideBubbleWeaponPopup(customer);
+        popup.host?.hideBubbleWeaponPopup(customer);
         popup.leaveNpc();
     }
 }

@@ -26,6 +26,9 @@ public sealed class BossDragon : Component
     /// <summary>The column the next burn falls on; −1 when none is due.</summary>
     public short columnToBurn = -1;
 
+    /// <summary>What the dragon asks of the game, its own customer's host, taken at its attack.</summary>
+    private ICustomerHost? host;
+
     protected override void OnStart()
     {
         if (fireParticle == null) return;
@@ -46,7 +49,8 @@ public sealed class BossDragon : Component
     /// <summary>Spits fire over a random board column, which burns half a second later.</summary>
     public void attack(Npc pDragon)
     {
-        var board = Game.Instance?.board;
+        host = pDragon.host;
+        var board = host?.board;
         if (board == null) return;
         int columns = board.getColumnNumber();
         if (columns <= 0) return;
@@ -55,13 +59,13 @@ public sealed class BossDragon : Component
         var cell = columnToBurn < board.slots.Length ? board.getSlot(columnToBurn) : null;
         spitsFire((cell == null ? 0f : cell.Node.Position.X) + COLUMN_X_OFFSET);
         CallLater(burnColumn, BURN_DELAY);
-        Game.Instance?.playSound(SoundManager.SOUND_ID.DRAGON_FIRE);
+        host?.sounds?.playSound(SoundManager.SOUND_ID.DRAGON_FIRE);
     }
 
     public void burnColumn()
     {
         if (columnToBurn < 0) return;
-        Game.Instance?.board?.burnOneColumn(columnToBurn);
+        host?.board?.burnOneColumn(columnToBurn);
         columnToBurn = -1;
     }
 

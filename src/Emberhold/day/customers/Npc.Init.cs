@@ -14,12 +14,11 @@ public partial class Npc
     /// adventurer's stat; it is hidden until the queue shows it.</summary>
     public void init(short pId, short pDifficulty, NpcWantedWeapon? wantedWeapon, short pWeaponAdventurerStat)
     {
-        var game = Game.Instance;
         difficultyModifier = pDifficulty;
         id = pId;
         npcName = LanguageManager.Instance.getStringArray("heros_names[]", pId);
         satisfaction = (short)Blacksmith.Instance.getNbNpcSatisfied(pId);
-        bool recap = game != null && game.isDuringRecap();
+        bool recap = host != null && host.isDuringRecap();
         if (!Blacksmith.Instance.HasDoneTuto && pId == Constants.TUTO_HERO_ID) setCollider(false);
         else if (isHero && !recap) initHero(wantedWeapon);
         else if (isAdventurer && !recap) initAdventurer(pWeaponAdventurerStat);
@@ -36,7 +35,7 @@ public partial class Npc
 
     /// <summary>Draws an order from the customer's row for the current day.</summary>
     public NpcWantedWeapon createWatendWeapon() =>
-        OrderDraw.draw(new HeroRow(id), Game.Instance?.session?.getId() ?? 1, isBoss, Random, Log);
+        OrderDraw.draw(new HeroRow(id), day?.getId() ?? 1, isBoss, Random, Log);
 
     private void initHero(NpcWantedWeapon? pOrder)
     {
@@ -44,7 +43,7 @@ public partial class Npc
         {
             makeBubble()?.init(NpcArt.sausageOrder(World));
             bubbleWeapon?.updateTurn(NO_TURNS);
-            if (bubbleWeapon != null && bubbleWeapon.getQte() < 1) bubbleWeapon.setQte(Game.Instance?.session?.getNbSaussagesForHobbit() ?? 1);
+            if (bubbleWeapon != null && bubbleWeapon.getQte() < 1) bubbleWeapon.setQte(day?.getNbSaussagesForHobbit() ?? 1);
             displayBubbleWeapon(true);
             return;
         }
@@ -75,8 +74,7 @@ public partial class Npc
     private BubbleWeapon? makeBubble()
     {
         if (bubbleWeapon != null) return bubbleWeapon;
-        var template = Game.Instance?.bubbleWeaponPrefab ?? NpcTemplates.orderBubble().Untyped;
-        var node = World.Spawn(template, parent: Node);
+        var node = World.Spawn(NpcTemplates.orderBubble().Untyped, parent: Node);
         if (node == null) return null;
         node.LocalPosition = NpcTemplates.BUBBLE_LOCAL;
         bubbleWeapon = node.GetComponent<BubbleWeapon>();

@@ -24,14 +24,13 @@ public partial class Npc : IPointerHandler
     /// satisfaction and says so; a happy boss gains a point. A customer already on its way out is left alone.</summary>
     public void leave(bool pIsHappy)
     {
-        var game = Game.Instance;
         if (hasLeft) return;
         hideBubbleWeapon();
-        game?.session?.leaveNpc(this, pIsHappy);
+        day?.leaveNpc(this, pIsHappy);
         if (!pIsHappy)
         {
             badSatisfaction();
-            game?.playSound(SoundManager.SOUND_ID.NPC_LEAVE_BAD);
+            host?.sounds?.playSound(SoundManager.SOUND_ID.NPC_LEAVE_BAD);
             displayDynamicTextBubbleMessage(LanguageManager.Instance.getString("message_leave_bad"));
         }
         else if (isBoss) addSatisfaction(BOSS_HAPPY_BONUS);
@@ -80,10 +79,9 @@ public partial class Npc : IPointerHandler
     {
         bool mustDestroy = walk.RemovesAtEnd;
         walk.RemovesAtEnd = false;
-        var session = Game.Instance?.session;
-        if (session == null || !Node.ActiveInHierarchy) return;
-        if (mustDestroy) session.destroyDisplayedNpc(this);
-        session.updateNpcsPosition();
+        if (day == null || !Node.ActiveInHierarchy) return;
+        if (mustDestroy) day.destroyDisplayedNpc(this);
+        day.updateNpcsPosition();
     }
 
     /// <summary>The God appears: moved at once and faded in over 2 s after the delay.</summary>
@@ -108,10 +106,9 @@ public partial class Npc : IPointerHandler
 
     public void stopMoving()
     {
-        var game = Game.Instance;
         isMoving = false;
-        game?.bubbleManager?.displayAllLittleBubbles(true);
-        game?.session?.updateNpcsPosition();
+        bubbles?.displayAllLittleBubbles(true);
+        day?.updateNpcsPosition();
     }
 
     /// <summary>Says a line over its place (a boss or the adventurer over place 1), once the tutorial is done.</summary>
@@ -126,26 +123,25 @@ public partial class Npc : IPointerHandler
     /// or closes it when it is this customer's. A customer on its way out or served takes no tap.</summary>
     public void OnTap()
     {
-        var game = Game.Instance;
         Log.Info("info");
-        if (game == null) return;
-        if (game.tournamentActive)
+        if (host == null) return;
+        if (host.tournamentActive)
         {
-            if (game.currentPopup == null && Tournament.TournamentRules.IsGridHero(id)) showTournamentEffect();
+            if (!host.isDiplayingPopup() && Tournament.TournamentRules.IsGridHero(id)) showTournamentEffect(host);
             return;
         }
         if (hasLeft || hasAcceptedWeapon) return;
         if (!Blacksmith.Instance.HasDoneTuto && id == Constants.TUTO_HERO_ID) return;
-        if (game.isDiplayingMyWeaponPopup(this)) game.hideBubbleWeaponPopup(this);
-        else if (game.currentPopup == null) game.displayBubbleWeaponPopup(this, wantedWeaponId ?? new NpcWantedWeapon());
+        if (host.isDiplayingMyWeaponPopup(this)) host.hideBubbleWeaponPopup(this);
+        else if (!host.isDiplayingPopup()) host.displayBubbleWeaponPopup(this, wantedWeaponId ?? new NpcWantedWeapon());
     }
 
-    private void showTournamentEffect()
+    private void showTournamentEffect(ICustomerHost pHost)
     {
         var texts = LanguageManager.Instance;
         int index = id - 2;
         string text = texts.getStringArray("tournament_npc_effect_desc[]", index) + "\n\n" + texts.getString("effect_power") + "\n"
             + Tournament.TournamentRules.EffectValueText(index, Tournament.TournamentRules.HeroPower(satisfaction, tournamentEffectBase));
-        Game.Instance!.displayPopupTutoEvent(npcName, text, null);
+        pHost.displayPopupTutoEvent(npcName, text);
     }
 }

@@ -27,12 +27,12 @@ public static class DayEndTemplates
 
     /// <summary>Hands the scene's speech director, screen manager and day's end their templates; the recaps and
     /// the end screens carry what they ask of the controller and the day's end they lead back to.</summary>
-    public static void wire(BubbleManager pBubbles, ScreenManager pScreens, DayEndFlow pDayEnd, IRecapHost pHost)
+    public static void wire(BubbleManager pBubbles, ScreenManager pScreens, DayEndFlow pDayEnd, IRecapHost pHost, IAdventurerRecapHost pQuestHost)
     {
         pBubbles.dynamicBubblePrefab = speechBubble();
         pScreens.recapScreens.host = pHost;
         pScreens.recapPrefab = recap(pHost, pDayEnd);
-        pScreens.recapAdventurerPrefab = AdventurerRecapTemplates.recapAdventurer(pHost);
+        pScreens.recapAdventurerPrefab = AdventurerRecapTemplates.recapAdventurer(pHost, pQuestHost);
         pScreens.victoryPrefab = victory(pHost, pDayEnd);
         pScreens.gameoverPrefab = gameOver(pHost, pDayEnd).Untyped;
         pDayEnd.seasonBanner = seasonBanner().Untyped;
