@@ -123,7 +123,6 @@ public partial class Npc : IPointerHandler
     /// or closes it when it is this customer's. A customer on its way out or served takes no tap.</summary>
     public void OnTap()
     {
-        Log.Info("info");
         if (host == null) return;
         if (host.tournamentActive)
         {
