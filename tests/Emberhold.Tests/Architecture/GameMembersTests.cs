@@ -36,13 +36,6 @@ public sealed class GameMembersTests
             "playSoundDelay", "popupBubbleGuard", "popupBubbleWeaponnPrefab", "restartGame", "resumeGame", "session",
             "tournamentActive", "village",
         ],
-        ["services"] =
-        [
-            "HideFullAd", "Instance", "addSkillGem", "challengeWeaponFacebook", "closePopup", "currentPopup",
-            "displayBlackTransparentBG", "displayPopupGooglePlay", "displayTextMessage", "getInventory",
-            "isDiplayingPopup", "league", "logoutAccount", "musicManager", "recapMode", "saveGame", "score",
-            "session", "shareToFacebook",
-        ],
         ["shop"] =
         [
             "Instance", "addGold", "addSkillGem", "board", "bubbleManager", "closePopup", "currentPopup",
@@ -56,11 +49,6 @@ public sealed class GameMembersTests
             "Instance", "addSkillGem", "btGameBackAction", "clearWeaponsInTournament", "closePopup", "currentPopup",
             "displayAddLvlToGauge", "displayGemPopup", "displayTextMessage", "displayTournament", "gameIsPaused",
             "hudSO", "league", "musicManager", "pauseGame", "playSound", "resumeGame", "saveGame", "session",
-        ],
-        ["village"] =
-        [
-            "Instance", "displayPopupRewardStoneComp", "displayPopupTutoEvent", "displayTextMessage", "getInventory",
-            "isLoaded", "musicManager", "playSound", "playSoundDelay", "questPanel", "saveGame", "session", "village",
         ],
         ["weapons"] =
         [
