@@ -26,5 +26,5 @@ public static class ServicesHost
     public static IStandInHost? standIns => s_find();
 
     /// <summary>Names how the running world's game is found.</summary>
-    public static void use(Func<IServicesHost?> pFind) => s_find = pFind;
+    internal static void use(Func<IServicesHost?> pFind) => s_find = pFind;
 }

@@ -21,5 +21,5 @@ public static class RewardsHost
     public static IDailyGiftHost? dailyGift => s_find();
 
     /// <summary>Names how the running world's game is found.</summary>
-    public static void use(Func<IRewardsHost?> pFind) => s_find = pFind;
+    internal static void use(Func<IRewardsHost?> pFind) => s_find = pFind;
 }
