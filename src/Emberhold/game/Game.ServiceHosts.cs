@@ -9,7 +9,7 @@ namespace Emberhold;
 // buttons, the adverts and the stand-ins. Its public operations of the same names answer the rest as they are.
 // The services are made by the scene and the templates, and some outlive the game scene, so they find the running
 // world's controller as they always did, when they ask.
-public sealed partial class Game : IServicesHost
+public sealed partial class Game : IServicesHost, IPurchaserHost, IServiceButtonsHost, IAdvertHost, IStandInHost
 {
     [ModuleInitializer]
     [SuppressMessage("Usage", "CA2255", Justification = "The services must find the running controller from the first world on, in every host and test.")]

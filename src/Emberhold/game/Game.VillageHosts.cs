@@ -9,7 +9,7 @@ namespace Emberhold;
 // level opens, and the daily gift's button. Its public operations of the same names answer the rest as they are.
 // The templates and the village's scene make those components, so they find the running world's controller as
 // they always did, when they ask.
-public sealed partial class Game : IRewardsHost
+public sealed partial class Game : IRewardsHost, IChestHost, IXpGaugeHost, ILevelUpHost, IDailyGiftHost
 {
     [ModuleInitializer]
     [SuppressMessage("Usage", "CA2255", Justification = "The rewards must find the running controller from the first world on, in every host and test.")]

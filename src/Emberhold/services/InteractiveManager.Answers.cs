@@ -168,7 +168,7 @@ public sealed partial class InteractiveManager
     private void payWaiting()
     {
         var store = PlayerInfo.Instance;
-        if (Purchaser.Instance is not { } purchaser || ServicesHost.purchases == null || store.isSaveHeld()) return;
+        if (Purchaser.Instance is not { } purchaser || ServicesHost.Purchases == null || store.isSaveHeld()) return;
         var entries = waitingGrants.all();
         if (entries.Length == 0) return;
         var unpaid = new List<string>(entries.Length);

@@ -55,7 +55,7 @@ public sealed class Purchaser : Component
     /// all, written at once; true when the file took it.</summary>
     internal bool grantTogether(IReadOnlyList<string> pIds)
     {
-        var game = ServicesHost.purchases;
+        var game = ServicesHost.Purchases;
         if (game == null) return false;
         _together = true;
         try
@@ -89,7 +89,7 @@ public sealed class Purchaser : Component
     /// success toast shows. An id that names no pack is a failure.</summary>
     public void ProcessPurchase(string? pId)
     {
-        var game = ServicesHost.purchases;
+        var game = ServicesHost.Purchases;
         var pack = InAppPacks.find(pId);
         if (game == null) return;
         if (pack is null)
@@ -105,7 +105,7 @@ public sealed class Purchaser : Component
     /// <summary>The purchase did not go through: the toast says whether the player declined it or it failed.</summary>
     public void ProcessFiled(string pReason)
     {
-        var game = ServicesHost.purchases;
+        var game = ServicesHost.Purchases;
         if (game != null) game.displayTextMessage(PublisherToasts.failure(pReason));
     }
 
@@ -114,7 +114,7 @@ public sealed class Purchaser : Component
     public void ShowAdSuccess(string pReason)
     {
         Log.Info("success");
-        var game = ServicesHost.purchases;
+        var game = ServicesHost.Purchases;
         if (game == null) return;
         if (PlayerInfo.Instance.isSaveHeld() && adType != "RefreshShop")
         {
@@ -156,7 +156,7 @@ public sealed class Purchaser : Component
     {
         Log.Info("filed");
         adType = "";
-        var game = ServicesHost.purchases;
+        var game = ServicesHost.Purchases;
         if (game == null) return;
         game.musicManager?.resumeMusic();
         closePurchasePopup(game);

@@ -17,13 +17,13 @@ public static class ServicesHost
 
     // The running world's game as each family of components sees it; none while no game scene is up.
 
-    public static IPurchaserHost? purchases => s_find();
+    public static IPurchaserHost? Purchases => s_find();
 
-    public static IServiceButtonsHost? buttons => s_find();
+    public static IServiceButtonsHost? Buttons => s_find();
 
-    public static IAdvertHost? adverts => s_find();
+    public static IAdvertHost? Adverts => s_find();
 
-    public static IStandInHost? standIns => s_find();
+    public static IStandInHost? StandIn => s_find();
 
     /// <summary>Names how the running world's game is found.</summary>
     internal static void use(Func<IServicesHost?> pFind) => s_find = pFind;

@@ -74,7 +74,7 @@ public sealed class Chest : Component, IPointerHandler
         listOfItems = [];
         placeNames = new string[itemsPosition.Length];
         float landed = 0f;
-        var game = RewardsHost.chests;
+        var game = RewardsHost.Chests;
         bool godDay = game?.session?.getBossId() == Constants.BOSS_GOD;
         if (itemsPosition.Length <= 1)
             playIfLoaded(game, mType == ChestDraw.TYPE_COMMON ? SoundManager.SOUND_ID.CHEST_REWARD : SoundManager.SOUND_ID.CHEST_REWARD_BOSS);
@@ -134,7 +134,7 @@ public sealed class Chest : Component, IPointerHandler
         // A lone item's name has the width of the popup, so it keeps to one line above the open lid; five items
         // side by side leave no room for theirs.
         if (itemsPosition.Length == 1) nameUnder(itemsPosition[pIndex], item.getName(), pDelay + ITEM_FLY_TIME);
-        var game = RewardsHost.chests;
+        var game = RewardsHost.Chests;
         var inventory = game?.getInventory();
         if (inventory != null)
         {

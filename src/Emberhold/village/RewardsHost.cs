@@ -14,11 +14,11 @@ public static class RewardsHost
 
     // The running world's game as each reward sees it; none while no game scene is up.
 
-    public static IChestHost? chests => s_find();
+    public static IChestHost? Chests => s_find();
 
-    public static IXpGaugeHost? experience => s_find();
+    public static IXpGaugeHost? Experience => s_find();
 
-    public static IDailyGiftHost? dailyGift => s_find();
+    public static IDailyGiftHost? DailyGift => s_find();
 
     /// <summary>Names how the running world's game is found.</summary>
     internal static void use(Func<IRewardsHost?> pFind) => s_find = pFind;
