@@ -41,7 +41,7 @@ public sealed class FullAdView : Component
 
     public void hide()
     {
-        var game = Game.Instance;
+        var game = ServicesHost.Adverts;
         if (game != null) game.HideFullAd();
     }
 
@@ -67,7 +67,7 @@ public sealed class buttonVideoAds : Component, IPointerHandler
 
     public void OnTap()
     {
-        var game = Game.Instance;
+        var game = ServicesHost.Adverts;
         if (game == null || StandIns.TestVideo.playing(World)) return;
         var popup = game.currentPopup;
         if (popup != null && popup.GetComponent<PopupReward>() != null) return;

@@ -29,7 +29,7 @@ public sealed class buttonGooglePlay : Component, IPointerHandler
 
     public void OnTap()
     {
-        var game = Game.Instance;
+        var game = ServicesHost.Buttons;
         if (game != null && !game.isDiplayingPopup()) game.displayPopupGooglePlay();
     }
 }
@@ -47,7 +47,7 @@ public sealed class buttonGoogleOk : Component, IPointerHandler
             if (!success) return;
             PlayerInfo.Instance.hasLogOnGooglePlayGameService();
             PlayerInfo.Instance.getCloudData();
-            Game.Instance?.displayTextMessage(LanguageManager.Instance.getString("gs_signed_in"));
+            ServicesHost.Buttons?.displayTextMessage(LanguageManager.Instance.getString("gs_signed_in"));
         });
         parentPopup?.close();
     }
@@ -59,7 +59,7 @@ public sealed class buttonShowAchievements : Component, IPointerHandler
     public void OnTap()
     {
         var services = World.Services.GameServices;
-        if (Game.Instance?.isDiplayingPopup() == true) return;
+        if (ServicesHost.Buttons?.isDiplayingPopup() == true) return;
         if (!services.IsSignedIn) services.Authenticate(_ => { });
         services.ShowAchievements();
     }
@@ -80,7 +80,7 @@ public sealed class buttonShowHighscore : Component, IPointerHandler
 
     protected override void OnStart()
     {
-        if (leagueButtons.Length > 0 && Game.Instance is { } game) updateDisplay(game.league);
+        if (leagueButtons.Length > 0 && ServicesHost.Buttons is { } game) updateDisplay(game.league);
     }
 
     public void updateDisplay(Constants.LEAGUE_ID pLeague)
@@ -94,7 +94,7 @@ public sealed class buttonShowHighscore : Component, IPointerHandler
     public void OnTap()
     {
         var services = World.Services.GameServices;
-        var game = Game.Instance;
+        var game = ServicesHost.Buttons;
         // In the league choice the button sits in the open popup; elsewhere an open popup keeps it quiet.
         if (game != null && game.isDiplayingPopup() && leagueButtons.Length == 0) return;
         if (services.IsSignedIn) services.ShowLeaderboard();

@@ -168,7 +168,7 @@ public sealed partial class InteractiveManager
     private void payWaiting()
     {
         var store = PlayerInfo.Instance;
-        if (Purchaser.Instance is not { } purchaser || Game.Instance == null || store.isSaveHeld()) return;
+        if (Purchaser.Instance is not { } purchaser || ServicesHost.Purchases == null || store.isSaveHeld()) return;
         var entries = waitingGrants.all();
         if (entries.Length == 0) return;
         var unpaid = new List<string>(entries.Length);
@@ -208,7 +208,10 @@ public sealed partial class InteractiveManager
     public void DoCloudLoadFail() => call("OpenLoadToLocalFailPanel");
 
     /// <summary>The game restarts from the save file.</summary>
-    public void ReStart() => World.Scenes.Load(StartUpScenes.INIT_DATA);
+    public void ReStart()
+    {
+        if (ProfileHost.Current is { } host) World.Scenes.Load(host.startScene);
+    }
 
     public void SimLogin() => PlayerInfo.Instance.initData();
 

@@ -55,7 +55,7 @@ public sealed class Purchaser : Component
     /// all, written at once; true when the file took it.</summary>
     internal bool grantTogether(IReadOnlyList<string> pIds)
     {
-        var game = Game.Instance;
+        var game = ServicesHost.Purchases;
         if (game == null) return false;
         _together = true;
         try
@@ -89,7 +89,7 @@ public sealed class Purchaser : Component
     /// success toast shows. An id that names no pack is a failure.</summary>
     public void ProcessPurchase(string? pId)
     {
-        var game = Game.Instance;
+        var game = ServicesHost.Purchases;
         var pack = InAppPacks.find(pId);
         if (game == null) return;
         if (pack is null)
@@ -105,7 +105,7 @@ public sealed class Purchaser : Component
     /// <summary>The purchase did not go through: the toast says whether the player declined it or it failed.</summary>
     public void ProcessFiled(string pReason)
     {
-        var game = Game.Instance;
+        var game = ServicesHost.Purchases;
         if (game != null) game.displayTextMessage(PublisherToasts.failure(pReason));
     }
 
@@ -114,7 +114,7 @@ public sealed class Purchaser : Component
     public void ShowAdSuccess(string pReason)
     {
         Log.Info("success");
-        var game = Game.Instance;
+        var game = ServicesHost.Purchases;
         if (game == null) return;
         if (PlayerInfo.Instance.isSaveHeld() && adType != "RefreshShop")
         {
@@ -156,7 +156,7 @@ public sealed class Purchaser : Component
     {
         Log.Info("filed");
         adType = "";
-        var game = Game.Instance;
+        var game = ServicesHost.Purchases;
         if (game == null) return;
         game.musicManager?.resumeMusic();
         closePurchasePopup(game);
@@ -179,7 +179,7 @@ public sealed class Purchaser : Component
         else if (PlayerInfo.Instance.writeSaveNow()) GiftDays.confirm(World.Services.Preferences);
     }
 
-    private void rewardGold(Game pGame, int pGold, string pToast, bool pResumeMusic)
+    private void rewardGold(IPurchaserHost pGame, int pGold, string pToast, bool pResumeMusic)
     {
         commit(pGame, pGold, 0);
         if (pResumeMusic) pGame.musicManager?.resumeMusic();
@@ -189,7 +189,7 @@ public sealed class Purchaser : Component
 
     /// <summary>Grants, and writes the profile whatever the game is doing (unless grants are paid together:
     /// then with their one save).</summary>
-    private void commit(Game pGame, int pGold, short pSkillGems)
+    private void commit(IPurchaserHost pGame, int pGold, short pSkillGems)
     {
         if (pGold != 0) PlayerInfo.Instance.addGold(pGold);
         if (pSkillGems != 0) pGame.addSkillGem(pSkillGems);
@@ -201,7 +201,7 @@ public sealed class Purchaser : Component
     /// <summary>A whole save when the game saves now, else the profile document alone: the live one during the
     /// tutorial; during the recap, which pays its rows again when the game comes back to it, the one of the day as
     /// it ended, so the file keeps that day with the grants and not the experience and gold the recap paid so far.</summary>
-    private void save(Game pGame)
+    private void save(IPurchaserHost pGame)
     {
         int gold = _unsavedGold, skillGems = _unsavedSkillGems;
         _unsavedGold = _unsavedSkillGems = 0;
@@ -216,7 +216,7 @@ public sealed class Purchaser : Component
     }
 
     // The open popup closes through its frame, which hands the slot on.
-    private static void closeOpenPopup(Game pGame)
+    private static void closeOpenPopup(IPurchaserHost pGame)
     {
         var popup = pGame.currentPopup;
         if (popup == null) return;
@@ -224,10 +224,10 @@ public sealed class Purchaser : Component
         if (frame != null) frame.close();
     }
 
-    private static void closePurchasePopup(Game pGame)
+    private static void closePurchasePopup(IPurchaserHost pGame)
     {
         if (pGame.currentPopup != null && pGame.currentPopup.GetComponent<PopupGoldAndGem>() is { } purchase) purchase.GetComponent<Ui.Popup>()?.close();
     }
 
-    private static void toast(Game pGame, string pText) => pGame.displayTextMessage(PublisherToasts.inPageLanguage(pText));
+    private static void toast(IPurchaserHost pGame, string pText) => pGame.displayTextMessage(PublisherToasts.inPageLanguage(pText));
 }

@@ -24,7 +24,7 @@ public sealed class ButtonShareFacebook : Component, IPointerHandler
     public void OnTap()
     {
         if (!PlayerInfo.Instance.canShareOnFacebook() || !World.Services.Share.IsAvailable) return;
-        Game.Instance?.shareToFacebook();
+        ServicesHost.Buttons?.shareToFacebook();
         grey();
     }
 
@@ -84,7 +84,7 @@ public sealed class buttonScreenFacebook : Component, IPointerHandler
         if (sprite != null) sprite.Enabled = true;
         _capturing = false;
         var texts = LanguageManager.Instance;
-        Game.Instance?.displayTextMessage(exists(files) ? texts.getString("screenshot_saved").Replace("@", FILE_NAME) : texts.getString("screenshot_failed"));
+        ServicesHost.Buttons?.displayTextMessage(exists(files) ? texts.getString("screenshot_saved").Replace("@", FILE_NAME) : texts.getString("screenshot_failed"));
         Log.Info("准备进入分享1");
     }
 
@@ -104,7 +104,7 @@ public sealed class buttonChallengeWeaponFacebook : Component, IPointerHandler
     public void OnTap()
     {
         if (popup == null) return;
-        Game.Instance?.challengeWeaponFacebook(popup.weaponName?.Text ?? "", popup.priceValue?.getValue() ?? 0);
+        ServicesHost.Buttons?.challengeWeaponFacebook(popup.weaponName?.Text ?? "", popup.priceValue?.getValue() ?? 0);
     }
 }
 
@@ -117,7 +117,7 @@ public sealed class buttonFeedScoreToFacebook : Component, IPointerHandler
 
     public void OnTap()
     {
-        var game = Game.Instance;
+        var game = ServicesHost.Buttons;
         if (game == null) return;
         message = feedScoreText(game.session?.getId() ?? 0, game.score);
     }

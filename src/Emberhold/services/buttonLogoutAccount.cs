@@ -11,7 +11,7 @@ public sealed class buttonLogoutAccount : Button
     {
         if (!mActive) return;
         base.OnTap();
-        Game.Instance?.logoutAccount();
+        ServicesHost.Buttons?.logoutAccount();
         parentPopup?.close();
     }
 }

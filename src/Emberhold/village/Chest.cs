@@ -74,7 +74,7 @@ public sealed class Chest : Component, IPointerHandler
         listOfItems = [];
         placeNames = new string[itemsPosition.Length];
         float landed = 0f;
-        var game = Game.Instance;
+        var game = RewardsHost.Chests;
         bool godDay = game?.session?.getBossId() == Constants.BOSS_GOD;
         if (itemsPosition.Length <= 1)
             playIfLoaded(game, mType == ChestDraw.TYPE_COMMON ? SoundManager.SOUND_ID.CHEST_REWARD : SoundManager.SOUND_ID.CHEST_REWARD_BOSS);
@@ -134,7 +134,7 @@ public sealed class Chest : Component, IPointerHandler
         // A lone item's name has the width of the popup, so it keeps to one line above the open lid; five items
         // side by side leave no room for theirs.
         if (itemsPosition.Length == 1) nameUnder(itemsPosition[pIndex], item.getName(), pDelay + ITEM_FLY_TIME);
-        var game = Game.Instance;
+        var game = RewardsHost.Chests;
         var inventory = game?.getInventory();
         if (inventory != null)
         {
@@ -180,7 +180,7 @@ public sealed class Chest : Component, IPointerHandler
     private const float NAME_Y = -0.62f;
     private const float NAME_FADE_TIME = 0.3f;
 
-    private static void playIfLoaded(Game? pGame, SoundManager.SOUND_ID pSound)
+    private static void playIfLoaded(IChestHost? pGame, SoundManager.SOUND_ID pSound)
     {
         if (pGame != null && pGame.isLoaded) pGame.playSound(pSound, 1f);
     }

@@ -17,7 +17,7 @@ public sealed class FolderFloorsTests
         "data ->",
         "day -> board, data, game, shop, tournament, ui, village, weapons",
         "game -> board, data, day, services, shop, tournament, ui, village, weapons",
-        "services -> data, day, game, shop, ui, village",
+        "services -> data, day, shop, ui, village",
         "shop -> board, data, day, game, services, tournament, ui, village, weapons",
         "tournament -> board, data, day, game, services, shop, ui, weapons",
         "ui -> data",

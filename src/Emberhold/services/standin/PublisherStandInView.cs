@@ -21,7 +21,7 @@ public sealed class PublisherStandInView : Component
         HandleMessage(SHOW_DIALOG, _ => showDialog());
     }
 
-    private static void toast(string pText) => Game.Instance?.displayTextMessage(PublisherToasts.inPageLanguage(pText));
+    private static void toast(string pText) => ServicesHost.StandIn?.displayTextMessage(PublisherToasts.inPageLanguage(pText));
 
     private void showDialog()
     {
@@ -32,7 +32,7 @@ public sealed class PublisherStandInView : Component
     private void showSheet(string? pPackId)
     {
         if (standIn is null) return;
-        if (Game.Instance == null || !int.TryParse(pPackId, NumberStyles.None, CultureInfo.InvariantCulture, out int id))
+        if (ServicesHost.StandIn == null || !int.TryParse(pPackId, NumberStyles.None, CultureInfo.InvariantCulture, out int id))
         {
             standIn.decline();
             return;

@@ -92,7 +92,7 @@ public sealed class StandInPanel : Component
     {
         if (_closed) return;
         _closed = true;
-        var game = Game.Instance;
+        var game = ServicesHost.StandIn;
         if (_holdsSlot && game != null && game.currentPopup == Node) game.closePopup();
         Destroy(Node);
     }
@@ -105,7 +105,7 @@ public sealed class StandInPanel : Component
 
     private void takeSlot()
     {
-        var game = Game.Instance;
+        var game = ServicesHost.StandIn;
         if (_closed || game == null || game.currentPopup != null) return;
         game.currentPopup = Node;
         game.displayBlackTransparentBG();

@@ -36,7 +36,7 @@ public static class TestVideo
 
     private static void giveBackSlot(Node? pHidden)
     {
-        var game = Game.Instance;
+        var game = ServicesHost.StandIn;
         if (pHidden == null || game == null || game.currentPopup != pHidden) return;
         pHidden.SetActive(true);
         if (pHidden.GetComponent<StandInPanel>() is { } panel) panel.dismiss();

@@ -6,7 +6,7 @@ namespace Emberhold.Village;
 /// 40 with their popups, and the exclamation marks of the buildings that level unlocks (the others go out).</summary>
 public static class LevelUpMarks
 {
-    public static void show(Game? pGame, int pLevel)
+    public static void show(ILevelUpHost? pGame, int pLevel)
     {
         if (pGame == null) return;
         var village = pGame.village;

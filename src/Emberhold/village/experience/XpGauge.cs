@@ -108,7 +108,7 @@ public partial class XpGauge : Component
     {
         if (isPelmoraDebug) targetValue = 0;
         targetValue = Saturating.add(targetValue, pValueToAdd);
-        Game.Instance?.playSound(SoundManager.SOUND_ID.XP_GAUGE);
+        RewardsHost.Experience?.playSound(SoundManager.SOUND_ID.XP_GAUGE);
     }
 
     protected override void OnUpdate()
@@ -135,7 +135,7 @@ public partial class XpGauge : Component
 
     public void levelUp()
     {
-        var game = Game.Instance;
+        var game = RewardsHost.Experience;
         duringLevelUp = true;
         var profile = Blacksmith.Instance;
         profile.levelUp();
@@ -151,7 +151,7 @@ public partial class XpGauge : Component
     /// still to fill; the gem's popup follows, and at level 50 the netherium popup.</summary>
     public IEnumerator<Wait> reInit()
     {
-        var game = Game.Instance;
+        var game = RewardsHost.Experience;
         yield return Wait.Seconds(REINIT_DELAY);
         var profile = Blacksmith.Instance;
         short level = profile.getLevel();

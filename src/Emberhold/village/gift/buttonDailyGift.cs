@@ -17,7 +17,7 @@ public sealed class buttonDailyGift : Component, IPointerHandler
     public void OnTap()
     {
         popup?.close();
-        var game = Game.Instance;
+        var game = RewardsHost.DailyGift;
         var store = PlayerInfo.Instance;
         if (game == null || store.isSaveHeld() || !GiftDays.take(World.Services.Preferences)) return;
         store.addGold(GIFT_GOLD);
