@@ -32,13 +32,6 @@ public sealed class GameMembersTests
             "isDuringRecap", "pauseGame", "playSound", "restartGame", "resumeGame", "session", "tournamentActive",
             "village",
         ],
-        ["services"] =
-        [
-            "HideFullAd", "Instance", "addSkillGem", "challengeWeaponFacebook", "closePopup", "currentPopup",
-            "displayBlackTransparentBG", "displayPopupGooglePlay", "displayTextMessage", "getInventory",
-            "isDiplayingPopup", "league", "logoutAccount", "musicManager", "recapMode", "saveGame", "score",
-            "session", "shareToFacebook",
-        ],
         ["shop"] =
         [
             "Instance", "addGold", "addSkillGem", "board", "bubbleManager", "closePopup", "currentPopup",
@@ -46,11 +39,6 @@ public sealed class GameMembersTests
             "displayPopupTutoEvent", "displayRefreshShopPopup", "displayTextMessage", "gameView", "getInventory",
             "hideInventory", "inventory", "isDiplayingPopup", "isInInventory", "playSound", "playSoundDelay",
             "recipeViewPrefab", "session", "tournamentActive", "village",
-        ],
-        ["village"] =
-        [
-            "Instance", "displayPopupRewardStoneComp", "displayPopupTutoEvent", "displayTextMessage", "getInventory",
-            "isLoaded", "musicManager", "playSound", "playSoundDelay", "questPanel", "saveGame", "session", "village",
         ],
         ["weapons"] =
         [
