@@ -22,6 +22,7 @@ public sealed partial class Game
         if (questPanel != null) questPanel.host = this;
         if (session != null)
         {
+            session.host = this;
             session.customers = this;
             session.bubbles = bubbleManager;
         }

@@ -30,11 +30,10 @@ public sealed class GameMembersTests
         [
             "Instance", "board", "bubbleManager", "bubbleWeaponPrefab", "closePopup", "currentPopup", "decrementLife",
             "displayBlackTransparentBG", "displayBubbleWeaponPopup", "displayPopupBet", "displayPopupTutoEvent",
-            "displayRecap", "displayTextMessage", "duringTransition", "gameIsOver", "getGameView",
-            "hideBlackTransparentBG", "hideBubbleWeaponPopup", "hideRecapAdventurer", "inventory",
-            "isDiplayingMyWeaponPopup", "isDiplayingPopup", "isDuringRecap", "musicManager", "pauseGame", "playSound",
-            "playSoundDelay", "popupBubbleGuard", "popupBubbleWeaponnPrefab", "restartGame", "resumeGame", "session",
-            "tournamentActive", "village",
+            "getGameView", "hideBlackTransparentBG", "hideBubbleWeaponPopup", "hideRecapAdventurer",
+            "isDiplayingMyWeaponPopup", "isDiplayingPopup", "isDuringRecap", "musicManager", "playSound",
+            "playSoundDelay", "popupBubbleGuard", "popupBubbleWeaponnPrefab", "restartGame", "session",
+            "tournamentActive",
         ],
         ["services"] =
         [
