@@ -4,10 +4,10 @@ using Kiln.Rendering;
 
 namespace Emberhold;
 
-// What the controller answers the working day and its sky. The pause, the game over, the recap, the lives and the
-// toasts are the controller's own operations; the rest are answered here from its fields, its forge view and its
-// village and shop.
-public sealed partial class Game : ISessionHost
+// What the controller answers the working day, its sky and the day's bet. The pause, the game over, the recap, the
+// lives, the toasts, the popups and the sounds are the controller's own operations; the rest are answered here from
+// its fields, its forge view and its village and shop.
+public sealed partial class Game : ISessionHost, IBetHost
 {
     bool ISkyHost.tournamentActive => tournamentActive;
 
@@ -33,4 +33,10 @@ public sealed partial class Game : ISessionHost
     void ISessionHost.markFreeTournament() => village?.btTournament?.displayExclamationMark(true);
 
     void ISessionHost.setNpcAndBGColor(Color pGroundColor, Color pHeroColor) => village?.setNpcAndBGColor(pGroundColor, pHeroColor);
+
+    bool IBetHost.tournamentActive => tournamentActive;
+
+    buttonBetInfo? IBetHost.betButton => getGameView()?.board?.btBetInfo;
+
+    Session? IBetHost.session => session;
 }

@@ -29,11 +29,10 @@ public sealed class GameMembersTests
         ["day"] =
         [
             "Instance", "board", "bubbleManager", "bubbleWeaponPrefab", "closePopup", "currentPopup", "decrementLife",
-            "displayBlackTransparentBG", "displayBubbleWeaponPopup", "displayPopupBet", "displayPopupTutoEvent",
-            "getGameView", "hideBlackTransparentBG", "hideBubbleWeaponPopup", "hideRecapAdventurer",
-            "isDiplayingMyWeaponPopup", "isDiplayingPopup", "isDuringRecap", "musicManager", "playSound",
-            "playSoundDelay", "popupBubbleGuard", "popupBubbleWeaponnPrefab", "restartGame", "session",
-            "tournamentActive",
+            "displayBlackTransparentBG", "displayBubbleWeaponPopup", "displayPopupTutoEvent",
+            "hideBlackTransparentBG", "hideBubbleWeaponPopup", "hideRecapAdventurer", "isDiplayingMyWeaponPopup",
+            "isDuringRecap", "musicManager", "playSound", "playSoundDelay", "popupBubbleGuard",
+            "popupBubbleWeaponnPrefab", "restartGame", "session", "tournamentActive",
         ],
         ["services"] =
         [

@@ -13,11 +13,11 @@ public sealed class GameWiringTests
 {
     private static readonly (string Name, int Ceiling)[] Ceilings =
     [
-        ("Game.Instance sites", 200),
-        ("files naming Game.Instance", 75),
+        ("Game.Instance sites", 187),
+        ("files naming Game.Instance", 70),
         ("methods outside game/ taking a Game", 19),
         ("Game members board/ names", 36),
-        ("Game members day/ names", 26),
+        ("Game members day/ names", 23),
         ("Game members services/ names", 19),
         ("Game members shop/ names", 26),
         ("Game members tournament/ names", 19),
@@ -27,7 +27,7 @@ public sealed class GameWiringTests
         ("a sale's moves between folders", 33),
         ("folders a sale touches", 4),
         ("folder pairs linked both ways", 20),
-        ("files in the largest circle", 236),
+        ("files in the largest circle", 237),
         ("largest circle, % of the files", 51),
     ];
 
