@@ -4,10 +4,10 @@ using Kiln.Rendering;
 
 namespace Emberhold;
 
-// What the controller answers the working day, its sky and the day's bet. The pause, the game over, the recap, the
-// lives, the toasts, the popups and the sounds are the controller's own operations; the rest are answered here from
-// its fields, its forge view and its village and shop.
-public sealed partial class Game : ISessionHost, IBetHost
+// What the controller answers the working day, its sky, the day's bet and the button that starts again. The pause,
+// the game over, the recap, the lives, the toasts, the popups and the sounds are the controller's own operations;
+// the rest are answered here from its fields, its forge view and its village and shop.
+public sealed partial class Game : ISessionHost, IBetHost, IRestartHost
 {
     bool ISkyHost.tournamentActive => tournamentActive;
 

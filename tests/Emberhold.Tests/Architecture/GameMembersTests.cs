@@ -32,7 +32,7 @@ public sealed class GameMembersTests
             "displayBlackTransparentBG", "displayBubbleWeaponPopup", "displayPopupTutoEvent",
             "hideBlackTransparentBG", "hideBubbleWeaponPopup", "hideRecapAdventurer", "isDiplayingMyWeaponPopup",
             "isDuringRecap", "musicManager", "playSound", "playSoundDelay", "popupBubbleGuard",
-            "popupBubbleWeaponnPrefab", "restartGame", "session", "tournamentActive",
+            "popupBubbleWeaponnPrefab", "session", "tournamentActive",
         ],
         ["services"] =
         [

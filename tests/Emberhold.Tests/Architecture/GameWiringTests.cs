@@ -13,11 +13,11 @@ public sealed class GameWiringTests
 {
     private static readonly (string Name, int Ceiling)[] Ceilings =
     [
-        ("Game.Instance sites", 187),
-        ("files naming Game.Instance", 70),
+        ("Game.Instance sites", 186),
+        ("files naming Game.Instance", 69),
         ("methods outside game/ taking a Game", 19),
         ("Game members board/ names", 36),
-        ("Game members day/ names", 23),
+        ("Game members day/ names", 22),
         ("Game members services/ names", 19),
         ("Game members shop/ names", 26),
         ("Game members tournament/ names", 19),
