@@ -22,6 +22,7 @@ public sealed partial class Game
         if (questPanel != null) questPanel.host = this;
         if (session != null)
         {
+            session.host = this;
             session.customers = this;
             session.bubbles = bubbleManager;
         }
@@ -163,7 +164,7 @@ public sealed partial class Game
         DayEndTemplates.wire(pBubbles, pScreens, dayEnd, recapHost, this);
         pScreens.gameoverTournamentPrefab = TournamentTemplates.resultScreen(tournamentHost, tournamentEnd, recapHost, dayEnd).Untyped;
         pScreens.tournamentView = TournamentTemplates.screen(tournamentHost, this, session, tournamentEnd, wireBoardPieces);
-        gameViewPrefab = GameTemplates.gameView(wireBoardPieces);
+        gameViewPrefab = GameTemplates.gameView(wireBoardPieces, this);
     }
 
     /// <summary>A board's mineral gun takes the controller as its host; its mold rack too, with the scene's sound

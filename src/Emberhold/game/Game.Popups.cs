@@ -64,13 +64,18 @@ public sealed partial class Game
         slideIn(popupGoogleSynchroDonePrefab, WhenTaken.Refuse);
     }
 
-    public void displayPopupBet() => slideIn(popupBetPrefab, WhenTaken.Queue);
+    public void displayPopupBet()
+    {
+        var popup = slideIn(popupBetPrefab, WhenTaken.Queue);
+        if (popup != null) popup.host = this;
+    }
 
     public void displayPopupBetInit()
     {
         if (Blacksmith.Instance.getLevel() < TutorialManager.LEVEL_FOR_UNLOCK_BET) return;
         var popup = Spawn(popupBetInit!, new Vector3(SLIDE_OFFSET, 0f, PopupLayering.POPUP_Z));
         if (popup == null) return;
+        popup.host = this;
         Tween.Move(popup.Node, TweenForm.To, new TweenOptions { X = 0f, Y = 0f, Time = SLIDE_TIME });
         popupSlot.takeOrQueue(popup.Node);
     }

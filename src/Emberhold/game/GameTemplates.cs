@@ -30,8 +30,9 @@ internal static class GameTemplates
     private static readonly Vector2 RACK_AT = new(1.9f, MineralGun.GUN_Y);
 
     /// <summary>The forge view: the forge wall behind everything, its board (framed, centred on its cells) with
-    /// the gun, the rack and the cursor, the score and gold counters, and the top strip.</summary>
-    public static Template<GameView> gameView(Action<MineralGun, SlotMolds> pWirePieces) => Template.Of("GameView", root =>
+    /// the gun, the rack and the cursor, the score and gold counters, and the top strip with the bet button, which
+    /// asks <paramref name="pBets"/>.</summary>
+    public static Template<GameView> gameView(Action<MineralGun, SlotMolds> pWirePieces, Day.IBetHost? pBets) => Template.Of("GameView", root =>
     {
         root.LocalPosition = GameAreas.at(GameAreas.FORGE);
         var resources = root.World.Services.Resources;
@@ -50,7 +51,7 @@ internal static class GameTemplates
         hud.LocalPosition = new Vector3(0f, 6f, -1f);
         var crown = SceneArt.addSprite(hud, "CrownGod", SceneSpriteTables.CROWN_GOD, SortingLayerNames.UI, COUNTER_ORDER).Node;
         crown.LocalPosition = CROWN_LOCAL;
-        board.btBetInfo = Day.BetTemplates.betButton(hud);
+        board.btBetInfo = Day.BetTemplates.betButton(hud, pBets);
         return root.Add(new GameView
         {
             board = board,

@@ -6,8 +6,9 @@ namespace Emberhold.Village;
 /// <summary>What the village, its buildings and figures, the thief's popup, the options and the bank ask of the
 /// game: the screens and the forge a building leads to, the counts the village shows, the thief's mission, the
 /// gold, the sound. The village hands it on to the screens it opens, each of which sees only its own part
-/// (<see cref="IAcademyHost"/>, <see cref="IStatsHost"/>, <see cref="IQuestPanelHost"/>).</summary>
-public interface IVillageHost : IAcademyHost, IStatsHost, IQuestPanelHost
+/// (<see cref="IAcademyHost"/>, <see cref="IStatsHost"/>, <see cref="IQuestPanelHost"/>, and the options' restart
+/// button <see cref="Day.IRestartHost"/>).</summary>
+public interface IVillageHost : IAcademyHost, IStatsHost, IQuestPanelHost, Day.IRestartHost
 {
     /// <summary>The thief's mission.</summary>
     ThiefMission thief { get; }

@@ -109,6 +109,7 @@ public partial class Options : Component
         var camera = World.MainCamera?.Node.Position ?? Vector3.Zero;
         var popup = World.Spawn(pTemplate, new Vector3(camera.X, camera.Y, PopupLayering.POPUP_Z));
         if (popup == null) return;
+        if (popup.GetComponentBelow<Day.buttonRestartSession>() is { } restart) restart.host = game;
         slot.current = popup;
         Tween.Move(popup, TweenForm.From, new TweenOptions { X = camera.X - POPUP_SLIDE, Time = POPUP_SLIDE_TIME });
         game.displayBlackTransparentBG();

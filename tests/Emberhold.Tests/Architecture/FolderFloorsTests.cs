@@ -15,7 +15,7 @@ public sealed class FolderFloorsTests
     [
         "board -> data, day, game, shop, tournament, ui, weapons",
         "data ->",
-        "day -> board, data, game, shop, tournament, ui, village, weapons",
+        "day -> board, data, game, tournament, ui, village, weapons",
         "game -> board, data, day, services, shop, tournament, ui, village, weapons",
         "services -> data, day, shop, ui, village",
         "shop -> board, data, day, game, services, tournament, ui, village, weapons",

@@ -22,7 +22,7 @@ public sealed class buttonCancelBet : Component, IPointerHandler
     public void OnTap()
     {
         parentPopup?.cancelBet();
-        Game.Instance?.playSound(Ui.SoundManager.SOUND_ID.BUTTON_DOWN);
+        parentPopup?.host?.playSound(Ui.SoundManager.SOUND_ID.BUTTON_DOWN);
     }
 }
 
@@ -42,6 +42,6 @@ public sealed class buttonCloseBetStatus : Component, IPointerHandler
     public void OnTap()
     {
         parentPopup?.close();
-        Game.Instance?.playSound(Ui.SoundManager.SOUND_ID.BUTTON_DOWN);
+        parentPopup?.host?.playSound(Ui.SoundManager.SOUND_ID.BUTTON_DOWN);
     }
 }

@@ -19,10 +19,13 @@ public sealed partial class BetManager
     public short betState = -1;
     public int betValue;
 
+    /// <summary>The game, handed once as its controller is made; none in a world without one.</summary>
+    public IBetHost? host;
+
     /// <summary>Marks the bet won or lost; during a tournament run nothing changes.</summary>
     public void setBetValid(bool pValid)
     {
-        if (Game.Instance is { tournamentActive: true }) return;
+        if (host is { tournamentActive: true }) return;
         betState = (short)(pValid ? 1 : 0);
         refreshBoardButton();
     }
@@ -62,9 +65,9 @@ public sealed partial class BetManager
     /// <summary>A bet of a known type with winnings is running today.</summary>
     public bool hasBet => betType >= 0 && betType < NB_BET_TYPES && betValue > 0;
 
-    private static void refreshBoardButton()
+    private void refreshBoardButton()
     {
-        var button = Game.Instance?.getGameView()?.board?.btBetInfo;
+        var button = host?.betButton;
         if (button != null) button.updateInfo();
     }
 }

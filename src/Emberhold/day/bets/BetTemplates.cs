@@ -46,8 +46,9 @@ internal static class BetTemplates
         yield return FOLDER + "button_plus";
     }
 
-    /// <summary>The forge board's bet button, in the top strip; hidden until a bet is placed.</summary>
-    public static buttonBetInfo betButton(Node pParent)
+    /// <summary>The forge board's bet button, in the top strip, asking <paramref name="pHost"/>; hidden until a bet
+    /// is placed.</summary>
+    public static buttonBetInfo betButton(Node pParent, IBetHost? pHost)
     {
         var world = pParent.World;
         var node = pParent.AddChild("buttonBetInfo");
@@ -74,7 +75,7 @@ internal static class BetTemplates
         });
         sparkles.SetActive(false);
         // The button shows or hides itself as it is created, from the bet as it stands (a restored one too).
-        return node.Add(new buttonBetInfo { iconValid = won, iconInValid = lost, allIconsType = typeIcons(world), particleValide = particles });
+        return node.Add(new buttonBetInfo { host = pHost, iconValid = won, iconInValid = lost, allIconsType = typeIcons(world), particleValide = particles });
     }
 
     public static Template<PopupBetInit> offer() => Template.Of("PopupBetInit", root =>

@@ -19,6 +19,9 @@ public class PopupBet : Component
     public SpriteRenderer? typeIcon;
     public TextMesh? confirmText;
 
+    /// <summary>The game, handed as the popup is made; none leaves the type icon as the template drew it.</summary>
+    public IBetHost? host;
+
     private bool closed;
 
     protected override void OnStart()
@@ -35,7 +38,7 @@ public class PopupBet : Component
             if (bet.betState == -1) statusIcon.Color = Color.Black;
             else if (bet.betState == 0) statusIcon.Sprite = badStatusSprite;
         }
-        var board = Game.Instance?.getGameView()?.board?.btBetInfo;
+        var board = host?.betButton;
         var badge = board?.GetComponent<SpriteRenderer>();
         if (typeIcon != null && badge != null) typeIcon.Sprite = badge.Sprite;
     }
@@ -49,7 +52,6 @@ public class PopupBet : Component
 
     protected override void OnUpdate()
     {
-        var game = Game.Instance;
-        if (World.Input.BackReleasedThisFrame && game != null && game.currentPopup == Node) close();
+        if (World.Input.BackReleasedThisFrame && PopupSlot.of(World)?.current == Node) close();
     }
 }

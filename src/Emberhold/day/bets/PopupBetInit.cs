@@ -45,6 +45,9 @@ public class PopupBetInit : Component
     public short npcIndex;
     public Npc? npc;
 
+    /// <summary>The game, handed as the popup is made; without one the offer has no challenger and no sound.</summary>
+    public IBetHost? host;
+
     /// <summary>The popup has been closed, by the player or otherwise: it places no more bets.</summary>
     private bool closed;
 
@@ -57,7 +60,6 @@ public class PopupBetInit : Component
     /// the challenger. Below the bets' level nothing is offered.</summary>
     public void initBet()
     {
-        var game = Game.Instance;
         if (Blacksmith.Instance.getLevel() < TutorialManager.LEVEL_FOR_UNLOCK_BET) return;
         var texts = LanguageManager.Instance;
         int stake = Math.Min(MINIMUM_BET, gold());
@@ -71,7 +73,7 @@ public class PopupBetInit : Component
         updateGoldValueFromBet(stake);
         if (iconBet != null) iconBet.Sprite = allIconsType[betType];
 
-        var challengers = game?.session?.getListOfWaitingAndCurrentNpc() ?? new List<short>();
+        var challengers = host?.session?.getListOfWaitingAndCurrentNpc() ?? new List<short>();
         npcIndex = challengers.Count > 0 ? challengers[Random.Range(0, challengers.Count)] : (short)Constants.NPC_ID.GUARD1;
         // The title breaks into lines narrow enough to keep clear of the X in the frame's corner.
         if (title != null)
@@ -81,7 +83,7 @@ public class PopupBetInit : Component
             {
                 X = 0f, Time = TYPE_TEXT_TIME, Delay = TYPE_TEXT_DELAY, Ease = Ease.OutElastic, OnComplete = this.Callback(showChallenger),
             });
-        game?.playSound(SoundManager.SOUND_ID.BUTTON_DOWN);
+        host?.playSound(SoundManager.SOUND_ID.BUTTON_DOWN);
     }
 
     public void showChallenger() => displayNpc(npcIndex);
@@ -89,7 +91,7 @@ public class PopupBetInit : Component
     /// <summary>The challenger stands in the popup, above its panel: he can't be tapped or served there.</summary>
     public void displayNpc(short pNpcIndex)
     {
-        npc = Game.Instance?.session?.createNpc(pNpcIndex, false);
+        npc = host?.session?.createNpc(pNpcIndex, false);
         if (npc == null) return;
         var node = npc.Node;
         TransformUtils.setDisplay(node, true);
@@ -118,7 +120,7 @@ public class PopupBetInit : Component
         Tween.Punch(betAmountText.Node, TweenChannel.Scale, new TweenOptions { Amount = new Vector3(0f, STAKE_PUNCH, 0f), Time = STAKE_PUNCH_TIME });
         betEarningValueText?.setTextDirect(winnings(stake));
         updateGoldValueFromBet(stake);
-        Game.Instance?.playSound(SoundManager.SOUND_ID.BUTTON_DOWN);
+        host?.playSound(SoundManager.SOUND_ID.BUTTON_DOWN);
     }
 
     /// <summary>The stake within [min(gold, 100), min(gold, 1000)].</summary>
@@ -136,13 +138,12 @@ public class PopupBetInit : Component
     /// Winnings of 0 place none.</summary>
     public void validBet()
     {
-        var game = Game.Instance;
         int stake = Math.Clamp(betAmountText?.getValue() ?? 0, 0, Math.Max(0, gold()));
         int value = winnings(stake);
         BetManager.Instance.reinitBet(betType, value);
         if (!BetManager.Instance.hasBet) return;
         PlayerInfo.Instance.addGold(-stake);
-        game?.playSound(SoundManager.SOUND_ID.CREATE_WEAPON);
+        host?.playSound(SoundManager.SOUND_ID.CREATE_WEAPON);
     }
 
     /// <summary>The player closes the popup (its bet button, its X or the back key): the bet is placed.</summary>
@@ -165,8 +166,7 @@ public class PopupBetInit : Component
 
     protected override void OnUpdate()
     {
-        var game = Game.Instance;
-        if (!World.Input.BackReleasedThisFrame || game == null || game.currentPopup != Node) return;
+        if (!World.Input.BackReleasedThisFrame || PopupSlot.of(World)?.current != Node) return;
         placeAndClose();
     }
 

@@ -27,6 +27,10 @@ public sealed class buttonBetInfo : Component, IPointerHandler
 
     public ParticleEffect? particleValide;
 
+    /// <summary>The game, handed by the forge view's template; a button made without one opens nothing and stays
+    /// silent.</summary>
+    public IBetHost? host;
+
     private SpriteRenderer? badge;
 
     // The first refresh runs as the button is made, so a bet restored before the board existed shows at once
@@ -83,7 +87,7 @@ public sealed class buttonBetInfo : Component, IPointerHandler
         iconInValid.Node.SetActive(true);
         Tween.Stop(Node, TweenKind.Punch);
         Tween.Punch(Node, TweenChannel.Scale, new TweenOptions { Amount = new Vector3(PUNCH, PUNCH, 0f), Time = LOST_PUNCH_TIME });
-        Game.Instance?.playSound(SoundManager.SOUND_ID.NOTIFICATION);
+        host?.playSound(SoundManager.SOUND_ID.NOTIFICATION);
     }
 
     public void validBet()
@@ -96,7 +100,7 @@ public sealed class buttonBetInfo : Component, IPointerHandler
     /// <summary>Opens the bet's status; nothing while a popup is open.</summary>
     public void OnTap()
     {
-        var game = Game.Instance;
+        var game = host;
         if (game == null || game.isDiplayingPopup()) return;
         game.displayPopupBet();
         game.playSound(SoundManager.SOUND_ID.BUTTON_DOWN);

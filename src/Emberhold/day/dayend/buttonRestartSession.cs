@@ -9,9 +9,12 @@ public class buttonRestartSession : Component, IPointerHandler
 {
     public Popup? parentPopup;
 
+    /// <summary>The game, handed by the screen that opens the popup; without one a tap only closes the popup.</summary>
+    public IRestartHost? host;
+
     public void OnTap()
     {
-        Game.Instance?.restartGame();
+        host?.restartGame();
         parentPopup?.close();
     }
 }

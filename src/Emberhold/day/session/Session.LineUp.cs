@@ -31,7 +31,6 @@ public partial class Session
     /// crown past day 50.</summary>
     public void startNewSession(short pSessionId, short[]? pNpcsIdForced)
     {
-        var game = Game.Instance;
         nbGuardFinishId = 0;
         nbTurn = 0;
         nbDay = 0;
@@ -48,7 +47,7 @@ public partial class Session
         if (DayCalendar.dayInSeason(profile.getDayFromBeginning()) == 1)
         {
             profile.freeTournament = true;
-            game?.village?.btTournament?.displayExclamationMark(true);
+            host?.markFreeTournament();
         }
         bossId = -1;
         if (pNpcsIdForced != null)
@@ -58,13 +57,13 @@ public partial class Session
         }
         else createNpcForSession(pSessionId);
         renewBoard();
-        game?.inventory?.initShop(seasonId);
+        host?.initShop(seasonId);
         var sky = getBGTop();
         sky?.setDay(true, seasonId);
-        game?.village?.setNpcAndBGColor(Color.White, Color.White);
+        host?.setNpcAndBGColor(Color.White, Color.White);
         sky?.mustShowSunAndMoon(seasonId);
         setDayAndNight();
-        game?.getGameView()?.displayCrownGod(id > CROWN_AFTER_DAY);
+        host?.displayCrownGod(id > CROWN_AFTER_DAY);
         sky?.setSeason(seasonId, weatherEffect);
         var achievements = AchievementManager.Instance;
         achievements.checkAndReplaceAchievement(AchievementManager.ACHIEVEMENTS.WINTER_IS_COMING, seasonId);
@@ -145,7 +144,6 @@ public partial class Session
     /// drawn one), the adventurer with its wanted stat, or a guard; tinted for the time of day.</summary>
     public Npc? createNpc(short pId, NpcWantedWeapon? pWantedWeapon, short pWantedStatAdventurer, bool pIncrementStat)
     {
-        var game = Game.Instance;
         if (pId < 0 || pId >= npcPrefabs.Length)
         {
             Log.Error("createNpc: no customer " + pId);
@@ -158,7 +156,7 @@ public partial class Session
         if (npc.isHero) npc.init(pId, new HeroRow(pId).DifficultyModifier, pWantedWeapon, -1);
         else if (npc.isAdventurer) npc.init(pId, 0, null, pWantedStatAdventurer);
         else npc.init(pId, 1, null, -1);
-        if (game == null || !game.isDuringRecap()) npc.colorAllSprites(getBGTop()?.heroColor(seasonId) ?? Color.White);
+        if (host == null || !host.isDuringRecap()) npc.colorAllSprites(getBGTop()?.heroColor(seasonId) ?? Color.White);
         if (pIncrementStat) Blacksmith.Instance.meetNpc(npc);
         return npc;
     }
@@ -202,7 +200,7 @@ public partial class Session
 
     private void renewBoard()
     {
-        var board = Game.Instance?.board;
+        var board = host?.board;
         if (board == null) return;
         board.reinitMagicSlot(true);
         board.deburnAllSlots();

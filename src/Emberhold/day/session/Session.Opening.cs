@@ -15,9 +15,8 @@ public partial class Session
     /// <summary>Announces the day's boss: the board shakes and the big toast shows.</summary>
     public void displayBossMesssage()
     {
-        var controller = Game.Instance;
-        var board = controller?.board;
+        var board = host?.board;
         if (board != null) Tween.Shake(board!.Node, TweenChannel.Position, new TweenOptions { Amount = new Vector3(BOSS_SHAKE, 0f, 0f), Time = BOSS_SHAKE_TIME });
-        controller?.displayTextMessage(LanguageManager.Instance.getString("customer_exception"), BOSS_TOAST_SIZE);
+        host?.displayTextMessage(LanguageManager.Instance.getString("customer_exception"), BOSS_TOAST_SIZE);
     }
 }

@@ -34,31 +34,29 @@ public partial class Session
             walkIn(npc, place);
             occupied = true;
         }
-        var controller = Game.Instance;
-        if (controller == null) return;
-        if (!occupied && !controller.gameIsOver())
+        if (host == null) return;
+        if (!occupied && !host.gameIsOver())
         {
-            controller.pauseGame();
-            controller.duringTransition = true;
+            host.pauseGame();
+            host.duringTransition = true;
             CancelCall(displayRecap);
             CallLater(displayRecap, RECAP_DELAY);
         }
-        else controller.resumeGame();
+        else host.resumeGame();
     }
 
     /// <summary>The day is over: the controller shows its recap.</summary>
-    public void displayRecap() => Game.Instance?.displayRecap(RECAP_DELAY);
+    public void displayRecap() => host?.displayRecap(RECAP_DELAY);
 
     private void fillPlace(int pPlace)
     {
-        var game = Game.Instance;
         var behind = pPlace < NB_NPC_DISPLAYED - 1 ? NpcsDisplayed[pPlace + 1] : null;
         if (behind != null && !behind.hasLeftFromSession() && !behind.isBoss)
         {
             if (!hasDoneTuto()) return;
             NpcsDisplayed[pPlace] = behind;
             NpcsDisplayed[pPlace + 1] = null;
-            game?.bubbleManager?.aNewMoveInList(behind);
+            bubbles?.aNewMoveInList(behind);
             return;
         }
         if (listOfWaitingNpcId.Count == 0) return;
@@ -66,7 +64,7 @@ public partial class Session
         listOfWaitingNpcId.RemoveAt(0);
         var npc = createNpc(next, null, 0, true);
         NpcsDisplayed[pPlace] = npc;
-        if (npc != null) game?.bubbleManager?.aNewHeroArrive(npc);
+        if (npc != null) bubbles?.aNewHeroArrive(npc);
     }
 
     private void walkIn(Npc pNpc, int pPlace)

@@ -14,18 +14,17 @@ public partial class Session
     {
         nbTurn += pTurnToAdd;
         setDayAndNight();
-        var controller = Game.Instance;
         for (int place = 0; place < NB_NPC_DISPLAYED; place++)
         {
-            if (controller != null && controller.gameIsOver()) break;
+            if (host != null && host.gameIsOver()) break;
             var npc = NpcsDisplayed[place];
             if (npc == null || !npc.decrementTurn(1)) continue;
             leaveNpc(npc, false);
-            controller?.decrementLife();
+            host?.decrementLife();
             npc.badSatisfaction();
         }
         tutorial.scheduleTutoCheck();
-        controller?.board?.reinitAllSlotsCollider();
+        host?.board?.reinitAllSlotsCollider();
     }
 
     /// <summary>Night falls once the turns pass the season's limit (300 in summer, 100 in winter, 200 otherwise)
@@ -55,9 +54,8 @@ public partial class Session
             if (npc.isHero && !npc.isBoss) npc.playAnim("bad");
             npc.colorAllSprites(tint);
         }
-        var controller = Game.Instance;
-        controller?.bubbleManager?.nightFall();
-        controller?.village?.setNpcAndBGColor(pSky.groundColor(seasonId), tint);
+        bubbles?.nightFall();
+        host?.setNpcAndBGColor(pSky.groundColor(seasonId), tint);
     }
 
     /// <summary>The day title of a count of days played: its year, season and day within the season, in the

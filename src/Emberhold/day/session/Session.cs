@@ -39,6 +39,10 @@ public partial class Session : Component
     /// customer is handed them, and the day, as it is made (<see cref="equip"/>).</summary>
     public ICustomerHost? customers;
 
+    /// <summary>What the day itself asks of the game, handed by the controller when the controller is made; none in
+    /// a scene without one. The day hands it on to the sky it takes.</summary>
+    public ISessionHost? host;
+
     public BubbleManager? bubbles;
 
     public int goldEarnt;
@@ -140,14 +144,18 @@ public partial class Session : Component
     public int getNbSaussagesForHobbit() => Math.Min(Constants.NB_SAUSAGES_MAX, 2 * (id / 5) + 4);
 
     /// <summary>The sky backdrop of the forge view, made there the first time it is asked for (the view then
-    /// holds it as its own, for the controller's sun and moon); none without a forge view.</summary>
+    /// holds it as its own, for the controller's sun and moon) and handed the day's host; none without a forge
+    /// view.</summary>
     public BGTop? getBGTop()
     {
         if (bgTop != null) return bgTop;
         bgTop = World.FindComponent<BGTop>(includeInactive: true);
-        var view = Game.Instance?.getGameView();
-        if (bgTop == null && view != null) bgTop = World.Spawn(SkyTemplates.bgTop(), parent: view.Node);
-        if (view != null && view.bgTop == null) view.bgTop = bgTop;
+        if (host is { forgeView: { } view } game)
+        {
+            if (bgTop == null) bgTop = World.Spawn(SkyTemplates.bgTop(), parent: view);
+            if (game.forgeViewSky == null) game.forgeViewSky = bgTop;
+        }
+        if (bgTop != null) bgTop.host = host;
         return bgTop;
     }
 }

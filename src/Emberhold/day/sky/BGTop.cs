@@ -26,6 +26,9 @@ public sealed class BGTop : Component
     public Color[] colorBGNight = new Color[DayCalendar.SEASONS];
     public Color[] colorHeroNight = new Color[DayCalendar.SEASONS];
 
+    /// <summary>The game, handed by the day that takes this sky; none in a scene without one.</summary>
+    public ISkyHost? host;
+
     private bool isDay = true;
 
     protected override void OnStart() => hideSunAndMoon();
@@ -35,7 +38,7 @@ public sealed class BGTop : Component
     /// <summary>The season's picture and its weather; nothing changes during a tournament run.</summary>
     public void setSeason(short pSeasonId, bool pWeatherEffect)
     {
-        if (Game.Instance is { tournamentActive: true }) return;
+        if (host is { tournamentActive: true }) return;
         var own = GetComponent<SpriteRenderer>();
         if (own != null && inSeasons(pSeasonId)) own.Sprite = bgSeasons[pSeasonId - 1];
         play(snowParticuleSystem, pSeasonId == DayCalendar.WINTER && pWeatherEffect);
