@@ -25,13 +25,6 @@ public sealed class GameMembersTests
             "saveSoon", "session", "setCurrentSlot", "textMessagePrefab", "tournamentActive", "updateTournamentView",
             "updateTurn",
         ],
-        ["day"] =
-        [
-            "Instance", "board", "bubbleManager", "currentPopup", "decrementLife", "displayPopupBet", "displayRecap",
-            "displayTextMessage", "duringTransition", "gameIsOver", "getGameView", "inventory", "isDiplayingPopup",
-            "isDuringRecap", "pauseGame", "playSound", "restartGame", "resumeGame", "session", "tournamentActive",
-            "village",
-        ],
         ["shop"] =
         [
             "Instance", "addGold", "addSkillGem", "board", "bubbleManager", "closePopup", "currentPopup",

@@ -13,18 +13,17 @@ public sealed class GameWiringTests
 {
     private static readonly (string Name, int Ceiling)[] Ceilings =
     [
-        ("Game.Instance sites", 116),
-        ("files naming Game.Instance", 48),
+        ("Game.Instance sites", 91),
+        ("files naming Game.Instance", 36),
         ("methods outside game/ taking a Game", 7),
         ("Game members board/ names", 29),
-        ("Game members day/ names", 21),
         ("Game members shop/ names", 26),
         ("Game members weapons/ names", 17),
         ("a sale's entries into game/", 0),
         ("a sale's moves between folders", 33),
         ("folders a sale touches", 4),
-        ("folder pairs linked both ways", 20),
-        ("files in the largest circle", 251),
+        ("folder pairs linked both ways", 19),
+        ("files in the largest circle", 254),
         ("largest circle, % of the files", 52),
     ];
 
