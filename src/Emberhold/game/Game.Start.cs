@@ -1,5 +1,6 @@
 using Emberhold.Data;
 using Emberhold.Ui;
+using Emberhold.Weapons;
 using Kiln;
 using Kiln.Rendering;
 
@@ -25,6 +26,7 @@ public sealed partial class Game
         Node.Add(popupSlot);
         Node.Add(dayEnd);
         claimInstance();
+        WeaponHosts.of(World).claim(this);
         handHostsToSceneFeatures();
         var camera = GetComponent<Camera>();
         if (camera != null) camera.HalfHeight = halfHeightFor(World.Screen.Width, World.Screen.Height);

@@ -62,12 +62,6 @@ public sealed class GameMembersTests
             "Instance", "displayPopupRewardStoneComp", "displayPopupTutoEvent", "displayTextMessage", "getInventory",
             "isLoaded", "musicManager", "playSound", "playSoundDelay", "questPanel", "saveGame", "session", "village",
         ],
-        ["weapons"] =
-        [
-            "Instance", "board", "closePopup", "createWeaponDuringTournament", "currentPopup", "displayWeaponPopup",
-            "duringTransition", "gameIsPaused", "isDiplayingPopup", "isDuringRecap", "pauseGame", "playSoundDelay",
-            "resumeGame", "session", "setSelectedWeapon", "village", "weaponScriptableObjects",
-        ],
     };
 
     [Fact]
