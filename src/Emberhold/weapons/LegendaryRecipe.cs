@@ -63,6 +63,9 @@ public partial class LegendaryRecipe : Component, IPointerHandler, IUndimmedPopu
 
     public short legendaryId = -1;
 
+    /// <summary>What the card asks of the game; its template hands it the world's, none where the game has no controller.</summary>
+    public IRecipeCardHost? host;
+
     /// <summary>Which of the seven parts this recipe has; parts 0 to 2 always.</summary>
     public bool[] partsPresentInRecipe = new bool[PART_COUNT];
 
@@ -251,16 +254,15 @@ public partial class LegendaryRecipe : Component, IPointerHandler, IUndimmedPopu
         if (discoverSpriteRenderer != null)
         {
             var picture = discoverSpriteRenderer.Node;
-            var target = Game.Instance?.village?.btStats?.Node.Position ?? picture.Position;
+            var target = host?.galleryPosition ?? picture.Position;
             Tween.Scale(picture, TweenForm.From, new TweenOptions { X = 0f, Y = 0f, Time = POP_TIME, Delay = POP_DELAY });
             Tween.Move(picture, TweenForm.By, new TweenOptions { Y = RISE, Time = RISE_TIME, Delay = POP_DELAY });
             Tween.Shake(picture, TweenChannel.Position, new TweenOptions { X = SHAKE, Y = SHAKE, Time = SHAKE_TIME, Delay = SHAKE_DELAY });
             Tween.Move(picture, TweenForm.To, new TweenOptions { X = target.X, Y = target.Y, Time = FLY_TIME, Delay = FLY_DELAY });
             Tween.Scale(picture, TweenForm.To, new TweenOptions { X = 0f, Y = 0f, Time = SHRINK_TIME, Delay = FLY_DELAY });
         }
-        var game = Game.Instance;
-        game?.playSoundDelay(SoundManager.SOUND_ID.MINERAL_COMBO_1, COMBO_SOUND_DELAY);
-        game?.playSoundDelay(SoundManager.SOUND_ID.POPUP_OBJECTS, OBJECTS_SOUND_DELAY);
+        host?.playSoundDelay(SoundManager.SOUND_ID.MINERAL_COMBO_1, COMBO_SOUND_DELAY);
+        host?.playSoundDelay(SoundManager.SOUND_ID.POPUP_OBJECTS, OBJECTS_SOUND_DELAY);
         changeBGColor(DIMMED);
     }
 
@@ -322,10 +324,10 @@ public partial class LegendaryRecipe : Component, IPointerHandler, IUndimmedPopu
     // Hides the card and hands the popup slot on (to the next waiting popup, or frees it).
     private void closeIfCurrent()
     {
-        var game = Game.Instance;
-        if (game == null || game.currentPopup != Node) return;
+        var slot = PopupSlot.of(World);
+        if (slot == null || slot.current != Node) return;
         Node.SetActive(false);
-        game.closePopup();
+        slot.handOn();
     }
 
     private static bool known(bool[] pLearned, int pPart) => pPart < pLearned.Length && pLearned[pPart];

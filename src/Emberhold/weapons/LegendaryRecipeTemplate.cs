@@ -70,6 +70,7 @@ internal static class LegendaryRecipeTemplate
 
         return root.Add(new LegendaryRecipe
         {
+            host = WeaponHosts.of(world).card,
             background = dim,
             RecipeTransform = recipe,
             discoverTransform = discover,

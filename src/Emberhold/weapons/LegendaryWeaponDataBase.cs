@@ -30,10 +30,9 @@ public sealed class LegendaryWeaponDataBase
     /// not legendary.</summary>
     public short getLegendaryWeapondId(Weapon pWeapon)
     {
-        var session = Game.Instance?.session;
-        var sky = session?.getBGTop();
-        bool isDay = sky == null || sky!.getIsDay();
-        short season = session == null ? (short)0 : session.getSeasonId();
+        var forge = WeaponHosts.currentTables;
+        bool isDay = forge == null || forge.forgeIsDay();
+        short season = forge == null ? (short)0 : forge.forgeSeason();
         return getLegendaryWeapondId(pWeapon.getType(), pWeapon.getPatternAndNatureId(), pWeapon.getGem(), pWeapon.getMagic(), isDay, season);
     }
 

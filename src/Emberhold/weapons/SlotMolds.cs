@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Globalization;
 using Emberhold.Board;
 using Emberhold.Data;
-using Emberhold.Shop;
 using Emberhold.Ui;
 using Kiln;
 using Kiln.Collision;
@@ -289,7 +288,7 @@ public partial class SlotMolds : Component, IPointerHandler
 
     private Element? createStone(short pItemId)
     {
-        var node = ItemManager.Instance?.getNewItem(pItemId);
+        var node = host?.getNewItem(pItemId);
         var stone = node?.GetComponent<Element>();
         if (stone == null)
         {

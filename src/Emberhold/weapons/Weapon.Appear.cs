@@ -69,7 +69,6 @@ public partial class Weapon
     /// board size among sparks while the board jolts.</summary>
     public void display()
     {
-        var game = Game.Instance;
         if (creationsElement is not null)
         {
             foreach (var copy in creationsElement)
@@ -78,7 +77,7 @@ public partial class Weapon
                 gatherCopy(copy!);
             }
         }
-        game?.playSoundDelay(SoundManager.SOUND_ID.MERGE_PIECES, MERGE_SOUND_DELAY);
+        host?.playSoundDelay(SoundManager.SOUND_ID.MERGE_PIECES, MERGE_SOUND_DELAY);
         StartSequence(copiesTakeThePartPictures());
 
         foreach (var part in parts()) part.Enabled = true;
@@ -86,7 +85,7 @@ public partial class Weapon
         makeMeLegendary(legendaryId, true);
         playCreationParticles();
         Tween.Scale(Node, TweenForm.To, new TweenOptions { X = BOARD_SCALE, Y = BOARD_SCALE, Time = GROW_TIME, Delay = GROW_DELAY, Ease = Ease.OutBack });
-        var board = game?.board;
+        var board = host?.board;
         if (board != null)
         {
             Tween.Punch(board!.Node, TweenChannel.Scale, new TweenOptions { Amount = new Vector3(BOARD_PUNCH, BOARD_PUNCH, 0f), Time = BOARD_PUNCH_TIME, Delay = GROW_DELAY });
@@ -115,7 +114,7 @@ public partial class Weapon
             setCopyPicture(copies[2], part3);
         }
         if (gemSprite != null && gem > 0 && !isLegendary()) gemSprite!.Enabled = true;
-        Game.Instance?.createWeaponDuringTournament(this);
+        host?.createWeaponDuringTournament(this);
     }
 
     private static void setCopyPicture(Node? pCopy, SpriteRenderer? pPart)
@@ -127,7 +126,7 @@ public partial class Weapon
     /// <summary>The board's creation particles, replayed at the weapon: more and bigger for a better weapon.</summary>
     private void playCreationParticles()
     {
-        var particles = Game.Instance?.board?.getCreateWeaponParticle();
+        var particles = host?.board?.getCreateWeaponParticle();
         if (particles == null) return;
         int steps = quality / 3;
         particles!.Node.Position = Node.Position;

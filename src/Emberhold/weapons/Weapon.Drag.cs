@@ -1,7 +1,6 @@
 using Emberhold.Ui;
 using System.Numerics;
 using Emberhold.Board;
-using Emberhold.Day;
 using Kiln;
 using Kiln.Input;
 using Kiln.Tweens;
@@ -27,16 +26,14 @@ public partial class Weapon : IPointerHandler
 
     public void OnPress()
     {
-        var controller = Game.Instance;
-        if (controller == null || controller!.isDiplayingPopup() || controller.duringTransition) return;
-        controller.setSelectedWeapon(this);
+        if (host == null || host.isDiplayingPopup() || host.duringTransition) return;
+        host.setSelectedWeapon(this);
         displayOnTop();
     }
 
     public void OnDrag()
     {
-        var controller = Game.Instance;
-        if (controller == null || controller!.isDiplayingPopup() || mIsInInventory || controller.isDuringRecap() || controller.gameIsPaused()) return;
+        if (host == null || host.isDiplayingPopup() || mIsInInventory || host.isDuringRecap() || host.gameIsPaused()) return;
         var pointer = World.Input.PointerWorldPosition;
         if (!hasMove)
         {
@@ -48,36 +45,35 @@ public partial class Weapon : IPointerHandler
 
     public void OnRelease()
     {
-        var controller = Game.Instance;
-        if (controller == null || controller!.isDiplayingPopup() || controller.duringTransition) return;
+        if (host == null || host.isDiplayingPopup() || host.duringTransition) return;
         var under = World.PointQuery(new Vector2(Node.Position.X, Node.Position.Y), Node);
-        var customer = under?.Node.GetComponent<Npc>();
+        var customer = under?.Node.GetComponent<IWeaponBuyer>();
         var box = under?.Node.GetComponent<IWeaponDropBox>();
-        if (customer != null) releaseOnCustomer(customer!);
-        else if (box is not null) releaseOnBox(controller, box);
+        if (customer is not null) releaseOnCustomer(customer);
+        else if (box is not null) releaseOnBox(host, box);
         else
         {
-            if (!hasMove) controller.displayWeaponPopup(this);
+            if (!hasMove) host.displayWeaponPopup(this);
             goBack();
         }
-        controller.setSelectedWeapon(null);
+        host.setSelectedWeapon(null);
         hasMove = false;
     }
 
-    private void releaseOnCustomer(Npc pCustomer)
+    private void releaseOnCustomer(IWeaponBuyer pCustomer)
     {
         if (!pCustomer.acceptWeapon(this))
         {
             goBack();
             Ui.RefusedDrop.shake(Node);
-            if (pCustomer.getBubbleWeapon() is { } bubble && bubble.Node.ActiveInHierarchy) Ui.RefusedDrop.pulse(bubble.Node);
+            if (pCustomer.orderBubble is { } bubble && bubble.ActiveInHierarchy) Ui.RefusedDrop.pulse(bubble);
             return;
         }
         playSellAnimation();
         ownCell()?.destroyElement(SOLD_DESTROY_DELAY);
     }
 
-    private void releaseOnBox(Game pController, IWeaponDropBox pBox)
+    private void releaseOnBox(IWeaponHost pHost, IWeaponDropBox pBox)
     {
         if (!pBox.storeWeapon(this))
         {
@@ -86,7 +82,7 @@ public partial class Weapon : IPointerHandler
         }
         ownCell()?.destroyElement(STORED_DESTROY_DELAY);
         playSellAnimation();
-        pController.resumeGame();
+        pHost.resumeGame();
     }
 
     private Slot? ownCell() => Node.Parent?.GetComponent<Slot>();
@@ -101,7 +97,7 @@ public partial class Weapon : IPointerHandler
     /// <summary>The weapon leaves: the game pauses, the weapon turns and shrinks away, and play resumes 1 s later.</summary>
     public void playSellAnimation()
     {
-        Game.Instance?.pauseGame();
+        host?.pauseGame();
         Tween.Stop(Node);
         Tween.Scale(Node, TweenForm.To, new TweenOptions { Position = Vector3.Zero, Time = SELL_SHRINK_TIME, Delay = SELL_SHRINK_DELAY });
         Tween.Rotate(Node, TweenForm.By, new TweenOptions { Y = FULL_TURN, Time = SELL_TURN_TIME, Ease = Ease.OutBack });
@@ -111,7 +107,6 @@ public partial class Weapon : IPointerHandler
     /// <summary>Play goes on after a sale, unless the end-of-day recap is shown.</summary>
     public void resumeGame()
     {
-        var game = Game.Instance;
-        if (game != null && !game!.isDuringRecap()) game.resumeGame();
+        if (host != null && !host.isDuringRecap()) host.resumeGame();
     }
 }

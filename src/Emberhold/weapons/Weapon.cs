@@ -1,6 +1,5 @@
 using System.Numerics;
 using Emberhold.Data;
-using Emberhold.Day;
 using Kiln;
 using Kiln.Effects;
 using Kiln.Json;
@@ -50,6 +49,10 @@ public partial class Weapon : Component
     public short gem;
     public short magicType;
     public Node?[]? creationsElement;
+
+    /// <summary>What the weapon asks of the game; its template hands it the world's, none where the game has no controller.</summary>
+    public IWeaponHost? host;
+
     public short legendaryId = -1;
     public int patternAndNatureId;
 
@@ -232,9 +235,6 @@ public partial class Weapon : Component
     public bool isLegendary() => legendaryId >= 0;
 
     public bool isDiscount() => discount;
-
-    /// <summary>An order record of this weapon's kind, nature, magic and gem, to compare with a customer's order.</summary>
-    public NpcWantedWeapon getNpcWantedWeapon() => NpcWantedWeapon.of(this);
 
     /// <summary>gem × 40 + damage + speed + defense + the integer part of 3 to the power quality / 15
     /// (single precision, real division).</summary>

@@ -8,10 +8,10 @@ public static class WeaponEffects
     /// <summary>The magic look of a magic type 1 to 4; none for any other type.</summary>
     public static Template? magicLook(short pMagicType)
     {
-        var looks = Game.Instance?.board?.magicWeaponParticles ?? WeaponTemplates.MagicLooks;
+        var looks = WeaponHosts.currentTables?.board?.magicWeaponParticles ?? WeaponTemplates.MagicLooks;
         int index = pMagicType - 1;
         return index >= 0 && index < looks.Length ? looks[index] : null;
     }
 
-    public static Template[] legendaryLooks() => Game.Instance?.board?.legendaryWeaponsParticle ?? WeaponTemplates.LegendaryLooks;
+    public static Template[] legendaryLooks() => WeaponHosts.currentTables?.board?.legendaryWeaponsParticle ?? WeaponTemplates.LegendaryLooks;
 }

@@ -10,7 +10,7 @@ namespace Emberhold.Weapons;
 /// world's own table filled from the game's resources; and one drawable sprite per picture.</summary>
 public static class WeaponPictures
 {
-    public static WeaponSO table() => Game.Instance?.weaponScriptableObjects ?? World.Current.Single(() =>
+    public static WeaponSO table() => WeaponHosts.currentTables?.weaponScriptableObjects ?? World.Current.Single(() =>
     {
         var pictures = new WeaponSO();
         SceneSpriteTables.Fill(pictures, World.Current.Services.Resources);

@@ -10,10 +10,10 @@ using Kiln.Rendering;
 namespace Emberhold.Weapons;
 
 /// <summary>
-/// The object templates of the weapons: one per kind (the weapon, its kind component, its three part
-/// pictures sharing one place, its gem picture, its discount badge, a body that physics leaves alone until
-/// the board falls apart, and a box for drags), the four magic looks, the legendary looks and the creation
-/// particles.
+/// The object templates of the weapons: one per kind (the weapon, handed the world's <see cref="IWeaponHost"/>,
+/// its kind component, its three part pictures sharing one place, its gem picture, its discount badge, a body
+/// that physics leaves alone until the board falls apart, and a box for drags), the four magic looks, the
+/// legendary looks and the creation particles.
 /// </summary>
 public static class WeaponTemplates
 {
@@ -60,7 +60,7 @@ public static class WeaponTemplates
 
     /// <summary>The kind's template; a kind outside 0-9 takes the stick's.</summary>
     public static Template<WeaponKind> forKind(short pWeaponId) =>
-        Game.Instance?.board?.getWeaponPrefab(pWeaponId) ?? defaultForKind(pWeaponId);
+        WeaponHosts.currentTables?.board?.getWeaponPrefab(pWeaponId) ?? defaultForKind(pWeaponId);
 
     /// <summary>The templates of this file by kind; a kind outside 0-9 takes the stick's.</summary>
     public static Template<WeaponKind> defaultForKind(short pWeaponId) =>
@@ -77,6 +77,7 @@ public static class WeaponTemplates
         {
             var weapon = root.Add(new Weapon
             {
+                host = WeaponHosts.of(root.World).weapon,
                 part1 = Part(root, "part1"),
                 part2 = Part(root, "part2"),
                 part3 = Part(root, "part3"),

@@ -22,7 +22,7 @@ public sealed class FolderFloorsTests
         "tournament -> board, data, day, game, services, shop, ui, weapons",
         "ui -> data",
         "village -> board, data, day, game, services, shop, ui, weapons",
-        "weapons -> board, data, day, game, shop, ui, village",
+        "weapons -> board, data, ui",
     ];
 
     private const string GroundFloor = "data";
