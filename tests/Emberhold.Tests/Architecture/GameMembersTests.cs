@@ -43,14 +43,6 @@ public sealed class GameMembersTests
             "isDiplayingPopup", "league", "logoutAccount", "musicManager", "recapMode", "saveGame", "score",
             "session", "shareToFacebook",
         ],
-        ["shop"] =
-        [
-            "Instance", "addGold", "addSkillGem", "board", "bubbleManager", "closePopup", "currentPopup",
-            "displayBlackTransparentBG", "displayGemPopup", "displayGoldPopup", "displayPopupRewardStoneComp",
-            "displayPopupTutoEvent", "displayRefreshShopPopup", "displayTextMessage", "gameView", "getInventory",
-            "hideInventory", "inventory", "isDiplayingPopup", "isInInventory", "playSound", "playSoundDelay",
-            "recipeViewPrefab", "session", "tournamentActive", "village",
-        ],
         ["tournament"] =
         [
             "Instance", "addSkillGem", "btGameBackAction", "clearWeaponsInTournament", "closePopup", "currentPopup",

@@ -13,22 +13,21 @@ public sealed class GameWiringTests
 {
     private static readonly (string Name, int Ceiling)[] Ceilings =
     [
-        ("Game.Instance sites", 211),
-        ("files naming Game.Instance", 81),
-        ("methods outside game/ taking a Game", 19),
+        ("Game.Instance sites", 183),
+        ("files naming Game.Instance", 70),
+        ("methods outside game/ taking a Game", 15),
         ("Game members board/ names", 36),
         ("Game members day/ names", 34),
         ("Game members services/ names", 19),
-        ("Game members shop/ names", 26),
         ("Game members tournament/ names", 19),
         ("Game members village/ names", 13),
         ("Game members weapons/ names", 17),
         ("a sale's entries into game/", 0),
         ("a sale's moves between folders", 33),
         ("folders a sale touches", 4),
-        ("folder pairs linked both ways", 21),
+        ("folder pairs linked both ways", 20),
         ("files in the largest circle", 234),
-        ("largest circle, % of the files", 51),
+        ("largest circle, % of the files", 50),
     ];
 
     [Fact]
