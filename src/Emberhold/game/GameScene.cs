@@ -41,7 +41,7 @@ public static class GameScene
         cameraNode.Position = GameAreas.at(GameAreas.VILLAGE, GameAreas.CAMERA_Z);
         cameraNode.Add(new Camera());
         cameraNode.Add(new MorvaneCamera());
-        cameraNode.Add(new Shop.ItemManager());
+        var items = cameraNode.Add(new Shop.ItemManager());
         var dimming = overlay(pWorld, cameraNode);
         DimmingTapCatcher.under(cameraNode, dimming);
         var screens = cameraNode.Add(new ScreenManager { oneXoneSprite = dimming });
@@ -51,22 +51,17 @@ public static class GameScene
             village = village,
             bubbleManager = bubbles,
             questPanel = quests,
-            inventoryPrefab = GameTemplates.inventory(),
             lifePrefab = GameTemplates.life(),
             boosterHUDPrefab = GameTemplates.boosterIcon(),
-            popupWeaponPrefab = ShopPopupTemplates.weapon(),
             popupBubbleWeaponnPrefab = DayEndTemplates.orderPopup("PopupBubbleHero", true),
             popupBubbleGuard = DayEndTemplates.orderPopup("PopupBubbleGuard", false),
             popupGold = ShopPopupTemplates.gold(),
-            PopupRefreshShop = ShopPopupTemplates.refreshShop(),
             popupBetPrefab = BetTemplates.status(),
             popupGooglePlayPrefab = ServicesPopupTemplates.googlePlay(),
             popupGoogleSynchroDonePrefab = ServicesPopupTemplates.googleSynchroDone(),
-            popupRewardPrefab = RewardPopupTemplates.reward(),
             popupTutoEventPrefab = TutoTemplates.tutoEvent(),
             popupEveryDayPrefab = GiftPopupTemplates.everyDay(),
             popupBetInit = BetTemplates.offer(),
-            popupItemPrefab = ShopPopupTemplates.item(),
             popupSkillPrefab = AcademyPopupTemplates.skill(),
             recipeViewPrefab = LegendaryRecipeTemplate.card(),
         });
@@ -74,10 +69,22 @@ public static class GameScene
         game.textMessagePrefab = TextMessage.create(pWorld).Node;
         game.hudSO = new Data.HudSO();
         Data.SceneSpriteTables.Fill(game.hudSO, pWorld.Services.Resources);
-        VillageScreens.addTo(screens);
+        VillageScreens.addTo(screens, game);
         game.wireFeatures(bubbles, screens);
+        wireShop(game, items);
         screens.fullAdViewPrefab = Services.AdvertTemplates.fullAdView().Untyped;
         TitleScene.build(pWorld, game);
+    }
+
+    // The shop's screen and popups are made asking the controller; the camera's item factory reads its active board.
+    private static void wireShop(Game pGame, Shop.ItemManager pItems)
+    {
+        pGame.inventoryPrefab = GameTemplates.inventory(pGame);
+        pGame.popupItemPrefab = ShopPopupTemplates.item(pGame);
+        pGame.popupWeaponPrefab = ShopPopupTemplates.weapon(pGame);
+        pGame.PopupRefreshShop = ShopPopupTemplates.refreshShop(pGame);
+        pGame.popupRewardPrefab = RewardPopupTemplates.reward(pGame);
+        pItems.activeBoard = () => pGame.board;
     }
 
     // A one-pixel white sprite with its pivot at the top-left corner, on the interface layer at the dimming's order, below the popups.

@@ -83,7 +83,7 @@ internal static class GameTemplates
         return pBoardNode.Add(new Board.Board { mineralGun = gun, slotMolds = rack, cursor = cursor });
     }
 
-    public static Template<Inventory> inventory() => ShopTemplates.screen();
+    public static Template<Inventory> inventory(IShopHost pHost) => ShopTemplates.screen(pHost);
 
     public static Template<Life> life() => Template.Of("Life", root =>
     {

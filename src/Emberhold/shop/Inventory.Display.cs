@@ -23,14 +23,14 @@ public partial class Inventory
     {
         Node.SetActive(true);
         goldValue?.setTextDirect(PlayerInfo.Instance.getGold());
-        Game.Instance?.playSoundDelay(SoundManager.SOUND_ID.WEAPON_LEGENDARY, WELCOME_DELAY, WELCOME_PITCH);
+        host?.playSoundDelay(SoundManager.SOUND_ID.WEAPON_LEGENDARY, WELCOME_DELAY, WELCOME_PITCH);
         CallLater(displayWelcomeMessage, WELCOME_DELAY);
     }
 
     /// <summary>The merchant's greeting for the shop state and, the very first time, the shop's explanation.</summary>
     public void displayWelcomeMessage()
     {
-        var game = Game.Instance;
+        var game = host;
         if (game == null) return;
         merchant?.playAnim("good");
         string text = speech(LanguageManager.Instance.getStringArray("shop_state[]", shopStateIndex));

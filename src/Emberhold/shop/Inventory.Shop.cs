@@ -10,6 +10,9 @@ public partial class Inventory
     private const float REFRESH_POPUP_DELAY = 0.1f;
     private const float GOLD_POPUP_DELAY = 0.7f;
 
+    /// <summary>What the screen asks of the game, handed where its template is made; none in a bare screen.</summary>
+    public IShopHost? host;
+
     /// <summary>Rolls the shop state and all fourteen offers, placed from the first cell on; <paramref name="pSeason"/>
     /// is not used.</summary>
     public void initShop(int pSeason)
@@ -17,7 +20,7 @@ public partial class Inventory
         var profile = Blacksmith.Instance;
         var roll = new ShopRoll(ItemsDataBase.Instance, Random, profile.getLevel(), profile.getBuyPricedWithModificator);
         shopStateIndex = roll.drawState();
-        var village = Game.Instance?.village;
+        var village = host?.village;
         village?.btShop?.displayExclamationMark(false);
         Log.Info("initShop ");
         foreach (var cell in slotsMerchant) cell.destroyElement();
@@ -57,17 +60,17 @@ public partial class Inventory
 
     public void disRefreshShop() => CallLater(disRefreshShopDelayed, REFRESH_POPUP_DELAY);
 
-    public void disRefreshShopDelayed() => Game.Instance?.displayRefreshShopPopup();
+    public void disRefreshShopDelayed() => host?.displayRefreshShopPopup();
 
     public void displayGold() => CallLater(displayGoldDelayed, GOLD_POPUP_DELAY);
 
-    public void displayGoldDelayed() => Game.Instance?.displayGoldPopup();
+    public void displayGoldDelayed() => host?.displayGoldPopup();
 
     /// <summary>A paid refresh once its wait is over: only with no popup open and the gold still there.</summary>
     public bool refreshForGold(int pPrice)
     {
-        var game = Game.Instance;
-        if (game == null || game.currentPopup != null || PlayerInfo.Instance.getGold() < pPrice) return false;
+        var game = host;
+        if (game == null || game.isDiplayingPopup() || PlayerInfo.Instance.getGold() < pPrice) return false;
         initShop(1);
         game.addGold(-pPrice, System.Numerics.Vector3.Zero);
         return true;

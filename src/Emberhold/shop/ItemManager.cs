@@ -21,6 +21,10 @@ public class ItemManager : Component
     public Template<Box>? box = BoardTemplates.Box;
     public Template<FragmentSkillGem>? fragmentSkillGem = BoardTemplates.FragmentSkillGem;
 
+    /// <summary>The game's active board, whose sausage and water-drop templates those items are made from; handed
+    /// once the controller beside the factory is made, none without a game.</summary>
+    public Func<Board.Board?>? activeBoard;
+
     /// <summary>The factory on the main camera (or, in a scene without one there, the scene's only factory).</summary>
     public static ItemManager? Instance
     {
@@ -47,8 +51,8 @@ public class ItemManager : Component
             (short)Constants.ITEM_ID.FRAGMENT_SKILL_GEM => make(fragmentSkillGem, f => f.setId(pItemId)),
             >= (short)Constants.ITEM_ID.COLLECTIBLE_01 and <= (short)Constants.ITEM_ID.COLLECTIBLE_06 => make(collectible, c => c.setId(pItemId)),
             (short)Constants.ITEM_ID.BOX => make(box, _ => { }),
-            Constants.SAUSAGE_ITEM_ID => make(Game.Instance?.board?.sausagePrefab ?? BoardTemplates.Sausage, s => s.init()),
-            Constants.WATER_DROP_ITEM_ID => make(Game.Instance?.board?.waterDrop ?? BoardTemplates.WaterDrop, d => d.init()),
+            Constants.SAUSAGE_ITEM_ID => make(activeBoard?.Invoke()?.sausagePrefab ?? BoardTemplates.Sausage, s => s.init()),
+            Constants.WATER_DROP_ITEM_ID => make(activeBoard?.Invoke()?.waterDrop ?? BoardTemplates.WaterDrop, d => d.init()),
             _ => null,
         };
         if (item == null) return null;

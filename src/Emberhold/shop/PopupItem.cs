@@ -43,6 +43,9 @@ public partial class PopupItem : Component
     /// <summary>What the popup offers, as decided when it opened.</summary>
     public ItemPopupChoice choice;
 
+    /// <summary>What the popup and its buttons ask of the game, handed where its template is made; none without a game.</summary>
+    public IShopPopupHost? host;
+
     public Element? getElement() => element;
 
     public bool isClosing() => closing;
@@ -50,7 +53,7 @@ public partial class PopupItem : Component
     public void init(Element pElement)
     {
         element = pElement;
-        var game = Game.Instance;
+        var game = host;
         if (itemSprite != null) itemSprite.Sprite = pElement.spriteRenderer?.Sprite;
         itemPosition = pElement.Node.Position;
         flipOpen(Node, itemPosition);
@@ -69,7 +72,7 @@ public partial class PopupItem : Component
         var inventory = game?.getInventory();
         var cell = pElement.Node.Parent?.GetComponent<SlotMerchant>();
         int owned = inventory?.getItemQte(id) ?? 0;
-        bool handFull = game?.gameView?.board?.btInventory?.getItem() != null;
+        bool handFull = game?.forgeHand?.getItem() != null;
         choice = ItemPopupChoice.of(game?.isInInventory() ?? false, pElement.isForSale(), id, owned, cell?.getQte() ?? 0,
             Blacksmith.Instance.getActiveListOfBoosters(), handFull);
 

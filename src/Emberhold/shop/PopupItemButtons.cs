@@ -10,21 +10,22 @@ using Kiln.Tweens;
 namespace Emberhold.Shop;
 
 /// <summary>What the item and weapon popups' buttons share: the popup closes first, the shop screen is left
-/// a moment later, and the waits run on the controller, which outlives the popup and the tab's cells.</summary>
+/// a moment later, and the waits run on the controller, which outlives the popup and the tab's cells. Each
+/// button asks the game through its popup's host.</summary>
 internal static class PopupActions
 {
     public const float LEAVE_SHOP_DELAY = 0.3f;
     public const float TO_HAND_TIME = 1f;
     public const float HAND_RAISE = 0.2f;
 
-    public static buttonInventory? hand(Game? pGame) => pGame?.gameView?.board?.btInventory as buttonInventory;
+    public static buttonInventory? hand(IShopPopupHost? pHost) => pHost?.forgeHand as buttonInventory;
 
-    public static void leaveShopLater(Game pGame) => pGame.StartSequence(leaveShop(pGame));
+    public static void leaveShopLater(IShopPopupHost pHost) => pHost.StartSequence(leaveShop(pHost));
 
-    private static IEnumerator<Wait> leaveShop(Game pGame)
+    private static IEnumerator<Wait> leaveShop(IShopPopupHost pHost)
     {
         yield return Wait.Seconds(LEAVE_SHOP_DELAY);
-        if (pGame.isInInventory()) pGame.hideInventory();
+        if (pHost.isInInventory()) pHost.hideInventory();
     }
 
     /// <summary>The item or weapon goes into the hand and flies over it.</summary>
@@ -52,7 +53,7 @@ public sealed class buttonUseItem : Button
         if (!mActive || mPopup == null || mPopup.isClosing() || mElement == null) return;
         base.OnTap();
         mPopup.close();
-        var game = Game.Instance;
+        var game = mPopup.host;
         mInventory ??= game?.getInventory();
         mBtInventory ??= PopupActions.hand(game);
         short id = mElement.getId();
@@ -103,7 +104,7 @@ public sealed class buttonSellItem : Button
         mItem = pItem;
         if (pItem.getId() == (short)Constants.ITEM_ID.FRAGMENT_SKILL_GEM)
         {
-            int gems = (Game.Instance?.getInventory()?.getItemQte(pItem.getId()) ?? 0) / ItemPopupChoice.FRAGMENTS_PER_GEM;
+            int gems = (mPopup?.host?.getInventory()?.getItemQte(pItem.getId()) ?? 0) / ItemPopupChoice.FRAGMENTS_PER_GEM;
             if (mPriceText != null) mPriceText.Text = gems.ToString(System.Globalization.CultureInfo.InvariantCulture);
             if (coinSpriteRenderer != null && wisdomStoneSprite != null) coinSpriteRenderer.Sprite = wisdomStoneSprite;
             if (mLabel != null) mLabel.Text = LanguageManager.Instance.getString("create");
@@ -119,7 +120,7 @@ public sealed class buttonSellItem : Button
         if (!mActive || mPopup == null || mPopup.isClosing() || mItem == null) return;
         base.OnTap();
         mPopup.close();
-        var game = Game.Instance;
+        var game = mPopup.host;
         var inventory = game?.getInventory();
         if (game == null || inventory == null) return;
         short id = mItem.getId();
@@ -172,7 +173,7 @@ public sealed class buttonBuyItem : Button
         if (!mActive || mPopup == null || mPopup.isClosing() || mItem == null) return;
         base.OnTap();
         mPopup.close();
-        var game = Game.Instance;
+        var game = mPopup.host;
         mInventory ??= game?.getInventory();
         if (game == null || mInventory == null) return;
         if (PlayerInfo.Instance.getGold() < mPrice)
@@ -204,7 +205,7 @@ public sealed class buttonUseWeapon : Button
         if (!mActive || mPopup == null || mPopup.isClosing() || mWeapon == null) return;
         base.OnTap();
         mPopup.close();
-        var game = Game.Instance;
+        var game = mPopup.host;
         mInventory ??= game?.getInventory();
         mBtInventory ??= PopupActions.hand(game);
         if (game == null || mInventory == null || mBtInventory == null || mBtInventory.getItem() != null) return;

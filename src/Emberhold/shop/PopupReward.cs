@@ -50,6 +50,9 @@ public partial class PopupReward : Component
     /// <summary>The customer shown beside a chest, or none.</summary>
     public Npc? npc;
 
+    /// <summary>What the popup asks of the game, handed where its template is made; none without a game.</summary>
+    public IShopPopupHost? host;
+
     private bool fxTurning;
     private short npcToShow = -1;
 
@@ -64,7 +67,7 @@ public partial class PopupReward : Component
         chestAdventurer?.Node.SetActive(false);
     }
 
-    protected override void OnShown() => Game.Instance?.playSoundDelay(SoundManager.SOUND_ID.POPUP_REWARD, REWARD_SOUND_DELAY);
+    protected override void OnShown() => host?.playSoundDelay(SoundManager.SOUND_ID.POPUP_REWARD, REWARD_SOUND_DELAY);
 
     protected override void OnStart()
     {
@@ -125,7 +128,7 @@ public partial class PopupReward : Component
     public void displayNpc(short pNpcIndex)
     {
         if (pNpcIndex < 0 || npc != null) return;
-        var customer = Game.Instance?.session?.createNpc(pNpcIndex, false);
+        var customer = host?.session?.createNpc(pNpcIndex, false);
         if (customer == null) return;
         npc = customer;
         customer.Node.SetActive(true);

@@ -50,6 +50,9 @@ public partial class PopupWeapon : Component
     /// <summary>The legendary weapon's recipe card over the popup; made at the first legendary weapon shown.</summary>
     public LegendaryRecipe? legendaryRecipe;
 
+    /// <summary>What the popup and its buttons ask of the game, handed where its template is made; none without a game.</summary>
+    public IShopPopupHost? host;
+
     private Weapon? tapped;
     private bool closing;
 
@@ -110,7 +113,7 @@ public partial class PopupWeapon : Component
             }
             else bonus(type == Weapon.MAGIC_TYPE_DAMAGE ? attackMagicValue : type == Weapon.MAGIC_TYPE_SPEED ? speedMagicValue : defenceMagicValue, one);
         }
-        bool handEmpty = PopupActions.hand(Game.Instance)?.getItem() == null;
+        bool handEmpty = PopupActions.hand(host)?.getItem() == null;
         bool canUse = pWeapon.isInInventory && handEmpty;
         PopupItem.show(btUse, canUse);
         if (canUse) btUse!.setWeapon(pWeapon);
@@ -125,7 +128,7 @@ public partial class PopupWeapon : Component
             legendaryRecipe?.Node.SetActive(false);
             return;
         }
-        if (legendaryRecipe == null && Game.Instance?.recipeViewPrefab is { } card) legendaryRecipe = embed(World.Spawn(card, parent: Node));
+        if (legendaryRecipe == null && host?.recipeViewPrefab is { } card) legendaryRecipe = embed(World.Spawn(card, parent: Node));
         if (legendaryRecipe == null) return;
         legendaryRecipe.Node.SetActive(true);
         legendaryRecipe.init(pLegendaryId);
@@ -162,8 +165,7 @@ public partial class PopupWeapon : Component
         PopupGuard.disableButtons(Node);
         if (weapon != null) weapon.Node.Destroy();
         if (weaponShadow != null) weaponShadow.Node.Destroy();
-        var game = Game.Instance;
-        game?.closePopup();
+        PopupSlot.of(World)?.handOn();
         PopupItem.foldBack(Node, weaponPosition, this.Callback(destroy));
     }
 

@@ -20,12 +20,15 @@ internal static class RewardPopupTemplates
     private const float AMOUNT_Y = 0.3f;
     private static readonly Vector2 CHEST_SIZE = new(1.6f, 1.3f);
 
-    public static Template<PopupReward> reward() => Template.Of("PopupReward", root =>
+    /// <summary>The reward popup, asking the game through <paramref name="pHost"/> for its sound and a chest's
+    /// customer; without one it is silent and shows no customer.</summary>
+    public static Template<PopupReward> reward(IShopPopupHost? pHost = null) => Template.Of("PopupReward", root =>
     {
         var popup = frame(root, REWARD_WIDTH, REWARD_HEIGHT);
         closeButton(root, popup, REWARD_WIDTH, REWARD_HEIGHT);
         var reward = new PopupReward
         {
+            host = pHost,
             title = text(root, "Title", new Vector2(0f, 2.2f), SceneArt.BODY_SIZE),
             description = text(root, "Description", new Vector2(0f, -1.55f), SceneArt.BODY_SIZE),
             buttonOk = root.FindChild("CloseButton"),

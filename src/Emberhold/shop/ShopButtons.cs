@@ -16,6 +16,9 @@ public sealed class buttonRefresh : Button
     public int pricePerRefresh = 100;
     public Inventory? inventory;
 
+    /// <summary>What the button asks of the game, handed where the shop screen is made; none in a bare screen.</summary>
+    public IShopHost? host;
+
     /// <summary>A paid refresh is waiting.</summary>
     public bool pending;
 
@@ -28,7 +31,7 @@ public sealed class buttonRefresh : Button
 
     public void goldRefresh()
     {
-        var game = Game.Instance;
+        var game = host;
         if (pending || game == null || inventory == null || game.isDiplayingPopup()) return;
         if (PlayerInfo.Instance.getGold() < pricePerRefresh)
         {
@@ -62,6 +65,9 @@ public sealed class buttonRefreshShop : Button
     public Popup? parentPopup;
     public int pricePerRefresh = 100;
 
+    /// <summary>What the button asks of the game, handed where the popup's template is made; none without a game.</summary>
+    public IShopHost? host;
+
     public override void OnTap()
     {
         if (!mActive || parentPopup == null) return;
@@ -69,14 +75,14 @@ public sealed class buttonRefreshShop : Button
         PopupGuard.disableButtons(parentPopup.Node);
         Blacksmith.Instance.setFirstRefreshState(true);
         // The wait runs on the controller: the popup and this button go before it ends.
-        Game.Instance?.StartSequence(refreshLater(pricePerRefresh));
+        host?.StartSequence(refreshLater(host, pricePerRefresh));
         parentPopup.close();
     }
 
-    private static IEnumerator<Wait> refreshLater(int pPrice)
+    private static IEnumerator<Wait> refreshLater(IShopHost pHost, int pPrice)
     {
         yield return Wait.Seconds(REFRESH_WAIT);
-        Game.Instance?.inventory?.refreshForGold(pPrice);
+        pHost.getInventory()?.refreshForGold(pPrice);
     }
 }
 
@@ -88,14 +94,17 @@ public sealed class BtnShowShopRefreshRules : Component, IPointerHandler
 
     public Template<Popup>? efreshRulesPopup;
 
+    /// <summary>What the button asks of the game, handed where the shop screen is made; none in a bare screen.</summary>
+    public IShopHost? host;
+
     public void OnTap()
     {
-        var game = Game.Instance;
+        var game = host;
         if (game == null || game.isDiplayingPopup() || efreshRulesPopup is null) return;
         var camera = World.MainCamera?.Node.Position ?? System.Numerics.Vector3.Zero;
         var popup = World.Spawn(efreshRulesPopup, new System.Numerics.Vector3(camera.X, camera.Y, PopupLayering.POPUP_Z));
         if (popup == null) return;
-        game.currentPopup = popup.Node;
+        if (PopupSlot.of(World) is { } slot) slot.current = popup.Node;
         Tween.Move(popup.Node, TweenForm.From, new TweenOptions { X = camera.X - SLIDE, Time = SLIDE_TIME });
         game.displayBlackTransparentBG();
         game.playSound(SoundManager.SOUND_ID.BUTTON_DOWN);
@@ -105,9 +114,12 @@ public sealed class BtnShowShopRefreshRules : Component, IPointerHandler
 /// <summary>Leaves the shop screen when no popup is open.</summary>
 public sealed class buttonInventoryBack : Button, IScreenWayOut
 {
+    /// <summary>What the button asks of the game, handed where the shop screen is made; none in a bare screen.</summary>
+    public IShopHost? host;
+
     public override void OnTap()
     {
-        var game = Game.Instance;
+        var game = host;
         if (!mActive || game == null || game.isDiplayingPopup()) return;
         base.OnTap();
         game.hideInventory();

@@ -21,7 +21,7 @@ public sealed class buttonClosePopupWeapon : PopupCloseButton
 
     protected override void closeIt()
     {
-        var day = Game.Instance?.session;
+        var day = popup?.host?.session;
         if (day != null && !day.hasDoneTuto() && day.getCurrentTutoState() == TUTO_STEP_WEAPON_POPUP) day.updateAndCheckTuto();
         popup?.close();
     }

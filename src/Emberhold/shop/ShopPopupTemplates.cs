@@ -8,7 +8,8 @@ using static Emberhold.Ui.PopupTemplates;
 
 namespace Emberhold.Shop;
 
-// The shop's popups: the refresh's confirmation, the refresh rules and the gold and gem purchase.
+// The shop's popups: the refresh's confirmation and the refresh rules (the gold and gem purchase has a file of its
+// own).
 internal static partial class ShopPopupTemplates
 {
     private const float SHOP_POPUP_WIDTH = 5f;
@@ -16,12 +17,13 @@ internal static partial class ShopPopupTemplates
     private const float CONFIRM_TEXT_Y = 0.35f;
     private static readonly Color LIGHT_LABEL = new(1f, 0.97f, 0.88f, 1f);
 
-    /// <summary>The refresh's confirmation: what it costs, and the button that pays it.</summary>
-    public static Template<Popup> refreshShop() => Template.Of("PopupRefreshShop", root =>
+    /// <summary>The refresh's confirmation: what it costs, and the button that pays it, asking the game through
+    /// <paramref name="pHost"/>.</summary>
+    public static Template<Popup> refreshShop(IShopHost pHost) => Template.Of("PopupRefreshShop", root =>
     {
         var popup = described(root, "shop_refresh_confirm", SHOP_POPUP_HEIGHT, CONFIRM_TEXT_Y);
         var confirm = plateButton(root, "ButtonConfirm", new Vector2(0f, -0.85f));
-        confirm.Add(new buttonRefreshShop { parentPopup = popup });
+        confirm.Add(new buttonRefreshShop { parentPopup = popup, host = pHost });
         plateLabel(confirm, "Price", "100", new Vector2(-0.2f, 0f));
         sprite(confirm, "Coin", ACADEMY + "gold_coin", new Vector2(0.4f, 0f), TEXT_ORDER + 1);
         return popup;
@@ -29,27 +31,6 @@ internal static partial class ShopPopupTemplates
 
     /// <summary>The refresh rules: a title over the paragraph, in a frame sized for them.</summary>
     public static Template<Popup> shopRules() => card("PopupShopRules", SHOP_POPUP_WIDTH, "shop_rules_title", "shop_refresh_rules");
-
-    /// <summary>The purchase popup: a row of gold packs and a row of gem packs under its title.</summary>
-    public static Template<PopupGoldAndGem> gold() => Template.Of("PopupGoldAndGem", root =>
-    {
-        // Wide enough that the three pack cards stand on the parchment, clear of the frame's wooden border.
-        const float height = PopupGoldAndGem.PACKS_HEIGHT, width = 6.6f;
-        var popup = frame(root, width, height);
-        closeButton(root, popup, width, height);
-        var kind = root.Add(new PopupGoldAndGem { title = text(root, "Title", new Vector2(0f, height * 0.4f), SceneArt.TITLE_SIZE) });
-        kind.goldView = packs(root, "GoldPacks", 0);
-        kind.gemView = packs(root, "GemPacks", 3);
-        return kind;
-    });
-
-    /// <summary>One row of three pack buttons below the purchase popup's title.</summary>
-    private static Node packs(Node pRoot, string pName, int pFirstPack)
-    {
-        var view = pRoot.AddChild(pName);
-        Services.PackButtons.addRow(view, pFirstPack, -0.7f, TEXT_ORDER);
-        return view;
-    }
 
     private static Popup described(Node pRoot, string pTextKey, float pHeight, float pTextY)
     {
@@ -102,12 +83,15 @@ internal static partial class ShopPopupTemplates
         new(0.75f, 0.45f, 1f, 1f), new(1f, 0.35f, 0.25f, 1f), new(0.35f, 0.85f, 0.4f, 1f), new(0.35f, 0.6f, 1f, 1f),
     ];
 
-    public static Template<PopupItem> item() => Template.Of("PopupItem", root =>
+    /// <summary>The item popup, which with its buttons asks the game through <paramref name="pHost"/>; without one
+    /// it only shows.</summary>
+    public static Template<PopupItem> item(IShopPopupHost? pHost = null) => Template.Of("PopupItem", root =>
     {
         root.LocalPosition = new Vector3(0f, 0f, PopupLayering.POPUP_Z);
         frame(root, ITEM_WIDTH, ITEM_HEIGHT);
         var popup = new PopupItem
         {
+            host = pHost,
             itemName = text(root, "Name", new Vector2(0f, 2.3f), SceneArt.TITLE_SIZE),
             itemSprite = sprite(root, "Picture", ShopTemplates.ART + "cell", new Vector2(0f, 1.25f), TEXT_ORDER),
             magicValue = counted(root, "Magic", "Sprites/fx/magic_all", new Vector2(-2.2f, 1.35f)),
@@ -142,7 +126,9 @@ internal static partial class ShopPopupTemplates
         return kind;
     });
 
-    public static Template<PopupWeapon> weapon() => Template.Of("PopupWeapon", root =>
+    /// <summary>The weapon popup, which with its buttons asks the game through <paramref name="pHost"/>; without one
+    /// it only shows.</summary>
+    public static Template<PopupWeapon> weapon(IShopPopupHost? pHost = null) => Template.Of("PopupWeapon", root =>
     {
         root.LocalPosition = new Vector3(0f, 0f, PopupLayering.POPUP_Z);
         frame(root, WEAPON_WIDTH, WEAPON_HEIGHT);
@@ -151,6 +137,7 @@ internal static partial class ShopPopupTemplates
         var texts = LanguageManager.Instance;
         var popup = new PopupWeapon
         {
+            host = pHost,
             weaponPositionTransform = place,
             weaponName = text(root, "Name", new Vector2(0f, 3.3f), SceneArt.TITLE_SIZE),
             weaponTypeIcon = sprite(root, "KindIcon", "Sprites/icon_sword1", new Vector2(0.45f, 2.35f), TEXT_ORDER),

@@ -32,7 +32,8 @@ public static class ShopTemplates
     private static readonly Color PROMO_GREEN = new(0.08f, 0.36f, 0.06f, 1f);
     internal static readonly Color LIGHT_INK = new(1f, 0.97f, 0.88f, 1f);
 
-    public static Template<Inventory> screen() => Template.Of("Inventory", root =>
+    /// <summary>The screen, whose parts ask the game through <paramref name="pHost"/>.</summary>
+    public static Template<Inventory> screen(IShopHost pHost) => Template.Of("Inventory", root =>
     {
         root.LocalPosition = GameAreas.at(GameAreas.INVENTORY);
         var backdrop = SceneArt.addSprite(root, "Backdrop", ART + "backdrop", SortingLayerNames.BG, BACKDROP_ORDER);
@@ -47,15 +48,16 @@ public static class ShopTemplates
         addGold.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         // The plus stands at the body size on its button, drawn at four fifths.
         light(addGold, "Label", "+", Vector2.Zero).FontSize = SceneArt.TITLE_SIZE;
-        addGold.Add(new buttonAddGold());
+        addGold.Add(new buttonAddGold { host = pHost });
 
         var back = SceneArt.addSprite(root, "ButtonBack", "Sprites/village/button_back", SortingLayerNames.UI, TEXT_ORDER);
         back.Node.LocalPosition = new Vector3(-3.6f, BAR_Y, -0.1f);
         back.Node.Add(new BoxCollider { Size = new Vector2(0.9f, 0.9f) });
-        back.Node.Add(new buttonInventoryBack());
+        back.Node.Add(new buttonInventoryBack { host = pHost });
 
         var inventory = new Inventory
         {
+            host = pHost,
             goldValue = goldText.Node.Add(new IncrementalText { textMesh = goldText }),
             slotInventoryPrefab = inventoryCell(),
             slotMerchantPrefab = merchantCell(),
@@ -67,10 +69,10 @@ public static class ShopTemplates
         light(refresh, "Label", LanguageManager.Instance.getString("shop_refresh"), new Vector2(-0.45f, 0f));
         light(refresh, "Price", "100", new Vector2(0.42f, 0f));
         SceneArt.addSprite(refresh, "Coin", "Sprites/academy/gold_coin", SortingLayerNames.UI, TEXT_ORDER + 1).Node.LocalPosition = new Vector3(0.9f, 0f, -0.1f);
-        refresh.Add(new buttonRefresh { inventory = inventory });
+        refresh.Add(new buttonRefresh { inventory = inventory, host = pHost });
         var rules = button(root, "ButtonRules", ART + "rules", new Vector2(0.85f, BAR_Y), new Vector2(0.7f, 0.7f));
         light(rules, "Label", "?", Vector2.Zero);
-        rules.Add(new BtnShowShopRefreshRules { efreshRulesPopup = ShopPopupTemplates.shopRules() });
+        rules.Add(new BtnShowShopRefreshRules { efreshRulesPopup = ShopPopupTemplates.shopRules(), host = pHost });
 
         string[] tabKeys = ["shop_tab_items", "shop_tab_boosters", "shop_tab_weapons"];
         for (int i = 0; i < tabKeys.Length; i++)

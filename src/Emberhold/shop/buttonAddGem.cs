@@ -14,9 +14,12 @@ public sealed class buttonAddGem : Button
     private const float OPEN_WAIT = 0.3f;
     private const float ABOVE_BOTTOM = 1.55f;
 
+    /// <summary>What the button asks of the game, handed where its screen's template is made; none without a game.</summary>
+    public IPackButtonsHost? host;
+
     protected override void OnStart()
     {
-        if (leagueChoice(Game.Instance) == null) Node.setYLocalPosition(MorvaneCamera.getYBottomBorder() + ABOVE_BOTTOM);
+        if (leagueChoice() == null) Node.setYLocalPosition(MorvaneCamera.getYBottomBorder() + ABOVE_BOTTOM);
     }
 
     public override void OnTap()
@@ -31,23 +34,23 @@ public sealed class buttonAddGem : Button
         StartSequence(openLater());
     }
 
-    private static IEnumerator<Wait> openLater()
+    private IEnumerator<Wait> openLater()
     {
         yield return Wait.Seconds(OPEN_WAIT);
-        var game = Game.Instance;
+        var game = host;
         if (game == null) yield break;
-        if (game.currentPopup == null)
+        if (PopupSlot.of(World)?.current == null)
         {
             game.displayGemPopup();
             yield break;
         }
         // The league choice makes way for the packs; any other popup keeps the slot.
-        var league = leagueChoice(game);
+        var league = leagueChoice();
         if (league == null) yield break;
         league.GetComponent<Popup>()?.close();
         game.displayGemPopup();
     }
 
-    private static PopupTournamentChooseLeague? leagueChoice(Game? pGame) =>
-        pGame?.currentPopup?.GetComponent<PopupTournamentChooseLeague>();
+    private PopupTournamentChooseLeague? leagueChoice() =>
+        PopupSlot.of(World)?.current?.GetComponent<PopupTournamentChooseLeague>();
 }

@@ -8,6 +8,9 @@ public sealed class buttonAddGold : Button
 {
     private const float OPEN_WAIT = 0.3f;
 
+    /// <summary>What the button asks of the game, handed where the shop screen is made; none in a bare screen.</summary>
+    public IPackButtonsHost? host;
+
     public override void OnTap()
     {
         if (!mActive) return;
@@ -15,10 +18,10 @@ public sealed class buttonAddGold : Button
         StartSequence(openLater());
     }
 
-    private static IEnumerator<Wait> openLater()
+    private IEnumerator<Wait> openLater()
     {
         yield return Wait.Seconds(OPEN_WAIT);
-        var game = Game.Instance;
-        if (game != null && game.currentPopup == null) game.displayGoldPopup();
+        var game = host;
+        if (game != null && !game.isDiplayingPopup()) game.displayGoldPopup();
     }
 }

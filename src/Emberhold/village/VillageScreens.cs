@@ -30,12 +30,13 @@ internal static class VillageScreens
         ("options_credits", "team", false),
     ];
 
-    /// <summary>Gives the screen manager the village's screen templates.</summary>
-    public static void addTo(ScreenManager pScreens)
+    /// <summary>Gives the screen manager the village's screen templates; the academy's "+" asks the game through
+    /// <paramref name="pPackButtons"/>.</summary>
+    public static void addTo(ScreenManager pScreens, Shop.IPackButtonsHost pPackButtons)
     {
         pScreens.optionsPrefab = options();
         pScreens.bankPrefab = bank();
-        pScreens.academyPrefab = academy();
+        pScreens.academyPrefab = academy(pPackButtons);
         pScreens.statsPrefab = stats();
     }
 
@@ -96,7 +97,7 @@ internal static class VillageScreens
         root.Add(new Bank { buttons = buttons });
     });
 
-    public static Template<Academy> academy() => Template.Of("Academy", root =>
+    public static Template<Academy> academy(Shop.IPackButtonsHost pPackButtons) => Template.Of("Academy", root =>
     {
         panel(root, "village_academy");
         var gems = root.AddChild("SkillGemValue");
@@ -115,7 +116,7 @@ internal static class VillageScreens
         };
         AcademyTemplates.reset(root, screen);
         AcademyTemplates.master(root, screen);
-        AcademyTemplates.addGem(root);
+        AcademyTemplates.addGem(root, pPackButtons);
         backButton(root);
         return root.Add(screen);
     });

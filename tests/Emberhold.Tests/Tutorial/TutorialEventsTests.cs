@@ -51,7 +51,7 @@ public sealed class TutorialEventsTests
     {
         var tuto = new TutorialHost();
         tuto.EnterStep(pStep);
-        var popup = tuto.World.CreateNode("PopupWeapon").Add(new Emberhold.Shop.PopupWeapon());
+        var popup = tuto.World.CreateNode("PopupWeapon").Add(new Emberhold.Shop.PopupWeapon { host = tuto.Controller });
         var cross = popup.Node.AddChild("CloseButton").Add(new Emberhold.Shop.buttonClosePopupWeapon { popup = popup });
         tuto.Controller.currentPopup = popup.Node;
 

@@ -81,8 +81,8 @@ internal static class AcademyTemplates
     }
 
     /// <summary>The "+" that opens the skill-gem packs: a round plate with a gem badge beside it, between the
-    /// reset button and the master; the button sets its own height.</summary>
-    public static void addGem(Node pAcademy)
+    /// reset button and the master; the button sets its own height and asks the game through <paramref name="pHost"/>.</summary>
+    public static void addGem(Node pAcademy, Shop.IPackButtonsHost pHost)
     {
         var plate = SceneArt.addSprite(pAcademy, "ButtonAddGem", Shop.ShopTemplates.ART + "rules", SortingLayerNames.UI, PLATE_ORDER);
         plate.Node.LocalPosition = new Vector3(1f, -3.85f, -0.1f);
@@ -92,7 +92,7 @@ internal static class AcademyTemplates
         plus.Node.LocalPosition = new Vector3(0f, 0f, -0.1f);
         var badge = SceneArt.addSprite(plate.Node, "Badge", "Sprites/village/skill_gem_badge", SortingLayerNames.UI, CONTENT_ORDER);
         badge.Node.LocalPosition = new Vector3(-0.6f, 0f, -0.1f);
-        plate.Node.Add(new Shop.buttonAddGem());
+        plate.Node.Add(new Shop.buttonAddGem { host = pHost });
     }
 
     /// <summary>The old master, standing at the foot of the screen.</summary>
