@@ -18,7 +18,7 @@ public sealed class FolderFloorsTests
         "day -> board, data, game, tournament, ui, village, weapons",
         "game -> board, data, day, services, shop, tournament, ui, village, weapons",
         "services -> data, day, shop, ui, village",
-        "shop -> board, data, day, game, services, tournament, ui, village, weapons",
+        "shop -> board, data, day, services, tournament, ui, village, weapons",
         "tournament -> board, data, day, game, services, shop, ui, weapons",
         "ui -> data",
         "village -> board, data, day, game, services, shop, ui, weapons",

@@ -25,20 +25,6 @@ public sealed class GameMembersTests
             "saveSoon", "session", "setCurrentSlot", "textMessagePrefab", "tournamentActive", "updateTournamentView",
             "updateTurn",
         ],
-        ["shop"] =
-        [
-            "Instance", "addGold", "addSkillGem", "board", "bubbleManager", "closePopup", "currentPopup",
-            "displayBlackTransparentBG", "displayGemPopup", "displayGoldPopup", "displayPopupRewardStoneComp",
-            "displayPopupTutoEvent", "displayRefreshShopPopup", "displayTextMessage", "gameView", "getInventory",
-            "hideInventory", "inventory", "isDiplayingPopup", "isInInventory", "playSound", "playSoundDelay",
-            "recipeViewPrefab", "session", "tournamentActive", "village",
-        ],
-        ["weapons"] =
-        [
-            "Instance", "board", "closePopup", "createWeaponDuringTournament", "currentPopup", "displayWeaponPopup",
-            "duringTransition", "gameIsPaused", "isDiplayingPopup", "isDuringRecap", "pauseGame", "playSoundDelay",
-            "resumeGame", "session", "setSelectedWeapon", "village", "weaponScriptableObjects",
-        ],
     };
 
     [Fact]

@@ -13,18 +13,16 @@ public sealed class GameWiringTests
 {
     private static readonly (string Name, int Ceiling)[] Ceilings =
     [
-        ("Game.Instance sites", 91),
-        ("files naming Game.Instance", 36),
-        ("methods outside game/ taking a Game", 7),
+        ("Game.Instance sites", 47),
+        ("files naming Game.Instance", 18),
+        ("methods outside game/ taking a Game", 2),
         ("Game members board/ names", 29),
-        ("Game members shop/ names", 26),
-        ("Game members weapons/ names", 17),
         ("a sale's entries into game/", 0),
         ("a sale's moves between folders", 33),
         ("folders a sale touches", 4),
-        ("folder pairs linked both ways", 19),
-        ("files in the largest circle", 254),
-        ("largest circle, % of the files", 52),
+        ("folder pairs linked both ways", 14),
+        ("files in the largest circle", 258),
+        ("largest circle, % of the files", 51),
     ];
 
     [Fact]
