@@ -162,8 +162,8 @@ public sealed partial class Game
     {
         DayEndTemplates.wire(pBubbles, pScreens, dayEnd, recapHost);
         pScreens.gameoverTournamentPrefab = TournamentTemplates.resultScreen(tournamentHost, tournamentEnd, recapHost, dayEnd).Untyped;
-        pScreens.tournamentView = TournamentTemplates.screen(tournamentHost, tournamentEnd, wireBoardPieces);
-        gameViewPrefab = GameTemplates.gameView(wireBoardPieces);
+        pScreens.tournamentView = TournamentTemplates.screen(tournamentHost, tournamentEnd, wireBoard);
+        gameViewPrefab = GameTemplates.gameView(wireBoard);
     }
 
     /// <summary>A board's mineral gun takes the controller as its host; its mold rack too, with the scene's sound

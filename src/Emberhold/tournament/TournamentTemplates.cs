@@ -62,7 +62,7 @@ public static class TournamentTemplates
     private static Vector3 at(float pX, float pY, float pZ = -0.1f) => new(pX - GameAreas.FORGE.X, pY - GameAreas.FORGE.Y, pZ);
 
     /// <summary>The run's screen for the league the controller is about to play.</summary>
-    public static Template<GameView> screen(ITournamentEndHost pEndHost, TournamentEnd pEnd, Action<Weapons.MineralGun, Weapons.SlotMolds> pWirePieces) => Template.Of("TournamentView", root =>
+    public static Template<GameView> screen(ITournamentEndHost pEndHost, TournamentEnd pEnd, Action<Board.Board> pWireBoard) => Template.Of("TournamentView", root =>
     {
         root.LocalPosition = GameAreas.at(GameAreas.FORGE);
         var game = Game.Instance;
@@ -82,7 +82,7 @@ public static class TournamentTemplates
         var area = root.AddChild("GameArea");
         var boardNode = area.AddChild("Board");
         var size = BoardGeometry.For(true, league);
-        var board = GameTemplates.addBoard(boardNode, size, pWirePieces);
+        var board = GameTemplates.addBoard(boardNode, size, pWireBoard);
         // The frame and the dark bed inside it are the forge's, made to this board's columns and lines.
         var boardScale = new Vector3(size.Columns / 6f, size.Lines / 6f, 1f);
         SceneArt.addSprite(boardNode, "Frame", SceneSpriteTables.BOARD_FRAME, SortingLayerNames.BOARD, -1).Node.LocalScale = boardScale;

@@ -18,13 +18,9 @@ public sealed class GameMembersTests
     {
         ["board"] =
         [
-            "Instance", "TournamentView", "addBooster", "addToScore", "board", "boosterHUDPrefab", "boosters",
-            "bubbleManager", "checkTournamentGaugeFilled", "comboForTournament", "createTournamentBooster",
-            "currentPopup", "displayItemPopup", "displayPotionDrunkMessage", "displaySpellCastMessage",
-            "displayTextMessage", "duringTransition", "gameIsOver", "gameIsPaused", "gameView", "getInventory",
-            "incrementLife", "isDuringRecap", "isLoaded", "league", "makeGameOver", "playSound", "playSoundDelay",
-            "saveForUndo", "saveSoon", "session", "setCurrentSlot", "textMessagePrefab", "tournamentActive",
-            "updateTournamentView", "updateTurn",
+            "Instance", "TournamentView", "addToScore", "board", "currentPopup", "displayItemPopup",
+            "displayTextMessage", "duringTransition", "gameIsPaused", "isDuringRecap", "playSound", "saveForUndo",
+            "session", "setCurrentSlot", "tournamentActive", "updateTurn",
         ],
         ["day"] =
         [

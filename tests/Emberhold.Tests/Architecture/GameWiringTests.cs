@@ -13,10 +13,10 @@ public sealed class GameWiringTests
 {
     private static readonly (string Name, int Ceiling)[] Ceilings =
     [
-        ("Game.Instance sites", 211),
-        ("files naming Game.Instance", 81),
-        ("methods outside game/ taking a Game", 19),
-        ("Game members board/ names", 36),
+        ("Game.Instance sites", 179),
+        ("files naming Game.Instance", 70),
+        ("methods outside game/ taking a Game", 17),
+        ("Game members board/ names", 16),
         ("Game members day/ names", 34),
         ("Game members services/ names", 19),
         ("Game members shop/ names", 26),
@@ -26,8 +26,8 @@ public sealed class GameWiringTests
         ("a sale's entries into game/", 0),
         ("a sale's moves between folders", 33),
         ("folders a sale touches", 4),
-        ("folder pairs linked both ways", 21),
-        ("files in the largest circle", 234),
+        ("folder pairs linked both ways", 20),
+        ("files in the largest circle", 236),
         ("largest circle, % of the files", 51),
     ];
 

@@ -64,7 +64,7 @@ public sealed partial class BetManager
 
     private static void refreshBoardButton()
     {
-        var button = Game.Instance?.getGameView()?.board?.btBetInfo;
+        var button = Game.Instance?.getGameView()?.btBetInfo;
         if (button != null) button.updateInfo();
     }
 }

@@ -35,7 +35,7 @@ public class PopupBet : Component
             if (bet.betState == -1) statusIcon.Color = Color.Black;
             else if (bet.betState == 0) statusIcon.Sprite = badStatusSprite;
         }
-        var board = Game.Instance?.getGameView()?.board?.btBetInfo;
+        var board = Game.Instance?.getGameView()?.btBetInfo;
         var badge = board?.GetComponent<SpriteRenderer>();
         if (typeIcon != null && badge != null) typeIcon.Sprite = badge.Sprite;
     }
