@@ -25,7 +25,6 @@ public sealed partial class Game
         Node.Add(popupSlot);
         Node.Add(dayEnd);
         claimInstance();
-        Board.Booster.answeredBy(World, this);
         handHostsToSceneFeatures();
         var camera = GetComponent<Camera>();
         if (camera != null) camera.HalfHeight = halfHeightFor(World.Screen.Width, World.Screen.Height);

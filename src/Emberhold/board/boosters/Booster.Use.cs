@@ -8,8 +8,8 @@ public partial class Booster
 {
     private const float WAITING_TIME_SHARE = 0.5f;
 
-    /// <summary>Names what the boosters used in <paramref name="pWorld"/> ask of the game; the controller names
-    /// itself when it is created. Until then a booster does nothing when used.</summary>
+    /// <summary>Names what the boosters used in <paramref name="pWorld"/> ask of the game; the world's controller
+    /// names itself when it is created. Until then a booster does nothing when used.</summary>
     public static void answeredBy(World pWorld, IBoosterHost pHost) => pWorld.Single(() => new HostSlot()).host = pHost;
 
     /// <summary>Applies the booster. A spell is cast on the board, which lives on while this object may be
