@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Globalization;
 using Emberhold.Data;
-using Emberhold.Day;
 using Emberhold.Ui;
 using Emberhold.Weapons;
 using Kiln;
@@ -83,7 +82,7 @@ public partial class Board
         foreach (var cell in freed) absorbGemsAndFreeCell(cell, move);
         for (int i = 0; i < weapons.Count; i++) placeWeapon(weapons[i], i < freed.Count ? freed[i] : null, pSlot, move);
 
-        if (weapons.Count == 6 && BetManager.Instance.betType == (short)Constants.BET_TYPE_ID.SIX_WEAPONS) BetManager.Instance.setBetValid(true);
+        if (weapons.Count == 6) host?.betConditionMet(Constants.BET_TYPE_ID.SIX_WEAPONS);
         if (weapons.Count == 0) return true;
 
         giveBonuses(move, weapons.Count < freed.Count ? freed[weapons.Count] : null);
@@ -130,11 +129,10 @@ public partial class Board
         FirstWeaponRecords.For(World).weaponCreated(weapon);
         profile.createWeapon(weapon);
 
-        var controller = Game.Instance;
-        controller?.playSoundDelay(SoundManager.SOUND_ID.CREATE_WEAPON, pDelay + CREATE_SOUND_DELAY);
-        if (weapon.isLegendary()) controller?.playSoundDelay(SoundManager.SOUND_ID.WEAPON_LEGENDARY, pDelay + CREATE_SOUND_DELAY);
-        controller?.bubbleManager?.newWeaponCreated(weapon);
-        controller?.saveSoon();
+        host?.playSoundDelay(SoundManager.SOUND_ID.CREATE_WEAPON, pDelay + CREATE_SOUND_DELAY);
+        if (weapon.isLegendary()) host?.playSoundDelay(SoundManager.SOUND_ID.WEAPON_LEGENDARY, pDelay + CREATE_SOUND_DELAY);
+        host?.newWeaponCreated(weapon);
+        host?.saveSoon();
         return weapon;
     }
 
@@ -220,7 +218,7 @@ public partial class Board
 
     private void placeWeapon(Weapon pWeapon, Slot? pFreedCell, Slot pPiece, AssemblyMove pMove)
     {
-        Game.Instance?.addToScore(SCORE_PER_QUALITY * pWeapon.getQuality(), pPiece.Node.Position);
+        host?.addToScore(SCORE_PER_QUALITY * pWeapon.getQuality(), pPiece.Node.Position);
         pMove.noteWeapon(pWeapon);
         // A freed cell that still burns may already hold the hobbit's next sausage; the weapon then looks further.
         var cell = pFreedCell != null && pFreedCell!.isEmpty() ? pFreedCell : firstFreeCellFor(pMove);
@@ -230,7 +228,7 @@ public partial class Board
             cell.addElement(pWeapon.Node, true);
             return;
         }
-        if (Game.Instance?.getInventory() is IWeaponRack rack && rack.addWeaponToInventory(pWeapon))
+        if (host?.weaponRack is { } rack && rack.addWeaponToInventory(pWeapon))
         {
             pWeapon.Node.Destroy();
             return;

@@ -25,9 +25,8 @@ public partial class Board
     private void giveBonuses(AssemblyMove pMove, Slot? pBonusCell)
     {
         duringCreateWeapon = true;
-        var controller = Game.Instance;
         float soundDelay = pMove.latestDelay + BONUS_SOUND_DELAY;
-        controller?.playSoundDelay(SoundManager.SOUND_ID.GIVE_BONUS, soundDelay);
+        host?.playSoundDelay(SoundManager.SOUND_ID.GIVE_BONUS, soundDelay);
 
         var profile = Blacksmith.Instance;
         short masterLevel = profile.getSkillLevel(Constants.SKILL_ID.MINERAL_MASTER);
@@ -46,7 +45,7 @@ public partial class Board
         if (mineral == null) return;
         mineral!.setNature(ComboRules.bonusNature(pMasterLevel, pMove.lowestWeaponNature, pMove.highestPieceNature, Random));
         if (ComboRules.bonusSoundsTwice(pMasterLevel, pMove.lowestWeaponNature))
-            Game.Instance?.playSoundDelay(SoundManager.SOUND_ID.GIVE_BONUS, pMove.latestDelay + BONUS_SOUND_DELAY);
+            host?.playSoundDelay(SoundManager.SOUND_ID.GIVE_BONUS, pMove.latestDelay + BONUS_SOUND_DELAY);
         mineral.spriteRenderer?.SetSorting(SortingLayerNames.ELEMENTS, 1);
         node!.Position = pCell.Node.Position;
         Tween.Stop(node);
@@ -61,7 +60,7 @@ public partial class Board
         var gem = gemPrefab is not null ? World.Spawn(gemPrefab) : null;
         gem ??= World.CreateNode("Gem").Add(new Gem());
         gem.setNature(pNature);
-        Game.Instance?.playSoundDelay(SoundManager.SOUND_ID.GIVE_BONUS, pMove.latestDelay + BONUS_SOUND_DELAY);
+        host?.playSoundDelay(SoundManager.SOUND_ID.GIVE_BONUS, pMove.latestDelay + BONUS_SOUND_DELAY);
         gem.spriteRenderer?.SetSorting(SortingLayerNames.ELEMENTS, 1);
         pCell.addElement(gem.Node, true);
         dropFromAbove(gem.Node, pMove.latestDelay);
@@ -83,7 +82,7 @@ public partial class Board
     public IEnumerable<Wait> waitAndDisplayCombo(int pNbCombo, float pDelay)
     {
         yield return Wait.Seconds(pDelay);
-        var controller = Game.Instance;
+        var controller = host;
         if (pNbCombo > 1 && controller != null)
         {
             var view = World.MainCamera?.Node.Position ?? Vector3.Zero;
@@ -95,7 +94,7 @@ public partial class Board
         CallLater(checkTournamentGaugeFilled, GAUGE_CHECK_DELAY);
     }
 
-    private static void showComboToast(Game pController, int pNbCombo)
+    private static void showComboToast(IBoardHost pController, int pNbCombo)
     {
         pController.displayTextMessage(ComboRules.comboText(pNbCombo));
         var text = pController.textMessagePrefab?.GetComponentBelow<TextMesh>(includeInactive: true);
@@ -103,5 +102,5 @@ public partial class Board
     }
 
     /// <summary>Reached by name 0.8 s after a combo display.</summary>
-    public void checkTournamentGaugeFilled() => Game.Instance?.checkTournamentGaugeFilled();
+    public void checkTournamentGaugeFilled() => host?.checkTournamentGaugeFilled();
 }

@@ -34,7 +34,7 @@ public partial class Board
             frosts.Add(slot.isFrozen());
             elements.Add(BoardRecords.write(slot.getElement()));
         }
-        if (Game.Instance is { tournamentActive: true })
+        if (host is { tournamentActive: true })
         {
             PlayerInfo.Instance.setTournamentBoard(document.ToString());
             return;
@@ -49,7 +49,7 @@ public partial class Board
     /// and the refusal is logged.</summary>
     public bool fillElementWithSave()
     {
-        string text = Game.Instance is { tournamentActive: true } ? PlayerInfo.Instance.getTournamentBoard() : PlayerInfo.Instance.getBoard();
+        string text = host is { tournamentActive: true } ? PlayerInfo.Instance.getTournamentBoard() : PlayerInfo.Instance.getBoard();
         if (string.IsNullOrEmpty(text) || text == " ") return false;
         JSONNode? document;
         try

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Emberhold.Data;
-using Emberhold.Day;
 using Emberhold.Ui;
 using Emberhold.Weapons;
 using Kiln;
@@ -30,7 +29,7 @@ public partial class Board
         if (item is Mineral) checkMineralFusion(pSlot, pNbConsecutiveFusion);
         else if (pNbConsecutiveFusion > 0) duringFusion = false; // the chain's cell no longer holds a mineral: the chain is over
         if (item is Molt) checkMoltFusion(pSlot);
-        Game.Instance?.updateTournamentView();
+        host?.updateTournamentView();
         StartSequence(checkGameOver());
     }
 
@@ -71,10 +70,10 @@ public partial class Board
             match.destroyElement(ABSORBED_DISPOSE_DELAY);
         }
 
-        Game.Instance?.playSound(mergeSound(n));
+        host?.playSound(mergeSound(n));
         playMergeEffect(pNbConsecutiveFusion, pSlot, (short)(n + 1));
         StartSequence(waitForNextFusion(pSlot, pNbConsecutiveFusion + 1));
-        Game.Instance?.addToScore(count * n * (pNbConsecutiveFusion + 1), pSlot.Node.Position);
+        host?.addToScore(count * n * (pNbConsecutiveFusion + 1), pSlot.Node.Position);
     }
 
     /// <summary>Adds a cell to the list when it exists, holds a mineral of that nature and is not yet listed.</summary>
@@ -189,8 +188,8 @@ public partial class Board
     /// <summary>The mold goes back with a shake and a word on why: it needs a pair of minerals beside it.</summary>
     private void refuseMold(Slot pSlot, Molt pMold)
     {
-        Game.Instance?.playSound(SoundManager.SOUND_ID.MOLD_GOBACK);
-        Game.Instance?.displayTextMessage(LanguageManager.Instance.getString("mold_needs_pair"));
+        host?.playSound(SoundManager.SOUND_ID.MOLD_GOBACK);
+        host?.displayTextMessage(LanguageManager.Instance.getString("mold_needs_pair"));
         pMold.setMagic(0);
         pMold.playBadPlacementAnim();
         pSlot.removeElement();
@@ -210,7 +209,7 @@ public partial class Board
         if (!fromRack && btInventory is not null) btInventory.elementPlaceInBoard();
         else slotMolds?.moltPlaceInBoard();
 
-        Game.Instance?.addToScore(pBest * pCount, pSlot.Node.Position);
+        host?.addToScore(pBest * pCount, pSlot.Node.Position);
         short type = pMold.getType();
         if (type is >= 0 and <= Constants.MOLT_GEM_ID && type < createMoltParticle.Length)
         {
@@ -227,15 +226,12 @@ public partial class Board
         else
         {
             pMold.setNature(pBest);
-            Game.Instance?.playSound(SoundManager.SOUND_ID.CREATE_PIECE);
+            host?.playSound(SoundManager.SOUND_ID.CREATE_PIECE);
             pMold.setQuality(pBest, pCount);
             weaponFusion(pSlot, getAllAdjacentSlots(pSlot));
         }
 
-        if (pCount >= MOLD_BET_MINERALS && BetManager.Instance.betType == (short)Constants.BET_TYPE_ID.HEIGHT_MINERAL_IN_MOLTS)
-        {
-            BetManager.Instance.setBetValid(true);
-        }
+        if (pCount >= MOLD_BET_MINERALS) host?.betConditionMet(Constants.BET_TYPE_ID.HEIGHT_MINERAL_IN_MOLTS);
     }
 
     /// <summary>The cell's item is replaced by a new gem of that nature, carrying a mold's magic.</summary>
@@ -254,6 +250,6 @@ public partial class Board
         pSlot.removeElement();
         Slot.dispose(filledMold);
         pSlot.addElement(gem.Node);
-        Game.Instance?.playSound(SoundManager.SOUND_ID.CREATE_GEM);
+        host?.playSound(SoundManager.SOUND_ID.CREATE_GEM);
     }
 }

@@ -16,7 +16,7 @@ public partial class Board
     public IEnumerable<Wait> checkGameOver()
     {
         yield return Wait.Seconds(HazardRules.GAME_OVER_WAIT);
-        var controller = Game.Instance;
+        var controller = host;
         if (duringFusion || controller == null || controller!.gameIsOver()) yield break;
         if (boardIsFull()) controller.makeGameOver();
     }

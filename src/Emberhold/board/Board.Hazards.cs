@@ -179,7 +179,7 @@ public partial class Board
     /// gems fly into it and it opens for 2 s; without one (a tournament board) they simply vanish.</summary>
     public void collectGems()
     {
-        var stock = Game.Instance?.getInventory() as IItemStock;
+        var stock = host?.itemStock;
         var hand = btInventory as Component;
         bool collected = false;
         foreach (var slot in slots)

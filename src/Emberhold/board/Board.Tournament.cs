@@ -1,6 +1,5 @@
 using System.Numerics;
 using Emberhold.Data;
-using Emberhold.Tournament;
 using Emberhold.Ui;
 using Kiln;
 using Kiln.Tweens;
@@ -32,7 +31,7 @@ public partial class Board
     /// <summary>Lays the league's starting boxes, each with its drawn content.</summary>
     public void placeBoxIceForTournament(Constants.LEAGUE_ID pLeague)
     {
-        if (!TournamentRules.IsLeague((int)pLeague)) return;
+        if ((int)pLeague < 0 || (int)pLeague >= StartingBoxes.Length) return;
         foreach (var (line, column) in StartingBoxes[(int)pLeague])
         {
             if (line >= numberOfLine || column >= numberOfColumn) continue;
@@ -51,7 +50,7 @@ public partial class Board
     /// min(combo level, league + 1) new boxes fall onto cells the weapons left, at most one a cell.</summary>
     public int deleteAllWeaponOnBoardAndGetPrice(int pComboLevel)
     {
-        int boxes = TournamentRules.BoxesAfterClear(pComboLevel, (int)(Game.Instance?.league ?? Constants.LEAGUE_ID.IRON));
+        int boxes = host?.boxesAfterClear(pComboLevel) ?? 0;
         int sum = 0;
         var emptied = new List<Slot>();
         foreach (var slot in slots)
@@ -84,7 +83,7 @@ public partial class Board
             placed++;
             box.spriteRenderer?.SetSorting(Slot.ITEMS_LAYER, slot.getIndex());
             box.Init();
-            Game.Instance?.playSound(SoundManager.SOUND_ID.CREATE_GEM);
+            host?.playSound(SoundManager.SOUND_ID.CREATE_GEM);
             var landing = box.Node.Position;
             box.Node.Position = new Vector3(landing.X, BOX_FALL_FROM_Y, landing.Z);
             Tween.Move(box.Node, TweenForm.To, new TweenOptions { Y = landing.Y, Time = BOX_FALL_TIME, Ease = Ease.OutBounce });
@@ -98,7 +97,7 @@ public partial class Board
         yield return Wait.Seconds(pDelay);
         if (pSlotTmp == null) yield break;
         pSlotTmp.deburn();
-        Game.Instance?.playSound(SoundManager.SOUND_ID.FREEZE);
+        host?.playSound(SoundManager.SOUND_ID.FREEZE);
     }
 
     /// <summary>The box of a thawed cell breaks once: its shards fly, it leaves the cell and its content comes
@@ -117,7 +116,7 @@ public partial class Board
                 else placeMineralFromBox(pSlot, (short)Random.Range(1, MINERAL_IN_BOX_MAX + 1));
                 break;
             case Constants.BOX_TYPE.SCROLL:
-                Game.Instance?.createTournamentBooster(pSlot);
+                host?.createTournamentBooster(pSlot);
                 break;
         }
     }
@@ -133,7 +132,5 @@ public partial class Board
         StartSequence(waitForNextFusion(pSlot, 0));
     }
 
-    private Box? newBox() => ItemManager() is { } factory ? factory.getNewItem((short)Constants.ITEM_ID.BOX)?.GetComponent<Box>() : World.Spawn(BoardTemplates.Box);
-
-    private static Shop.ItemManager? ItemManager() => Shop.ItemManager.Instance;
+    private Box? newBox() => ItemFactory.current is { } factory ? factory.getNewItem((short)Constants.ITEM_ID.BOX)?.GetComponent<Box>() : World.Spawn(BoardTemplates.Box);
 }

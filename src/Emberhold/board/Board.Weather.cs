@@ -23,10 +23,9 @@ public partial class Board
             if (slot.isFree()) anyFree = true;
         }
 
-        var session = Game.Instance?.session;
-        if (session != null)
+        if (host?.weather is { } day)
         {
-            var weather = HazardRules.weatherOf(session!.isWeatherEffect(), session.getSeasonId(), session.getNbTurn());
+            var weather = HazardRules.weatherOf(day.Effects, day.Season, day.Turn);
             if (weather == HazardRules.WeatherEffect.WaterDrop) addWaterDrop();
             else if (weather == HazardRules.WeatherEffect.Frost) freezeRandomSlot();
         }
@@ -46,7 +45,7 @@ public partial class Board
         drop!.init();
         Tween.Move(drop.Node, TweenForm.From, new TweenOptions { Y = DROP_START_HEIGHT, Time = DROP_FALL_TIME });
         Tween.Fade(drop.Node, TweenForm.To, new TweenOptions { Alpha = 0f, Time = DROP_FADE_TIME, Delay = DROP_FALL_TIME });
-        Game.Instance?.playSoundDelay(SoundManager.SOUND_ID.WATER_DROP, DROP_FALL_TIME);
+        host?.playSoundDelay(SoundManager.SOUND_ID.WATER_DROP, DROP_FALL_TIME);
         drop.Node.Destroy(DROP_LIFETIME);
     }
 

@@ -26,8 +26,8 @@ public partial class Board : Component
     /// <summary>The inventory hand beside the forge board; none on the tournament boards.</summary>
     public IInventoryHand? btInventory;
 
-    /// <summary>The day's bet shown beside the forge board; none on the tournament boards.</summary>
-    public Day.buttonBetInfo? btBetInfo;
+    /// <summary>What the board asks of the game; none on a board made without one (it then plays alone).</summary>
+    public IBoardHost? host;
 
     public MineralGun? mineralGun;
     public SlotMolds? slotMolds;
@@ -77,11 +77,10 @@ public partial class Board : Component
 
     public BoardGeometry geometry => new(numberOfLine, numberOfColumn);
 
-    /// <summary>Chooses the grid's size from the controller's tournament state and makes the cells.</summary>
+    /// <summary>Chooses the grid's size from the host's tournament state and makes the cells.</summary>
     protected override void OnCreated()
     {
-        var controller = Game.Instance;
-        var size = BoardGeometry.For(controller is { tournamentActive: true }, controller is null ? -1 : (int)controller.league);
+        var size = BoardGeometry.For(host is { tournamentActive: true }, host is null ? -1 : (int)host.league);
         numberOfLine = size.Lines;
         numberOfColumn = size.Columns;
         numberOfSlots = (short)size.Cells;
@@ -100,13 +99,12 @@ public partial class Board : Component
     /// tutorial is over.</summary>
     protected override void OnStart()
     {
-        var game = Game.Instance;
         short iceAnvil = Blacksmith.Instance.getSkillLevel(Constants.SKILL_ID.ICE_ANVIL);
         if (iceAnvil > 0) updateBoardBG(iceAnvil);
         bool restored = Blacksmith.Instance.HasDoneTuto && fillElementWithSave();
-        if (!restored && game is { tournamentActive: true }) placeBoxIceForTournament(game.league);
+        if (!restored && host is { tournamentActive: true }) placeBoxIceForTournament(host.league);
         holdMessage?.Node.SetActive(false);
-        game?.setCurrentSlot(null);
+        host?.setCurrentSlot(null);
     }
 
     /// <summary>Makes the cells, line by line: cell (i, j) named "slot_" and its index, at its place, then
@@ -222,7 +220,7 @@ public partial class Board : Component
     public void reinitAllSlotsCollider()
     {
         duringDrag = false;
-        Game.Instance?.setCurrentSlot(null);
+        host?.setCurrentSlot(null);
     }
 
     public bool isDuringFusion() => duringFusion;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Emberhold.Data;
-using Emberhold.Shop;
 using Emberhold.Weapons;
 using Kiln;
 using Kiln.Json;
@@ -67,7 +66,7 @@ public static class BoardRecords
     public static Element? readElement(JSONNode pRecord, ILog pLog)
     {
         short id = (short)pRecord["id"].AsInt;
-        var node = ItemManager.Instance?.getNewItem(id);
+        var node = ItemFactory.current?.getNewItem(id);
         var item = node?.GetComponent<Element>();
         if (item == null)
         {
@@ -107,7 +106,7 @@ public static class BoardRecords
             pLog.Error("Board record refused: box type " + Decimal(type));
             return null;
         }
-        var box = ItemManager.Instance?.getNewItem((short)Constants.ITEM_ID.BOX)?.GetComponent<Box>();
+        var box = ItemFactory.current?.getNewItem((short)Constants.ITEM_ID.BOX)?.GetComponent<Box>();
         box?.Init((Constants.BOX_TYPE)type);
         return box?.Node;
     }

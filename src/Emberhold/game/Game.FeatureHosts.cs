@@ -30,8 +30,6 @@ public sealed partial class Game : IThiefHost, IBoosterBannerHost, ITutorialHost
 
     Board.Board? IBoosterBannerHost.board => board;
 
-    ScreenManager? IBoosterBannerHost.screenManager => screenManager;
-
     void IBoosterBannerHost.playSound(Ui.SoundManager.SOUND_ID pSound) => playSound(pSound);
 
     Board.Board? ITutorialHost.board => board;

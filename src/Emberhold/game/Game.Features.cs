@@ -163,8 +163,8 @@ public sealed partial class Game
     {
         DayEndTemplates.wire(pBubbles, pScreens, dayEnd, recapHost, this);
         pScreens.gameoverTournamentPrefab = TournamentTemplates.resultScreen(tournamentHost, tournamentEnd, recapHost, dayEnd).Untyped;
-        pScreens.tournamentView = TournamentTemplates.screen(tournamentHost, this, session, tournamentEnd, wireBoardPieces);
-        gameViewPrefab = GameTemplates.gameView(wireBoardPieces, this);
+        pScreens.tournamentView = TournamentTemplates.screen(tournamentHost, this, session, tournamentEnd, wireBoard);
+        gameViewPrefab = GameTemplates.gameView(wireBoard, this);
     }
 
     /// <summary>A board's mineral gun takes the controller as its host; its mold rack too, with the scene's sound

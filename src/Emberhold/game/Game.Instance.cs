@@ -21,10 +21,13 @@ public sealed partial class Game
     /// <summary>The controller on the main camera's object, for the rules that turn on the camera carrying one.</summary>
     public static Game? OnMainCamera(World pWorld) => pWorld.MainCamera?.GetComponent<Game>();
 
+    /// <summary>Takes the world's place when it is empty; the controller in the place answers the boosters used in
+    /// the world.</summary>
     private void claimInstance()
     {
         var slot = World.Single(() => new InstanceSlot());
         if (slot.game == null) slot.game = this;
+        if (slot.game == this) Board.Booster.answeredBy(World, this);
     }
 
     private sealed class InstanceSlot

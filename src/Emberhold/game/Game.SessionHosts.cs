@@ -36,7 +36,7 @@ public sealed partial class Game : ISessionHost, IBetHost, IRestartHost
 
     bool IBetHost.tournamentActive => tournamentActive;
 
-    buttonBetInfo? IBetHost.betButton => getGameView()?.board?.btBetInfo;
+    buttonBetInfo? IBetHost.betButton => getGameView()?.btBetInfo;
 
     Session? IBetHost.session => session;
 }

@@ -32,7 +32,7 @@ internal static class GameTemplates
     /// <summary>The forge view: the forge wall behind everything, its board (framed, centred on its cells) with
     /// the gun, the rack and the cursor, the score and gold counters, and the top strip with the bet button, which
     /// asks <paramref name="pBets"/>.</summary>
-    public static Template<GameView> gameView(Action<MineralGun, SlotMolds> pWirePieces, Day.IBetHost? pBets) => Template.Of("GameView", root =>
+    public static Template<GameView> gameView(Action<Board.Board> pWireBoard, Day.IBetHost? pBets) => Template.Of("GameView", root =>
     {
         root.LocalPosition = GameAreas.at(GameAreas.FORGE);
         var resources = root.World.Services.Resources;
@@ -44,17 +44,18 @@ internal static class GameTemplates
             SortingLayerName = SortingLayerNames.BOARD,
             SortingOrder = FRAME_ORDER,
         });
-        var board = addBoard(boardNode, BoardGeometry.Forge, pWirePieces);
+        var board = addBoard(boardNode, BoardGeometry.Forge, pWireBoard);
         board.bgLevel = [.. SceneSpriteTables.IceAnvilFrames.Select(resources.LoadSprite)];
         board.btInventory = ShopTemplates.hand(root);
         var hud = root.AddChild("HUDTop");
         hud.LocalPosition = new Vector3(0f, 6f, -1f);
         var crown = SceneArt.addSprite(hud, "CrownGod", SceneSpriteTables.CROWN_GOD, SortingLayerNames.UI, COUNTER_ORDER).Node;
         crown.LocalPosition = CROWN_LOCAL;
-        board.btBetInfo = Day.BetTemplates.betButton(hud, pBets);
+        var betButton = Day.BetTemplates.betButton(hud, pBets);
         return root.Add(new GameView
         {
             board = board,
+            btBetInfo = betButton,
             HUDTop = hud,
             iconCrownGod = crown,
             scoreValue = counter(hud, "ScoreValue", CounterArt.SCORE_ICON, new Vector2(-2f, 1.1f)),
@@ -65,9 +66,9 @@ internal static class GameTemplates
     });
 
     /// <summary>Makes <paramref name="pBoardNode"/>, a child of a view in the forge area, a board of the given
-    /// size centred on its cells, with the mineral gun and the mold rack (both handed what they ask of the game by
-    /// <paramref name="pWirePieces"/>) and the cursor.</summary>
-    public static Board.Board addBoard(Node pBoardNode, BoardGeometry pSize, Action<MineralGun, SlotMolds> pWirePieces)
+    /// size centred on its cells, with the mineral gun, the mold rack and the cursor; the board and its pieces are
+    /// handed what they ask of the game by <paramref name="pWireBoard"/>.</summary>
+    public static Board.Board addBoard(Node pBoardNode, BoardGeometry pSize, Action<Board.Board> pWireBoard)
     {
         var centre = pSize.Centre;
         pBoardNode.LocalPosition = new Vector3(centre.X - GameAreas.FORGE.X, centre.Y - GameAreas.FORGE.Y, 0f);
@@ -77,10 +78,11 @@ internal static class GameTemplates
         var rackNode = pBoardNode.AddChild("SlotMolds");
         rackNode.LocalPosition = new Vector3(RACK_AT.X - centre.X, RACK_AT.Y - centre.Y, 0f);
         var rack = rackNode.Add(new SlotMolds());
-        pWirePieces(gun, rack);
         var cursor = pBoardNode.AddChild("Cursor");
         cursor.SetActive(false);
-        return pBoardNode.Add(new Board.Board { mineralGun = gun, slotMolds = rack, cursor = cursor });
+        var board = pBoardNode.Add(new Board.Board { mineralGun = gun, slotMolds = rack, cursor = cursor });
+        pWireBoard(board);
+        return board;
     }
 
     public static Template<Inventory> inventory(IShopHost pHost) => ShopTemplates.screen(pHost);

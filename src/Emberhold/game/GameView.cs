@@ -9,6 +9,9 @@ public sealed class GameView : Component
 {
     public Board.Board? board;
 
+    /// <summary>The day's bet shown beside the forge board.</summary>
+    public Day.buttonBetInfo? btBetInfo;
+
     /// <summary>The sky behind the shop; it answers day or night.</summary>
     public Day.BGTop? bgTop;
 

@@ -10,7 +10,7 @@ namespace Emberhold.Shop;
 /// rack's stones, the inventory's places and offers, the chests' loot and the tournament's boxes all ask it.
 /// It keeps nothing: the caller places, parents and later destroys what it gets.
 /// </summary>
-public class ItemManager : Component
+public class ItemManager : Component, IItemFactory
 {
     public Template<Mineral>? mineral = BoardTemplates.Mineral;
     public Template<Gem>? gem = BoardTemplates.Gem;

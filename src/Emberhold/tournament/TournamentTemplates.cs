@@ -64,7 +64,7 @@ public static class TournamentTemplates
     /// <summary>The run's screen for the league the controller is about to play; the run and its buttons ask
     /// <paramref name="pRunHost"/>, its banner <paramref name="pEndHost"/>, and the support hero is made with
     /// <paramref name="pDay"/>'s customers.</summary>
-    public static Template<GameView> screen(ITournamentEndHost pEndHost, ITournamentRunHost pRunHost, Session? pDay, TournamentEnd pEnd, Action<Weapons.MineralGun, Weapons.SlotMolds> pWirePieces) => Template.Of("TournamentView", root =>
+    public static Template<GameView> screen(ITournamentEndHost pEndHost, ITournamentRunHost pRunHost, Session? pDay, TournamentEnd pEnd, Action<Board.Board> pWireBoard) => Template.Of("TournamentView", root =>
     {
         root.LocalPosition = GameAreas.at(GameAreas.FORGE);
         int league = Math.Clamp((int)pRunHost.league, 0, TournamentRules.LEAGUES - 1);
@@ -83,7 +83,7 @@ public static class TournamentTemplates
         var area = root.AddChild("GameArea");
         var boardNode = area.AddChild("Board");
         var size = BoardGeometry.For(true, league);
-        var board = GameTemplates.addBoard(boardNode, size, pWirePieces);
+        var board = GameTemplates.addBoard(boardNode, size, pWireBoard);
         // The frame and the dark bed inside it are the forge's, made to this board's columns and lines.
         var boardScale = new Vector3(size.Columns / 6f, size.Lines / 6f, 1f);
         SceneArt.addSprite(boardNode, "Frame", SceneSpriteTables.BOARD_FRAME, SortingLayerNames.BOARD, -1).Node.LocalScale = boardScale;

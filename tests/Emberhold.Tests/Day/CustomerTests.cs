@@ -133,7 +133,7 @@ public sealed class CustomerTests
     {
         var s = new DayHost();
         s.EmptyDay(40);
-        var board = s.World.CreateNode("BurnBoard").Add(new BurnRecordingBoard());
+        var board = s.World.CreateNode("BurnBoard").Add(new BurnRecordingBoard { host = s.Game });
         s.Game.board = board;
         var dragon = s.Place(0, Constants.BOSS_DRAGON, new NpcWantedWeapon(3, 4));
         dragon.setNbTurn(24);

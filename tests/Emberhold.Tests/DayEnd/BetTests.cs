@@ -35,7 +35,7 @@ public sealed class BetTests
 
     private static Node child(PopupBetInit pPopup, string pName) => pPopup.Node.FindChild(pName)!;
 
-    private static buttonBetInfo boardButton(DayEndScene pScene) => pScene.Game.board!.btBetInfo!;
+    private static buttonBetInfo boardButton(DayEndScene pScene) => pScene.Game.gameView!.btBetInfo!;
 
     [Theory]
     [InlineData(40, 1, 40, 80)]        // below 100: the whole gold, and no raise
@@ -291,7 +291,7 @@ public sealed class BetTests
         var game = host.Start();
         host.Host.RunSeconds(3f);
 
-        var button = game.board!.btBetInfo!;
+        var button = game.gameView!.btBetInfo!;
         Assert.True(button.Node.ActiveInHierarchy);
         Assert.Equal(button.allIconsType[2]!.Path, button.GetComponent<Kiln.Rendering.SpriteRenderer>()!.Sprite!.Path);
         Assert.Equal(pState == 0, button.iconInValid!.Node.ActiveSelf);
@@ -309,7 +309,7 @@ public sealed class BetTests
         host.Start();
 
         Assert.DoesNotContain(host.Host.DrawnSprites(), s => s.Contains("bet", StringComparison.OrdinalIgnoreCase));
-        Assert.False(host.Game.board!.btBetInfo!.Node.ActiveSelf);
+        Assert.False(host.Game.gameView!.btBetInfo!.Node.ActiveSelf);
     }
 
     [Theory]

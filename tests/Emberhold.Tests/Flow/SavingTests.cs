@@ -111,7 +111,7 @@ public class SavingTests
         var run = scene.World.CreateNode("Run").Add(new TournamentView());
         scene.Game.tournamentActive = true;
         scene.Game.tournamentView = run;
-        scene.Game.board = scene.World.CreateNode("RunBoard").Add(new Emberhold.Board.Board());
+        scene.Game.board = scene.World.CreateNode("RunBoard").Add(new Emberhold.Board.Board { host = scene.Game });
         scene.Game.score = 321;
         PlayerInfo.Instance.reinitTournamentBoard();   // the result screen emptied the run's documents
 

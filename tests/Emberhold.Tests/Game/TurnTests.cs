@@ -32,7 +32,7 @@ public sealed class TurnTests
         var day = host.World.CreateNode("RecordingSession").Add(new RecordingSession(calls));
         game.session = day;
         host.Host.Step();
-        game.board = host.World.CreateNode("RecordingBoard").Add(new RecordingBoard(calls));
+        game.board = host.World.CreateNode("RecordingBoard").Add(new RecordingBoard(calls) { host = game });
         return (host, game, calls);
     }
 

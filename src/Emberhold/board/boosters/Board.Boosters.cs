@@ -23,13 +23,13 @@ public partial class Board
 
     public void deburn() => deburnAllSlots();
 
-    public void lifeUp() => Game.Instance?.incrementLife();
+    public void lifeUp() => host?.incrementLife();
 
     public void gem_levelup() => levelupAllGems();
 
     public void mineral_levelup() => levelupAllMinerals();
 
-    public void no_thanks_all() => Game.Instance?.session?.leaveAllNpc(true);
+    public void no_thanks_all() => host?.sendAllCustomersAwayHappy();
 
     public void collect_gems() => collectGems();
 }

@@ -8,11 +8,15 @@ public partial class Booster
 {
     private const float WAITING_TIME_SHARE = 0.5f;
 
+    /// <summary>Names what the boosters used in <paramref name="pWorld"/> ask of the game; the world's controller
+    /// names itself when it is created. Until then a booster does nothing when used.</summary>
+    public static void answeredBy(World pWorld, IBoosterHost pHost) => pWorld.Single(() => new HostSlot()).host = pHost;
+
     /// <summary>Applies the booster. A spell is cast on the board, which lives on while this object may be
     /// rebuilt or destroyed during the spell's delay; the banners run on the controller for the same reason.</summary>
     public void use()
     {
-        var controller = Game.Instance;
+        var controller = World.Single(() => new HostSlot()).host;
         if (controller == null) return;
         short id = getId();
         var sprite = spriteRenderer?.Sprite;
@@ -21,23 +25,28 @@ public partial class Booster
             case BoosterAction.DayPotion:
                 Blacksmith.Instance.useBooster(id);
                 controller.addBooster(id);
-                if (sprite != null) controller.StartSequence(controller.displayPotionDrunkMessage(sprite));
+                if (sprite != null) controller.showPotionDrunk(sprite);
                 break;
             case BoosterAction.SellsUpPotion:
                 Blacksmith.Instance.useBooster(id);
                 controller.addBooster(id);
-                controller.getInventory()?.updateAllPrice();
+                controller.updateAllPrices();
                 break;
             case BoosterAction.WaitingTimePotion:
-                controller.session?.udpateAllNpcDisplayedTurn(WAITING_TIME_SHARE);
+                controller.lengthenCustomersWaiting(WAITING_TIME_SHARE);
                 controller.addBooster(id);
                 controller.updateTurn();
-                if (sprite != null) controller.StartSequence(controller.displayPotionDrunkMessage(sprite));
+                if (sprite != null) controller.showPotionDrunk(sprite);
                 break;
             case BoosterAction.Spell:
                 controller.board?.castSpell(id);
-                if (sprite != null) controller.StartSequence(controller.displaySpellCastMessage(sprite));
+                if (sprite != null) controller.showSpellCast(sprite);
                 break;
         }
+    }
+
+    private sealed class HostSlot
+    {
+        public IBoosterHost? host;
     }
 }

@@ -20,7 +20,7 @@ public sealed class BoosterBanners(IBoosterBannerHost pHost)
         pWorld.Spawn(pHost.spellMessagePrefab, at)?.GetComponent<SpellCastMessage>()?.displaySpell(pSprite);
         if (pHost.board != null) pHost.board.displayUseSpell(at);
         pHost.playSound(SoundManager.SOUND_ID.SPELL_CAST);
-        dimBehind(pHost.screenManager, SPELL_FADE_DELAY);
+        pHost.dimBehindBanner(FADE_TIME, SPELL_FADE_DELAY);
     }
 
     public IEnumerator<Wait> potionDrunk(World pWorld, Sprite pSprite)
@@ -30,19 +30,12 @@ public sealed class BoosterBanners(IBoosterBannerHost pHost)
         pWorld.Spawn(pHost.potionDrunkPrefab, at)?.GetComponent<PotionDrunk>()?.displaySpell(pSprite);
         if (pHost.board != null) pHost.board.displayUsePotion(at);
         pHost.playSound(SoundManager.SOUND_ID.DRINK_POTION);
-        dimBehind(pHost.screenManager, POTION_FADE_DELAY);
+        pHost.dimBehindBanner(FADE_TIME, POTION_FADE_DELAY);
     }
 
     private static System.Numerics.Vector3 position(World pWorld)
     {
         var camera = pWorld.MainCamera;
         return camera == null ? System.Numerics.Vector3.Zero : new System.Numerics.Vector3(camera.Node.Position.X, camera.Node.Position.Y, 0f);
-    }
-
-    private static void dimBehind(ScreenManager? pScreens, float pFadeDelay)
-    {
-        if (pScreens == null) return;
-        pScreens.displayBlackTransparentBG();
-        pScreens.hideBG(FADE_TIME, pFadeDelay);
     }
 }

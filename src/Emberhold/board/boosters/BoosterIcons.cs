@@ -18,18 +18,18 @@ public static class BoosterIcons
 
     /// <summary>Adds the icon of day booster <paramref name="pId"/> (24 to 29); it flies in from the view's
     /// centre after 2 s.</summary>
-    public static void add(Game pGame, short pId)
+    public static void add(IBoosterIconsHost pHost, short pId)
     {
-        var icons = pGame.boosters ??= new List<Node>();
+        var icons = pHost.boosters ??= new List<Node>();
         int k = icons.Count;
-        var icon = pGame.World.Spawn(pGame.boosterHUDPrefab!);
+        var icon = pHost.World.Spawn(pHost.boosterHUDPrefab!);
         if (icon == null) return;
         icons.Add(icon.Node);
-        if (pGame.isLoaded) pGame.playSound(SoundManager.SOUND_ID.DRINK_POTION, 1f);
-        icon.Node.SetParent(pGame.gameView?.HUDTop, keepWorldPosition: false);
+        if (pHost.isLoaded) pHost.playSound(SoundManager.SOUND_ID.DRINK_POTION, 1f);
+        icon.Node.SetParent(pHost.iconStrip, keepWorldPosition: false);
         icon.Node.LocalPosition = new Vector3(-SPACING * k, LOCAL_Y, 0f);
         Tween.Move(icon.Node, TweenForm.From, new TweenOptions { X = 0f, Y = 0f, Time = FLY_TIME, Delay = FLY_DELAY });
-        pGame.StartSequence(changeLayerLater(icon, LAYER, LAYER_DELAY));
+        pHost.StartSequence(changeLayerLater(icon, LAYER, LAYER_DELAY));
     }
 
     public static IEnumerator<Wait> changeLayerLater(SpriteRenderer pSprite, string pLayerName, float pDelay)
