@@ -13,7 +13,7 @@ public sealed class FolderFloorsTests
 {
     private static readonly string[] Floors =
     [
-        "board -> data, day, game, tournament, ui, weapons",
+        "board -> data, ui, weapons",
         "data ->",
         "day -> board, data, game, tournament, ui, village, weapons",
         "game -> board, data, day, services, shop, tournament, ui, village, weapons",

@@ -16,15 +16,7 @@ public sealed class GameMembersTests
 
     private static readonly Dictionary<string, string[]> Calls = new()
     {
-        ["board"] =
-        [
-            "Instance", "addBooster", "addToScore", "board", "boosterHUDPrefab", "boosters", "bubbleManager",
-            "checkTournamentGaugeFilled", "comboForTournament", "createTournamentBooster",
-            "displayPotionDrunkMessage", "displaySpellCastMessage", "displayTextMessage", "gameIsOver", "gameView",
-            "getInventory", "incrementLife", "isLoaded", "league", "makeGameOver", "playSound", "playSoundDelay",
-            "saveSoon", "session", "setCurrentSlot", "textMessagePrefab", "tournamentActive", "updateTournamentView",
-            "updateTurn",
-        ],
+
     };
 
     [Fact]

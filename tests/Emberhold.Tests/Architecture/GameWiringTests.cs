@@ -13,16 +13,15 @@ public sealed class GameWiringTests
 {
     private static readonly (string Name, int Ceiling)[] Ceilings =
     [
-        ("Game.Instance sites", 47),
-        ("files naming Game.Instance", 18),
-        ("methods outside game/ taking a Game", 2),
-        ("Game members board/ names", 29),
+        ("Game.Instance sites", 15),
+        ("files naming Game.Instance", 7),
+        ("methods outside game/ taking a Game", 0),
         ("a sale's entries into game/", 0),
         ("a sale's moves between folders", 33),
         ("folders a sale touches", 4),
-        ("folder pairs linked both ways", 14),
-        ("files in the largest circle", 258),
-        ("largest circle, % of the files", 51),
+        ("folder pairs linked both ways", 10),
+        ("files in the largest circle", 62),
+        ("largest circle, % of the files", 12),
     ];
 
     [Fact]
