@@ -1,20 +1,16 @@
+using Kiln;
+
 namespace Emberhold.Board;
 
 /// <summary>Where the cells and the items, made from templates in every part of the game, find what they ask of
-/// it: the game library names, when it is loaded, the way to the running world's controller, so each call asks
-/// the controller that runs then; none where no controller runs.</summary>
+/// it: the running world's answer to each host, claimed by its controller; none where no controller runs.</summary>
 public static class PieceHosts
 {
-    private static Func<ICellHost?>? cells;
-    private static Func<IItemHost?>? items;
+    public static readonly WorldSlot<ICellHost> CellsSlot = new();
 
-    public static ICellHost? Cells => cells?.Invoke();
+    public static readonly WorldSlot<IItemHost> ItemsSlot = new();
 
-    public static IItemHost? Items => items?.Invoke();
+    public static ICellHost? Cells => CellsSlot.Current;
 
-    internal static void use(Func<ICellHost?> pCells, Func<IItemHost?> pItems)
-    {
-        cells = pCells;
-        items = pItems;
-    }
+    public static IItemHost? Items => ItemsSlot.Current;
 }

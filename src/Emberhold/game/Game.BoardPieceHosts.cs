@@ -1,6 +1,4 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Emberhold.Board;
 using Emberhold.Data;
 using Emberhold.Day;
@@ -9,18 +7,10 @@ using Kiln;
 namespace Emberhold;
 
 // What the controller answers the board's cells and items. They are made from templates all over the game, so
-// they find the running world's controller through PieceHosts, named here when the library is loaded; each
-// member reads or calls the controller's member the pieces used before.
+// they find the running world's controller through PieceHosts, whose places the controller claims with its own
+// (Game.Instance.cs); each member reads or calls the controller's member the pieces used before.
 public sealed partial class Game : ICellHost, IItemHost
 {
-    [ModuleInitializer]
-    [SuppressMessage("Usage", "CA2255", Justification = "The cells and items must find the controller in every host and test, before the first of them runs.")]
-    internal static void nameBoardPieceHosts()
-    {
-        Func<Game?> running = () => Instance;
-        PieceHosts.use(running, running);
-    }
-
     bool ICellHost.duringTransition => duringTransition;
 
     bool ICellHost.popupOpen => currentPopup != null;

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-using System.Runtime.CompilerServices;
 using Emberhold.Services;
 using Emberhold.Services.StandIns;
 
@@ -8,13 +6,9 @@ namespace Emberhold;
 // What the controller answers the platform services (services/): the reward processor, the service and share
 // buttons, the adverts and the stand-ins. Its public operations of the same names answer the rest as they are.
 // The services are made by the scene and the templates, and some outlive the game scene, so they find the running
-// world's controller as they always did, when they ask.
+// world's controller through ServicesHost, whose place the controller claims with its own (Game.Instance.cs).
 public sealed partial class Game : IServicesHost, IPurchaserHost, IServiceButtonsHost, IAdvertHost, IStandInHost
 {
-    [ModuleInitializer]
-    [SuppressMessage("Usage", "CA2255", Justification = "The services must find the running controller from the first world on, in every host and test.")]
-    internal static void answerServices() => ServicesHost.use(() => Instance);
-
     bool IPurchaserHost.recapMode => recapMode;
 
     Ui.SoundManager? IPurchaserHost.musicManager => musicManager;

@@ -1,6 +1,5 @@
 using Emberhold.Data;
 using Emberhold.Ui;
-using Emberhold.Weapons;
 using Kiln;
 using Kiln.Rendering;
 
@@ -27,7 +26,6 @@ public sealed partial class Game
         Node.Add(dayEnd);
         claimInstance();
         Day.BetManager.Instance.host = this;
-        WeaponHosts.of(World).claim(this);
         handHostsToSceneFeatures();
         var camera = GetComponent<Camera>();
         if (camera != null) camera.HalfHeight = halfHeightFor(World.Screen.Width, World.Screen.Height);

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-using System.Runtime.CompilerServices;
 using Emberhold.Village;
 using Kiln.Rendering;
 
@@ -7,14 +5,10 @@ namespace Emberhold;
 
 // What the controller answers the village's rewards: the reward chests, the experience gauges with what a new
 // level opens, and the daily gift's button. Its public operations of the same names answer the rest as they are.
-// The templates and the village's scene make those components, so they find the running world's controller as
-// they always did, when they ask.
+// The templates and the village's scene make those components, so they find the running world's controller
+// through RewardsHost, whose place the controller claims with its own (Game.Instance.cs).
 public sealed partial class Game : IRewardsHost, IChestHost, IXpGaugeHost, ILevelUpHost, IDailyGiftHost
 {
-    [ModuleInitializer]
-    [SuppressMessage("Usage", "CA2255", Justification = "The rewards must find the running controller from the first world on, in every host and test.")]
-    internal static void answerRewards() => RewardsHost.use(() => Instance);
-
     Day.Session? IChestHost.session => session;
 
     bool IChestHost.isLoaded => isLoaded;

@@ -7,7 +7,7 @@ using Kiln;
 namespace Emberhold;
 
 // What the controller answers the weapons: a weapon's drags, sale and show, the weapons' shared tables and the
-// legendary recipe's card find it through the world's weapon hosts, which it claims when it is made (OnCreated);
+// legendary recipe's card find it through WeaponHosts, whose places it claims with its own (Game.Instance.cs);
 // the mold rack is handed it where its board is made. The controller's public operations of the same names answer as
 // they are; the rest read or call the member the weapons used before.
 public sealed partial class Game : IWeaponHost, IWeaponTablesHost, IRecipeCardHost

@@ -1,4 +1,5 @@
 using Emberhold.Services.StandIns;
+using Kiln;
 
 namespace Emberhold.Services;
 
@@ -8,23 +9,19 @@ namespace Emberhold.Services;
 public interface IServicesHost : IPurchaserHost, IServiceButtonsHost, IAdvertHost, IStandInHost;
 
 /// <summary>Where the platform services find the running game. They live beside the game scene or outlive it (the
-/// publisher's bridge, the reward processor) and are made by the scene and the templates, not by the game, so the
-/// game names once, when the library is loaded, how its running world's controller is found; each call asks it
-/// then, and finds none while no game scene is up.</summary>
+/// publisher's bridge, the reward processor) and are made by the scene and the templates, not by the game, so they
+/// ask the running world's answer, claimed by its controller, at each call; none while no game scene is up.</summary>
 public static class ServicesHost
 {
-    private static Func<IServicesHost?> s_find = () => null;
+    public static readonly WorldSlot<IServicesHost> Slot = new();
 
-    // The running world's game as each family of components sees it; none while no game scene is up.
+    // The running world's game as each family of components sees it.
 
-    public static IPurchaserHost? Purchases => s_find();
+    public static IPurchaserHost? Purchases => Slot.Current;
 
-    public static IServiceButtonsHost? Buttons => s_find();
+    public static IServiceButtonsHost? Buttons => Slot.Current;
 
-    public static IAdvertHost? Adverts => s_find();
+    public static IAdvertHost? Adverts => Slot.Current;
 
-    public static IStandInHost? StandIn => s_find();
-
-    /// <summary>Names how the running world's game is found.</summary>
-    internal static void use(Func<IServicesHost?> pFind) => s_find = pFind;
+    public static IStandInHost? StandIn => Slot.Current;
 }

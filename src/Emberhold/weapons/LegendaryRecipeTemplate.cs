@@ -70,7 +70,7 @@ internal static class LegendaryRecipeTemplate
 
         return root.Add(new LegendaryRecipe
         {
-            host = WeaponHosts.of(world).card,
+            host = WeaponHosts.CardSlot.In(world),
             background = dim,
             RecipeTransform = recipe,
             discoverTransform = discover,

@@ -77,7 +77,7 @@ public static class WeaponTemplates
         {
             var weapon = root.Add(new Weapon
             {
-                host = WeaponHosts.of(root.World).weapon,
+                host = WeaponHosts.WeaponSlot.In(root.World),
                 part1 = Part(root, "part1"),
                 part2 = Part(root, "part2"),
                 part3 = Part(root, "part3"),

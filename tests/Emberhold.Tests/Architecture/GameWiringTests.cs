@@ -13,8 +13,8 @@ public sealed class GameWiringTests
 {
     private static readonly (string Name, int Ceiling)[] Ceilings =
     [
-        ("Game.Instance sites", 15),
-        ("files naming Game.Instance", 7),
+        ("Game.Instance sites", 12),
+        ("files naming Game.Instance", 4),
         ("methods outside game/ taking a Game", 0),
         ("a sale's entries into game/", 0),
         ("a sale's moves between folders", 33),

@@ -8,15 +8,15 @@ public partial class Booster
 {
     private const float WAITING_TIME_SHARE = 0.5f;
 
-    /// <summary>Names what the boosters used in <paramref name="pWorld"/> ask of the game; the world's controller
-    /// names itself when it is created. Until then a booster does nothing when used.</summary>
-    public static void answeredBy(World pWorld, IBoosterHost pHost) => pWorld.Single(() => new HostSlot()).host = pHost;
+    /// <summary>What the boosters used in a world ask of the game: the world's answer, claimed by its controller. Without
+    /// a live controller a booster does nothing when used.</summary>
+    public static readonly WorldSlot<IBoosterHost> HostSlot = new();
 
     /// <summary>Applies the booster. A spell is cast on the board, which lives on while this object may be
     /// rebuilt or destroyed during the spell's delay; the banners run on the controller for the same reason.</summary>
     public void use()
     {
-        var controller = World.Single(() => new HostSlot()).host;
+        var controller = HostSlot.In(World);
         if (controller == null) return;
         short id = getId();
         var sprite = spriteRenderer?.Sprite;
@@ -43,10 +43,5 @@ public partial class Booster
                 if (sprite != null) controller.showSpellCast(sprite);
                 break;
         }
-    }
-
-    private sealed class HostSlot
-    {
-        public IBoosterHost? host;
     }
 }
