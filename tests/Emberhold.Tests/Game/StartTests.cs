@@ -47,6 +47,33 @@ public sealed class StartTests
         Assert.Same(game, Emberhold.Game.Instance);
     }
 
+    // Components made from templates anywhere ask the world's places; a reloaded scene's controller takes them all.
+    [Fact]
+    public void the_controller_answers_every_place_components_made_anywhere_ask_and_a_reloaded_one_takes_them_over()
+    {
+        var host = new GameHost();
+        var first = host.Load();
+        Assert.All(placesOf(host.World), answer => Assert.Same(first, answer));
+
+        var second = host.Load();
+
+        Assert.NotSame(first, second);
+        Assert.Same(second, Emberhold.Game.Instance);
+        Assert.All(placesOf(host.World), answer => Assert.Same(second, answer));
+    }
+
+    private static object?[] placesOf(World pWorld) =>
+    [
+        Emberhold.Board.PieceHosts.CellsSlot.In(pWorld),
+        Emberhold.Board.PieceHosts.ItemsSlot.In(pWorld),
+        Emberhold.Board.Booster.HostSlot.In(pWorld),
+        Emberhold.Weapons.WeaponHosts.WeaponSlot.In(pWorld),
+        Emberhold.Weapons.WeaponHosts.TablesSlot.In(pWorld),
+        Emberhold.Weapons.WeaponHosts.CardSlot.In(pWorld),
+        Emberhold.Services.ServicesHost.Slot.In(pWorld),
+        Emberhold.Village.RewardsHost.Slot.In(pWorld),
+    ];
+
     [Fact]
     public void the_start_step_builds_the_views_prepares_the_village_and_covers_the_view_in_white()
     {
