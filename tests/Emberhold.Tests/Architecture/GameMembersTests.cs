@@ -16,7 +16,6 @@ public sealed class GameMembersTests
 
     private static readonly Dictionary<string, string[]> Calls = new()
     {
-
     };
 
     [Fact]
