@@ -8,7 +8,7 @@ namespace Emberhold.Weapons;
 /// <summary>What the forge's first assembly sets off besides the weapon itself, gone through ahead a step a frame
 /// with nothing the player sees or the game keeps: the smoke of the freed cells' burns made and pooled as the burns
 /// leave it, the burn overlay, the mold-filled sparks of each mold, the weapon's creation sparks and landing sparks
-/// each made and let go in their frame (never drawn), and the moves, the assembly's plan, the assembly itself and the
+/// each made, switched off and let go in their frame (never drawn, never playing), and the moves, the assembly's plan, the assembly itself and the
 /// records' reads run once on nothing. Left to the first weapon, their first runs all fell in the frame of its mold.</summary>
 public static class FirstForgingRehearsal
 {
