@@ -80,11 +80,13 @@ public sealed class JourneyFrameTests(BrowserFixture fixture, ITestOutputHelper 
     /// unseen.</summary>
     private static readonly Dictionary<string, (double CeilingMs, string Why)> StillOver = new()
     {
-        [Journeys.FirstForging] = (300, "the first weapon a page forges runs the fusion's whole path (the mold taken in, the "
-            + "weapon made and recorded, the molds burnt, the bonus mineral) for the first time in one frame, and a third of "
-            + "that frame is the runtime setting up each compiled method and type at its first call; the later weapons "
-            + "cost a small share of it"),
-        [Journeys.FirstForgingInATournament] = (300, "as the forge's first weapon, in the tournament's board"),
+        [Journeys.FirstForging] = (120, "the first weapon a page forges runs the fusion's whole path for the first time in "
+            + "one frame; what can run ahead without being seen or kept does (the weapons, their pictures, the burns' smoke, "
+            + "the effects, the moves, the assembly's entry), but the rest is spread over some thirty steps of 1 to 8 ms "
+            + "each at four times slower: the minerals taken in, the rack's next mold and turn, the weapon's body and parts, "
+            + "its records and the profile's, the bonus mineral, the burns, the combo's wait; 26 to 92 ms seen"),
+        [Journeys.FirstForgingInATournament] = (170, "as the forge's first weapon, in the tournament's board, where the "
+            + "frame's snapshot of the scene adds 6 to 17 ms; 40 to 135 ms seen"),
     };
 
     private static string KindName(MomentKind kind) => kind == MomentKind.Play ? "play" : "a change of screen";

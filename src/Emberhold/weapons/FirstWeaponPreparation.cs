@@ -6,7 +6,8 @@ namespace Emberhold.Weapons;
 /// <summary>Gets the forge's first weapon ready from the scene's start, a little each frame: the weapons' part
 /// pictures a part per frame, then the world's picture table made from them (<see cref="WeaponPictures.table"/>),
 /// then one weapon of each kind a frame, made, looked up in the legendary table, named and let go in that frame
-/// (never drawn), so that its template, its body, the world's bodies and those lookups are set up; then it goes. Left to the first weapon, all of it ran in the frame of
+/// (never drawn), so that its template, its body, the world's bodies and those lookups are set up; then the rest of
+/// the first assembly's path is gone through ahead (<see cref="FirstForgingRehearsal"/>); then it goes. Left to the first weapon, all of it ran in the frame of
 /// its mold (180 sprite headers and every first call of the weapon's making), several frames long on a slow
 /// phone.</summary>
 public sealed class FirstWeaponPreparation : Component
@@ -14,6 +15,7 @@ public sealed class FirstWeaponPreparation : Component
     private int _kind;
     private int _part;
     private int _made;
+    private int _rehearsed;
 
     protected override void OnUpdate()
     {
@@ -37,6 +39,11 @@ public sealed class FirstWeaponPreparation : Component
             weapon.setLegendary();
             _ = weapon.getName();
             World.Destroy(weapon.Node);
+            return;
+        }
+        if (_rehearsed < FirstForgingRehearsal.steps)
+        {
+            FirstForgingRehearsal.rehearse(World, _rehearsed++);
             return;
         }
         Destroy(Node);

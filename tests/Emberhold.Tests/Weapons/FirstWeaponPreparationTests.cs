@@ -1,3 +1,4 @@
+using Emberhold.Board;
 using Emberhold.Data;
 using Emberhold.Tests.Game;
 using Emberhold.Weapons;
@@ -9,7 +10,8 @@ namespace Emberhold.Tests.Weapons;
 
 /// <summary>The forge's first weapon is prepared a little each frame from the game scene's start: the weapons' part
 /// pictures are read a part per frame and a weapon of each kind is made and let go unseen, so that the frame of
-/// the first weapon, whatever its kind, reads none of them.</summary>
+/// the first weapon, whatever its kind, reads none of them; what the rest of its path sets off is made ahead and
+/// let go unseen, but for the smoke of its burns, pooled.</summary>
 public sealed class FirstWeaponPreparationTests
 {
     [Fact]
@@ -26,7 +28,7 @@ public sealed class FirstWeaponPreparationTests
 
         int parts = SceneSpriteTables.WeaponParts.Sum(kind => kind.Parts.Length);
         var readPerFrame = new List<int>();
-        for (int frame = 0; frame < parts + SceneSpriteTables.WeaponParts.Length + 10; frame++)
+        for (int frame = 0; frame < parts + SceneSpriteTables.WeaponParts.Length + FirstForgingRehearsal.steps + 10; frame++)
         {
             files.Read.Clear();
             host.Step();
@@ -39,6 +41,12 @@ public sealed class FirstWeaponPreparationTests
         var weapons = new List<Weapon>();
         host.World.FindComponents(weapons, includeInactive: true);
         Assert.Empty(weapons);
+        // Of what the rest of the first assembly's path sets off, only the pooled smoke of its burns stays, switched off.
+        Assert.Null(host.World.Find("FirstForgingRehearsal"));
+        var smokes = new List<CloudGFX>();
+        host.World.FindComponents(smokes, includeInactive: true);
+        Assert.Equal(3, smokes.Count);
+        Assert.All(smokes, smoke => Assert.False(smoke.Node.ActiveSelf));
 
         files.Read.Clear();
         foreach (var kind in SceneSpriteTables.WeaponParts)
