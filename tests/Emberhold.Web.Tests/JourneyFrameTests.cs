@@ -80,13 +80,14 @@ public sealed class JourneyFrameTests(BrowserFixture fixture, ITestOutputHelper 
     /// unseen.</summary>
     private static readonly Dictionary<string, (double CeilingMs, string Why)> StillOver = new()
     {
-        [Journeys.FirstForging] = (120, "the first weapon a page forges runs the fusion's whole path for the first time in "
+        [Journeys.FirstForging] = (200, "the first weapon a page forges runs the fusion's whole path for the first time in "
             + "one frame; what can run ahead without being seen or kept does (the weapons, their pictures, the burns' smoke, "
             + "the effects, the moves, the assembly's entry), but the rest is spread over some thirty steps of 1 to 8 ms "
             + "each at four times slower: the minerals taken in, the rack's next mold and turn, the weapon's body and parts, "
-            + "its records and the profile's, the bonus mineral, the burns, the combo's wait; 26 to 92 ms seen"),
-        [Journeys.FirstForgingInATournament] = (170, "as the forge's first weapon, in the tournament's board, where the "
-            + "frame's snapshot of the scene adds 6 to 17 ms; 40 to 135 ms seen"),
+            + "its records and the profile's, the bonus mineral, the burns, the combo's wait; 26 to 97 ms seen with the machine's "
+            + "load at 5 to 12, and the ceiling leaves room for the suite's pages played side by side on a loaded machine"),
+        [Journeys.FirstForgingInATournament] = (250, "as the forge's first weapon, in the tournament's board, where the "
+            + "frame's snapshot of the scene adds 6 to 17 ms; 40 to 135 ms seen with the load at 5 to 12"),
     };
 
     private static string KindName(MomentKind kind) => kind == MomentKind.Play ? "play" : "a change of screen";

@@ -216,6 +216,8 @@ public static class Journeys
                     int free = Array.IndexOf(cells, "");
                     if (free < 0 || (await game.FactsAsync()).Tournament?.Result is not null) break;
                     string before = string.Join("|", cells);
+                    // The gun takes a tap only once its next mineral is loaded.
+                    await game.WaitUntilAsync("(f => f.gunReady || f.tournament.result !== null)(t.facts())", 10_000);
                     await game.TapAsync("slot_" + free);
                     // The mineral lands, and may merge with those beside it at once.
                     await game.WaitUntilAsync($"t.boardCells().join('|') !== {System.Text.Json.JsonSerializer.Serialize(before)} || t.facts().tournament.result !== null", 10_000);

@@ -97,6 +97,7 @@ internal static class TestProbe
             var customers = game.session?.NpcsDisplayed.Select(npc => npc is not null && npc ? npc : null).ToArray() ?? [];
             Field(json, "customers", List(customers.Select(npc => npc is null ? "null" : Quote(npc.Node.Name))));
             Field(json, "orders", List(customers.Select(npc => npc?.getFirstNpcWantedWeapon() is { } order ? Number(order.id) : "-1")));
+            Field(json, "gunReady", Flag(game.board?.mineralGun is { } gun && gun && gun.isLaunchEnable()));
             Field(json, "rack", List((game.board?.slotMolds?.rackTypes ?? []).Select(entry => Number(entry))));
             Field(json, "questLevel", Number(profile.getAdventurerQuestLevel()));
             var bet = Day.BetManager.Instance;
