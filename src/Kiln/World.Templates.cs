@@ -9,38 +9,33 @@ public sealed partial class World
     public Node? Spawn(Template? template, Vector3? position = null, Quaternion? rotation = null, Node? parent = null)
     {
         if (template is null) { Log.Error("Spawn: no template."); return null; }
-        return BuildTree<Component>(template.Name, template.BuildAction, null, position, rotation, parent, out _);
+        return BuildTree(template.Name, template.BuildAction, null, position, rotation, parent, out _);
     }
 
     /// <summary>Builds a typed template where its builder places it, as a root, and returns its main component (null
     /// when the builder failed or gave none). Without the placement's optional values in its parameters: the browser
     /// build runs a generic method taking them through the interpreter.</summary>
     public T? Spawn<T>(Template<T>? template) where T : Component =>
-        (T?)SpawnMain(template?.Name ?? "", template?.BuildFunc, typeof(T).Name);
+        (T?)SpawnMain(template?.Name ?? "", template?.BuildFunc, typeof(T), null, null, null);
 
     /// <summary>Builds a typed template and returns its main component (null when the builder failed or gave none).</summary>
-    public T? Spawn<T>(Template<T>? template, Vector3? position = null, Quaternion? rotation = null, Node? parent = null) where T : Component
-    {
-        if (template is null) { Log.Error("Spawn: no template."); return null; }
-        var root = BuildTree(template.Name, null, template.BuildFunc, position, rotation, parent, out var main);
-        if (root is null) return null;
-        if (main is null) Log.Error($"Template {template.Name} gave no {typeof(T).Name}.");
-        return main;
-    }
+    public T? Spawn<T>(Template<T>? template, Vector3? position = null, Quaternion? rotation = null, Node? parent = null) where T : Component =>
+        (T?)SpawnMain(template?.Name ?? "", template?.BuildFunc, typeof(T), position, rotation, parent);
 
-    private Component? SpawnMain(string name, Func<Node, Component>? build, string typeName)
+    private Component? SpawnMain(string name, Func<Node, Component>? build, Type mainType, Vector3? position, Quaternion? rotation,
+        Node? parent)
     {
         if (build is null) { Log.Error("Spawn: no template."); return null; }
-        var root = BuildTree(name, null, build, null, null, null, out var main);
+        var root = BuildTree(name, null, build, position, rotation, parent, out var main);
         if (root is null) return null;
-        if (main is null) Log.Error($"Template {name} gave no {typeName}.");
+        if (main is null) Log.Error($"Template {name} gave no {mainType.Name}.");
         return main;
     }
 
     /// <summary>Builds a tree with <paramref name="build"/>, or with <paramref name="buildMain"/>, which also
     /// gives the main component, as one build batch.</summary>
-    private Node? BuildTree<T>(string name, Action<Node>? build, Func<Node, T>? buildMain, Vector3? position, Quaternion? rotation,
-        Node? parent, out T? main) where T : Component
+    private Node? BuildTree(string name, Action<Node>? build, Func<Node, Component>? buildMain, Vector3? position, Quaternion? rotation,
+        Node? parent, out Component? main)
     {
         main = null;
         Node? root = null;
