@@ -25,20 +25,13 @@ public sealed class PopupSlot : Component
     /// <summary>Lifts the dimming once the slot is empty.</summary>
     public Action? lift;
 
+    private static readonly WorldSlot<PopupSlot> s_slot = new();
+
     /// <summary>The slot of <paramref name="pWorld"/>: the first made there while it lives, else the one alive;
     /// none in a world without one.</summary>
-    public static PopupSlot? of(World pWorld)
-    {
-        var place = pWorld.Single(() => new Place());
-        if (place.slot == null) place.slot = pWorld.FindComponent<PopupSlot>(includeInactive: true);
-        return place.slot;
-    }
+    public static PopupSlot? of(World pWorld) => s_slot.In(pWorld);
 
-    protected override void OnCreated()
-    {
-        var place = World.Single(() => new Place());
-        if (place.slot == null) place.slot = this;
-    }
+    protected override void OnCreated() => s_slot.Claim(World, this);
 
     /// <summary>The open popup stands over the dimming: any popup but an <see cref="IUndimmedPopup"/>.</summary>
     public bool openPopupIsDimmed => current != null && current.GetComponent<IUndimmedPopup>() == null;
@@ -89,10 +82,5 @@ public sealed class PopupSlot : Component
         if (openPopupIsDimmed) dim?.Invoke();
         var camera = World.MainCamera?.Node.Position ?? Vector3.Zero;
         pPopup.Position = new Vector3(camera.X, camera.Y, PopupLayering.POPUP_Z);
-    }
-
-    private sealed class Place
-    {
-        public PopupSlot? slot;
     }
 }
