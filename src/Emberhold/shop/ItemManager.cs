@@ -26,15 +26,7 @@ public class ItemManager : Component, IItemFactory
     public Func<Board.Board?>? activeBoard;
 
     /// <summary>The factory on the main camera (or, in a scene without one there, the scene's only factory).</summary>
-    public static ItemManager? Instance
-    {
-        get
-        {
-            var world = World.Current;
-            var onCamera = world.MainCamera?.GetComponent<ItemManager>();
-            return onCamera ?? world.FindComponent<ItemManager>(includeInactive: true);
-        }
-    }
+    public static ItemManager? Instance => ItemFactory.current as ItemManager;
 
     /// <summary>A new item of that id, at its template's place with no parent, its id set; none for ids 38 to
     /// 40 and every id that is no item.</summary>
