@@ -53,8 +53,6 @@ public sealed partial class Game : IBoardHost, IBoosterHost, IBoosterIconsHost
 
     void IBoosterHost.lengthenCustomersWaiting(float pShare) => session?.udpateAllNpcDisplayedTurn(pShare);
 
-    Board.Board? IBoosterHost.board => board;
-
     List<Node>? IBoosterIconsHost.boosters { get => boosters; set => boosters = value; }
 
     Template<SpriteRenderer>? IBoosterIconsHost.boosterHUDPrefab => boosterHUDPrefab;

@@ -15,15 +15,11 @@ public sealed partial class Game : ICellHost, IItemHost
 
     bool ICellHost.popupOpen => currentPopup != null;
 
-    Board.Board? ICellHost.board => board;
-
     bool ICellHost.tournamentActive => tournamentActive;
 
     short? ICellHost.dayBossId => session != null ? session.bossId : null;
 
     Vector3? ICellHost.frontCustomerPosition() => session?.getNpcPosition(0);
-
-    Board.Board? IItemHost.board => board;
 
     bool IItemHost.popupOpen => currentPopup != null;
 

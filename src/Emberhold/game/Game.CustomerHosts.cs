@@ -8,8 +8,6 @@ namespace Emberhold;
 // day/bubbles, day/adventurer): each member reads or calls the controller's own member of the same name.
 public sealed partial class Game : ICustomerHost, IOrderPopupHost, IAdventurerRecapHost
 {
-    Board.Board? ICustomerHost.board => board;
-
     bool ICustomerHost.isDuringRecap() => isDuringRecap();
 
     bool ICustomerHost.isDiplayingPopup() => isDiplayingPopup();

@@ -18,7 +18,7 @@ namespace Emberhold;
 // answer object that reads or calls the controller's own member of the same name, so a flow's call happens as
 // the controller's did.
 public sealed partial class Game : IThiefHost, IBoosterBannerHost, ITutorialHost, IVillageHost, ICustomerHost, IMoldRackHost,
-    IMineralGunHost
+    IMineralGunHost, Shop.IInventoryHandHost
 {
     Village.Village? IThiefHost.village => village;
 
@@ -28,11 +28,7 @@ public sealed partial class Game : IThiefHost, IBoosterBannerHost, ITutorialHost
 
     Template? IBoosterBannerHost.potionDrunkPrefab => potionDrunkPrefab;
 
-    Board.Board? IBoosterBannerHost.board => board;
-
     void IBoosterBannerHost.playSound(Ui.SoundManager.SOUND_ID pSound) => playSound(pSound);
-
-    Board.Board? ITutorialHost.board => board;
 
     PopupTutoEvent? ITutorialHost.displayTutoExplanation(string pTitleKey, int pTutoStep) => displayTutoExplanation(pTitleKey, pTutoStep);
 
@@ -47,8 +43,6 @@ public sealed partial class Game : IThiefHost, IBoosterBannerHost, ITutorialHost
     Village.Village? IQuestPanelHost.village => village;
 
     Day.Session? IStatsHost.session => session;
-
-    Board.Board? IAcademyHost.board => board;
 
     Ui.SoundManager? IVillageHost.musicManager => musicManager;
 
@@ -160,11 +154,4 @@ public sealed partial class Game : IThiefHost, IBoosterBannerHost, ITutorialHost
         public void moveCamera(Vector2 pArea, float pTime, float pDelay, Ease? pEase, TweenCall pOnArrival) =>
             pGame.moveCamera(pArea, pTime, pDelay, pEase, pOnArrival);
     }
-}
-
-// The forge's inventory hand: its pause, screen, inventory, cell, turn and sounds are the controller's own
-// operations; the active board is answered here.
-public sealed partial class Game : Shop.IInventoryHandHost
-{
-    Board.Board? Shop.IInventoryHandHost.board => board;
 }

@@ -18,7 +18,7 @@ namespace Emberhold;
 public sealed partial class Game : Component
 {
     /// <summary>The active board: the forge view's, or the tournament screen's while that screen is shown.</summary>
-    public Board.Board? board;
+    public Board.Board? board { get; set; }
 
     /// <summary>The working day; set in the scene.</summary>
     public Session? session;

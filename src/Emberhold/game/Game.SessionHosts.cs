@@ -11,8 +11,6 @@ public sealed partial class Game : ISessionHost, IBetHost, IRestartHost
 {
     bool ISkyHost.tournamentActive => tournamentActive;
 
-    Board.Board? ISessionHost.board => board;
-
     bool ISessionHost.duringTransition { set => duringTransition = value; }
 
     Node? ISessionHost.forgeView => getGameView() is { } view && view ? view.Node : null;

@@ -14,10 +14,6 @@ public sealed partial class Game : IWeaponHost, IWeaponTablesHost, IRecipeCardHo
 {
     bool IWeaponHost.duringTransition => duringTransition;
 
-    Board.Board? IWeaponHost.board => board;
-
-    Board.Board? IWeaponTablesHost.board => board;
-
     WeaponSO? IWeaponTablesHost.weaponScriptableObjects => weaponScriptableObjects;
 
     bool IWeaponTablesHost.forgeIsDay()
