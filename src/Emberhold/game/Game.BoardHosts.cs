@@ -13,8 +13,6 @@ namespace Emberhold;
 // used before, so each call happens as it did.
 public sealed partial class Game : IBoardHost, IBoosterHost, IBoosterIconsHost
 {
-    bool IBoardHost.tournamentActive => tournamentActive;
-
     Constants.LEAGUE_ID IBoardHost.league => league;
 
     Node? IBoardHost.textMessagePrefab => textMessagePrefab;

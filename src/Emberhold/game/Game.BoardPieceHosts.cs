@@ -15,8 +15,6 @@ public sealed partial class Game : ICellHost, IItemHost
 
     bool ICellHost.popupOpen => currentPopup != null;
 
-    bool ICellHost.tournamentActive => tournamentActive;
-
     short? ICellHost.dayBossId => session != null ? session.bossId : null;
 
     Vector3? ICellHost.frontCustomerPosition() => session?.getNpcPosition(0);

@@ -26,8 +26,6 @@ public sealed partial class Game : ICustomerHost, IOrderPopupHost, IAdventurerRe
 
     Template<PopupBubble>? IOrderPopupHost.guardPopup => popupBubbleGuard;
 
-    Session? IOrderPopupHost.session => session;
-
     BubbleManager? IOrderPopupHost.bubbleManager => bubbleManager;
 
     void IOrderPopupHost.displayBlackTransparentBG() => displayBlackTransparentBG();
@@ -39,8 +37,6 @@ public sealed partial class Game : ICustomerHost, IOrderPopupHost, IAdventurerRe
     void IOrderPopupHost.playSound(SoundManager.SOUND_ID pSound) => playSound(pSound);
 
     void IOrderPopupHost.decrementLife() => decrementLife();
-
-    SoundManager? IAdventurerRecapHost.musicManager => musicManager;
 
     void IAdventurerRecapHost.playSound(SoundManager.SOUND_ID pSound) => playSound(pSound);
 

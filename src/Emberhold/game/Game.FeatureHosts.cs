@@ -20,8 +20,6 @@ namespace Emberhold;
 public sealed partial class Game : IThiefHost, IBoosterBannerHost, ITutorialHost, IVillageHost, ICustomerHost, IMoldRackHost,
     IMineralGunHost, Shop.IInventoryHandHost
 {
-    Village.Village? IThiefHost.village => village;
-
     void IThiefHost.saveGame(bool pSaveToCloud) => saveGame(pSaveToCloud);
 
     Template? IBoosterBannerHost.spellMessagePrefab => spellMessagePrefab;
@@ -40,12 +38,6 @@ public sealed partial class Game : IThiefHost, IBoosterBannerHost, ITutorialHost
 
     ThiefMission IVillageHost.thief => thief;
 
-    Village.Village? IQuestPanelHost.village => village;
-
-    Day.Session? IStatsHost.session => session;
-
-    Ui.SoundManager? IVillageHost.musicManager => musicManager;
-
     Template<Weapons.LegendaryRecipe>? IQuestPanelHost.recipeViewPrefab => recipeViewPrefab;
 
     ScreenManager? IQuestPanelHost.screenManager => screenManager;
@@ -55,12 +47,9 @@ public sealed partial class Game : IThiefHost, IBoosterBannerHost, ITutorialHost
 
     bool ICustomerHost.villageMode => villageMode;
 
-    bool ICustomerHost.tournamentActive => tournamentActive;
-
     // The player's sounds, as playSound and playSoundDelay give them: silent until the game has loaded.
     SoundManager? ICustomerHost.sounds => isLoaded && musicManager != null ? musicManager : null;
 
-    bool IMoldRackHost.tournamentActive => tournamentActive;
     private sealed class DayEndAnswers(Game pGame) : IDayEndHost
     {
         public bool recapMode { get => pGame.recapMode; set => pGame.recapMode = value; }

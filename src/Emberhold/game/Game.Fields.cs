@@ -21,7 +21,7 @@ public sealed partial class Game : Component
     public Board.Board? board { get; set; }
 
     /// <summary>The working day; set in the scene.</summary>
-    public Session? session;
+    public Session? session { get; set; }
 
     /// <summary>The popup slot, beside the controller on its node from its creation on.</summary>
     internal readonly PopupSlot popupSlot = new();
@@ -119,7 +119,7 @@ public sealed partial class Game : Component
     }
 
     /// <summary>The village screen; set in the scene.</summary>
-    public Village.Village? village;
+    public Village.Village? village { get; set; }
 
     public Template<GameView>? gameViewPrefab;
 
@@ -135,7 +135,7 @@ public sealed partial class Game : Component
     public ScreenManager? screenManager;
 
     /// <summary>The sound player, found when the controller is created; may be absent.</summary>
-    public SoundManager? musicManager;
+    public SoundManager? musicManager { get; set; }
 
     /// <summary>The legendary recipe card.</summary>
     public Template<LegendaryRecipe>? recipeViewPrefab;
@@ -157,7 +157,7 @@ public sealed partial class Game : Component
     public bool duringTransition;
 
     /// <summary>A tournament run is being played.</summary>
-    public bool tournamentActive;
+    public bool tournamentActive { get; set; }
 
     public Constants.LEAGUE_ID league;
 

@@ -11,11 +11,5 @@ public sealed partial class Game : IServicesHost, IPurchaserHost, IServiceButton
 {
     bool IPurchaserHost.recapMode => recapMode;
 
-    Ui.SoundManager? IPurchaserHost.musicManager => musicManager;
-
-    Day.Session? IServiceButtonsHost.session => session;
-
     Data.Constants.LEAGUE_ID IServiceButtonsHost.league => league;
-
-    Ui.SoundManager? IAdvertHost.musicManager => musicManager;
 }

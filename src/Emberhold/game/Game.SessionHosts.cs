@@ -9,8 +9,6 @@ namespace Emberhold;
 // the rest are answered here from its fields, its forge view and its village and shop.
 public sealed partial class Game : ISessionHost, IBetHost, IRestartHost
 {
-    bool ISkyHost.tournamentActive => tournamentActive;
-
     bool ISessionHost.duringTransition { set => duringTransition = value; }
 
     Node? ISessionHost.forgeView => getGameView() is { } view && view ? view.Node : null;
@@ -32,9 +30,5 @@ public sealed partial class Game : ISessionHost, IBetHost, IRestartHost
 
     void ISessionHost.setNpcAndBGColor(Color pGroundColor, Color pHeroColor) => village?.setNpcAndBGColor(pGroundColor, pHeroColor);
 
-    bool IBetHost.tournamentActive => tournamentActive;
-
     buttonBetInfo? IBetHost.betButton => getGameView()?.btBetInfo;
-
-    Session? IBetHost.session => session;
 }

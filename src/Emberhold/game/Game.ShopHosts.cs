@@ -12,8 +12,6 @@ namespace Emberhold;
 // controller's own member.
 public sealed partial class Game : IShopHost, IShopPopupHost
 {
-    Village.Village? IShopHost.village => village;
-
     BubbleManager? IShopHost.bubbleManager => bubbleManager;
 
     void IShopHost.displayPopupTutoEvent(string pTitle, string pDescription, Sprite? pSprite) =>
@@ -22,11 +20,7 @@ public sealed partial class Game : IShopHost, IShopPopupHost
     // The forge view's hand, whichever board is active.
     IInventoryHand? IShopPopupHost.forgeHand => gameView?.board?.btInventory;
 
-    bool IShopPopupHost.tournamentActive => tournamentActive;
-
     Template<LegendaryRecipe>? IShopPopupHost.recipeViewPrefab => recipeViewPrefab;
-
-    Session? IShopPopupHost.session => session;
 
     BubbleManager? IShopPopupHost.bubbleManager => bubbleManager;
 }

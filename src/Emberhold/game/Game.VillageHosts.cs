@@ -9,19 +9,11 @@ namespace Emberhold;
 // through RewardsHost, whose place the controller claims with its own (Game.Instance.cs).
 public sealed partial class Game : IRewardsHost, IChestHost, IXpGaugeHost, ILevelUpHost, IDailyGiftHost
 {
-    Day.Session? IChestHost.session => session;
-
     bool IChestHost.isLoaded => isLoaded;
-
-    Village.Village? ILevelUpHost.village => village;
 
     QuestPanel? ILevelUpHost.questPanel => questPanel;
 
     // The popup itself is the controller's to keep; a new level only opens it.
     void ILevelUpHost.displayPopupTutoEvent(string pTitle, string pDescription, Sprite? pSprite) =>
         displayPopupTutoEvent(pTitle, pDescription, pSprite);
-
-    Village.Village? IDailyGiftHost.village => village;
-
-    Ui.SoundManager? IDailyGiftHost.musicManager => musicManager;
 }
