@@ -11,8 +11,6 @@ public sealed partial class Game : IRewardsHost, IChestHost, IXpGaugeHost, ILeve
 {
     Day.Session? IChestHost.session => session;
 
-    bool IChestHost.isLoaded => isLoaded;
-
     Village.Village? ILevelUpHost.village => village;
 
     QuestPanel? ILevelUpHost.questPanel => questPanel;
