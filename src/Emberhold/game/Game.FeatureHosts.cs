@@ -58,7 +58,6 @@ public sealed partial class Game : IThiefHost, IBoosterBannerHost, ITutorialHost
         public bool duringTransition { set => pGame.duringTransition = value; }
         public bool mustCreateBet { set => pGame.mustCreateBet = value; }
         public bool newSession { set => pGame.newSession = value; }
-        public bool isLoaded => pGame.isLoaded;
         public bool popupOpen => pGame.currentPopup != null;
         public Session? day => pGame.session;
         public Village.Village? village => pGame.village;
@@ -72,6 +71,8 @@ public sealed partial class Game : IThiefHost, IBoosterBannerHost, ITutorialHost
         public void addGold(int pGold, Vector3 pPosition) => pGame.addGold(pGold, pPosition);
 
         public void addSkillGem(int pGem) => pGame.addSkillGem(pGem);
+
+        public void playSound(SoundManager.SOUND_ID pSound) => pGame.playSound(pSound);
 
         public void playSound(SoundManager.SOUND_ID pSound, float pPitch) => pGame.playSound(pSound, pPitch);
 

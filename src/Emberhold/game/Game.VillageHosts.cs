@@ -9,8 +9,6 @@ namespace Emberhold;
 // through RewardsHost, whose place the controller claims with its own (Game.Instance.cs).
 public sealed partial class Game : IRewardsHost, IChestHost, IXpGaugeHost, ILevelUpHost, IDailyGiftHost
 {
-    bool IChestHost.isLoaded => isLoaded;
-
     QuestPanel? ILevelUpHost.questPanel => questPanel;
 
     // The popup itself is the controller's to keep; a new level only opens it.

@@ -10,7 +10,6 @@ namespace Emberhold;
 /// the overlay sprite used for black and white fades and for dimming behind popups.</summary>
 public sealed partial class ScreenManager : Component
 {
-    public Template? optionsPrefab;
     public Template? victoryPrefab;
     public Template? gameoverPrefab;
     public Template? gameoverTournamentPrefab;
@@ -25,6 +24,7 @@ public sealed partial class ScreenManager : Component
     public Template<Recap>? recapPrefab { get => recapScreens.recap; set => recapScreens.recap = value; }
     public Template<RecapAdventurer>? recapAdventurerPrefab { get => recapScreens.recapAdventurer; set => recapScreens.recapAdventurer = value; }
     public Template? fullAdViewPrefab { get => recapScreens.fullAdView; set => recapScreens.fullAdView = value; }
+    public Template? optionsPrefab { get => villageScreens.options; set => villageScreens.options = value; }
     public Template<Academy>? academyPrefab { get => villageScreens.academy; set => villageScreens.academy = value; }
     public Template? bankPrefab { get => villageScreens.bank; set => villageScreens.bank = value; }
     public Template<Stats>? statsPrefab { get => villageScreens.stats; set => villageScreens.stats = value; }
@@ -48,7 +48,7 @@ public sealed partial class ScreenManager : Component
         hideBG(0.3f);
     }
 
-    public void displayOptions() => villageScreens.openOptions(this, optionsPrefab);
+    public void displayOptions() => villageScreens.openOptions(this);
 
     public void displayVictory() => open(victoryPrefab);
 

@@ -77,8 +77,8 @@ public sealed class Chest : Component, IPointerHandler
         var game = RewardsHost.Chests;
         bool godDay = game?.session?.getBossId() == Constants.BOSS_GOD;
         if (itemsPosition.Length <= 1)
-            playIfLoaded(game, mType == ChestDraw.TYPE_COMMON ? SoundManager.SOUND_ID.CHEST_REWARD : SoundManager.SOUND_ID.CHEST_REWARD_BOSS);
-        else playIfLoaded(game, SoundManager.SOUND_ID.CHEST_REWARD_ADVENTURER);
+            game?.playSound(mType == ChestDraw.TYPE_COMMON ? SoundManager.SOUND_ID.CHEST_REWARD : SoundManager.SOUND_ID.CHEST_REWARD_BOSS);
+        else game?.playSound(SoundManager.SOUND_ID.CHEST_REWARD_ADVENTURER);
         foreach (var place in ChestDraw.plan(itemsPosition.Length, (short)mType, godDay, StandAloneChest, Blacksmith.Instance.getAdventurerQuestLevel()))
         {
             if (place.FixedItemId != ChestPlace.NO_FIXED_ITEM) createItemWithId(place.Index, place.Delay, place.FixedItemId);
@@ -179,9 +179,4 @@ public sealed class Chest : Component, IPointerHandler
     private const int NAME_LETTERS = 28;
     private const float NAME_Y = -0.62f;
     private const float NAME_FADE_TIME = 0.3f;
-
-    private static void playIfLoaded(IChestHost? pGame, SoundManager.SOUND_ID pSound)
-    {
-        if (pGame != null && pGame.isLoaded) pGame.playSound(pSound, 1f);
-    }
 }

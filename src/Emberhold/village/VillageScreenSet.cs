@@ -6,6 +6,7 @@ namespace Emberhold.Village;
 /// each opens as the screen manager's current screen, handed the game it asks.</summary>
 public sealed class VillageScreenSet
 {
+    public Template? options;
     public Template<Academy>? academy;
     public Template? bank;
     public Template<Stats>? stats;
@@ -13,13 +14,13 @@ public sealed class VillageScreenSet
     /// <summary>The game the screens ask, handed by the controller when it takes the screen manager; none before.</summary>
     public IVillageHost? host;
 
-    /// <summary>Opens the options screen made from <paramref name="pOptions"/>.</summary>
-    public void openOptions(ScreenManager pScreens, Template? pOptions)
+    /// <summary>Opens the options screen.</summary>
+    public void openOptions(ScreenManager pScreens)
     {
-        var screen = pScreens.World.Spawn(pOptions!);
+        var screen = pScreens.World.Spawn(options!);
         pScreens.currentScreen = screen;
-        var options = screen?.GetComponent<Options>();
-        if (options != null) options.host = host;
+        var settings = screen?.GetComponent<Options>();
+        if (settings != null) settings.host = host;
     }
 
     /// <summary>Opens the academy and lets it lay out its skills.</summary>

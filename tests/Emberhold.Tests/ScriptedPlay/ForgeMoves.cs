@@ -40,7 +40,7 @@ internal static class ForgeView
     {
         if (!pCustomer.isHero) return true;
         var order = pCustomer.getFirstNpcWantedWeapon();
-        return order != null && pWeapon.getNpcWantedWeapon().compare(order);
+        return order != null && NpcWantedWeapon.of(pWeapon).compare(order);
     }
 }
 

@@ -53,7 +53,7 @@ public sealed class DayEndFlow(IDayEndHost pHost, ThiefMission pThief) : Compone
         {
             host.displayTextMessage(LanguageManager.Instance.getString("day_completed"), DAY_COMPLETED_TOAST_SIZE);
             host.music?.pauseMusic();
-            if (host.isLoaded) host.playSound(SoundManager.SOUND_ID.LEVEL_COMPLETE, 1f);
+            host.playSound(SoundManager.SOUND_ID.LEVEL_COMPLETE);
             CallLater(checkBet, BET_CHECK_DELAY);
         }
         StartSequence(waitAndDisplayRecap(pDelay + RECAP_WAIT));
@@ -78,7 +78,7 @@ public sealed class DayEndFlow(IDayEndHost pHost, ThiefMission pThief) : Compone
     public void invokeRewardBet()
     {
         host.displayPopupRewardGold(BetManager.Instance.BetValue, LanguageManager.Instance.getString("bet_won"));
-        if (host.isLoaded) host.playSound(SoundManager.SOUND_ID.USE_STONE, 1f);
+        host.playSound(SoundManager.SOUND_ID.USE_STONE);
     }
 
     /// <summary>Waits, then moves to the recap; while a popup is open it checks again every second.</summary>

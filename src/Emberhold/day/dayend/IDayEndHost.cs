@@ -16,9 +16,6 @@ public interface IDayEndHost
     bool mustCreateBet { set; }
     bool newSession { set; }
 
-    /// <summary>The title was tapped: the day's end is heard.</summary>
-    bool isLoaded { get; }
-
     /// <summary>A popup holds the slot.</summary>
     bool popupOpen { get; }
 
@@ -32,6 +29,8 @@ public interface IDayEndHost
     void saveGame(bool pSaveInTheCloud);
     void addGold(int pGold, Vector3 pPosition);
     void addSkillGem(int pGem);
+    /// <summary>A sound, silent until the title was tapped.</summary>
+    void playSound(SoundManager.SOUND_ID pSound);
     void playSound(SoundManager.SOUND_ID pSound, float pPitch);
     void displayTextMessage(string pText, int pFontSize);
     void displayPopupRewardGold(int pValue, string pTitle);

@@ -28,7 +28,7 @@ public class NpcRecapView : Component
     public void display(short pNpcIndex, short pStatis, int pXpValue, int pScore, Recap pParentRecap)
     {
         Tween.Rotate(Node, TweenForm.From, new TweenOptions { X = 90f, Time = FLIP_TIME, Ease = Ease.OutBack });
-        var portraits = pParentRecap.portraits;
+        var portraits = pParentRecap.host.portraits;
         if (miniNpc != null && portraits != null && pNpcIndex >= 0 && pNpcIndex < portraits.Length) miniNpc.Sprite = portraits[pNpcIndex];
         if (npcName != null) npcName.Text = nameOf(pNpcIndex);
         statisValue?.setText(pStatis);

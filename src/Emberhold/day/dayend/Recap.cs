@@ -38,9 +38,6 @@ public class Recap : Component
     public required IRecapHost host { get; init; }
     public required DayEndFlow dayEnd { get; init; }
 
-    /// <summary>The customers' portraits the rows show.</summary>
-    public Sprite?[]? portraits => host.portraits;
-
     /// <summary>The rows made so far, in order.</summary>
     public readonly List<NpcRecapView> rows = new();
 

@@ -36,8 +36,6 @@ public interface IAcademyHost
 
     void addSkillGem(int pGem);
 
-    void updateGemOnAcademy();
-
     /// <summary>The hearts, after a skill that changes how many lives the player can have.</summary>
     void updateLife();
 

@@ -20,6 +20,7 @@ internal static class GiftPopupTemplates
             icon = root.AddChild("Icon").Add(new SpriteRenderer { SortingLayerName = SortingLayerNames.UI, SortingOrder = TEXT_ORDER }),
         });
         dailyGiftButton(root, popup);
+        root.Add(new PopupBackKey());
         return gift;
     });
 

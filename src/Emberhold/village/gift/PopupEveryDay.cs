@@ -23,12 +23,6 @@ public partial class PopupEveryDay : Component
         foreach (var group in (Node?[])[createMoltAnims, sellWeaponAnims, fusionMineralsAnims, createMoltNiv2Anims]) group?.SetActive(false);
     }
 
-    /// <summary>The back key closes the popup while it holds the popup slot.</summary>
-    protected override void OnUpdate()
-    {
-        if (World.Input.BackReleasedThisFrame && PopupSlot.of(World)?.current == Node) GetComponent<Popup>()?.close();
-    }
-
     public void init(string pTitleKey, string pDescriptionKey) => init(pTitleKey, pDescriptionKey, null);
 
     public void init(string pTitleKey, string pDescriptionKey, Sprite? pSprite)

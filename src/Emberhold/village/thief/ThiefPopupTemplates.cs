@@ -26,6 +26,7 @@ internal static class ThiefPopupTemplates
         var body = sprite(figure, "Body", "Sprites/village/thief", Vector2.Zero, TEXT_ORDER + FIGURE_LIFT);
         body.Node.LocalScale = new Vector3(THIEF_SCALE, THIEF_SCALE, 1f);
         var visitor = root.Add(new PopupNpcSpecials { npcTransform = figure, infoText = text(root, "InfoText", new Vector2(0.4f, 0f), SceneArt.TITLE_SIZE) });
+        root.Add(new PopupBackKey());
         Sprite?[] gems = SceneArt.numberedSprites(world, "Sprites/items/gem_", 1, 6);
 
         var choose = root.AddChild("ThiefChoose").Add(new ThiefChoose { allGems = gems, myPopup = visitor, myNpc = figure });

@@ -35,12 +35,6 @@ public partial class PopupNpcSpecials : Component
             if (child.GetComponent<SpriteRenderer>() is { } sprite) sprite.SetSorting(SortingLayerNames.UI, sprite.SortingOrder - FIGURE_ORDER_DROP);
     }
 
-    /// <summary>The back key closes the popup while it holds the popup slot.</summary>
-    protected override void OnUpdate()
-    {
-        if (World.Input.BackReleasedThisFrame && PopupSlot.of(World)?.current == Node) GetComponent<Popup>()?.close();
-    }
-
     /// <summary>The thief offers his missions, or hands his gem over: it goes to the inventory at once and the
     /// thief's state is cleared and saved.</summary>
     public void init(Constants.NPC_VILLAGE_SPECIAL pTypeNpc, bool pHasReward, int pReward)
