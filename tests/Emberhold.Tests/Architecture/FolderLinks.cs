@@ -42,7 +42,8 @@ internal static class FolderLinks
     public static IReadOnlyList<string> Folders() =>
         SourceFiles().Select(FolderOf).Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal).ToList();
 
-    private static string FolderOf(string pFile) => TopFolderOf(Path.GetRelativePath(SourceRoot, pFile).Replace('\\', '/'));
+    /// <summary>The top folder of a source file given by its path.</summary>
+    public static string FolderOf(string pFile) => TopFolderOf(RelativeName(pFile));
 
     /// <summary>The game library's source, bound by the compiler: one compilation, shared by every reader of it.</summary>
     public static CSharpCompilation Compilation => compilation.Value;
