@@ -42,7 +42,8 @@ internal static class FolderLinks
     public static IReadOnlyList<string> Folders() =>
         SourceFiles().Select(FolderOf).Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal).ToList();
 
-    private static string FolderOf(string pFile) => TopFolderOf(Path.GetRelativePath(SourceRoot, pFile).Replace('\\', '/'));
+    /// <summary>The top folder of a source file given by its path.</summary>
+    public static string FolderOf(string pFile) => TopFolderOf(RelativeName(pFile));
 
     /// <summary>The game library's source, bound by the compiler: one compilation, shared by every reader of it.</summary>
     public static CSharpCompilation Compilation => compilation.Value;
@@ -93,7 +94,7 @@ internal static class FolderLinks
         if (pTree.FilePath.Length == 0) return (links, fileLinks);
         var model = pCompilation.GetSemanticModel(pTree);
         string from = FolderOf(pTree.FilePath);
-        string file = Path.GetRelativePath(SourceRoot, pTree.FilePath).Replace('\\', '/');
+        string file = RelativeName(pTree.FilePath);
         foreach (var name in pTree.GetRoot().DescendantNodes().OfType<SimpleNameSyntax>())
         {
             if (name is IdentifierNameSyntax { IsVar: true }) continue;
@@ -103,7 +104,7 @@ internal static class FolderLinks
             var declaring = DeclaringFiles(symbol);
             foreach (string to in declaring.Where(f => f != pTree.FilePath))
             {
-                fileLinks.Add(new FileLink(file, Path.GetRelativePath(SourceRoot, to).Replace('\\', '/')));
+                fileLinks.Add(new FileLink(file, RelativeName(to)));
             }
             var folders = declaring.Select(FolderOf).Distinct(StringComparer.Ordinal).ToList();
             if (folders.Contains(from)) continue;

@@ -91,7 +91,7 @@ internal static class GameWiring
     public static Dictionary<SyntaxTree, SemanticModel> ModelsOf(CSharpCompilation pCompilation) =>
         pCompilation.SyntaxTrees.Where(t => t.FilePath.Length > 0).ToDictionary(t => t, t => pCompilation.GetSemanticModel(t));
 
-    private static string FolderOf(SyntaxTree pTree) => FolderLinks.TopFolderOf(FolderLinks.RelativeName(pTree.FilePath));
+    private static string FolderOf(SyntaxTree pTree) => FolderLinks.FolderOf(pTree.FilePath);
 
     private static IEnumerable<SyntaxNode> InstanceSites(SyntaxTree pTree, SemanticModel pModel, ISymbol pInstance) =>
         pTree.GetRoot().DescendantNodes().OfType<IdentifierNameSyntax>()

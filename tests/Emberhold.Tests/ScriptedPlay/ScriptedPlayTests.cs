@@ -14,12 +14,18 @@ public class ScriptedPlayTests(ITestOutputHelper pOutput)
     /// bubbles, three customers); work that multiplies itself passes these within seconds.</summary>
     private const int MAX_TWEENS = 80, MAX_SEQUENCES = 60, MAX_CALLS = 40;
 
-    /// <summary>From the first level, and from the level where the day's bet is first offered.</summary>
+    /// <summary>The seeds played and the level each starts at: from the first level, and from the level where the
+    /// day's bet is first offered.</summary>
+    public static TheoryData<int, short> Seeds => new()
+    {
+        { 7, 1 },
+        { 21, 1 },
+        { 1234, 1 },
+        { 8, TutorialManager.LEVEL_FOR_UNLOCK_BET },
+    };
+
     [Theory]
-    [InlineData(7, 1)]
-    [InlineData(21, 1)]
-    [InlineData(1234, 1)]
-    [InlineData(8, TutorialManager.LEVEL_FOR_UNLOCK_BET)]
+    [MemberData(nameof(Seeds))]
     public void ten_working_days_reach_their_recaps_without_errors_or_runaway_work(int pSeed, short pLevel)
     {
         var session = new PlaySession(StartingSave.PastTheTutorial(pSeed, pLevel), pSeed);

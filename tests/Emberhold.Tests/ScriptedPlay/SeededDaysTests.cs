@@ -25,10 +25,7 @@ public class SeededDaysTests
     };
 
     [Theory]
-    [InlineData(7, 1)]
-    [InlineData(21, 1)]
-    [InlineData(1234, 1)]
-    [InlineData(8, TutorialManager.LEVEL_FOR_UNLOCK_BET)]
+    [MemberData(nameof(ScriptedPlayTests.Seeds), MemberType = typeof(ScriptedPlayTests))]
     public void a_seeds_days_end_with_the_gold_score_and_experience_recorded(int pSeed, short pLevel)
     {
         var session = new PlaySession(StartingSave.PastTheTutorial(pSeed, pLevel), pSeed);
