@@ -132,7 +132,6 @@ public sealed class DayEndFlow(IDayEndHost pHost, ThiefMission pThief) : Compone
     /// <summary>The advert view is gone: a lost game starts again, otherwise the next day begins.</summary>
     public void HideFullAd()
     {
-        Log.Info("COUCOU HideFullAd");
         if (host.gameOver) host.restartGame();
         else hideRecap();
     }
