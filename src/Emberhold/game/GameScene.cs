@@ -29,6 +29,7 @@ public static class GameScene
             pWorld.CreateNode("SoundManager").Add(new SoundManager()).loadClips(pWorld);
         pWorld.CreateNode("PopupManager").Add(new PopupManager());
         pWorld.CreateNode("FirstWeaponPreparation").Add(new FirstWeaponPreparation());
+        FirstSaleRehearsal.addTo(pWorld);
         Services.ServicesScene.build(pWorld);
 
         var session = pWorld.CreateNode("Session").Add(new Session());
