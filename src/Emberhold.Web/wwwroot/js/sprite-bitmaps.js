@@ -289,7 +289,7 @@ export class SpriteBitmaps {
             const { sheet, decoded } = this.#images.decodeSheet(pieces, SheetPixels, urgent ? UrgentSheetBytes : SheetBytes);
             const members = left.slice(0, sheet.places.length);
             left = left.slice(members.length);
-            const held = { image: null, canvas: null, width: sheet.width, height: sheet.height, left: 0 };
+            const held = { image: null, bitmap: null, width: sheet.width, height: sheet.height, left: 0 };
             for (const entry of members) entry.decoding = true;
             if (!urgent) this.#sheetsDecoding++;
             decoded.then(image => {
@@ -317,14 +317,14 @@ export class SpriteBitmaps {
         const [width, height] = this.#size(entry);
         const fits = width <= at.width && height <= at.height;
         if (fits) {
-            if (held.canvas === null) {
-                held.canvas = document.createElement('canvas');
-                held.canvas.width = held.width;
-                held.canvas.height = held.height;
-                held.canvas.getContext('2d').drawImage(held.image, 0, 0);
+            // Drawn once into a bitmap (a canvas drawn from is copied whole at every draw).
+            if (held.bitmap === null) {
+                const canvas = new OffscreenCanvas(held.width, held.height);
+                canvas.getContext('2d').drawImage(held.image, 0, 0);
+                held.bitmap = canvas.transferToImageBitmap();
                 held.image = null;
             }
-            this.#store(entry, width, height, g => g.drawImage(held.canvas, at.x, at.y, width, height, 0, 0, width, height));
+            this.#store(entry, width, height, g => g.drawImage(held.bitmap, at.x, at.y, width, height, 0, 0, width, height));
         }
         this.#leavePlace(entry);
         return fits;
@@ -337,8 +337,8 @@ export class SpriteBitmaps {
         entry.place = null;
         if (--held.left > 0) return;
         held.image = null;
-        if (held.canvas !== null) held.canvas.width = held.canvas.height = 0;
-        held.canvas = null;
+        if (held.bitmap !== null) held.bitmap.close();
+        held.bitmap = null;
     }
 
     // The size in device pixels the entry's bitmap is made at: the largest it was loaded or drawn at.
