@@ -6,8 +6,8 @@
 // stretched) and has it made first, when the page is idle or at the latest a little after the frame. A bitmap is kept while its scene is up, whatever
 // the frames draw meanwhile, so a sprite that comes back (a customer walking in again, a sale's effects) finds it;
 // at a change of scene the bitmaps that the new scene never loaded or drew in this session are let go, and the
-// ones it did are made again for it. A bitmap is an ImageBitmap once made (a canvas drawn as an image is copied
-// out on every draw); its SVG image is let go once it is rasterised. The SVGs are decoded together as sheets
+// ones it did are made again for it. A bitmap is an ImageBitmap (a canvas drawn as an image is copied out on every
+// draw); its SVG image is let go once it is rasterised. The SVGs are decoded together as sheets
 // (svg-sheets.js): all that the frames wait for at once, and the others a few at a time, one sheet after another;
 // each bitmap is copied out of its sheet's place.
 export class SpriteBitmaps {
@@ -165,7 +165,7 @@ export class SpriteBitmaps {
         entry.gone = true;
         entry.queued = false;
         entry.urgent = false;
-        if (entry.bitmap instanceof ImageBitmap) entry.bitmap.close();
+        if (entry.bitmap !== null) entry.bitmap.close();
         entry.bitmap = null;
         this.version++;
     }
@@ -353,27 +353,19 @@ export class SpriteBitmaps {
         this.#store(entry, width, height, g => g.drawImage(image, 0, 0, width, height));
     }
 
-    // Makes the entry's bitmap at this size with draw (on a canvas's context), unless it has one as large already.
+    // Makes the entry's bitmap at this size with draw (on a canvas's context), unless it has one as large already. It
+    // is an ImageBitmap at once: a canvas drawn from is copied whole at every draw, and one turned into a bitmap
+    // later would have the frames that drew it paint its pixels again.
     #store(entry, width, height, draw) {
         if (width < 1 || height < 1 || (entry.bitmap !== null && width <= entry.width && height <= entry.height)) return;
-        const canvas = document.createElement('canvas');
-        canvas.width = width;
-        canvas.height = height;
+        const canvas = new OffscreenCanvas(width, height);
         draw(canvas.getContext('2d'));
-        if (entry.bitmap instanceof ImageBitmap) entry.bitmap.close();
-        entry.bitmap = canvas;
+        if (entry.bitmap !== null) entry.bitmap.close();
+        entry.bitmap = canvas.transferToImageBitmap();
         entry.width = width;
         entry.height = height;
         entry.serial = ++this.#serials;
         this.version++;
-        createImageBitmap(canvas).then(made => {
-            if (entry.bitmap !== canvas) {
-                made.close();
-                return;
-            }
-            entry.bitmap = made;
-            this.version++;
-        }, () => {});
     }
 }
 
