@@ -70,6 +70,80 @@ public sealed class RendererTests(BrowserFixture fixture, ITestOutputHelper outp
         Assert.Empty(game.Errors);
     }
 
+    /// <summary>Sprites decoded together in one sheet give each the bitmap it has decoded alone and drawn at its size:
+    /// two files whose gradients share an id each keep their own colours, a sprite drawn at another shape than its
+    /// file's is stretched on each axis as an image drawn at that size is, a small one and a large one; a file whose
+    /// root gives no size of its own in the sheet's way (single quotes) is decoded alone. A gradient is dithered after
+    /// the pixel's place on the canvas, so its pixels may stand a few levels apart.</summary>
+    [Fact]
+    public async Task Sprites_made_from_one_sheet_match_each_decoded_alone()
+    {
+        await using var context = await fixture.NewContextAsync();
+        var game = await GamePage.OpenAsync(context, fixture);
+        await game.WaitForFramesAsync(1);
+        var sprites = await game.Page.EvaluateAsync<JsonElement>(SheetScript);
+        var results = JsonSerializer.Deserialize<SheetSprite[]>(sprites.GetRawText(), HookState.JsonOptions)!;
+        foreach (var sprite in results) output.WriteLine($"{sprite.Path}: {sprite.Width} x {sprite.Height}, {sprite.Differing} pixels differ, most by {sprite.MostApart}");
+        Assert.Equal(5, results.Length);
+        Assert.All(results, sprite => Assert.True(sprite.Width > 0 && sprite.MostApart <= 8,
+            $"{sprite.Path} ({sprite.Width} x {sprite.Height}): {sprite.Differing} pixels differ from the sprite decoded alone, by up to {sprite.MostApart}"));
+        Assert.Empty(game.Errors);
+    }
+
+    public sealed record SheetSprite(string Path, int Width, int Height, int Differing, int MostApart);
+
+    private const string SheetScript = """
+        async () => {
+            const { SpriteBitmaps } = await import('/js/sprite-bitmaps.js');
+            const { SvgImages } = await import('/js/svg-images.js');
+            const gradient = (colour0, colour1) => `<defs><linearGradient id="g" x1="0" y1="0" x2="1" y2="1"><stop offset="0" stop-color="${colour0}"/>`
+                + `<stop offset="1" stop-color="${colour1}"/></linearGradient></defs>`;
+            const files = {
+                'Sprites/warm': [40, 30, `<svg xmlns="http://www.w3.org/2000/svg" width="40" height="30" viewBox="0 0 40 30">${gradient('#e02010', '#f0e040')}<rect x="2" y="2" width="36" height="26" rx="5" fill="url(#g)"/></svg>`],
+                'Sprites/cold': [50, 12, `<svg xmlns="http://www.w3.org/2000/svg" width="20" height="20" viewBox="0 0 20 20">${gradient('#1030e0', '#20c060')}<circle cx="10" cy="10" r="9" fill="url(#g)" stroke="#000" stroke-width="1.5"/></svg>`],
+                'Sprites/small': [7, 7, `<svg xmlns="http://www.w3.org/2000/svg" width="10" height="10" viewBox="0 0 10 10"><rect width="10" height="10" fill="#402010"/><path d="M0 0 L10 10" stroke="#fff"/></svg>`],
+                'Sprites/large': [300, 200, `<svg xmlns="http://www.w3.org/2000/svg" width="150" height="100" viewBox="0 0 300 200"><polygon points="150,5 295,195 5,195" fill="#10a040" stroke="#052" stroke-width="6"/></svg>`],
+                'Sprites/quoted': [30, 30, `<svg xmlns='http://www.w3.org/2000/svg' width='30' height='30'><circle cx='15' cy='15' r='12' fill='#c040c0'/></svg>`],
+            };
+            const bytes = new Map(Object.entries(files).map(([path, [, , svg]]) => [path, new TextEncoder().encode(svg)]));
+            const sprites = new SpriteBitmaps(new SvgImages(new Map(bytes)));
+            sprites.scale = 1;
+            const paths = Object.keys(files);
+            sprites.loaded('Sheet', paths, paths.flatMap(path => files[path].slice(0, 2)));
+            for (let frames = 0; frames < 600 && (sprites.preparing || paths.some(path => !(sprites.entry(path).bitmap instanceof ImageBitmap))); frames++)
+                await new Promise(resolve => requestAnimationFrame(() => setTimeout(resolve, 0)));
+            const pixels = (draw, width, height) => {
+                const canvas = document.createElement('canvas');
+                canvas.width = width;
+                canvas.height = height;
+                const g = canvas.getContext('2d');
+                draw(g);
+                return g.getImageData(0, 0, width, height).data;
+            };
+            const results = [];
+            for (const path of paths) {
+                const { bitmap, width, height } = sprites.entry(path);
+                if (bitmap === null) {
+                    results.push({ path, width: 0, height: 0, differing: 0, mostApart: 255 });
+                    continue;
+                }
+                const alone = new Image();
+                alone.src = URL.createObjectURL(new Blob([bytes.get(path)], { type: 'image/svg+xml' }));
+                await alone.decode();
+                const made = pixels(g => g.drawImage(bitmap, 0, 0), width, height);
+                const expected = pixels(g => g.drawImage(alone, 0, 0, width, height), width, height);
+                let differing = 0, mostApart = 0;
+                for (let i = 0; i < made.length; i++) {
+                    const apart = Math.abs(made[i] - expected[i]);
+                    if (apart > 0) differing++;
+                    mostApart = Math.max(mostApart, apart);
+                }
+                results.push({ path, width, height, differing, mostApart });
+            }
+            return results;
+        }
+        """;
+
     public sealed record DamageStep(string Name, int Differing, string First, double RedrawnShare, bool Settled);
 
     // The frames are written in the frame buffer's layout by hand: a camera 10 units high on a 540 x 960
@@ -101,6 +175,7 @@ public sealed class RendererTests(BrowserFixture fixture, ITestOutputHelper outp
                 decoded: path => path === 'Sprites/late' ? (lateReady ? late : undefined) : decoded.get(path),
                 whenDecoded: path => path === 'Sprites/late' ? lateDecoding : Promise.resolve(decoded.get(path)),
                 has: path => path === 'Sprites/late' || decoded.has(path),
+                sheetable: () => false,
                 release: () => {},
             };
             const sprites = new SpriteBitmaps(images);

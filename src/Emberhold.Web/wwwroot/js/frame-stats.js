@@ -10,19 +10,24 @@ export class FrameStats {
     #count = 0;
     #gaps = 0;
     #lastAt = NaN;
+    // How long the test hook's calls ran since the last frame.
+    #probedMs = 0;
     // The longest of each since a test last took them (takePeaks), to time one moment of play.
     #peakFrame = 0;
     #peakDraw = 0;
     #peakGap = 0;
     #peakFrames = 0;
 
+    // The gap to the last frame leaves out the time the test hook's calls ran meanwhile (probed).
     record(frameMs, drawMs, repaintedShare) {
         const now = performance.now();
         if (!Number.isNaN(this.#lastAt)) {
-            this.#gap[this.#gaps++ % Window] = now - this.#lastAt;
-            this.#peakGap = Math.max(this.#peakGap, now - this.#lastAt);
+            const gap = now - this.#lastAt - this.#probedMs;
+            this.#gap[this.#gaps++ % Window] = gap;
+            this.#peakGap = Math.max(this.#peakGap, gap);
         }
         this.#lastAt = now;
+        this.#probedMs = 0;
         this.#peakFrame = Math.max(this.#peakFrame, frameMs);
         this.#peakDraw = Math.max(this.#peakDraw, drawMs);
         this.#peakFrames++;
@@ -30,6 +35,11 @@ export class FrameStats {
         this.#frame[at] = frameMs;
         this.#draw[at] = drawMs;
         this.#repainted[at] = repaintedShare;
+    }
+
+    // The test hook ran a call for this long between frames.
+    probed(ms) {
+        this.#probedMs += ms;
     }
 
     medianFrame() {

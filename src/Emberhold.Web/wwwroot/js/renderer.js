@@ -41,8 +41,8 @@ export class Renderer {
     // ImageBitmaps replaced while a frame is drawn, closed once it is: an entry resolved earlier in the frame
     // may still draw one.
     #retired = [];
-    // Bumped whenever what an entry resolves to may change with the same numbers and string: a tint made, turned
-    // into an ImageBitmap or let go (the sprites' bitmaps have a version of their own). An entry is taken over
+    // Bumped whenever what an entry resolves to may change with the same numbers and string: the tints let go (the
+    // sprites' bitmaps have a version of their own). An entry is taken over
     // from the last frame only while both stay as they were when that frame was resolved.
     #version = 0;
     #resolvedVersion = -1;
@@ -337,7 +337,7 @@ export class Renderer {
     }
 
     #retire(bitmap) {
-        if (bitmap instanceof ImageBitmap) this.#retired.push(bitmap);
+        this.#retired.push(bitmap);
     }
 
     #closeRetired() {
@@ -354,24 +354,18 @@ export class Renderer {
         let tinted = this.#tinted.get(key);
         if (tinted !== undefined) return tinted;
         if (this.#tinted.size >= TintCacheLimit) this.#clearTints();
-        tinted = document.createElement('canvas');
-        tinted.width = bitmap.width;
-        tinted.height = bitmap.height;
-        const t = tinted.getContext('2d');
+        // An ImageBitmap at once: a canvas drawn from is copied whole at every draw, and one turned into a bitmap
+        // later would have the next frames paint its pixels again.
+        const canvas = new OffscreenCanvas(bitmap.width, bitmap.height);
+        const t = canvas.getContext('2d');
         t.drawImage(bitmap, 0, 0);
         t.globalCompositeOperation = 'multiply';
         t.fillStyle = this.#style(r, g, b);
-        t.fillRect(0, 0, tinted.width, tinted.height);
+        t.fillRect(0, 0, canvas.width, canvas.height);
         t.globalCompositeOperation = 'destination-in';
         t.drawImage(bitmap, 0, 0);
+        tinted = canvas.transferToImageBitmap();
         this.#tinted.set(key, tinted);
-        const canvas = tinted;
-        toImageBitmap(canvas, made => {
-            if (this.#tinted.get(key) !== canvas) return false;
-            this.#tinted.set(key, made);
-            this.#version++;
-            return true;
-        });
         return tinted;
     }
 
@@ -482,12 +476,6 @@ function quadBounds(bounds, at, a, b, c, d, e, f, x0, y0, x1, y1) {
 // A colour channel from 0 to 1 as a byte.
 export function channel(value) {
     return value <= 0 ? 0 : value >= 1 ? 255 : Math.round(value * 255);
-}
-
-// Copies a canvas into an ImageBitmap and hands it to `use`, which answers whether it took it (the canvas may
-// have been replaced meanwhile); one not taken is released.
-function toImageBitmap(canvas, use) {
-    createImageBitmap(canvas).then(made => { if (!use(made)) made.close(); }, () => {});
 }
 
 function measure(g, layout, pixels) {

@@ -1,14 +1,19 @@
+import { layOutSheet, rootSize, sheetText } from './svg-sheets.js';
+
 // The sprites' SVG files decoded into images, from which the page's sprite bitmaps are rasterised (see
 // SpriteBitmaps). Decoding every file before the first frame would hold the start up for seconds, so an image is
 // decoded when it is first asked for. A decoded SVG keeps a whole document alive in the browser: hundreds of them
 // made every frame of the page several times slower. So an image is let go once its bitmap is made, or a while
-// after it was decoded, and decoded again from its file if it is asked for later.
+// after it was decoded, and decoded again from its file if it is asked for later. Sprites wanted at once are
+// decoded together as a sheet (see svg-sheets.js), which is let go once their bitmaps are copied out of it.
 export class SvgImages {
     #files;
     #images = new Map();
     // The decodings under way by path, each a promise of the image (undefined when it could not be decoded).
     #decoding = new Map();
     #types = new Map();
+    // Whether each file a sheet was asked for has an SVG root with its size.
+    #sheetable = new Map();
     // When each decoded image that can be decoded again was decoded.
     #decodedAt = new Map();
 
@@ -45,10 +50,37 @@ export class SvgImages {
         return this.#images.has(path) || this.#files.has(path);
     }
 
+    // Whether the sprite is an SVG file that a sheet can hold (its root gives its size).
+    sheetable(path) {
+        if (this.#types.has(path)) return false;
+        let sheetable = this.#sheetable.get(path);
+        if (sheetable === undefined) {
+            sheetable = rootSize(this.#files.get(path)) !== null;
+            this.#sheetable.set(path, sheetable);
+        }
+        return sheetable;
+    }
+
+    // Decodes the pieces ({ path, width, height } in device pixels, each sheetable, in order) that fit within
+    // maxPixels and maxBytes of SVG (the first always) as one sheet: answers the layout (its size and each piece's
+    // place, in the pieces' order) and the promise of its image, undefined when it could not be decoded.
+    decodeSheet(pieces, maxPixels, maxBytes) {
+        const sheet = layOutSheet(pieces, this.#files, maxPixels, maxBytes);
+        const image = new Image();
+        const url = URL.createObjectURL(new Blob([sheetText(sheet, this.#files)], { type: 'image/svg+xml' }));
+        image.src = url;
+        const decoded = image.decode().then(() => image, error => {
+            console.error('A sheet of sprites could not be decoded:', error);
+            return undefined;
+        }).finally(() => URL.revokeObjectURL(url));
+        return { sheet, decoded };
+    }
+
     // Adds a downloaded picture file (PNG, JPEG or GIF), decoded when its bitmap is made.
     addPicture(path, file) {
         const bytes = file.slice();
         this.#types.set(path, pictureType(bytes));
+        this.#sheetable.delete(path);
         this.#files.set(path, bytes);
         this.#images.delete(path);
         this.#decodedAt.delete(path);

@@ -2,10 +2,11 @@ import * as L from './frame-layout.js';
 import { Renderer } from './renderer.js';
 
 // The page's state for the browser tests, on window.emberholdTest, only when the address asks for it
-// with ?testhook=1. Before the world starts the frame numbers read 0.
+// with ?testhook=1. Before the world starts the frame numbers read 0. The time the hook's calls take between two
+// frames is left out of the gap between them (FrameStats.probed): a player never makes them.
 export function installTestHook(session) {
     let probes = null;
-    window.emberholdTest = {
+    window.emberholdTest = timed(session.stats, {
         state() {
             const frame = session.frame;
             const at = offset => frame[offset] ?? 0;
@@ -175,7 +176,25 @@ export function installTestHook(session) {
             session.sprites.addImage(path, image);
             session.api.TestShowProbe(path, pixelWidth, pixelHeight, text);
         },
-    };
+    });
+}
+
+// The hook's functions (and those of its groups), each noting to the frame statistics how long it ran (until
+// its first wait, for one that waits).
+function timed(stats, hook) {
+    for (const [name, member] of Object.entries(hook)) {
+        if (typeof member === 'function') {
+            hook[name] = function (...values) {
+                const start = performance.now();
+                try {
+                    return member.apply(this, values);
+                } finally {
+                    stats.probed(performance.now() - start);
+                }
+            };
+        } else if (member !== null && typeof member === 'object') timed(stats, member);
+    }
+    return hook;
 }
 
 // A picture's box narrowed to the part of its image that is not transparent (a sign's art has a margin), once
