@@ -2,6 +2,7 @@ using Emberhold.Data;
 using Emberhold.Tournament;
 using Kiln;
 using Kiln.Hosting;
+using Kiln.Services;
 using Kiln.Services.Resources;
 
 namespace Emberhold.Tests.Tournament;
@@ -16,6 +17,7 @@ public sealed class ArenaPreparationTests
     {
         var scene = new VillageArrival(pRunSaved: true);
         Assert.Empty(scene.DrawnArenaPictures);
+        Assert.DoesNotContain(scene.Host.Log.Entries, entry => entry.Level == LogLevel.Error);
         Assert.Null(scene.Host.World.Find("ArenaPreparation"));
         var views = new List<TournamentView>();
         scene.Host.World.FindComponents(views, includeInactive: true);
