@@ -80,6 +80,7 @@ public sealed partial class Game
     {
         musicManager?.resumeMusic();
         village?.displayButtons();
+        prepareTheArena();
         gameView?.Node.SetActive(false);
         if (questPanel != null && village?.xpGauge is { } gauge) questPanel.validQuests(gauge);
 

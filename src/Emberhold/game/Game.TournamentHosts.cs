@@ -15,4 +15,16 @@ public sealed partial class Game : ITournamentRunHost, ILeagueChoiceHost
     SoundManager? ITournamentRunHost.music => musicManager;
 
     HudSO? ILeagueChoiceHost.pictures => hudSO;
+
+    // The saved run's screen was made ahead in this scene.
+    private bool arenaPrepared;
+
+    /// <summary>With a run saved, the village's arrival has its screen and hero made ahead, once a scene load, a
+    /// step a frame and unseen, so that the tap on the arena does not pay for their first making in one frame.</summary>
+    private void prepareTheArena()
+    {
+        if (arenaPrepared || !hasStartedATournament()) return;
+        arenaPrepared = true;
+        World.CreateNode("ArenaPreparation").Add(new ArenaPreparation { screen = screenManager?.tournamentView, npcPrefabs = session?.npcPrefabs });
+    }
 }

@@ -148,20 +148,26 @@ public partial class TournamentView : Component
         return hero == null ? 0 : TournamentRules.HeroPower(hero.getSatisfaction(), hero.TournamentEffectBase);
     }
 
+    /// <summary>Only the guards and the grid's heroes can support a run.</summary>
+    public static bool canSupport(short pIndex) => pIndex == 0 || pIndex == NO_EFFECT_HERO || TournamentRules.IsGridHero(pIndex);
+
+    /// <summary>The figure of support hero <paramref name="pIndex"/>: its template among <paramref name="pTemplates"/>,
+    /// else the customer's own.</summary>
+    public static Template<Npc> heroTemplate(Template<Npc>[]? pTemplates, short pIndex) =>
+        pTemplates != null && pIndex < pTemplates.Length ? pTemplates[pIndex] : NpcTemplates.customer(pIndex);
+
     /// <summary>Places customer <paramref name="pIndex"/> beside the board as the support hero, sliding in.
     /// Only the guards and the grid's heroes can support a run; any other id is refused and a guard stands.</summary>
     public void displayNpc(short pIndex)
     {
-        if (pIndex != 0 && pIndex != NO_EFFECT_HERO && !TournamentRules.IsGridHero(pIndex))
+        if (!canSupport(pIndex))
         {
             Log.Error("Tournament hero refused: " + pIndex.ToString(System.Globalization.CultureInfo.InvariantCulture));
             pIndex = NO_EFFECT_HERO;
         }
         if (supportNpc != null) Destroy(supportNpc.Node);
         supportNpc = null;
-        var templates = npcPrefabs ?? day?.npcPrefabs;
-        var template = templates != null && pIndex < templates.Length ? templates[pIndex] : NpcTemplates.customer(pIndex);
-        var hero = World.Spawn(template, parent: npcPosition ?? Node);
+        var hero = World.Spawn(heroTemplate(npcPrefabs ?? day?.npcPrefabs, pIndex), parent: npcPosition ?? Node);
         if (hero == null) return;
         day?.equip(hero);
         hero.Node.LocalPosition = Vector3.Zero;
