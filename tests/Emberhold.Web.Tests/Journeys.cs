@@ -219,8 +219,10 @@ public static class Journeys
                     // The gun takes a tap only once its next mineral is loaded.
                     await game.WaitUntilAsync("(f => f.gunReady || f.tournament.result !== null)(t.facts())", 10_000);
                     await game.TapAsync("slot_" + free);
-                    // The mineral lands, and may merge with those beside it at once.
-                    await game.WaitUntilAsync($"t.boardCells().join('|') !== {System.Text.Json.JsonSerializer.Serialize(before)} || t.facts().tournament.result !== null", 10_000);
+                    // The mineral lands, and may merge with those beside it at once. A box that fell into the cell
+                    // between the look and the tap opens its description instead: closed, and the next shot goes.
+                    await game.WaitUntilAsync($"t.boardCells().join('|') !== {System.Text.Json.JsonSerializer.Serialize(before)} || t.facts().tournament.result !== null || t.facts().popup !== ''", 10_000);
+                    await game.CloseOpenPopupsAsync();
                 }
             });
         }),
