@@ -3,7 +3,9 @@ using Emberhold.Board;
 using Emberhold.Data;
 using Emberhold.Ui;
 using Kiln;
+using Kiln.Platform;
 using Kiln.Services;
+using Kiln.Storage;
 using Kiln.Tweens;
 
 namespace Emberhold.Weapons;
@@ -138,7 +140,8 @@ public static class FirstForgingRehearsal
     }
 
     // A weapon forged from three filled molds in cells of no board, as the board forges one: made from the cells,
-    // shown, its record and its stored form read; it tells nobody (no host), and it, its molds' copies and the cells go.
+    // shown, its record and its stored form read, its firsts noted in records of its own; it tells nobody (no host),
+    // and it, its molds' copies and the cells go.
     private static void forgeFromLooseMolds(World pWorld, Board.Board pBoard)
     {
         // A blade and two plates make an armour: of all kinds, the sword alone logs its making.
@@ -160,13 +163,14 @@ public static class FirstForgingRehearsal
         weapon.display();
         _ = weapon.getJSONNode();
         _ = weapon.asForged();
+        new FirstWeaponRecords(new MemoryPreferences(), new HeadlessGameServices()).weaponCreated(weapon);
         foreach (var copy in weapon.creationsElement ?? []) letGo(pWorld, copy);
         letGo(pWorld, weapon.Node);
         foreach (var cell in cells) letGo(pWorld, cell.Node);
     }
 
     // A cell of no board, holding an item (an empty burning cell would call the hobbit's sausage), burns as a freed
-    // cell does, counts a turn down and thaws.
+    // cell does, counts a turn down and thaws; a burn's smoke from the pool is sent off and handed back unseen.
     private static void burnALooseCell(World pWorld, Board.Board pBoard)
     {
         var cell = pWorld.Spawn(BoardTemplates.Slot)!;
@@ -177,6 +181,13 @@ public static class FirstForgingRehearsal
         cell.setFreeze(false);
         _ = cell.isFree();
         letGo(pWorld, cell.Node);
+        // The burn's smoke, sent off and at once stopped and handed back to its pool.
+        var smoke = CloudGFX.getCloud(pBoard.cloudGfxPrefab ?? CloudGFX.Template);
+        if (smoke == null) return;
+        smoke.displayClouds(0);
+        smoke.StopAllSequences();
+        smoke.CancelCall();
+        smoke.hideCloud();
     }
 
     // The bonus mineral of an assembly and the jeweller's gem: their natures drawn from a random of the rehearsal's
@@ -197,7 +208,8 @@ public static class FirstForgingRehearsal
         letGo(pWorld, mineral.Node);
     }
 
-    // The tables an assembly reads: each kind's template, the recipe of three molds and its parts, the combo's.
+    // The tables a move reads: each kind's template, the recipe of three molds and its parts, the combo's, the
+    // board's value and the day's weather.
     private static void lookUpTheForgesTables(World pWorld, Board.Board pBoard)
     {
         for (short kind = 0; kind < SceneSpriteTables.WeaponParts.Length; kind++) _ = pBoard.getWeaponPrefab(kind);
@@ -205,5 +217,7 @@ public static class FirstForgingRehearsal
         _ = WeaponRecipe.partCells((short)recipe, Constants.MOLT_BLADE_ID, Constants.MOLT_HANDLE_ID, Constants.MOLT_PLATE_ID);
         _ = ComboRules.comboScore(2);
         _ = ComboRules.comboFontSize(2);
+        _ = pBoard.getValueOfAllElements();
+        if (pBoard.host?.weather is { } day) _ = HazardRules.weatherOf(day.Effects, day.Season, day.Turn);
     }
 }
