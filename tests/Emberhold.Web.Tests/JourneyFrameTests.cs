@@ -80,14 +80,17 @@ public sealed class JourneyFrameTests(BrowserFixture fixture, ITestOutputHelper 
     /// unseen.</summary>
     private static readonly Dictionary<string, (double CeilingMs, string Why)> StillOver = new()
     {
-        [Journeys.FirstForging] = (200, "the first weapon a page forges runs the fusion's whole path for the first time in "
+        [Journeys.FirstForging] = (150, "the first weapon a page forges runs the fusion's whole path for the first time in "
             + "one frame; what can run ahead without being seen or kept does (the weapons, their pictures, the burns' smoke, "
-            + "the effects, the moves, the assembly's entry), but the rest is spread over some thirty steps of 1 to 8 ms "
-            + "each at four times slower: the minerals taken in, the rack's next mold and turn, the weapon's body and parts, "
-            + "its records and the profile's, the bonus mineral, the burns, the combo's wait; 26 to 97 ms seen with the machine's "
-            + "load at 5 to 12, and the ceiling leaves room for the suite's pages played side by side on a loaded machine"),
-        [Journeys.FirstForgingInATournament] = (250, "as the forge's first weapon, in the tournament's board, where the "
-            + "frame's snapshot of the scene adds 6 to 17 ms; 40 to 135 ms seen with the load at 5 to 12"),
+            + "the effects, the moves, the assembly's entry, and the first move's own path on loose pieces: the rack's next "
+            + "mold, the pair search, a weapon forged from loose molds, a loose cell's burn, the bonus mineral's fall), but "
+            + "the first entry of the methods only the move itself can run stays in its frame: the filling and the assembly, "
+            + "the profile's and the quest board's records, the score, the turn and its save, the snapshot of the changed "
+            + "board; 46 to 59 ms seen most often with the machine's load at 2 to 13 and with the suite's seven pages side "
+            + "by side, once 134 ms with the load at 10"),
+        [Journeys.FirstForgingInATournament] = (120, "as the forge's first weapon, in the tournament's board, where the "
+            + "gauge's first weapon and the frame's snapshot of the scene add to it; 31 to 59 ms seen with the load at 2 to 9 "
+            + "and with the suite's seven pages side by side, 82 ms with the load at 13"),
     };
 
     private static string KindName(MomentKind kind) => kind == MomentKind.Play ? "play" : "a change of screen";

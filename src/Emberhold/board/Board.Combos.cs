@@ -66,7 +66,8 @@ public partial class Board
         dropFromAbove(gem.Node, pMove.latestDelay);
     }
 
-    private static void dropFromAbove(Node pNode, float pLatestDelay) =>
+    /// <summary>An item falls into its cell from above once the move's last weapon shows.</summary>
+    internal static void dropFromAbove(Node pNode, float pLatestDelay) =>
         Tween.Move(pNode, TweenForm.From, new TweenOptions { Y = DROP_HEIGHT, Delay = pLatestDelay + DROP_DELAY, Time = DROP_TIME, Ease = Ease.OutBounce });
 
     /// <summary>Puts an item into a cell after a delay (its merge check follows) and frees the cell's reservation.</summary>

@@ -38,16 +38,10 @@ public partial class Board
     {
         if (Blacksmith.Instance.getSkillLevel(Constants.SKILL_ID.MINERAL_MASTER) < 1) return;
         duringFusion = true;
-        var adjacent = getAllAdjacentSlots(pSlot);
         var mineral = pSlot.getMineral()!;
         short n = mineral.getNature();
 
-        var matches = new List<Slot>();
-        collectThroughNeighbour(matches, adjacent, ABOVE, n, FAR_ABOVE, ABOVE_LEFT, ABOVE_RIGHT);
-        collectThroughNeighbour(matches, adjacent, BELOW, n, FAR_BELOW, BELOW_LEFT, BELOW_RIGHT);
-        collectThroughNeighbour(matches, adjacent, LEFT, n, FAR_LEFT, ABOVE_LEFT, BELOW_LEFT);
-        collectThroughNeighbour(matches, adjacent, RIGHT, n, FAR_RIGHT, ABOVE_RIGHT, BELOW_RIGHT);
-
+        var matches = mergeMatches(getAllAdjacentSlots(pSlot), n);
         int count = matches.Count;
         if (count < 2 || n > 5)
         {
@@ -114,6 +108,18 @@ public partial class Board
     /// <summary>The share of sparks each later step of a chain adds to a merge's burst.</summary>
     private const float MERGE_STEP_SPARKS = 0.4f;
 
+    /// <summary>The minerals of that nature that a mineral in the middle of <paramref name="pAdjacent"/> (a cell's
+    /// diamond) merges with: each direct neighbour of that nature, and then the three cells beyond it.</summary>
+    public static List<Slot> mergeMatches(Slot?[] pAdjacent, short pNature)
+    {
+        var matches = new List<Slot>();
+        collectThroughNeighbour(matches, pAdjacent, ABOVE, pNature, FAR_ABOVE, ABOVE_LEFT, ABOVE_RIGHT);
+        collectThroughNeighbour(matches, pAdjacent, BELOW, pNature, FAR_BELOW, BELOW_LEFT, BELOW_RIGHT);
+        collectThroughNeighbour(matches, pAdjacent, LEFT, pNature, FAR_LEFT, ABOVE_LEFT, BELOW_LEFT);
+        collectThroughNeighbour(matches, pAdjacent, RIGHT, pNature, FAR_RIGHT, ABOVE_RIGHT, BELOW_RIGHT);
+        return matches;
+    }
+
     private static void collectThroughNeighbour(List<Slot> pMatches, Slot?[] pAdjacent, int pNeighbour, short pNature,
         int pOuter1, int pOuter2, int pOuter3)
     {
@@ -142,14 +148,8 @@ public partial class Board
     {
         duringFusion = true;
         var mold = pSlot.getMolt()!;
-        var adjacent = getAllAdjacentSlots(pSlot);
         var pairs = new List<Slot>();
-        short best = -1;
-        for (int i = 0; i < MoldNeighbours.Length; i++)
-        {
-            best = Math.Max(best, checkAndAddMineralForMolt(pairs, adjacent[MoldNeighbours[i]], adjacent, MoldPartners[i]));
-        }
-        pairs.RemoveAll(slot => slot.getMineralNature() < best);
+        short best = moldPairs(getAllAdjacentSlots(pSlot), pairs);
 
         int count = 0;
         foreach (var slot in pairs)
@@ -165,6 +165,20 @@ public partial class Board
         if (count == 0) refuseMold(pSlot, mold);
         else acceptMold(pSlot, mold, best, (short)count);
         duringFusion = false;
+    }
+
+    /// <summary>The minerals a mold in the middle of <paramref name="pAdjacent"/> (a cell's diamond) absorbs, listed
+    /// into <paramref name="pPairs"/>: every pair of the highest paired nature. That nature, or −1 when no pair
+    /// formed.</summary>
+    public static short moldPairs(Slot?[] pAdjacent, List<Slot> pPairs)
+    {
+        short best = -1;
+        for (int i = 0; i < MoldNeighbours.Length; i++)
+        {
+            best = Math.Max(best, checkAndAddMineralForMolt(pPairs, pAdjacent[MoldNeighbours[i]], pAdjacent, MoldPartners[i]));
+        }
+        pPairs.RemoveAll(slot => slot.getMineralNature() < best);
+        return best;
     }
 
     /// <summary>The pair test of one direct neighbour: each listed partner holding a mineral of the

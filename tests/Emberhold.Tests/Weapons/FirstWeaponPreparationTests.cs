@@ -55,6 +55,56 @@ public sealed class FirstWeaponPreparationTests
         Assert.DoesNotContain(files.Read, IsAWeaponPart);
     }
 
+    /// <summary>The rehearsal's steps, the first move's path on loose pieces among them, change nothing the game keeps
+    /// or shows: after them the forge's cells, the pieces of the world, the log, the sounds, the drawing and the
+    /// world's next random draw are those of the same world that skipped them.</summary>
+    [Fact]
+    public void the_rehearsal_leaves_the_game_as_the_same_world_without_it()
+    {
+        var rehearsed = ForgeWithItsPreparationDone();
+        var skipped = ForgeWithItsPreparationDone();
+
+        rehearsed.World.MakeCurrent();
+        for (int step = 0; step < FirstForgingRehearsal.steps; step++) FirstForgingRehearsal.rehearse(rehearsed.World, step);
+        rehearsed.Step();
+        skipped.World.MakeCurrent();
+        skipped.Step();
+
+        Assert.Equal(Pieces(skipped), Pieces(rehearsed));
+        Assert.Equal(skipped.Log.Entries, rehearsed.Log.Entries);
+        Assert.Equal(skipped.Sounds, rehearsed.Sounds);
+        Assert.Equal(skipped.DrawnSprites(), rehearsed.DrawnSprites());
+        Assert.Equal(skipped.Random.Range(0, int.MaxValue), rehearsed.Random.Range(0, int.MaxValue));
+    }
+
+    // The forge of a player past the tutorial, stepped until its preparation has let go of itself.
+    private static HeadlessHost ForgeWithItsPreparationDone()
+    {
+        var host = new HeadlessHost(screenWidth: 1080, screenHeight: 1920,
+            resources: new ResourceLibrary(new FolderResourceProvider(Path.Combine(AppContext.BaseDirectory, "resources"))));
+        host.World.RethrowExceptions = true;
+        host.World.MakeCurrent();
+        GameScene.Register(host.World);
+        Blacksmith.Instance.HasDoneTuto = true;
+        Blacksmith.Instance.saveData();
+        host.LoadScene(GameScene.NAME);
+        for (int frame = 0; frame < 1000 && host.World.Find("FirstWeaponPreparation") != null; frame++) host.Step();
+        Assert.Null(host.World.Find("FirstWeaponPreparation"));
+        return host;
+    }
+
+    // Every component of the world by kind and count, then each forge cell's item record, burn, frost and magic.
+    private static string Pieces(HeadlessHost pHost)
+    {
+        var all = new List<Component>();
+        pHost.World.FindComponents(all, includeInactive: true);
+        var kinds = all.GroupBy(component => component.GetType().Name).OrderBy(kind => kind.Key, StringComparer.Ordinal)
+            .Select(kind => kind.Key + " " + kind.Count());
+        var board = pHost.World.FindComponent<Emberhold.Board.Board>(includeInactive: true)!;
+        var cells = board.slots.Select(cell => BoardRecords.write(cell.getElement()) + " " + cell.getBurnTurn() + " " + cell.isFrozen() + " " + cell.isMagic());
+        return string.Join("\n", kinds) + "\n" + string.Join("\n", cells);
+    }
+
     private static bool IsAWeaponPart(string pFile) =>
         SceneSpriteTables.WeaponParts.Any(kind => kind.Parts.Any(part => part.Any(path => path + ".svg" == pFile)));
 
