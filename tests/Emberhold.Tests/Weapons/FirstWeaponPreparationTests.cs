@@ -56,8 +56,8 @@ public sealed class FirstWeaponPreparationTests
     }
 
     /// <summary>The rehearsal's steps, the first move's path on loose pieces among them, change nothing the game keeps
-    /// or shows: after them the forge's cells, the pieces of the world, the log, the sounds, the drawing and the
-    /// world's next random draw are those of the same world that skipped them.</summary>
+    /// or shows: after them the forge's cells, the pieces of the world, the log, the sounds, the drawing, the
+    /// world's next random draw and the save written whole are those of the same world that skipped them.</summary>
     [Fact]
     public void the_rehearsal_leaves_the_game_as_the_same_world_without_it()
     {
@@ -75,6 +75,16 @@ public sealed class FirstWeaponPreparationTests
         Assert.Equal(skipped.Sounds, rehearsed.Sounds);
         Assert.Equal(skipped.DrawnSprites(), rehearsed.DrawnSprites());
         Assert.Equal(skipped.Random.Range(0, int.MaxValue), rehearsed.Random.Range(0, int.MaxValue));
+        Assert.Equal(SavedNow(skipped), SavedNow(rehearsed));
+    }
+
+    // The save file as the game writes it whole at this moment.
+    private static byte[] SavedNow(HeadlessHost pHost)
+    {
+        pHost.World.MakeCurrent();
+        Emberhold.Game.Instance!.saveGame();
+        PlayerInfo.Instance.flushSave();
+        return pHost.World.Services.Files.ReadBytes(PlayerInfo.SAVE_FILE_NAME) ?? [];
     }
 
     // The forge of a player past the tutorial, stepped until its preparation has let go of itself.
