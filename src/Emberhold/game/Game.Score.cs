@@ -161,7 +161,7 @@ public sealed partial class Game
         pLabel.Fade = 0f;
     }
 
-    private static void floatLabel(Node pLabel, Vector3 pAt)
+    internal static void floatLabel(Node pLabel, Vector3 pAt)
     {
         Tween.Stop(pLabel);
         pLabel.LocalScale = new Vector3(LABEL_SCALE, LABEL_SCALE, LABEL_SCALE);

@@ -30,6 +30,7 @@ public static class GameScene
         pWorld.CreateNode("PopupManager").Add(new PopupManager());
         pWorld.CreateNode("FirstWeaponPreparation").Add(new FirstWeaponPreparation());
         FirstSaleRehearsal.addTo(pWorld);
+        FirstScoreRehearsal.addTo(pWorld);
         Services.ServicesScene.build(pWorld);
 
         var session = pWorld.CreateNode("Session").Add(new Session());

@@ -78,6 +78,24 @@ public sealed class FirstWeaponPreparationTests
         Assert.Equal(SavedNow(skipped), SavedNow(rehearsed));
     }
 
+    /// <summary>The first gain of score's rehearsal at the scene's start (a score label and a counter of its own, the
+    /// sum and the millionaire's record on no score) changes nothing the game keeps or shows either: the world that
+    /// ran it is the same as the one whose rehearsal was taken out before its first frame.</summary>
+    [Fact]
+    public void the_first_gains_rehearsal_leaves_the_game_as_the_same_world_without_it()
+    {
+        var rehearsed = ForgeWithItsPreparationDone();
+        var skipped = ForgeWithItsPreparationDone(pSkipping: "FirstScoreRehearsal");
+
+        Assert.Null(rehearsed.World.Find("FirstScoreRehearsal"));
+        Assert.Equal(Pieces(skipped), Pieces(rehearsed));
+        Assert.Equal(skipped.Log.Entries, rehearsed.Log.Entries);
+        Assert.Equal(skipped.Sounds, rehearsed.Sounds);
+        Assert.Equal(skipped.DrawnSprites(), rehearsed.DrawnSprites());
+        Assert.Equal(skipped.Random.Range(0, int.MaxValue), rehearsed.Random.Range(0, int.MaxValue));
+        Assert.Equal(SavedNow(skipped), SavedNow(rehearsed));
+    }
+
     // The save file as the game writes it whole at this moment.
     private static byte[] SavedNow(HeadlessHost pHost)
     {
@@ -87,8 +105,9 @@ public sealed class FirstWeaponPreparationTests
         return pHost.World.Services.Files.ReadBytes(PlayerInfo.SAVE_FILE_NAME) ?? [];
     }
 
-    // The forge of a player past the tutorial, stepped until its preparation has let go of itself.
-    private static HeadlessHost ForgeWithItsPreparationDone()
+    // The forge of a player past the tutorial, stepped until its preparation has let go of itself; a rehearsal
+    // named by pSkipping is taken out before the first frame.
+    private static HeadlessHost ForgeWithItsPreparationDone(string? pSkipping = null)
     {
         var host = new HeadlessHost(screenWidth: 1080, screenHeight: 1920,
             resources: new ResourceLibrary(new FolderResourceProvider(Path.Combine(AppContext.BaseDirectory, "resources"))));
@@ -98,6 +117,7 @@ public sealed class FirstWeaponPreparationTests
         Blacksmith.Instance.HasDoneTuto = true;
         Blacksmith.Instance.saveData();
         host.LoadScene(GameScene.NAME);
+        if (pSkipping != null) host.World.Destroy(host.World.Find(pSkipping)!);
         for (int frame = 0; frame < 1000 && host.World.Find("FirstWeaponPreparation") != null; frame++) host.Step();
         Assert.Null(host.World.Find("FirstWeaponPreparation"));
         return host;
