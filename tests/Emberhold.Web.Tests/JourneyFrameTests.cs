@@ -83,14 +83,16 @@ public sealed class JourneyFrameTests(BrowserFixture fixture, ITestOutputHelper 
         [Journeys.FirstForging] = (150, "the first weapon a page forges runs the fusion's whole path for the first time in "
             + "one frame; what can run ahead without being seen or kept does (the weapons, their pictures, the burns' smoke, "
             + "the effects, the moves, the assembly's entry, and the first move's own path on loose pieces: the rack's next "
-            + "mold, the pair search, a weapon forged from loose molds, a loose cell's burn, the bonus mineral's fall), but "
+            + "mold, the pair search, a weapon forged from loose molds, a loose cell's burn, the bonus mineral's fall, the first "
+            + "gain's score label and counter), but "
             + "the first entry of the methods only the move itself can run stays in its frame: the filling and the assembly, "
-            + "the profile's and the quest board's records, the score, the turn and its save, the snapshot of the changed "
+            + "the profile's and the quest board's records, the score's change and its listeners, the turn and its save, the snapshot of the changed "
             + "board; 46 to 59 ms seen most often with the machine's load at 2 to 13 and with the suite's seven pages side "
-            + "by side, once 134 ms with the load at 10"),
+            + "by side, once 134 ms with the load at 10, and 46 to 81 ms in runs of this journey alone with the load at 2 to 4"),
         [Journeys.FirstForgingInATournament] = (120, "as the forge's first weapon, in the tournament's board, where the "
             + "gauge's first weapon and the frame's snapshot of the scene add to it; 31 to 59 ms seen with the load at 2 to 9 "
-            + "and with the suite's seven pages side by side, 82 ms with the load at 13"),
+            + "and with the suite's seven pages side by side, 82 ms with the load at 13, and 43 to 85 ms in runs of this journey "
+            + "alone with the load at 2 to 4"),
     };
 
     private static string KindName(MomentKind kind) => kind == MomentKind.Play ? "play" : "a change of screen";
