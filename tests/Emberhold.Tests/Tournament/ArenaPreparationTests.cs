@@ -1,4 +1,5 @@
 using Emberhold.Data;
+using Emberhold.Tests.Game;
 using Emberhold.Tournament;
 using Kiln;
 using Kiln.Hosting;
@@ -81,23 +82,5 @@ public sealed class ArenaPreparationTests
         public ReadFiles Files { get; }
 
         public List<string> DrawnArenaPictures { get; } = [];
-    }
-
-    /// <summary>The game's resource files, noting each file read.</summary>
-    private sealed class ReadFiles(IResourceProvider pFiles) : IResourceProvider
-    {
-        public List<string> Read { get; } = new();
-
-        public string? ReadText(string fileName)
-        {
-            Read.Add(fileName);
-            return pFiles.ReadText(fileName);
-        }
-
-        public byte[]? ReadBytes(string fileName)
-        {
-            Read.Add(fileName);
-            return pFiles.ReadBytes(fileName);
-        }
     }
 }

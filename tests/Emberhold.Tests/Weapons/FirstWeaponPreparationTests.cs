@@ -70,12 +70,7 @@ public sealed class FirstWeaponPreparationTests
         skipped.World.MakeCurrent();
         skipped.Step();
 
-        Assert.Equal(Pieces(skipped), Pieces(rehearsed));
-        Assert.Equal(skipped.Log.Entries, rehearsed.Log.Entries);
-        Assert.Equal(skipped.Sounds, rehearsed.Sounds);
-        Assert.Equal(skipped.DrawnSprites(), rehearsed.DrawnSprites());
-        Assert.Equal(skipped.Random.Range(0, int.MaxValue), rehearsed.Random.Range(0, int.MaxValue));
-        Assert.Equal(SavedNow(skipped), SavedNow(rehearsed));
+        AssertTheSameWorld(skipped, rehearsed);
     }
 
     /// <summary>The first gain of score's rehearsal at the scene's start (a score label and a counter of its own, the
@@ -88,6 +83,13 @@ public sealed class FirstWeaponPreparationTests
         var skipped = ForgeWithItsPreparationDone(pSkipping: "FirstScoreRehearsal");
 
         Assert.Null(rehearsed.World.Find("FirstScoreRehearsal"));
+        AssertTheSameWorld(skipped, rehearsed);
+    }
+
+    // The forge's cells, the pieces of the world, the log, the sounds, the drawing, the next random draw and the save
+    // written whole of a world that ran a rehearsal are those of the same world without it.
+    private static void AssertTheSameWorld(HeadlessHost skipped, HeadlessHost rehearsed)
+    {
         Assert.Equal(Pieces(skipped), Pieces(rehearsed));
         Assert.Equal(skipped.Log.Entries, rehearsed.Log.Entries);
         Assert.Equal(skipped.Sounds, rehearsed.Sounds);
@@ -137,22 +139,4 @@ public sealed class FirstWeaponPreparationTests
 
     private static bool IsAWeaponPart(string pFile) =>
         SceneSpriteTables.WeaponParts.Any(kind => kind.Parts.Any(part => part.Any(path => path + ".svg" == pFile)));
-
-    /// <summary>The game's resource files, noting each file read.</summary>
-    private sealed class ReadFiles(IResourceProvider pFiles) : IResourceProvider
-    {
-        public List<string> Read { get; } = new();
-
-        public string? ReadText(string fileName)
-        {
-            Read.Add(fileName);
-            return pFiles.ReadText(fileName);
-        }
-
-        public byte[]? ReadBytes(string fileName)
-        {
-            Read.Add(fileName);
-            return pFiles.ReadBytes(fileName);
-        }
-    }
 }
