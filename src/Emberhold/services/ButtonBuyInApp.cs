@@ -18,7 +18,7 @@ public sealed class ButtonBuyInApp : Button
     public void init(int pId, Sprite? pSprite)
     {
         var texts = LanguageManager.Instance;
-        if (label != null) label.Text = texts.getStringArray("inAppName[]", pId);
+        if (label != null) label.Text = PackButtons.labelText(texts.getStringArray("inAppName[]", pId));
         if (price != null) price.Text = texts.getStringArray("inAppPrice[]", pId);
         if (icon != null) icon.Sprite = pSprite;
         inAppId = pId;

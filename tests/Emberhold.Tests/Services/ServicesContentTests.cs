@@ -37,6 +37,26 @@ public class ServicesContentTests
         Assert.Equal(6, Enumerable.Range(0, 6).Select(i => texts.getStringArray("inAppName[]", i)).Distinct().Count());
     }
 
+    /// <summary>Each pack's name keeps inside its plate in each language, in at most the lines between its picture
+    /// and its price: three plates stand side by side in the bank, and a longer name ran into its neighbour's.</summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("fr")]
+    [InlineData("es")]
+    public void every_packs_name_keeps_inside_its_plate(string pLanguage)
+    {
+        var (library, _) = ShippedSprites.Library();
+        var texts = new LanguageManager(pLanguage, library, new MemoryLog());
+        int letters = Emberhold.Ui.SceneArt.lettersIn(PackButtons.LABEL_WIDTH, Emberhold.Ui.SceneArt.COUNTER_SIZE);
+
+        foreach (int pack in Enumerable.Range(0, PackButtons.Icons.Length))
+        {
+            string[] lines = PackButtons.labelText(texts.getStringArray("inAppName[]", pack)).Split('\n');
+            Assert.InRange(lines.Length, 1, PackButtons.LABEL_LINES);
+            Assert.All(lines, line => Assert.True(line.Trim().Length <= letters, $"\"{line}\" is wider than the {letters} letters a plate holds"));
+        }
+    }
+
     [Fact]
     public void every_picture_of_the_platform_services_is_shipped_with_a_size()
     {
