@@ -6,10 +6,14 @@ namespace Kiln;
 public sealed partial class World
 {
     // The draw list kept from frame to frame: which renderer's entry stands where, and how many entries it holds
-    // (-1 when it must be collected again: systems drew into it).
+    // (-1 when it must be collected again).
     private readonly RetainedDrawList _retained = new();
     private int _retainedCount = -1;
     private int _retainedLayersVersion = -1;
+    // The places, rising, of the entries systems drew last frame (particles), sorted in among the renderers' and
+    // taken out again before the next frame's list is brought up to date.
+    private int[] _systemPlaces = new int[64];
+    private int _systemCount;
     // The renderer of each entry in the order entries were added (none for a system's), while the list is
     // collected again, and last frame's entries then.
     private readonly List<Renderer> _collected = new(512);
@@ -17,11 +21,14 @@ public sealed partial class World
 
     /// <summary>Stage 10: the draw list of the frame, sorted, with the camera and the frame's audio commands.
     /// Last frame's list is kept, and only the renderers that changed since are looked at again: their entries
-    /// written again in place, or taken out, or put in at their places in the drawing order.</summary>
+    /// written again in place, or taken out, or put in at their places in the drawing order. What systems draw is
+    /// drawn anew each frame and sorted in among the kept entries.</summary>
     private void BuildSnapshot()
     {
         var snap = Snapshot;
         snap.Frame = Time.FrameCount;
+        snap.RemovePlaces(_systemPlaces.AsSpan(0, _systemCount));
+        _systemCount = 0;
         if (!ApplyChanges(snap)) Collect(snap);
         ClearRedraws();
 
@@ -53,8 +60,8 @@ public sealed partial class World
 
     /// <summary>The kept list brought up to date with the renderers queued since the last frame: an entry whose
     /// key (layer, order, depth) stays is written again in place; one that stops drawing leaves, one that starts
-    /// arrives, one whose key changed leaves its place and arrives at its new one. False when the list must be
-    /// collected again: none kept, the sorting layers changed, or systems drew.</summary>
+    /// arrives, one whose key changed leaves its place and arrives at its new one; then the systems' entries are
+    /// sorted in. False when the list must be collected again: none kept, or the sorting layers changed.</summary>
     private bool ApplyChanges(FrameSnapshot snap)
     {
         if (_retainedCount < 0 || snap.Count != _retainedCount || SortingLayers.Version != _retainedLayersVersion) return false;
@@ -86,11 +93,23 @@ public sealed partial class World
             }
         }
         _retainedCount = retained.Apply(snap, _retainedCount);
-        Systems.Draw(snap);
-        return snap.Count == _retainedCount;
+        DrawSystems(snap, _retainedCount);
+        return true;
     }
 
-    /// <summary>The whole list again: every drawn renderer in creation order, then the systems' entries, sorted.
+    // The systems' entries, added after the renderers' (in drawing order), sorted in among them.
+    private void DrawSystems(FrameSnapshot snap, int drawn)
+    {
+        Systems.Draw(snap);
+        int added = snap.Count - drawn;
+        if (added == 0) return;
+        if (_systemPlaces.Length < added) _systemPlaces = new int[Math.Max(added, _systemPlaces.Length * 2)];
+        snap.SortInTail(drawn, _systemPlaces);
+        _systemCount = added;
+    }
+
+    /// <summary>The whole list again: every drawn renderer in creation order, sorted, then the systems' entries
+    /// sorted in.
     /// A renderer that was drawn last frame and has not changed since (not queued for a redraw) takes its entry
     /// from last frame's list, with its layer read again (the sorting layers may have changed), instead of
     /// working it out anew.</summary>
@@ -122,17 +141,13 @@ public sealed partial class World
             _collected.Add(r);
         }
         int drawn = snap.Count;
-        Systems.Draw(snap);
         snap.Sort();
         retained.Clear();
         var addedIndexOf = snap.AddedIndexOf;
-        for (int place = 0; place < addedIndexOf.Length; place++)
-        {
-            int added = addedIndexOf[place];
-            if (added < drawn) retained.Place(retained.Take(_collected[added]), place);
-        }
-        _retainedCount = snap.Count == drawn ? drawn : -1;
+        for (int place = 0; place < addedIndexOf.Length; place++) retained.Place(retained.Take(_collected[addedIndexOf[place]]), place);
+        _retainedCount = drawn;
         _retainedLayersVersion = SortingLayers.Version;
+        DrawSystems(snap, drawn);
     }
 
     private static bool IsDrawable(Renderer r) => r switch

@@ -121,6 +121,57 @@ public sealed class FrameSnapshot
         _lastStrict = false;
     }
 
+    /// <summary>The entries after the first <paramref name="kept"/> (in drawing order) sorted in among those, each
+    /// after every kept entry of the same key and in the order they were added among themselves (a kept entry's key
+    /// has the index -1);
+    /// <paramref name="places"/> receives their new places, rising. The list changes order: the next sort starts
+    /// afresh.</summary>
+    internal void SortInTail(int kept, Span<int> places)
+    {
+        int added = Count - kept;
+        var keys = _keys.AsSpan(0, added);
+        for (int i = 0; i < added; i++)
+        {
+            ref readonly var e = ref _entries[kept + i];
+            keys[i] = new SortKey(PrimaryOf(in e), e.Serial, kept + i);
+        }
+        keys.Sort();
+        var entries = _entries;
+        var merged = _sorted;
+        int from = 0, next = 0, to = 0;
+        while (next < added)
+        {
+            var key = keys[next];
+            while (from < kept && key.CompareTo(KeyOf(in entries[from])) >= 0) merged[to++] = entries[from++];
+            places[next++] = to;
+            merged[to++] = entries[key.Index];
+        }
+        while (from < kept) merged[to++] = entries[from++];
+        _entries = merged;
+        _sorted = entries;
+        ForgetOrder();
+    }
+
+    /// <summary>Takes out the entries at <paramref name="places"/> (rising), keeping the others in their order.</summary>
+    internal void RemovePlaces(ReadOnlySpan<int> places)
+    {
+        if (places.IsEmpty) return;
+        int to = places[0], next = 0;
+        for (int from = places[0]; from < Count; from++)
+        {
+            if (next < places.Length && places[next] == from)
+            {
+                next++;
+                continue;
+            }
+            _entries[to++] = _entries[from];
+        }
+        Count = to;
+        ForgetOrder();
+    }
+
+    private static SortKey KeyOf(in DrawEntry e) => new(PrimaryOf(in e), e.Serial, -1);
+
     /// <summary>For each place in drawing order, the index the entry had when it was added.</summary>
     internal ReadOnlySpan<int> AddedIndexOf => _lastOrder.AsSpan(0, Count);
 
@@ -315,10 +366,13 @@ public sealed class FrameSnapshot
         public readonly long Serial = serial;
         public readonly int Index = index;
 
+        /// <summary>Drawing order, then the order of adding (which only entries a system drew can need: a
+        /// renderer's creation number is its own), so that a sort by it is stable.</summary>
         public int CompareTo(SortKey other)
         {
             if (Primary != other.Primary) return Primary < other.Primary ? -1 : 1;
-            return Serial.CompareTo(other.Serial);
+            if (Serial != other.Serial) return Serial < other.Serial ? -1 : 1;
+            return Index.CompareTo(other.Index);
         }
     }
 }

@@ -86,7 +86,8 @@ public class DrawOrderAcrossFramesTests
     }
 
     /// <summary>Groups of a parent and a few children, sprites and texts, on two layers, and a system that now
-    /// and then draws a text of its own among them; <see cref="ChangeOne"/> makes one random change of any kind
+    /// and then draws texts of its own among them, as an effect draws its particles (several sharing one creation
+    /// number and one place in the drawing order); <see cref="ChangeOne"/> makes one random change of any kind
     /// that touches what is drawn.</summary>
     private sealed class Trees
     {
@@ -99,21 +100,30 @@ public class DrawOrderAcrossFramesTests
         private readonly Overlay _overlay = new();
         private int _made;
 
-        /// <summary>Draws one text on the front layer while on.</summary>
+        /// <summary>Draws <see cref="Count"/> texts on the front layer, in up to three groups of a creation number
+        /// each, many tying in the drawing order (drawn in the order they were added), at orders and depths the
+        /// renderers' take too.</summary>
         private sealed class Overlay : IFrameSystem
         {
             public const long SERIAL = 1_000_000;
-            public bool On;
+            public int Count;
+
+            public static (int Order, float Z, long Serial) PlaceOf(int pIndex) => (pIndex % 2, pIndex % 3 == 0 ? 1 : 0, SERIAL + pIndex / 20);
 
             public void Draw(World world, FrameSnapshot snapshot)
             {
-                if (!On) return;
-                ref var e = ref snapshot.AddSlot();
-                e.Kind = DrawKind.Text;
-                e.StringId = snapshot.Strings.Intern("overlay");
-                e.Layer = world.SortingLayers.IndexOf("front");
-                e.Color = Color.White;
-                e.Serial = SERIAL;
+                for (int i = 0; i < Count; i++)
+                {
+                    ref var e = ref snapshot.AddSlot();
+                    var (order, z, serial) = PlaceOf(i);
+                    e.Kind = DrawKind.Text;
+                    e.StringId = snapshot.Strings.Intern("overlay" + i);
+                    e.Layer = world.SortingLayers.IndexOf("front");
+                    e.Order = order;
+                    e.Z = z;
+                    e.Color = Color.White;
+                    e.Serial = serial;
+                }
             }
         }
 
@@ -159,7 +169,7 @@ public class DrawOrderAcrossFramesTests
             var r = renderers.Count > 0 ? renderers[Random.Next(renderers.Count)] : null;
             switch (Random.Next(14))
             {
-                case 13: if (Random.Next(3) == 0) _overlay.On = !_overlay.On; break;
+                case 13: if (Random.Next(3) == 0) _overlay.Count = Random.Next(41); break;
                 case 0: MakeGroup(); break;
                 case 1: _world.Destroy(node); break;
                 case 2: if (r is not null) _world.Destroy(r); break;
@@ -208,10 +218,11 @@ public class DrawOrderAcrossFramesTests
                 int layer = layers.IndexOf(r.SortingLayerName);
                 drawn.Add((layer, r.SortingOrder, p.Z, r.Serial, $"{r.Serial} {what} at {p.X} {p.Y} {p.Z} alpha {alpha} layer {layer} order {r.SortingOrder}"));
             }
-            if (_overlay.On)
+            int front = layers.IndexOf("front");
+            for (int i = 0; i < _overlay.Count; i++)
             {
-                int front = layers.IndexOf("front");
-                drawn.Add((front, 0, 0f, Overlay.SERIAL, $"{Overlay.SERIAL} overlay at 0 0 0 alpha 1 layer {front} order 0"));
+                var (order, z, serial) = Overlay.PlaceOf(i);
+                drawn.Add((front, order, z, serial, $"{serial} overlay{i} at 0 0 {z} alpha 1 layer {front} order {order}"));
             }
             return drawn.OrderBy(d => d.Layer).ThenBy(d => d.Order).ThenByDescending(d => d.Z).ThenBy(d => d.Serial).Select(d => d.What).ToList();
         }
