@@ -25,6 +25,17 @@ public sealed class FirstWeaponRecords
     public static readonly (string Name, short Quality)[] Tiers =
         [("bronze", 3), ("iron", 24), ("silver", 45), ("gold", 66), ("crystal", 87), ("hengjin", 98)];
 
+    /// <summary>The collections: the kinds ("Sword"), then one per tier ("iron_Sword"), each with its
+    /// achievement id and its keys by kind, made once rather than at every weapon.</summary>
+    private static readonly (string AchievementId, string[] KeyOfKind)[] Collections =
+    [
+        (BASIS, [.. Constants.WEAPONS_NAMES]),
+        .. Tiers.Select(tier => (ACHIEVEMENT_PREFIX + tier.Name, Constants.WEAPONS_NAMES.Select(kind => tier.Name + "_" + kind).ToArray())),
+    ];
+
+    /// <summary>The collection of tier <paramref name="pTier"/>'s keys among <see cref="Collections"/>.</summary>
+    private static int tierCollection(int pTier) => pTier + 1;
+
     private readonly IPreferences _preferences;
     private readonly IGameServices _gameServices;
     private readonly HashSet<string> _reporting = new(StringComparer.Ordinal);
@@ -48,49 +59,50 @@ public sealed class FirstWeaponRecords
     {
         short kind = pWeapon.getType();
         if (kind < 0 || kind >= Constants.WEAPONS_NAMES.Length) return;
-        string? tier = tierOf(pWeapon.getQuality());
-        bool newTier = tier is not null && markComplete(tierKey(tier, kind));
-        if (tier is null) report(SECRET);
+        int tier = tierIndexOf(pWeapon.getQuality());
+        bool newTier = tier >= 0 && markComplete(Collections[tierCollection(tier)].KeyOfKind[kind]);
+        if (tier < 0) report(SECRET);
 
         string kindKey = Constants.WEAPONS_NAMES[kind];
         if (kind == (short)Constants.WEAPON_ID.SWORD || isComplete(Constants.WEAPONS_NAMES[(int)Constants.WEAPON_ID.SWORD])) report(NOVICE);
         bool newKind = markComplete(kindKey);
 
-        collection(BASIS, kindName => kindName, newKind);
-        foreach (var (name, _) in Tiers)
-        {
-            collection(ACHIEVEMENT_PREFIX + name, kindName => name + "_" + kindName, newTier && name == tier);
-        }
+        collection(Collections[0], newKind);
+        for (int t = 0; t < Tiers.Length; t++) collection(Collections[tierCollection(t)], newTier && t == tier);
     }
 
     // A collection is reported once every kind is in it; a kind just added to one still open reports how far
     // along it is, so the game services can show the player the share collected.
-    private void collection(string pAchievementId, Func<string, string> pKeyOfKind, bool pJustGrown)
+    private void collection((string AchievementId, string[] KeyOfKind) pCollection, bool pJustGrown)
     {
-        int collected = kindsComplete(pKeyOfKind);
-        if (collected == Constants.WEAPONS_NAMES.Length) report(pAchievementId);
-        else if (pJustGrown && _gameServices.IsSignedIn && !isComplete(pAchievementId))
-            _gameServices.ReportProgress(pAchievementId, FULL_PROGRESS * collected / Constants.WEAPONS_NAMES.Length, _ => { });
+        var (achievementId, keyOfKind) = pCollection;
+        int collected = kindsComplete(keyOfKind);
+        if (collected == Constants.WEAPONS_NAMES.Length) report(achievementId);
+        else if (pJustGrown && _gameServices.IsSignedIn && !isComplete(achievementId))
+            _gameServices.ReportProgress(achievementId, FULL_PROGRESS * collected / Constants.WEAPONS_NAMES.Length, _ => { });
     }
 
     public bool isComplete(string pKey) => _preferences.GetString(pKey) == COMPLETE;
 
     /// <summary>The tier name of an exact tier quality, else none.</summary>
-    public static string? tierOf(short pQuality)
+    public static string? tierOf(short pQuality) => tierIndexOf(pQuality) is var tier and >= 0 ? Tiers[tier].Name : null;
+
+    // The place in Tiers of an exact tier quality, else -1.
+    private static int tierIndexOf(short pQuality)
     {
-        foreach (var (name, quality) in Tiers)
+        for (int t = 0; t < Tiers.Length; t++)
         {
-            if (quality == pQuality) return name;
+            if (Tiers[t].Quality == pQuality) return t;
         }
-        return null;
+        return -1;
     }
 
-    private int kindsComplete(Func<string, string> pKeyOfKind)
+    private int kindsComplete(string[] pKeyOfKind)
     {
         int complete = 0;
-        foreach (string kindName in Constants.WEAPONS_NAMES)
+        foreach (string key in pKeyOfKind)
         {
-            if (isComplete(pKeyOfKind(kindName))) complete++;
+            if (isComplete(key)) complete++;
         }
         return complete;
     }
