@@ -1,4 +1,5 @@
 using Kiln;
+using Kiln.Json;
 using static Emberhold.Data.AchievementManager;
 
 namespace Emberhold.Data;
@@ -14,12 +15,10 @@ public sealed partial class Blacksmith
         nbWeaponForged = Saturating.add(nbWeaponForged, 1);
         ProfileHost.Current?.questBoard()?.createWeapon(pWeapon);
 
-        var record = pWeapon.record;
-        record["price"] = pWeapon.price;
         short kind = pWeapon.kind;
         if (kind >= 0 && kind < BEST_WEAPON_KINDS)
         {
-            if (replacesBestWeapon(bestWeaponsByType[kind], kind, pWeapon.price)) bestWeaponsByType[kind] = record;
+            if (replacesBestWeapon(bestWeaponsByType[kind], kind, pWeapon.price)) bestWeaponsByType[kind] = pricedRecord(pWeapon);
             maxNatureByType[kind] = Math.Max(maxNatureByType[kind], pWeapon.nature);
         }
 
@@ -42,6 +41,14 @@ public sealed partial class Blacksmith
         bool gemMissing = bet == (short)Constants.BET_TYPE_ID.ONLY_WEAPON_GEM && pWeapon.gem == 0;
         bool magicMissing = bet == (short)Constants.BET_TYPE_ID.ONLY_WEAPON_MAGIC && pWeapon.magic == 0;
         if (gemMissing || magicMissing) host.betLost();
+    }
+
+    // The weapon's stored record with its price, as the best weapon of its kind keeps it.
+    private static JSONNode pricedRecord(ForgedWeapon pWeapon)
+    {
+        var record = pWeapon.record();
+        record["price"] = pWeapon.price;
+        return record;
     }
 
     /// <summary>Records a gem of <paramref name="pNature"/> just made: the count, the quests, and the JEWELER achievement.</summary>

@@ -237,8 +237,12 @@ public sealed partial class Blacksmith
     private static bool replacesBestWeapon(JSONNode? pStored, short pKind, int pPrice)
     {
         if (pStored is null || pStored.IsAbsent) return true;
-        string text = pStored.ToString();
-        if (text.Length == 0 || text == "\"\"") return true;
+        // A stored weapon is an object, never empty: its text need not be written out to tell.
+        if (pStored is not JSONObject)
+        {
+            string text = pStored.ToString();
+            if (text.Length == 0 || text == "\"\"") return true;
+        }
         return StoredBestWeapons.peekInt(pStored, "price") <= pPrice || StoredBestWeapons.peekInt(pStored, "id") != pKind;
     }
 

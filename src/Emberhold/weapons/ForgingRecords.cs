@@ -13,7 +13,7 @@ public static class ForgingRecords
     /// <summary>The weapon's plain values, as the profile and the quest board read a weapon just forged.</summary>
     public static ForgedWeapon asForged(this Weapon pWeapon) => new(
         pWeapon.getType(), pWeapon.getPrice(), pWeapon.getNature(), pWeapon.getMagic(), pWeapon.getGem(),
-        pWeapon.getLegendaryId(), pWeapon.isLegendary(), pWeapon.getJSONNode());
+        pWeapon.getLegendaryId(), pWeapon.isLegendary(), pWeapon.getJSONNode);
 
     /// <summary>A new weapon object rebuilt from the best record of a kind; none when none is stored.</summary>
     public static Weapon? getBestWeapon(this Blacksmith pProfile, int pIndex) =>
