@@ -22,9 +22,6 @@ public static class PackButtons
     /// <summary>How wide a pack's name may run on its plate, a little inside the plate's edges.</summary>
     public const float LABEL_WIDTH = 2.2f;
 
-    /// <summary>The most lines a pack's name may take between its picture and its price.</summary>
-    public const int LABEL_LINES = 2;
-
     /// <summary>A pack's name as its plate shows it: broken into lines that keep inside the plate, so that in a row
     /// of three the names never run into each other.</summary>
     public static string labelText(string pName) => SceneArt.wrapTo(pName, LABEL_WIDTH, SceneArt.COUNTER_SIZE);

@@ -7,19 +7,21 @@ using Kiln.Storage;
 
 namespace Emberhold.Tests.Game;
 
-/// <summary>The game scene on a headless host over the shipped resources, with exceptions thrown to the test.</summary>
+/// <summary>The game scene on a headless host over the shipped resources (or <c>pResources</c>, such as a reader that
+/// notes each file read), with exceptions thrown to the test.</summary>
 internal sealed class GameHost
 {
-    public GameHost(int pScreenWidth = 1080, int pScreenHeight = 1920, IFileStore? pFiles = null)
+    public GameHost(int pScreenWidth = 1080, int pScreenHeight = 1920, IFileStore? pFiles = null, IResourceProvider? pResources = null)
     {
+        var resources = new ResourceLibrary(pResources ?? ShippedFiles());
         Host = pFiles is null
-            ? new HeadlessHost(screenWidth: pScreenWidth, screenHeight: pScreenHeight, resources: ShippedResources())
+            ? new HeadlessHost(screenWidth: pScreenWidth, screenHeight: pScreenHeight, resources: resources)
             : new HeadlessHost(new WorldServices
             {
                 Log = new MemoryLog(),
                 Clock = new FixedClock(new DateTime(2024, 1, 1, 12, 0, 0, DateTimeKind.Local)),
                 Random = new SeededRandom(1),
-                Resources = ShippedResources(),
+                Resources = resources,
                 Files = pFiles,
                 Preferences = new FilePreferences(pFiles, new MemoryLog()),
             });
@@ -35,8 +37,10 @@ internal sealed class GameHost
 
     public Emberhold.Game Game => Emberhold.Game.Instance!;
 
-    public static ResourceLibrary ShippedResources() =>
-        new(new FolderResourceProvider(Path.Combine(AppContext.BaseDirectory, "resources")));
+    public static ResourceLibrary ShippedResources() => new(ShippedFiles());
+
+    /// <summary>The shipped resource files, as the tests' build copies them.</summary>
+    public static FolderResourceProvider ShippedFiles() => new(Path.Combine(AppContext.BaseDirectory, "resources"));
 
     /// <summary>Stores a profile that finished the tutorial, as a save read at start would.</summary>
     public GameHost WithTutorialDone()

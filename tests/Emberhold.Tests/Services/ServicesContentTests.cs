@@ -37,6 +37,9 @@ public class ServicesContentTests
         Assert.Equal(6, Enumerable.Range(0, 6).Select(i => texts.getStringArray("inAppName[]", i)).Distinct().Count());
     }
 
+    /// <summary>The most lines a pack's name has room for between its picture and its price.</summary>
+    private const int PACK_NAME_LINES = 2;
+
     /// <summary>Each pack's name keeps inside its plate in each language, in at most the lines between its picture
     /// and its price: three plates stand side by side in the bank, and a longer name ran into its neighbour's.</summary>
     [Theory]
@@ -52,7 +55,7 @@ public class ServicesContentTests
         foreach (int pack in Enumerable.Range(0, PackButtons.Icons.Length))
         {
             string[] lines = PackButtons.labelText(texts.getStringArray("inAppName[]", pack)).Split('\n');
-            Assert.InRange(lines.Length, 1, PackButtons.LABEL_LINES);
+            Assert.InRange(lines.Length, 1, PACK_NAME_LINES);
             Assert.All(lines, line => Assert.True(line.Trim().Length <= letters, $"\"{line}\" is wider than the {letters} letters a plate holds"));
         }
     }

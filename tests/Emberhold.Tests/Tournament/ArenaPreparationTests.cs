@@ -4,7 +4,6 @@ using Emberhold.Tournament;
 using Kiln;
 using Kiln.Hosting;
 using Kiln.Services;
-using Kiln.Services.Resources;
 
 namespace Emberhold.Tests.Tournament;
 
@@ -47,15 +46,10 @@ public sealed class ArenaPreparationTests
     {
         public VillageArrival(bool pRunSaved)
         {
-            Files = new ReadFiles(new FolderResourceProvider(Path.Combine(AppContext.BaseDirectory, "resources")));
-            Host = new HeadlessHost(screenWidth: 1080, screenHeight: 1920, resources: new ResourceLibrary(Files));
-            Host.World.RethrowExceptions = true;
-            Host.World.MakeCurrent();
-            GameScene.Register(Host.World);
-            Blacksmith.Instance.HasDoneTuto = true;
-            Blacksmith.Instance.saveData();
-            Host.LoadScene(GameScene.NAME);
-            Host.Step();
+            Files = new ReadFiles(GameHost.ShippedFiles());
+            var game = new GameHost(pResources: Files).WithTutorialDone();
+            Host = game.Host;
+            game.Start();
             var profile = Blacksmith.Instance;
             profile.level = 20;
             profile.HasReceiveEarlyAdopter = profile.hasSeenContract = profile.hasSeenKorek = profile.hasSeenTournament = true;

@@ -4,7 +4,6 @@ using Emberhold.Tests.Game;
 using Emberhold.Weapons;
 using Kiln;
 using Kiln.Hosting;
-using Kiln.Services.Resources;
 
 namespace Emberhold.Tests.Weapons;
 
@@ -17,14 +16,10 @@ public sealed class FirstWeaponPreparationTests
     [Fact]
     public void the_part_pictures_are_read_a_part_per_frame_no_weapon_shows_and_none_reads_one_later()
     {
-        var files = new ReadFiles(new FolderResourceProvider(Path.Combine(AppContext.BaseDirectory, "resources")));
-        var host = new HeadlessHost(screenWidth: 1080, screenHeight: 1920, resources: new ResourceLibrary(files));
-        host.World.RethrowExceptions = true;
-        host.World.MakeCurrent();
-        GameScene.Register(host.World);
-        Blacksmith.Instance.HasDoneTuto = true;
-        Blacksmith.Instance.saveData();
-        host.LoadScene(GameScene.NAME);
+        var files = new ReadFiles(GameHost.ShippedFiles());
+        var game = new GameHost(pResources: files).WithTutorialDone();
+        game.Load();
+        var host = game.Host;
 
         int parts = SceneSpriteTables.WeaponParts.Sum(kind => kind.Parts.Length);
         var readPerFrame = new List<int>();
@@ -111,14 +106,9 @@ public sealed class FirstWeaponPreparationTests
     // named by pSkipping is taken out before the first frame.
     private static HeadlessHost ForgeWithItsPreparationDone(string? pSkipping = null)
     {
-        var host = new HeadlessHost(screenWidth: 1080, screenHeight: 1920,
-            resources: new ResourceLibrary(new FolderResourceProvider(Path.Combine(AppContext.BaseDirectory, "resources"))));
-        host.World.RethrowExceptions = true;
-        host.World.MakeCurrent();
-        GameScene.Register(host.World);
-        Blacksmith.Instance.HasDoneTuto = true;
-        Blacksmith.Instance.saveData();
-        host.LoadScene(GameScene.NAME);
+        var game = new GameHost().WithTutorialDone();
+        game.Load();
+        var host = game.Host;
         if (pSkipping != null) host.World.Destroy(host.World.Find(pSkipping)!);
         for (int frame = 0; frame < 1000 && host.World.Find("FirstWeaponPreparation") != null; frame++) host.Step();
         Assert.Null(host.World.Find("FirstWeaponPreparation"));
