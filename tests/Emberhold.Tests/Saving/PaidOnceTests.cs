@@ -158,7 +158,9 @@ public class PaidOnceTests
 
     /// <summary>A file of waiting grants as long as a backlog can be is paid in one pass with one save and one
     /// rewrite of the file, and one far longer is refused whole, kept aside and logged: nothing in it is paid, at
-    /// this start or the next. Either costs the start well under a second.</summary>
+    /// this start or the next. Either costs the start little: what it allocates beyond a start without the file
+    /// grows with the grants paid by a few kilobytes each (a save or a rewrite per grant would be far more), and
+    /// a refused file costs about its reading. Bytes, not time, so a loaded machine cannot fail it.</summary>
     [Theory]
     [InlineData(WaitingGrants.MAX_ENTRIES, "1", PACK_GOLD)]
     [InlineData(WaitingGrants.MAX_ENTRIES, "reward:gift", 500)]
@@ -171,16 +173,17 @@ public class PaidOnceTests
         PlayerInfo.Instance.saveCurrentData(false);
         PlayerInfo.Instance.flushSave();
         int gold = Blacksmith.Instance.getGold();
-        var (plainStart, plainSaves, _) = Start(new DeviceFiles(files.Folder));
+        var (plainAllocated, plainSaves, _) = Start(new DeviceFiles(files.Folder));
         files.WriteBytes(WaitingGrants.FILE_NAME, System.Text.Encoding.UTF8.GetBytes(
             string.Join("\n", Enumerable.Range(0, pLines).Select(i => "order:waiting-" + i + " " + pId))));
         files.Recording = true;
         files.Moments.Add(files.Folder);
 
-        var (start, saves, scene) = Start(files);
+        var (allocated, saves, scene) = Start(files);
 
         Assert.Equal(gold + paidLines * pGoldEach, Blacksmith.Instance.getGold());
-        Assert.True(start - plainStart < TimeSpan.FromSeconds(1), $"the start took {start}, {plainStart} without the file");
+        long extra = allocated - plainAllocated;
+        Assert.True(extra < paidLines * PAID_GRANT_BYTES + FILE_PASS_BYTES, $"the start allocated {extra:N0} bytes more than without the file");
         Assert.Equal(paidLines > 0 ? 1 : 0, saves - plainSaves);
         int rewrites = 0;
         string? seen = Convert.ToBase64String(files.Moments[0][WaitingGrants.FILE_NAME]);
@@ -207,12 +210,16 @@ public class PaidOnceTests
         Assert.Equal(paid, Blacksmith.Instance.getGold());
     }
 
-    /// <summary>A page load on the folder: how long the start took, how many saves it wrote, and the scene.</summary>
-    private static (TimeSpan Took, int Saves, PublisherScene Scene) Start(DeviceFiles pFiles)
+    /// <summary>What paying one waiting grant may allocate at a start (about 4-5 KB), and reading, checking and
+    /// setting aside the file (about 0.2 MB for ten thousand lines), each with room to spare.</summary>
+    private const long PAID_GRANT_BYTES = 16 * 1024, FILE_PASS_BYTES = 1024 * 1024;
+
+    /// <summary>A page load on the folder: the bytes the start allocated, how many saves it wrote, and the scene.</summary>
+    private static (long Allocated, int Saves, PublisherScene Scene) Start(DeviceFiles pFiles)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
+        long before = GC.GetAllocatedBytesForCurrentThread();
         var scene = new PublisherScene(pFiles: pFiles, pBeforeStart: _ => PlayerInfo.Instance.initData());
-        return (clock.Elapsed, scene.SaveWrites, scene);
+        return (GC.GetAllocatedBytesForCurrentThread() - before, scene.SaveWrites, scene);
     }
 
     private static IEnumerable<Kiln.Services.LogEntry> Log() => ((Kiln.Services.MemoryLog)Kiln.World.Current.Services.Log).Entries;

@@ -84,9 +84,9 @@ public class CloudSaveTests
     [MemberData(nameof(LoadReplies))]
     public void A_save_loads_back_over_http_only_when_its_reply_is_signed_for_this_player_and_file(CloudFault pFault, CallbackStats pStats, string pMessage)
     {
-        using var server = new MakerServer(CloudWorld.KEY, maxRequests: 10, lifetime: TimeSpan.FromSeconds(60));
+        using var server = new MakerServer(CloudWorld.KEY, maxRequests: 10, lifetime: 3 * CloudWorld.ReplyPatience);
         using var http = HttpWebClient.WithoutCookies();
-        var cloud = new CloudWorld(new HttpWebClient(http), CloudWorld.CloudSettings(server.Address));
+        var cloud = new CloudWorld(CloudWorld.PatientHttp(http), CloudWorld.CloudSettings(server.Address));
         cloud.LogIn();
         Assert.Equal(CallbackStats.saveSuccess, cloud.Exchange(done => cloud.Tool.Save("SaveData.json", 1, Save, done)).Stats);
         var stored = Assert.Single(server.Archives).Value;

@@ -51,10 +51,17 @@ internal sealed class CloudWorld
 
     public void LogIn() => Tool.LoginThird(USER_ID, GAME_ID, "", "", "", Remember);
 
-    /// <summary>Steps frames, a few milliseconds apart, until the condition holds (30 s at most: a busy machine can be slow to answer on loopback).</summary>
+    /// <summary>How long a request over real HTTP may take before the client gives up: the process's first
+    /// exchange on loopback has taken 15 s on a loaded machine, its socket and listener code not yet compiled.</summary>
+    public static readonly TimeSpan ReplyPatience = TimeSpan.FromSeconds(60);
+
+    /// <summary>A client over real HTTP that waits <see cref="ReplyPatience"/> for a reply.</summary>
+    public static HttpWebClient PatientHttp(HttpClient pHttp) => new(pHttp) { Timeout = ReplyPatience };
+
+    /// <summary>Steps frames, a few milliseconds apart, until the condition holds (a little longer than a request may take).</summary>
     public void RunUntil(Func<bool> pDone)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(30);
+        var deadline = DateTime.UtcNow + ReplyPatience + TimeSpan.FromSeconds(10);
         while (!pDone() && DateTime.UtcNow < deadline)
         {
             Host.Step();
