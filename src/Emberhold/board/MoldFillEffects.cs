@@ -25,9 +25,12 @@ internal static class MoldFillEffects
     [
         .. Enumerable.Range(0, Constants.MOLT_GEM_ID + 1).Select(type => (Template?)new Template("MoldFilled" + type, root =>
         {
+            int count = FIRST_SPARKS + SPARKS_PER_TYPE * type;
             var sparks = root.Add(new ParticleEffect
             {
-                Sprite = SpriteAssets.toSprite(root.World.Services.Resources.LoadSprite("Sprites/fx/spark")),
+                // Room for its one burst, rather than the default thousand particles' arrays at each use.
+                MaxParticles = count,
+                Sprite = SpriteAssets.toSprite(root.World.Services.Resources.LoadSprite(Weapons.FxSprites.SPARK)),
                 Looping = false,
                 Duration = 0.2f,
                 StartLifetime = 0.6f,
@@ -38,7 +41,7 @@ internal static class MoldFillEffects
                 GravityModifier = 0.3f,
                 SortingLayerName = SortingLayerNames.FX,
             });
-            sparks.Bursts.Add(new ParticleBurst(0f, FIRST_SPARKS + SPARKS_PER_TYPE * type));
+            sparks.Bursts.Add(new ParticleBurst(0f, count));
         })),
     ];
 

@@ -3,7 +3,9 @@ using Emberhold.Board;
 using Emberhold.Data;
 using Emberhold.Ui;
 using Kiln;
+using Kiln.Effects;
 using Kiln.Platform;
+using Kiln.Rendering;
 using Kiln.Services;
 using Kiln.Storage;
 using Kiln.Tweens;
@@ -18,7 +20,8 @@ namespace Emberhold.Weapons;
 /// frame: the rack's next mold made, typed and filled, the search for pairs and merges around a cell (reads only), a
 /// weapon forged from three loose filled molds and shown with nobody to tell (its record read, not kept), a loose
 /// cell burning a turn, the bonus mineral's fall with its nature drawn from a random of its own, and the forge's
-/// tables looked up. Left to the first weapon, their first runs all fell in the frame of its mold.</summary>
+/// tables looked up; last, a spark moved and drawn for a frame where nobody sees it. Left to the first weapon, their
+/// first runs all fell in the frame of its mold.</summary>
 public static class FirstForgingRehearsal
 {
     /// <summary>The burns of one assembly: its three freed cells.</summary>
@@ -30,8 +33,14 @@ public static class FirstForgingRehearsal
     private static readonly Action<World, Board.Board>[] FirstMove =
         [makeTheRacksNextMold, searchAroundACell, forgeFromLooseMolds, burnALooseCell, dropABonusMineral, lookUpTheForgesTables];
 
-    /// <summary>How many frames the rehearsal takes.</summary>
-    public static int steps => 4 + MoldFilled.Length + FirstMove.Length;
+    /// <summary>The node of the unseen spark, found again a step after it was made to let it go.</summary>
+    private const string UNSEEN_SPARK = "FirstForgingRehearsal.Spark";
+
+    /// <summary>Where the unseen spark is, in world units: far outside any view of the forge.</summary>
+    private const float OUT_OF_VIEW = -1000f;
+
+    /// <summary>How many frames the rehearsal takes: the effects' steps, the first move's, and the unseen spark's two.</summary>
+    public static int steps => 4 + MoldFilled.Length + FirstMove.Length + 2;
 
     /// <summary>Goes through step <paramref name="pStep"/> (0 to <see cref="steps"/> − 1).</summary>
     public static void rehearse(World pWorld, int pStep)
@@ -58,7 +67,10 @@ public static class FirstForgingRehearsal
                 letGo(pWorld, pWorld.Spawn(MoldFilled[effect - 4]));
                 break;
             default:
-                if (pWorld.FindComponent<Board.Board>() is { slots.Length: > 0 } board) FirstMove[pStep - 4 - MoldFilled.Length](pWorld, board);
+                int move = pStep - 4 - MoldFilled.Length;
+                if (move == FirstMove.Length) showAnUnseenSpark(pWorld);
+                else if (move == FirstMove.Length + 1) letGo(pWorld, pWorld.Find(UNSEEN_SPARK));
+                else if (pWorld.FindComponent<Board.Board>() is { slots.Length: > 0 } board) FirstMove[move](pWorld, board);
                 break;
         }
     }
@@ -69,6 +81,31 @@ public static class FirstForgingRehearsal
         var smokes = new CloudGFX?[SMOKES];
         for (int i = 0; i < SMOKES; i++) smokes[i] = CloudGFX.getCloud(CloudGFX.Template);
         foreach (var smoke in smokes) smoke?.hideCloud();
+    }
+
+    // One spark emitted, moved and drawn for a frame where nobody sees it (far outside the view, transparent and a
+    // hundredth of a unit wide), let go at the next step: a particle effect's emission, simulation and drawing, and
+    // the draw list's sorting in of what effects draw, otherwise first ran in the first mold's frame. Sent straight
+    // up, without spread, it draws nothing from the world's randomness.
+    private static void showAnUnseenSpark(World pWorld)
+    {
+        var node = pWorld.CreateNode(UNSEEN_SPARK);
+        node.Position = new Vector3(OUT_OF_VIEW, OUT_OF_VIEW, 0f);
+        var spark = node.Add(new ParticleEffect
+        {
+            Sprite = SpriteAssets.toSprite(pWorld.Services.Resources.LoadSprite(FxSprites.SPARK)),
+            Looping = false,
+            Duration = 0.1f,
+            StartLifetime = 1f,
+            StartSpeed = 0f,
+            StartSize = 0.01f,
+            StartColor = Color.White.WithAlpha(0f),
+            EmissionRate = 0f,
+            SpreadAngle = 0f,
+            MaxParticles = 1,
+            SortingLayerName = SortingLayerNames.FX,
+        });
+        spark.Bursts.Add(new ParticleBurst(0f, 1));
     }
 
     // Switched off at once, so that no effect of it plays (and draws on the world's randomness), then let go.

@@ -59,11 +59,16 @@ public sealed class FirstWeaponPreparationTests
         var rehearsed = ForgeWithItsPreparationDone();
         var skipped = ForgeWithItsPreparationDone();
 
-        rehearsed.World.MakeCurrent();
-        for (int step = 0; step < FirstForgingRehearsal.steps; step++) FirstForgingRehearsal.rehearse(rehearsed.World, step);
-        rehearsed.Step();
-        skipped.World.MakeCurrent();
-        skipped.Step();
+        // A step a frame, as the preparation goes through them, so what a step leaves for a frame (the unseen spark)
+        // is moved and drawn; the other world plays as many frames.
+        for (int step = 0; step < FirstForgingRehearsal.steps; step++)
+        {
+            rehearsed.World.MakeCurrent();
+            FirstForgingRehearsal.rehearse(rehearsed.World, step);
+            rehearsed.Step();
+            skipped.World.MakeCurrent();
+            skipped.Step();
+        }
 
         AssertTheSameWorld(skipped, rehearsed);
     }
