@@ -138,15 +138,20 @@ public sealed class FrameSnapshot
         keys.Sort();
         var entries = _entries;
         var merged = _sorted;
-        int from = 0, next = 0, to = 0;
-        while (next < added)
+        // The kept entries before each added one are found by halving and copied as one block: a few hundred kept
+        // entries and a dozen added ones cost a dozen searches and block copies, not a comparison per kept entry.
+        int from = 0, to = 0;
+        for (int next = 0; next < added; next++)
         {
             var key = keys[next];
-            while (from < kept && key.CompareTo(KeyOf(in entries[from])) >= 0) merged[to++] = entries[from++];
-            places[next++] = to;
+            int before = FirstAfter(entries, from, kept, key) - from;
+            entries.AsSpan(from, before).CopyTo(merged.AsSpan(to));
+            from += before;
+            to += before;
+            places[next] = to;
             merged[to++] = entries[key.Index];
         }
-        while (from < kept) merged[to++] = entries[from++];
+        entries.AsSpan(from, kept - from).CopyTo(merged.AsSpan(to));
         _entries = merged;
         _sorted = entries;
         ForgetOrder();
@@ -171,6 +176,19 @@ public sealed class FrameSnapshot
     }
 
     private static SortKey KeyOf(in DrawEntry e) => new(PrimaryOf(in e), e.Serial, -1);
+
+    /// <summary>The first place in [<paramref name="from"/>, <paramref name="end"/>) of the sorted entries whose
+    /// key comes after <paramref name="key"/> (<paramref name="end"/> when none does).</summary>
+    private static int FirstAfter(DrawEntry[] entries, int from, int end, SortKey key)
+    {
+        while (from < end)
+        {
+            int middle = from + (end - from) / 2;
+            if (key.CompareTo(KeyOf(in entries[middle])) >= 0) from = middle + 1;
+            else end = middle;
+        }
+        return from;
+    }
 
     /// <summary>For each place in drawing order, the index the entry had when it was added.</summary>
     internal ReadOnlySpan<int> AddedIndexOf => _lastOrder.AsSpan(0, Count);
