@@ -20,8 +20,8 @@ namespace Emberhold.Weapons;
 /// frame: the rack's next mold made, typed and filled, the search for pairs and merges around a cell (reads only), a
 /// weapon forged from three loose filled molds and shown with nobody to tell (its record read, not kept), a loose
 /// cell burning a turn, the bonus mineral's fall with its nature drawn from a random of its own, and the forge's
-/// tables looked up; last, a spark moved and drawn for a frame where nobody sees it. Left to the first weapon, their
-/// first runs all fell in the frame of its mold.</summary>
+/// tables looked up; last, a few sparks moved and drawn for a frame where nobody sees them. Left to the first weapon,
+/// their first runs all fell in the frame of its mold.</summary>
 public static class FirstForgingRehearsal
 {
     /// <summary>The burns of one assembly: its three freed cells.</summary>
@@ -33,13 +33,16 @@ public static class FirstForgingRehearsal
     private static readonly Action<World, Board.Board>[] FirstMove =
         [makeTheRacksNextMold, searchAroundACell, forgeFromLooseMolds, burnALooseCell, dropABonusMineral, lookUpTheForgesTables];
 
-    /// <summary>The node of the unseen spark, found again a step after it was made to let it go.</summary>
+    /// <summary>The node of the unseen sparks, found again a step after it was made to let it go.</summary>
     private const string UNSEEN_SPARK = "FirstForgingRehearsal.Spark";
 
-    /// <summary>Where the unseen spark is, in world units: far outside any view of the forge.</summary>
+    /// <summary>How many unseen sparks are drawn: enough for the draw list to sort them as it sorts a mold's.</summary>
+    private const int UNSEEN_SPARKS = 4;
+
+    /// <summary>Where the unseen sparks are, in world units: far outside any view of the forge.</summary>
     private const float OUT_OF_VIEW = -1000f;
 
-    /// <summary>How many frames the rehearsal takes: the effects' steps, the first move's, and the unseen spark's two.</summary>
+    /// <summary>How many frames the rehearsal takes: the effects' steps, the first move's, and the unseen sparks' two.</summary>
     public static int steps => 4 + MoldFilled.Length + FirstMove.Length + 2;
 
     /// <summary>Goes through step <paramref name="pStep"/> (0 to <see cref="steps"/> − 1).</summary>
@@ -83,10 +86,11 @@ public static class FirstForgingRehearsal
         foreach (var smoke in smokes) smoke?.hideCloud();
     }
 
-    // One spark emitted, moved and drawn for a frame where nobody sees it (far outside the view, transparent and a
-    // hundredth of a unit wide), let go at the next step: a particle effect's emission, simulation and drawing, and
-    // the draw list's sorting in of what effects draw, otherwise first ran in the first mold's frame. Sent straight
-    // up, without spread, it draws nothing from the world's randomness.
+    // A few sparks emitted, moved and drawn for a frame where nobody sees them (far outside the view, transparent and
+    // a hundredth of a unit wide), let go at the next step: a particle effect's emission, simulation and drawing, and
+    // the draw list's sort and sorting in of what effects draw (a sort of four or more, as a mold's sparks need),
+    // otherwise first ran in the first mold's frame. Sent straight up, without spread, they draw nothing from the
+    // world's randomness.
     private static void showAnUnseenSpark(World pWorld)
     {
         var node = pWorld.CreateNode(UNSEEN_SPARK);
@@ -102,10 +106,10 @@ public static class FirstForgingRehearsal
             StartColor = Color.White.WithAlpha(0f),
             EmissionRate = 0f,
             SpreadAngle = 0f,
-            MaxParticles = 1,
+            MaxParticles = UNSEEN_SPARKS,
             SortingLayerName = SortingLayerNames.FX,
         });
-        spark.Bursts.Add(new ParticleBurst(0f, 1));
+        spark.Bursts.Add(new ParticleBurst(0f, UNSEEN_SPARKS));
     }
 
     // Switched off at once, so that no effect of it plays (and draws on the world's randomness), then let go.
