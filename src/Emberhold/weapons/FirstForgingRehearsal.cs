@@ -34,7 +34,7 @@ public static class FirstForgingRehearsal
         [makeTheRacksNextMold, searchAroundACell, forgeFromLooseMolds, burnALooseCell, dropABonusMineral, lookUpTheForgesTables];
 
     /// <summary>The node of the unseen sparks, found again a step after it was made to let it go.</summary>
-    private const string UNSEEN_SPARK = "FirstForgingRehearsal.Spark";
+    private const string UNSEEN_SPARKS_NODE = "FirstForgingRehearsal.Sparks";
 
     /// <summary>How many unseen sparks are drawn: enough for the draw list to sort them as it sorts a mold's.</summary>
     private const int UNSEEN_SPARKS = 4;
@@ -71,8 +71,8 @@ public static class FirstForgingRehearsal
                 break;
             default:
                 int move = pStep - 4 - MoldFilled.Length;
-                if (move == FirstMove.Length) showAnUnseenSpark(pWorld);
-                else if (move == FirstMove.Length + 1) letGo(pWorld, pWorld.Find(UNSEEN_SPARK));
+                if (move == FirstMove.Length) showUnseenSparks(pWorld);
+                else if (move == FirstMove.Length + 1) letGo(pWorld, pWorld.Find(UNSEEN_SPARKS_NODE));
                 else if (pWorld.FindComponent<Board.Board>() is { slots.Length: > 0 } board) FirstMove[move](pWorld, board);
                 break;
         }
@@ -91,9 +91,9 @@ public static class FirstForgingRehearsal
     // the draw list's sort and sorting in of what effects draw (a sort of four or more, as a mold's sparks need),
     // otherwise first ran in the first mold's frame. Sent straight up, without spread, they draw nothing from the
     // world's randomness.
-    private static void showAnUnseenSpark(World pWorld)
+    private static void showUnseenSparks(World pWorld)
     {
-        var node = pWorld.CreateNode(UNSEEN_SPARK);
+        var node = pWorld.CreateNode(UNSEEN_SPARKS_NODE);
         node.Position = new Vector3(OUT_OF_VIEW, OUT_OF_VIEW, 0f);
         var spark = node.Add(new ParticleEffect
         {
