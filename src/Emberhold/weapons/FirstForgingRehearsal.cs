@@ -3,7 +3,6 @@ using Emberhold.Board;
 using Emberhold.Data;
 using Emberhold.Ui;
 using Kiln;
-using Kiln.Effects;
 using Kiln.Platform;
 using Kiln.Rendering;
 using Kiln.Services;
@@ -95,21 +94,9 @@ public static class FirstForgingRehearsal
     {
         var node = pWorld.CreateNode(UNSEEN_SPARKS_NODE);
         node.Position = new Vector3(OUT_OF_VIEW, OUT_OF_VIEW, 0f);
-        var spark = node.Add(new ParticleEffect
-        {
-            Sprite = SpriteAssets.toSprite(pWorld.Services.Resources.LoadSprite(FxSprites.SPARK)),
-            Looping = false,
-            Duration = 0.1f,
-            StartLifetime = 1f,
-            StartSpeed = 0f,
-            StartSize = 0.01f,
-            StartColor = Color.White.WithAlpha(0f),
-            EmissionRate = 0f,
-            SpreadAngle = 0f,
-            MaxParticles = UNSEEN_SPARKS,
-            SortingLayerName = SortingLayerNames.FX,
-        });
-        spark.Bursts.Add(new ParticleBurst(0f, UNSEEN_SPARKS));
+        OneShotParticles.add(node, WeaponPictures.Load(FxSprites.SPARK), SortingLayerNames.FX, 0, UNSEEN_SPARKS, duration: 0.1f,
+            lifetime: 1f, speed: 0f, size: 0.01f, sizeAtDeath: 1f, colour: Color.White.WithAlpha(0f), spreadAngle: 0f,
+            maxParticles: UNSEEN_SPARKS, playWhenShown: true);
     }
 
     // Switched off at once, so that no effect of it plays (and draws on the world's randomness), then let go.

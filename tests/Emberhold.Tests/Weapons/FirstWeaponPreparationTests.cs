@@ -59,8 +59,8 @@ public sealed class FirstWeaponPreparationTests
         var rehearsed = ForgeWithItsPreparationDone();
         var skipped = ForgeWithItsPreparationDone();
 
-        // A step a frame, as the preparation goes through them, so what a step leaves for a frame (the unseen spark)
-        // is moved and drawn; the other world plays as many frames.
+        // A step a frame, as the preparation goes through them, so what a step leaves for a frame (the unseen sparks)
+        // are moved and drawn; the other world plays as many frames.
         for (int step = 0; step < FirstForgingRehearsal.steps; step++)
         {
             rehearsed.World.MakeCurrent();
