@@ -49,11 +49,9 @@ public sealed class JourneyFrameTests(BrowserFixture fixture, ITestOutputHelper 
                 + $"bound {Bound(kind)} ms, {(longest.Peaks.FrameMs <= Bound(kind) ? "met" : "missed")}); longest gap {ofKind.Max(m => m.Peaks.GapMs):0.0} ms");
         }
         Assert.All(timed, m => Assert.True(m.Peaks.Frames > 0, $"no frame was drawn during {m.Name}"));
-        foreach (var moment in timed.Where(m => StillOver.ContainsKey(m.Name)))
-            output.WriteLine($"{journey}: {moment.Name} is still over its bound: {StillOver[moment.Name].Why}");
         if (compiled)
         {
-            var over = timed.Where(m => m.Peaks.FrameMs > Ceiling(m)).Select(m => m.ToString()).ToList();
+            var over = timed.Where(m => m.Peaks.FrameMs > Ceiling(m.Kind)).Select(m => m.ToString()).ToList();
             Assert.True(over.Count == 0, "frames past their bound and its margin at " + Slowdown + "x:\n" + string.Join("\n", over));
         }
         // No journey logs an error, a new player's first start (whose empty storage is reset) included.
@@ -72,28 +70,7 @@ public sealed class JourneyFrameTests(BrowserFixture fixture, ITestOutputHelper 
     /// screen's (35 to 100 ms quiet) came to at most 152 ms, so it keeps half its bound again.</summary>
     private static double LoadedMachineAllowance(MomentKind kind) => kind == MomentKind.Play ? 2 : 1.5;
 
-    private static double Ceiling(TimedMoment moment) =>
-        StillOver.TryGetValue(moment.Name, out var over) ? over.CeilingMs : Bound(moment.Kind) * LoadedMachineAllowance(moment.Kind);
-
-    /// <summary>The moments whose longest frame is still over its bound on the compiled site, with the reason and
-    /// the most that frame may take (a little over the longest seen on a loaded machine), so that it does not grow
-    /// unseen.</summary>
-    private static readonly Dictionary<string, (double CeilingMs, string Why)> StillOver = new()
-    {
-        [Journeys.FirstForging] = (150, "the first weapon a page forges runs the fusion's whole path for the first time in "
-            + "one frame; what can run ahead without being seen or kept does (the weapons, their pictures, the burns' smoke, "
-            + "the effects, the moves, the assembly's entry, and the first move's own path on loose pieces: the rack's next "
-            + "mold, the pair search, a weapon forged from loose molds, a loose cell's burn, the bonus mineral's fall, the first "
-            + "gain's score label and counter), but "
-            + "the first entry of the methods only the move itself can run stays in its frame: the filling and the assembly, "
-            + "the profile's and the quest board's records, the score's change and its listeners, the turn and its save, the snapshot of the changed "
-            + "board; 46 to 59 ms seen most often with the machine's load at 2 to 13 and with the suite's seven pages side "
-            + "by side, once 134 ms with the load at 10, and 46 to 81 ms in runs of this journey alone with the load at 2 to 4"),
-        [Journeys.FirstForgingInATournament] = (120, "as the forge's first weapon, in the tournament's board, where the "
-            + "gauge's first weapon and the frame's snapshot of the scene add to it; 31 to 59 ms seen with the load at 2 to 9 "
-            + "and with the suite's seven pages side by side, 82 ms with the load at 13, and 43 to 85 ms in runs of this journey "
-            + "alone with the load at 2 to 4"),
-    };
+    private static double Ceiling(MomentKind kind) => Bound(kind) * LoadedMachineAllowance(kind);
 
     private static string KindName(MomentKind kind) => kind == MomentKind.Play ? "play" : "a change of screen";
 

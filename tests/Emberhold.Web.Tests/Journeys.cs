@@ -22,9 +22,6 @@ public static class Journeys
 
     private const MomentKind Play = MomentKind.Play, Screen = MomentKind.ScreenChange;
 
-    /// <summary>The moments of the first weapon forged in a page: in the forge and in the tournament's board.</summary>
-    public const string FirstForging = "a mold placed, filled and forged", FirstForgingInATournament = "a mold filling the gauge";
-
     /// <summary>The village's screens: the button that opens each, its back button, and what says it is open.</summary>
     private static readonly (string Button, string Back, string Opened)[] VillageScreens =
     [
@@ -197,7 +194,7 @@ public static class Journeys
                 await game.WaitUntilAsync("t.facts().tournament.run.banner !== ''", 10_000);
                 await game.WaitUntilAsync("(f => !f.paused && f.tournament.run.banner === '')(t.facts())", 20_000);
             });
-            await moment(FirstForgingInATournament, Play, async () =>
+            await moment("a mold filling the gauge", Play, async () =>
             {
                 await game.DragItemOntoAsync("SlotMolds", "slot_16");
                 await game.WaitUntilAsync("t.facts().tournament.run.clear", 15_000);
@@ -289,7 +286,7 @@ public static class Journeys
     /// <summary>The rack's mold dropped on cell 20, between two steel minerals: it fills and makes a weapon, and
     /// the bonus mineral drops.</summary>
     private static Task MoldForgesASwordAsync(GamePage game, Moment moment) =>
-        moment(FirstForging, Play, async () =>
+        moment("a mold placed, filled and forged", Play, async () =>
         {
             await game.DragItemOntoAsync("SlotMolds", "slot_20");
             await game.WaitUntilAsync("t.boardCells()[20].startsWith('Weapon')", 10_000);
